@@ -1,0 +1,16 @@
+using Brumble.Engine.Scenes;
+
+namespace Brumble.Content.Scenes;
+
+/// <summary>What every level holds besides its scenery: the game manager, the camera and the HUD.</summary>
+public static class GameplayRig
+{
+    public static void AddTo(Scene scene)
+    {
+        // The room and its cars.
+
+        // The camera.
+
+        // The screens.
+    }
+}

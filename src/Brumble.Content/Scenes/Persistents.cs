@@ -1,0 +1,36 @@
+using Brumble.Engine.Assets;
+using Brumble.Engine.Scenes;
+
+namespace Brumble.Content.Scenes;
+
+/// <summary>The three objects that are spawned at start-up, in this order, and outlive every scene.</summary>
+internal static class Persistents
+{
+    public static void Register()
+    {
+        Register("Persistents", AddManagers);
+        Register("Persistents_Other", AddScreens);
+        Register("Persistents_Shaders", AddLooks);
+    }
+
+    private static void Register(string name, Action<Entity> build) => AssetLibrary.Register(name, () => new Template(name, build));
+
+    private static void AddManagers(Entity root)
+    {
+        // The store and the platform's services.
+
+        // Loading, texts, sound and input.
+
+        // The player's profile and progress.
+
+        // Rooms and their players.
+    }
+
+    private static void AddScreens(Entity root)
+    {
+    }
+
+    private static void AddLooks(Entity root)
+    {
+    }
+}

@@ -1,0 +1,74 @@
+using Brumble.Engine.Assets;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Platform;
+using Brumble.Engine.Routines;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.Tweens;
+
+namespace Brumble.Engine;
+
+/// <summary>The order of a frame. A host calls <see cref="Start"/>, then <see cref="RunFrame"/> and draws, over and over.</summary>
+public static class EngineLoop
+{
+    private static Host? host;
+
+    /// <summary>Raised each frame before any step: the place to take in what the outside world sent.</summary>
+    public static event Action? FrameStarting;
+
+    /// <summary>Raised each frame after everything else: the place to send.</summary>
+    public static event Action? FrameEnded;
+
+    public static Host Host => host ?? throw new InvalidOperationException("The engine has not been started.");
+
+    /// <summary>Starts afresh, with one empty scene.</summary>
+    public static void Start(Host newHost)
+    {
+        host = newHost;
+        (FrameStarting, FrameEnded) = (null, null);
+        Clock.Reset(newHost.Clock);
+        Rng.Shared.Seed(newHost.Seed);
+        Lifecycle.Reset();
+        LocalStore.Load();
+        AssetLibrary.Reset();
+        Stage.Reset();
+        StepDispatcher.Reset();
+        RoutineScheduler.Reset();
+        TweenPlayer.Reset();
+    }
+
+    public static void RunFrame()
+    {
+        Clock.BeginFrame();
+        Stage.AdvanceLoads();
+        AssetLibrary.FinishLoads();
+        StepDispatcher.StartNewcomers();
+        Log.Guard(FrameStarting);
+
+        while (Clock.TryTakeStep()) RunPhysicsStep();
+
+        StepDispatcher.RunFrame(Clock.Delta);
+        RoutineScheduler.ResumeDue();
+        TweenPlayer.Advance();
+        StepDispatcher.RunLate(Clock.Delta);
+
+        RoutineScheduler.Resume(WaitKind.EndOfFrame);
+        Stage.DestroyDoomed();
+        Log.Guard(FrameEnded);
+    }
+
+    /// <summary>Tells the game that it is quitting, then takes every scene down.</summary>
+    public static void Shutdown()
+    {
+        Lifecycle.AnnounceQuit();
+        Stage.UnloadEverything();
+    }
+
+    private static void RunPhysicsStep()
+    {
+        Clock.InPhysicsStep = true;
+        Stage.RememberPoses();
+        StepDispatcher.RunPhysics(Clock.StepDelta);
+        RoutineScheduler.Resume(WaitKind.PhysicsStep);
+        Clock.InPhysicsStep = false;
+    }
+}

@@ -1,0 +1,16 @@
+using Brumble.Engine.Platform;
+
+namespace Brumble.Engine;
+
+/// <summary>Everything outside the game, as ports. The defaults make a headless host on a hand-stepped clock.</summary>
+public sealed record Host
+{
+    public required DataFolder Data { get; init; }
+
+    public IClockSource Clock { get; init; } = new HandClock();
+
+    public DeviceInfo Device { get; init; } = new();
+
+    /// <summary>The seed of the shared generator.</summary>
+    public int Seed { get; init; }
+}

@@ -1,0 +1,39 @@
+using System.Runtime.InteropServices;
+
+namespace Brumble.Engine.Platform;
+
+public enum DeviceProfile
+{
+    Desktop,
+    Phone,
+}
+
+/// <summary>What the host knows about the machine and about how the game was started.</summary>
+public sealed record DeviceInfo
+{
+    public DeviceProfile Profile { get; init; }
+
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+
+    /// <summary>The deep link the game was opened with, or empty.</summary>
+    public string LaunchLink { get; init; } = "";
+
+    public int SystemMemoryMb { get; init; } = 8192;
+
+    public int ProcessorCount { get; init; } = Environment.ProcessorCount;
+
+    public string OperatingSystem { get; init; } = RuntimeInformation.OSDescription;
+
+    /// <summary>The two-letter code of the system's language.</summary>
+    public string Language { get; init; } = "en";
+}
+
+/// <summary>Answers every question about the platform the game runs on.</summary>
+public static class Device
+{
+    public static DeviceInfo Info => EngineLoop.Host.Device;
+
+    public static bool IsPhone => Info.Profile == DeviceProfile.Phone;
+
+    public static DataFolder Data => EngineLoop.Host.Data;
+}
