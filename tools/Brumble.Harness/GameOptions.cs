@@ -1,0 +1,18 @@
+namespace Brumble.Harness;
+
+/// <summary>How one game of a testbed is started.</summary>
+public sealed record GameOptions
+{
+    /// <summary>Names the game in messages, and its data folder: a later game of the same name finds the same saves.</summary>
+    public string Name { get; init; } = "player";
+
+    public bool Phone { get; init; }
+
+    public string Link { get; init; } = "";
+
+    /// <summary>Whether this game may take the testbed's one window, when there is one and it is free.</summary>
+    public bool Visible { get; init; } = true;
+
+    /// <summary>False starts only the engine, for fixtures that build a scene of their own.</summary>
+    public bool BootGame { get; init; } = true;
+}
