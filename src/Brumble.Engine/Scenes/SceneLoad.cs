@@ -19,6 +19,7 @@ public sealed class SceneLoad
 
     private readonly SceneBlueprint blueprint;
     private IEnumerator<Task?>? steps;
+    private Task? awaited;
 
     internal SceneLoad(SceneBlueprint blueprint, SceneLoadMode mode)
     {
@@ -59,7 +60,7 @@ public sealed class SceneLoad
             Scene.Unload();
         }
 
-        steps = null;
+        (steps, awaited) = (null, null);
     }
 
     internal void AnnounceCompletion() => Log.Guard(Completed, this);
@@ -70,12 +71,13 @@ public sealed class SceneLoad
         bool mayPause = EngineLoop.Host.Clock is not HandClock;
         long began = Stopwatch.GetTimestamp();
         steps ??= blueprint.Begin(Scene);
-        do
+        while (!mayPause || (awaited is not { IsCompleted: false } && Stopwatch.GetElapsedTime(began) < FrameBudget))
         {
-            if (mayPause && (steps.Current is { IsCompleted: false } || Stopwatch.GetElapsedTime(began) > FrameBudget)) return false;
-            steps.Current?.GetAwaiter().GetResult();
+            awaited?.GetAwaiter().GetResult();
+            if (!steps.MoveNext()) return true;
+            awaited = steps.Current;
         }
-        while (steps.MoveNext());
-        return true;
+
+        return false;
     }
 }
