@@ -1,5 +1,6 @@
 using Brumble.Engine.Assets;
 using Brumble.Engine.Maths;
+using Brumble.Engine.Physics;
 using Brumble.Engine.Platform;
 using Brumble.Engine.Routines;
 using Brumble.Engine.Scenes;
@@ -31,6 +32,7 @@ public static class EngineLoop
         LocalStore.Load();
         AssetLibrary.Reset();
         Stage.Reset();
+        PhysicsWorld.Reset();
         StepDispatcher.Reset();
         RoutineScheduler.Reset();
         TweenPlayer.Reset();
@@ -68,6 +70,7 @@ public static class EngineLoop
         Clock.InPhysicsStep = true;
         Stage.RememberPoses();
         StepDispatcher.RunPhysics(Clock.StepDelta);
+        PhysicsWorld.Current.Step(Clock.StepDelta);
         RoutineScheduler.Resume(WaitKind.PhysicsStep);
         Clock.InPhysicsStep = false;
     }

@@ -1,0 +1,9 @@
+using Brumble.Engine.Scenes;
+
+namespace Brumble.Engine.Physics;
+
+/// <summary>Where a ray met a collider.</summary>
+public readonly record struct RayHit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance)
+{
+    public Entity Entity => Collider.Entity;
+}
