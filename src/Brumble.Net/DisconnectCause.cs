@@ -1,0 +1,11 @@
+namespace Brumble.Net;
+
+/// <summary>Why a connection ended.</summary>
+public enum DisconnectCause
+{
+    ByClientLogic,
+    ServerUnreachable,
+    ConnectionLost,
+    AuthenticationFailed,
+    ProtocolError,
+}
