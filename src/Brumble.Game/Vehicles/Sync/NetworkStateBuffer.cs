@@ -1,0 +1,58 @@
+using Brumble.Engine.Maths;
+
+namespace Brumble.Game.Vehicles.Sync;
+
+/// <summary>The last states received of a body, newest first, and how far in the past to show it so that it moves smoothly.</summary>
+public sealed class NetworkStateBuffer
+{
+    private const double ShortestDelay = 0.05;
+    private const double LagShare = 0.5;
+
+    private readonly NetworkState[] states = new NetworkState[20];
+
+    public int Count { get; private set; }
+
+    /// <summary>The delay that the lag of late asks for.</summary>
+    public double DesiredDelay { get; private set; } = 0.2;
+
+    public double Delay { get; private set; } = 0.2;
+
+    public ref readonly NetworkState Newest => ref states[0];
+
+    public void Clear() => Count = 0;
+
+    public void Push(in NetworkState state)
+    {
+        Array.Copy(states, 0, states, 1, states.Length - 1);
+        states[0] = state;
+        Count = Math.Min(Count + 1, states.Length);
+        if (Count >= 2) ChooseDelay();
+    }
+
+    /// <summary>Lengthening the delay shows as slow motion, so it is done gently.</summary>
+    public void EaseDelay(float dt) => Delay += (DesiredDelay - Delay) * Scalar.Clamp01((DesiredDelay > Delay ? 1 : 10) * dt);
+
+    /// <summary>The state at a time within the buffer; false when that time lies beyond the newest.</summary>
+    public bool TryInterpolate(double time, out NetworkState state)
+    {
+        state = Newest;
+        if (Newest.SentServerTimestamp <= time) return false;
+
+        int older = 0;
+        while (older < Count - 1 && states[older].SentServerTimestamp > time) older++;
+        (NetworkState from, NetworkState to) = (states[older], states[Math.Max(older - 1, 0)]);
+        double span = to.SentServerTimestamp - from.SentServerTimestamp;
+        state = NetworkState.Blend(from, to, span > 0.0001 ? (float)((time - from.SentServerTimestamp) / span) : 0);
+        return true;
+    }
+
+    private void ChooseDelay()
+    {
+        (double total, double worst) = (0, 0);
+        foreach (NetworkState state in states.AsSpan(0, Count - 1)) (total, worst) = (total + state.Lag, Math.Max(worst, state.Lag));
+        double estimate = (3 * total / (Count - 1) + worst) / 4 * LagShare;
+        bool tooShort = DesiredDelay <= 0.9 * estimate;
+        bool tooLong = 1.35 * estimate > ShortestDelay && DesiredDelay >= 1.25 * estimate;
+        if (tooShort || tooLong) DesiredDelay = Math.Max(estimate, ShortestDelay);
+    }
+}
