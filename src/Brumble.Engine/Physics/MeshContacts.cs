@@ -11,11 +11,13 @@ namespace Brumble.Engine.Physics;
 internal sealed class MeshContacts(PhysicsWorld world)
 {
     private const float Skin = 0.02f;
+    private const float LeadingDepth = 0.15f;
 
     /// <summary>A touch this close to edge-on belongs to a neighbouring face.</summary>
     private const float LeastFacing = 0.1f;
 
     private readonly List<int> triangles = [];
+    private readonly List<(Vector3 Point, float Gap)> arriving = [];
 
     public void Find(ColliderProxy mover, float dt)
     {
@@ -39,13 +41,14 @@ internal sealed class MeshContacts(PhysicsWorld world)
         Vector3 travel = (mover.SolverBody!.ApproachVelocity - face.Mesh.SolverBody!.ApproachVelocity) * dt;
         Vector3 lowest = mover.Position + mover.Rotation.Rotate(hull.Farthest(Quaternion.Conjugate(mover.Rotation).Rotate(-face.Normal)));
         if (face.HeightOf(lowest) > MathF.Max(0, -Vector3.Dot(travel, face.Normal)) + swing + Skin) return;
-        if (!TouchWithCorners(face, mover, travel, dt)) TouchWithSides(face, mover, travel);
+        if (!TouchWithCorners(face, mover, travel, swing, dt)) TouchWithSides(face, mover, travel);
     }
 
-    private bool TouchWithCorners(in Face face, ColliderProxy mover, Vector3 travel, float dt)
+    private bool TouchWithCorners(in Face face, ColliderProxy mover, Vector3 travel, float swing, float dt)
     {
         ref Jitter2.Dynamics.RigidBodyData body = ref mover.SolverBody!.Native.Data;
-        bool touched = false;
+        float leastGap = float.MaxValue;
+        arriving.Clear();
         foreach (Vector3 corner in mover.Hull!.Corners)
         {
             Vector3 point = mover.Position + mover.Rotation.Rotate(corner) - face.Normal * mover.Hull.Radius;
@@ -53,11 +56,17 @@ internal sealed class MeshContacts(PhysicsWorld world)
             (float gap, float descent) = (face.HeightOf(point), -Vector3.Dot(path, face.Normal));
             if (gap > MathF.Max(0, descent) + Skin) continue;
             if (!face.Triangle.Covers(gap > 0 && descent > gap ? point + path * (gap / descent) : point)) continue;
-            Register(face, mover, point, gap);
-            touched = true;
+            arriving.Add((point, gap));
+            leastGap = MathF.Min(leastGap, gap);
         }
 
-        return touched;
+        // The solver keeps four points a face: those behind the leading corners must not crowd them out.
+        foreach ((Vector3 point, float gap) in arriving)
+        {
+            if (gap <= leastGap + swing + LeadingDepth) Register(face, mover, point, gap);
+        }
+
+        return arriving.Count > 0;
     }
 
     /// <summary>For ridges and peaks, which meet a hull between its corners.</summary>

@@ -15,6 +15,7 @@ internal sealed class SolverBody
     private readonly Entity entity;
     private readonly RigidBody? owner;
     private int seenVersion = -1;
+    private Vector3 placedCentre;
     private bool isListed;
     private bool massIsStale = true;
 
@@ -161,7 +162,7 @@ internal sealed class SolverBody
 
     private void PlaceAtEntity()
     {
-        seenVersion = entity.TransformVersion;
+        (seenVersion, placedCentre) = (entity.TransformVersion, LocalCentre);
         Native.Data.Orientation = entity.Rotation;
         Native.Position = EntityCentre;
     }
@@ -184,10 +185,9 @@ internal sealed class SolverBody
             extent = extent.Including(part.Min).Including(part.Max);
         }
 
-        Vector3 centreBefore = LocalCentre;
         body.FitMassTo(Colliders.Count > 0 ? extent : Bounds.Around(Vector3.Zero, Vector3.One));
         foreach (ColliderProxy collider in Colliders) PlaceShape(collider);
-        if (centreBefore != LocalCentre) PlaceAtEntity();
+        if (placedCentre != LocalCentre) PlaceAtEntity();
 
         Vector3 inverse = body.InverseInertia;
         Native.SetMassInertia(JSymmetricMatrix.CreateScale(inverse.X, inverse.Y, inverse.Z), 1 / body.Mass, true);
