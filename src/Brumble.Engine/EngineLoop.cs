@@ -1,4 +1,6 @@
 using Brumble.Engine.Assets;
+using Brumble.Engine.Audio;
+using Brumble.Engine.Input;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Physics;
 using Brumble.Engine.Platform;
@@ -30,6 +32,8 @@ public static class EngineLoop
         Rng.Shared.Seed(newHost.Seed);
         Lifecycle.Reset();
         LocalStore.Load();
+        Controls.Reset();
+        AudioSystem.Reset(newHost.Speakers);
         AssetLibrary.Reset();
         Stage.Reset();
         PhysicsWorld.Reset();
@@ -41,6 +45,7 @@ public static class EngineLoop
     public static void RunFrame()
     {
         Clock.BeginFrame();
+        Controls.BeginFrame();
         Stage.AdvanceLoads();
         AssetLibrary.FinishLoads();
         StepDispatcher.StartNewcomers();
@@ -54,6 +59,7 @@ public static class EngineLoop
         StepDispatcher.RunLate(Clock.Delta);
 
         RoutineScheduler.Resume(WaitKind.EndOfFrame);
+        AudioSystem.Advance();
         Stage.DestroyDoomed();
         Log.Guard(FrameEnded);
     }

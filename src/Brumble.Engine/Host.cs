@@ -1,3 +1,5 @@
+using Brumble.Engine.Audio;
+using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
 
 namespace Brumble.Engine;
@@ -10,6 +12,11 @@ public sealed record Host
     public IClockSource Clock { get; init; } = new HandClock();
 
     public DeviceInfo Device { get; init; } = new();
+
+    public InputDevices Devices { get; init; } = new ScriptedDevices();
+
+    /// <summary>Without any, sounds keep their timing but are never made or mixed.</summary>
+    public IAudioOutput? Speakers { get; init; }
 
     /// <summary>The seed of the shared generator.</summary>
     public int Seed { get; init; }
