@@ -1,6 +1,8 @@
+using Brumble.Engine.Accounts;
 using Brumble.Engine.Audio;
 using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
+using Brumble.Engine.Web;
 
 namespace Brumble.Engine;
 
@@ -8,6 +10,17 @@ namespace Brumble.Engine;
 public sealed record Host
 {
     public required DataFolder Data { get; init; }
+
+    public IWebTransport Web { get; init; } = new NoWeb();
+
+    public BackendAddress Backend { get; init; } = new("https://localhost");
+
+    public Action<string> OpenBrowser { get; init; } = url => Log.Info($"There is no browser to open {url} in.");
+
+    public IGamesService Games { get; init; } = new LocalGamesService();
+
+    /// <summary>Null for a build that does not come from an app store.</summary>
+    public IAppUpdates? Updates { get; init; }
 
     public IClockSource Clock { get; init; } = new HandClock();
 

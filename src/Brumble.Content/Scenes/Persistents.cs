@@ -1,5 +1,7 @@
 using Brumble.Engine.Assets;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Services;
+using Brumble.Game.Services.Hooks;
 
 namespace Brumble.Content.Scenes;
 
@@ -18,6 +20,8 @@ internal static class Persistents
     private static void AddManagers(Entity root)
     {
         // The store and the platform's services.
+        root.Add<RuntimeZPK>();
+        root.Add<ZPKImplementation>();
 
         // Loading, texts, sound and input.
 

@@ -31,9 +31,21 @@ public sealed record DeviceInfo
 /// <summary>Answers every question about the platform the game runs on.</summary>
 public static class Device
 {
+    private const string IdKey = "deviceId";
+
     public static DeviceInfo Info => EngineLoop.Host.Device;
 
     public static bool IsPhone => Info.Profile == DeviceProfile.Phone;
+
+    /// <summary>A random id of this installation, made at first use.</summary>
+    public static string UniqueId
+    {
+        get
+        {
+            if (!LocalStore.Has(IdKey)) LocalStore.SetString(IdKey, Guid.NewGuid().ToString("N"));
+            return LocalStore.GetString(IdKey);
+        }
+    }
 
     public static DataFolder Data => EngineLoop.Host.Data;
 }

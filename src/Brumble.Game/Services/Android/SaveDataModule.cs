@@ -1,0 +1,127 @@
+using Brumble.Engine;
+using Brumble.Engine.Accounts;
+using Brumble.Engine.Platform;
+using Brumble.Engine.Routines;
+using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Store;
+
+namespace Brumble.Game.Services.Android;
+
+/// <summary>Keeps a save as a local file named after its owner, mirrored to the owner's cloud saved game.</summary>
+public sealed class SaveDataModule : SingletonBehaviour<SaveDataModule>
+{
+    public const string CloudSaveName = "brqSave";
+
+    private const float SignInPatience = 30;
+    private const int LongestEmptyCloudBlock = 10;
+
+    // Fixed at each load: a sign-in that comes later must not make nobody's save replace that player's.
+    private readonly Dictionary<string, string> owners = [];
+
+    // Bad files that could not be put aside, and so must not be overwritten.
+    private readonly HashSet<string> filesToRescue = [];
+
+    private static IGamesService Games => EngineLoop.Host.Games;
+
+    /// <summary>The id of the player for whom a slot was loaded; empty for nobody.</summary>
+    public string OwnerOf(string slot) => owners.GetValueOrDefault(slot, "");
+
+    public string FileOf(string slot) => $"{slot}_{OwnerOf(slot)}";
+
+    /// <summary>A sound cloud copy wins, even over a newer local file.</summary>
+    public void Load(string slot, Action<SaveDataStatusZPK, byte[]> onLoad) => Run(LoadAfterSignIn(slot, onLoad));
+
+    /// <summary>Reports inside the call for the local file, and once more later if there is a cloud copy.</summary>
+    public void Save(string slot, byte[] block, Action<SaveDataStatusZPK> onSave)
+    {
+        if (!WriteLocal(FileOf(slot), block))
+        {
+            onSave(SaveDataStatusZPK.SaveError);
+            return;
+        }
+
+        if (Games.IsSignedIn && Games.UserId == OwnerOf(slot))
+        {
+            Games.CommitSavedGame(CloudSaveName, block, committed =>
+            {
+                if (!committed) Log.Error("[Android] SaveUpdate Failed Save game for BRQ");
+                onSave(committed ? SaveDataStatusZPK.OK : SaveDataStatusZPK.SaveError);
+            });
+        }
+
+        onSave(SaveDataStatusZPK.OK);
+    }
+
+    private static string FreeRescueName(string file) => Device.Data.FreeName(file + ".bad");
+
+    private static bool TryFiles(string failure, Action work)
+    {
+        try
+        {
+            work();
+            return true;
+        }
+        catch (Exception exception) when (DataFolder.IsFileError(exception))
+        {
+            Log.Error(failure + exception.Message);
+            return false;
+        }
+    }
+
+    private bool WriteLocal(string file, byte[] block) =>
+        (!filesToRescue.Contains(file) || Rescue(file)) && TryFiles("The game could not be saved: ", () => Device.Data.Write(file, block));
+
+    private IEnumerator<Wait> LoadAfterSignIn(string slot, Action<SaveDataStatusZPK, byte[]> onLoad)
+    {
+        yield return Wait.For(KivexZPK.AwaitCondition(() => Games.IsSignedIn, SignInPatience));
+        owners[slot] = Games.UserId;
+        if (Games.IsSignedIn) Games.ReadSavedGame(CloudSaveName, cloud => Answer(Choose(slot, cloud)));
+        else Answer(ReadLocal(slot));
+
+        void Answer(byte[]? block) => onLoad(block is null ? SaveDataStatusZPK.LoadError : SaveDataStatusZPK.OK, block ?? []);
+    }
+
+    private byte[]? Choose(string slot, byte[]? cloud)
+    {
+        byte[]? local = ReadLocal(slot);
+        if (cloud is null) Log.Error("[Android] Failed to load the data");
+        if (cloud is not { Length: > LongestEmptyCloudBlock }) return local;
+        if (SaveFile.IsWhole(cloud)) return cloud;
+
+        string copy = FreeRescueName(CloudSaveName);
+        Log.Warning($"The cloud save is damaged. It is kept as {copy}.");
+        TryFiles("The damaged cloud save could not be kept: ", () => Device.Data.Write(copy, cloud));
+        return local ?? cloud;
+    }
+
+    private byte[]? ReadLocal(string slot)
+    {
+        string file = FileOf(slot);
+        byte[]? block = null;
+        bool readable = TryFiles("Loaderror: ", () =>
+        {
+            // Older builds kept one file for everybody.
+            if (!Device.Data.Exists(file) && Device.Data.Exists(slot)) Device.Data.Move(slot, file);
+            if (Device.Data.Exists(file)) block = Device.Data.Read(file);
+        });
+
+        if (!readable || (block is not null && !SaveFile.IsWhole(block))) Rescue(file);
+        return block;
+    }
+
+    /// <summary>Puts a bad file out of the next save's way.</summary>
+    private bool Rescue(string file)
+    {
+        bool rescued = !Device.Data.Exists(file) || TryFiles("The damaged save could not be put aside: ", () =>
+        {
+            string newName = FreeRescueName(file);
+            Device.Data.Move(file, newName);
+            Log.Warning($"The save {file} is damaged. It is kept as {newName}.");
+        });
+
+        if (rescued) filesToRescue.Remove(file);
+        else filesToRescue.Add(file);
+        return rescued;
+    }
+}

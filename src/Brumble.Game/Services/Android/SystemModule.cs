@@ -1,0 +1,87 @@
+using Brumble.Engine;
+using Brumble.Engine.Accounts;
+using Brumble.Game.Services.Hooks;
+using Brumble.Game.Services.Modules;
+using Brumble.Game.Services.Store;
+
+namespace Brumble.Game.Services.Android;
+
+/// <summary>Signs in with the games service and, whatever comes of that, engages a player and loads their save.</summary>
+public sealed class SystemModule : SystemModuleAbstract<SystemModule>
+{
+    private const int DaysBeforeUpdate = 2;
+
+    private bool authed;
+
+    private static IGamesService Games => EngineLoop.Host.Games;
+
+    public override void Init(ConfigZPK config)
+    {
+        base.Init(config);
+        Log.Info("[SystemModule] Try sign in");
+        try
+        {
+            if (Games.IsSignedIn) SignInCallback(true, "");
+            else Games.SignIn(SignInCallback);
+        }
+        catch (Exception exception)
+        {
+            Log.Error("[SystemModule] Error starting Google Play connection in-game, maybe Google Okay is not running? " + exception);
+            SignInCallback(true, "");
+        }
+
+        if (EngineLoop.Host.Updates is { } updates) CheckForUpdate(updates);
+    }
+
+    /// <summary>A failure engages too, and leaves the way open for a later success, which engages again.</summary>
+    public void SignInCallback(bool success, string error)
+    {
+        if (authed) return;
+        Log.Info($"Social SignInCallback {success} e={error}");
+        authed = success;
+        if (success && Games.IsSignedIn) Log.Info($"[SystemModule] Social GP User: {Games.UserName} Signed in");
+        EngagePrimaryPlayer();
+    }
+
+    protected override void FrameStep(float dt)
+    {
+        switch (engageState)
+        {
+            case EngageState.Engage:
+                SetEngageState(EngageState.Engaging);
+                break;
+            case EngageState.Engaging:
+                SetPrimaryPlayer(new PlayerZPK());
+                SetEngageState(EngageState.LoadPlayerPrefs);
+                break;
+            case EngageState.LoadPlayerPrefs:
+                SetEngageState(EngageState.LoadingPlayerPrefs);
+                PlayerPrefs.LoadDone += OnPlayerPrefsLoadDone;
+                PlayerPrefs.Load();
+                break;
+        }
+    }
+
+    private static void CheckForUpdate(IAppUpdates updates) => updates.Check((answered, daysWaiting) =>
+    {
+        if (!answered) Log.Warning("appUpdateInfoOperation failed...");
+        else if (daysWaiting >= DaysBeforeUpdate) updates.Install(installed => OfferRestart(updates, installed));
+    });
+
+    private static void OfferRestart(IAppUpdates updates, bool installed)
+    {
+        if (!installed) return;
+        ZPKImplementation.SP.ShowPopup(
+            "", "Update is done! Reboot the game to play the latest version.", "OK", "Cancel", updates.RestartIntoUpdate, null);
+    }
+
+    private void OnPlayerPrefsLoadDone(SaveDataStatusZPK status)
+    {
+        PlayerPrefs.LoadDone -= OnPlayerPrefsLoadDone;
+
+        // A later sign-in has begun the sequence anew, and its own load will end it.
+        if (engageState is EngageState.Engage or EngageState.Engaging or EngageState.LoadPlayerPrefs) return;
+        SetEngageState(EngageState.Engaged);
+        Log.Info("[SystemModule] _OnPlayerPrefsLoadDone Load done");
+    }
+}

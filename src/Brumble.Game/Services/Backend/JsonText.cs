@@ -1,0 +1,30 @@
+using System.Text.Json;
+
+namespace Brumble.Game.Services.Backend;
+
+/// <summary>Reads the backend's JSON, in which any value may stand for text.</summary>
+public static class JsonText
+{
+    /// <summary>A string without its quotes, a boolean as "True" or "False", anything else as JSON.</summary>
+    public static string Of(JsonElement value) => value.ToString();
+
+    /// <summary>The top-level entries of an object, or null for any other text.</summary>
+    public static Dictionary<string, string>? ToMap(string json)
+    {
+        if (json.Length == 0) return null;
+        try
+        {
+            Dictionary<string, string> map = [];
+            foreach (JsonProperty entry in JsonElement.Parse(json).EnumerateObject()) map[entry.Name] = Of(entry.Value);
+            return map;
+        }
+        catch (Exception exception) when (IsBadData(exception))
+        {
+            return null;
+        }
+    }
+
+    /// <summary>True for the exceptions that JSON of the wrong shape gives.</summary>
+    public static bool IsBadData(Exception exception) => exception is JsonException or InvalidOperationException or FormatException
+        or OverflowException or KeyNotFoundException or IndexOutOfRangeException or ArgumentException;
+}

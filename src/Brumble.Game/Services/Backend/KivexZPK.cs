@@ -1,0 +1,294 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Brumble.Engine;
+using Brumble.Engine.Platform;
+using Brumble.Engine.Routines;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.Web;
+using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Services.Config;
+using Brumble.Game.Services.Hooks;
+using Brumble.Game.Services.Store;
+
+namespace Brumble.Game.Services.Backend;
+
+/// <summary>The game's door to its backend: who we are there, what time it is there, and what can be asked of it.</summary>
+public sealed class KivexZPK : SingletonBehaviour<KivexZPK>
+{
+    public const string CRIT_ERROR_LOG_UPLOAD = "CRIT_ERROR_LOG_UPLOAD";
+
+    private const string ProtocolVersion = "20200317";
+    private const string BackupIdKey = "ZPK_UUID";
+    private const int SecondsPerDay = 86400;
+
+    private readonly WebActionClient client = new();
+    private readonly SettingsFeed settings;
+    private string userId = "";
+    private string backupUserId = "";
+    private (long UnixTime, double RealTime)? serverTime;
+    private float? lastPlayerCount;
+
+    private KivexZPK() => settings = new SettingsFeed(this);
+
+    /// <summary>Raised once, with the reason.</summary>
+    public static event Action<string>? UserIsBannedEvent;
+
+    /// <summary>Raised after every settings document that was applied.</summary>
+    public event Action? onUpdatedGameSettings;
+
+    public enum ZPK_Platforms
+    {
+        Steam,
+        Development,
+        Console_PS4,
+        Console_X1,
+        Console_GameCore,
+        Console_Switch,
+        ReleaseOther,
+        Console_PS5,
+        Epic,
+        WindowsStore_GameCore,
+        Android_GooglePlay,
+        iOS,
+    }
+
+    public static ZPKUser User { get; } = new();
+
+    public static OnlineStatistics Statistics { get; } = new();
+
+    public static Dictionary<string, long> localOnlineStatCache => Statistics.Totals;
+
+    public string gameName => Build.gamename;
+
+    public string buildVersion => Build.buildversion;
+
+    public string networkVersion => Build.networkversion;
+
+    public ZPK_Platforms ZPKPlatform { get; private init; }
+
+    /// <summary>Players online, by region.</summary>
+    public Dictionary<string, int> latestNetCCU { get; private set; } = [];
+
+    private static KivexZPKSettings Build => KivexZPKSettings.Instance;
+
+    public static void SetupZPK(ZPK_Platforms platform)
+    {
+        if (SP_isValid) return;
+        var home = new Entity(nameof(KivexZPK));
+        home.KeepAcrossScenes();
+        home.Add(new KivexZPK { ZPKPlatform = platform });
+    }
+
+    /// <summary>Waits for at most so many game seconds, and warns about a time-out if the wait has a name.</summary>
+    public static IEnumerator<Wait> AwaitCondition(Func<bool> condition, float maxWaitTime, string debugName = "") =>
+        Await(condition, maxWaitTime, debugName, static () => Clock.PreciseTime);
+
+    public static IEnumerator<Wait> AwaitConditionRealTime(Func<bool> condition, float maxWaitRealTime, string debugName = "") =>
+        Await(condition, maxWaitRealTime, debugName, static () => Clock.PreciseRealTime);
+
+    public static IEnumerator<Wait> WaitWhile(Func<bool> condition, float maxWaitTime, string debugName = "") =>
+        AwaitCondition(() => !condition(), maxWaitTime, debugName);
+
+    public static string Md5Sum(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+
+    /// <summary>A reply's entries for the log, with the player's key masked.</summary>
+    public static string Output(Dictionary<string, string> map) => $"Output dictionary with {map.Count} keys:" +
+        string.Concat(map.Select(entry => $"{entry.Key}:{(entry.Key == ZPKUser.AuthKeyEntry ? "***" : entry.Value)}, "));
+
+    /// <summary>Adds to a total over all players. It is sent at the next change of scene.</summary>
+    public static void AddQueuedOnlineStat(string key, long value) => Statistics.Add(key, value);
+
+    public static long SystemUnixTime() => Clock.UtcNow.ToUnixTimestamp();
+
+    /// <summary>The backup id is never empty; the platform's id is, until somebody has signed in.</summary>
+    public string GetUserID(bool allowBackupIDUsage = true) => allowBackupIDUsage ? backupUserId : userId;
+
+    public void SetNewUUID(string uuid)
+    {
+        if (uuid != userId) User.AuthKey = "";
+        userId = uuid;
+        if (uuid.Length == 0) Log.Error("Eh, why are we setting an empty ZPK UUID?");
+        else SettleBackupId();
+    }
+
+    /// <summary>The server's time once it is known; before that the device's, or 0 if that will not do.</summary>
+    public long CurrentUnixTime(bool requireVerifiedTime = false)
+    {
+        if (serverTime is var (unixTime, realTime) && unixTime > 0) return unixTime + (long)(Clock.PreciseRealTime - realTime);
+        return requireVerifiedTime ? 0 : SystemUnixTime();
+    }
+
+    public DateTime CurrentUnixDateTime(bool requireVerifiedTime = false, bool useLocalTimezone = false) =>
+        ZPKExtensions.UnixTimeStampToDateTime(CurrentUnixTime(requireVerifiedTime), useLocalTimezone);
+
+    /// <summary>Days since 1970, counted in UTC.</summary>
+    public int CurrentDayNumber(bool requireVerifiedTime = false) => (int)(CurrentUnixTime(requireVerifiedTime) / SecondsPerDay);
+
+    public string GetLatestSettingsString() => settings.LatestDocument;
+
+    /// <summary>What the room server is told about the player who is connecting, as JSON.</summary>
+    public string GetNetAuthUserField(
+        string? platformAuthCode, string? username, string? region, string? optionalEnv, string? userIDOverride) =>
+        JsonSerializer.Serialize(new Dictionary<string, string?>
+        {
+            ["Game"] = gameName,
+            ["Format"] = "1",
+            ["Platform"] = ZPKUtils.PlatformName(),
+            ["UID"] = string.IsNullOrEmpty(userIDOverride) ? backupUserId : userIDOverride,
+            ["PlatformAuth"] = platformAuthCode,
+            ["OptionalEnv"] = optionalEnv,
+            ["Region"] = region,
+            ["PlatformType"] = ZPKPlatform.ToString(),
+            ["BuildVersion"] = buildVersion,
+            ["NetworkVersion"] = networkVersion,
+            ["StaticString"] = Build.clientMarker,
+            ["DUI"] = Device.UniqueId,
+            ["Name"] = username,
+            ["X"] = ZPKImplementation.SP.X(),
+        });
+
+    /// <summary>Runs a web action with a form of its own fields. The callback comes exactly once, in a later frame.</summary>
+    public void Call(WebActions action, WebForm form, Action<ZPKResult>? callback, int maxTries = 3, float secondsPerTry = 20)
+    {
+        AddIdentity(action, form);
+        Run(client.Post(action, form, maxTries, secondsPerTry, result =>
+        {
+            NoteAccountNews(result.data);
+            callback?.Invoke(result);
+        }));
+    }
+
+    /// <summary>Answers with the gifts by kind, or with none if the code was refused or the backend is out of reach.</summary>
+    public void ConsumeVoucher(string code, Action<Dictionary<string, string>> callback) =>
+        Call(WebActions.consumeVoucher, new WebForm().Add("voucherCode", code), result =>
+        {
+            if (!result.success) Log.Warning($"The voucher was not redeemed: {result}");
+            callback((result.success ? JsonText.ToMap(result.data.GetValueOrDefault("voucherresult", "")) : null) ?? []);
+        });
+
+    public void SendDiscordCommunityMessage(string message, Action<ZPKResult>? callback = null) =>
+        Call(WebActions.discordCommunityMessage, new WebForm().Add("discMsg", message), callback);
+
+    /// <summary>Answers with the players online by region, asking the backend only if what we know is too old.</summary>
+    public void FetchNetCCU(float maxSecondsOld, Action<Dictionary<string, int>> callback)
+    {
+        if (lastPlayerCount >= Clock.RealTime - maxSecondsOld)
+        {
+            callback(latestNetCCU);
+            return;
+        }
+
+        lastPlayerCount = Clock.RealTime;
+        Call(WebActions.getNetCCU, new WebForm(), result =>
+        {
+            if (result.success && result.data.TryGetValue("netCCU", out string? counts)) ImportNetCCUInfo(counts);
+            callback(latestNetCCU);
+        });
+    }
+
+    internal void ImportNetCCUInfo(string json)
+    {
+        if (JsonText.ToMap(json) is not { } counts)
+        {
+            Log.Error("Abort, loading empty ccuJson");
+            return;
+        }
+
+        lastPlayerCount = Clock.RealTime;
+        string ownRegion = ""; // PENDING services: the connected region
+        latestNetCCU = counts.ToDictionary(entry => entry.Key, entry => Math.Max(
+            int.TryParse(entry.Value, CultureInfo.InvariantCulture, out int players) ? players : 0,
+            entry.Key.Equals(ownRegion, StringComparison.OrdinalIgnoreCase) ? 1 : 0));
+    }
+
+    internal void SetServerTime(long unixTime) => serverTime = (unixTime, Clock.PreciseRealTime);
+
+    internal void AnnounceSettings() => Log.Guard(onUpdatedGameSettings);
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        SettleBackupId();
+        PlayerPrefs.LoadDone += OnStoreLoaded;
+        Stage.ActiveSceneChanged += OnSceneChanged;
+    }
+
+    protected override void OnStart() => Run(settings.Start());
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        PlayerPrefs.LoadDone -= OnStoreLoaded;
+        Stage.ActiveSceneChanged -= OnSceneChanged;
+    }
+
+    private static IEnumerator<Wait> Await(Func<bool> condition, float seconds, string debugName, Func<double> now)
+    {
+        double deadline = now() + seconds;
+        while (!condition() && now() < deadline) yield return Wait.NextFrame;
+        if (now() >= deadline && !string.IsNullOrEmpty(debugName)) Log.Warning($"Timeout expired: {seconds} for {debugName}");
+    }
+
+    private static void NoteAccountNews(Dictionary<string, string> reply)
+    {
+        if (reply.TryGetValue("ZPK_userBanned", out string? reason) && !User.IsBanned)
+        {
+            User.IsBanned = true;
+            Log.Guard(UserIsBannedEvent, reason);
+        }
+
+        if (reply.TryGetValue("ZPK_softfail", out string? softFailure)) Log.Warning("ZPK softfail: " + softFailure);
+        User.AuthKey = reply.GetValueOrDefault(ZPKUser.AuthKeyEntry, User.AuthKey);
+        User.ZPK_ID = reply.GetValueOrDefault("ZPK_ID", User.ZPK_ID);
+    }
+
+    private void AddIdentity(WebActions action, WebForm form)
+    {
+        form.Add("m", Md5Sum(gameName + action + buildVersion)).Add("g", gameName);
+        form.Add("up", ZPKUtils.PlatformName()).Add("zpkp", ZPKPlatform.ToString());
+        if (userId.Length > 0) form.Add("uid", userId);
+        if (Build.platformTicket.Length > 0) form.Add("pa", Build.platformTicket);
+        if (User.AuthKey.Length > 0) form.Add("zpka", User.AuthKey);
+        form.Add("a", action.ToString()).Add("bv", buildVersion).Add("nv", networkVersion);
+        form.Add("uv", Environment.Version.ToString()).Add("gv", ProtocolVersion);
+    }
+
+    private void SettleBackupId()
+    {
+        backupUserId = userId.Length > 0 ? userId : PlayerPrefs.GetString(BackupIdKey);
+        if (backupUserId.Length == 0) backupUserId = Device.UniqueId;
+        PlayerPrefs.SetString(BackupIdKey, backupUserId);
+    }
+
+    private void OnStoreLoaded(SaveDataStatusZPK status)
+    {
+        SettleBackupId();
+        settings.OnStoreLoaded();
+    }
+
+    private void OnSceneChanged(Scene previous, Scene current)
+    {
+        if (!OnlineSettings.loadedSettingsOnce) return;
+        UploadCloudSavePages();
+        Statistics.Submit(this);
+    }
+
+    private void UploadCloudSavePages()
+    {
+        if (OnlineSettings.GetBool("DisableSubmitCloudSave")) return;
+        (string Field, OnlinePrefsPage Page)[] pages = [("onlinePrefs", OnlinePrefs.GamePage), ("onlinePrefsGlobal", OnlinePrefs.GlobalPage)];
+        var changed = Array.FindAll(pages, entry => entry.Page.IsDirty);
+        if (changed.Length == 0) return;
+
+        var form = new WebForm();
+        foreach ((string field, OnlinePrefsPage page) in changed)
+        {
+            form.Add(field, page.ToJson());
+            page.IsDirty = false;
+        }
+
+        Call(WebActions.uploadCloudSave, form, result => Array.ForEach(changed, entry => entry.Page.IsDirty |= !result.success));
+    }
+}

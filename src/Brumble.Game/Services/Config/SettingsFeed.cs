@@ -1,0 +1,102 @@
+using System.Globalization;
+using Brumble.Engine;
+using Brumble.Engine.Routines;
+using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Store;
+
+namespace Brumble.Game.Services.Config;
+
+/// <summary>Keeps the best settings document in force: the built-in one, then the cached one, then the backend's.</summary>
+internal sealed class SettingsFeed(KivexZPK backend)
+{
+    private const float ShortestFetchInterval = 900;
+    private const string CacheKeyPrefix = "ZPK_SETTINGSCACHE2";
+
+    private string? freshDocument;
+    private float? lastFetch;
+    private Routine? refreshTimer;
+
+    public string LatestDocument => freshDocument ?? PlayerPrefs.GetString(CacheKey);
+
+    private string CacheKey => CacheKeyPrefix + backend.gameName;
+
+    public IEnumerator<Wait> Start()
+    {
+        yield return Wait.NextFrame;
+        if (!ApplyCached()) Apply(KivexZPKSettings.Instance.gameSettingsCache, fromCache: true);
+
+        // The fetch brings the player's own pages, so it gives the sign-in a moment to say who that is.
+        yield return Wait.For(KivexZPK.AwaitConditionRealTime(() => backend.GetUserID(false).Length > 0, 2));
+        Fetch();
+    }
+
+    /// <summary>The cache only becomes readable now, and whatever was cached earlier has just been wiped.</summary>
+    public void OnStoreLoaded()
+    {
+        if (freshDocument is null) ApplyCached();
+        else PlayerPrefs.SetString(CacheKey, freshDocument);
+    }
+
+    private static void ImportPrefs(Dictionary<string, string> document)
+    {
+        if (!document.TryGetValue("onlineprefs", out string? gamePage)) return;
+        if (OnlinePrefs.HasLoaded && (OnlinePrefs.GamePage.IsDirty || OnlinePrefs.GlobalPage.IsDirty))
+            Log.Info("Not loading new onlineprefs data as that would overwrite our local changes :X");
+        else
+            OnlinePrefs.LoadNewOnlinePrefs(gamePage, document["onlinePrefsGlobal"]);
+    }
+
+    private bool ApplyCached() => Apply(PlayerPrefs.GetString(CacheKey), fromCache: true);
+
+    private void Fetch()
+    {
+        if (lastFetch > Clock.RealTime - ShortestFetchInterval)
+        {
+            Log.Info("Abort 'LoadNewOnlineSettings' to prevent spikes as we already updated it very recently.");
+            return;
+        }
+
+        lastFetch = Clock.RealTime;
+        backend.Call(WebActions.getgamesettings, new(), result =>
+        {
+            if (!result.success || !result.data.TryGetValue("settings", out string? text))
+            {
+                Log.Warning($"What to do now, ZPK settings failed. Err?{result.error} data:{KivexZPK.Output(result.data)}");
+            }
+            else if (Apply(text, fromCache: false))
+            {
+                PlayerPrefs.SetString(CacheKey, text);
+            }
+        });
+    }
+
+    private bool Apply(string text, bool fromCache)
+    {
+        if (JsonText.ToMap(text) is not { } document) return false;
+        try
+        {
+            RestartTimer(int.Parse(document["cacheduration"], CultureInfo.InvariantCulture));
+            long serverTime = long.Parse(document["time"], CultureInfo.InvariantCulture);
+            if (!fromCache) backend.SetServerTime(serverTime);
+            if (document.TryGetValue("onlinesettings", out string? settings)) OnlineSettings.LoadNewOnlineSettings(settings, fromCache);
+            if (!fromCache) ImportPrefs(document);
+            if (document.TryGetValue("netCCU", out string? players)) backend.ImportNetCCUInfo(players);
+            if (document.TryGetValue("onlineStats", out string? totals)) KivexZPK.Statistics.ImportTotals(totals);
+        }
+        catch (Exception exception) when (JsonText.IsBadData(exception))
+        {
+            Log.Error($"Error parsing settings (cached={fromCache}) {text} e={exception.Message}");
+            return false;
+        }
+
+        if (!fromCache) freshDocument = text;
+        backend.AnnounceSettings();
+        return true;
+    }
+
+    private void RestartTimer(int seconds)
+    {
+        refreshTimer?.Stop();
+        if (seconds > 0) refreshTimer = backend.Every(seconds, Fetch, firstAfter: seconds);
+    }
+}

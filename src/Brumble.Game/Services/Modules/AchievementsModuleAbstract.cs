@@ -1,0 +1,52 @@
+using Brumble.Engine;
+using Brumble.Game.Framework.Singletons;
+
+namespace Brumble.Game.Services.Modules;
+
+/// <summary>Sends achievement progress to a platform, one report at a time.</summary>
+public abstract class AchievementsModuleAbstract<T> : SingletonBehaviour<T> where T : AchievementsModuleAbstract<T>
+{
+    private const int MaxUnlockAttempts = 3;
+    private const float AnswerPatience = 60;
+
+    private readonly Queue<Report> waiting = [];
+    private readonly Dictionary<string, int> sentProgress = [];
+    private Report? inFlight;
+    private float sentAt;
+
+    /// <summary>Ignored if as much has already been sent in this run.</summary>
+    public void SubmitAchievementStatus(string id, int completionProgress)
+    {
+        if (!sentProgress.TryGetValue(id, out int sent) || sent < completionProgress)
+            waiting.Enqueue(new Report(id, completionProgress));
+    }
+
+    protected abstract void SendProgress(string id, int percent, Action<bool> answered);
+
+    protected override void FrameStep(float dt)
+    {
+        if (waiting.Count == 0 || !RuntimeZPK.SP.Config.Achievements) return;
+        if (inFlight is null)
+        {
+            inFlight = waiting.Dequeue();
+            sentAt = Clock.Time;
+            sentProgress[inFlight.Id] = inFlight.Percent;
+            Send(inFlight, attempt: 1);
+        }
+        else if (sentAt < Clock.Time - AnswerPatience)
+        {
+            Log.Error("CRITICAL TIMEOUT: achievement submission never returned any Unlock result for this platform. " +
+                "Check the platform implementation!");
+            inFlight = null;
+        }
+    }
+
+    private void Send(Report report, int attempt) => SendProgress(report.Id, report.Percent, success =>
+    {
+        if (!ReferenceEquals(inFlight, report)) return;
+        if (!success && report.Percent >= 100 && attempt < MaxUnlockAttempts) Send(report, attempt + 1);
+        else inFlight = null;
+    });
+
+    private sealed record Report(string Id, int Percent);
+}

@@ -1,0 +1,38 @@
+using Brumble.Engine;
+using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Store;
+
+namespace Brumble.Game.Services;
+
+/// <summary>Starts the platform's services and keeps them across scenes. Also hosts routines that must outlive a scene.</summary>
+public sealed class RuntimeZPK : SingletonBehaviour<RuntimeZPK>
+{
+    private const string PlayerNameKey = "playerName";
+
+    public ConfigZPK Config { get; init; } = new();
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        if (SP != this) return;
+        Entity.Root.KeepAcrossScenes();
+        Entity.Add<SystemModule>();
+        Entity.Add<SaveDataModule>();
+        Entity.Add<AchievementsModule>();
+
+        PlayerPrefs.LoadDone += KeepAccountNameInStep;
+        PlayerPrefs.SaveDone += KeepAccountNameInStep;
+        SystemModule.SP.Init(Config);
+        KivexZPK.SetupZPK(KivexZPK.ZPK_Platforms.Android_GooglePlay);
+    }
+
+    protected override void FrameStep(float dt) => PlayerPrefs.Update();
+
+    /// <summary>The account's name wins over the saved one at each start, so it has to follow what the player chose.</summary>
+    private static void KeepAccountNameInStep(SaveDataStatusZPK status)
+    {
+        if (PlayerPrefs.GetString(PlayerNameKey) is { Length: > 0 } name) EngineLoop.Host.Games.SuggestName(name);
+    }
+}

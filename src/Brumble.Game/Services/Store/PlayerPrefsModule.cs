@@ -1,0 +1,133 @@
+using Brumble.Engine;
+using Brumble.Engine.Platform;
+using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Backend;
+
+namespace Brumble.Game.Services.Store;
+
+/// <summary>The store behind <see cref="PlayerPrefs"/>: one load or save at a time, the others waiting in order.</summary>
+internal sealed class PlayerPrefsModule
+{
+    private const string Slot = ConfigZPK.SavePlayerPrefsName;
+    private const string OwnerKey = "SID";
+    private const string OwnerChangedKey = "SIDc";
+
+    private readonly Queue<SaveAction> todo = [];
+    private bool busy;
+
+    public event Action<SaveDataStatusZPK>? LoadDone;
+
+    public event Action<SaveDataStatusZPK>? SaveDone;
+
+    public event Action? OnAboutToSave;
+
+    private enum SaveAction
+    {
+        Save,
+        Load,
+    }
+
+    public SaveTables Tables { get; private set; } = new();
+
+    public bool HasLoadedOnce { get; private set; }
+
+    public int GetInt(string key, int fallback) => Get(Tables.Ints, key, fallback, LocalStore.GetInt);
+
+    public float GetFloat(string key, float fallback) => Get(Tables.Floats, key, fallback, LocalStore.GetFloat);
+
+    public string GetString(string key, string fallback) => Get(Tables.Strings, key, fallback, LocalStore.GetString);
+
+    public void Save()
+    {
+        todo.Enqueue(SaveAction.Save);
+        if (busy) Log.Warning($"Kivex ZPK PlayerPrefs::Save() Queued Action.Save: {busy} and {todo.Count}");
+        CustomUpdate();
+    }
+
+    public void Load()
+    {
+        todo.Enqueue(SaveAction.Load);
+        if (busy) Log.Info("Kivex ZPK PlayerPrefs::Load() Queued Action.Load");
+        CustomUpdate();
+    }
+
+    public void CustomUpdate()
+    {
+        while (!busy && todo.TryDequeue(out SaveAction action))
+        {
+            busy = true;
+            if (action == SaveAction.Load) SaveDataModule.SP.Load(Slot, OnLoad);
+            else SaveNow();
+        }
+    }
+
+    /// <summary>Reads a value, first taking over one that an older build left in the engine's own store.</summary>
+    private T Get<T>(Dictionary<string, T> table, string key, T fallback, Func<string, T, T> readLegacy)
+    {
+        if (LocalStore.Has(key) && readLegacy(key, fallback) is var legacy && !EqualityComparer<T>.Default.Equals(legacy, fallback))
+        {
+            table[key] = legacy;
+
+            // The first load wipes the tables, so until then the old copy is the only safe one.
+            if (HasLoadedOnce) LocalStore.Delete(key);
+        }
+
+        return table.GetValueOrDefault(key, fallback);
+    }
+
+    private void SaveNow()
+    {
+        try
+        {
+            if (!HasLoadedOnce)
+            {
+                Log.Error(KivexZPK.CRIT_ERROR_LOG_UPLOAD +
+                    " Prevent critical error. Abort trying to save PP when we haven't even loaded them once.");
+                return;
+            }
+
+            Log.Guard(OnAboutToSave);
+            Tables.Strings[OwnerKey] = SaveDataModule.SP.OwnerOf(Slot);
+            SaveDataModule.SP.Save(Slot, SaveFile.Write(Tables), status => Log.Guard(SaveDone, status));
+        }
+        finally
+        {
+            // The local file is written by now. The cloud's report comes later and must not release another request.
+            busy = false;
+        }
+    }
+
+    private void OnLoad(SaveDataStatusZPK status, byte[] block)
+    {
+        Log.Info($"Kivex ZPK PlayerPrefs::_OnLoad({status}, {Slot}) data length:{block.Length}");
+        if (status == SaveDataStatusZPK.OK)
+        {
+            Tables = Read(block);
+        }
+        else
+        {
+            Log.Warning($"{KivexZPK.CRIT_ERROR_LOG_UPLOAD} _OnLoad was {status}, clearing all entries");
+            Tables = new SaveTables();
+        }
+
+        HasLoadedOnce = true;
+        Log.Guard(LoadDone, SaveDataStatusZPK.OK);
+        busy = false;
+        CustomUpdate();
+    }
+
+    private static SaveTables Read(byte[] block)
+    {
+        SaveTables tables = SaveFile.Read(block, out string? fault);
+        if (fault is not null)
+        {
+            if (block.Length == 0) Log.Warning(fault);
+            else Log.Error(fault);
+        }
+
+        string owner = SaveDataModule.SP.OwnerOf(Slot);
+        if (tables.Strings.GetValueOrDefault(OwnerKey) is { Length: > 0 } stored && stored != owner)
+            tables.Strings[OwnerChangedKey] = $"_U:{stored} _V:{owner}";
+        return tables;
+    }
+}

@@ -1,0 +1,45 @@
+using Brumble.Engine;
+using Brumble.Engine.Platform;
+
+namespace Brumble.Game.Services;
+
+/// <summary>Which kind of machine the game runs on, and a few system operations.</summary>
+public static class ZPKUtils
+{
+    /// <summary>The seconds after which the room clock wraps.</summary>
+    public const double NetTimeWrapLimit = 4294967.295;
+
+    public enum PlatformGroups
+    {
+        Console,
+        Mobile,
+        PC,
+        Web,
+    }
+
+    public static bool IsMobile() => Device.IsPhone;
+
+    public static bool IsAndroid() => Device.IsPhone;
+
+    public static bool IsPC() => !Device.IsPhone;
+
+    public static bool IsStandalone() => !Device.IsPhone;
+
+    /// <summary>A device that reports no memory at all is not taken for a weak one.</summary>
+    public static bool IsLowEndDevice() => Device.Info.SystemMemoryMb is > 1 and < 900;
+
+    /// <summary>The name by which the backend knows this kind of machine.</summary>
+    public static string PlatformName() => Device.IsPhone ? "Android" : "Desktop";
+
+    public static void OpenURL(string url) => EngineLoop.Host.OpenBrowser(url);
+
+    /// <summary>Seconds from the room's present time to <paramref name="targetServerTime"/>.</summary>
+    public static double GetNetTimeDifference(double targetServerTime) =>
+        GetNetTimeDifference(targetServerTime, Clock.PreciseRealTime); // PENDING services: the room clock
+
+    public static double GetNetTimeDifference(double targetServerTime, double compareTo) =>
+        UnwrapNetTime(targetServerTime - compareTo); // PENDING services: not when offline
+
+    internal static double UnwrapNetTime(double difference) =>
+        difference > NetTimeWrapLimit / 2 ? difference - NetTimeWrapLimit : difference;
+}
