@@ -1,5 +1,6 @@
 using Brumble.Engine;
 using Brumble.Engine.Platform;
+using Brumble.Game.Multiplayer.Rooms;
 
 namespace Brumble.Game.Services;
 
@@ -34,11 +35,10 @@ public static class ZPKUtils
     public static void OpenURL(string url) => EngineLoop.Host.OpenBrowser(url);
 
     /// <summary>Seconds from the room's present time to <paramref name="targetServerTime"/>.</summary>
-    public static double GetNetTimeDifference(double targetServerTime) =>
-        GetNetTimeDifference(targetServerTime, Clock.PreciseRealTime); // PENDING services: the room clock
+    public static double GetNetTimeDifference(double targetServerTime) => GetNetTimeDifference(targetServerTime, Network.Time);
 
     public static double GetNetTimeDifference(double targetServerTime, double compareTo) =>
-        UnwrapNetTime(targetServerTime - compareTo); // PENDING services: not when offline
+        Network.OfflineMode ? targetServerTime - compareTo : UnwrapNetTime(targetServerTime - compareTo);
 
     internal static double UnwrapNetTime(double difference) =>
         difference > NetTimeWrapLimit / 2 ? difference - NetTimeWrapLimit : difference;
