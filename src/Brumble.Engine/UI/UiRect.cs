@@ -1,0 +1,71 @@
+using Brumble.Engine.Scenes;
+
+namespace Brumble.Engine.UI;
+
+/// <summary>
+/// Where an entity lies on its canvas, in canvas units with y up. The entity's own local position, scale and roll
+/// apply on top, about the pivot, so that animation never fights layout. An entity without one fills its parent.
+/// </summary>
+public sealed class UiRect : Component
+{
+    /// <summary>The corners this rectangle hangs from, as fractions of the parent.</summary>
+    public Vector2 AnchorMin { get; set; }
+
+    public Vector2 AnchorMax { get; set; } = Vector2.One;
+
+    public Vector2 Pivot { get; set; } = new(0.5f);
+
+    /// <summary>The pivot's distance from its place between the anchors.</summary>
+    public Vector2 AnchoredPosition { get; set; }
+
+    /// <summary>The size beyond the span of the anchors: simply the size, when they coincide.</summary>
+    public Vector2 SizeDelta { get; set; }
+
+    /// <summary>Keeps a layout group on the parent from placing this rectangle.</summary>
+    public bool IgnoresLayout { get; set; }
+
+    public Vector2 Size => AreaOf(Entity).Size;
+
+    /// <summary>The rectangle about its own pivot.</summary>
+    public Area LocalArea => AreaOf(Entity);
+
+    /// <summary>In window pixels, y up.</summary>
+    public Area ScreenArea => Placement.Of(Entity).ScreenArea;
+
+    /// <summary>Hangs the rectangle, by the same point of its own, from one point of its parent.</summary>
+    public UiRect Pin(Anchor anchor, Vector2 position, Vector2 size)
+    {
+        AnchorMin = AnchorMax = Pivot = anchor.Fraction();
+        AnchoredPosition = position;
+        SizeDelta = size;
+        return this;
+    }
+
+    /// <summary>Fills the parent but for these margins.</summary>
+    public UiRect Stretch(float left = 0, float top = 0, float right = 0, float bottom = 0)
+    {
+        (AnchorMin, AnchorMax, Pivot) = (Vector2.Zero, Vector2.One, new Vector2(0.5f));
+        AnchoredPosition = new Vector2(left - right, bottom - top) / 2;
+        SizeDelta = -new Vector2(left + right, top + bottom);
+        return this;
+    }
+
+    /// <summary>A window pixel as a point of <see cref="LocalArea"/>.</summary>
+    public Vector2 FromScreen(Vector2 pixel) => Placement.Of(Entity).ToLocal(pixel);
+
+    internal static Area AreaOf(Entity entity)
+    {
+        if (entity.Get<Canvas>() is { IsRoot: true } canvas) return Area.Around(Vector2.Zero, canvas.Size);
+        Vector2 parentSize = entity.Parent is null ? Canvas.ReferenceSize : AreaOf(entity.Parent).Size;
+        return entity.Get<UiRect>()?.AreaWithin(parentSize) ?? Area.Around(Vector2.Zero, parentSize);
+    }
+
+    internal Area AreaWithin(Vector2 parentSize)
+    {
+        Vector2 size = parentSize * (AnchorMax - AnchorMin) + SizeDelta;
+        return new Area(-size * Pivot, size * (Vector2.One - Pivot));
+    }
+
+    internal Vector2 PivotWithin(Area parent) =>
+        parent.Min + parent.Size * (AnchorMin + (AnchorMax - AnchorMin) * Pivot) + AnchoredPosition;
+}
