@@ -7,6 +7,7 @@ using Brumble.Engine.Platform;
 using Brumble.Engine.Routines;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.Tweens;
+using Brumble.Engine.UI;
 
 namespace Brumble.Engine;
 
@@ -40,6 +41,7 @@ public static class EngineLoop
         StepDispatcher.Reset();
         RoutineScheduler.Reset();
         TweenPlayer.Reset();
+        UiScreen.Reset();
     }
 
     public static void RunFrame()
@@ -57,6 +59,7 @@ public static class EngineLoop
         RoutineScheduler.ResumeDue();
         TweenPlayer.Advance();
         StepDispatcher.RunLate(Clock.Delta);
+        LayoutGroup.ArrangeAll();
 
         RoutineScheduler.Resume(WaitKind.EndOfFrame);
         AudioSystem.Advance();

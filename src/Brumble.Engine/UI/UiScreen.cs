@@ -38,6 +38,7 @@ public static class UiScreen
         LayoutGroup.Reset();
         Selectable.Reset();
         Selection.Reset();
+        Backdrop.Reset();
         UiPointers.Reset();
     }
 }
