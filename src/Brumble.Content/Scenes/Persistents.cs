@@ -1,5 +1,7 @@
+using Brumble.Content.Input;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Audio;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Hooks;
 
@@ -24,6 +26,8 @@ internal static class Persistents
         root.Add<ZPKImplementation>();
 
         // Loading, texts, sound and input.
+        root.AddChild("Audio").Add<AudioManagerBRQ>();
+        DefaultControls.AddTo(root.AddChild("Input"));
 
         // The player's profile and progress.
 

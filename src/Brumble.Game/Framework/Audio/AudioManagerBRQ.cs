@@ -1,0 +1,191 @@
+using Brumble.Engine;
+using Brumble.Engine.Audio;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Services.Store;
+
+namespace Brumble.Game.Framework.Audio;
+
+/// <summary>The game's one door to sound: effects, music, each level's ambience and the player's three volume sliders.</summary>
+public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
+{
+    public const float DefaultMasterVolume = 1;
+    public const float DefaultEffectVolume = 0.7f;
+    public const float DefaultMusicVolume = 0.7f;
+
+    private const float CullInterval = 0.5f;
+    private const int MusicPriority = 32;
+
+    private static readonly Dictionary<SoundClips, string> ItemNames =
+        Enum.GetValues<SoundClips>().ToDictionary(clip => clip, clip => clip.ToString());
+
+    private static readonly SoundCategories[] CarCategories =
+        [SoundCategories.CarCollision, SoundCategories.CarDrift, SoundCategories.CarEngine, SoundCategories.CarSuspension];
+
+    private static readonly string[] NeverMuffled =
+        [nameof(SoundCategories.Notifications), nameof(SoundCategories.UIButtons), nameof(SoundCategories.WaterSFX)];
+
+    private readonly OneShotPool pool = new();
+    private readonly LoopCuller culler = new();
+    private readonly CategoryVolumes volumes = new();
+    private AudioRoute route;
+
+    /// <summary>The effects slider, from 0 to 1.</summary>
+    public float EffectsVolume { get; private set; } = DefaultEffectVolume;
+
+    /// <summary>Plays a pooled one-shot at an entity, or everywhere without one. Silent under the loading screen.</summary>
+    public static void PlaySoundEffect(SoundClips clip, Entity? at = null, float volume = 1, bool resetSequence = false)
+    {
+        // PENDING sound: loading
+        if (SP.pool.FindIdle(clip) is { } idle)
+        {
+            idle.Entity.SetParent(at.OrNull(), keepWorldPose: false);
+            idle.Entity.LocalPosition = Vector3.Zero;
+            idle.SpatialBlend = at.IsAlive() ? idle.Item.SpatialBlend : 0;
+            SP.Route(idle);
+            if (resetSequence) idle.Item.RestartSequence();
+            idle.Play(volume);
+        }
+        else if (PlayAndCacheAO(clip, at, volume) is { } voice)
+        {
+            SP.pool.Add(clip, voice);
+        }
+    }
+
+    public static void PlaySoundEffect2D(SoundClips clip) => PlaySoundEffect(clip);
+
+    /// <summary>Plays a new voice at an entity, or everywhere without one. Null for a clip that has no sound.</summary>
+    public static Voice? SoundEffect(
+        SoundClips clip, Entity? at = null, bool destroyWhenFinished = true, float volume = 1, float delay = 0, float stopTime = 0)
+    {
+        if (Prepare(clip, at, destroyWhenFinished, volume) is not { } voice) return null;
+        voice.StopTime = stopTime;
+        voice.Play(volume, delay);
+        return voice;
+    }
+
+    /// <summary>Plays a new voice that the caller keeps.</summary>
+    public static Voice? PlayAndCacheAO(SoundClips clip, Entity? at = null, float volume = 1, float delay = 0, float stopTime = 0) =>
+        SoundEffect(clip, at, destroyWhenFinished: false, volume, delay, stopTime);
+
+    /// <summary>A silent voice that the caller keeps and plays later.</summary>
+    public static Voice? CacheAO(SoundClips clip, Entity? at = null, bool destroyWhenFinished = false, float volume = 1) =>
+        Prepare(clip, at, destroyWhenFinished, volume);
+
+    public static Voice? PlayMusic(SoundClips clip, float volume = 1, float delay = 0, float startTime = 0, bool spawnPersistent = false)
+    {
+        Entity? parent = spawnPersistent ? SP.Entity : AudioSystem.Listener;
+        Voice? music = AudioSystem.PlayMusic(ItemNames[clip], parent, volume, delay, startTime);
+        if (music is null) Log.Error("Got null music ao for " + clip);
+        else music.Priority = Math.Min(music.Priority, MusicPriority);
+        return music;
+    }
+
+    public static Voice? GetCurrentMusic() => AudioSystem.Music;
+
+    public static void StopSoundEffect(SoundClips clip, float fadeoutTime = 0) => AudioSystem.Stop(ItemNames[clip], fadeoutTime);
+
+    public static void StopMusic(float fadeout = 0) => AudioSystem.StopMusic(fadeout);
+
+    public static void StopAmbientSounds(float fadeout = 0) => AudioSystem.StopAmbience(fadeout);
+
+    public static void StopAllSounds(float fade = 0) => AudioSystem.PauseAll(fade);
+
+    public static float GetSoundClipVolume(string itemName) => AudioSystem.FindItem(itemName)?.Volume ?? 0;
+
+    public static float GetCategoryVolume(SoundCategories category) => CategoryVolumes.Get(category);
+
+    public static void SetCategoryVolume(SoundCategories category, float volume) => CategoryVolumes.Set(category, volume);
+
+    public static void SetMasterVolume(float volume) => AudioSystem.Volume = volume;
+
+    public static void MuteCategory(SoundCategories category) => SP.volumes.Mute(category);
+
+    public static void UnmuteCategory(SoundCategories category) => SP.volumes.Unmute(category);
+
+    public static void MuteCar() => Array.ForEach(CarCategories, MuteCategory);
+
+    public static void UnmuteCar() => Array.ForEach(CarCategories, UnmuteCategory);
+
+    /// <summary>Mutes all but the music, or unmutes everything.</summary>
+    public static void LoadScreenMute(bool doMute)
+    {
+        foreach (SoundCategories category in CategoryVolumes.All)
+        {
+            if (!doMute) UnmuteCategory(category);
+            else if (category != SoundCategories.Music) MuteCategory(category);
+        }
+    }
+
+    /// <summary>Sends the world's sounds, present and future, through the underwater filter or straight out again.</summary>
+    public static void ApplyAudioMixerGroup(AudioRoute route)
+    {
+        if (SP.route == route) return;
+        SP.route = route;
+        foreach (Voice voice in AudioSystem.Voices) SP.Route(voice);
+    }
+
+    /// <summary>A category's designed volume times the effects slider, whether or not it is muted.</summary>
+    public float BalancedVolume(SoundCategories category) => volumes.Designed(category) * EffectsVolume;
+
+    public void DoSetMasterVolume(float slider) => SetMasterVolume(slider);
+
+    public void DoSetMusicVolume(float slider) => volumes.ApplySlider(SoundCategories.Music, slider);
+
+    public void DoSetEffectVolume(float slider)
+    {
+        EffectsVolume = slider;
+        foreach (SoundCategories category in CategoryVolumes.All)
+        {
+            if (category != SoundCategories.Music) volumes.ApplySlider(category, slider);
+        }
+    }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        ApplyStoredSliders();
+        Every(CullInterval, CullTooFarAwayLoops);
+    }
+
+    protected override void OnEnable()
+    {
+        PlayerPrefs.LoadDone += OnStoreLoaded;
+    }
+
+    protected override void OnDisable()
+    {
+        PlayerPrefs.LoadDone -= OnStoreLoaded;
+    }
+
+    // PENDING sound: listener
+
+    private static Voice? Prepare(SoundClips clip, Entity? at, bool destroyWhenFinished, float volume)
+    {
+        if (AudioSystem.CreateVoice(ItemNames[clip], at) is not { } voice) return null;
+        voice.DestroyWhenFinished = destroyWhenFinished;
+        voice.Volume = volume;
+        if (!at.IsAlive()) voice.SpatialBlend = 0;
+        if (!destroyWhenFinished && voice.Item.Loops && voice.SpatialBlend > 0) SP.culler.Watch(voice);
+        SP.Route(voice);
+        return voice;
+    }
+
+    private void Route(Voice voice) => voice.Route = NeverMuffled.Contains(voice.Item.Category.Name) ? AudioRoute.Direct : route;
+
+    private void OnStoreLoaded(SaveDataStatusZPK status) => ApplyStoredSliders();
+
+    private void ApplyStoredSliders()
+    {
+        DoSetMasterVolume(PlayerPrefs.GetFloat("MasterVolume", DefaultMasterVolume));
+        DoSetEffectVolume(PlayerPrefs.GetFloat("EffectVolume", DefaultEffectVolume));
+        DoSetMusicVolume(PlayerPrefs.GetFloat("MusicVolume", DefaultMusicVolume));
+    }
+
+    private void CullTooFarAwayLoops()
+    {
+        if (AudioSystem.Listener.OrNull() is { } listener) culler.Cull(listener.Position);
+    }
+
+    // PENDING sound: ambience
+}
