@@ -8,6 +8,7 @@ using Brumble.Engine.Routines;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.Web;
 using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Store;
@@ -197,7 +198,7 @@ public sealed class KivexZPK : SingletonBehaviour<KivexZPK>
         }
 
         lastPlayerCount = Clock.RealTime;
-        string ownRegion = ""; // PENDING services: the connected region
+        string ownRegion = Network.IsConnected && !Network.OfflineMode ? Network.Client.Region.Split('/')[0] : "";
         latestNetCCU = counts.ToDictionary(entry => entry.Key, entry => Math.Max(
             int.TryParse(entry.Value, CultureInfo.InvariantCulture, out int players) ? players : 0,
             entry.Key.Equals(ownRegion, StringComparison.OrdinalIgnoreCase) ? 1 : 0));

@@ -19,5 +19,5 @@ public sealed record KivexZPKSettings
 
     /// <summary>The settings document in force until a better one arrives, so that nothing waits for the backend.</summary>
     public string gameSettingsCache { get; init; } =
-        """{"cacheduration":900,"time":0,"onlinesettings":[["IsSteamAlpha","bool","0"]]}""";
+        """{"cacheduration":900,"time":0,"onlinesettings":[["IsSteamAlpha","bool","0"],["UseInvites","bool","1"]]}""";
 }

@@ -1,0 +1,44 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Brumble.Server.Backend.Actions;
+
+/// <summary>The settings document: the operator's file, with the time, the totals and the caller's own pages filled in.</summary>
+internal sealed class GameSettings(
+    BackendOptions options, BackendDatabase database, IPresence presence, Statistics statistics, PrefPages pages)
+{
+    private const int DefaultCacheSeconds = 900;
+
+    private const string DefaultDocument = """
+        {
+          // Seconds between refreshes.
+          "cacheduration": 900,
+          // Each setting is [key, type, value]; the types are bool, int, float and string.
+          "onlinesettings": [
+            ["IsSteamAlpha", "bool", "0"],
+            ["UseInvites", "bool", "1"]
+          ]
+        }
+        """;
+
+    private readonly OperatorFile file = new(options, "settings.json", DefaultDocument);
+
+    public JsonObject Document(BackendRequest request)
+    {
+        JsonNode document = file.Read().DeepClone();
+        document["cacheduration"] ??= DefaultCacheSeconds;
+        document["onlinesettings"] ??= new JsonArray();
+        document["time"] = database.Now;
+        document["netCCU"] = PlayersPerRegion();
+        document["onlineStats"] = statistics.Totals();
+        if (request.Optional("uid") is { Length: > 0 } user)
+        {
+            document["onlineprefs"] = pages.Read(user, PrefPages.GamePage);
+            document["onlinePrefsGlobal"] = pages.Read(user, PrefPages.GlobalPage);
+        }
+
+        return new JsonObject { ["settings"] = document };
+    }
+
+    public JsonNode? PlayersPerRegion() => JsonSerializer.SerializeToNode(presence.PlayersPerRegion());
+}

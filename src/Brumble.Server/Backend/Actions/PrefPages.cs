@@ -1,0 +1,30 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Brumble.Server.Backend.Actions;
+
+/// <summary>Each player's two pages of online prefs.</summary>
+internal sealed class PrefPages(BackendDatabase database)
+{
+    public const string GamePage = "onlinePrefs";
+    public const string GlobalPage = "onlinePrefsGlobal";
+
+    private const int LongestPage = 64 << 10;
+
+    public JsonObject Upload(BackendRequest request)
+    {
+        foreach (string page in (string[])[GamePage, GlobalPage])
+        {
+            if (request.Optional(page) is null) continue;
+            string json = request.Required(page, LongestPage);
+            if (JsonElement.Parse(json).ValueKind != JsonValueKind.Array) throw new RefusedException($"{page} is not a JSON array.");
+            database.Execute("INSERT OR REPLACE INTO pref_pages VALUES ($1, $2, $3)", request.UserId, page, json);
+        }
+
+        return [];
+    }
+
+    public string Read(string user, string page) =>
+        database.Query("SELECT json FROM pref_pages WHERE user = $1 AND page = $2", row => row.GetString(0), user, page)
+            .FirstOrDefault("[]");
+}

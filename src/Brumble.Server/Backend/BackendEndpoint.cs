@@ -1,0 +1,46 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Routing;
+
+namespace Brumble.Server.Backend;
+
+/// <summary>Puts the backend on the web, as POST /doit?a=action.</summary>
+public static class BackendEndpoint
+{
+    public const int LargestBody = 4 << 20;
+
+    public static void MapBackend(this IEndpointRouteBuilder routes, WebBackend backend) => routes.MapPost("/doit", async context =>
+    {
+        if (context.Features.Get<IHttpMaxRequestBodySizeFeature>() is { } limit) limit.MaxRequestBodySize = LargestBody;
+        BackendRequest? request = await Read(context.Request);
+        context.Response.ContentType = "application/json";
+        await context.Response.WriteAsync(
+            request is null ? WebBackend.ErrorReply("Malformed or oversized request.") : backend.Handle(request));
+    });
+
+    private static async Task<BackendRequest?> Read(HttpRequest http)
+    {
+        if (!http.HasFormContentType) return null;
+        try
+        {
+            IFormCollection form = await http.ReadFormAsync();
+            Dictionary<string, byte[]> files = [];
+            foreach (IFormFile file in form.Files)
+            {
+                var content = new MemoryStream();
+                await file.CopyToAsync(content);
+                files[file.Name] = content.ToArray();
+            }
+
+            return new BackendRequest(http.Query["a"].ToString(), form.ToDictionary(field => field.Key, field => field.Value[0] ?? ""))
+            {
+                Files = files,
+            };
+        }
+        catch (Exception exception) when (exception is InvalidDataException or IOException)
+        {
+            return null;
+        }
+    }
+}

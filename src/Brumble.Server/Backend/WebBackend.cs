@@ -1,0 +1,79 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Brumble.Server.Backend.Actions;
+using Microsoft.Data.Sqlite;
+
+namespace Brumble.Server.Backend;
+
+/// <summary>Answers the game's web actions, from any thread. It knows nothing of HTTP.</summary>
+public sealed class WebBackend : IDisposable
+{
+    private readonly BackendOptions options;
+    private readonly BackendDatabase database;
+    private readonly Reports reports;
+    private readonly Dictionary<string, Func<BackendRequest, JsonObject>> actions;
+
+    public WebBackend(BackendOptions options, IPresence presence)
+    {
+        this.options = options;
+        database = new BackendDatabase(options);
+        reports = new Reports(database);
+        var statistics = new Statistics(database);
+        var pages = new PrefPages(database);
+        var settings = new GameSettings(options, database, presence, statistics, pages);
+        actions = new()
+        {
+            ["getgamesettings"] = settings.Document,
+            ["getNetCCU"] = _ => new JsonObject { ["netCCU"] = settings.PlayersPerRegion() },
+            ["submitOnlineStats"] = statistics.Submit,
+            ["uploadCloudSave"] = pages.Upload,
+            ["consumeVoucher"] = new Vouchers(options, database).Consume,
+            ["friendManager"] = new Friends(database, presence).Handle,
+            ["bugreport"] = reports.File,
+            ["reportSteamUser"] = reports.File,
+            ["discordCommunityMessage"] = reports.File,
+        };
+    }
+
+    /// <summary>The protocol's reply to whatever cannot be served.</summary>
+    public static string ErrorReply(string reason) => new JsonObject { ["success"] = 0, ["error"] = reason }.ToJsonString();
+
+    /// <summary>The reply, as a JSON object.</summary>
+    public string Handle(BackendRequest request)
+    {
+        if (!actions.TryGetValue(request.Action, out Func<BackendRequest, JsonObject>? action)) return ErrorReply("Unknown action.");
+        if (!HasValidChecksum(request)) return ErrorReply("Bad checksum.");
+        try
+        {
+            JsonObject reply = database.Transact(() => action(request));
+            reply["success"] = 1;
+            return reply.ToJsonString();
+        }
+        catch (RefusedException refusal)
+        {
+            return ErrorReply(refusal.Message);
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+        {
+            return ErrorReply("Malformed request.");
+        }
+        catch (SqliteException exception)
+        {
+            options.Log($"The database failed during {request.Action}: {exception.Message}");
+            return ErrorReply("The server could not store this.");
+        }
+    }
+
+    /// <summary>The fields of every stored report or post of one action, oldest first, each as a JSON object.</summary>
+    public List<string> ReportsOf(string action) => database.Transact(() => reports.Of(action));
+
+    public void Dispose() => database.Dispose();
+
+    private bool HasValidChecksum(BackendRequest request)
+    {
+        byte[] digest = MD5.HashData(Encoding.UTF8.GetBytes(options.GameName + request.Action + request.Optional("bv")));
+        return request.Optional("m") == Convert.ToHexStringLower(digest);
+    }
+}
