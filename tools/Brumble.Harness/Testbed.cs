@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brumble.Server.Backend;
 
 namespace Brumble.Harness;
 
@@ -7,6 +8,7 @@ public sealed class Testbed : IDisposable
 {
     private readonly List<RunningGame> games = [];
     private readonly DirectoryInfo scratch = Directory.CreateTempSubdirectory("brumble-");
+    private WebBackend? backend;
 
     /// <summary>Whether the first visible game draws in a real window.</summary>
     public bool HasWindow { get; init; }
@@ -16,6 +18,14 @@ public sealed class Testbed : IDisposable
 
     /// <summary>Where screenshots go.</summary>
     public string OutFolder { get; init; } = Path.Combine("artifacts", "screenshots");
+
+    public BackendMood BackendMood { get; set; }
+
+    /// <summary>Where the backend looks for the operator's settings.json and vouchers.json.</summary>
+    public string BackendFolder => DataFolderOf("backend");
+
+    public WebBackend Backend =>
+        backend ??= new WebBackend(new BackendOptions { DataFolder = BackendFolder, UtcNow = () => UtcNow }, new NobodyOnline());
 
     public double FrameRate { get; set; } = 60;
 
@@ -76,6 +86,7 @@ public sealed class Testbed : IDisposable
     public void Dispose()
     {
         while (games.Count > 0) games[^1].Kill();
+        backend?.Dispose();
         scratch.Delete(recursive: true);
     }
 

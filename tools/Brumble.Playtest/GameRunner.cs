@@ -19,6 +19,7 @@ public sealed class GameRunner : IGameRunner
         var host = new Host
         {
             Data = new DataFolder(game.DataFolder),
+            Web = new InProcessWeb(game.Bed),
             Clock = clock,
             Device = new DeviceInfo
             {
