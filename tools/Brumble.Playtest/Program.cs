@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Reflection;
 using Brumble.Harness;
+using Brumble.Playtest.Scenarios;
 
 namespace Brumble.Playtest;
 
@@ -28,7 +29,7 @@ internal static class Program
 
         var list = new Command("list", "Names every scenario.");
         list.SetAction(_ => Console.WriteLine(string.Join('\n', play.Subcommands.Select(command => command.Name))));
-        return new RootCommand("Scripted play, screenshots and benchmarks.") { play, bench, list, Verbose, Out }.Parse(args).Invoke();
+        return new RootCommand("Scripted play, screenshots and benchmarks.") { play, bench, list, EndlessSaver.Command(), Verbose, Out }.Parse(args).Invoke();
     }
 
     private static IEnumerable<(T Mark, MethodInfo Method)> Marked<T>() where T : Attribute =>

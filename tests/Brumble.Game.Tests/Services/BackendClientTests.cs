@@ -1,0 +1,130 @@
+using Brumble.Engine.Scenes;
+using Brumble.Engine.Web;
+using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Config;
+using Brumble.Game.Services.Store;
+using Brumble.Harness;
+using Brumble.Playtest;
+
+namespace Brumble.Game.Tests.Services;
+
+public class BackendClientTests : ServicesRig
+{
+    [Fact]
+    public void TheOperatorsSettingsApplyAndOutliveTheBackend()
+    {
+        File.WriteAllText(Path.Combine(Bed.BackendFolder, "settings.json"), """
+            {"onlinesettings": [["Reward", "int", 1500], ["Odd", "int", "1.5"], ["Yes", "bool", "yes"], ["Xp", "float", "1.5"]]}
+            """);
+        Play(() =>
+        {
+            StartServices();
+            Pilot.WaitUntil(() => OnlineSettings.loadedOnlineSettingsOnce, "fresh settings");
+            AwaitEngaged();
+            PlayerPrefs.Save();
+            Assert.Equal(KivexZPK.SystemUnixTime(), KivexZPK.SP.CurrentUnixTime(requireVerifiedTime: true), 1.0);
+        }, "Error parsing int [Odd]");
+
+        Bed.BackendMood = BackendMood.Silent;
+        Play(() =>
+        {
+            StartServices();
+            AwaitEngaged();
+            Assert.Equal((1500, 7, 7), (OnlineSettings.GetInt("Reward"), OnlineSettings.GetInt("Odd", 7), OnlineSettings.GetInt("Xp", 7)));
+            Assert.Equal((false, 1.5f), (OnlineSettings.GetBool("Yes", true), OnlineSettings.GetFloat("Xp")));
+            Assert.Equal(0, KivexZPK.SP.CurrentUnixTime(requireVerifiedTime: true));
+        }, "Error parsing int [Odd]");
+    }
+
+    [Fact]
+    public void WhatAFailedUploadCarriedGoesWithTheNext()
+    {
+        Play(() =>
+        {
+            StartServices();
+            Pilot.WaitUntil(() => OnlinePrefs.HasLoaded, "the pref pages");
+            KivexZPK.AddQueuedOnlineStat("coins", 2);
+            OnlinePrefs.Set("speed", 3f);
+            OnlinePrefs.Set("gone", 1, useGlobal: true);
+            ChangeScene(BackendMood.Refusing);
+            ChangeScene(BackendMood.Up);
+            OnlinePrefs.Delete("gone", useGlobal: true);
+            ChangeScene(BackendMood.Up);
+        });
+        Play(() =>
+        {
+            StartServices();
+            Pilot.WaitUntil(() => OnlinePrefs.HasLoaded, "the pref pages");
+            Assert.Equal(2, KivexZPK.localOnlineStatCache["coins"]);
+            Assert.Equal(3f, OnlinePrefs.Get("speed", 0f));
+            Assert.False(OnlinePrefs.HasKey<int>("gone", useGlobal: true));
+        });
+    }
+
+    [Theory]
+    [InlineData("", "https https https https https https")]
+    [InlineData("http://host", "https https http http")]
+    public void PlainHttpIsUsedOnlyWhereNamedAndAfterFailures(string fallback, string expected) => Play(() =>
+    {
+        var web = new ScriptedWeb(url => url.StartsWith("https") ? new WebReply("", "No route") : new WebReply("{}"));
+        StartServices(host => host with { Web = web, Backend = new("https://host", fallback) });
+
+        Ask();
+        Ask();
+
+        Assert.Equal(expected, string.Join(' ', web.Urls.Where(url => url.EndsWith("getNetCCU")).Select(url => url.Split(':')[0])));
+    });
+
+    [Theory]
+    [InlineData("{}", true)]
+    [InlineData("""{"success":"1","error":"x"}""", true)]
+    [InlineData("""{"success":0}""", false)]
+    [InlineData("""{"success":false,"ZPK_AUTHKEY":"secret"}""", false)]
+    [InlineData("""{"ZPK_AUTHKEY":"secret",""", false)]
+    [InlineData("[1]", false)]
+    public void RepliesAreJudgedAndTheKeyIsNeverShown(string reply, bool success) => Play(() =>
+    {
+        StartServices(host => host with { Web = new ScriptedWeb(_ => new WebReply(reply)) });
+
+        ZPKResult result = Ask();
+
+        Assert.Equal(success, result.success);
+        Assert.DoesNotContain("secret", result.ToString());
+        Assert.False(Logged("secret"));
+    }, "parse json error");
+
+    [Fact]
+    public void ASilentBackendEndsInAFailureAfterThreeTries() => Play(() =>
+    {
+        Pilot.Bed.BackendMood = BackendMood.Silent;
+        StartServices();
+        Assert.False(Ask().success);
+        Assert.InRange(Pilot.Bed.Seconds, 60, 62);
+    });
+
+    private static ZPKResult Ask()
+    {
+        ZPKResult? result = null;
+        KivexZPK.SP.Call(WebActions.getNetCCU, new WebForm(), answer => result = answer);
+        Pilot.WaitUntil(() => result is not null, "an answer", 70);
+        return result!;
+    }
+
+    private static void ChangeScene(BackendMood mood)
+    {
+        Pilot.Bed.BackendMood = mood;
+        Stage.Load(SceneBlueprint.Of("Next", _ => { }), SceneLoadMode.Single).Activate();
+        Pilot.Wait(10);
+    }
+
+    private sealed class ScriptedWeb(Func<string, WebReply> answer) : IWebTransport
+    {
+        public List<string> Urls { get; } = [];
+
+        public WebRequest Post(string url, WebForm form)
+        {
+            Urls.Add(url);
+            return WebRequest.Answered(answer(url));
+        }
+    }
+}

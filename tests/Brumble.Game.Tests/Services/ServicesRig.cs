@@ -1,0 +1,35 @@
+using Brumble.Engine;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Services;
+using Brumble.Game.Services.Android;
+using Brumble.Harness;
+using Brumble.Playtest;
+
+namespace Brumble.Game.Tests.Services;
+
+/// <summary>A game that holds nothing but the services, on a testbed of its own.</summary>
+public abstract class ServicesRig : IDisposable
+{
+    protected Testbed Bed { get; } = new() { FrameRate = 10 };
+
+    public void Dispose() => Bed.Dispose();
+
+    protected static void StartServices(Func<Host, Host>? changePorts = null)
+    {
+        if (changePorts is not null) EngineLoop.Start(changePorts(EngineLoop.Host));
+        new Entity("Services").Add<RuntimeZPK>();
+    }
+
+    protected static void AwaitEngaged() => Pilot.WaitUntil(() => SystemModule.SP.IsEngaged, "the player to be engaged", 40);
+
+    protected static bool Logged(string text) => Pilot.Game.LogLines.Exists(line => line.Contains(text));
+
+    /// <summary>Runs a script in a new game on the same data folder as the last.</summary>
+    protected void Play(Action script, params string[] expectedErrors)
+    {
+        RunningGame game = Bed.Launch(new GameOptions { BootGame = false });
+        game.TolerateErrors(expectedErrors);
+        game.Do(script);
+        game.Quit();
+    }
+}

@@ -1,0 +1,84 @@
+using Brumble.Engine.Platform;
+using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Store;
+using Brumble.Playtest;
+
+namespace Brumble.Game.Tests.Services;
+
+public class StoreTests : ServicesRig
+{
+    [Fact]
+    public void EarlyWritesAreWipedButALegacyValueReadEarlyIsNot() => Play(() =>
+    {
+        LocalStore.SetInt("legacy", 7);
+        StartServices();
+        PlayerPrefs.SetInt("early", 1);
+        PlayerPrefs.Save();
+        Assert.Equal(7, PlayerPrefs.GetInt("legacy"));
+
+        AwaitEngaged();
+
+        Assert.False(PlayerPrefs.HasKey("early"));
+        Assert.Equal(7, PlayerPrefs.GetInt("legacy"));
+        Assert.False(LocalStore.Has("legacy"));
+    });
+
+    [Fact]
+    public void ASavesSecondReportDoesNotDisturbTheLoadAfterIt() => Play(() =>
+    {
+        StartServices();
+        AwaitEngaged();
+        List<string> events = [];
+        PlayerPrefs.SaveDone += _ => events.Add("saved");
+        PlayerPrefs.LoadDone += _ => events.Add("loaded");
+
+        PlayerPrefs.Save();
+        PlayerPrefs.Load();
+        PlayerPrefs.Save();
+        Pilot.Wait(1);
+
+        Assert.Equal(["saved", "saved", "loaded", "saved", "saved"], events);
+    });
+
+    [Fact]
+    public void NobodysSaveNeverReplacesThatOfAPlayerWhoSignsInLate() => Play(() =>
+    {
+        var games = new FakeGamesService { Cloud = SaveFile.Write(new SaveTables { Ints = { ["cash"] = 900 } }) };
+        StartServices(host => host with { Games = games });
+        games.FinishSignIn("");
+        AwaitEngaged();
+        PlayerPrefs.SetInt("cash", 5);
+
+        games.FinishSignIn("ada");
+        PlayerPrefs.Save();
+        AwaitEngaged();
+
+        Assert.Equal(900, PlayerPrefs.GetInt("cash"));
+        Assert.True(Device.Data.Exists("KivexPlayerPrefs_"));
+        Assert.False(Device.Data.Exists("KivexPlayerPrefs_ada"));
+    });
+
+    [Fact]
+    public void AnOlderBuildsSharedFileBecomesThePlayers() => Play(() =>
+    {
+        Device.Data.Write("KivexPlayerPrefs", SaveFile.Write(new SaveTables { Strings = { ["SID"] = "old" } }));
+        StartServices();
+        AwaitEngaged();
+
+        Assert.Equal($"_U:old _V:{SystemModule.SP.PrimaryPlayer!.Id}", PlayerPrefs.GetString("SIDc"));
+        Assert.False(Device.Data.Exists("KivexPlayerPrefs"));
+    });
+
+    [Fact]
+    public void AskingToEngageAgainNeverStrandsThePlayer() => Play(() =>
+    {
+        StartServices();
+        for (int frame = 0; frame < 10; frame++)
+        {
+            SystemModule.SP.ReengagePlayer();
+            Pilot.Step();
+        }
+
+        Assert.True(SystemModule.SP.IsEngaged);
+    });
+}

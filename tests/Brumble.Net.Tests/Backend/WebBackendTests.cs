@@ -1,0 +1,145 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+using Brumble.Server.Backend;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Brumble.Net.Tests.Backend;
+
+public sealed class WebBackendTests : IPresence, IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("brumble-");
+    private readonly List<string> log = [];
+    private DateTime now = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    private WebBackend backend;
+
+    public WebBackendTests() => backend = Open();
+
+    [Fact]
+    public void AVoucherIsSpentOnceUnderARushAndAcrossRestarts()
+    {
+        WriteFile("vouchers.json", """{"ABCD EFGH JKLM": {"Cash": 500}}""");
+        JsonNode Redeem() => Post("consumeVoucher", "ada", ("voucherCode", "ABCD EFGH JKLM"));
+
+        JsonNode winner = Assert.Single(Enumerable.Range(0, 16).AsParallel().Select(_ => Redeem()).ToList(), Succeeded);
+        backend.Dispose();
+        backend = Open();
+
+        Assert.Equal(500, (int)winner["voucherresult"]!["Cash"]!);
+        Assert.False(Succeeded(Redeem()));
+    }
+
+    [Fact]
+    public void StatisticsAddUpAndABadBatchChangesNothing()
+    {
+        const string name = "x'); DROP TABLE statistics; --";
+        Post("submitOnlineStats", "ada", ("sKey0", name), ("sVal0", "2"));
+        Post("submitOnlineStats", "bob", ("sKey0", name), ("sVal0", "3"));
+
+        Assert.False(Succeeded(Post("submitOnlineStats", "bob", ("sKey0", name), ("sVal0", "9"), ("sKey1", "y"), ("sVal1", "many"))));
+        Assert.True(JsonNode.DeepEquals(new JsonArray(new JsonArray(name, 5)), Settings()["onlineStats"]));
+    }
+
+    [Fact]
+    public void ABrokenEditOfTheSettingsLeavesTheLastGoodOnes()
+    {
+        WriteFile("settings.json", """{"cacheduration": 60}""");
+        Settings();
+        WriteFile("settings.json", "{ oops");
+
+        Assert.Equal(60, (int)Settings()["cacheduration"]!);
+        Assert.Single(log);
+    }
+
+    [Fact]
+    public void InvitesAreDeliveredOnceExpireAndCannotBeForged()
+    {
+        bool Invite(string caller, string named) => Succeeded(Post(
+            "friendManager", caller, ("method", "invite"), ("friendGUID", "bob"), ("inviteData", $$"""{"fromGUID":"{{named}}"}""")));
+        int Receive() => Post("friendManager", "bob", ("method", "receiveInvites"))["invites"]!.AsArray().Count;
+
+        Assert.False(Invite("eve", "ada"));
+        Assert.True(Invite("ada", "ada"));
+        Assert.Equal((1, 0), (Receive(), Receive()));
+
+        for (int i = 0; i < 30; i++) Invite("fan" + i, "fan" + i);
+        Assert.Equal(20, Receive());
+
+        Invite("ada", "ada");
+        now = now.AddSeconds(300);
+        Assert.Equal(0, Receive());
+    }
+
+    [Fact]
+    public void TheFriendsCheckNamesEachFriendAndRoomOnce()
+    {
+        JsonNode reply = Post("friendManager", "ada", ("method", "checkFriends"), ("jsonTextFriendArray", """["on1","on1","on2","off"]"""));
+
+        Assert.Equal(["on1", "on2"], reply["onlineFriends"]!.AsArray().Select(friend => (string?)friend!["UserId"]));
+        Assert.Equal(3, (int)Assert.Single(reply["activeRooms"]!.AsArray())!["CreateOptions"]!["CustomProperties"]!["0"]!);
+    }
+
+    [Fact]
+    public async Task OverHttpEveryBadRequestGetsTheErrorReply()
+    {
+        WebApplicationBuilder builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        await using WebApplication app = builder.Build();
+        app.MapBackend(backend);
+        await app.StartAsync(TestContext.Current.CancellationToken);
+        using var client = new HttpClient(new HttpClientHandler { UseProxy = false }) { BaseAddress = new Uri(app.Urls.First()) };
+        client.DefaultRequestHeaders.ExpectContinue = true;
+
+        async Task<bool> Send(string action, HttpContent body) =>
+            Succeeded(JsonNode.Parse(await (await client.PostAsync("/doit?a=" + action, body)).Content.ReadAsStringAsync())!);
+        MultipartFormDataContent Report(int bytes) => new()
+        {
+            { new StringContent(Form("bugreport", "ada")["m"]), "m" },
+            { new ByteArrayContent(new byte[bytes]), "bug_logfile", "../../escape.txt" },
+        };
+
+        Assert.True(await Send("getNetCCU", new FormUrlEncodedContent(Form("getNetCCU", "ada"))));
+        Assert.True(await Send("bugreport", Report(100)));
+        Assert.False(await Send("bugreport", Report(BackendEndpoint.LargestBody)));
+        Assert.False(await Send("getgamesettings", new FormUrlEncodedContent(Form("getNetCCU", "ada"))));
+        Assert.False(await Send("dance", new FormUrlEncodedContent(Form("dance", "ada"))));
+        Assert.False(await Send("getNetCCU", new StringContent("junk")));
+        Assert.False(await Send("getNetCCU", new StringContent("junk", Encoding.UTF8, "multipart/form-data")));
+        Assert.Single(backend.ReportsOf("bugreport"));
+    }
+
+    public void Dispose()
+    {
+        backend.Dispose();
+        folder.Delete(recursive: true);
+    }
+
+    IReadOnlyDictionary<string, int> IPresence.PlayersPerRegion() => new Dictionary<string, int> { ["eu"] = 2 };
+
+    OnlinePlayer? IPresence.FindPlayer(string userId) =>
+        userId.StartsWith("on") ? new(userId, "eu", "1", new OnlineRoom("dunes", 12, new Dictionary<string, object?> { ["0"] = 3 })) : null;
+
+    private static bool Succeeded(JsonNode reply) => (int)reply["success"]! == 1;
+
+    private static Dictionary<string, string> Form(string action, string user) => new()
+    {
+        ["m"] = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes("Brumble" + action))),
+        ["uid"] = user,
+    };
+
+    private WebBackend Open() => new(new BackendOptions { DataFolder = folder.FullName, UtcNow = () => now, Log = log.Add }, this);
+
+    private void WriteFile(string name, string text) => File.WriteAllText(Path.Combine(folder.FullName, name), text);
+
+    private JsonNode Settings() => Post("getgamesettings", "ada")["settings"]!;
+
+    private JsonNode Post(string action, string user, params (string Name, string Value)[] fields)
+    {
+        Dictionary<string, string> form = Form(action, user);
+        foreach ((string name, string value) in fields) form[name] = value;
+        return JsonNode.Parse(backend.Handle(new BackendRequest(action, form)))!;
+    }
+}

@@ -1,0 +1,102 @@
+using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Store;
+using Brumble.Harness;
+
+namespace Brumble.Playtest.Scenarios;
+
+/// <summary>The save survives restarts, lost and damaged files, failed writes and being killed.</summary>
+internal static class SavesScenario
+{
+    private const string Key = "playtestNote";
+    private const int Kills = 50;
+
+    [Scenario("saves")]
+    public static void Run(Testbed bed)
+    {
+        RunningGame game = Boot(bed);
+        Save(game, "first");
+        string local = Directory.GetFiles(game.DataFolder, "KivexPlayerPrefs_*").Single();
+        string cloud = Path.Combine(game.DataFolder, "cloud", SaveDataModule.CloudSaveName);
+
+        game = Restart(game, "first", "after a restart");
+        game = Restart(game, "first", "with the local file deleted", () => File.Delete(local));
+        Save(game, "second");
+        game = Restart(game, "second", "with the cloud copy damaged", () => Damage(cloud));
+        Save(game, "third");
+        FailToSave(game, local);
+        game = Restart(game, "third", "after a failed write", () => Directory.Delete(local + ".tmp"));
+
+        byte[] damagedLocal = [];
+        byte[] damagedCloud = [];
+        game = Restart(game, "", "with both copies damaged", () => (damagedLocal, damagedCloud) = (Damage(local), Damage(cloud)), "SavesTampered");
+        Save(game, "fresh");
+        byte[][] kept = [.. Directory.GetFiles(game.DataFolder, "*.bad").Select(File.ReadAllBytes)];
+        Check.That(kept.Any(damagedLocal.SequenceEqual) && kept.Any(damagedCloud.SequenceEqual), "both damaged files to be kept");
+        Restart(game, "fresh", "after starting afresh").Quit();
+
+        KillWhileSaving(bed.DataFolderOf("killed"));
+    }
+
+    private static RunningGame Boot(Testbed bed, params string[] expectedErrors)
+    {
+        RunningGame game = bed.Launch();
+        game.TolerateErrors(expectedErrors);
+        game.Do(() => Pilot.WaitUntil(() => SystemModule.SP_isValid && SystemModule.SP.IsEngaged, "the save to load"));
+        return game;
+    }
+
+    private static void Save(RunningGame game, string note) => game.Do(() =>
+    {
+        PlayerPrefs.SetString(Key, note);
+        PlayerPrefs.Save();
+    });
+
+    private static RunningGame Restart(RunningGame game, string expected, string when, Action? meddle = null, params string[] errors)
+    {
+        game.Quit();
+        meddle?.Invoke();
+        RunningGame next = Boot(game.Bed, errors);
+        Check.Equal(expected, next.Ask(() => PlayerPrefs.GetString(Key)), $"the saved note {when}");
+        return next;
+    }
+
+    private static byte[] Damage(string file)
+    {
+        byte[] bytes = File.ReadAllBytes(file);
+        bytes[bytes.Length / 2] ^= 0xFF;
+        File.WriteAllBytes(file, bytes);
+        return bytes;
+    }
+
+    private static void FailToSave(RunningGame game, string local)
+    {
+        byte[] before = File.ReadAllBytes(local);
+        Directory.CreateDirectory(local + ".tmp");
+        game.TolerateErrors("could not be saved");
+        game.Do(() =>
+        {
+            SaveDataStatusZPK? reported = null;
+            PlayerPrefs.SaveDone += status => reported = status;
+            PlayerPrefs.SetString(Key, "never written");
+            PlayerPrefs.Save();
+            Check.Equal(SaveDataStatusZPK.SaveError, reported, "the failed write's report");
+        });
+        Check.That(before.SequenceEqual(File.ReadAllBytes(local)), "a failed write to leave the old file whole");
+    }
+
+    private static void KillWhileSaving(string folder)
+    {
+        var random = new Random(1);
+        int lastSaved = 0;
+        for (int kill = 0; kill < Kills; kill++)
+        {
+            (int loaded, int saved) = EndlessSaver.RunAndKill(folder, TimeSpan.FromMilliseconds(random.Next(40)));
+            Check.Between(lastSaved, lastSaved + 1, loaded, "the generation found after a kill");
+            lastSaved = saved;
+        }
+
+        Check.That(Directory.GetFiles(folder, "*.bad").Length == 0, "no kill to damage a file");
+        Testbed.Figure("kills survived", Kills);
+        Testbed.Figure("saves written", lastSaved);
+    }
+}
