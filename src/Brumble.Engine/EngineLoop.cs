@@ -4,6 +4,7 @@ using Brumble.Engine.Input;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Physics;
 using Brumble.Engine.Platform;
+using Brumble.Engine.Rendering;
 using Brumble.Engine.Routines;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.Tweens;
@@ -42,11 +43,13 @@ public static class EngineLoop
         RoutineScheduler.Reset();
         TweenPlayer.Reset();
         UiScreen.Reset();
+        Graphics.Reset();
     }
 
     public static void RunFrame()
     {
         Clock.BeginFrame();
+        UiScreen.Size = new Vector2(Display.Width, Display.Height);
         Controls.BeginFrame();
         Stage.AdvanceLoads();
         AssetLibrary.FinishLoads();

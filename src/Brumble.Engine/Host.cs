@@ -2,6 +2,7 @@ using Brumble.Engine.Accounts;
 using Brumble.Engine.Audio;
 using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
+using Brumble.Engine.Rendering;
 using Brumble.Engine.Web;
 
 namespace Brumble.Engine;
@@ -30,6 +31,8 @@ public sealed record Host
 
     /// <summary>Without any, sounds keep their timing but are never made or mixed.</summary>
     public IAudioOutput? Speakers { get; init; }
+
+    public DisplayPort Display { get; init; } = new();
 
     /// <summary>The seed of the shared generator.</summary>
     public int Seed { get; init; }

@@ -1,0 +1,41 @@
+namespace Brumble.Engine.Rendering;
+
+/// <summary>The port to the window. This base is the headless one: it remembers what it is told and shows nothing.</summary>
+public class DisplayPort
+{
+    /// <summary>In pixels.</summary>
+    public virtual (int Width, int Height) Size { get; set; } = (1280, 720);
+
+    public virtual bool IsFullScreen { get; set; }
+
+    public virtual bool VerticalSync { get; set; } = true;
+
+    public virtual bool CursorVisible { get; set; } = true;
+
+    /// <summary>Frames a second at most, or -1 for no limit.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>The window sizes worth offering, smallest first.</summary>
+    public virtual IReadOnlyList<(int Width, int Height)> Resolutions =>
+        [(1024, 768), (1280, 720), (1600, 900), (1920, 1080), (2560, 1080), (2560, 1440), (3440, 1440), (3840, 2160)];
+
+    /// <summary>Milliseconds that the last picture took to draw, or 0 when that is not known.</summary>
+    public double DrawMilliseconds { get; protected set; }
+
+    /// <summary>Saves the picture as a PNG, <paramref name="scale"/> times the window's size.</summary>
+    public virtual void Capture(string path, int scale = 1)
+    {
+    }
+}
+
+/// <summary>The window the game is shown in.</summary>
+public static class Display
+{
+    public static DisplayPort Window => EngineLoop.Host.Display;
+
+    public static int Width => Window.Size.Width;
+
+    public static int Height => Window.Size.Height;
+
+    public static float Aspect => Width / (float)Math.Max(1, Height);
+}

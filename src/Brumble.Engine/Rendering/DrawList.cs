@@ -1,0 +1,64 @@
+using System.Runtime.InteropServices;
+using Brumble.Engine.Maths;
+
+namespace Brumble.Engine.Rendering;
+
+/// <summary>One copy of a mesh in the picture: the columns of its world matrix, and its tint.</summary>
+[StructLayout(LayoutKind.Sequential)]
+public readonly record struct Instance(Vector4 X, Vector4 Y, Vector4 Z, Vector4 Tint)
+{
+    public Instance(in Matrix4x4 m, Color tint)
+        : this(new(m.M11, m.M21, m.M31, m.M41), new(m.M12, m.M22, m.M32, m.M42), new(m.M13, m.M23, m.M33, m.M43), tint.ToVector4())
+    {
+    }
+}
+
+/// <summary>Everything that the camera or the sun can see this frame, grouped for drawing.</summary>
+public sealed class DrawList
+{
+    /// <summary>Things whose size is less than this share of their distance cover a few pixels at most.</summary>
+    private const float SmallestSeen = 0.006f;
+
+    private Frustum cameraView;
+    private Frustum? sunView;
+
+    public BatchList Opaque { get; } = new(farFirst: false);
+
+    public BatchList SeeThrough { get; } = new(farFirst: true);
+
+    public BatchList ShadowCasters { get; } = new(farFirst: false);
+
+    internal Vector3 Eye { get; private set; }
+
+    public void Build(Vector3 eye, in Matrix4x4 viewProjection, Matrix4x4? sunProjection)
+    {
+        Eye = eye;
+        cameraView = new Frustum(viewProjection);
+        sunView = sunProjection is { } sun ? new Frustum(sun) : null;
+        Opaque.Clear();
+        SeeThrough.Clear();
+        ShadowCasters.Clear();
+        foreach (Drawable drawable in Drawable.All) drawable.Submit(this);
+        Opaque.Sort();
+        SeeThrough.Sort();
+    }
+
+    internal float DetailDistanceTo(in Bounds bounds) => DistanceTo(bounds) / Graphics.DetailReach;
+
+    internal void Add(Mesh mesh, Material material, in Matrix4x4 matrix, Color tint, in Bounds bounds, bool castsShadows)
+    {
+        float distance = DistanceTo(bounds);
+        if (mesh.Vertices.Length == 0 || bounds.Size.Length() * Graphics.DetailReach < distance * SmallestSeen) return;
+        bool opaque = material.Blend == Blend.Opaque;
+        if (cameraView.Touches(bounds))
+        {
+            // Decals go under everything else that is see-through.
+            (opaque ? Opaque : SeeThrough).Add(mesh, material, new Instance(matrix, tint), material.LiesOnSurface ? float.MaxValue : distance);
+        }
+
+        if (castsShadows && opaque && sunView is { } sun && sun.Touches(bounds))
+            ShadowCasters.Add(mesh, Material.Matte, new Instance(matrix, tint), 0);
+    }
+
+    private float DistanceTo(in Bounds bounds) => Vector3.Distance(Eye, Vector3.Min(Vector3.Max(Eye, bounds.Min), bounds.Max));
+}

@@ -1,0 +1,60 @@
+namespace Brumble.Engine.Rendering;
+
+[Flags]
+public enum PostEffects
+{
+    None = 0,
+    AntiAliasing = 1,
+    AmbientOcclusion = 2,
+    Bloom = 4,
+    MotionBlur = 8,
+    Reflections = 16,
+    LensDistortion = 32,
+    Vignette = 64,
+}
+
+/// <summary>How much effort goes into the picture. Every change shows in the next frame.</summary>
+public static class Graphics
+{
+    public const int HighestQuality = 3;
+
+    private static int qualityLevel;
+
+    public static IReadOnlyList<string> QualityNames { get; } = ["Low", "Medium", "High", "Ultra"];
+
+    /// <summary>From 0 to 3. It sets how far detail reaches and how fine shadows are; level 0 has no shadow map.</summary>
+    public static int QualityLevel
+    {
+        get => qualityLevel;
+        set => qualityLevel = Math.Clamp(value, 0, HighestQuality);
+    }
+
+    public static PostEffects Effects { get; set; }
+
+    /// <summary>The share of the window's width and height at which the world is drawn. Screens are always sharp.</summary>
+    public static Vector2 RenderScale { get; set; } = Vector2.One;
+
+    /// <summary>A further factor on <see cref="RenderScale"/>, for a phone's display density.</summary>
+    public static float DensityScale { get; set; } = 1;
+
+    /// <summary>Multiplies every distance at which detail is dropped.</summary>
+    public static float DetailBias { get; set; } = 1;
+
+    public static bool Shadows { get; set; } = true;
+
+    public static bool Fog { get; set; } = true;
+
+    /// <summary>When false, moving things need a blob shadow.</summary>
+    public static bool HasShadowMap => Shadows && QualityLevel > 0;
+
+    internal static float DetailReach => DetailBias * (0.46f + 0.18f * QualityLevel);
+
+    public static void SetEffect(PostEffects effect, bool on) => Effects = on ? Effects | effect : Effects & ~effect;
+
+    internal static void Reset()
+    {
+        (QualityLevel, Effects, RenderScale, DensityScale, DetailBias, Shadows, Fog) = (0, PostEffects.None, Vector2.One, 1, 1, true, true);
+        Drawable.All.Clear();
+        Camera.Reset();
+    }
+}

@@ -1,0 +1,52 @@
+using Brumble.Engine.UI.Text;
+
+namespace Brumble.Engine.Rendering;
+
+/// <summary>Turns text into flat triangles, for signs and number plates.</summary>
+public static class Lettering
+{
+    /// <summary>Corners are snapped to this many rows of a capital's height, which keeps letters to a few dozen triangles.</summary>
+    private const float Rows = 10;
+
+    /// <summary>Three corners for each triangle of a centred line, capitals one unit high, facing towards -z.</summary>
+    public static List<Vector3> Triangles(string text)
+    {
+        List<Vector3> corners = [];
+        float pen = -text.Sum(letter => Typeface.Bold.GlyphOf(letter).Advance) / 2;
+        foreach (Glyph glyph in text.Select(Typeface.Bold.GlyphOf))
+        {
+            Fill([.. glyph.Outlines.SelectMany(loop => EdgesOf(loop, pen))], corners);
+            pen += glyph.Advance;
+        }
+
+        return corners;
+    }
+
+    private static IEnumerable<(Vector2 From, Vector2 To)> EdgesOf(Vector2[] loop, float pen)
+    {
+        return loop.Select((point, i) => (Place(point), Place(loop[(i + 1) % loop.Length])));
+
+        Vector2 Place(Vector2 point) => new((point.X + pen) / Typeface.CapHeight, MathF.Round(point.Y / Typeface.CapHeight * Rows) / Rows - 0.5f);
+    }
+
+    /// <summary>Cuts the letter into level bands at its corners; inside a band, it is a row of trapezoids.</summary>
+    private static void Fill((Vector2 From, Vector2 To)[] edges, List<Vector3> corners)
+    {
+        float[] cuts = [.. edges.Select(edge => edge.From.Y).Distinct().Order()];
+        foreach ((float low, float high) in cuts.Zip(cuts.Skip(1)))
+        {
+            float middle = (low + high) / 2;
+            (Vector2 From, Vector2 To) left = default;
+            int winding = 0;
+            foreach (var edge in edges.Where(e => e.From.Y < middle != e.To.Y < middle).OrderBy(e => At(e, middle).X))
+            {
+                if (winding == 0) left = edge;
+                winding += edge.To.Y > edge.From.Y ? 1 : -1;
+                if (winding == 0) corners.AddRange(At(left, low), At(left, high), At(edge, high), At(left, low), At(edge, high), At(edge, low));
+            }
+        }
+    }
+
+    private static Vector3 At((Vector2 From, Vector2 To) edge, float y) =>
+        new(float.Lerp(edge.From.X, edge.To.X, (y - edge.From.Y) / (edge.To.Y - edge.From.Y)), y, 0);
+}

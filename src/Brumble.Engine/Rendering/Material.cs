@@ -1,0 +1,59 @@
+using Brumble.Engine.Maths;
+
+namespace Brumble.Engine.Rendering;
+
+public enum Blend
+{
+    Opaque,
+
+    /// <summary>Mixed in by the alpha of tint and vertex colour.</summary>
+    Transparent,
+
+    /// <summary>Adds light, as flames and glows do.</summary>
+    Additive,
+}
+
+/// <summary>How a mesh's colours meet the light. Share instances: views of the same mesh and material are drawn in one go.</summary>
+public sealed record Material
+{
+    public static Material Matte { get; } = new();
+
+    /// <summary>Car paint, glass, plastic.</summary>
+    public static Material Glossy { get; } = new() { Gloss = 0.6f };
+
+    /// <summary>Lamps and whatever else shines by itself.</summary>
+    public static Material Glowing { get; } = new() { Emission = 1 };
+
+    public static Material Gold { get; } = new() { Tint = Color.Hex(0xFFC933), Recolor = 1, Gloss = 1, Metallic = 1 };
+
+    /// <summary>Unlit and see-through, and drawn in front of a surface that it lies on: skid marks, blob shadows.</summary>
+    public static Material Decal { get; } = new() { Blend = Blend.Transparent, Emission = 1, LiesOnSurface = true, DoubleSided = true };
+
+    public static Material Flame { get; } = new() { Blend = Blend.Additive, Emission = 1, DoubleSided = true };
+
+    /// <summary>Its vertices bob and its facets glint, so give it a mesh of many triangles.</summary>
+    public static Material Water { get; } = new() { Gloss = 0.8f, WaveHeight = 0.6f };
+
+    /// <summary>Multiplies the vertex colours.</summary>
+    public Color Tint { get; init; } = Color.White;
+
+    /// <summary>From 0 to 1: how far the vertex colours give way to the tint, keeping only their light and dark.</summary>
+    public float Recolor { get; init; }
+
+    /// <summary>From 0, lit by sun and sky, to 1, shown in its own colour whatever the light.</summary>
+    public float Emission { get; init; }
+
+    /// <summary>From 0 to 1: the strength of the sun's glint and the sky's reflection.</summary>
+    public float Gloss { get; init; }
+
+    /// <summary>From 0 to 1: how far the surface mirrors the sky in its own colour.</summary>
+    public float Metallic { get; init; }
+
+    public float WaveHeight { get; init; }
+
+    public Blend Blend { get; init; }
+
+    public bool DoubleSided { get; init; }
+
+    public bool LiesOnSurface { get; init; }
+}

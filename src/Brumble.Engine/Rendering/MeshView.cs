@@ -1,0 +1,36 @@
+using Brumble.Engine.Maths;
+
+namespace Brumble.Engine.Rendering;
+
+/// <summary>Draws a mesh at its entity. Culling, the choice of detail and instancing need no help.</summary>
+public sealed class MeshView(Mesh mesh, Material? material = null) : Drawable
+{
+    public Mesh Mesh { get; set; } = mesh;
+
+    public Material Material { get; set; } = material ?? Material.Matte;
+
+    /// <summary>Multiplies the material's tint for this view alone, without costing a draw of its own.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>A coarser mesh for beyond <see cref="FarFrom"/>.</summary>
+    public Mesh? FarMesh { get; set; }
+
+    /// <summary>Metres from the camera to the mesh's box at the highest quality; lower qualities switch sooner.</summary>
+    public float FarFrom { get; set; } = 250;
+
+    /// <summary>Beyond this, measured like <see cref="FarFrom"/>, nothing is drawn. Things too small to see never are.</summary>
+    public float DrawDistance { get; set; } = float.PositiveInfinity;
+
+    public bool CastsShadows { get; set; } = true;
+
+    public Bounds WorldBounds => Mesh.Bounds.Transformed(Entity.WorldMatrix);
+
+    internal override void Submit(DrawList list)
+    {
+        Matrix4x4 matrix = Entity.DrawMatrix;
+        Bounds bounds = Mesh.Bounds.Transformed(matrix);
+        float distance = list.DetailDistanceTo(bounds);
+        if (distance > DrawDistance) return;
+        list.Add(distance > FarFrom ? FarMesh ?? Mesh : Mesh, Material, matrix, Tint, bounds, CastsShadows);
+    }
+}

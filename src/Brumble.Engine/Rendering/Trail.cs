@@ -1,0 +1,58 @@
+using Brumble.Engine.Maths;
+
+namespace Brumble.Engine.Rendering;
+
+/// <summary>A ribbon left on the ground behind its entity, such as a skid mark. The oldest stretch gives way to the newest.</summary>
+public sealed class Trail(float width, Color color) : Drawable
+{
+    private const int Segments = 96;
+    private const float SegmentLength = 1.2f;
+    private const float LongestSegment = 25;
+
+    private readonly Mesh mesh = new(new Vertex[Segments * 6]);
+    private Bounds bounds = Bounds.Empty;
+    private (Vector3 Center, Vector3 Side)? lastEdge;
+    private int laid;
+
+    /// <summary>While true the ribbon grows, lying across the way travelled and facing the entity's up.</summary>
+    public bool Emitting { get; set; }
+
+    internal override void Submit(DrawList list)
+    {
+        if (laid > 0) list.Add(mesh, Material.Decal, Matrix4x4.Identity, Color.White, bounds, castsShadows: false);
+    }
+
+    protected override void LateStep(float dt)
+    {
+        if (!Emitting)
+        {
+            lastEdge = null;
+            return;
+        }
+
+        Vector3 center = Entity.DrawPosition;
+        if (lastEdge is not { } from || Vector3.Distance(from.Center, center) > LongestSegment)
+        {
+            lastEdge = (center, Vector3.Zero);
+        }
+        else if (Vector3.Distance(from.Center, center) >= SegmentLength)
+        {
+            Vector3 side = Vector3.Cross(Entity.Up, center - from.Center).Normalized() * (width / 2);
+            Lay(from.Center, from.Side, center, side);
+            lastEdge = (center, side);
+        }
+    }
+
+    private void Lay(Vector3 from, Vector3 fromSide, Vector3 to, Vector3 toSide)
+    {
+        ReadOnlySpan<Vector3> corners = [from - fromSide, to - toSide, to + toSide, from - fromSide, to + toSide, from + fromSide];
+        int first = laid++ % Segments * corners.Length;
+        for (int i = 0; i < corners.Length; i++)
+        {
+            mesh.Vertices[first + i] = new Vertex(corners[i], Vectors.Up, color.Pack());
+            bounds = bounds.Including(corners[i]);
+        }
+
+        mesh.MarkChanged(bounds);
+    }
+}
