@@ -1,4 +1,7 @@
 using Brumble.Content.Scenes;
+using Brumble.Engine.Assets;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Scenes;
 
 namespace Brumble.Content;
 
@@ -8,5 +11,6 @@ public static class Addresses
     public static void RegisterAll()
     {
         Persistents.Register();
+        AssetLibrary.Register(ContentLoaderBRQ.EmptySceneName, () => SceneBlueprint.Of(ContentLoaderBRQ.EmptySceneName, _ => { }));
     }
 }

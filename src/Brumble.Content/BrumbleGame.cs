@@ -1,3 +1,4 @@
+using Brumble.Content.Languages;
 using Brumble.Engine;
 
 namespace Brumble.Content;
@@ -8,6 +9,7 @@ public static class BrumbleGame
     public static void Start(Host host)
     {
         EngineLoop.Start(host);
+        Texts.Install();
         Addresses.RegisterAll();
     }
 }

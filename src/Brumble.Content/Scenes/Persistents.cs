@@ -1,6 +1,8 @@
 using Brumble.Content.Input;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Util;
 using Brumble.Game.Framework.Audio;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Hooks;
@@ -26,6 +28,9 @@ internal static class Persistents
         root.Add<ZPKImplementation>();
 
         // Loading, texts, sound and input.
+        root.Add<ContentLoaderBRQ>();
+        root.Add<GameUtils>();
+        root.Add<DeeplinkManager>();
         root.AddChild("Audio").Add<AudioManagerBRQ>();
         DefaultControls.AddTo(root.AddChild("Input"));
 

@@ -1,16 +1,19 @@
-// PENDING: profile
 using Brumble.Engine.Scenes;
 
 namespace Brumble.Game.Framework.Singletons;
 
-/// <summary>A component reached through <see cref="SP"/>. The first instance to wake is the one.</summary>
+/// <summary>A component reached through <see cref="SP"/>. The first to wake is the one; overrides must call the base.</summary>
 public abstract class SingletonBehaviour<T> : Component where T : SingletonBehaviour<T>
 {
+    /// <summary>Null while there is none: ask <see cref="SP_isValid"/> wherever that can be.</summary>
     public static T SP { get; private set; } = null!;
 
     public static bool SP_isValid => SP is not null;
 
-    protected override void OnWake() => SP ??= (T)this;
+    protected override void OnWake()
+    {
+        if (!SP.IsAlive()) SP = (T)this;
+    }
 
     protected override void OnDestroy()
     {

@@ -1,0 +1,80 @@
+using Brumble.Engine.Physics;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Multiplayer;
+
+namespace Brumble.Game.Framework.Events;
+
+/// <summary>Everything that is announced through <see cref="BRQEventSystem"/>.</summary>
+public static class BRQEvents
+{
+    // Scenes and settings.
+    public sealed record OnLevelSwitched(ScenesBRQ previousLevel = default, ScenesBRQ newLevel = default);
+
+    public sealed record OnCameraSwitch(Entity? newCameraTransform = null);
+
+    public sealed record OnPauseMenuClosed;
+
+    public sealed record InputDeviceChanged(bool isGamePad = false);
+
+    public sealed record QualityLevelChanged(int newLevel = 0);
+
+    public sealed record LanguageChanged;
+
+    public sealed record OnResetPlayerPrefs;
+
+    // Driving.
+    public sealed record OnCarSwitch(string newCarTemplateString = "");
+
+    public sealed record OnComboEnded(int comboScore = 0);
+
+    public sealed record OnDriftEnded(int driftDistance = 0);
+
+    /// <summary>In degrees.</summary>
+    public sealed record OnSpinEnded(int spinAmount = 0);
+
+    public sealed record OnFrontflipEnded(int frontflipAmount = 0);
+
+    public sealed record OnBackflipEnded(int backflipAmount = 0);
+
+    /// <summary>In whole seconds.</summary>
+    public sealed record OnAirtimeEnded(int totalAirtime = 0);
+
+    public sealed record VehicleCollision(BRQPlayerInfo byPlayer = null!, Contact collission = default, BRQPlayerInfo otherPlayer = null!);
+
+    // The world.
+    public sealed record OnGapHit;
+
+    public sealed record PlayerStartedTravelling;
+
+    // The room's participants.
+    public abstract record PlayerEvent
+    {
+        public required BRQPlayerInfo player { get; init; }
+    }
+
+    public sealed record PlayerJoined : PlayerEvent;
+
+    public sealed record PlayerLeft : PlayerEvent;
+
+    public sealed record PlayerStartedActivelyIngame : PlayerEvent;
+
+    public sealed record PlayerNoLongerActivelyInGame : PlayerEvent;
+
+    public sealed record MainMenuPlayer_Connected : PlayerEvent;
+
+    public sealed record MainMenuPlayer_Disconnected : PlayerEvent;
+
+    public sealed record PlayerCarSpawned : PlayerEvent
+    {
+        public required Entity playerCar { get; init; }
+    }
+
+    public sealed record PlayerCarRemoved : PlayerEvent;
+
+    public sealed record PlayerScoreOrWinsUpdated : PlayerEvent;
+
+    public sealed record PlayerLevelUpdated : PlayerEvent;
+
+    public sealed record PlayerNameOrColoringUpdated : PlayerEvent;
+}

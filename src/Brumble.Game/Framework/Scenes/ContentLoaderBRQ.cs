@@ -1,0 +1,177 @@
+using System.Runtime.CompilerServices;
+using Brumble.Engine;
+using Brumble.Engine.Assets;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Platform;
+using Brumble.Engine.Routines;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Services;
+
+namespace Brumble.Game.Framework.Scenes;
+
+/// <summary>The one way to change scene, and to load anything else by its address.</summary>
+public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
+{
+    public const string BootSceneName = "_Bootstrap";
+    public const string EmptySceneName = "EmptyLoadScene";
+
+    private static readonly ConditionalWeakTable<Scene, object> IdsOfLoadedScenes = [];
+
+    /// <summary>Raised when a change of scene was given up; the old scene goes on.</summary>
+    public static event Action? LoadFailed;
+
+    public enum LoadMode
+    {
+        /// <summary>A failure is logged, and there is no callback.</summary>
+        MustSucceed_ShowError,
+
+        /// <summary>A failure calls back with a handle that has no result.</summary>
+        MustCallback_HideError,
+
+        IgnoreCallBackIfNotExists_HideError,
+    }
+
+    /// <summary>The scene of the last single load. A level behind the main menu does not count.</summary>
+    public static ScenesBRQ CurrentScene { get; private set; } = ScenesBRQ.Invalid;
+
+    public static ScenesBRQ previousScene { get; private set; } = ScenesBRQ.Invalid;
+
+    /// <summary>The scene of the last load of either mode.</summary>
+    public static ScenesBRQ lastSceneLoadOperation { get; private set; } = ScenesBRQ.Invalid;
+
+    public static bool isLoadingLevel { get; private set; }
+
+    private static bool HasLittleMemory => ZPKUtils.IsAndroid() && Device.Info.SystemMemoryMb is >= 2 and < 2500;
+
+    public static bool IsGameScene(ScenesBRQ scene) => scene.IsGameScene();
+
+    public static ScenesBRQ GetRandomGameScene() =>
+        (ScenesBRQ)Rng.Shared.Range((int)ScenesBRQ.LVL_Desert, (int)ScenesBRQ.ENDOFNORMALLEVELS);
+
+    public static string GetLevelTranslation(ScenesBRQ scene) => scene.IsGameScene() ? scene.LocalizedName() : scene.ToString();
+
+    /// <summary>The id under which a scene was asked for, which its name alone does not always tell.</summary>
+    public static ScenesBRQ IdOf(Scene scene) => IdsOfLoadedScenes.TryGetValue(scene, out object? id) ? (ScenesBRQ)id : ScenesBRQ.Invalid;
+
+    public static void ReloadScene() => LoadSceneAsync(CurrentScene);
+
+    /// <summary>Starts a change of scene, unless one is running.</summary>
+    public static void LoadSceneAsync(ScenesBRQ scene, SceneLoadMode mode = SceneLoadMode.Single)
+    {
+        DebugWrapper.Log($"\nLoadSceneAsync {scene} {mode}");
+        if (isLoadingLevel)
+        {
+            DebugWrapper.LogWarning("Chef, je bent al een scene aan het laden, dat kan ik helemaal niet. " +
+                "This function is called while still loading a scene :)");
+            return;
+        }
+
+        // Before the room is left or the screen fades, so that the player loses nothing.
+        if (!IsInBuild(scene.Address())) return;
+
+        var change = new SceneChange(CurrentScene, scene, mode);
+        NoteWhereThePlayerWas();
+        isLoadingLevel = true;
+        bool leavingRoom = RoomDeparture.Begin(change);
+        // PENDING services: loading screen fade-in unless additive or Preloader
+        if (SP_isValid) SP.Run(PrepareAndLoad(change, leavingRoom));
+        else Load(change);
+    }
+
+    /// <summary>Calls back in a later frame. Whoever gets a result releases the handle, usually by <see cref="ContentUnloader"/>.</summary>
+    public static void LoadAssetAsync<T>(string key, Action<AssetHandle<T>> callback, LoadMode loadMode = LoadMode.MustSucceed_ShowError)
+        where T : class => AssetLibrary.Load<T>(key).WhenDone(handle =>
+    {
+        bool failed = handle.Status != LoadStatus.Succeeded;
+        if (failed) handle.Release();
+        if (!failed || loadMode == LoadMode.MustCallback_HideError) callback(handle);
+        else if (loadMode == LoadMode.MustSucceed_ShowError) Log.Error($"The asset {key} was not found: {handle.Error}");
+    });
+
+    private static bool IsInBuild(string address)
+    {
+        if (AssetLibrary.Exists(address)) return true;
+        Log.Error($"Infinite hang error: handle was invalid for keyname[{address}] " +
+            "It's 99.99% sure you really do not have this bundle or it is not included in the build.");
+        return false;
+    }
+
+    private static void NoteWhereThePlayerWas()
+    {
+        // PENDING services: save the car's last position; note a garage in the travel record
+    }
+
+    private static IEnumerator<Wait> PrepareAndLoad(SceneChange change, bool leavingRoom)
+    {
+        if (leavingRoom) yield return Wait.For(RoomDeparture.AwaitLeft());
+        // PENDING services: wait for the loading screen
+        if (change.Mode == SceneLoadMode.Single && HasLittleMemory && IsInBuild(EmptySceneName))
+        {
+            // The old scene goes before the new one is built, so that both never have to fit at once.
+            bool settled = false;
+            Build(EmptySceneName, SceneLoadMode.Single, _ => { }, _ => settled = true);
+            yield return Wait.Until(() => settled);
+        }
+
+        Load(change);
+    }
+
+    private static void Load(SceneChange change)
+    {
+        RoomDeparture.PauseMessages();
+        Build(change.To.Address(), change.Mode, scene => Adopt(change, scene), wentLive =>
+        {
+            // The main menu's game manager resumes the room's messages itself.
+            if (!wentLive || change.To != ScenesBRQ.MENU_Main) Network.IsMessageQueueRunning = true;
+            isLoadingLevel = false;
+            if (!wentLive) Log.Guard(LoadFailed);
+        });
+    }
+
+    /// <summary>Runs before the scene wakes, so that its components find themselves in it.</summary>
+    private static void Adopt(SceneChange change, Scene scene)
+    {
+        IdsOfLoadedScenes.Add(scene, change.To);
+        lastSceneLoadOperation = change.To;
+        if (change.Mode == SceneLoadMode.Additive) return;
+        (previousScene, CurrentScene) = (CurrentScene, change.To);
+        // PENDING services: a game scene becomes the selected level
+    }
+
+    private static void Build(string address, SceneLoadMode mode, Action<Scene> built, Action<bool> settled) =>
+        AssetLibrary.Load<SceneBlueprint>(address).WhenDone(handle =>
+        {
+            if (handle.Result is null) Fail(handle.Error);
+            else Stage.Load(handle.Result, mode).Completed += Activate;
+
+            void Activate(SceneLoad load)
+            {
+                if (load.Status != LoadStatus.Succeeded)
+                {
+                    Fail(load.Error);
+                    return;
+                }
+
+                built(load.Scene);
+                Stage.SceneLoaded += WentLive;
+                load.Activate();
+            }
+
+            void WentLive(Scene scene, SceneLoadMode _)
+            {
+                Stage.SceneLoaded -= WentLive;
+                handle.Release();
+                settled(true);
+            }
+
+            void Fail(Exception? error)
+            {
+                Log.Error($"Scene failed to load :S!? {address} Exception:{error}");
+                handle.Release();
+                settled(false);
+            }
+        });
+}

@@ -1,0 +1,10 @@
+using Brumble.Engine.Assets;
+using Brumble.Engine.Scenes;
+
+namespace Brumble.Game.Framework.Scenes;
+
+/// <summary>Releases an asset when the entity made from it is destroyed.</summary>
+public sealed class ContentUnloader(AssetHandle handle) : Component
+{
+    protected override void OnDestroy() => handle.Release();
+}

@@ -1,0 +1,55 @@
+using Brumble.Engine;
+using Brumble.Engine.Routines;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Services;
+using Brumble.Game.Services.Backend;
+using Brumble.Net;
+
+namespace Brumble.Game.Framework.Scenes;
+
+/// <summary>What a change of scene does to the room.</summary>
+internal static class RoomDeparture
+{
+    private const float LeavePatience = 10;
+
+    private static bool IsStillLeaving => Network.IsConnected && (!Network.IsConnectedAndReady || Network.InRoom);
+
+    /// <returns>Whether the room is being left.</returns>
+    public static bool Begin(SceneChange change)
+    {
+        bool alreadyLeaving = Network.State == ClientState.Leaving;
+        bool disconnects = change.To == ScenesBRQ.MENU_Main && ZPKUtils.IsMobile();
+        ScenesBRQ selectedLevel = ScenesBRQ.LVL_Desert; // PENDING services: PlayerManager.SP.m_selectedLevel
+        if (!alreadyLeaving && !disconnects && !(Network.InRoom && change.GivesUpSeat(selectedLevel, Network.PlayerCount)))
+        {
+            KeepSeat();
+            return false;
+        }
+
+        if (Network.InRoom && !alreadyLeaving) Network.LeaveRoom();
+        if (Network.OfflineMode) Network.OfflineMode = false;
+        if (disconnects) Network.Disconnect();
+        return true;
+    }
+
+    public static IEnumerator<Wait> AwaitLeft()
+    {
+        if (Network.OfflineMode) yield break;
+        yield return Wait.For(KivexZPK.WaitWhile(() => IsStillLeaving, LeavePatience));
+        if (IsStillLeaving) Log.Error($"The room was not left in time: state {Network.State}, queue running {Network.IsMessageQueueRunning}");
+    }
+
+    /// <summary>Holds the room's messages back until there is a scene to hear them.</summary>
+    public static void PauseMessages()
+    {
+        if (!Network.IsMessageQueueRunning) return;
+        Network.SendNow();
+        Network.IsMessageQueueRunning = false;
+    }
+
+    private static void KeepSeat()
+    {
+        // PENDING events: when EventManager exists, remove the local player's event properties, then Network.SendNow()
+        // PENDING services: ConnectionManagerBRQ re-applies its interest groups
+    }
+}

@@ -1,0 +1,36 @@
+using Brumble.Engine.Platform;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Services;
+
+namespace Brumble.Game.Framework.Util;
+
+/// <summary>Keeps the key/value pairs of the link that opened the game on a phone.</summary>
+public sealed class DeeplinkManager : SingletonBehaviour<DeeplinkManager>
+{
+    private readonly Dictionary<string, string> values = [];
+
+    /// <summary>The game scene that a link asked for, if any. Each link is followed once.</summary>
+    public static bool TryTakeLevel(out ScenesBRQ level)
+    {
+        level = ScenesBRQ.Invalid;
+        return SP_isValid && SP.values.Remove("level", out string? name) && Enum.TryParse(name, out level)
+            && level.IsGameScene() && level.Exists();
+    }
+
+    public void OnDeepLink(string url)
+    {
+        if (url.Split('?') is not [_, string query, ..]) return;
+        foreach (string pair in query.Split('&'))
+        {
+            string[] sides = pair.Split('=');
+            values[sides[0]] = sides.Length > 1 ? sides[1] : "";
+        }
+    }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        if (ZPKUtils.IsMobile()) OnDeepLink(Device.Info.LaunchLink);
+    }
+}

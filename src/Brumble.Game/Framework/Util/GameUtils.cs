@@ -1,0 +1,106 @@
+using System.Globalization;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Services;
+using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Config;
+
+namespace Brumble.Game.Framework.Util;
+
+/// <summary>The small questions that the whole game shares. Its instance follows scene changes and books the time spent in each.</summary>
+public sealed class GameUtils : SingletonBehaviour<GameUtils>
+{
+    /// <summary>The scene that was active before the present one.</summary>
+    public static ScenesBRQ lastLevelLoaded { get; private set; }
+
+    public static bool IsUsingController => false; // PENDING services: gamepad and not MobileInputBRQ.userWantsTouch
+
+    public ScenesBRQ currentLoadedLevel { get; private set; }
+
+    private static ScenesBRQ Current => ContentLoaderBRQ.CurrentScene;
+
+    public static bool IsGameScene() => Current.IsGameScene();
+
+    public static bool IsBeforeMainMenu() => Current.PreloaderOrEngagement();
+
+    public static bool IsMainMenu() => Current == ScenesBRQ.MENU_Main;
+
+    public static bool IsTankLobbyIsland() => Current == ScenesBRQ.LVL_TankBattles_Island;
+
+    public static bool IsTankGameScene() => Current == ScenesBRQ.LVL_TankBattles_Game;
+
+    public static bool IsAtTankLobbyOrIngame() => Current.IsTankIslandOrGame();
+
+    public static bool IsUsingTank() => Current.IsUsingTankHere();
+
+    public static bool IsNormalGameScene() => IsGameScene() && !IsAtTankLobbyOrIngame();
+
+    public static bool IsGarage() => Current.IsGarageScene();
+
+    public static bool HasKeyboard() => !ZPKUtils.IsMobile();
+
+    /// <summary>Opens the developers' kick and teleport commands.</summary>
+    public static bool IsAlphaTesting() => OnlineSettings.GetBool("IsSteamAlpha", true);
+
+    public static float GetLevelFromStatAsFloat(float stat, bool isCappedAt10 = true) =>
+        Math.Min(StatLevels.Current.LevelOf(stat), isCappedAt10 ? StatLevels.MaxLevel : float.MaxValue);
+
+    public static int GetLevelFromStatAsInt(float stat) => (int)GetLevelFromStatAsFloat(stat);
+
+    /// <summary>Level 1 is 0 and level 10 is 1.</summary>
+    public static float LevelToPercentage(float level) => (level - 1) / (StatLevels.MaxLevel - 1);
+
+    public static float GetXPForMaxLevel() => StatLevels.Current.ExperienceForMaxLevel();
+
+    public static string MinSecFormat(int seconds) => seconds.ToString(CultureInfo.InvariantCulture);
+
+    public static string UppercaseFirst(string? text) => string.IsNullOrEmpty(text) ? "" : char.ToUpperInvariant(text[0]) + text[1..];
+
+    public static void SetTargetFrameRate(int value)
+    {
+        // PENDING services: Display.TargetFrameRate = value
+    }
+
+    /// <summary>Shrinks the picture towards the middle: 0 covers nine tenths of the screen, 1 all of it.</summary>
+    public static void ApplySafeAreaScale(float scale)
+    {
+        // PENDING services: canvases and cameras
+    }
+
+    internal static string? TimeStatisticOf(ScenesBRQ scene) => scene switch
+    {
+        ScenesBRQ.LVL_Desert => "timeInDesert",
+        ScenesBRQ.LVL_Forest => "timeInForest",
+        ScenesBRQ.LVL_Snow => "timeInSnow",
+        ScenesBRQ.LVL_Moon => "timeInMoon",
+        ScenesBRQ.MENU_Garage_Normal => "timeInGarage",
+        ScenesBRQ.MENU_Garage_Tanks => "timeInTankBattlesGarage",
+        ScenesBRQ.LVL_TankBattles_Island or ScenesBRQ.LVL_TankBattles_Game => "timeInTankBattlesGame",
+        _ => null,
+    };
+
+    protected override void OnEnable()
+    {
+        Stage.ActiveSceneChanged += FollowScene;
+        Stage.SceneUnloaded += BookTimeSpent;
+    }
+
+    protected override void OnDisable()
+    {
+        Stage.ActiveSceneChanged -= FollowScene;
+        Stage.SceneUnloaded -= BookTimeSpent;
+    }
+
+    private static void BookTimeSpent(Scene left)
+    {
+        if (TimeStatisticOf(ContentLoaderBRQ.IdOf(left)) is { } name) KivexZPK.AddQueuedOnlineStat(name, (long)Stage.TimeSinceLoad);
+    }
+
+    private void FollowScene(Scene previous, Scene next)
+    {
+        if (next.IsBootstrapOrEmptyLoadingScene()) return;
+        lastLevelLoaded = currentLoadedLevel;
+        currentLoadedLevel = ContentLoaderBRQ.IdOf(next);
+    }
+}
