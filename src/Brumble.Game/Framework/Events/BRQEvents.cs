@@ -1,4 +1,5 @@
 using Brumble.Engine.Physics;
+using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer;
@@ -11,7 +12,7 @@ public static class BRQEvents
     // Scenes and settings.
     public sealed record OnLevelSwitched(ScenesBRQ previousLevel = default, ScenesBRQ newLevel = default);
 
-    public sealed record OnCameraSwitch(Entity? newCameraTransform = null);
+    public sealed record OnCameraSwitch(Entity? newCameraTransform = null, Camera? newCamera = null);
 
     public sealed record OnPauseMenuClosed;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Singletons;
@@ -59,7 +60,7 @@ public sealed class GameUtils : SingletonBehaviour<GameUtils>
 
     public static void SetTargetFrameRate(int value)
     {
-        // PENDING services: Display.TargetFrameRate = value
+        Display.Window.TargetFrameRate = value;
     }
 
     /// <summary>Shrinks the picture towards the middle: 0 covers nine tenths of the screen, 1 all of it.</summary>
