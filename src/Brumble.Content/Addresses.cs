@@ -1,4 +1,6 @@
 using Brumble.Content.Scenes;
+using Brumble.Content.Sounds;
+using Brumble.Engine.Audio;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Scenes;
@@ -10,6 +12,7 @@ public static class Addresses
 {
     public static void RegisterAll()
     {
+        AudioSystem.Register(SoundLibrary.Create());
         Persistents.Register();
         AssetLibrary.Register(ContentLoaderBRQ.EmptySceneName, () => SceneBlueprint.Of(ContentLoaderBRQ.EmptySceneName, _ => { }));
     }

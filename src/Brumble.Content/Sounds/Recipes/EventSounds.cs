@@ -16,8 +16,8 @@ internal static class EventSounds
         shelf.Shot(event_countdown_single_tick, Chip(523, 0.16f), 0.7f);
         shelf.Shot(effect_event_countdown_regular_tick, Knock(880), 0.55f);
         shelf.Shot(effect_event_countdown_hurry_up, Tune(Chip, 0.08f, "A5 E5 A5 E5 Bb5 F5 Bb5 F5 B5 - -"), 0.7f);
-        shelf.Shot(effect_event_countdown_till_start, Chip(523, 0.22f).Repeat(3, 1), 0.7f);
-        shelf.Shot(effect_event_countdown_till_end, (Knock(880) + Chip(440, 0.1f) * 0.5f).Repeat(5, 1, rise: 1.06f), 0.7f);
+        shelf.Shot(effect_event_countdown_till_start, Chip(523, 0.22f), 0.7f);
+        shelf.Shot(effect_event_countdown_till_end, Knock(880) + Chip(440, 0.1f) * 0.5f, 0.7f);
         shelf.Shot(effect_event_start, Tune(Chip, 0.6f, "C5+C6") + Kick + Cymbal);
         shelf.Shot(effect_event_finish, Sine(2350).Vibrato(34, 0.04f).Held(0.16f).Repeat(2, 0.22f) + Sine(2350).Vibrato(34, 0.04f).Held(0.6f).At(0.44f), 0.6f);
         shelf.Shot(effect_event_multiplayer_finish_first,
