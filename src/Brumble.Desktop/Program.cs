@@ -1,6 +1,96 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Brumble.Content;
+using Brumble.Desktop.Devices;
+using Brumble.Engine;
+using Brumble.Engine.Platform;
+using Brumble.Engine.Web;
+using Raylib_cs;
+
 namespace Brumble.Desktop;
 
+/// <summary>The desktop host: a data folder, a window, a server to talk to, and the loop.</summary>
 internal static class Program
 {
-    private static int Main() => 0;
+    public static int Fail(string reason)
+    {
+        Console.Error.WriteLine(reason);
+        return 1;
+    }
+
+    private static int Main(string[] args) => LaunchOptions.Run(args, Launch);
+
+    private static int Launch(LaunchOptions options)
+    {
+        using FileStream? claim = TryClaim(options.DataPath, out string problem);
+        if (claim is null) return Fail(problem);
+
+        var data = new DataFolder(options.DataPath);
+        using var log = new LogFile(data);
+        using var window = new GameWindow { ReportsDrawTime = true };
+        using SoundCard? speakers = SoundCard.TryOpen();
+        BrumbleGame.Start(new Host
+        {
+            Data = data,
+            Clock = new SystemClock(),
+            Device = options.Device,
+            Display = window,
+            Devices = new WindowDevices(),
+            Speakers = speakers,
+            Web = new HttpTransport(),
+            OpenBrowser = Raylib.OpenURL,
+            Seed = Random.Shared.Next(),
+        });
+        Play(window);
+        return 0;
+    }
+
+    /// <summary>Two copies on one folder would overwrite each other's saves, so each holds a file in it while it runs.</summary>
+    private static FileStream? TryClaim(string folder, out string problem)
+    {
+        problem = $"The data folder '{folder}' cannot be written to. Choose another with --data.";
+        try
+        {
+            string path = Path.Combine(Directory.CreateDirectory(folder).FullName, "lock");
+            File.Create(Path.Combine(folder, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
+            problem = $"Another copy of Brumble is using the data folder '{folder}'. Choose another with --data.";
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (Exception exception) when (DataFolder.IsFileError(exception) || exception is ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private static void Play(GameWindow window)
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitCleanly);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitCleanly);
+        window.RestorePlacement();
+        while (!window.CloseRequested && !Lifecycle.QuitRequested)
+        {
+            long began = Stopwatch.GetTimestamp();
+            Lifecycle.SetFocus(Raylib.IsWindowFocused());
+            EngineLoop.RunFrame();
+            window.Present();
+            KeepToFrameRate(window, Stopwatch.GetElapsedTime(began).TotalSeconds);
+        }
+
+        window.RememberPlacement();
+        EngineLoop.Shutdown();
+    }
+
+    private static void KeepToFrameRate(GameWindow window, double secondsSpent)
+    {
+        // A monitor that paces the frames does it more evenly than a timer could.
+        bool isPacedByMonitor = window.VerticalSync && !Device.IsPhone && secondsSpent > 1.0 / 400;
+        double spare = 1.0 / window.TargetFrameRate - secondsSpent;
+        if (window.TargetFrameRate > 0 && !isPacedByMonitor && spare > 0) Raylib.WaitTime(spare);
+    }
+
+    private static void QuitCleanly(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        Lifecycle.Quit();
+    }
 }

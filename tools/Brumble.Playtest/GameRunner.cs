@@ -1,6 +1,8 @@
 using Brumble.Content;
+using Brumble.Desktop;
 using Brumble.Engine;
 using Brumble.Engine.Platform;
+using Brumble.Engine.Rendering;
 using Brumble.Harness;
 
 namespace Brumble.Playtest;
@@ -8,6 +10,9 @@ namespace Brumble.Playtest;
 /// <summary>The headless host: boots the real game on the testbed's clock and scripted devices.</summary>
 public sealed class GameRunner : IGameRunner
 {
+    /// <summary>Drawing is far slower than playing, so a window shows only a few frames of each game second.</summary>
+    private const int FramesBetweenPictures = 30;
+
     private HandClock clock = null!;
 
     public void Start(RunningGame game)
@@ -16,8 +21,10 @@ public sealed class GameRunner : IGameRunner
         Log.Message += entry => game.Record(
             entry.StackTrace.Length > 0 ? entry.StackTrace : entry.Text, isError: entry.Severity >= LogSeverity.Error);
         clock = new HandClock(game.Bed.UtcNow);
+        Pilot.Window = game.HasWindow ? new GameWindow() : null;
         var host = new Host
         {
+            Display = Pilot.Window ?? new DisplayPort(),
             Data = new DataFolder(game.DataFolder),
             Web = new InProcessWeb(game.Bed),
             Clock = clock,
@@ -37,10 +44,12 @@ public sealed class GameRunner : IGameRunner
     {
         clock.Advance(seconds);
         EngineLoop.RunFrame();
+        if (Clock.FrameCount % FramesBetweenPictures == 0) Pilot.Window?.Present();
     }
 
     public void Stop(bool cleanly)
     {
         if (cleanly) EngineLoop.Shutdown();
+        Pilot.Window?.Dispose();
     }
 }

@@ -5,8 +5,8 @@ namespace Brumble.Engine.Rendering;
 /// <summary>Turns text into flat triangles, for signs and number plates.</summary>
 public static class Lettering
 {
-    /// <summary>Corners are snapped to this many rows of a capital's height, which keeps letters to a few dozen triangles.</summary>
-    private const float Rows = 10;
+    /// <summary>How far a dropped point of an outline may lie from the line that replaces it, in hundredths of the font size.</summary>
+    private const float Tolerance = 1.2f;
 
     /// <summary>Three corners for each triangle of a centred line, capitals one unit high, facing towards -z.</summary>
     public static List<Vector3> Triangles(string text)
@@ -24,9 +24,16 @@ public static class Lettering
 
     private static IEnumerable<(Vector2 From, Vector2 To)> EdgesOf(Vector2[] loop, float pen)
     {
-        return loop.Select((point, i) => (Place(point), Place(loop[(i + 1) % loop.Length])));
+        List<Vector2> kept = [.. loop.Distinct()];
+        for (int i = 0; i < kept.Count && kept.Count > 3; i++)
+        {
+            Vector2 before = kept[(i + kept.Count - 1) % kept.Count], chord = kept[(i + 1) % kept.Count] - before;
+            if (MathF.Abs(Vector2.Cross(chord, kept[i] - before)) < Tolerance * chord.Length()) kept.RemoveAt(i--);
+        }
 
-        Vector2 Place(Vector2 point) => new((point.X + pen) / Typeface.CapHeight, MathF.Round(point.Y / Typeface.CapHeight * Rows) / Rows - 0.5f);
+        return kept.Select((point, i) => (Place(point), Place(kept[(i + 1) % kept.Count])));
+
+        Vector2 Place(Vector2 point) => new((point.X + pen) / Typeface.CapHeight, MathF.Round(point.Y / 2) * 2 / Typeface.CapHeight - 0.5f);
     }
 
     /// <summary>Cuts the letter into level bands at its corners; inside a band, it is a row of trapezoids.</summary>

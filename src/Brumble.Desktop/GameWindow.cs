@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Brumble.Desktop.Rendering;
+using Brumble.Engine;
+using Brumble.Engine.Platform;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.UI;
+using Raylib_cs;
+
+namespace Brumble.Desktop;
+
+/// <summary>The real window: the world, the screens over it, and its own size from one run to the next.</summary>
+public sealed unsafe class GameWindow : DisplayPort, IDisposable
+{
+    private const string WidthKey = "WindowWidth", HeightKey = "WindowHeight", FullScreenKey = "WindowFullScreen";
+
+    private readonly RenderTarget screen = RenderTarget.OfWindow();
+    private readonly WorldRenderer world;
+    private (int Width, int Height) windowedSize = (1280, 720);
+
+    public GameWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnLibraryMessage);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(windowedSize.Width, windowedSize.Height, "Brumble");
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Set();
+        world = new WorldRenderer();
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Whether drawing is timed for the dynamic resolution; a hand-stepped game must not depend on real time.</summary>
+    public bool ReportsDrawTime { get; init; }
+
+    public override (int Width, int Height) Size
+    {
+        get => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        set
+        {
+            windowedSize = value;
+            if (!IsFullScreen) Raylib.SetWindowSize(value.Width, value.Height);
+        }
+    }
+
+    public override bool IsFullScreen
+    {
+        get => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value == IsFullScreen) return;
+            if (value) windowedSize = Size;
+            Raylib.ToggleBorderlessWindowed();
+            Size = windowedSize;
+        }
+    }
+
+    public override bool VerticalSync
+    {
+        get => Raylib.IsWindowState(ConfigFlags.VSyncHint);
+        set
+        {
+            if (value) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    public override bool CursorVisible
+    {
+        get => !Raylib.IsCursorHidden();
+        set
+        {
+            if (value) Raylib.ShowCursor();
+            else Raylib.HideCursor();
+        }
+    }
+
+    public override IReadOnlyList<(int Width, int Height)> Resolutions
+    {
+        get
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            (int Width, int Height) largest = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            return [.. base.Resolutions.Where(size => size.Width <= largest.Width && size.Height <= largest.Height).Append(largest).Distinct()];
+        }
+    }
+
+    public void RestorePlacement()
+    {
+        Size = (Math.Clamp(LocalStore.GetInt(WidthKey, 1280), 640, 7680), Math.Clamp(LocalStore.GetInt(HeightKey, 720), 360, 4320));
+        IsFullScreen = LocalStore.GetInt(FullScreenKey) == 1;
+    }
+
+    public void RememberPlacement()
+    {
+        (int width, int height) = IsFullScreen ? windowedSize : Size;
+        LocalStore.SetInt(WidthKey, width);
+        LocalStore.SetInt(HeightKey, height);
+        LocalStore.SetInt(FullScreenKey, IsFullScreen ? 1 : 0);
+    }
+
+    /// <summary>Draws one frame, shows it, and takes in the window's events.</summary>
+    public void Present()
+    {
+        long began = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        DrawTo(screen.Sized(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        double drawing = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+        Raylib.EndDrawing();
+        if (!ReportsDrawTime) return;
+
+        // Up to one refresh of the swap may be spent waiting for the monitor rather than drawing.
+        int refreshRate = VerticalSync ? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) : 0;
+        DrawMilliseconds = Math.Max(drawing, Stopwatch.GetElapsedTime(began).TotalMilliseconds - (refreshRate > 0 ? 1000.0 / refreshRate : 0));
+    }
+
+    public override void Capture(string path, int scale = 1)
+    {
+        using var picture = new RenderTarget(hasColor: true, hasDepth: true);
+        DrawTo(picture.Sized(Size.Width * scale, Size.Height * scale));
+        Raylib_cs.Image image = new()
+        {
+            Data = Rlgl.ReadScreenPixels(picture.Width, picture.Height),
+            Width = picture.Width,
+            Height = picture.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        if (!Raylib.ExportImage(image, path)) Log.Error($"The screenshot {path} could not be saved.");
+        Raylib.UnloadImage(image);
+        screen.Bind();
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnLibraryMessage(int level, sbyte* format, sbyte* arguments)
+    {
+        string message = Logging.GetLogMessage((nint)format, (nint)arguments);
+        // The library would carry on without a window and crash, so this is the last place to say why.
+        if (message.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+            Environment.Exit(Program.Fail("No window could be opened: Brumble needs a display with OpenGL 3.3."));
+        if (message.StartsWith("SHADER", StringComparison.Ordinal) && message.Contains("error")) Log.Error(message);
+        else Log.Info(message);
+    }
+
+    private void DrawTo(RenderTarget target)
+    {
+        world.Draw(target);
+        Vector2 laidOutFor = UiScreen.Size;
+        UiScreen.Size = new Vector2(target.Width, target.Height);
+        // PENDING ui: paint the screens here, into the bound target
+        UiScreen.Size = laidOutFor;
+    }
+}

@@ -1,0 +1,35 @@
+using System.CommandLine;
+using Brumble.Engine.Platform;
+
+namespace Brumble.Desktop;
+
+/// <summary>What the command line asks for.</summary>
+internal sealed record LaunchOptions(string DataPath, string? Server, DeviceInfo Device)
+{
+    /// <summary>Parses the arguments and, unless they are wrong or ask for help, plays.</summary>
+    public static int Run(string[] args, Func<LaunchOptions, int> play)
+    {
+        var data = new Option<string>("--data")
+        {
+            HelpName = "DIR",
+            Description = "Where saves, screenshots and the log go.",
+            DefaultValueFactory = _ => Path.Combine(
+                Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Brumble"),
+        };
+        var server = new Option<string>("--server") { HelpName = "HOST[:PORT]", Description = "Play on this server instead of this machine's." };
+        var device = new Option<string>("--device") { Description = "The kind of device to behave as." }.AcceptOnlyFromAmong("desktop", "phone");
+        var link = new Option<string>("--link") { HelpName = "URL", Description = "A deep link to open." };
+
+        var command = new RootCommand("Brumble, the stunt-driving game.") { data, server, device, link };
+        command.SetAction(parsed => play(new LaunchOptions(parsed.GetValue(data)!, parsed.GetValue(server), new DeviceInfo
+        {
+            Profile = parsed.GetValue(device) == "phone" ? DeviceProfile.Phone : DeviceProfile.Desktop,
+            LaunchLink = parsed.GetValue(link) ?? "",
+            Arguments = args,
+            SystemMemoryMb = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20),
+        })));
+
+        ParseResult result = command.Parse([.. args.Where(argument => argument != "DONOTTRACK")]);
+        return result.Errors is [var first, ..] ? Program.Fail($"{first.Message.ReplaceLineEndings(" ").Replace("\t", "")} Try --help.") : result.Invoke();
+    }
+}

@@ -1,0 +1,87 @@
+using System.Runtime.InteropServices;
+using Brumble.Engine.Rendering;
+using Raylib_cs;
+using Mesh = Brumble.Engine.Rendering.Mesh;
+
+namespace Brumble.Desktop.Rendering;
+
+/// <summary>Keeps meshes on the graphics card for as long as the game holds them, and draws copies of them.</summary>
+internal sealed unsafe class MeshStore
+{
+    private const int FramesKeptUnseen = 1200;
+    private const uint FirstInstanceAttribute = 3;
+    private const int MostInstancesInADraw = 2048;
+
+    private readonly Dictionary<Mesh, Upload> uploads = [];
+    private readonly uint instanceBuffer = Rlgl.LoadVertexBuffer(null, MostInstancesInADraw * sizeof(Instance), true);
+    private int frame;
+
+    public void Draw(Batch batch) => Draw(batch.Mesh, CollectionsMarshal.AsSpan(batch.Instances));
+
+    public void Draw(Mesh mesh, ReadOnlySpan<Instance> instances)
+    {
+        Rlgl.EnableVertexArray(Uploaded(mesh).Array);
+        for (int first = 0; first < instances.Length; first += MostInstancesInADraw)
+        {
+            int count = Math.Min(MostInstancesInADraw, instances.Length - first);
+            fixed (Instance* data = instances[first..]) Rlgl.UpdateVertexBuffer(instanceBuffer, data, count * sizeof(Instance), 0);
+            Rlgl.DrawVertexArrayInstanced(0, mesh.Vertices.Length, count);
+        }
+    }
+
+    public void EndFrame()
+    {
+        if (++frame % 60 != 0) return;
+        foreach ((Mesh mesh, Upload upload) in uploads)
+        {
+            if (frame - upload.LastDrawn < FramesKeptUnseen) continue;
+            Rlgl.UnloadVertexArray(upload.Array);
+            Rlgl.UnloadVertexBuffer(upload.Buffer);
+            uploads.Remove(mesh);
+        }
+    }
+
+    private static void Describe(uint attribute, int size, int type, int stride, int offset)
+    {
+        Rlgl.SetVertexAttribute(attribute, size, type, type == Rlgl.UNSIGNED_BYTE, stride, offset);
+        Rlgl.EnableVertexAttribute(attribute);
+    }
+
+    private Upload Uploaded(Mesh mesh)
+    {
+        if (!uploads.TryGetValue(mesh, out Upload? upload)) uploads[mesh] = upload = Allocate(mesh);
+        if (upload.Version != mesh.Version)
+        {
+            fixed (Vertex* data = mesh.Vertices) Rlgl.UpdateVertexBuffer(upload.Buffer, data, mesh.Vertices.Length * sizeof(Vertex), 0);
+        }
+
+        (upload.Version, upload.LastDrawn) = (mesh.Version, frame);
+        return upload;
+    }
+
+    private Upload Allocate(Mesh mesh)
+    {
+        uint array = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(array);
+        uint buffer = Rlgl.LoadVertexBuffer(null, mesh.Vertices.Length * sizeof(Vertex), mesh.Version > 0);
+        Describe(0, 3, Rlgl.FLOAT, sizeof(Vertex), 0);
+        Describe(1, 3, Rlgl.FLOAT, sizeof(Vertex), sizeof(Vector3));
+        Describe(2, 4, Rlgl.UNSIGNED_BYTE, sizeof(Vertex), 2 * sizeof(Vector3));
+
+        Rlgl.EnableVertexBuffer(instanceBuffer);
+        for (uint i = 0; i < sizeof(Instance) / sizeof(Vector4); i++)
+        {
+            Describe(FirstInstanceAttribute + i, 4, Rlgl.FLOAT, sizeof(Instance), (int)i * sizeof(Vector4));
+            Rlgl.SetVertexAttributeDivisor(FirstInstanceAttribute + i, 1);
+        }
+
+        return new Upload(array, buffer);
+    }
+
+    private sealed record Upload(uint Array, uint Buffer)
+    {
+        public int Version { get; set; } = -1;
+
+        public int LastDrawn { get; set; }
+    }
+}

@@ -1,0 +1,59 @@
+using Brumble.Engine;
+using Brumble.Engine.Rendering;
+using Raylib_cs;
+
+namespace Brumble.Desktop.Rendering;
+
+/// <summary>Takes the drawn world to the output through the switched-on effects, with one shader for each mix of them.</summary>
+internal sealed class PostProcessor
+{
+    private const PostEffects GlowEffects = PostEffects.Bloom | PostEffects.AmbientOcclusion;
+
+    private readonly Dictionary<(string Shader, PostEffects Effects), ShaderProgram> programs = [];
+    private readonly RenderTarget glow = new(hasColor: true, hasDepth: false);
+    private readonly uint noVertices = Rlgl.LoadVertexArray();
+    private Matrix4x4 lastViewProjection;
+    private int lastFrame;
+
+    /// <summary>Reflections are drawn with the world; everything else needs a pass here.</summary>
+    public static PostEffects Effects => Graphics.Effects & ~PostEffects.Reflections;
+
+    public void Finish(RenderTarget scene, RenderTarget output, Camera camera, in Matrix4x4 viewProjection)
+    {
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableBackfaceCulling();
+        if ((Effects & GlowEffects) != 0)
+        {
+            glow.Sized(scene.Width / 3, scene.Height / 3).Bind();
+            Use("glow", Effects & GlowEffects, scene).Set("lens", new Vector4(camera.Near, camera.Far, scene.Width / (float)scene.Height, 0));
+            FillTarget();
+        }
+
+        output.Bind();
+        ShaderProgram finish = Use("finish", Effects, scene);
+        Matrix4x4.Invert(viewProjection, out Matrix4x4 toWorld);
+        finish.SetTexture("glow", 2, glow.Color);
+        finish.Set("toLastFrame", lastFrame == Clock.FrameCount - 1 ? toWorld * lastViewProjection : Matrix4x4.Identity);
+        // The smear is that of a 1/100 s shutter, whatever the frame rate.
+        finish.Set("texel", new Vector4(1f / scene.Width, 1f / scene.Height, 0.01f / MathF.Max(Clock.RealDelta, 0.002f), 0));
+        FillTarget();
+        (lastViewProjection, lastFrame) = (viewProjection, Clock.FrameCount);
+    }
+
+    private ShaderProgram Use(string shader, PostEffects effects, RenderTarget scene)
+    {
+        if (!programs.TryGetValue((shader, effects), out ShaderProgram? program))
+            programs[(shader, effects)] = program = new ShaderProgram("screen", shader, effects.ToString().Split(", "));
+        program.Use();
+        program.SetTexture("scene", 0, scene.Color);
+        program.SetTexture("depth", 1, scene.Depth);
+        return program;
+    }
+
+    private void FillTarget()
+    {
+        Rlgl.EnableVertexArray(noVertices);
+        Rlgl.DrawVertexArray(0, 3);
+    }
+}

@@ -1,0 +1,69 @@
+using Raylib_cs;
+
+namespace Brumble.Desktop.Rendering;
+
+/// <summary>Somewhere to draw: textures that are remade whenever another size is asked for or, without any, the window.</summary>
+internal sealed unsafe class RenderTarget(bool hasColor, bool hasDepth) : IDisposable
+{
+    private uint framebuffer;
+
+    public uint Color { get; private set; }
+
+    public uint Depth { get; private set; }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public static RenderTarget OfWindow() => new(hasColor: false, hasDepth: false);
+
+    public RenderTarget Sized(int width, int height)
+    {
+        (width, height) = (Math.Max(1, width), Math.Max(1, height));
+        if (width == Width && height == Height) return this;
+        Dispose();
+        (Width, Height) = (width, height);
+        if (hasColor || hasDepth) Allocate();
+        return this;
+    }
+
+    public void Bind()
+    {
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.Viewport(0, 0, Width, Height);
+    }
+
+    public void Dispose()
+    {
+        if (Color != 0) Rlgl.UnloadTexture(Color);
+        // The depth texture goes with its framebuffer.
+        if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
+        (framebuffer, Color, Depth, Width, Height) = (0, 0, 0, 0, 0);
+    }
+
+    private static void Clamp(uint texture)
+    {
+        Rlgl.TextureParameters(texture, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
+        Rlgl.TextureParameters(texture, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+    }
+
+    private void Allocate()
+    {
+        framebuffer = Rlgl.LoadFramebuffer();
+        if (hasColor)
+        {
+            Color = Rlgl.LoadTexture(null, Width, Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Clamp(Color);
+            Rlgl.TextureParameters(Color, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+            Rlgl.TextureParameters(Color, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+            Rlgl.FramebufferAttach(framebuffer, Color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        }
+
+        if (hasDepth)
+        {
+            Depth = Rlgl.LoadTextureDepth(Width, Height, false);
+            Clamp(Depth);
+            Rlgl.FramebufferAttach(framebuffer, Depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        }
+    }
+}

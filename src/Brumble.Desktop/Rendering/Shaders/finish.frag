@@ -1,0 +1,55 @@
+// Takes the drawn world to the screen, through whichever effects are defined.
+in vec2 uv;
+out vec4 pixel;
+
+uniform sampler2D scene;
+uniform sampler2D depth;
+uniform sampler2D glow;
+uniform vec4 texel;
+uniform mat4 toLastFrame;
+
+vec3 smoothEdges(vec2 at, vec3 middle)
+{
+    float a = texture(scene, at + texel.xy * vec2(-0.5, -0.5)).g;
+    float b = texture(scene, at + texel.xy * vec2(0.5, -0.5)).g;
+    float c = texture(scene, at + texel.xy * vec2(-0.5, 0.5)).g;
+    float d = texture(scene, at + texel.xy * vec2(0.5, 0.5)).g;
+    vec2 along = vec2(c + d - a - b, a + c - b - d);
+    if (dot(along, along) < 0.002) return middle;
+    along = clamp(along / (min(abs(along.x), abs(along.y)) + 0.02), -4.0, 4.0) * texel.xy * 0.4;
+    return (middle + texture(scene, at + along).rgb + texture(scene, at - along).rgb) / 3.0;
+}
+
+vec3 smear(vec2 at, vec3 middle)
+{
+    // Only towards the edges: the player's car, which travels with the camera, stays sharp in the middle.
+    float edge = smoothstep(0.3, 0.55, length(at - vec2(0.5, 0.4)));
+    if (edge <= 0.0) return middle;
+    vec4 before = toLastFrame * vec4(vec3(at, texture(depth, at).r) * 2.0 - 1.0, 1.0);
+    vec2 moved = clamp((before.xy / before.w * 0.5 + 0.5 - at) * texel.z, -0.01, 0.01) * edge;
+    return (middle + texture(scene, at + moved * 0.5).rgb + texture(scene, at - moved * 0.5).rgb) / 3.0;
+}
+
+void main()
+{
+    vec2 at = uv;
+    vec2 outward = uv - 0.5;
+#ifdef LensDistortion
+    at = 0.5 + outward * (0.96 + 0.08 * dot(outward, outward));
+#endif
+    vec3 color = texture(scene, at).rgb;
+#ifdef AntiAliasing
+    color = smoothEdges(at, color);
+#endif
+#ifdef MotionBlur
+    color = smear(at, color);
+#endif
+#if defined(Bloom) || defined(AmbientOcclusion)
+    vec4 light = texture(glow, at);
+    color = color * light.a + light.rgb;
+#endif
+#ifdef Vignette
+    color *= 1.0 - 0.5 * max(dot(outward, outward) - 0.16, 0.0);
+#endif
+    pixel = vec4(color, 1.0);
+}

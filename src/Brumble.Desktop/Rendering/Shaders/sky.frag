@@ -1,0 +1,7 @@
+in vec4 lit;
+out vec4 pixel;
+
+void main()
+{
+    pixel = lit;
+}

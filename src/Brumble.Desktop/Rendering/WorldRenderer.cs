@@ -1,0 +1,142 @@
+using Brumble.Engine;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Rendering;
+using Raylib_cs;
+using Material = Brumble.Engine.Rendering.Material;
+using Mesh = Brumble.Engine.Rendering.Mesh;
+
+namespace Brumble.Desktop.Rendering;
+
+/// <summary>Draws what the main camera sees: shadows, solid things from near to far, the sky, see-through things, effects.</summary>
+internal sealed class WorldRenderer
+{
+    // The game's space is left-handed, so its front faces wind the other way round from OpenGL's.
+    private const int CullCounterClockwise = 0;
+    private const int CullClockwise = 1;
+
+    private readonly DrawList list = new();
+    private readonly MeshStore meshes = new();
+    private readonly PostProcessor post = new();
+    private readonly RenderTarget offscreen = new(hasColor: true, hasDepth: true);
+    private readonly ShaderProgram plain = new("world", "world");
+    private readonly ShaderProgram shadowed = new("world", "world", "SHADOWS");
+    private readonly ShaderProgram skyProgram = new("sky", "sky");
+    private readonly SunShadows shadows;
+    private (Atmosphere Air, Mesh Dome)? sky;
+
+    public WorldRenderer() => shadows = new SunShadows(meshes);
+
+    /// <summary>Leaves <paramref name="output"/> bound, in the state that flat drawing expects.</summary>
+    public void Draw(RenderTarget output)
+    {
+        if (Camera.Main is { } camera) DrawView(camera, Atmosphere.Current, output);
+        else Clear(output);
+
+        meshes.EndFrame();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullClockwise);
+    }
+
+    private static void Clear(RenderTarget target)
+    {
+        target.Bind();
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    private static void SetMaterial(ShaderProgram program, Material material)
+    {
+        program.Set("tint", material.Tint);
+        program.Set("surface", new Vector4(material.Emission, material.Gloss, material.Metallic, material.Recolor));
+        program.Set("placement", new Vector4(material.WaveHeight, material.LiesOnSurface ? 1 : 0, 0, 0));
+        program.Set("hazeColor", material.Blend == Blend.Additive ? default : Atmosphere.Current.Horizon);
+        if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
+        else Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void SetScene(ShaderProgram program, Atmosphere air, Vector3 eye, in Matrix4x4 viewProjection)
+    {
+        program.Use();
+        program.Set("viewProjection", viewProjection);
+        program.Set("eye", new Vector4(eye, Clock.Time));
+        program.Set("toSun", new Vector4(air.ToSun.Normalized(), (Graphics.Effects & PostEffects.Reflections) != 0 ? 1 : 0));
+        program.Set("sunlight", air.Sunlight);
+        program.Set("skyLight", air.SkyLight);
+        program.Set("groundLight", air.GroundLight);
+        program.Set("zenith", air.Zenith);
+        program.Set("horizon", air.Horizon);
+        program.Set("fog", new Vector4(air.FogStart, Graphics.Fog ? 1 / (air.FogEnd - air.FogStart) : 0, SunShadows.TexelSize * 1.5f, 0));
+    }
+
+    private void DrawView(Camera camera, Atmosphere air, RenderTarget output)
+    {
+        Matrix4x4 pose = camera.Entity.DrawMatrix;
+        Matrix4x4 viewProjection = camera.ViewProjection(output.Width / (float)output.Height);
+        Matrix4x4? sunProjection = Graphics.HasShadowMap ? SunShadows.ProjectionFor(pose, air.ToSun) : null;
+        list.Build(pose.Translation, viewProjection, sunProjection);
+
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullCounterClockwise);
+        if (sunProjection is { } sun) shadows.Draw(list.ShadowCasters, sun);
+
+        RenderTarget scene = SceneTarget(output);
+        Clear(scene);
+        ShaderProgram solid = sunProjection is null ? plain : shadowed;
+        SetScene(solid, air, pose.Translation, viewProjection);
+        solid.Set("sunProjection", sunProjection ?? Matrix4x4.Identity);
+        solid.SetTexture("shadowMap", 3, shadows.Texture);
+        DrawBatches(list.Opaque, solid);
+
+        Rlgl.DisableDepthMask();
+        DrawSky(air, viewProjection);
+        Rlgl.EnableColorBlend();
+        SetScene(plain, air, pose.Translation, viewProjection);
+        DrawBatches(list.SeeThrough, plain);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+
+        if (scene != output) post.Finish(scene, output, camera, viewProjection);
+    }
+
+    private RenderTarget SceneTarget(RenderTarget output)
+    {
+        // In twentieths, so that a scale that creeps does not remake the textures every frame.
+        Vector2 scale = Vector2.Round(Graphics.RenderScale * Graphics.DensityScale * 20) / 20;
+        return scale == Vector2.One && PostProcessor.Effects == PostEffects.None
+            ? output
+            : offscreen.Sized((int)(output.Width * scale.X), (int)(output.Height * scale.Y));
+    }
+
+    private void DrawBatches(BatchList batches, ShaderProgram program)
+    {
+        Material? material = null;
+        foreach (Batch batch in batches.Batches)
+        {
+            if (!ReferenceEquals(batch.Material, material))
+            {
+                material = batch.Material;
+                // Changing the blend mode flushes raylib's own batch, which lets go of our shader.
+                Rlgl.SetBlendMode(material.Blend == Blend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+                program.Use();
+                SetMaterial(program, material);
+            }
+
+            meshes.Draw(batch);
+        }
+    }
+
+    private void DrawSky(Atmosphere air, in Matrix4x4 viewProjection)
+    {
+        if (sky?.Air != air) sky = (air, SkyDome.Of(air));
+        Rlgl.DisableBackfaceCulling();
+        skyProgram.Use();
+        skyProgram.Set("viewProjection", viewProjection);
+        meshes.Draw(sky.Value.Dome, [default]);
+    }
+}

@@ -1,0 +1,26 @@
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Scenes;
+using Brumble.Harness;
+using Brumble.Playtest.Fixtures;
+
+namespace Brumble.Playtest.Scenarios;
+
+/// <summary>The engine on its own, without the game.</summary>
+internal static class SandboxScenario
+{
+    [Scenario("sandbox")]
+    public static void Run(Testbed bed) => bed.Launch(new GameOptions { BootGame = false }).Do(Play);
+
+    private static void Play()
+    {
+        List<Entity> props = SandboxWorld.Build();
+        Pilot.Wait(2.2);
+        Pilot.Screenshot("sandbox-lowest");
+        (Graphics.QualityLevel, Graphics.Effects) = (Graphics.HighestQuality, Enum.GetValues<PostEffects>().Aggregate((a, b) => a | b));
+        Pilot.Screenshot("sandbox-highest");
+
+        Pilot.Wait(6);
+        foreach (Entity prop in props) Check.Between(0.8, 1.2, prop.Position.Y, "the height at which a prop comes to rest");
+        Testbed.Figure("props_landed", props.Count);
+    }
+}
