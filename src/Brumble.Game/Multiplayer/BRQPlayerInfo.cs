@@ -1,5 +1,167 @@
-// PENDING: net
+using Brumble.Engine;
+using Brumble.Engine.Scenes;
+using Brumble.Net;
+using static Brumble.Game.Multiplayer.BRQConstants;
+
 namespace Brumble.Game.Multiplayer;
 
-/// <summary>One participant of the room.</summary>
-public sealed class BRQPlayerInfo;
+/// <summary>One participant, human or bot: who it is and which car it drives. Its figures are read from its properties.</summary>
+public sealed class BRQPlayerInfo
+{
+    private static readonly string[] BotNames =
+        ["Panzr", "Machine", "The Pumpkin", "Big-Maus", "Rumble", "Olifant", "Bull", "Pom-Pom", "Tiger", "Ruffian"];
+
+    /// <param name="player">Null makes a bot, numbered after those already registered.</param>
+    public BRQPlayerInfo(NetPlayer? player, Entity? car)
+    {
+        netPlayer = player;
+        customProps = player?.Properties ?? [];
+        aiNumber = player is null ? Players.SP.GetPlayers(Players.PlayerFilter.BotsOnly).Count : -1;
+        GUID = player?.UserId ?? $"{aiNumber}";
+        TakeCar(car);
+        if (isAI) Log.Info($"Add bot {aiNumber} with GO: {car}");
+    }
+
+    public NetPlayer? netPlayer { get; }
+
+    /// <summary>A human's network properties, or a bot's own table.</summary>
+    public PropertyTable customProps { get; }
+
+    /// <summary>-1 for a human.</summary>
+    public int aiNumber { get; }
+
+    /// <summary>The stable user id.</summary>
+    public string GUID { get; internal set; }
+
+    public bool nameHasProfanity { get; internal set; }
+
+    public Entity? carObject { get; private set; }
+
+    public VehicleScripts? vehicleScripts { get; private set; }
+
+    public bool hasCarObject => carObject.IsAlive();
+
+    public PlayerController? playerController => hasCarObject ? vehicleScripts?.playerController : null;
+
+    public bool isAI => netPlayer is null;
+
+    public bool isHumanPlayer => !isAI;
+
+    public bool isLocalPlayer => netPlayer is { IsLocal: true };
+
+    public bool isRemoteHumanPlayer => netPlayer is { IsLocal: false };
+
+    public bool isLocalPlayerOrAI => !isRemoteHumanPlayer;
+
+    public float score => PlayerProperty(NetPlayerProp.Score, 0f);
+
+    public int kills => PlayerProperty(NetPlayerProp.Kills, 0);
+
+    public int deaths => PlayerProperty(NetPlayerProp.Deaths, 0);
+
+    public int sessionWins => PlayerProperty(NetPlayerProp.SessionWins, 0);
+
+    public int totalWins => PlayerProperty(NetPlayerProp.TotalWins, 0);
+
+    public int totalEventEarnings => PlayerProperty(NetPlayerProp.SessionTotalEventEarnings, 0);
+
+    public int totalTankBattleMatches => PlayerProperty(NetPlayerProp.TotalTankBattleMatches, 0);
+
+    public int totalCollectiblesFound => PlayerProperty(NetPlayerProp.TotalCollectibles, 0);
+
+    public int prestigeLevel => PlayerProperty(NetPlayerProp.PrestigeLevel, 0);
+
+    public int totalPlaytime => (int)PlayerProperty(NetPlayerProp.PlayTime, 0f);
+
+    public int playerLevel => isLocalPlayer ? PlayerManager.GetPlayerLevel(true) : PlayerProperty(NetPlayerProp.PlayerLevel, 1);
+
+    public int tankBattleLevel => isLocalPlayer ? PlayerManager.GetPlayerBattleLevel() : PlayerProperty(NetPlayerProp.TankBattleLevel, 1);
+
+    public StringColor.ColorsEnum nameColoring =>
+        isLocalPlayer ? PlayerManager.myNameColor : PlayerProperty(NetPlayerProp.NameColorEnum, StringColor.ColorsEnum.White);
+
+    public ScenesBRQ currentScene => PlayerProperty(NetPlayerProp.CurrentSceneEnum, ScenesBRQ.Preloader);
+
+    public DevicePlatform platform => isLocalPlayer ? DevicePlatforms.Current : PlayerProperty(NetPlayerProp.Platform, DevicePlatform.Unknown);
+
+    public bool isMobile => platform is DevicePlatform.Android or DevicePlatform.IPhone;
+
+    public string coloredNameButNotYellow => coloredName().Replace("<color=#FFFFFF>", "");
+
+    /// <summary>The scene in which the registry last saw this participant.</summary>
+    internal ScenesBRQ lastSeenScene { get; set; } = ScenesBRQ.Invalid;
+
+    private bool NameIsHidden => isHumanPlayer && (nameHasProfanity || IsReported(Players.ReportCategories.Name));
+
+    /// <summary>A nickname is a stranger's text, and must not be able to carry markup into a label.</summary>
+    private string PlainName => netPlayer is null ? BotNames[aiNumber % BotNames.Length] : RichText.Literal(netPlayer.NickName);
+
+    public static bool IsMuted(string guid) => PlayerPrefs.GetBool("Muted_" + guid);
+
+    public T PlayerProperty<T>(NetPlayerProp key, T fallback) => customProps.PlayerProperty(key, fallback);
+
+    public void SetNewCar(Entity? car, bool ignoreExistingAssignment = false)
+    {
+        if (hasCarObject && !ignoreExistingAssignment) Log.Error("Calling SetNewCar but old gameobject was still valid :S !?");
+        TakeCar(car);
+        if (car is null) EventBus.Raise(new BRQEvents.PlayerCarRemoved(this));
+    }
+
+    public void AddStat(NetPlayerProp key, int count)
+    {
+        object sum = key == NetPlayerProp.Score ? (object)(score + count) : PlayerProperty(key, 0) + count;
+        WriteStat(nameof(AddStat), key, sum, announce: key is NetPlayerProp.SessionTotalEventEarnings);
+    }
+
+    public void SetStat(NetPlayerProp key, float value) =>
+        WriteStat(nameof(SetStat), key, key == NetPlayerProp.Score ? (object)value : (int)value, announce: false);
+
+    public string name(bool platformPrefix = true, bool darkIndicator = false) => Decorate(PlainName, platformPrefix, darkIndicator);
+
+    public string coloredName(bool platformPrefix = true, bool darkIndicator = false) =>
+        Decorate(isAI ? PlainName : StringColor.SetNameColor(PlainName, nameColoring), platformPrefix, darkIndicator);
+
+    public string GetConsoleIdentifierSpritePath(bool dark = false) =>
+        isAI ? DevicePlatforms.SpriteTag("bot") : DevicePlatforms.SpriteTag(platform.SpriteKind(), dark);
+
+    public bool IsReported(Players.ReportCategories category) => isRemoteHumanPlayer && PlayerPrefs.GetBool(ReportKey(category));
+
+    public void SetReported(bool value, Players.ReportCategories category)
+    {
+        if (isRemoteHumanPlayer) PlayerPrefs.SetBool(ReportKey(category), value);
+        else Log.Error($"Cannot report local or AI!{isAI}");
+    }
+
+    public bool IsMuted() => isRemoteHumanPlayer && IsMuted(GUID);
+
+    public void SetMuted(bool value)
+    {
+        if (isRemoteHumanPlayer) Players.SetMuted(GUID, value);
+        else Log.Error($"Cannot mute local or AI!{isAI}");
+    }
+
+    public override string ToString() => $"{{BRQPlayerInfo{(isAI ? " AI" : netPlayer)} Name[{name(false)}] GO[{carObject}]}}";
+
+    private string ReportKey(Players.ReportCategories category) => $"Reported_{category}_{GUID}";
+
+    private string Decorate(string text, bool platformPrefix, bool dark)
+    {
+        if (NameIsHidden) return $"{DEFAULT_MUTED_NAME} {netPlayer!.ActorNumber}";
+        return platformPrefix ? GetConsoleIdentifierSpritePath(dark) + text : text;
+    }
+
+    private void TakeCar(Entity? car) => (carObject, vehicleScripts) = (car, car?.Get<VehicleScripts>());
+
+    private void WriteStat(string operation, NetPlayerProp key, object value, bool announce)
+    {
+        if (isRemoteHumanPlayer)
+        {
+            Log.Error($"We shouldnt call {operation} on a remote human player!");
+            return;
+        }
+
+        if (isAI) customProps.Set(key, value);
+        else new PropertyTable().Set(key, value).SendLocalPlayerCustomProperties();
+        if (announce || key is NetPlayerProp.Score or NetPlayerProp.SessionWins) EventBus.Raise(new BRQEvents.PlayerScoreOrWinsUpdated(this));
+    }
+}

@@ -1,0 +1,64 @@
+using Brumble.Engine;
+using Brumble.Engine.Routines;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Net;
+
+namespace Brumble.Game.Multiplayer;
+
+/// <summary>The one way online. It has no result: callers look at <see cref="Network"/> afterwards.</summary>
+public static class ConnectStep
+{
+    private const float AuthCodeTimeout = 20;
+    private const float ConnectTimeout = 25;
+
+    private static bool connectedWithCrossplay;
+
+    public static bool isUsingCrossplay => Network.IsConnected ? connectedWithCrossplay : SystemModule.SP.UserAllowedCrossPlay();
+
+    private static AuthStatusEnum AuthStatus => NetworkingModule.SP.AuthStatus;
+
+    public static IEnumerator<Wait> NetConnect()
+    {
+        if (!ConnectionGate.mayConnect)
+        {
+            GameManager.SP?.OnConnectCustomBlock();
+            yield break;
+        }
+
+        Log.Info("\nDoConnect");
+        yield return Wait.NextFrame;
+        do
+        {
+            NetworkingModule.SP.RequestAuthCode();
+            yield return Wait.For(KivexZPK.WaitWhile(() => AuthStatus == AuthStatusEnum.RequestingAuth, AuthCodeTimeout, "Await RequestingAuth"));
+        }
+        while (AuthStatus == AuthStatusEnum.Null);
+
+        if (AuthStatus != AuthStatusEnum.AuthSuccess)
+        {
+            GameManager.SP?.StartGoLocal();
+            yield break;
+        }
+
+        Connect();
+        float giveUpAt = Clock.RealTime + ConnectTimeout;
+        yield return Wait.While(() =>
+            Network.State == ClientState.Connecting && Clock.RealTime < giveUpAt && AuthStatus != AuthStatusEnum.AuthFailedNotAllowed);
+    }
+
+    /// <summary>Only equal versions meet, so the suffix keeps a player without cross-play among their own platform.</summary>
+    internal static string AppVersion(bool crossplay)
+    {
+        string version = OnlineSettings.GetString($"NetworkVersionOverride_{(int)DevicePlatforms.Current}", KivexZPK.SP.networkVersion);
+        return crossplay ? version : $"{version}_C_{(int)KivexZPK.SP.ZPKPlatform}";
+    }
+
+    private static void Connect()
+    {
+        NetworkingModule module = NetworkingModule.SP;
+        string userField = KivexZPK.SP.GetNetAuthUserField(
+            module.GetAndUseAuthCode(), PlayerManager.m_PlayerName, module.AuthRegion, module.AuthEnv, KivexZPK.SP.GetUserID());
+        connectedWithCrossplay = SystemModule.SP.UserAllowedCrossPlay();
+        Network.Client.Connect(new ConnectSettings(AppVersion(connectedWithCrossplay), userField, KivexZPK.SP.buildVersion, Network.FixedRegion));
+    }
+}

@@ -1,0 +1,182 @@
+using Brumble.Engine;
+using Brumble.Engine.Platform;
+using Brumble.Engine.Routines;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Net;
+using static Brumble.Game.Multiplayer.BRQConstants;
+
+namespace Brumble.Game.Multiplayer;
+
+/// <summary>Looks after the connection across scenes: the published scene, interest groups, the master role and the room list.</summary>
+public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<ConnectionManagerBRQ>
+{
+    private const string RegionOption = "ServerRegion";
+    private const int DefaultBlockSeconds = 900;
+
+    private bool listIsFresh;
+    private bool isPaused;
+    private bool wasConnected;
+
+    public static string CloudRegion =>
+        Network.Client.Region is { Length: > 0 } region ? region : PlayerPrefs.GetString(RegionOption, Regions.Default);
+
+    /// <summary>Set while a friend or a room code is being followed; the game manager then leaves the joining to that.</summary>
+    public static bool IsJoiningFriend { get; set; }
+
+    /// <summary>The last list that the lobby sent; it is kept after leaving the lobby.</summary>
+    public IReadOnlyList<RoomInfo> roomList { get; private set; } = [];
+
+    public static bool MayConnectOnline() => ConnectionGate.mayConnect;
+
+    public static string GetCurrentRoomCode() => Network.CurrentRoom is { } room
+        ? RoomCode.For(room.Name, SystemModule.SP.UserAllowedCrossPlay(), CloudRegion, room.GameScene())
+        : "";
+
+    public static void CheckInterestGroups()
+    {
+        const byte levels = (byte)NetGroups.IngameGroup;
+        const byte menuAndLevels = (byte)NetGroups.MainMenuAndIngameGroup;
+        bool inLevel = ContentLoaderBRQ.CurrentScene.IsGameScene();
+        bool inMenu = ContentLoaderBRQ.CurrentScene == ScenesBRQ.MENU_Main;
+
+        ViewChannel views = Network.Client.Views;
+        views.SetSendingEnabled(levels, inLevel);
+        views.SetSendingEnabled(menuAndLevels, inLevel || inMenu);
+        views.ListenTo(inLevel ? [levels, menuAndLevels] : inMenu ? [menuAndLevels] : []);
+    }
+
+    public static void DisableGroupsForLoadingScreen() => CheckInterestGroups();
+
+    public static void HandOverToValidMC() => MasterHandOver.ToFirstPlayerInALevel();
+
+    public static void CheckBestPingMC() => MasterHandOver.ToLowerPing();
+
+    /// <summary>Whether the list arrived after the present lobby was joined.</summary>
+    public bool HasValidRoomList() => Network.InLobby && listIsFresh;
+
+    public void SetPaused(bool value)
+    {
+        if (value == isPaused) return;
+        isPaused = value;
+        if (value)
+        {
+            wasConnected = Network.InRoom && !Network.OfflineMode;
+            ZPKImplementation.SP?.UserAboutToBecomeUnresponsive();
+        }
+        else if (wasConnected)
+        {
+            wasConnected = false;
+            Network.Client.Service();
+            if (!Network.InRoom) GameManager.SP?.RetryConnecting();
+        }
+    }
+
+    public override void OnCustomAuthenticationFailed(string message)
+    {
+        Log.Info("OnCustomAuthenticationFailed" + message);
+        GenericPopup.Show("Connection blocked", RichText.Literal(message), Language.Get(LocalizationKeys.POPUP_CLOSEOK));
+        if (!message.Any(char.IsAsciiDigit))
+        {
+            Log.Error("geen min gevonden in:  DEB:" + message);
+            ConnectionGate.BlockFor(DefaultBlockSeconds);
+        }
+
+        if (message.Contains("KILLPRELOADER")) ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.Preloader, true);
+        else GameManager.SP?.StartGoLocal();
+    }
+
+    public override void OnJoinRoomFailed(int code, string message)
+    {
+        if (code == RoomError.AlreadyInside) Log.Error("JoinFailedFoundActiveJoiner");
+    }
+
+    public override void OnJoinedLobby()
+    {
+        Log.Info("\nOnJoinedLobby");
+        listIsFresh = false;
+    }
+
+    public override void OnLeftLobby() => Log.Info("\nOnLeftLobby");
+
+    public override void OnRoomListUpdate(IReadOnlyList<RoomInfo> rooms) => (roomList, listIsFresh) = (rooms, true);
+
+    public override void OnCreatedRoom() => Log.Info("\nOnCreatedRoom");
+
+    public override void OnJoinedRoom()
+    {
+        Log.Info("\nOnJoinedRoom");
+        CheckInterestGroups();
+    }
+
+    public override void OnLeftRoom() => Log.Info("\nOnLeftRoom");
+
+    public override void OnPlayerEnteredRoom(NetPlayer player)
+    {
+        Log.Info($"\nOnPlayerEnteredRoom {player}");
+        CheckIfWeAreInvalidMC();
+    }
+
+    public override void OnPlayerLeftRoom(NetPlayer player) => Log.Info($"\nOnPlayerLeftRoom {player}");
+
+    public override void OnMasterClientSwitched(NetPlayer newMaster) => CheckIfWeAreInvalidMC();
+
+    public override void OnPlayerPropertiesUpdate(NetPlayer player, PropertyTable changed) => CheckIfWeAreInvalidMC();
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        CustomNetTypesBRQ.Register();
+        Network.Client.PlayerPropertyFilter = PropertyTypes.ScreenPlayerTable;
+        Network.Client.RoomPropertyFilter = PropertyTypes.ScreenRoomTable;
+    }
+
+    protected override void OnStart() => Run(ApplyStoredRegion());
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Stage.ActiveSceneChanged += AnnounceScene;
+        Lifecycle.FocusChanged += FollowFocus;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Stage.ActiveSceneChanged -= AnnounceScene;
+        Lifecycle.FocusChanged -= FollowFocus;
+    }
+
+    private static IEnumerator<Wait> ApplyStoredRegion()
+    {
+        yield return Wait.Until(() => PlayerManager.hasLoadedInfo);
+        Network.FixedRegion = PlayerPrefs.GetString(RegionOption);
+    }
+
+    private static void CheckIfWeAreInvalidMC()
+    {
+        if (Network.IsMasterClient && !ContentLoaderBRQ.CurrentScene.IsGameScene()) HandOverToValidMC();
+    }
+
+    private static void AnnounceScene(Scene previous, Scene active)
+    {
+        if (active.Name is "" or "Bootstrap" or "EmptyLoadScene") return;
+        CheckInterestGroups();
+
+        // Written even while disconnected: the table is uploaded with the next join.
+        Network.Client.SetPlayerProperties(new PropertyTable().Set(NetPlayerProp.CurrentSceneEnum, ContentLoaderBRQ.CurrentScene));
+        CheckIfWeAreInvalidMC();
+        EventBus.Raise(new BRQEvents.OnLevelSwitched(LevelTravelManager.previousScene, IdOf(active)));
+    }
+
+    private static ScenesBRQ IdOf(Scene scene)
+    {
+        // The island and the arena are one scene, and only the request tells them apart.
+        if (scene.Name.Contains("TankBattle")) return ContentLoaderBRQ.lastSceneLoadOperation;
+        if (Enum.TryParse(scene.Name, out ScenesBRQ id)) return id;
+        Log.Error($"Dont know scene {scene.Name} while in {ContentLoaderBRQ.CurrentScene}");
+        return ScenesBRQ.Preloader;
+    }
+
+    private void FollowFocus(bool hasFocus) => SetPaused(!hasFocus);
+}

@@ -1,0 +1,263 @@
+using Brumble.Engine;
+using Brumble.Engine.Platform;
+using Brumble.Engine.Routines;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Session;
+using Brumble.Net;
+using static Brumble.Game.Multiplayer.BRQConstants;
+
+namespace Brumble.Game.Multiplayer;
+
+/// <summary>
+/// Runs a level: spawns the local car, finds a room for it and sees the player out again. Behind the main menu it runs
+/// without a car. The work is shared out among the parts in <see cref="Session"/>, which it adds to its entity.
+/// </summary>
+public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
+{
+    private const float LocalCarTimeout = 30;
+
+    private readonly SpawnPointPicker spawnPoints = new();
+    private Matchmaker matchmaker = null!;
+    private RoomCars cars = null!;
+    private Respawner respawner = null!;
+    private IdleWatch idleWatch = null!;
+
+    public required FollowCamera followCamera { get; init; }
+
+    public Entity currentCamera => followCamera.Entity;
+
+    /// <summary>Real time of the player's last input.</summary>
+    public float lastInput => idleWatch.LastInput;
+
+    public bool isAFK => idleWatch.IsIdle;
+
+    public int myCarViewID => CarViews.LocalId;
+
+    private static BRQPlayerInfo LocalPlayer => Players.SP.localPlayer;
+
+    /// <summary>Remembers a room to look for when that level next starts.</summary>
+    public static void SetNextJoinRoom(string name, int levelScene) =>
+        (PlayerManager.previousRoomName, PlayerManager.previousLevelScene) = (name, levelScene);
+
+    public void JoinOnlineGame() => matchmaker.JoinOnlineGame();
+
+    public void AbortPossibleJoinGame() => matchmaker.AbortPossibleJoinGame();
+
+    /// <summary>Leaves the service for a fresh offline room.</summary>
+    public void StartGoLocal() => matchmaker.StartGoLocal();
+
+    public void OnConnectCustomBlock()
+    {
+        Log.Info("Going online is not allowed.");
+        StartGoLocal();
+    }
+
+    public void RetryConnecting()
+    {
+        bool isOnline = Network.IsConnected && !Network.OfflineMode;
+        if (!isAFK && ConnectionGate.mayConnect && !isOnline) matchmaker.GoBackOnline();
+        else Log.Info($"Not retyring reconnect: isAFK={isAFK} mayConnect={ConnectionGate.mayConnect} online={isOnline}");
+    }
+
+    public void UpdateLocalPlayerNetworkProps() => LocalPlayerProperties.Publish();
+
+    public int GetCurrentTBArea() => TankArenas.Current;
+
+    public void GetNewLevelArea() => TankArenas.MoveToAnother();
+
+    public SpawnPoint? GetSpawnPoint() => spawnPoints.Free();
+
+    public void AssignNewCarViewID(NetPlayer? player, Entity? car, int viewID) => CarViews.Assign(player, car, viewID);
+
+    public void RespawnLocalVehicleOrAI(BRQPlayerInfo? player, SpawnPoint? forced = null) => respawner.Respawn(player, forced);
+
+    public void RemovePlayerCar(BRQPlayerInfo player) => cars.RemoveCarOf(player);
+
+    public void GoToGarage()
+    {
+        if (Network.IsConnected && GameUtils.IsUsingTank())
+        {
+            // The offline room's disconnect is reported at once, and would be answered with a new offline room.
+            if (Network.OfflineMode) Network.OfflineMode = false;
+            else Network.Disconnect();
+            Log.Info("GoToGarage forcing disconnect");
+        }
+
+        LeaveFor(GameUtils.IsAtTankLobbyOrIngame() ? ScenesBRQ.MENU_Garage_Tanks : ScenesBRQ.MENU_Garage_Normal);
+    }
+
+    public void QuitGame()
+    {
+        Network.OfflineMode = false;
+        if (GameUtils.IsTankGameScene()) Network.LeaveRoom();
+        LeaveFor(GameUtils.IsTankGameScene() ? ScenesBRQ.LVL_TankBattles_Island : ScenesBRQ.MENU_Main);
+    }
+
+    public override void OnJoinedRoom()
+    {
+        OnLocalStartedGamePlay();
+        UpdateLocalPlayerNetworkProps();
+        TankArenas.FollowRoom();
+    }
+
+    public override void OnRoomPropertiesUpdate(PropertyTable changed)
+    {
+        if (changed.HasRoomProperty(RoomProps.TBArea)) TankArenas.FollowRoom();
+    }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        AddSessionParts();
+        LoadingScreenManager.SP?.WaitForLoadingOperation(Run(AwaitLocalCar()));
+        Every(1, new RoomRoster().PublishFreeSlots, firstAfter: 1);
+        Network.IsMessageQueueRunning = true;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Lifecycle.Quitting += SaveProfile;
+        Lifecycle.FocusChanged += SaveWhenPutAway;
+    }
+
+    protected override void OnStart()
+    {
+        spawnPoints.Points = Stage.FindAll<SpawnPoint>();
+        EventBus.Raise(new BRQEvents.OnCameraSwitch(currentCamera, currentCamera.Get<Camera>()!));
+        Run(StartLevel());
+    }
+
+    protected override void PhysicsStep(float dt)
+    {
+        foreach (SpawnPoint point in spawnPoints.Points) point.MyFixedUpdate();
+    }
+
+    protected override void FrameStep(float dt)
+    {
+        if (!PlayerManager.hasLoadedInfo) return;
+        PlayerManager.totalPlaytime += dt;
+        if (GameUtils.IsUsingTank()) PlayerManager.totalTankPlaytime += dt;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Lifecycle.Quitting -= SaveProfile;
+        Lifecycle.FocusChanged -= SaveWhenPutAway;
+        if (Network.CurrentRoom is { } room) SetNextJoinRoom(room.Name, (int)room.GameScene());
+    }
+
+    private static void SaveProfile() => PlayerManager.SaveInfo(false);
+
+    private static void SaveWhenPutAway(bool hasFocus)
+    {
+        if (!hasFocus && Device.IsPhone) SaveProfile();
+    }
+
+    private static IEnumerator<Wait> AwaitLocalCar()
+    {
+        if (!GameUtils.IsGameScene()) yield break;
+        float giveUpAt = Clock.RealTime + LocalCarTimeout;
+        yield return Wait.Until(() => LocalPlayer.hasCarObject || Clock.RealTime >= giveUpAt);
+        if (!LocalPlayer.hasCarObject) Log.Error("Timeout: awaitlocalcar didnt succeed within X seconds!?");
+    }
+
+    /// <summary>The actor number, and with it the car's view id, is new in every room.</summary>
+    private static void OnLocalStartedGamePlay()
+    {
+        CarViews.Assign(Network.LocalPlayer, Players.SP.GetLocalPlayerGO(), CarViews.LocalId);
+        RoomRoster.NoteArrivals();
+    }
+
+    /// <summary>Wins and earnings are counted for each room, and carry over only while the player stays in it.</summary>
+    private static void SettleInRoom()
+    {
+        Room? room = Network.CurrentRoom;
+        if (room is null || room.Name != PlayerManager.previousRoomName)
+        {
+            PlayerManager.previousTotalWins = PlayerManager.previousTotalEventEarnings = 0;
+        }
+
+        LocalPlayerProperties.Publish();
+        if (!Network.OfflineMode) SetNextJoinRoom(room?.Name ?? "", (int)(room?.GameScene() ?? ScenesBRQ.Invalid));
+        if (ContentLoaderBRQ.previousScene.IsGameScene()) SaveProfile();
+        RoomRoster.NoteArrivals();
+    }
+
+    private void AddSessionParts()
+    {
+        AddView(NetViewIDS.IngameGameManager1, NetGroups.IngameGroup);
+        AddView(NetViewIDS.IngameGameManager2, NetGroups.AlwaysEnabled);
+        NetView menuAndLevel = AddView(NetViewIDS.IngameGameManager3_MainMenuComm, NetGroups.MainMenuAndIngameGroup);
+        matchmaker = Entity.Add(new Matchmaker());
+        cars = Entity.Add(new RoomCars { AnnouncementView = menuAndLevel });
+        respawner = Entity.Add(new Respawner { SpawnPoints = spawnPoints, Camera = followCamera });
+        idleWatch = Entity.Add(new IdleWatch { WentIdle = GiveUpPlace });
+        Entity.Add(new DeveloperRequests());
+        currentCamera.Add(new AmbientParticles());
+    }
+
+    private NetView AddView(NetViewIDS id, NetGroups group) => Entity.Add(new NetView { ViewId = (int)id, Group = (byte)group });
+
+    private IEnumerator<Wait> StartLevel()
+    {
+        Log.Info("GS Start.");
+        yield return Wait.Until(() => PlayerManager.hasLoadedInfo);
+        if (GameUtils.IsGameScene()) PlayerManager.m_selectedLevel = ContentLoaderBRQ.CurrentScene;
+        Network.NickName = PlayerManager.m_PlayerName;
+        if (Network.InRoom) OnLocalStartedGamePlay();
+        if (!GameUtils.IsMainMenu()) SpawnLocalVehicle();
+
+        EventBus.Raise(new BRQEvents.PlayerScoreOrWinsUpdated(LocalPlayer));
+        EventBus.Raise(new BRQEvents.PlayerLevelUpdated(LocalPlayer));
+        EventBus.Raise(new BRQEvents.PlayerNameOrColoringUpdated(LocalPlayer));
+
+        yield return Wait.For(matchmaker.FindFirstRoom());
+        yield return Wait.EndOfFrame;
+        SettleInRoom();
+    }
+
+    private void SpawnLocalVehicle()
+    {
+        Log.Info("Spawn local vehicle");
+        Achievements.CheckOutfit();
+        SpawnPoint? point = spawnPoints.ForNewCar();
+        if (point is null) Log.Error("No spawnpoints in game :S!?");
+
+        (Vector3 position, Quaternion rotation) = Respawner.PoseOf(point);
+        CarLoadout.FromProfile().Spawn(myCarViewID, null, position, rotation, TakeTheWheel);
+        cars.AnnounceToOthers();
+    }
+
+    private void TakeTheWheel(Entity car)
+    {
+        if (IsDestroyed)
+        {
+            car.Destroy();
+            return;
+        }
+
+        LocalPlayer.SetNewCar(car);
+        CarViews.Assign(Network.LocalPlayer, car, myCarViewID);
+        followCamera.SetTarget(car);
+        LocalPlayer.playerController!.AllowControl();
+        InputBRQ.CheckInputMapCategory(false);
+        TravelArrival.Place(LocalPlayer.vehicleScripts!, spawnPoints, followCamera);
+    }
+
+    private void GiveUpPlace()
+    {
+        if (Network.OfflineMode) return;
+        Log.Info("AFK now forcing disconnect.");
+        StartGoLocal();
+    }
+
+    private void LeaveFor(ScenesBRQ scene)
+    {
+        SaveProfile();
+        cars.SayGoodbye();
+        ContentLoaderBRQ.LoadSceneAsync(scene, true);
+    }
+}

@@ -1,0 +1,35 @@
+using Brumble.Engine;
+
+namespace Brumble.Game.Multiplayer;
+
+/// <summary>The six letters by which a friend finds a room: cross-play, region, level, two sums of the name, and a checksum.</summary>
+public static class RoomCode
+{
+    private const int Length = 6;
+    private const int Letters = 25;
+
+    private static readonly string[] CloudRegions = ["eu", "jp", "us"];
+
+    public static string For(string roomName, bool isCrossplay, string region, ScenesBRQ scene)
+    {
+        int regionIndex = Array.IndexOf(CloudRegions, region);
+        if (regionIndex < 0) Log.Error($"Couldn't find region {region} in our list: {string.Join(", ", CloudRegions)}");
+        int sum = Sum(roomName);
+        string code = $"{Letter(isCrossplay ? 0 : 1)}{Letter(Math.Max(regionIndex, 0))}{Letter((int)scene)}{Letter(sum)}{Letter(sum / 10)}";
+        return code + Letter(Sum(code));
+    }
+
+    /// <summary>Reads where to look; the room itself is found by comparing with each listed room's code.</summary>
+    public static bool TryRead(string typed, out string region, out bool isCrossplay)
+    {
+        string code = typed.Trim();
+        bool isValid = code.Length >= Length && code[Length - 1] == Letter(Sum(code[..(Length - 1)])) && code[1] is >= 'A' and <= 'C';
+        region = isValid ? CloudRegions[code[1] - 'A'] : "";
+        isCrossplay = isValid && code[0] == 'A';
+        return isValid;
+    }
+
+    private static int Sum(string text) => text.Sum(letter => letter);
+
+    private static char Letter(int value) => (char)('A' + value % Letters);
+}

@@ -1,0 +1,35 @@
+using Brumble.Engine.Assets;
+using Brumble.Engine.Scenes;
+
+namespace Brumble.Game.Multiplayer.Session;
+
+/// <summary>The level's drifting sand, leaves or snow, carried along by the camera on all but the lowest quality.</summary>
+internal sealed class AmbientParticles : Component
+{
+    private AssetHandle<Template>? handle;
+    private Entity? particles;
+
+    protected override void OnWake()
+    {
+        ScenesBRQ level = ContentLoaderBRQ.CurrentScene.IsGameScene() ? ContentLoaderBRQ.CurrentScene : PlayerManager.m_selectedLevel;
+        string address = level.IsTankIslandOrGame() ? "Environmental_LVL_TankBattles" : $"Environmental_{level}";
+        if (!AssetLibrary.Exists(address)) return;
+        handle = AssetLibrary.Load<Template>(address);
+        handle.WhenDone(loaded => Attach(loaded.Result));
+    }
+
+    protected override void OnEnable() => EventBus.AddListener<BRQEvents.QualityLevelChanged>(OnQualityChanged);
+
+    protected override void OnDisable() => EventBus.RemoveListener<BRQEvents.QualityLevelChanged>(OnQualityChanged);
+
+    protected override void OnDestroy() => handle?.Release();
+
+    private void Attach(Template? template)
+    {
+        if (IsDestroyed || template is null) return;
+        particles = template.SpawnInactive(Entity);
+        particles.SetActive(QualitySettings.Level > 0);
+    }
+
+    private void OnQualityChanged(BRQEvents.QualityLevelChanged change) => particles?.SetActive(change.newLevel > 0);
+}

@@ -1,0 +1,26 @@
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Net;
+
+namespace Brumble.Game.Multiplayer.Session;
+
+/// <summary>A developer's teleport and kick requests. Anyone could send them, so they count only during a test period.</summary>
+internal sealed class DeveloperRequests : NetBehaviour
+{
+    private static bool AreHonoured => OnlineSettings.GetBool("IsSteamAlpha");
+
+    [Rpc]
+    private void RequestTeleport(ScenesBRQ lt, MessageInfo info)
+    {
+        if (!AreHonoured || !lt.IsGameScene()) return;
+        string question = $"{RichText.Literal(info.Sender.ToString())} requested a mass teleport to {lt}. Do you want to follow?";
+        GenericPopup.Show("Teleport request", question, "OK", "No", () => ContentLoaderBRQ.LoadSceneAsync(lt, true));
+    }
+
+    [Rpc]
+    private void RequestKick()
+    {
+        if (!AreHonoured) return;
+        GenericPopup.Show("Going offline", "A developer had to remove you from the room, check on Discord for the reason.", "OK");
+        GameManager.SP.StartGoLocal();
+    }
+}

@@ -1,0 +1,34 @@
+using Brumble.Engine;
+using Brumble.Engine.Scenes;
+
+namespace Brumble.Game.Multiplayer.Session;
+
+/// <summary>Notices a player who has walked away, so that they do not hold a place in a room.</summary>
+internal sealed class IdleWatch : Component
+{
+    private const float Patience = 240;
+
+    public required Action WentIdle { get; init; }
+
+    /// <summary>Real time of the last input.</summary>
+    public float LastInput { get; private set; }
+
+    public bool IsIdle { get; private set; }
+
+    protected override void OnStart() => LastInput = Clock.RealTime;
+
+    protected override void FrameStep(float dt)
+    {
+        if (HasInput())
+        {
+            (LastInput, IsIdle) = (Clock.RealTime, false);
+        }
+        else if (!IsIdle && LastInput < Clock.RealTime - Patience)
+        {
+            IsIdle = true;
+            WentIdle();
+        }
+    }
+
+    private static bool HasInput() => InputBRQ.SP.GetAnyButton();
+}

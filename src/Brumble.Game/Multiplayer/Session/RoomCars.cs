@@ -1,0 +1,116 @@
+using Brumble.Engine;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Net;
+
+namespace Brumble.Game.Multiplayer.Session;
+
+/// <summary>Tells the room which car the local player drives, and builds and removes the cars that the others announce.</summary>
+internal sealed class RoomCars : NetBehaviour
+{
+    private static readonly Vector3 OutOfSight = new(0, -1000, 0);
+
+    // An announcement is withdrawn by removing it, and a car that finishes loading without its own is not wanted any more.
+    private readonly Dictionary<NetPlayer, object> loading = [];
+    private bool hasLocalCar;
+
+    /// <summary>Reaches the main menu too, which shows the room's cars behind it.</summary>
+    public required NetView AnnouncementView { get; init; }
+
+    public void AnnounceToOthers()
+    {
+        hasLocalCar = true;
+        AnnouncementView.Rpc(nameof(SetPlayerViewIDAndCar), RpcTarget.Others, Announcement());
+    }
+
+    public void SayGoodbye()
+    {
+        View.Rpc(nameof(QuittingGameRemoveCar), RpcTarget.Others);
+        Network.SendNow();
+    }
+
+    public void RemoveCarOf(BRQPlayerInfo player)
+    {
+        if (player.netPlayer is { } owner) loading.Remove(owner);
+        if (player.isLocalPlayer || player.carObject is not { } car) return;
+        if (car.Get<NetView>() is { } view) view.ViewId = 0;
+        car.Destroy();
+        player.SetNewCar(null, ignoreExistingAssignment: true);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventBus.AddListener<BRQEvents.PlayerStartedActivelyIngame>(OnEnteredLevel);
+        EventBus.AddListener<BRQEvents.MainMenuPlayer_Connected>(OnEnteredMenu);
+        EventBus.AddListener<BRQEvents.PlayerNoLongerActivelyInGame>(OnLeftLevel);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        EventBus.RemoveListener<BRQEvents.PlayerStartedActivelyIngame>(OnEnteredLevel);
+        EventBus.RemoveListener<BRQEvents.MainMenuPlayer_Connected>(OnEnteredMenu);
+        EventBus.RemoveListener<BRQEvents.PlayerNoLongerActivelyInGame>(OnLeftLevel);
+        loading.Clear();
+    }
+
+    private static object?[] Announcement()
+    {
+        CarLoadout car = CarLoadout.FromProfile();
+        BRQPlayerInfo local = Players.SP.localPlayer;
+        bool siren = local.hasCarObject && local.vehicleScripts is { vehicleSound.isUsingSpecialHorn: true };
+        return [car.Car, car.Antenna, car.Boost, car.NumberPlate, car.IsGilded, siren, CarViews.LocalId, ""];
+    }
+
+    private void OnEnteredLevel(BRQEvents.PlayerStartedActivelyIngame news) => Welcome(news.player);
+
+    private void OnEnteredMenu(BRQEvents.MainMenuPlayer_Connected news) => Welcome(news.player);
+
+    private void OnLeftLevel(BRQEvents.PlayerNoLongerActivelyInGame news) => RemoveCarOf(news.player);
+
+    private void Welcome(BRQPlayerInfo player)
+    {
+        if (player.netPlayer is not { IsLocal: false } newcomer) return;
+        if (hasLocalCar) AnnouncementView.Rpc(nameof(SetPlayerViewIDAndCar), newcomer, Announcement());
+        RoomRoster.NoteArrivals();
+    }
+
+    [Rpc]
+    private void SetPlayerViewIDAndCar(
+        int carID, int antennaID, int boostID, int numberplateID, bool isGilded, bool isUsingSiren, int viewID, string futureCustomData,
+        MessageInfo info)
+    {
+        NetPlayer owner = info.Sender;
+        int expectedId = CarViews.IdOf(owner);
+        if (viewID != expectedId) Log.Error($"Ehh, why does {owner} tells us it has viewID {viewID} {owner.ActorNumber}");
+
+        BRQPlayerInfo? record = Players.SP.GetPlayer(owner);
+        object announcement = new();
+        if (owner.IsLocal || record is { hasCarObject: true } || !loading.TryAdd(owner, announcement)) return;
+
+        var loadout = new CarLoadout(carID, antennaID, boostID, numberplateID, isGilded, isUsingSiren);
+        loadout.AsSeenOn(record).Spawn(expectedId, owner, OutOfSight, Quaternion.Identity, car => HandOver(car, owner, announcement));
+    }
+
+    [Rpc]
+    private void QuittingGameRemoveCar(MessageInfo info)
+    {
+        if (Players.SP.GetPlayer(info.Sender) is { } player) RemoveCarOf(player);
+    }
+
+    private void HandOver(Entity car, NetPlayer owner, object announcement)
+    {
+        if (loading.GetValueOrDefault(owner) != announcement || !owner.IsInRoom)
+        {
+            Log.Info($"Could not find ownerPlayer for {CarViews.IdOf(owner)} removing car as we've probably already quit.");
+            car.SetActive(false);
+            car.Destroy();
+            return;
+        }
+
+        loading.Remove(owner);
+        CarViews.Assign(owner, car, CarViews.IdOf(owner));
+        Players.SP.EnsurePlayer(owner, car);
+    }
+}

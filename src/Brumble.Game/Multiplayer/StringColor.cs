@@ -1,0 +1,64 @@
+using System.Text;
+
+namespace Brumble.Game.Multiplayer;
+
+/// <summary>Colours a name with rich-text tags: one colour, or several spread over its letters.</summary>
+public static class StringColor
+{
+    private static readonly Dictionary<ColorsEnum, (int Percent, string Code)[]> Stops = new()
+    {
+        [ColorsEnum.White] = [(0, "#FFFFFF")],
+        [ColorsEnum.Red] = [(0, "#FF0005")],
+        [ColorsEnum.Green] = [(0, "#00B800")],
+        [ColorsEnum.Blue] = [(0, "#0086FF")],
+        [ColorsEnum.Yellow] = [(0, "#FFEE00")],
+        [ColorsEnum.Purple] = [(0, "#B600FF")],
+        [ColorsEnum.Orange] = [(0, "#FF6600")],
+        [ColorsEnum.Pink] = [(0, "#FF4FC1")],
+        [ColorsEnum.Kivex] = [(0, "#D0061F"), (25, "#006AAB"), (50, "#009927"), (75, "#FFB700")],
+        [ColorsEnum.Christmas] = [(0, "#FF0005"), (33, "#00B800"), (66, "#FF0005")],
+        [ColorsEnum.RedWhiteAndBlue] = [(0, "#FF0005"), (33, "#FFFFFF"), (66, "#0086FF")],
+        [ColorsEnum.Rgb] = [(0, "#FF0005"), (33, "#00B800"), (66, "#0086FF")],
+    };
+
+    public enum ColorsEnum
+    {
+        White,
+        Red,
+        Green,
+        Blue,
+        Yellow,
+        Purple,
+        Orange,
+        Pink,
+        Kivex,
+        Christmas,
+        RedWhiteAndBlue,
+        Rgb,
+    }
+
+    /// <summary>Leaves the name plain while coloured names are switched off in the options, unless forced.</summary>
+    public static string SetNameColor(string rawName, ColorsEnum color, bool force = false) =>
+        force || PlayerPrefs.GetBool("ColoredNames", true) ? ColorString(rawName, color) : rawName;
+
+    public static string ColorString(string inputString, ColorsEnum color)
+    {
+        if (inputString.Length == 0 || !Stops.TryGetValue(color, out (int Percent, string Code)[]? stops)) return inputString;
+
+        var colored = new StringBuilder();
+        int step = 100 / inputString.Length;
+        int next = 0;
+        foreach ((int percent, string code) in stops)
+        {
+            while (next < inputString.Length && (next * step < percent || char.IsLowSurrogate(inputString[next])))
+            {
+                colored.Append(inputString[next++]);
+            }
+
+            colored.Append("<color=").Append(code).Append('>');
+        }
+
+        colored.Append(inputString.AsSpan(next));
+        return colored.Insert(colored.Length, "</color>", stops.Length).ToString();
+    }
+}

@@ -1,0 +1,28 @@
+using LiteNetLib;
+
+namespace Brumble.Net.Transport;
+
+/// <summary>How both ends of a UDP connection set up their library.</summary>
+internal static class UdpSettings
+{
+    private const int PacketBytes = 1200;
+
+    /// <summary>What a connection request must carry, so that stray traffic never becomes a peer.</summary>
+    public static ReadOnlySpan<byte> Greeting => "Brumble"u8;
+
+    public static DeliveryMethod Delivery(bool reliable) => reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable;
+
+    /// <summary>Events are raised on the library's own threads, which also keep the connection alive.</summary>
+    public static LiteNetManager CreateManager(ILiteNetEventListener events, int turnMs) => new(events)
+    {
+        UnsyncedEvents = true,
+        AutoRecycle = true,
+        UseNativeSockets = true,
+        UpdateTime = turnMs,
+        MtuOverride = PacketBytes,
+        MaxFragmentsCount = Wire.Limits.ServerMessageBytes / (PacketBytes - 100),
+        DisconnectTimeout = 10_000,
+        ReconnectDelay = 400,
+        MaxConnectAttempts = 10,
+    };
+}

@@ -1,0 +1,113 @@
+using Brumble.Net;
+using Brumble.Net.Transport;
+using Brumble.Net.Wire;
+
+namespace Brumble.Server.Rooms;
+
+/// <summary>The room service behind any transport. It relays and keeps room state; it simulates nothing.</summary>
+public sealed class RoomServer : IPeerHandler
+{
+    public const int MaxPeers = 4096;
+
+    private const double TickInterval = 0.1;
+    private const double HelloTimeout = 10;
+
+    private readonly Lock gate = new();
+    private readonly Dictionary<IPeer, Session> sessions = [];
+    private readonly List<Session> overdue = [];
+    private readonly Func<double> seconds;
+    private readonly Action<string> log;
+    private readonly Lobbies lobbies;
+    private readonly RequestHandler requests;
+    private double nextTickAt;
+
+    /// <param name="seconds">Real time from any origin; the network clock is made from it.</param>
+    public RoomServer(Func<double> seconds, Action<string>? log = null, int seed = 0)
+    {
+        this.seconds = seconds;
+
+        // Log lines quote strangers, who must not be able to forge a line or steer a terminal.
+        this.log = line => log?.Invoke(string.Concat(line.Select(letter => char.IsControl(letter) ? '?' : letter)));
+        lobbies = new Lobbies(new Random(seed));
+        requests = new RequestHandler(lobbies, seconds, this.log);
+    }
+
+    public void Connected(IPeer peer)
+    {
+        lock (gate)
+        {
+            if (sessions.Count < MaxPeers) sessions[peer] = new Session(peer, seconds());
+            else peer.Close();
+        }
+    }
+
+    public void Received(IPeer peer, ReadOnlySpan<byte> message)
+    {
+        lock (gate)
+        {
+            if (!sessions.TryGetValue(peer, out Session? session)) return;
+            try
+            {
+                session.Allowance.Spend(message.Length, seconds());
+                requests.Handle(session, message);
+            }
+            catch (ProtocolException exception)
+            {
+                Drop(session, exception.Message);
+            }
+        }
+    }
+
+    public void Disconnected(IPeer peer)
+    {
+        lock (gate)
+        {
+            if (sessions.Remove(peer, out Session? session)) requests.Forget(session);
+        }
+    }
+
+    public void Tick()
+    {
+        double now = seconds();
+        if (now < nextTickAt) return;
+        nextTickAt = now + TickInterval;
+        lock (gate)
+        {
+            lobbies.SendChangedLists(now);
+            foreach (Session session in sessions.Values)
+            {
+                if (session.Lobby is null && now - session.ConnectedAt > HelloTimeout) overdue.Add(session);
+            }
+
+            foreach (Session session in overdue) Drop(session, "It was never admitted.");
+            overdue.Clear();
+        }
+    }
+
+    /// <summary>Safe from any thread, as are the other questions.</summary>
+    public int PlayersIn(string region)
+    {
+        lock (gate) return sessions.Values.Count(session => session.Lobby?.Region == region);
+    }
+
+    public OnlineUser? FindUser(string userId)
+    {
+        lock (gate)
+        {
+            Session? session = sessions.Values.Where(other => other.UserId == userId).MaxBy(other => other.ConnectedAt);
+            return session?.Lobby is { } lobby
+                ? new OnlineUser(lobby.Region, lobby.AppVersion, session.NickName, session.Room?.Describe())
+                : null;
+        }
+    }
+
+    private void Drop(Session session, string reason)
+    {
+        log($"Dropped {session}. {reason}");
+        Disconnected(session.Peer);
+        session.Peer.Close();
+    }
+}
+
+/// <summary>Where a connected user is at this moment.</summary>
+public sealed record OnlineUser(string Region, string AppVersion, string NickName, RoomInfo? Room);

@@ -1,0 +1,45 @@
+using Brumble.Net.Transport;
+using Brumble.Net.Wire;
+
+namespace Brumble.Server.Rooms;
+
+/// <summary>What the server knows of one connected peer.</summary>
+internal sealed class Session(IPeer peer, double connectedAt)
+{
+    private readonly bool[] groups = new bool[256];
+
+    public IPeer Peer => peer;
+
+    public double ConnectedAt => connectedAt;
+
+    public Allowance Allowance { get; } = new(connectedAt);
+
+    /// <summary>Its region and version's share of the server; null until it is admitted.</summary>
+    public Lobby? Lobby { get; set; }
+
+    public bool WasRefused { get; set; }
+
+    public string UserId { get; set; } = "";
+
+    public string NickName { get; set; } = "";
+
+    public StoredTable Properties { get; set; } = new();
+
+    public ServerRoom? Room { get; set; }
+
+    public int Actor { get; set; }
+
+    public bool Hears(byte group) => group == 0 || groups[group];
+
+    public void ListenTo(ReadOnlySpan<byte> wanted)
+    {
+        Array.Clear(groups);
+        foreach (byte group in wanted) groups[group] = true;
+    }
+
+    public void Send(WireWriter message, bool reliable = true) => peer.Send(message.Written, reliable);
+
+    public void WriteTo(WireWriter message) => Properties.WriteTo(message.Int(Actor).Text(UserId).Text(NickName));
+
+    public override string ToString() => $"'{NickName}' ({peer.Address})";
+}
