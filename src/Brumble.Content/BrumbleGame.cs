@@ -6,9 +6,11 @@ namespace Brumble.Content;
 /// <summary>Starts the game on a host. From here on the host only runs frames.</summary>
 public static class BrumbleGame
 {
-    public static void Start(Host host)
+    /// <param name="rooms">The way to the room servers; without one the game plays in its offline room.</param>
+    public static void Start(Host host, IRoomConnector? rooms = null)
     {
         EngineLoop.Start(host);
+        Network.Start(rooms);
         Texts.Install();
         Addresses.RegisterAll();
     }

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Brumble.Net.Transport;
 using Brumble.Server.Backend;
+using Brumble.Server.Rooms;
 
 namespace Brumble.Harness;
 
@@ -25,7 +27,12 @@ public sealed class Testbed : IDisposable
     public string BackendFolder => DataFolderOf("backend");
 
     public WebBackend Backend =>
-        backend ??= new WebBackend(new BackendOptions { DataFolder = BackendFolder, UtcNow = () => UtcNow }, new NobodyOnline());
+        backend ??= new WebBackend(new BackendOptions { DataFolder = BackendFolder, UtcNow = () => UtcNow }, Rooms);
+
+    public RoomServer Rooms => field ??= new RoomServer(() => Seconds);
+
+    /// <summary>Joins the games to <see cref="Rooms"/>; it can be made slow, lossy or unreachable.</summary>
+    public MemoryNetwork Network => field ??= new MemoryNetwork(Rooms, () => Seconds);
 
     public double FrameRate { get; set; } = 60;
 

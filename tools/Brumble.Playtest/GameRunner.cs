@@ -36,7 +36,7 @@ public sealed class GameRunner : IGameRunner
             Seed = game.Options.Name.Aggregate(17, (hash, letter) => hash * 31 + letter),
         };
 
-        if (game.Options.BootGame) BrumbleGame.Start(host);
+        if (game.Options.BootGame) BrumbleGame.Start(host, game.Bed.Network);
         else EngineLoop.Start(host);
     }
 

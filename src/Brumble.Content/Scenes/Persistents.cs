@@ -37,6 +37,8 @@ internal static class Persistents
         // The player's profile and progress.
 
         // Rooms and their players.
+        root.Add<Players>();
+        root.Add<ConnectionManagerBRQ>();
     }
 
     private static void AddScreens(Entity root)

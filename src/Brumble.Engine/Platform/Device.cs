@@ -18,6 +18,9 @@ public sealed record DeviceInfo
     /// <summary>The deep link the game was opened with, or empty.</summary>
     public string LaunchLink { get; init; } = "";
 
+    /// <summary>Whether the internet is reached only through a mobile carrier.</summary>
+    public bool IsOnCarrierData { get; init; }
+
     public int SystemMemoryMb { get; init; } = 8192;
 
     public int ProcessorCount { get; init; } = Environment.ProcessorCount;

@@ -1,3 +1,5 @@
+using Brumble.Game.Framework.Scenes;
+
 namespace Brumble.Game.Multiplayer;
 
 /// <summary>The vocabulary that all clients of a room share: limits, property keys, fixed view ids and interest groups.</summary>

@@ -1,5 +1,11 @@
 using Brumble.Engine;
 using Brumble.Engine.Scenes;
+using Brumble.Engine.UI.Text;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Store;
+using Brumble.Game.Vehicles;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;
 
@@ -73,12 +79,12 @@ public sealed class BRQPlayerInfo
 
     public int totalPlaytime => (int)PlayerProperty(NetPlayerProp.PlayTime, 0f);
 
-    public int playerLevel => isLocalPlayer ? PlayerManager.GetPlayerLevel(true) : PlayerProperty(NetPlayerProp.PlayerLevel, 1);
+    public int playerLevel => isLocalPlayer ? PlayerManager.SP.GetPlayerLevel(true) : PlayerProperty(NetPlayerProp.PlayerLevel, 1);
 
-    public int tankBattleLevel => isLocalPlayer ? PlayerManager.GetPlayerBattleLevel() : PlayerProperty(NetPlayerProp.TankBattleLevel, 1);
+    public int tankBattleLevel => isLocalPlayer ? PlayerManager.SP.GetPlayerBattleLevel() : PlayerProperty(NetPlayerProp.TankBattleLevel, 1);
 
     public StringColor.ColorsEnum nameColoring =>
-        isLocalPlayer ? PlayerManager.myNameColor : PlayerProperty(NetPlayerProp.NameColorEnum, StringColor.ColorsEnum.White);
+        isLocalPlayer ? PlayerManager.SP.myNameColor : PlayerProperty(NetPlayerProp.NameColorEnum, StringColor.ColorsEnum.White);
 
     public ScenesBRQ currentScene => PlayerProperty(NetPlayerProp.CurrentSceneEnum, ScenesBRQ.Preloader);
 
@@ -94,7 +100,7 @@ public sealed class BRQPlayerInfo
     private bool NameIsHidden => isHumanPlayer && (nameHasProfanity || IsReported(Players.ReportCategories.Name));
 
     /// <summary>A nickname is a stranger's text, and must not be able to carry markup into a label.</summary>
-    private string PlainName => netPlayer is null ? BotNames[aiNumber % BotNames.Length] : RichText.Literal(netPlayer.NickName);
+    private string PlainName => netPlayer is null ? BotNames[aiNumber % BotNames.Length] : RichText.Escape(netPlayer.NickName);
 
     public static bool IsMuted(string guid) => PlayerPrefs.GetBool("Muted_" + guid);
 
@@ -104,7 +110,7 @@ public sealed class BRQPlayerInfo
     {
         if (hasCarObject && !ignoreExistingAssignment) Log.Error("Calling SetNewCar but old gameobject was still valid :S !?");
         TakeCar(car);
-        if (car is null) EventBus.Raise(new BRQEvents.PlayerCarRemoved(this));
+        if (car is null) BRQEventSystem.Invoke(new BRQEvents.PlayerCarRemoved { player = this });
     }
 
     public void AddStat(NetPlayerProp key, int count)
@@ -162,6 +168,6 @@ public sealed class BRQPlayerInfo
 
         if (isAI) customProps.Set(key, value);
         else new PropertyTable().Set(key, value).SendLocalPlayerCustomProperties();
-        if (announce || key is NetPlayerProp.Score or NetPlayerProp.SessionWins) EventBus.Raise(new BRQEvents.PlayerScoreOrWinsUpdated(this));
+        if (announce || key is NetPlayerProp.Score or NetPlayerProp.SessionWins) BRQEventSystem.Invoke(new BRQEvents.PlayerScoreOrWinsUpdated { player = this });
     }
 }

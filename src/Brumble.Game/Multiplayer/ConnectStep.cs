@@ -1,6 +1,11 @@
 using Brumble.Engine;
 using Brumble.Engine.Routines;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Config;
+using Brumble.Game.Services.Modules;
 using Brumble.Net;
 
 namespace Brumble.Game.Multiplayer;
@@ -57,7 +62,7 @@ public static class ConnectStep
     {
         NetworkingModule module = NetworkingModule.SP;
         string userField = KivexZPK.SP.GetNetAuthUserField(
-            module.GetAndUseAuthCode(), PlayerManager.m_PlayerName, module.AuthRegion, module.AuthEnv, KivexZPK.SP.GetUserID());
+            module.GetAndUseAuthCode(), PlayerManager.SP.m_PlayerName, module.AuthRegion, module.AuthEnv, KivexZPK.SP.GetUserID());
         connectedWithCrossplay = SystemModule.SP.UserAllowedCrossPlay();
         Network.Client.Connect(new ConnectSettings(AppVersion(connectedWithCrossplay), userField, KivexZPK.SP.buildVersion, Network.FixedRegion));
     }

@@ -2,14 +2,24 @@ using Brumble.Engine;
 using Brumble.Engine.Platform;
 using Brumble.Engine.Routines;
 using Brumble.Engine.Scenes;
+using Brumble.Engine.UI.Text;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Hooks;
+using Brumble.Game.Services.Store;
+using Brumble.Game.World.Travel;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;
 
 namespace Brumble.Game.Multiplayer;
 
 /// <summary>Looks after the connection across scenes: the published scene, interest groups, the master role and the room list.</summary>
-public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<ConnectionManagerBRQ>
+public sealed class ConnectionManagerBRQ : SingletonNetBehaviour<ConnectionManagerBRQ>
 {
     private const string RegionOption = "ServerRegion";
     private const int DefaultBlockSeconds = 900;
@@ -23,6 +33,9 @@ public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<Connec
 
     /// <summary>Set while a friend or a room code is being followed; the game manager then leaves the joining to that.</summary>
     public static bool IsJoiningFriend { get; set; }
+
+    /// <summary>Real time of the last change of region or cross-play: a disconnect right after it means reconnect.</summary>
+    public static float lastNetworkChangeTime { get; set; } = float.NegativeInfinity;
 
     /// <summary>The last list that the lobby sent; it is kept after leaving the lobby.</summary>
     public IReadOnlyList<RoomInfo> roomList { get; private set; } = [];
@@ -75,14 +88,14 @@ public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<Connec
     public override void OnCustomAuthenticationFailed(string message)
     {
         Log.Info("OnCustomAuthenticationFailed" + message);
-        GenericPopup.Show("Connection blocked", RichText.Literal(message), Language.Get(LocalizationKeys.POPUP_CLOSEOK));
+        // PENDING net: GenericPopup.Show("Connection blocked", RichText.Escape(message), Language.Get(LocalizationKeys.POPUP_CLOSEOK));
         if (!message.Any(char.IsAsciiDigit))
         {
             Log.Error("geen min gevonden in:  DEB:" + message);
             ConnectionGate.BlockFor(DefaultBlockSeconds);
         }
 
-        if (message.Contains("KILLPRELOADER")) ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.Preloader, true);
+        if (message.Contains("KILLPRELOADER")) ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.Preloader);
         else GameManager.SP?.StartGoLocal();
     }
 
@@ -149,7 +162,7 @@ public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<Connec
 
     private static IEnumerator<Wait> ApplyStoredRegion()
     {
-        yield return Wait.Until(() => PlayerManager.hasLoadedInfo);
+        yield return Wait.Until(() => PlayerManager.SP_isValid && PlayerManager.SP.hasLoadedInfo);
         Network.FixedRegion = PlayerPrefs.GetString(RegionOption);
     }
 
@@ -160,22 +173,13 @@ public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<Connec
 
     private static void AnnounceScene(Scene previous, Scene active)
     {
-        if (active.Name is "" or "Bootstrap" or "EmptyLoadScene") return;
+        if (active.IsBootstrapOrEmptyLoadingScene()) return;
         CheckInterestGroups();
 
         // Written even while disconnected: the table is uploaded with the next join.
         Network.Client.SetPlayerProperties(new PropertyTable().Set(NetPlayerProp.CurrentSceneEnum, ContentLoaderBRQ.CurrentScene));
         CheckIfWeAreInvalidMC();
-        EventBus.Raise(new BRQEvents.OnLevelSwitched(LevelTravelManager.previousScene, IdOf(active)));
-    }
-
-    private static ScenesBRQ IdOf(Scene scene)
-    {
-        // The island and the arena are one scene, and only the request tells them apart.
-        if (scene.Name.Contains("TankBattle")) return ContentLoaderBRQ.lastSceneLoadOperation;
-        if (Enum.TryParse(scene.Name, out ScenesBRQ id)) return id;
-        Log.Error($"Dont know scene {scene.Name} while in {ContentLoaderBRQ.CurrentScene}");
-        return ScenesBRQ.Preloader;
+        BRQEventSystem.Invoke(new BRQEvents.OnLevelSwitched(LevelTravelManager.previousScene, ContentLoaderBRQ.IdOf(active)));
     }
 
     private void FollowFocus(bool hasFocus) => SetPaused(!hasFocus);

@@ -1,9 +1,18 @@
 using Brumble.Engine;
 using Brumble.Engine.Platform;
+using Brumble.Engine.Rendering;
 using Brumble.Engine.Routines;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Session;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Vehicles.Cameras;
+using Brumble.Game.Vehicles.Input;
+using Brumble.Game.World.Levels;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;
 
@@ -13,7 +22,7 @@ namespace Brumble.Game.Multiplayer;
 /// Runs a level: spawns the local car, finds a room for it and sees the player out again. Behind the main menu it runs
 /// without a car. The work is shared out among the parts in <see cref="Session"/>, which it adds to its entity.
 /// </summary>
-public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
+public sealed class GameManager : SingletonNetBehaviour<GameManager>
 {
     private const float LocalCarTimeout = 30;
 
@@ -38,7 +47,7 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
 
     /// <summary>Remembers a room to look for when that level next starts.</summary>
     public static void SetNextJoinRoom(string name, int levelScene) =>
-        (PlayerManager.previousRoomName, PlayerManager.previousLevelScene) = (name, levelScene);
+        (PlayerManager.SP.previousRoomName, PlayerManager.SP.previousLevelScene) = (name, levelScene);
 
     public void JoinOnlineGame() => matchmaker.JoinOnlineGame();
 
@@ -110,7 +119,7 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
     {
         base.OnWake();
         AddSessionParts();
-        LoadingScreenManager.SP?.WaitForLoadingOperation(Run(AwaitLocalCar()));
+        // PENDING ui: LoadingScreenManager.SP?.WaitForLoadingOperation(Run(AwaitLocalCar()));
         Every(1, new RoomRoster().PublishFreeSlots, firstAfter: 1);
         Network.IsMessageQueueRunning = true;
     }
@@ -125,7 +134,7 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
     protected override void OnStart()
     {
         spawnPoints.Points = Stage.FindAll<SpawnPoint>();
-        EventBus.Raise(new BRQEvents.OnCameraSwitch(currentCamera, currentCamera.Get<Camera>()!));
+        BRQEventSystem.Invoke(new BRQEvents.OnCameraSwitch(currentCamera, currentCamera.Get<Camera>()!));
         Run(StartLevel());
     }
 
@@ -136,9 +145,9 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
 
     protected override void FrameStep(float dt)
     {
-        if (!PlayerManager.hasLoadedInfo) return;
-        PlayerManager.totalPlaytime += dt;
-        if (GameUtils.IsUsingTank()) PlayerManager.totalTankPlaytime += dt;
+        if (!PlayerManager.SP.hasLoadedInfo) return;
+        PlayerManager.SP.totalPlaytime += dt;
+        if (GameUtils.IsUsingTank()) PlayerManager.SP.totalTankPlaytime += dt;
     }
 
     protected override void OnDisable()
@@ -149,7 +158,7 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
         if (Network.CurrentRoom is { } room) SetNextJoinRoom(room.Name, (int)room.GameScene());
     }
 
-    private static void SaveProfile() => PlayerManager.SaveInfo(false);
+    private static void SaveProfile() => PlayerManager.SP.SaveInfo(false);
 
     private static void SaveWhenPutAway(bool hasFocus)
     {
@@ -175,9 +184,9 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
     private static void SettleInRoom()
     {
         Room? room = Network.CurrentRoom;
-        if (room is null || room.Name != PlayerManager.previousRoomName)
+        if (room is null || room.Name != PlayerManager.SP.previousRoomName)
         {
-            PlayerManager.previousTotalWins = PlayerManager.previousTotalEventEarnings = 0;
+            PlayerManager.SP.previousTotalWins = PlayerManager.SP.previousTotalEventEarnings = 0;
         }
 
         LocalPlayerProperties.Publish();
@@ -204,15 +213,15 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
     private IEnumerator<Wait> StartLevel()
     {
         Log.Info("GS Start.");
-        yield return Wait.Until(() => PlayerManager.hasLoadedInfo);
-        if (GameUtils.IsGameScene()) PlayerManager.m_selectedLevel = ContentLoaderBRQ.CurrentScene;
-        Network.NickName = PlayerManager.m_PlayerName;
+        yield return Wait.Until(() => PlayerManager.SP.hasLoadedInfo);
+        if (GameUtils.IsGameScene()) PlayerManager.SP.m_selectedLevel = ContentLoaderBRQ.CurrentScene;
+        Network.NickName = PlayerManager.SP.m_PlayerName;
         if (Network.InRoom) OnLocalStartedGamePlay();
         if (!GameUtils.IsMainMenu()) SpawnLocalVehicle();
 
-        EventBus.Raise(new BRQEvents.PlayerScoreOrWinsUpdated(LocalPlayer));
-        EventBus.Raise(new BRQEvents.PlayerLevelUpdated(LocalPlayer));
-        EventBus.Raise(new BRQEvents.PlayerNameOrColoringUpdated(LocalPlayer));
+        BRQEventSystem.Invoke(new BRQEvents.PlayerScoreOrWinsUpdated { player = LocalPlayer });
+        BRQEventSystem.Invoke(new BRQEvents.PlayerLevelUpdated { player = LocalPlayer });
+        BRQEventSystem.Invoke(new BRQEvents.PlayerNameOrColoringUpdated { player = LocalPlayer });
 
         yield return Wait.For(matchmaker.FindFirstRoom());
         yield return Wait.EndOfFrame;
@@ -222,7 +231,7 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
     private void SpawnLocalVehicle()
     {
         Log.Info("Spawn local vehicle");
-        Achievements.CheckOutfit();
+        // PENDING services: Achievements.CheckOutfit();
         SpawnPoint? point = spawnPoints.ForNewCar();
         if (point is null) Log.Error("No spawnpoints in game :S!?");
 
@@ -258,6 +267,6 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
     {
         SaveProfile();
         cars.SayGoodbye();
-        ContentLoaderBRQ.LoadSceneAsync(scene, true);
+        ContentLoaderBRQ.LoadSceneAsync(scene);
     }
 }

@@ -1,4 +1,5 @@
 using Brumble.Engine;
+using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;

@@ -1,13 +1,19 @@
 using Brumble.Engine;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Modules;
+using Brumble.Game.Services.Store;
 using Brumble.Net;
 
 namespace Brumble.Game.Multiplayer;
 
 /// <summary>The participants, kept in step with the room. The local record comes first and is never removed.</summary>
-public sealed class Players : SingletonNetAndEventsBehaviour<Players>
+public sealed class Players : SingletonNetBehaviour<Players>
 {
     private const int RandomPicks = 50;
 
@@ -107,7 +113,7 @@ public sealed class Players : SingletonNetAndEventsBehaviour<Players>
     public void AddPlayer(BRQPlayerInfo player)
     {
         playerList.Add(player);
-        EventBus.Raise(new BRQEvents.PlayerJoined(player));
+        BRQEventSystem.Invoke(new BRQEvents.PlayerJoined { player = player });
         CheckIngameState(player);
         CheckName(player);
         Log.Info($"\nAdd Player {player}");
@@ -117,8 +123,8 @@ public sealed class Players : SingletonNetAndEventsBehaviour<Players>
     {
         Log.Info($"Remove player {player}");
         playerList.Remove(player);
-        EventBus.Raise(new BRQEvents.PlayerNoLongerActivelyInGame(player));
-        EventBus.Raise(new BRQEvents.PlayerLeft(player));
+        BRQEventSystem.Invoke(new BRQEvents.PlayerNoLongerActivelyInGame { player = player });
+        BRQEventSystem.Invoke(new BRQEvents.PlayerLeft { player = player });
     }
 
     public override void OnJoinedRoom()
@@ -168,11 +174,11 @@ public sealed class Players : SingletonNetAndEventsBehaviour<Players>
         if (previous == scene) return;
         player.lastSeenScene = scene;
 
-        if (previous.IsGameScene() && !scene.IsGameScene()) EventBus.Raise(new BRQEvents.PlayerNoLongerActivelyInGame(player));
-        else if (!previous.IsGameScene() && scene.IsGameScene()) EventBus.Raise(new BRQEvents.PlayerStartedActivelyIngame(player));
+        if (previous.IsGameScene() && !scene.IsGameScene()) BRQEventSystem.Invoke(new BRQEvents.PlayerNoLongerActivelyInGame { player = player });
+        else if (!previous.IsGameScene() && scene.IsGameScene()) BRQEventSystem.Invoke(new BRQEvents.PlayerStartedActivelyIngame { player = player });
 
-        if (previous == ScenesBRQ.MENU_Main) EventBus.Raise(new BRQEvents.MainMenuPlayer_Disconnected(player));
-        else if (scene == ScenesBRQ.MENU_Main) EventBus.Raise(new BRQEvents.MainMenuPlayer_Connected(player));
+        if (previous == ScenesBRQ.MENU_Main) BRQEventSystem.Invoke(new BRQEvents.MainMenuPlayer_Disconnected { player = player });
+        else if (scene == ScenesBRQ.MENU_Main) BRQEventSystem.Invoke(new BRQEvents.MainMenuPlayer_Connected { player = player });
     }
 
     private static void CheckName(BRQPlayerInfo player)
@@ -182,7 +188,7 @@ public sealed class Players : SingletonNetAndEventsBehaviour<Players>
         {
             if (result.hasProfanity == player.nameHasProfanity) return;
             player.nameHasProfanity = result.hasProfanity;
-            EventBus.Raise(new BRQEvents.PlayerNameOrColoringUpdated(player));
+            BRQEventSystem.Invoke(new BRQEvents.PlayerNameOrColoringUpdated { player = player });
         });
     }
 

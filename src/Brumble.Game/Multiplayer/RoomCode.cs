@@ -1,4 +1,5 @@
 using Brumble.Engine;
+using Brumble.Game.Framework.Scenes;
 
 namespace Brumble.Game.Multiplayer;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Brumble.Game.Services.Store;
 
 namespace Brumble.Game.Multiplayer;
 

@@ -21,6 +21,7 @@ public sealed class RuntimeZPK : SingletonBehaviour<RuntimeZPK>
         Entity.Add<SystemModule>();
         Entity.Add<SaveDataModule>();
         Entity.Add<AchievementsModule>();
+        Entity.Add<NetworkingModule>();
 
         PlayerPrefs.LoadDone += KeepAccountNameInStep;
         PlayerPrefs.SaveDone += KeepAccountNameInStep;

@@ -1,11 +1,12 @@
 using Brumble.Net;
 using Brumble.Net.Transport;
 using Brumble.Net.Wire;
+using Brumble.Server.Backend;
 
 namespace Brumble.Server.Rooms;
 
 /// <summary>The room service behind any transport. It relays and keeps room state; it simulates nothing.</summary>
-public sealed class RoomServer : IPeerHandler
+public sealed class RoomServer : IPeerHandler, IPresence
 {
     public const int MaxPeers = 4096;
 
@@ -84,19 +85,18 @@ public sealed class RoomServer : IPeerHandler
         }
     }
 
-    /// <summary>Safe from any thread, as are the other questions.</summary>
-    public int PlayersIn(string region)
+    public IReadOnlyDictionary<string, int> PlayersPerRegion()
     {
-        lock (gate) return sessions.Values.Count(session => session.Lobby?.Region == region);
+        lock (gate) return Regions.All.ToDictionary(region => region, region => sessions.Values.Count(s => s.Lobby?.Region == region));
     }
 
-    public OnlineUser? FindUser(string userId)
+    public OnlinePlayer? FindPlayer(string userId)
     {
         lock (gate)
         {
             Session? session = sessions.Values.Where(other => other.UserId == userId).MaxBy(other => other.ConnectedAt);
             return session?.Lobby is { } lobby
-                ? new OnlineUser(lobby.Region, lobby.AppVersion, session.NickName, session.Room?.Describe())
+                ? new OnlinePlayer(session.NickName, lobby.Region, lobby.AppVersion, session.Room?.Describe())
                 : null;
         }
     }
@@ -108,6 +108,3 @@ public sealed class RoomServer : IPeerHandler
         session.Peer.Close();
     }
 }
-
-/// <summary>Where a connected user is at this moment.</summary>
-public sealed record OnlineUser(string Region, string AppVersion, string NickName, RoomInfo? Room);

@@ -1,5 +1,6 @@
 using Brumble.Net;
 using Brumble.Net.Wire;
+using Brumble.Server.Backend;
 
 namespace Brumble.Server.Rooms;
 
@@ -107,7 +108,7 @@ internal sealed class ServerRoom(Lobby lobby, WireWriter writer)
         listed.WriteTo(list.Text(Name).Int(members.Count).Int(MaxPlayers));
     }
 
-    public RoomInfo Describe() => new(Name, members.Count, MaxPlayers, Properties.Decode());
+    public OnlineRoom Describe() => new(Name, MaxPlayers, Properties.Decode());
 
     private void SendSnapshot(Session newcomer, bool isCreator)
     {

@@ -1,5 +1,9 @@
 using Brumble.Engine.Assets;
+using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Profile.Player;
 
 namespace Brumble.Game.Multiplayer.Session;
 
@@ -11,16 +15,16 @@ internal sealed class AmbientParticles : Component
 
     protected override void OnWake()
     {
-        ScenesBRQ level = ContentLoaderBRQ.CurrentScene.IsGameScene() ? ContentLoaderBRQ.CurrentScene : PlayerManager.m_selectedLevel;
+        ScenesBRQ level = ContentLoaderBRQ.CurrentScene.IsGameScene() ? ContentLoaderBRQ.CurrentScene : PlayerManager.SP.m_selectedLevel;
         string address = level.IsTankIslandOrGame() ? "Environmental_LVL_TankBattles" : $"Environmental_{level}";
         if (!AssetLibrary.Exists(address)) return;
         handle = AssetLibrary.Load<Template>(address);
         handle.WhenDone(loaded => Attach(loaded.Result));
     }
 
-    protected override void OnEnable() => EventBus.AddListener<BRQEvents.QualityLevelChanged>(OnQualityChanged);
+    protected override void OnEnable() => BRQEventSystem.Subscribe<BRQEvents.QualityLevelChanged>(OnQualityChanged);
 
-    protected override void OnDisable() => EventBus.RemoveListener<BRQEvents.QualityLevelChanged>(OnQualityChanged);
+    protected override void OnDisable() => BRQEventSystem.Unsubscribe<BRQEvents.QualityLevelChanged>(OnQualityChanged);
 
     protected override void OnDestroy() => handle?.Release();
 
@@ -28,7 +32,7 @@ internal sealed class AmbientParticles : Component
     {
         if (IsDestroyed || template is null) return;
         particles = template.SpawnInactive(Entity);
-        particles.SetActive(QualitySettings.Level > 0);
+        particles.SetActive(Graphics.QualityLevel > 0);
     }
 
     private void OnQualityChanged(BRQEvents.QualityLevelChanged change) => particles?.SetActive(change.newLevel > 0);

@@ -1,3 +1,6 @@
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Vehicles;
+
 namespace Brumble.Game.Multiplayer.Session;
 
 /// <summary>Everything another client needs to assemble the same car.</summary>
@@ -7,11 +10,11 @@ internal readonly record struct CarLoadout(int Car, int Antenna, int Boost, int 
     private const int GoldPlaytime = 6 * 3600;
 
     public static CarLoadout FromProfile() => new(
-        PlayerManager.GetSelectedCarOrTank(),
-        PlayerManager.selectedAntenna,
-        PlayerManager.selectedBoost,
-        PlayerManager.selectedNumberPlate,
-        PlayerManager.IsSelectedVehicleGilded(),
+        PlayerManager.SP.GetSelectedCarOrTank(),
+        PlayerManager.SP.selectedAntenna,
+        PlayerManager.SP.selectedBoost,
+        PlayerManager.SP.selectedNumberPlate,
+        PlayerManager.SP.IsSelectedVehicleGilded(),
         IsUsingSiren: false);
 
     /// <summary>Gold paint shows only on someone who has played long enough to have earned it.</summary>

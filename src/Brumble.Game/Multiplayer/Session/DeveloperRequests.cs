@@ -1,4 +1,7 @@
+using Brumble.Engine.UI.Text;
+using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Services.Config;
 using Brumble.Net;
 
 namespace Brumble.Game.Multiplayer.Session;
@@ -12,15 +15,15 @@ internal sealed class DeveloperRequests : NetBehaviour
     private void RequestTeleport(ScenesBRQ lt, MessageInfo info)
     {
         if (!AreHonoured || !lt.IsGameScene()) return;
-        string question = $"{RichText.Literal(info.Sender.ToString())} requested a mass teleport to {lt}. Do you want to follow?";
-        GenericPopup.Show("Teleport request", question, "OK", "No", () => ContentLoaderBRQ.LoadSceneAsync(lt, true));
+        string question = $"{RichText.Escape(info.Sender.ToString())} requested a mass teleport to {lt}. Do you want to follow?";
+        // PENDING net: GenericPopup.Show("Teleport request", question, "OK", "No", () => ContentLoaderBRQ.LoadSceneAsync(lt));
     }
 
     [Rpc]
     private void RequestKick()
     {
         if (!AreHonoured) return;
-        GenericPopup.Show("Going offline", "A developer had to remove you from the room, check on Discord for the reason.", "OK");
+        // PENDING net: GenericPopup.Show("Going offline", "A developer had to remove you from the room, check on Discord for the reason.", "OK");
         GameManager.SP.StartGoLocal();
     }
 }

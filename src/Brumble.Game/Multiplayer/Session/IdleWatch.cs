@@ -1,5 +1,6 @@
 using Brumble.Engine;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Multiplayer.Session;
 

@@ -1,4 +1,6 @@
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Backend;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;
 
@@ -15,17 +17,17 @@ internal static class LocalPlayerProperties
             .Set(NetPlayerProp.BuildVersion, KivexZPKSettings.Instance.buildversion)
             .Set(NetPlayerProp.Platform, (int)DevicePlatforms.Current)
             .Set(NetPlayerProp.ZPKPlatform, KivexZPK.SP.ZPKPlatform)
-            .Set(NetPlayerProp.NameColorEnum, PlayerManager.myNameColor)
-            .Set<int>(NetPlayerProp.SessionTotalEventEarnings, PlayerManager.previousTotalEventEarnings)
-            .Set<int>(NetPlayerProp.SessionWins, PlayerManager.previousTotalWins)
-            .Set<int>(NetPlayerProp.PlayerLevel, PlayerManager.GetPlayerLevel(true))
-            .Set<int>(NetPlayerProp.PrestigeLevel, PlayerManager.prestigeTimesDone)
-            .Set<int>(NetPlayerProp.TankBattleLevel, PlayerManager.GetPlayerBattleLevel())
-            .Set<int>(NetPlayerProp.TotalWins, PlayerManager.lifeTimeWins)
-            .Set<float>(NetPlayerProp.PlayTime, PlayerManager.totalPlaytime)
-            .Set<int>(NetPlayerProp.Cr, PlayerManager.GetCash())
-            .Set<int>(NetPlayerProp.TotalTankBattleMatches, PlayerManager.totalTankMatches)
-            .Set<int>(NetPlayerProp.TotalCollectibles, PlayerManager.totalCollectibles);
+            .Set(NetPlayerProp.NameColorEnum, PlayerManager.SP.myNameColor)
+            .Set<int>(NetPlayerProp.SessionTotalEventEarnings, PlayerManager.SP.previousTotalEventEarnings)
+            .Set<int>(NetPlayerProp.SessionWins, PlayerManager.SP.previousTotalWins)
+            .Set<int>(NetPlayerProp.PlayerLevel, PlayerManager.SP.GetPlayerLevel(true))
+            .Set<int>(NetPlayerProp.PrestigeLevel, PlayerManager.SP.prestigeTimesDone)
+            .Set<int>(NetPlayerProp.TankBattleLevel, PlayerManager.SP.GetPlayerBattleLevel())
+            .Set<int>(NetPlayerProp.TotalWins, PlayerManager.SP.lifeTimeWins)
+            .Set<float>(NetPlayerProp.PlayTime, PlayerManager.SP.totalPlaytime)
+            .Set<int>(NetPlayerProp.Cr, PlayerManager.SP.GetCash())
+            .Set<int>(NetPlayerProp.TotalTankBattleMatches, PlayerManager.SP.totalTankMatches)
+            .Set<int>(NetPlayerProp.TotalCollectibles, PlayerManager.SP.totalCollectibles);
 
         int published = Network.LocalPlayer.PlayerProperty(NetPlayerProp.Ping, MasterHandOver.UnknownPing);
         if (Math.Abs(Network.Ping - published) >= PingStep) table.Set(NetPlayerProp.Ping, Network.Ping);

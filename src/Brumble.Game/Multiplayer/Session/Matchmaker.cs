@@ -1,7 +1,11 @@
 using Brumble.Engine;
 using Brumble.Engine.Platform;
 using Brumble.Engine.Routines;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Backend;
 using Brumble.Net;
 
 namespace Brumble.Game.Multiplayer.Session;
@@ -24,7 +28,7 @@ internal sealed class Matchmaker : NetBehaviour
     private static bool SomeoneElseIsSteering => ContentLoaderBRQ.isLoadingLevel || ConnectionManagerBRQ.IsJoiningFriend;
 
     private static bool RemembersRoomHere =>
-        PlayerManager.previousRoomName is { Length: > 0 } && PlayerManager.previousLevelScene == (int)ContentLoaderBRQ.CurrentScene;
+        PlayerManager.SP.previousRoomName is { Length: > 0 } && PlayerManager.SP.previousLevelScene == (int)ContentLoaderBRQ.CurrentScene;
 
     /// <summary>The decision at the start of a scene; it ends once there is a room or no more hope of one.</summary>
     public IEnumerator<Wait> FindFirstRoom()
@@ -79,7 +83,7 @@ internal sealed class Matchmaker : NetBehaviour
         Log.Info($"OnDisconnected {cause}");
         if (Network.IsQuitting || SomeoneElseIsSteering || isGoingLocal) return;
         AbortPossibleJoinGame();
-        if (cause == DisconnectCause.ByClientLogic && OptionsController.lastNetworkChangeTime > Clock.RealTime - OptionChangeWindow)
+        if (cause == DisconnectCause.ByClientLogic && ConnectionManagerBRQ.lastNetworkChangeTime > Clock.RealTime - OptionChangeWindow)
         {
             Log.Info("OnDisconnected will now reconnect");
             Run(ConnectStep.NetConnect());
@@ -180,8 +184,8 @@ internal sealed class Matchmaker : NetBehaviour
     {
         TankArenas.RepairDesync();
         List<RoomInfo> rooms = [.. ConnectionManagerBRQ.SP.roomList.Where(room => !refusedRooms.Contains(room.Name))];
-        ScenesBRQ level = PlayerManager.m_selectedLevel;
-        RoomInfo? choice = RemembersRoomHere ? RoomChoice.Remembered(rooms, PlayerManager.previousRoomName, level) : null;
+        ScenesBRQ level = PlayerManager.SP.m_selectedLevel;
+        RoomInfo? choice = RemembersRoomHere ? RoomChoice.Remembered(rooms, PlayerManager.SP.previousRoomName, level) : null;
         choice ??= RoomChoice.FullestOpen(rooms, level);
         return choice is not null && Request(choice.Name, orCreate: null);
     }
@@ -193,9 +197,9 @@ internal sealed class Matchmaker : NetBehaviour
         TankArenas.RepairDesync();
 
         int buildVersion = int.TryParse(KivexZPKSettings.Instance.buildversion, out int number) ? number : 0;
-        RoomOptions options = RoomChoice.NewRoom(PlayerManager.m_selectedLevel, buildVersion, Network.NickName, TankArenas.DrawForNewRoom());
+        RoomOptions options = RoomChoice.NewRoom(PlayerManager.SP.m_selectedLevel, buildVersion, Network.NickName, TankArenas.DrawForNewRoom());
         string? name = RemembersRoomHere
-            ? RoomChoice.FollowOnName(PlayerManager.previousRoomName, ContentLoaderBRQ.CurrentScene, ContentLoaderBRQ.previousScene.IsGameScene())
+            ? RoomChoice.FollowOnName(PlayerManager.SP.previousRoomName, ContentLoaderBRQ.CurrentScene, ContentLoaderBRQ.previousScene.IsGameScene())
             : null;
 
         if (Network.OfflineMode) Network.Client.CreateRoom(name, options);

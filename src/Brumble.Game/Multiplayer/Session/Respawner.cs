@@ -2,6 +2,9 @@ using Brumble.Engine;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Routines;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Vehicles;
+using Brumble.Game.Vehicles.Cameras;
+using Brumble.Game.World.Levels;
 using Brumble.Net;
 
 namespace Brumble.Game.Multiplayer.Session;
@@ -44,7 +47,7 @@ internal sealed class Respawner : NetBehaviour
 
         if (vehicle.IsDestroyed) yield break;
         vehicle.vehiclePhysics.Reset();
-        vehicle.vehicleGraphics.Reset();
+        // PENDING vehicles: vehicle.vehicleGraphics.Reset();
         vehicle.Entity.SetPose(pose.Position, pose.Rotation);
         vehicle.Entity.SnapInterpolation();
         if (player.isLocalPlayer) Camera.ResetCamera();

@@ -1,5 +1,6 @@
 using Brumble.Engine;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Events;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Net;
 
@@ -41,17 +42,17 @@ internal sealed class RoomCars : NetBehaviour
     protected override void OnEnable()
     {
         base.OnEnable();
-        EventBus.AddListener<BRQEvents.PlayerStartedActivelyIngame>(OnEnteredLevel);
-        EventBus.AddListener<BRQEvents.MainMenuPlayer_Connected>(OnEnteredMenu);
-        EventBus.AddListener<BRQEvents.PlayerNoLongerActivelyInGame>(OnLeftLevel);
+        BRQEventSystem.Subscribe<BRQEvents.PlayerStartedActivelyIngame>(OnEnteredLevel);
+        BRQEventSystem.Subscribe<BRQEvents.MainMenuPlayer_Connected>(OnEnteredMenu);
+        BRQEventSystem.Subscribe<BRQEvents.PlayerNoLongerActivelyInGame>(OnLeftLevel);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        EventBus.RemoveListener<BRQEvents.PlayerStartedActivelyIngame>(OnEnteredLevel);
-        EventBus.RemoveListener<BRQEvents.MainMenuPlayer_Connected>(OnEnteredMenu);
-        EventBus.RemoveListener<BRQEvents.PlayerNoLongerActivelyInGame>(OnLeftLevel);
+        BRQEventSystem.Unsubscribe<BRQEvents.PlayerStartedActivelyIngame>(OnEnteredLevel);
+        BRQEventSystem.Unsubscribe<BRQEvents.MainMenuPlayer_Connected>(OnEnteredMenu);
+        BRQEventSystem.Unsubscribe<BRQEvents.PlayerNoLongerActivelyInGame>(OnLeftLevel);
         loading.Clear();
     }
 
@@ -59,7 +60,7 @@ internal sealed class RoomCars : NetBehaviour
     {
         CarLoadout car = CarLoadout.FromProfile();
         BRQPlayerInfo local = Players.SP.localPlayer;
-        bool siren = local.hasCarObject && local.vehicleScripts is { vehicleSound.isUsingSpecialHorn: true };
+        bool siren = false; // PENDING vehicles: local.hasCarObject && local.vehicleScripts is { vehicleSound.isUsingSpecialHorn: true };
         return [car.Car, car.Antenna, car.Boost, car.NumberPlate, car.IsGilded, siren, CarViews.LocalId, ""];
     }
 

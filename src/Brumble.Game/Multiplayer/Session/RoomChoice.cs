@@ -1,3 +1,4 @@
+using Brumble.Game.Framework.Scenes;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;
 

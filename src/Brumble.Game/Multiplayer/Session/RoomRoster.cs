@@ -1,5 +1,6 @@
 using Brumble.Engine;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Services;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;
 
@@ -17,7 +18,7 @@ internal sealed class RoomRoster
     {
         foreach (NetPlayer other in Network.PlayerListOthers)
         {
-            if (RacersMet.Add(other.NickName)) LevelManager.AddStatRacerMet();
+            // PENDING services: if (RacersMet.Add(other.NickName)) LevelManager.AddStatRacerMet();
         }
 
         if (Network.CurrentRoom is { } room && room.RoomProperty<string[]>(RoomProps.PlayerNamesList, []).Length != room.PlayerCount)

@@ -1,5 +1,10 @@
 using Brumble.Engine;
 using Brumble.Engine.Maths;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Store;
+using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.Multiplayer.Session;
 
@@ -16,7 +21,7 @@ internal sealed class SpawnPointPicker
     {
         if (Points.Count == 0) return null;
         if (GameUtils.IsAtTankLobbyOrIngame()) return Free();
-        return NearLastPosition() ?? (PlayerManager.firstBootEver ? ForArrivalFrom(ScenesBRQ.MENU_Garage_Normal) : Free());
+        return NearLastPosition() ?? (PlayerManager.SP.firstBootEver ? ForArrivalFrom(ScenesBRQ.MENU_Garage_Normal) : Free());
     }
 
     public SpawnPoint? Free()

@@ -1,6 +1,11 @@
 using Brumble.Engine;
 using Brumble.Engine.Maths;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services;
+using Brumble.Game.Services.Backend;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;
 
@@ -50,10 +55,10 @@ internal static class TankArenas
     {
         ScenesBRQ scene = ContentLoaderBRQ.CurrentScene;
         bool inTankGame = GameUtils.IsTankGameScene();
-        if (PlayerManager.m_selectedLevel.IsUsingTankHere() != inTankGame)
+        if (PlayerManager.SP.m_selectedLevel.IsUsingTankHere() != inTankGame)
         {
-            Log.Error($"{KivexZPK.CRIT_ERROR_LOG_UPLOAD} The selected level is {PlayerManager.m_selectedLevel} in {scene}.");
-            PlayerManager.m_selectedLevel = scene;
+            Log.Error($"{KivexZPK.CRIT_ERROR_LOG_UPLOAD} The selected level is {PlayerManager.SP.m_selectedLevel} in {scene}.");
+            PlayerManager.SP.m_selectedLevel = scene;
         }
 
         if (Network.CurrentRoom is { } room && room.GameScene().IsUsingTankHere() != inTankGame)

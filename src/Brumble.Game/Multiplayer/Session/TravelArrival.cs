@@ -1,5 +1,9 @@
 using Brumble.Engine;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Vehicles;
+using Brumble.Game.Vehicles.Cameras;
+using Brumble.Game.World.Travel;
 
 namespace Brumble.Game.Multiplayer.Session;
 

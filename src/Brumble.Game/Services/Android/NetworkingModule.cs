@@ -1,3 +1,5 @@
+using Brumble.Game.Services.Modules;
+
 namespace Brumble.Game.Services.Android;
 
 /// <summary>This platform has no ticket to fetch, so every request succeeds at once with a placeholder.</summary>

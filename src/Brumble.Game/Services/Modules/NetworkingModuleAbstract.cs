@@ -1,3 +1,5 @@
+using Brumble.Game.Framework.Singletons;
+
 namespace Brumble.Game.Services.Modules;
 
 public enum AuthStatusEnum

@@ -1,0 +1,9 @@
+using Brumble.Engine.Scenes;
+
+// PENDING: vehicles
+namespace Brumble.Game.Vehicles;
+
+public sealed class PlayerController : Component
+{
+    public void AllowControl() { }
+}
