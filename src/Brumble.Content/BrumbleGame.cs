@@ -1,5 +1,7 @@
 using Brumble.Content.Languages;
 using Brumble.Engine;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Net.Transport;
 
 namespace Brumble.Content;
 

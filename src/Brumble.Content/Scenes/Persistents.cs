@@ -1,9 +1,10 @@
 using Brumble.Content.Input;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Audio;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Util;
-using Brumble.Game.Framework.Audio;
+using Brumble.Game.Multiplayer;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Hooks;
 
