@@ -23,6 +23,9 @@ public sealed record DeviceInfo
 
     public int SystemMemoryMb { get; init; } = 8192;
 
+    /// <summary>The platform does not report it, so this stands for a middling phone.</summary>
+    public int ProcessorMhz { get; init; } = 2400;
+
     public int ProcessorCount { get; init; } = Environment.ProcessorCount;
 
     public string OperatingSystem { get; init; } = RuntimeInformation.OSDescription;

@@ -44,6 +44,10 @@ public static class Graphics
 
     public static bool Fog { get; set; } = true;
 
+    public static bool Waves { get; set; } = true;
+
+    public static bool Gloss { get; set; } = true;
+
     /// <summary>When false, moving things need a blob shadow.</summary>
     public static bool HasShadowMap => Shadows && QualityLevel > 0;
 
@@ -53,7 +57,8 @@ public static class Graphics
 
     internal static void Reset()
     {
-        (QualityLevel, Effects, RenderScale, DensityScale, DetailBias, Shadows, Fog) = (0, PostEffects.None, Vector2.One, 1, 1, true, true);
+        (QualityLevel, Effects, RenderScale, DensityScale, DetailBias) = (0, PostEffects.None, Vector2.One, 1, 1);
+        Shadows = Fog = Waves = Gloss = true;
         Drawable.All.Clear();
         Camera.Reset();
     }

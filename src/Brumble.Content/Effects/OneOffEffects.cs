@@ -1,0 +1,84 @@
+namespace Brumble.Content.Effects;
+
+/// <summary>The bursts that answer a crash, an explosion or a find.</summary>
+internal static class OneOffEffects
+{
+    private static readonly ParticleStyle Sparks = new()
+    {
+        Mesh = BasicMeshes.Shard,
+        Material = Material.Glowing,
+        Colors = [Color.Hex(0xFFF3B0), Color.Hex(0xFFC933)],
+        EndColor = Color.Hex(0xFF6A1E),
+        Burst = 16,
+        Seconds = (0.25f, 0.6f),
+        Speed = (9, 22),
+        Size = (0.14f, 0.26f),
+        Spread = 0.65f,
+        Gravity = 30,
+        Stretch = 5,
+    };
+
+    private static readonly ParticleStyle Dust = new()
+    {
+        Material = new Material { Emission = 0.5f },
+        Colors = [Color.Hex(0xF6E7C8), Color.Hex(0xE6CFA4)],
+        Burst = 6,
+        Seconds = (0.35f, 0.7f),
+        Speed = (3, 7),
+        Size = (0.7f, 1.4f),
+        Spread = 0.7f,
+        Drag = 3,
+    };
+
+    private static readonly ParticleStyle Fireball = new()
+    {
+        Material = Material.Glowing,
+        Colors = [Color.Hex(0xFFF2A0), Color.Hex(0xFFC933), Color.Hex(0xFF8A1E)],
+        EndColor = Color.Hex(0xD8321E),
+        Burst = 22,
+        Seconds = (0.4f, 0.8f),
+        Speed = (10, 34),
+        Size = (3.5f, 7),
+        Spread = 0.75f,
+        Drag = 5,
+    };
+
+    private static readonly ParticleStyle Smoke = Dust with
+    {
+        Colors = [Color.Hex(0x4A4048), Color.Hex(0x6B6068)],
+        EndColor = Color.Hex(0xB8B0B4),
+        Burst = 14,
+        Seconds = (1.2f, 2.2f),
+        Speed = (6, 20),
+        Size = (3, 6),
+        Gravity = -14,
+    };
+
+    private static readonly ParticleStyle Confetti = new()
+    {
+        Mesh = BasicMeshes.Flake,
+        Material = new Material { Emission = 0.7f },
+        Colors = [Color.Hex(0xFF4D5E), Color.Hex(0xFCC321), Color.Hex(0x3DDC6A), Color.Hex(0x39B8FF), Color.Hex(0xC06BFF), Color.White],
+        Burst = 70,
+        Seconds = (1.2f, 2.2f),
+        Speed = (12, 34),
+        Size = (0.5f, 0.9f),
+        Spread = 0.6f,
+        Gravity = 12,
+        Drag = 2.5f,
+        Spin = 900,
+    };
+
+    public static IEnumerable<Template> All =>
+    [
+        Burst("VehicleCollision", Sparks, Dust),
+        Burst("ExplosionTest", Fireball, Smoke, Sparks with { Burst = 30, Speed = (25, 55), Size = (0.3f, 0.6f), Seconds = (0.6f, 1.2f) }),
+        Burst("CollectibleParticle", Confetti, Sparks with { Spread = 1, Gravity = 0, Size = (0.3f, 0.5f) }),
+    ];
+
+    private static Template Burst(string name, params ParticleStyle[] layers) => new(name, root =>
+    {
+        foreach (ParticleStyle layer in layers) root.Add(new ParticleEmitter(layer) { PlaysOnEnable = true });
+        root.Destroy(afterSeconds: layers.Max(layer => layer.Seconds.Max));
+    });
+}

@@ -1,0 +1,46 @@
+namespace Brumble.Game.World.Quality;
+
+/// <summary>Stores the graphics options and makes them show.</summary>
+public static class GraphicsSettings
+{
+    private const string QualityKey = "QualitySetting";
+    private const string VerticalSyncKey = "VerticalSync";
+
+    private static readonly (PostEffects Effect, string Key, bool Default)[] Switches =
+    [
+        (PostEffects.AntiAliasing, "AntiAliasing", true),
+        (PostEffects.MotionBlur, "MotionBlur", false),
+        (PostEffects.Bloom, "Bloom", true),
+        (PostEffects.Reflections, "ScreenSpaceReflections2", false),
+    ];
+
+    /// <summary>The effects whose stored switch is on.</summary>
+    internal static PostEffects ChosenEffects =>
+        Switches.Where(option => PlayerPrefs.GetBool(option.Key, option.Default)).Aggregate(PostEffects.None, (all, option) => all | option.Effect);
+
+    public static void ApplyStored() => SetQuality(PlayerPrefs.GetInt(QualityKey, 0));
+
+    public static void SetQuality(int qualityIndex)
+    {
+        Graphics.QualityLevel = qualityIndex;
+        PlayerPrefs.SetInt(QualityKey, Graphics.QualityLevel);
+        if (!AutoPerformanceTweaker.HasHardcodedVSync()) Display.Window.VerticalSync = PlayerPrefs.GetBool(VerticalSyncKey, true);
+        PostProcessingController.SetPostFX();
+        BRQEventSystem.Invoke(new BRQEvents.QualityLevelChanged(Graphics.QualityLevel));
+    }
+
+    /// <summary>Switches anti-aliasing, motion blur, bloom or reflections; the other effects go with the quality level.</summary>
+    public static void SetSetting(PostEffects effect, bool value)
+    {
+        if (Array.Find(Switches, option => option.Effect == effect).Key is { } key) PlayerPrefs.SetBool(key, value);
+        else Log.Error($"Unknown setting:{effect}");
+        PostProcessingController.SetPostFX();
+    }
+
+    public static void SetVSync(bool on)
+    {
+        if (AutoPerformanceTweaker.HasHardcodedVSync()) return;
+        PlayerPrefs.SetBool(VerticalSyncKey, on);
+        Display.Window.VerticalSync = on;
+    }
+}
