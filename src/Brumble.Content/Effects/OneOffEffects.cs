@@ -1,3 +1,7 @@
+using Brumble.Engine.Maths;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Scenes;
+
 namespace Brumble.Content.Effects;
 
 /// <summary>The bursts that answer a crash, an explosion or a find.</summary>

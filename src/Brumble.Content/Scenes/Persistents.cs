@@ -1,3 +1,4 @@
+using Brumble.Content.Effects;
 using Brumble.Content.Input;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Scenes;
@@ -7,6 +8,8 @@ using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Hooks;
+using Brumble.Game.World.Effects;
+using Brumble.Game.World.Quality;
 
 namespace Brumble.Content.Scenes;
 
@@ -48,5 +51,8 @@ internal static class Persistents
 
     private static void AddLooks(Entity root)
     {
+        root.Add<PlatformQualitySettings>();
+        root.Add<DynamicResolutionController>();
+        root.Add(new EffectsManager(OneOffEffects.All));
     }
 }

@@ -1,3 +1,11 @@
+using Brumble.Engine;
+using Brumble.Engine.Platform;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Routines;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Services;
+using Brumble.Game.Services.Store;
+
 namespace Brumble.Game.World.Quality;
 
 /// <summary>Chooses the frame rate and, once for each installation, the best graphics profile that the machine keeps up with.</summary>

@@ -1,3 +1,6 @@
+using Brumble.Engine.Platform;
+using Brumble.Engine.Scenes;
+
 namespace Brumble.Game.World.Quality;
 
 /// <summary>Hides its entity on one kind of device.</summary>

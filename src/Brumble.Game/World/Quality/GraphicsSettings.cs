@@ -1,3 +1,8 @@
+using Brumble.Engine;
+using Brumble.Engine.Rendering;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Services.Store;
+
 namespace Brumble.Game.World.Quality;
 
 /// <summary>Stores the graphics options and makes them show.</summary>

@@ -1,3 +1,9 @@
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Routines;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Services;
+using Brumble.Game.Services.Store;
+
 namespace Brumble.Game.World.Quality;
 
 /// <summary>Fits the picture to the device at start-up, and applies the stored graphics options once the save has loaded.</summary>
