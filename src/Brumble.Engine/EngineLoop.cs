@@ -58,6 +58,7 @@ public static class EngineLoop
 
         while (Clock.TryTakeStep()) RunPhysicsStep();
 
+        Log.Guard(UiInput.Dispatch);
         StepDispatcher.RunFrame(Clock.Delta);
         RoutineScheduler.ResumeDue();
         TweenPlayer.Advance();

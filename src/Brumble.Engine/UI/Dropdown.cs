@@ -86,8 +86,6 @@ public class Dropdown : Selectable
 
     protected internal override void OnSubmit() => Open();
 
-    protected internal override void OnCancel() => Close();
-
     protected internal override void OnPointerClick(PointerEvent pointer)
     {
         if (!pointer.IsRightButton) Open();

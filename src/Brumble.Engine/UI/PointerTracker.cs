@@ -32,6 +32,13 @@ internal sealed class PointerTracker
         else if (down && pointer.Delta != Vector2.Zero) Drag(pointer);
     }
 
+    /// <summary>A finger leaves the glass where it last was.</summary>
+    public void Lift()
+    {
+        Release(new PointerEvent(position), clicks: true);
+        Cancel();
+    }
+
     /// <summary>Lets go of everything without a click.</summary>
     public void Cancel()
     {

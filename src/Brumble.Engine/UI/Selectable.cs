@@ -57,9 +57,8 @@ public abstract class Selectable : PointerArea
         };
     }
 
-    /// <summary>Where keys start when nothing is selected: under the mouse, or else at the first reachable widget.</summary>
-    internal static Selectable? StartingPoint() =>
-        Running.Find(static widget => widget.IsHovered && widget.CanBeNavigatedTo) ?? Running.Find(static widget => widget.CanBeNavigatedTo);
+    /// <summary>Where keys start when nothing is selected.</summary>
+    internal static Selectable? StartingPoint() => Running.Find(static widget => widget.CanBeNavigatedTo);
 
     internal static void Reset() => Running.Clear();
 
@@ -72,10 +71,6 @@ public abstract class Selectable : PointerArea
     }
 
     protected internal virtual void OnSubmit()
-    {
-    }
-
-    protected internal virtual void OnCancel()
     {
     }
 

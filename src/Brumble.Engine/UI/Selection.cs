@@ -9,6 +9,9 @@ public static class Selection
 
     public static Selectable? Current => current.OrNull();
 
+    /// <summary>While true, letter keys are text and should not work shortcuts.</summary>
+    public static bool IsTyping => Current is TextField { IsEditing: true };
+
     /// <summary>Null selects nothing. The old widget hears of it first, then the new one.</summary>
     public static void Select(Selectable? widget)
     {

@@ -21,8 +21,10 @@ public static class UiQuery
         .OrderBy(CanBeClicked)
         .LastOrDefault();
 
-    /// <summary>The middle of what <see cref="Find"/> finds, in window pixels with y up.</summary>
-    public static Vector2? PositionOf(string nameOrText) => Find(nameOrText) is { } entity ? Placement.Of(entity).ScreenArea.Center : null;
+    /// <summary>The middle of what <see cref="Find"/> finds, where a pointer must go: in window pixels from the top left.</summary>
+    public static Vector2? PositionOf(string nameOrText) => Find(nameOrText) is { } entity ? PositionOf(entity) : null;
+
+    public static Vector2 PositionOf(Entity entity) => UiScreen.FlipY(Placement.Of(entity).ScreenArea.Center);
 
     /// <summary>The widgets that a click would reach right now.</summary>
     public static List<Selectable> Clickable() =>

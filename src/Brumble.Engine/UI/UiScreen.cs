@@ -1,8 +1,12 @@
+using Brumble.Engine.Platform;
+
 namespace Brumble.Engine.UI;
 
 /// <summary>The window as the screens see it, and every canvas in it from back to front.</summary>
 public static class UiScreen
 {
+    private const float NotchFraction = 0.025f;
+
     private static readonly List<Canvas> Canvases = [];
     private static readonly List<Canvas> SortedLayers = [];
 
@@ -11,6 +15,19 @@ public static class UiScreen
 
     /// <summary>Pixels to a canvas unit: the reference canvas always fits whole.</summary>
     public static float Scale => MathF.Min(Size.X / Canvas.ReferenceSize.X, Size.Y / Canvas.ReferenceSize.Y);
+
+    /// <summary>The pixels clear of a phone's notch, which is at one end of its long side.</summary>
+    public static Area SafeArea
+    {
+        get
+        {
+            Vector2 inset = !Device.IsPhone ? default : Size * (Size.X > Size.Y ? Vector2.UnitX : Vector2.UnitY) * NotchFraction;
+            return new Area(inset, Size - inset);
+        }
+    }
+
+    /// <summary>Between the screens' pixels, with y up, and the devices', with y down.</summary>
+    public static Vector2 FlipY(Vector2 pixel) => new(pixel.X, Size.Y - pixel.Y);
 
     internal static Area Area => new(Vector2.Zero, Size);
 
@@ -40,5 +57,6 @@ public static class UiScreen
         Selection.Reset();
         Backdrop.Reset();
         UiPointers.Reset();
+        UiInput.Reset();
     }
 }

@@ -1,0 +1,122 @@
+namespace Brumble.Game.UI.Legend;
+
+/// <summary>The bar along the bottom of menus that says which gamepad button does what.</summary>
+public sealed class ControlsLegend : SingletonBehaviour<ControlsLegend>
+{
+    private const string AtlasPadName = "ui_sprite_glyph_x1_";
+    private const float ExtraMargin = 25;
+    private const float SlideTime = 0.5f;
+
+    private readonly List<ControlLegendScaler> rectsToScale = [];
+
+    public required UiRect rect { get; init; }
+
+    public required Canvas controlLegendCanvas { get; init; }
+
+    public required UI_ControlsLegend_Glyph selectableGlyph { get; init; }
+
+    public required UI_ControlsLegend_Glyph backGlyph { get; init; }
+
+    public required UI_ControlsLegend_Glyph tabsGlyph { get; init; }
+
+    public required UI_ControlsLegend_Glyph subtabsGlyph { get; init; }
+
+    private static bool IsStartingUp => ContentLoaderBRQ.CurrentScene is Scenes.Invalid or Scenes.Preloader or Scenes.EngagementScene;
+
+    private float Height => rect.SizeDelta.Y;
+
+    private Vector2 HiddenPosition => new(0, -(Height + ExtraMargin));
+
+    public void ShowControlLegend(bool instant)
+    {
+        if (IsStartingUp) return;
+        Tween slide = rect.TweenAnchoredPosition(Vector2.Zero, SlideTime);
+        if (instant) slide.Complete();
+        ScaleCanvases(instant);
+    }
+
+    public void HideControlLegend()
+    {
+        rect.TweenAnchoredPosition(HiddenPosition, SlideTime);
+        foreach (ControlLegendScaler panel in rectsToScale) panel.LiftTo(0, SlideTime);
+    }
+
+    public void ScaleCanvases(bool instant)
+    {
+        foreach (ControlLegendScaler panel in rectsToScale)
+        {
+            Tween lift = panel.LiftTo(Height, SlideTime);
+            if (instant) lift.Complete();
+        }
+    }
+
+    public void RegisterRectToScale(ControlLegendScaler scaler) => rectsToScale.Add(scaler);
+
+    public void DeRegisterRectToScale(ControlLegendScaler scaler) => rectsToScale.Remove(scaler);
+
+    public void SetTabLegend(bool shown) => tabsGlyph.Entity.SetActive(shown);
+
+    public void SetSubTabLegend(bool shown) => subtabsGlyph.Entity.SetActive(shown);
+
+    public void SetBackLegend(bool shown) => backGlyph.Entity.SetActive(shown);
+
+    public bool HaveBackLegend() => backGlyph.Entity.IsActive;
+
+    public void SetSelectableLegend(Selectable? selectable)
+    {
+        LocalizationKeys? hint = selectable switch
+        {
+            BRQButton => LocalizationKeys.CONTROLSLEGEND_NAVIGATION_SELECT,
+            BRQSlider => LocalizationKeys.CONTROLSLEGEND_NAVIGATION_ADJUST,
+            Toggle => LocalizationKeys.CONTROLSLEGEND_NAVIGATION_TOGGLE,
+            BRQDropdown => LocalizationKeys.CONTROLSLEGEND_NAVIGATION_CHANGE,
+            _ => null,
+        };
+        if (hint is not { } key) return;
+        selectableGlyph.SetText(Language.Get(key));
+        selectableGlyph.glyphImage.Sprite = Sprite.Find(selectable is BRQSlider ? AtlasPadName + "adjust" : AtlasPadName + "select");
+    }
+
+    /// <summary>While driving, the legend only shows with a window.</summary>
+    public void CheckActiveState() => controlLegendCanvas.Enabled = !GameUtils.IsGameScene() || (UIManager.SP_isValid && UIManager.SP.HasOpenWindows());
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        rect.AnchoredPosition = HiddenPosition;
+        SetTabLegend(false);
+        SetSubTabLegend(false);
+    }
+
+    protected override void OnEnable()
+    {
+        BRQEvents.Subscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
+        BRQEvents.Subscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
+    }
+
+    protected override void OnDisable()
+    {
+        BRQEvents.Unsubscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
+        BRQEvents.Unsubscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
+    }
+
+    protected override void OnStart() => SetupControlsLegend();
+
+    private void SetupControlsLegend()
+    {
+        if (IsStartingUp) return;
+        if (GameUtils.IsUsingController()) ShowControlLegend(true);
+        if (GameUtils.IsMainMenu()) SetBackLegend(false);
+        SetTabLegend(GameUtils.IsGarage());
+        SetSubTabLegend(GameUtils.IsGarage());
+        CheckActiveState();
+    }
+
+    private void OnLevelSwitched(BRQEvents.OnLevelSwitched switched) => SetupControlsLegend();
+
+    private void OnInputDeviceChanged(BRQEvents.InputDeviceChanged change)
+    {
+        if (change.isGamePad) ShowControlLegend(false);
+        else HideControlLegend();
+    }
+}
