@@ -1,0 +1,23 @@
+namespace Brumble.Content.Screens.Shared;
+
+/// <summary>The screens that outlive every scene, with the managers that windows and buttons report to.</summary>
+public static class SharedScreens
+{
+    public static void AddTo(Entity root)
+    {
+        Icons.RegisterPlatformMarks();
+        AddWaitingOverlay(root.Screen("Waiting overlay", ScreenOrder.Overlay));
+        root.AddChild("Button priorities").Add<ButtonPriorityManager>();
+        LegendBar.AddTo(root);
+        PopupScreen.AddTo(root);
+        LoadingCurtain.AddTo(root);
+    }
+
+    private static void AddWaitingOverlay(Entity screen)
+    {
+        Entity overlay = screen.Shade().Hidden().Entity;
+        Entity panel = overlay.Panel().Sized(1500, 280);
+        Spinner.AddTo(panel.Group("Wheel").At(Anchor.Left, 60, 0, 180, 180), 180);
+        screen.Add(new UIManager { loaderOverlay = overlay, loaderText = panel.Paragraph("", Theme.ButtonText).Fill(280, 30, 60, 30) });
+    }
+}
