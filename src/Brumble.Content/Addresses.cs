@@ -14,6 +14,7 @@ public static class Addresses
     {
         AudioSystem.Register(SoundLibrary.Create());
         Persistents.Register();
+        StartUpScenes.Register();
         AssetLibrary.Register(ContentLoaderBRQ.EmptySceneName, () => SceneBlueprint.Of(ContentLoaderBRQ.EmptySceneName, _ => { }));
     }
 }

@@ -15,5 +15,6 @@ public static class BrumbleGame
         Network.Start(rooms);
         Texts.Install();
         Addresses.RegisterAll();
+        Stage.Load(StartUpScenes.Boot, SceneLoadMode.Single).Activate();
     }
 }

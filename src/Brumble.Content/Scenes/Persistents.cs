@@ -47,6 +47,7 @@ internal static class Persistents
 
     private static void AddScreens(Entity root)
     {
+        SharedScreens.AddTo(root);
     }
 
     private static void AddLooks(Entity root)

@@ -1,4 +1,5 @@
 using Brumble.Engine.Input;
+using Brumble.Engine.Rendering;
 
 namespace Brumble.Engine.UI;
 
@@ -16,6 +17,7 @@ internal static class UiInput
 
     public static void Dispatch()
     {
+        UiScreen.Size = new Vector2(Display.Width, Display.Height);
         if (!MenuInput.Enabled)
         {
             UiPointers.CancelAll();

@@ -10,7 +10,7 @@ internal static class LoadingCurtain
         Image background = screen.Box(Postcard.SkyTop.WithAlpha(0)).With(box => box.BlocksPointer = true);
         Entity content = screen.Group("Content").Hidden();
         Postcard.AddTo(content);
-        content.Icon(Logo.Sprite, 520).At(Anchor.Center, 0, 330);
+        Postcard.AddLogo(content);
 
         Entity card = content.Box(Theme.Panel, Theme.Slanted).At(Anchor.Bottom, 0, 110, 2700, 270).Entity;
         card.Badge().At(Anchor.TopLeft, 90, 55, 300, 110).Heading(LocalizationKeys.LOADING_TIP, Theme.BodyText);

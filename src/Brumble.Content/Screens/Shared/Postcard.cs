@@ -13,10 +13,12 @@ internal static class Postcard
     private static readonly Sprite Cactus = new(
         "Cactus", (Shape.Line(17, 0, -50, 0, 38) + Shape.Line(12, 0, -12, -21, -8, -22, 14) + Shape.Line(12, 0, 0, 20, 4, 21, 24), Color.Hex(0x2FA55A)));
 
+    public static Image AddLogo(Entity parent) => parent.Icon(Logo.Sprite, 560).At(Anchor.Center, -60, 330);
+
     public static void AddTo(Entity parent)
     {
         parent.Box(SkyTop).BottomColor = Color.Hex(0xC9EEFF);
-        parent.Box(Color.Hex(0xFFF3B8), new PanelStyle { Radius = 999 }).At(Anchor.TopRight, -420, -200, 380, 380);
+        parent.Box(Color.Hex(0xFFF3B8), new PanelStyle { Radius = 999 }).At(Anchor.Top, 1300, -200, 380, 380);
         foreach ((float x, float y, float size) in ((float, float, float)[])[(-1450, -120, 520), (1150, -330, 440), (-300, -20, 300), (1950, -60, 360)])
         {
             parent.Icon(Cloud, size).At(Anchor.Top, x, y);

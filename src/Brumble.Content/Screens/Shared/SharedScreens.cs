@@ -10,14 +10,27 @@ public static class SharedScreens
         root.AddChild("Button priorities").Add<ButtonPriorityManager>();
         LegendBar.AddTo(root);
         PopupScreen.AddTo(root);
+        AddEngagementScreen(root.Screen("Engagement", ScreenOrder.Overlay));
         LoadingCurtain.AddTo(root);
     }
 
     private static void AddWaitingOverlay(Entity screen)
     {
+        (Entity overlay, Label text) = WaitingNotice(screen);
+        screen.Add(new UIManager { loaderOverlay = overlay, loaderText = text });
+    }
+
+    private static void AddEngagementScreen(Entity screen)
+    {
+        (Entity overlay, Label text) = WaitingNotice(screen);
+        screen.Add(new EngagementScreenZPK { uiRootObject = overlay, engagementText = text });
+    }
+
+    private static (Entity Overlay, Label Text) WaitingNotice(Entity screen)
+    {
         Entity overlay = screen.Shade().Hidden().Entity;
         Entity panel = overlay.Panel().Sized(1500, 280);
         Spinner.AddTo(panel.Group("Wheel").At(Anchor.Left, 60, 0, 180, 180), 180);
-        screen.Add(new UIManager { loaderOverlay = overlay, loaderText = panel.Paragraph("", Theme.ButtonText).Fill(280, 30, 60, 30) });
+        return (overlay, panel.Paragraph("", Theme.ButtonText).Fill(280, 30, 60, 30));
     }
 }

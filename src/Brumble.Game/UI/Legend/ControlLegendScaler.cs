@@ -1,3 +1,6 @@
+using Brumble.Engine.Scenes;
+using Brumble.Engine.Tweens;
+
 namespace Brumble.Game.UI.Legend;
 
 /// <summary>Lifts the bottom edge of its panel while the controls legend would cover it.</summary>
@@ -11,7 +14,7 @@ public sealed class ControlLegendScaler : Component
     {
         if (!ControlsLegend.SP_isValid) return;
         ControlsLegend.SP.RegisterRectToScale(this);
-        if (GameUtils.IsUsingController()) ControlsLegend.SP.ScaleCanvases(false);
+        if (GameUtils.IsUsingController) ControlsLegend.SP.ScaleCanvases(false);
     }
 
     protected override void OnDisable()

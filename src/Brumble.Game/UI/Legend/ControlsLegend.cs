@@ -1,3 +1,7 @@
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Singletons;
+
 namespace Brumble.Game.UI.Legend;
 
 /// <summary>The bar along the bottom of menus that says which gamepad button does what.</summary>
@@ -21,7 +25,7 @@ public sealed class ControlsLegend : SingletonBehaviour<ControlsLegend>
 
     public required UI_ControlsLegend_Glyph subtabsGlyph { get; init; }
 
-    private static bool IsStartingUp => ContentLoaderBRQ.CurrentScene is Scenes.Invalid or Scenes.Preloader or Scenes.EngagementScene;
+    private static bool IsStartingUp => ContentLoaderBRQ.CurrentScene is ScenesBRQ.Invalid or ScenesBRQ.Preloader or ScenesBRQ.EngagementScene;
 
     private float Height => rect.SizeDelta.Y;
 
@@ -90,14 +94,14 @@ public sealed class ControlsLegend : SingletonBehaviour<ControlsLegend>
 
     protected override void OnEnable()
     {
-        BRQEvents.Subscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
-        BRQEvents.Subscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
+        BRQEventSystem.Subscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
+        BRQEventSystem.Subscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
     }
 
     protected override void OnDisable()
     {
-        BRQEvents.Unsubscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
-        BRQEvents.Unsubscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
+        BRQEventSystem.Unsubscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
+        BRQEventSystem.Unsubscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
     }
 
     protected override void OnStart() => SetupControlsLegend();
@@ -105,7 +109,7 @@ public sealed class ControlsLegend : SingletonBehaviour<ControlsLegend>
     private void SetupControlsLegend()
     {
         if (IsStartingUp) return;
-        if (GameUtils.IsUsingController()) ShowControlLegend(true);
+        if (GameUtils.IsUsingController) ShowControlLegend(true);
         if (GameUtils.IsMainMenu()) SetBackLegend(false);
         SetTabLegend(GameUtils.IsGarage());
         SetSubTabLegend(GameUtils.IsGarage());

@@ -1,3 +1,6 @@
+using Brumble.Engine.Audio;
+using Brumble.Game.Framework.Singletons;
+
 namespace Brumble.Game.UI.Loading;
 
 /// <summary>What the player gets while waiting: music and a tip, and no input.</summary>

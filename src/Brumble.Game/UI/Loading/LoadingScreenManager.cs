@@ -1,3 +1,9 @@
+using Brumble.Engine.Routines;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Singletons;
+
 namespace Brumble.Game.UI.Loading;
 
 /// <summary>Covers every scene change: fades in before the load, and out once the new scene has set itself up.</summary>
@@ -56,15 +62,17 @@ public sealed class LoadingScreenManager : SingletonBehaviour<LoadingScreenManag
         lastFadeInTimeCompleted = Clock.Time;
     }
 
-    /// <summary>Takes the screen down again after a load that failed, and so will never switch the level.</summary>
-    public void Dismiss()
+    protected override void OnEnable()
     {
-        if (IsUp) Run(Exit(ContentLoaderBRQ.CurrentScene, ContentLoaderBRQ.CurrentScene));
+        BRQEventSystem.Subscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
+        ContentLoaderBRQ.LoadFailed += OnLoadFailed;
     }
 
-    protected override void OnEnable() => BRQEvents.Subscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
-
-    protected override void OnDisable() => BRQEvents.Unsubscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
+    protected override void OnDisable()
+    {
+        BRQEventSystem.Unsubscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
+        ContentLoaderBRQ.LoadFailed -= OnLoadFailed;
+    }
 
     private static IEnumerator<Wait> Await(Func<bool> condition, float seconds, Func<float> clock, string timeoutError)
     {
@@ -73,9 +81,14 @@ public sealed class LoadingScreenManager : SingletonBehaviour<LoadingScreenManag
         if (!condition()) Log.Error(timeoutError);
     }
 
-    private void OnLevelSwitched(BRQEvents.OnLevelSwitched switched) => Run(Exit(switched.previousScene, switched.newScene));
+    private void OnLevelSwitched(BRQEvents.OnLevelSwitched switched) => Run(Exit(switched.previousLevel, switched.newLevel));
 
-    private IEnumerator<Wait> Exit(Scenes previous, Scenes next)
+    private void OnLoadFailed()
+    {
+        if (IsUp) Run(Exit(ContentLoaderBRQ.CurrentScene, ContentLoaderBRQ.CurrentScene));
+    }
+
+    private IEnumerator<Wait> Exit(ScenesBRQ previous, ScenesBRQ next)
     {
         if (IsExitingLoadScreen)
         {
@@ -88,7 +101,7 @@ public sealed class LoadingScreenManager : SingletonBehaviour<LoadingScreenManag
 
         if (!IsUp)
         {
-            if (next != Scenes.Preloader)
+            if (next != ScenesBRQ.Preloader)
             {
                 Log.Error($"Eh, this shouldn't happen :/ We must have had a fade-in when we try to exit the loadscreen here? {previous} -> {next}");
             }

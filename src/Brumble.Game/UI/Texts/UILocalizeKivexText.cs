@@ -1,3 +1,6 @@
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+
 namespace Brumble.Game.UI.Texts;
 
 /// <summary>Keeps a label filled with one text of the current language.</summary>
@@ -7,24 +10,19 @@ public sealed class UILocalizeKivexText : Component
 
     public required LocalizationKeys key { get; set; }
 
-    /// <summary>Without one, the key is looked up in every sheet.</summary>
-    public LocalizationSheets? sheet { get; init; }
-
     public string someSuffix { get; init; } = "";
 
     public void Localize()
     {
-        string text = sheet is { } named ? Language.Get(key, named) : Language.Get(key);
+        string text = Language.Get(key);
         target.Text = text.Length > 0 ? text + someSuffix : text;
     }
 
     protected override void OnEnable()
     {
-        Language.ChangedLanguage += OnChangedLanguage;
+        Language.ChangedLanguage += Localize;
         Localize();
     }
 
-    protected override void OnDisable() => Language.ChangedLanguage -= OnChangedLanguage;
-
-    private void OnChangedLanguage(LanguageCode code) => Localize();
+    protected override void OnDisable() => Language.ChangedLanguage -= Localize;
 }

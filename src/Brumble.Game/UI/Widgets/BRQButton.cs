@@ -1,3 +1,7 @@
+using Brumble.Engine.Maths;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+
 namespace Brumble.Game.UI.Widgets;
 
 /// <summary>The game's button: it lights up, grows and sounds, and has a priority for the gamepad's selection.</summary>
@@ -104,7 +108,7 @@ public class BRQButton : Button
     protected override void OnStart()
     {
         if (ButtonPriorityManager.SP_isValid) ButtonPriorityManager.SP.Register(this);
-        if (firstSelected && GameUtils.IsUsingController()) Select();
+        if (firstSelected && GameUtils.IsUsingController) Select();
     }
 
     protected override void OnDisable()
@@ -146,7 +150,7 @@ public class BRQButton : Button
         bool reacts = Reacts;
         if (reacts) Selection.Select(null);
         base.OnPointerClick(pointer);
-        if (reacts && (!pointer.IsRightButton || GameUtils.IsUsingController())) PlayPressSound();
+        if (reacts && (!pointer.IsRightButton || GameUtils.IsUsingController)) PlayPressSound();
     }
 
     protected override void OnSubmit()

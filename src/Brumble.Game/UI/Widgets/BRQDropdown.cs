@@ -1,3 +1,6 @@
+using Brumble.Engine.Maths;
+using Brumble.Engine.UI;
+
 namespace Brumble.Game.UI.Widgets;
 
 /// <summary>The game's dropdown, with its highlight and sounds.</summary>

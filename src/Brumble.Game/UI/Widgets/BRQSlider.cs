@@ -1,3 +1,7 @@
+using Brumble.Engine.Audio;
+using Brumble.Engine.Maths;
+using Brumble.Engine.UI;
+
 namespace Brumble.Game.UI.Widgets;
 
 /// <summary>The game's slider, with its highlight and its ticking.</summary>

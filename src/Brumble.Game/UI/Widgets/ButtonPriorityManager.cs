@@ -1,3 +1,8 @@
+using Brumble.Engine.Routines;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Singletons;
+
 namespace Brumble.Game.UI.Widgets;
 
 /// <summary>A gamepad has no pointer, so whenever the screen changes this gives the selection to its most important button.</summary>
@@ -17,7 +22,7 @@ public sealed class ButtonPriorityManager : SingletonBehaviour<ButtonPriorityMan
 
     public void FindHighestPrioritySelectable()
     {
-        if (!GameUtils.IsUsingController()) return;
+        if (!GameUtils.IsUsingController) return;
         if (buttons.Count == 0)
         {
             if (UIManager.SP.HasOpenWindows()) Log.Warning("No buttons found to select");
@@ -38,9 +43,9 @@ public sealed class ButtonPriorityManager : SingletonBehaviour<ButtonPriorityMan
 
     internal void Unregister(BRQButton button) => buttons.Remove(button);
 
-    protected override void OnEnable() => BRQEvents.Subscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
+    protected override void OnEnable() => BRQEventSystem.Subscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
 
-    protected override void OnDisable() => BRQEvents.Unsubscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
+    protected override void OnDisable() => BRQEventSystem.Unsubscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
 
     protected override void OnStart() => FindHighestPrioritySelectable();
 
@@ -55,7 +60,7 @@ public sealed class ButtonPriorityManager : SingletonBehaviour<ButtonPriorityMan
 
     private void OnInputDeviceChanged(BRQEvents.InputDeviceChanged change)
     {
-        if (!GameUtils.IsUsingController()) SetSelectedObject(null);
+        if (!GameUtils.IsUsingController) SetSelectedObject(null);
         else if (!UIManager.SP.IsOpenWindow(UiWindows.OptionsMenu)) FindHighestPrioritySelectable();
         if (ZPKUtils.IsMobile()) InputBRQ.CheckInputMapCategory(false);
     }

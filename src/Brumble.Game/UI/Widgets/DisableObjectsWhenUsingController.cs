@@ -1,3 +1,6 @@
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Events;
+
 namespace Brumble.Game.UI.Widgets;
 
 /// <summary>Hides what makes no sense with a gamepad. A phone keeps its close buttons, since it can always be touched.</summary>
@@ -7,11 +10,11 @@ public sealed class DisableObjectsWhenUsingController : Component
 
     protected override void OnEnable()
     {
-        BRQEvents.Subscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
-        Show(!GameUtils.IsUsingController());
+        BRQEventSystem.Subscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
+        Show(!GameUtils.IsUsingController);
     }
 
-    protected override void OnDisable() => BRQEvents.Unsubscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
+    protected override void OnDisable() => BRQEventSystem.Unsubscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
 
     private void OnInputDeviceChanged(BRQEvents.InputDeviceChanged change) => Show(!change.isGamePad);
 

@@ -1,3 +1,5 @@
+using Brumble.Engine.Scenes;
+
 namespace Brumble.Game.UI.Widgets;
 
 /// <summary>Chains the buttons of a list, one in each child, so that the stick walks it from top to bottom.</summary>

@@ -1,3 +1,7 @@
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Events;
+
 namespace Brumble.Game.UI.Widgets;
 
 /// <summary>Shows its image's own sprite to keyboard players and a gamepad button to the others.</summary>
@@ -13,13 +17,13 @@ public sealed class PlatformSpecificGlyph : Component
 
     protected override void OnEnable()
     {
-        BRQEvents.Subscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
+        BRQEventSystem.Subscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
         ChooseGlyph();
     }
 
-    protected override void OnDisable() => BRQEvents.Unsubscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
+    protected override void OnDisable() => BRQEventSystem.Unsubscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
 
     private void OnInputDeviceChanged(BRQEvents.InputDeviceChanged change) => ChooseGlyph();
 
-    private void ChooseGlyph() => glyphImage.Sprite = GameUtils.IsUsingController() ? controllerGlyph : keyboardGlyphOverride;
+    private void ChooseGlyph() => glyphImage.Sprite = GameUtils.IsUsingController ? controllerGlyph : keyboardGlyphOverride;
 }

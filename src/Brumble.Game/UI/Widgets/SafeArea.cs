@@ -1,3 +1,6 @@
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+
 namespace Brumble.Game.UI.Widgets;
 
 /// <summary>Keeps a panel clear of a phone's notch and rounded corners, also after the phone is turned.</summary>

@@ -1,3 +1,6 @@
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+
 namespace Brumble.Game.UI.Widgets;
 
 /// <summary>With a gamepad, glides a list along with its selected entry, or scrolls it freely with the stick.</summary>
@@ -17,7 +20,7 @@ public sealed class ScrollViewAutoScroller : Component
 
     public void SelectFirstButton()
     {
-        if (!GameUtils.IsUsingController()) return;
+        if (!GameUtils.IsUsingController) return;
         GetButtons();
         buttons?.FirstOrDefault()?.Select();
     }
@@ -26,7 +29,7 @@ public sealed class ScrollViewAutoScroller : Component
 
     protected override void FrameStep(float dt)
     {
-        if (!GameUtils.IsUsingController() || (freeScrolling ? StickTarget() : SelectionTarget()) is not { } target) return;
+        if (!GameUtils.IsUsingController || (freeScrolling ? StickTarget() : SelectionTarget()) is not { } target) return;
         scrollRect.NormalizedPosition = Scalar.Lerp(scrollRect.NormalizedPosition, target, dt / LerpTime);
     }
 

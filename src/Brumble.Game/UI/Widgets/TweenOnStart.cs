@@ -1,3 +1,6 @@
+using Brumble.Engine.Scenes;
+using Brumble.Engine.Tweens;
+
 namespace Brumble.Game.UI.Widgets;
 
 /// <summary>Slides an element into place whenever it is shown.</summary>

@@ -1,3 +1,5 @@
+using Brumble.Engine.UI;
+
 namespace Brumble.Game.UI.Widgets;
 
 /// <summary>What toggles, sliders and dropdowns all do when the player reaches them.</summary>

@@ -1,3 +1,9 @@
+using Brumble.Engine.Routines;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.UI.Widgets;
+
 namespace Brumble.Game.UI.Windows;
 
 /// <summary>The one shared message window: a title, a text, up to two answers, and perhaps a list or a text field.</summary>
@@ -116,9 +122,9 @@ public sealed class GenericPopup : WindowBRQ<GenericPopup>
         childDisablerGO.SetActive(false);
     }
 
-    protected override void OnEnable() => BRQEvents.Subscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
+    protected override void OnEnable() => BRQEventSystem.Subscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
 
-    protected override void OnDisable() => BRQEvents.Unsubscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
+    protected override void OnDisable() => BRQEventSystem.Unsubscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
 
     protected override void FrameStep(float dt)
     {

@@ -1,3 +1,10 @@
+using Brumble.Engine.Routines;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Vehicles.Input;
+
 namespace Brumble.Game.UI.Windows;
 
 /// <summary>Knows which modal windows are open and which is on top, and owns the small waiting overlay.</summary>
@@ -106,19 +113,19 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
 
     public void CursorCheck()
     {
-        if (!GameUtils.IsGameScene()) Display.CursorVisible = true;
-        else if (!GameUtils.IsUsingController()) Display.CursorVisible = HasOpenWindows();
+        if (!GameUtils.IsGameScene()) Display.Window.CursorVisible = true;
+        else if (!GameUtils.IsUsingController) Display.Window.CursorVisible = HasOpenWindows();
     }
 
-    protected override void OnEnable() => BRQEvents.Subscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
+    protected override void OnEnable() => BRQEventSystem.Subscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
 
-    protected override void OnDisable() => BRQEvents.Unsubscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
+    protected override void OnDisable() => BRQEventSystem.Unsubscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
 
     private void OnLevelSwitched(BRQEvents.OnLevelSwitched switched)
     {
         openWindows.Clear();
         if (ControlsLegend.SP_isValid) ControlsLegend.SP.CheckActiveState();
         GameUtils.ApplySafeAreaScale(PlayerPrefs.GetFloat(nameof(SettingsKey.ScreenScale), 1));
-        Display.CursorVisible = !GameUtils.IsGameScene();
+        Display.Window.CursorVisible = !GameUtils.IsGameScene();
     }
 }

@@ -1,3 +1,8 @@
+using Brumble.Engine.Routines;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Singletons;
+
 namespace Brumble.Game.UI.Windows;
 
 /// <summary>A modal window. Its first child holds everything visible, and is active while it is open or closing.</summary>

@@ -1,7 +1,7 @@
 namespace Brumble.Content.Screens.Kit;
 
 /// <summary>The theme's kinds of text. Each fills its parent until it is placed, and shrinks to fit.</summary>
-public static class Texts
+public static class Labels
 {
     public static Label Text(this Entity parent, Caption caption, float size = Theme.BodyText, Anchor align = Anchor.Center, Color? color = null)
     {

@@ -1,0 +1,26 @@
+namespace Brumble.Content.Screens.Shared;
+
+/// <summary>The terms that a phone shows at its first start.</summary>
+internal static class TermsScreen
+{
+    public static TOSController AddTo(Entity screen)
+    {
+        Entity page = screen.Shade().Named("Terms").Hidden().Entity;
+        Entity column = page.Panel().Sized(2200, 1400).Lines(LayoutFlow.Column, 60, padding: new Vector2(120, 60));
+        column.Heading(LocalizationKeys.TOS_TITLE, color: Theme.Accent).Wide(140);
+        column.Paragraph(LocalizationKeys.TOS_BODY).Wide(220);
+        Entity links = column.Row(70).Wide(160);
+        links.Button(LocalizationKeys.TOS_TERMS, null /*TERMS*/).Sized(880, 150);
+        links.Button(LocalizationKeys.TOS_PRIVACY, null /*PRIVACY*/).Sized(880, 150);
+        BRQToggle adverts = column.SettingRow(LocalizationKeys.TOS_PERSONALISED_ADS).Toggle("Personalised adverts").At(Anchor.Right, -40);
+        BRQButton accept = column.Button(LocalizationKeys.TOS_ACCEPT, color: Theme.Green).Prioritized();
+        TOSController terms = screen.Add(new TOSController
+        {
+            container = page,
+            personalizedAdsToggle = adverts,
+            debugText = page.Text("", Theme.SmallText).Wide(80, Anchor.Bottom, 40),
+        });
+        accept.Clicked += terms.AcceptTOS;
+        return terms;
+    }
+}

@@ -1,0 +1,36 @@
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+
+namespace Brumble.Game.Framework.StartUp;
+
+/// <summary>The first thing that runs: holds the splash up and asks for the preloader.</summary>
+public sealed class Bootstrap : Component
+{
+    public required UiRect imageTransform { get; init; }
+
+    /// <summary>On screens squarer than 16:10, shifts the picture so that its subject stays in view.</summary>
+    public static void SetSplashImagePosition(UiRect rect)
+    {
+        float? x = (Display.Aspect - 0.01) switch
+        {
+            <= 1.25 => -190,
+            <= 4f / 3 => -145,
+            <= 1.5 => -52,
+            _ => null,
+        };
+        if (x is not null) rect.AnchoredPosition = new Vector2(x.Value, 0);
+    }
+
+    protected override void OnWake()
+    {
+        GameUtils.SetTargetFrameRate(ZPKUtils.IsMobile() ? 30 : 60);
+        SetSplashImagePosition(imageTransform);
+    }
+
+    protected override void OnStart()
+    {
+        DebugWrapper.Log("\nLoading the preloader.");
+        DebugWrapper.Log("The key-value store is initialised.");
+        ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.Preloader);
+    }
+}
