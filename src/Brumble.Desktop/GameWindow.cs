@@ -17,6 +17,7 @@ public sealed unsafe class GameWindow : DisplayPort, IDisposable
 
     private readonly RenderTarget screen = RenderTarget.OfWindow();
     private readonly WorldRenderer world;
+    private readonly UiPainter screens;
     private (int Width, int Height) windowedSize = (1280, 720);
 
     public GameWindow()
@@ -29,6 +30,7 @@ public sealed unsafe class GameWindow : DisplayPort, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Set();
         world = new WorldRenderer();
+        screens = new UiPainter();
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -152,7 +154,7 @@ public sealed unsafe class GameWindow : DisplayPort, IDisposable
         world.Draw(target);
         Vector2 laidOutFor = UiScreen.Size;
         UiScreen.Size = new Vector2(target.Width, target.Height);
-        // PENDING ui: paint the screens here, into the bound target
+        screens.Paint();
         UiScreen.Size = laidOutFor;
     }
 }

@@ -21,6 +21,31 @@ public static class Pilot
         Window?.Capture(Path.Combine(Directory.CreateDirectory(Bed.OutFolder).FullName, name + ".png"));
     }
 
+    /// <summary>The player's keyboard, mouse, gamepad and fingers.</summary>
+    public static ScriptedDevices Hands => (ScriptedDevices)Controls.Devices;
+
+    /// <summary>Presses and releases a key or button, and gives the game a moment to answer.</summary>
+    public static void Tap(Control control)
+    {
+        Hands.Press(control);
+        Wait(0.05);
+        Hands.Release(control);
+        Wait(0.05);
+    }
+
+    /// <summary>Waits until a widget with this name or text is in view and has stopped moving, then clicks it with the mouse.</summary>
+    public static void Click(string nameOrText)
+    {
+        WaitUntil(() => MenuInput.Enabled && UiQuery.Find(nameOrText) is not null, $"\"{nameOrText}\" to be on screen");
+        Wait(0.3);
+        Hands.Pointer = UiQuery.PositionOf(nameOrText) ?? Hands.Pointer;
+        Step();
+        Tap(Control.MouseLeft);
+    }
+
+    /// <summary>Waits until some text in view contains this.</summary>
+    public static void See(string text, double timeout = 30) => WaitUntil(() => UiQuery.Shows(text), $"\"{text}\" to be shown", timeout);
+
     public static void Step() => Bed.Step();
 
     public static void Wait(double seconds) => Bed.Wait(seconds);

@@ -1,3 +1,7 @@
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Scenes;
+
 namespace Brumble.Content.Scenes;
 
 /// <summary>The scenes before the main menu, all in front of the same postcard.</summary>

@@ -10,6 +10,7 @@ using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Game.World.Levels;
@@ -119,7 +120,7 @@ public sealed class GameManager : SingletonNetBehaviour<GameManager>
     {
         base.OnWake();
         AddSessionParts();
-        // PENDING ui: LoadingScreenManager.SP?.WaitForLoadingOperation(Run(AwaitLocalCar()));
+        LoadingScreenManager.SP?.WaitForLoadingOperation(Run(AwaitLocalCar()));
         Every(1, new RoomRoster().PublishFreeSlots, firstAfter: 1);
         Network.IsMessageQueueRunning = true;
     }

@@ -1,3 +1,8 @@
+using Brumble.Engine.Maths;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.UI.Widgets;
+
 namespace Brumble.Content.Screens.Kit;
 
 /// <summary>The theme's buttons. Each is named after its caption or icon.</summary>

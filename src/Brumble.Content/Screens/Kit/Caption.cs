@@ -1,3 +1,6 @@
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Localisation;
+
 namespace Brumble.Content.Screens.Kit;
 
 /// <summary>What a label says: a key, which follows the language, or a plain text.</summary>

@@ -1,3 +1,7 @@
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.UI.Widgets;
+
 namespace Brumble.Content.Screens.Kit;
 
 /// <summary>The theme's toggles, sliders, dropdowns and text fields.</summary>

@@ -1,3 +1,5 @@
+using Brumble.Engine.UI;
+
 namespace Brumble.Content.Screens.Kit;
 
 /// <summary>The game's name in bouncing toy letters, with speed lines behind.</summary>

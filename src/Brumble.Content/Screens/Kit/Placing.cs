@@ -1,3 +1,6 @@
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+
 namespace Brumble.Content.Screens.Kit;
 
 /// <summary>Chainable placing of whatever the kit makes. Y is up: (40, -40) from the top left is inside.</summary>

@@ -1,3 +1,6 @@
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+
 namespace Brumble.Content.Screens.Kit;
 
 /// <summary>A wheel that turns for as long as the player has to wait.</summary>

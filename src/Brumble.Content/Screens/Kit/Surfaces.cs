@@ -1,3 +1,7 @@
+using Brumble.Engine.Maths;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+
 namespace Brumble.Content.Screens.Kit;
 
 /// <summary>Canvases, panels, pictures and lists. Each call adds a child that fills its parent until it is placed.</summary>

@@ -1,3 +1,6 @@
+using Brumble.Engine.Maths;
+using Brumble.Engine.UI;
+
 namespace Brumble.Content.Screens.Kit;
 
 /// <summary>The colours, type sizes and panel cuts that every screen shares. Lengths are units of the 3840 x 2160 canvas.</summary>

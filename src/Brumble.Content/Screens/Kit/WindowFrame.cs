@@ -1,3 +1,8 @@
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.UI.Widgets;
+using Brumble.Game.UI.Windows;
+
 namespace Brumble.Content.Screens.Kit;
 
 /// <summary>

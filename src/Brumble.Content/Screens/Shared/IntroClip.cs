@@ -1,3 +1,6 @@
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+
 namespace Brumble.Content.Screens.Shared;
 
 /// <summary>The intro: a little car jumps across the desert, and the logo comes skidding in behind it.</summary>

@@ -1,3 +1,8 @@
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.UI.Legend;
+
 namespace Brumble.Content.Screens.Shared;
 
 /// <summary>The strip of gamepad hints along the bottom of menus.</summary>

@@ -1,3 +1,6 @@
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Localisation;
+
 namespace Brumble.Content.Screens.Shared;
 
 /// <summary>The loading screen: the logo over the desert, a tip and a turning wheel.</summary>

@@ -1,3 +1,5 @@
+using Brumble.Engine.Scenes;
+
 namespace Brumble.Content.Screens.Shared;
 
 /// <summary>The shared message window, as tall as what it has to say.</summary>

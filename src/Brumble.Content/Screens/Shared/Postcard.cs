@@ -1,3 +1,7 @@
+using Brumble.Engine.Maths;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+
 namespace Brumble.Content.Screens.Shared;
 
 /// <summary>The paper-cut desert behind the loading and start-up screens.</summary>

@@ -1,3 +1,6 @@
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+
 namespace Brumble.Content.Screens.Shared;
 
 /// <summary>The screens that outlive every scene, with the managers that windows and buttons report to.</summary>

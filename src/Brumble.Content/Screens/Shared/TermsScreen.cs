@@ -1,3 +1,7 @@
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.UI.Menus;
+
 namespace Brumble.Content.Screens.Shared;
 
 /// <summary>The terms that a phone shows at its first start.</summary>

@@ -9,6 +9,7 @@ using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services;
+using Brumble.Game.UI.Loading;
 
 namespace Brumble.Game.Framework.Scenes;
 
@@ -76,7 +77,11 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
         NoteWhereThePlayerWas();
         isLoadingLevel = true;
         bool leavingRoom = RoomDeparture.Begin(change);
-        // PENDING services: loading screen fade-in unless additive or Preloader
+        if (mode == SceneLoadMode.Single && scene != ScenesBRQ.Preloader && LoadingScreenManager.SP_isValid)
+        {
+            LoadingScreenManager.SP.Run(LoadingScreenManager.SP.TriggerLoadingScreen());
+        }
+
         if (SP_isValid) SP.Run(PrepareAndLoad(change, leavingRoom));
         else Load(change);
     }
@@ -107,7 +112,7 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
     private static IEnumerator<Wait> PrepareAndLoad(SceneChange change, bool leavingRoom)
     {
         if (leavingRoom) yield return Wait.For(RoomDeparture.AwaitLeft());
-        // PENDING services: wait for the loading screen
+        if (LoadingScreenManager.SP_isValid) yield return Wait.For(AwaitLoadingScreen(LoadingScreenManager.SP));
         if (change.Mode == SceneLoadMode.Single && HasLittleMemory && IsInBuild(EmptySceneName))
         {
             // The old scene goes before the new one is built, so that both never have to fit at once.
@@ -117,6 +122,18 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
         }
 
         Load(change);
+    }
+
+    private static IEnumerator<Wait> AwaitLoadingScreen(LoadingScreenManager screen)
+    {
+        float deadline = Clock.Time + 10;
+        yield return Wait.Until(() => screen.isDoneFading || Clock.Time > deadline);
+        if (!screen.isDoneFading) DebugWrapper.LogError("Timeout, found an issue where the game never completes with fademanager");
+        screen.isDoneFading = true;
+
+        deadline = Clock.Time + 30;
+        yield return Wait.Until(() => screen.MayDoHeavyLoading() || Clock.Time > deadline);
+        if (!screen.MayDoHeavyLoading()) Log.Error("Timeout found an infinite hang, workaround triggered.");
     }
 
     private static void Load(SceneChange change)

@@ -1,5 +1,9 @@
+using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Services;
 
 namespace Brumble.Game.Framework.StartUp;
 

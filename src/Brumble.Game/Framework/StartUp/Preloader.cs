@@ -1,7 +1,16 @@
+using Brumble.Engine;
+using Brumble.Engine.Rendering;
 using Brumble.Engine.Routines;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Services;
+using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Menus;
+using Brumble.Game.UI.Options;
 
 namespace Brumble.Game.Framework.StartUp;
 
@@ -25,11 +34,9 @@ public sealed class Preloader : Component
 
     public required TOSController tosController { get; init; }
 
-    private static bool HasPlayers => true; // PLAYERS
+    private static bool HasLocalPlayer => Players.SP_isValid && Players.SP.localPlayer is not null;
 
-    private static bool HasLocalPlayer => true; // LOCALPLAYER
-
-    private static string Progress => $"HasSpawned={SpawnPersistents.HasSpawned()} Players.SP={HasPlayers} LocalPlayer={HasLocalPlayer}";
+    private static string Progress => $"HasSpawned={SpawnPersistents.HasSpawned()} Players.SP={Players.SP_isValid} LocalPlayer={HasLocalPlayer}";
 
     protected override void OnWake()
     {

@@ -1,4 +1,5 @@
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Scenes;
 
 namespace Brumble.Game.Framework.StartUp;
 

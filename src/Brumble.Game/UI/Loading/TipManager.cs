@@ -1,5 +1,10 @@
+using Brumble.Engine.Maths;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
+using Brumble.Engine.UI.Text;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services;
 
 namespace Brumble.Game.UI.Loading;
 
@@ -16,19 +21,14 @@ public sealed class TipManager : Component
 
     public void ConstructTip()
     {
+        string name = PlayerManager.SP_isValid ? PlayerManager.SP.m_PlayerName : "";
         string[] tips = [.. Language.GetSheet(LocalizationSheets.LoadingTips).Where(tip => Applies(tip.Key)).Select(tip => tip.Value)];
-        tipText.Text = tips.Length == 0 ? "" : Rng.Shared.Pick(tips).Replace("{0}", RichText.Escape(PlayerManager.SP.m_PlayerName));
+        tipText.Text = tips.Length == 0 ? "" : Rng.Shared.Pick(tips).Replace("{0}", RichText.Escape(name));
     }
 
     private static bool Applies(LocalizationKeys key)
     {
         if (ZPKUtils.IsMobile() && DesktopOnlyTips.Contains(key)) return false;
-        if (!PlayerManager.SP_isValid || PlayerManager.SP.economyData?.sortedCarItems is null) return true;
-        return key switch
-        {
-            AllCarsMaxedTip => PlayerManager.SP.GetNumMaxedCars() >= PlayerManager.SP.GetNumTotalCars(),
-            AllTanksTip => PlayerManager.SP.UnlockedAllTanks(),
-            _ => true,
-        };
+        return true; // PENDING ui: profile tips
     }
 }

@@ -1,6 +1,9 @@
+using Brumble.Engine.Platform;
+using Brumble.Engine.Rendering;
 using Brumble.Engine.Routines;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
+using Brumble.Game.Framework.Localisation;
 
 namespace Brumble.Game.UI.Menus;
 

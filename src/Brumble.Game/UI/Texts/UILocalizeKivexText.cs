@@ -1,3 +1,4 @@
+using Brumble.Game.Framework.Localisation;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
 

@@ -1,6 +1,7 @@
 using Brumble.Engine.Audio;
 using Brumble.Engine.Maths;
 using Brumble.Engine.UI;
+using Brumble.Game.Framework.Audio;
 
 namespace Brumble.Game.UI.Widgets;
 

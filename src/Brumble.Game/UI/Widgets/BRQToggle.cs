@@ -1,5 +1,6 @@
 using Brumble.Engine.Maths;
 using Brumble.Engine.UI;
+using Brumble.Game.Framework.Audio;
 
 namespace Brumble.Game.UI.Widgets;
 

@@ -1,5 +1,7 @@
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Services;
 
 namespace Brumble.Game.UI.Widgets;
 

@@ -1,4 +1,6 @@
+using Brumble.Engine;
 using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
 
 namespace Brumble.Game.UI.Widgets;
 

@@ -1,6 +1,7 @@
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
 using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Util;
 
 namespace Brumble.Game.UI.Widgets;
 

@@ -1,3 +1,4 @@
+using Brumble.Engine;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
 

@@ -1,5 +1,8 @@
+using Brumble.Engine.Maths;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.UI.Widgets;
 

@@ -1,5 +1,6 @@
 using Brumble.Engine.Scenes;
 using Brumble.Engine.Tweens;
+using Brumble.Engine.UI;
 
 namespace Brumble.Game.UI.Widgets;
 
