@@ -1,5 +1,7 @@
 using Brumble.Content.Languages;
+using Brumble.Content.Scenes;
 using Brumble.Engine;
+using Brumble.Engine.Scenes;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Net.Transport;
 

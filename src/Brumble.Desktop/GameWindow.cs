@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Brumble.Desktop.Painting;
 using Brumble.Desktop.Rendering;
 using Brumble.Engine;
 using Brumble.Engine.Platform;

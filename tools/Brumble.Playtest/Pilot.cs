@@ -1,4 +1,6 @@
 using Brumble.Desktop;
+using Brumble.Engine.Input;
+using Brumble.Engine.UI;
 using Brumble.Harness;
 
 namespace Brumble.Playtest;

@@ -1,5 +1,6 @@
 using Brumble.Content.Effects;
 using Brumble.Content.Input;
+using Brumble.Content.Screens.Shared;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Audio;

@@ -1,3 +1,4 @@
+using Brumble.Engine.Maths;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
 

@@ -1,3 +1,6 @@
+using Brumble.Engine.UI.Drawing;
+using Brumble.Engine;
+using Brumble.Engine.Maths;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
 

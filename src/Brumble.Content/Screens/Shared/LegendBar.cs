@@ -1,3 +1,4 @@
+using Brumble.Content.Screens.Kit;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
 using Brumble.Game.Framework.Localisation;

@@ -1,5 +1,8 @@
+using Brumble.Content.Screens.Kit;
 using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
 using Brumble.Game.Framework.Localisation;
+using Brumble.Game.UI.Loading;
 
 namespace Brumble.Content.Screens.Shared;
 

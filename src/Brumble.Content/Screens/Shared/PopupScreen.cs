@@ -1,4 +1,8 @@
+using Brumble.Content.Screens.Kit;
 using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.UI.Widgets;
+using Brumble.Game.UI.Windows;
 
 namespace Brumble.Content.Screens.Shared;
 

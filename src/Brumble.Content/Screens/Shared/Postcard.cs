@@ -1,3 +1,5 @@
+using Brumble.Engine.UI.Drawing;
+using Brumble.Content.Screens.Kit;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;

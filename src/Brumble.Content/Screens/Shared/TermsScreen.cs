@@ -1,6 +1,9 @@
+using Brumble.Content.Screens.Kit;
 using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
 using Brumble.Game.Framework.Localisation;
 using Brumble.Game.UI.Menus;
+using Brumble.Game.UI.Widgets;
 
 namespace Brumble.Content.Screens.Shared;
 
