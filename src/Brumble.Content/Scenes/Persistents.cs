@@ -40,6 +40,8 @@ internal static class Persistents
         DefaultControls.AddTo(root.AddChild("Input"));
 
         // The player's profile and progress.
+        root.Add<LevelManager>();
+        root.Add(new PlayerManager { economyData = root.Add(Catalogue.Create()) });
 
         // Rooms and their players.
         root.Add<Players>();

@@ -106,7 +106,8 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
 
     private static void NoteWhereThePlayerWas()
     {
-        // PENDING services: save the car's last position; note a garage in the travel record
+        // PENDING services: save the car's last position
+        if (CurrentScene.IsGarageScene()) LevelTravelManager.SetWasGarage();
     }
 
     private static IEnumerator<Wait> PrepareAndLoad(SceneChange change, bool leavingRoom)
@@ -155,7 +156,7 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
         lastSceneLoadOperation = change.To;
         if (change.Mode == SceneLoadMode.Additive) return;
         (previousScene, CurrentScene) = (CurrentScene, change.To);
-        // PENDING services: a game scene becomes the selected level
+        if (change.To.IsGameScene()) PlayerManager.SP.selectedLevel = change.To;
     }
 
     private static void Build(string address, SceneLoadMode mode, Action<Scene> built, Action<bool> settled) =>

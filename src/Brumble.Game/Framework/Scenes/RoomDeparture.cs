@@ -19,8 +19,8 @@ internal static class RoomDeparture
     {
         bool alreadyLeaving = Network.State == ClientState.Leaving;
         bool disconnects = change.To == ScenesBRQ.MENU_Main && ZPKUtils.IsMobile();
-        ScenesBRQ selectedLevel = ScenesBRQ.LVL_Desert; // PENDING services: PlayerManager.SP.m_selectedLevel
-        if (!alreadyLeaving && !disconnects && !(Network.InRoom && change.GivesUpSeat(selectedLevel, Network.PlayerCount)))
+        bool givesUpSeat = Network.InRoom && change.GivesUpSeat(PlayerManager.SP.selectedLevel, Network.PlayerCount);
+        if (!alreadyLeaving && !disconnects && !givesUpSeat)
         {
             KeepSeat();
             return false;

@@ -15,7 +15,7 @@ public sealed class GameUtils : SingletonBehaviour<GameUtils>
     /// <summary>The scene that was active before the present one.</summary>
     public static ScenesBRQ lastLevelLoaded { get; private set; }
 
-    public static bool IsUsingController => false; // PENDING services: gamepad and not MobileInputBRQ.userWantsTouch
+    public static bool IsUsingController => Controls.HasGamepad && !MobileInputBRQ.userWantsTouch;
 
     public ScenesBRQ currentLoadedLevel { get; private set; }
 

@@ -1,22 +1,154 @@
+using System.Globalization;
+using Brumble.Engine;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Profile.Awards;
+using Brumble.Game.Profile.Economy;
+using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Store;
 
-// PENDING: services
 namespace Brumble.Game.Profile.Player;
 
+/// <summary>
+/// The local player's profile; nothing in it means anything before <see cref="hasLoadedInfo"/>. What can be done with it is in
+/// <see cref="Wallet"/>, <see cref="PlayerLevels"/>, <see cref="Collection"/>, <see cref="CashBoosts"/> and <see cref="TravelUnlocks"/>.
+/// </summary>
 public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
 {
-    public bool hasLoadedInfo, firstBootEver;
-    public string m_PlayerName = "", previousRoomName = "";
-    public ScenesBRQ m_selectedLevel = ScenesBRQ.LVL_Desert;
-    public StringColor.ColorsEnum myNameColor;
-    public int previousLevelScene = -1, previousTotalWins, previousTotalEventEarnings, prestigeTimesDone, lifeTimeWins, totalTankMatches, totalCollectibles, selectedAntenna, selectedBoost, selectedNumberPlate;
-    public float totalPlaytime, totalTankPlaytime;
-    public int GetPlayerLevel(bool prestige) => 1;
-    public int GetPlayerBattleLevel() => 1;
-    public int GetCash() => 0;
-    public int GetSelectedCarOrTank() => 0;
-    public bool IsSelectedVehicleGilded() => false;
-    public void SaveInfo(bool now) { }
+    public int selectedCar;
+    public int selectedTank;
+    public int selectedAntenna;
+    public int selectedBoost;
+    public int selectedNumberPlate;
+    public ScenesBRQ selectedLevel = ScenesBRQ.LVL_Desert;
+    public bool enableSFX;
+    public bool enableMusic;
+
+    // The room to go back to; not saved.
+    public ScenesBRQ previousLevelScene = ScenesBRQ.Invalid;
+    public string previousRoomName = "";
+    public int previousTotalWins;
+    public int previousTotalEventEarnings;
+
+    // Lifetime statistics, raised by whoever sees the thing happen. Seconds are doubles: a float stops counting frames.
+    public double totalPlaytime;
+    public double totalTankPlaytime;
+    public float totalDistance;
+    public float totalDriftDistance;
+    public float totalAirtime;
+    public int totalCashEarned;
+    public int totalPremiumEarned;
+    public int totalScore;
+    public int totalHorns;
+    public int totalCrashes;
+    public int totalMatches;
+    public int totalMatchesWon;
+    public int lifeTimeWins;
+    public int totalCrates;
+    public int totalCollectibles;
+    public int totalRobbersCaught;
+    public int totalGoldBars;
+    public int totalCoins;
+    public int totalKills;
+    public int totalDeaths;
+    public int totalShots;
+    public int totalHits;
+    public int highestKillStreak;
+    public int totalTankScore;
+    public int totalTankMatches;
+    public int battleXP;
+    public int prestigeTimesDone;
+    public int prestigeBaseLevel;
+
+    internal int cash;
+    internal int premiumCash;
+
+    /// <summary>Raised after every load, also the one that follows a data reset.</summary>
+    public static event Action? Loaded;
+
+    /// <summary>This run made the profile.</summary>
+    public static bool firstBootEver { get; internal set; }
+
+    public required EconomyData economyData { get; init; }
+
+    public bool hasLoadedInfo { get; private set; }
+
+    public string playerName { get; set; } = "";
+
+    /// <summary>The name in the player's colour.</summary>
+    public string displayName => playerName; // PENDING services: StringColor.SetNameColor(playerName, myNameColor, false)
+
+    public int myNameColor => PlayerPrefs.GetInt("DisplayNameColor");
+
+    public CarItem SelectedCarItem => GetCarInfo(selectedCar);
+
+    public TankItem SelectedTankItem => GetTankInfo(selectedTank);
+
+    public int totalCarCount => economyData.carItems.Length;
+
+    public int totalTankCount => economyData.tankItems.Length;
+
+    public CarItem GetCarInfo(int carId) => economyData.GetCarItem(carId);
+
+    public TankItem GetTankInfo(int tankId) => economyData.GetTankItem(tankId);
+
+    public AntennaItem GetAntennaInfo(int nr) => economyData.GetAntennaItem(nr);
+
+    public BoostItem GetBoostInfo(int nr) => economyData.GetBoostItem(nr);
+
+    public NumberplateItem GetNumberplateInfo(int nr) => economyData.GetNumberplateItem(nr);
+
+    public int GetSelectedCarOrTank() => GameUtils.IsUsingTank() ? selectedTank : selectedCar;
+
+    public VehicleItem GetCarOrTankVehicleInfo(int id) => GameUtils.IsUsingTank() ? GetTankInfo(id) : GetCarInfo(id);
+
+    public string GetDefaultName() => DefaultNames.Pick();
+
+    public void ClearPreviousRoomUsage() => previousRoomName = "";
+
+    /// <summary>When the profile was made, in unix seconds.</summary>
+    public long GetFirstStartup() =>
+        long.TryParse(PlayerPrefs.GetString(ProfileLoader.FirstStartKey), CultureInfo.InvariantCulture, out long time)
+            ? time
+            : KivexZPK.SP.CurrentUnixTime();
+
+    /// <param name="skipFullSave">Leaves the values in the store, for the next save to write to disk.</param>
+    public void SaveInfo(bool skipFullSave = false)
+    {
+        if (!MaySave()) return;
+        ProfileKeys.Save(this);
+        if (!skipFullSave) PlayerPrefs.Save();
+    }
+
+    /// <summary>Puts only the balances and the collectibles into the store, cheaply enough to do in mid-drive.</summary>
+    public void SaveCritical()
+    {
+        if (MaySave()) ProfileKeys.SaveCritical(this);
+    }
+
+    /// <summary>Starts a new profile in a store that was just wiped, all at once, so that no save can bring the old one back.</summary>
+    public void AfterResetData() => Load();
+
+    protected override void OnStart()
+    {
+        SystemModule.SP.LoadedPlayerPrefs += Load;
+        if (SystemModule.SP.IsEngaged) Load();
+    }
+
+    private void Load()
+    {
+        bool isNew = ProfileLoader.Load(this);
+        hasLoadedInfo = true;
+        if (isNew) SaveInfo();
+        Achievements.CatchUpPlatform();
+        Log.Guard(Loaded);
+    }
+
+    private bool MaySave()
+    {
+        if (!hasLoadedInfo) Log.Error("Skip saving as we haven't even loaded any data yet!");
+        return hasLoadedInfo;
+    }
 }

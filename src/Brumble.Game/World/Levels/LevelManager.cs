@@ -1,0 +1,202 @@
+using Brumble.Engine;
+using Brumble.Engine.Routines;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Profile.Awards;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Store;
+
+namespace Brumble.Game.World.Levels;
+
+/// <summary>The player's progress through the levels: rings, collectibles and each level's statistics.</summary>
+public sealed class LevelManager : SingletonBehaviour<LevelManager>
+{
+    public const int numMainGameLevels = 4;
+    public const int TOTAL_RINGS_PER_LEVEL = 10;
+    public const int TOTAL_RINGS_INGAME = TOTAL_RINGS_PER_LEVEL * numMainGameLevels;
+    public const int TOTAL_COLLECTIBLES_PER_LEVEL = 10;
+    public const int TOTAL_COLLECTIBLES_INGAME = TOTAL_COLLECTIBLES_PER_LEVEL * (numMainGameLevels + 1);
+
+    private const int RingsToTravel = 8;
+    private const string CollectiblesKey = "CollectiblesTotal";
+
+    private static readonly string[] CompletionKeys = ["DesertCompleted", "ForestCompleted", "SnowCompleted", "MoonCompleted"];
+
+    private static readonly ScenesBRQ[] CollectibleScenes =
+        [ScenesBRQ.LVL_Desert, ScenesBRQ.LVL_Forest, ScenesBRQ.LVL_Snow, ScenesBRQ.LVL_Moon, ScenesBRQ.LVL_TankBattles_Island];
+
+    private readonly LevelStatistics[] levels = [.. Enumerable.Range(0, numMainGameLevels).Select(index => new LevelStatistics(index))];
+    private int ringsInScene;
+    private Routine? arrival;
+
+    /// <summary>Raised with the number of rings found in the level, when that has grown.</summary>
+    public static event Action<int>? RingCountGrew;
+
+    /// <summary>Raised a moment into the very first visit of a level.</summary>
+    public static event Action? FirstVisit;
+
+    private static ScenesBRQ Current => ContentLoaderBRQ.CurrentScene;
+
+    private static bool IsLoading => false; // PENDING services: LoadingScreenManager.isFadingOrShowing
+
+    /// <summary>The level being driven in; null in menus and on the tank island.</summary>
+    private LevelStatistics? Here => GameUtils.IsNormalGameScene() ? StatisticsOf(Current) : null;
+
+    /// <summary>0 to 3 for the driving levels, 4 for all tank scenes, otherwise -1. The main menu stands for the level behind it.</summary>
+    public static int GetLevelInt(ScenesBRQ scene) => (scene == ScenesBRQ.MENU_Main ? PlayerManager.SP.selectedLevel : scene) switch
+    {
+        ScenesBRQ.LVL_Development => 0,
+        >= ScenesBRQ.LVL_Desert and < ScenesBRQ.ENDOFNORMALLEVELS and var level => level - ScenesBRQ.LVL_Desert,
+        >= ScenesBRQ.MENU_Garage_Tanks and <= ScenesBRQ.LVL_TankBattles_Game => numMainGameLevels,
+        _ => -1,
+    };
+
+    public static ScenesBRQ GetSceneFromLevelInt(int levelNr) => ScenesBRQ.LVL_Desert + levelNr;
+
+    public static bool HasCollectible(ScenesBRQ scene, int number) => PlayerPrefs.GetBool(CollectibleKey(scene, number));
+
+    public static int FoundCollectiblesInLevel(ScenesBRQ scene) =>
+        Enumerable.Range(1, TOTAL_COLLECTIBLES_PER_LEVEL).Count(number => HasCollectible(scene, number));
+
+    public static bool CompletedCollectiblesInLevel(ScenesBRQ scene) => FoundCollectiblesInLevel(scene) == TOTAL_COLLECTIBLES_PER_LEVEL;
+
+    public static void GotCollectible(ScenesBRQ scene, int number)
+    {
+        PlayerPrefs.SetBool(CollectibleKey(scene, number), true);
+        PlayerPrefs.SetInt(CollectiblesKey, CollectibleScenes.Sum(FoundCollectiblesInLevel));
+    }
+
+    public static int GotTotalCollectibleCount() => Math.Max(0, PlayerPrefs.GetInt(CollectiblesKey));
+
+    public static bool GotAllCollectibles() => GotTotalCollectibleCount() >= TOTAL_COLLECTIBLES_INGAME;
+
+    /// <summary>Null for a scene that keeps none.</summary>
+    public LevelStatistics? StatisticsOf(ScenesBRQ scene) => GetLevelInt(scene) is >= 0 and < numMainGameLevels and var index ? levels[index] : null;
+
+    public bool CanPlayLevel(ScenesBRQ scene, bool forFriendJoin = false) =>
+        scene == ScenesBRQ.LVL_Development || !scene.IsGameScene() || (forFriendJoin && scene.IsStartingZoneGameScene())
+        || scene == PlayerManager.SP.selectedLevel || PlayerManager.SP.HasUnlockedTravel(scene, scene);
+
+    public int RingsFoundInThisLevel() => StatisticsOf(Current)?.gapsHit ?? 0;
+
+    public int RingsInThisLevel()
+    {
+        if (Here is null) return 0;
+        if (ringsInScene == 0) ringsInScene = Stage.FindAll<IStuntRing>().Count;
+        return ringsInScene;
+    }
+
+    public int GetNumGapsHit() => levels.Sum(level => level.gapsHit);
+
+    public int GetTotalNumGaps() => TOTAL_RINGS_INGAME;
+
+    /// <summary>From 0 to 1. The tank island has no rings, and counts as done.</summary>
+    public float GetLevelProgress(ScenesBRQ scene) =>
+        scene.IsTankIslandOrGame() ? 1 : (StatisticsOf(scene)?.gapsHit ?? 0) / (float)TOTAL_RINGS_PER_LEVEL;
+
+    public float GetLevelProgress() => GetLevelProgress(Current);
+
+    public bool GotEnoughRingsToTravel() => GetLevelProgress() >= RingsToTravel / (float)TOTAL_RINGS_PER_LEVEL;
+
+    public bool IsGapHit(IStuntRing ring) => PlayerPrefs.GetBool(RingKey(ring));
+
+    public void HitGap(IStuntRing ring)
+    {
+        if (Here is not { } level || IsGapHit(ring) || IsLoading) return;
+        PlayerPrefs.SetBool(RingKey(ring), true);
+        SetRingCount(level, level.gapsHit + 1);
+        After(1, () =>
+        {
+            if (ring is not Component { IsDestroyed: true }) ring.ShowAsFound();
+        });
+        AudioManagerBRQ.PlaySoundEffect(
+            level.gapsHit < RingsInThisLevel() ? SoundClips.effect_ring_found_first : SoundClips.effect_ring_found_all);
+        BRQEventSystem.Invoke(new BRQEvents.OnGapHit());
+    }
+
+    public void AddScore(int comboScore)
+    {
+        if (Here is not { } level) return;
+        level.highestCombo = Math.Max(level.highestCombo, comboScore);
+        level.totalScore = Wallet.Sum(level.totalScore, comboScore);
+    }
+
+    public void AddEventWon() => Here?.eventsWon += 1;
+
+    public void AddStatEventsDone() => Here?.eventsDone += 1;
+
+    public void AddStatRacerMet() => Here?.racersMet += 1;
+
+    public void AddStatCratePickup() => Here?.crates += 1;
+
+    public void AddStatDistanceDriven(float metres) => Here?.distanceDriven += metres;
+
+    public void AddStatCashEarned(int cash) => Here?.cashEarned = Wallet.Sum(Here.cashEarned, cash);
+
+    public void AddStatPremiumEarned(int diamonds) => Here?.premiumEarned = Wallet.Sum(Here.premiumEarned, diamonds);
+
+    internal void Exchange(SaveExchange store)
+    {
+        foreach (LevelStatistics level in levels) level.Exchange(store);
+    }
+
+    protected override void OnEnable() => Stage.ActiveSceneChanged += OnSceneChanged;
+
+    protected override void OnDisable() => Stage.ActiveSceneChanged -= OnSceneChanged;
+
+    private static string RingKey(IStuntRing ring) => $"{(int)Current}_{ring.GapName}";
+
+    private static string CollectibleKey(ScenesBRQ scene, int number) =>
+        $"Collectible_{(scene.IsTankIslandOrGame() ? ScenesBRQ.LVL_TankBattles_Island : scene)}_{number}";
+
+    private void SetRingCount(LevelStatistics level, int count)
+    {
+        count = Math.Min(count, TOTAL_RINGS_PER_LEVEL);
+        if (count <= level.gapsHit) return;
+        level.gapsHit = count;
+        level.Exchange(new SaveExchange(IsSaving: true));
+        if (count == TOTAL_RINGS_PER_LEVEL && Current != ScenesBRQ.LVL_Development)
+            PlayerPrefs.SetBool(CompletionKeys[GetLevelInt(Current)], true);
+
+        Achievements.CheckAchievement(Achievement.FIND_ALL_GAPS, GetNumGapsHit() / (float)TOTAL_RINGS_INGAME);
+        Log.Guard(RingCountGrew, count);
+    }
+
+    private void OnSceneChanged(Scene previous, Scene next)
+    {
+        ringsInScene = 0;
+        arrival?.Stop();
+        if (GameUtils.IsGameScene() && !next.IsBootstrapOrEmptyLoadingScene()) arrival = Run(Arrive());
+    }
+
+    private IEnumerator<Wait> Arrive()
+    {
+        yield return Wait.Until(static () => PlayerManager.SP.hasLoadedInfo);
+        if (Here is { } level)
+        {
+            PlayerPrefs.SetInt("PlayedLevel" + GetLevelInt(Current), 1);
+            level.timesStarted++;
+        }
+
+        yield return Wait.While(static () => IsLoading);
+        yield return Wait.Seconds(2);
+        if (Achievements.CheckLevelEntered(Current)) Log.Guard(FirstVisit);
+
+        yield return Wait.Seconds(0.5f);
+        CorrectRingCount();
+    }
+
+    private void CorrectRingCount()
+    {
+        List<IStuntRing> rings = Stage.FindAll<IStuntRing>();
+        int found = Math.Min(rings.Count(IsGapHit), TOTAL_RINGS_PER_LEVEL);
+        if (Here is not { } level || level.gapsHit >= found) return;
+        Log.Error("CORRECTED GAPS-HIT COUNT (desync between gaps themselves and the overall playerprefs for the level) for scene " +
+            $"{Current} gaps think we hit {found}/{rings.Count} levelmanagerThought: {level.gapsHit}");
+        SetRingCount(level, found);
+    }
+}
