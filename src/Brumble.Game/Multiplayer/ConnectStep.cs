@@ -62,7 +62,7 @@ public static class ConnectStep
     {
         NetworkingModule module = NetworkingModule.SP;
         string userField = KivexZPK.SP.GetNetAuthUserField(
-            module.GetAndUseAuthCode(), PlayerManager.SP.m_PlayerName, module.AuthRegion, module.AuthEnv, KivexZPK.SP.GetUserID());
+            module.GetAndUseAuthCode(), PlayerManager.SP.playerName, module.AuthRegion, module.AuthEnv, KivexZPK.SP.GetUserID());
         connectedWithCrossplay = SystemModule.SP.UserAllowedCrossPlay();
         Network.Client.Connect(new ConnectSettings(AppVersion(connectedWithCrossplay), userField, KivexZPK.SP.buildVersion, Network.FixedRegion));
     }

@@ -12,7 +12,6 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Store;
-using Brumble.Game.World.Travel;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;
 

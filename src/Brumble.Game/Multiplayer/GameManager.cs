@@ -48,7 +48,7 @@ public sealed class GameManager : SingletonNetBehaviour<GameManager>
 
     /// <summary>Remembers a room to look for when that level next starts.</summary>
     public static void SetNextJoinRoom(string name, int levelScene) =>
-        (PlayerManager.SP.previousRoomName, PlayerManager.SP.previousLevelScene) = (name, levelScene);
+        (PlayerManager.SP.previousRoomName, PlayerManager.SP.previousLevelScene) = (name, (ScenesBRQ)levelScene);
 
     public void JoinOnlineGame() => matchmaker.JoinOnlineGame();
 
@@ -215,8 +215,8 @@ public sealed class GameManager : SingletonNetBehaviour<GameManager>
     {
         Log.Info("GS Start.");
         yield return Wait.Until(() => PlayerManager.SP.hasLoadedInfo);
-        if (GameUtils.IsGameScene()) PlayerManager.SP.m_selectedLevel = ContentLoaderBRQ.CurrentScene;
-        Network.NickName = PlayerManager.SP.m_PlayerName;
+        if (GameUtils.IsGameScene()) PlayerManager.SP.selectedLevel = ContentLoaderBRQ.CurrentScene;
+        Network.NickName = PlayerManager.SP.playerName;
         if (Network.InRoom) OnLocalStartedGamePlay();
         if (!GameUtils.IsMainMenu()) SpawnLocalVehicle();
 
@@ -232,7 +232,7 @@ public sealed class GameManager : SingletonNetBehaviour<GameManager>
     private void SpawnLocalVehicle()
     {
         Log.Info("Spawn local vehicle");
-        // PENDING services: Achievements.CheckOutfit();
+        Achievements.CheckOutfit();
         SpawnPoint? point = spawnPoints.ForNewCar();
         if (point is null) Log.Error("No spawnpoints in game :S!?");
 

@@ -12,7 +12,7 @@ public static class BRQExtensions
 
     public static bool PreloaderOrEngagement(this ScenesBRQ scene) => scene is <= ScenesBRQ.Preloader or ScenesBRQ.EngagementScene;
 
-    public static bool IsStartingZoneGameScene(this ScenesBRQ scene) => scene is ScenesBRQ.LVL_Desert or ScenesBRQ.LVL_Forest or ScenesBRQ.LVL_Snow;
+    public static bool IsStartingZoneGameScene(this ScenesBRQ scene) => BRQConstants.startingZoneLevels.Contains(scene);
 
     public static bool IsTankIslandOrGame(this ScenesBRQ scene) =>
         scene is ScenesBRQ.LVL_TankBattles_Island or ScenesBRQ.LVL_TankBattles_Game;

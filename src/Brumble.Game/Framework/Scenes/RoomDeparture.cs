@@ -1,6 +1,7 @@
 using Brumble.Engine;
 using Brumble.Engine.Routines;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Player;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Backend;
 using Brumble.Net;
@@ -50,6 +51,6 @@ internal static class RoomDeparture
     private static void KeepSeat()
     {
         // PENDING events: when EventManager exists, remove the local player's event properties, then Network.SendNow()
-        // PENDING services: ConnectionManagerBRQ re-applies its interest groups
+        if (ConnectionManagerBRQ.SP_isValid) ConnectionManagerBRQ.CheckInterestGroups();
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brumble.Engine.Input;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Scenes;
@@ -6,6 +7,7 @@ using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
+using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Framework.Util;
 

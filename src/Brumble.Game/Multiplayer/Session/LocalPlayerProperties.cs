@@ -24,7 +24,7 @@ internal static class LocalPlayerProperties
             .Set<int>(NetPlayerProp.PrestigeLevel, PlayerManager.SP.prestigeTimesDone)
             .Set<int>(NetPlayerProp.TankBattleLevel, PlayerManager.SP.GetPlayerBattleLevel())
             .Set<int>(NetPlayerProp.TotalWins, PlayerManager.SP.lifeTimeWins)
-            .Set<float>(NetPlayerProp.PlayTime, PlayerManager.SP.totalPlaytime)
+            .Set<float>(NetPlayerProp.PlayTime, (float)PlayerManager.SP.totalPlaytime)
             .Set<int>(NetPlayerProp.Cr, PlayerManager.SP.GetCash())
             .Set<int>(NetPlayerProp.TotalTankBattleMatches, PlayerManager.SP.totalTankMatches)
             .Set<int>(NetPlayerProp.TotalCollectibles, PlayerManager.SP.totalCollectibles);

@@ -28,7 +28,7 @@ internal sealed class Matchmaker : NetBehaviour
     private static bool SomeoneElseIsSteering => ContentLoaderBRQ.isLoadingLevel || ConnectionManagerBRQ.IsJoiningFriend;
 
     private static bool RemembersRoomHere =>
-        PlayerManager.SP.previousRoomName is { Length: > 0 } && PlayerManager.SP.previousLevelScene == (int)ContentLoaderBRQ.CurrentScene;
+        PlayerManager.SP.previousRoomName is { Length: > 0 } && PlayerManager.SP.previousLevelScene == ContentLoaderBRQ.CurrentScene;
 
     /// <summary>The decision at the start of a scene; it ends once there is a room or no more hope of one.</summary>
     public IEnumerator<Wait> FindFirstRoom()
@@ -184,7 +184,7 @@ internal sealed class Matchmaker : NetBehaviour
     {
         TankArenas.RepairDesync();
         List<RoomInfo> rooms = [.. ConnectionManagerBRQ.SP.roomList.Where(room => !refusedRooms.Contains(room.Name))];
-        ScenesBRQ level = PlayerManager.SP.m_selectedLevel;
+        ScenesBRQ level = PlayerManager.SP.selectedLevel;
         RoomInfo? choice = RemembersRoomHere ? RoomChoice.Remembered(rooms, PlayerManager.SP.previousRoomName, level) : null;
         choice ??= RoomChoice.FullestOpen(rooms, level);
         return choice is not null && Request(choice.Name, orCreate: null);
@@ -197,7 +197,7 @@ internal sealed class Matchmaker : NetBehaviour
         TankArenas.RepairDesync();
 
         int buildVersion = int.TryParse(KivexZPKSettings.Instance.buildversion, out int number) ? number : 0;
-        RoomOptions options = RoomChoice.NewRoom(PlayerManager.SP.m_selectedLevel, buildVersion, Network.NickName, TankArenas.DrawForNewRoom());
+        RoomOptions options = RoomChoice.NewRoom(PlayerManager.SP.selectedLevel, buildVersion, Network.NickName, TankArenas.DrawForNewRoom());
         string? name = RemembersRoomHere
             ? RoomChoice.FollowOnName(PlayerManager.SP.previousRoomName, ContentLoaderBRQ.CurrentScene, ContentLoaderBRQ.previousScene.IsGameScene())
             : null;

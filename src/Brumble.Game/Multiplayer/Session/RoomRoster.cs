@@ -18,7 +18,7 @@ internal sealed class RoomRoster
     {
         foreach (NetPlayer other in Network.PlayerListOthers)
         {
-            // PENDING services: if (RacersMet.Add(other.NickName)) LevelManager.AddStatRacerMet();
+            if (RacersMet.Add(other.NickName)) LevelManager.SP.AddStatRacerMet();
         }
 
         if (Network.CurrentRoom is { } room && room.RoomProperty<string[]>(RoomProps.PlayerNamesList, []).Length != room.PlayerCount)

@@ -21,7 +21,7 @@ internal sealed class SpawnPointPicker
     {
         if (Points.Count == 0) return null;
         if (GameUtils.IsAtTankLobbyOrIngame()) return Free();
-        return NearLastPosition() ?? (PlayerManager.SP.firstBootEver ? ForArrivalFrom(ScenesBRQ.MENU_Garage_Normal) : Free());
+        return NearLastPosition() ?? (PlayerManager.firstBootEver ? ForArrivalFrom(ScenesBRQ.MENU_Garage_Normal) : Free());
     }
 
     public SpawnPoint? Free()

@@ -55,10 +55,10 @@ internal static class TankArenas
     {
         ScenesBRQ scene = ContentLoaderBRQ.CurrentScene;
         bool inTankGame = GameUtils.IsTankGameScene();
-        if (PlayerManager.SP.m_selectedLevel.IsUsingTankHere() != inTankGame)
+        if (PlayerManager.SP.selectedLevel.IsUsingTankHere() != inTankGame)
         {
-            Log.Error($"{KivexZPK.CRIT_ERROR_LOG_UPLOAD} The selected level is {PlayerManager.SP.m_selectedLevel} in {scene}.");
-            PlayerManager.SP.m_selectedLevel = scene;
+            Log.Error($"{KivexZPK.CRIT_ERROR_LOG_UPLOAD} The selected level is {PlayerManager.SP.selectedLevel} in {scene}.");
+            PlayerManager.SP.selectedLevel = scene;
         }
 
         if (Network.CurrentRoom is { } room && room.GameScene().IsUsingTankHere() != inTankGame)

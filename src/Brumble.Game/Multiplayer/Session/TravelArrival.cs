@@ -3,7 +3,6 @@ using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Cameras;
-using Brumble.Game.World.Travel;
 
 namespace Brumble.Game.Multiplayer.Session;
 

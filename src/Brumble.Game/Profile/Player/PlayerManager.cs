@@ -3,6 +3,7 @@ using Brumble.Engine;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Services.Android;
@@ -78,9 +79,9 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
     public string playerName { get; set; } = "";
 
     /// <summary>The name in the player's colour.</summary>
-    public string displayName => playerName; // PENDING services: StringColor.SetNameColor(playerName, myNameColor, false)
+    public string displayName => StringColor.SetNameColor(playerName, myNameColor);
 
-    public int myNameColor => PlayerPrefs.GetInt("DisplayNameColor");
+    public StringColor.ColorsEnum myNameColor => (StringColor.ColorsEnum)PlayerPrefs.GetInt("DisplayNameColor");
 
     public CarItem SelectedCarItem => GetCarInfo(selectedCar);
 
@@ -103,6 +104,8 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
     public int GetSelectedCarOrTank() => GameUtils.IsUsingTank() ? selectedTank : selectedCar;
 
     public VehicleItem GetCarOrTankVehicleInfo(int id) => GameUtils.IsUsingTank() ? GetTankInfo(id) : GetCarInfo(id);
+
+    public bool IsSelectedVehicleGilded() => GetCarOrTankVehicleInfo(GetSelectedCarOrTank()).isGildedSelected;
 
     public string GetDefaultName() => DefaultNames.Pick();
 

@@ -64,7 +64,7 @@ internal static class ProfileLoader
         ShopItem[] gifts = [shop.sortedAntennas[0], shop.sortedBoosts[0], shop.sortedNumberplates[0], shop.sortedTankInfo[0]];
         foreach (ShopItem gift in gifts) gift.Unlock(BoughtType.Cash);
 
-        ScenesBRQ[] starts = [.. Enum.GetValues<ScenesBRQ>().Where(scene => scene.IsStartingZoneGameScene() && scene.Exists())];
+        ScenesBRQ[] starts = [.. BRQConstants.startingZoneLevels.Where(BRQExtensions.Exists)];
         ScenesBRQ start = starts.Length > 0 ? Rng.Shared.Pick(starts) : ScenesBRQ.LVL_Desert;
         PlayerPrefs.SetInt(ProfileKeys.Level, (int)start);
         PlayerPrefs.SetBool(TravelUnlocks.KeyOf(start), true);

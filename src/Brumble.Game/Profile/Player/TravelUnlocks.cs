@@ -23,8 +23,7 @@ public static class TravelUnlocks
         _ => null,
     };
 
-    private static int OpenStartingLevels() =>
-        Enum.GetValues<ScenesBRQ>().Count(level => level.IsStartingZoneGameScene() && LevelManager.SP.CanPlayLevel(level));
+    private static int OpenStartingLevels() => BRQConstants.startingZoneLevels.Count(level => LevelManager.SP.CanPlayLevel(level));
 
     extension(PlayerManager player)
     {

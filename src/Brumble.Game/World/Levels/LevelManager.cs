@@ -21,13 +21,9 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
     public const int TOTAL_COLLECTIBLES_PER_LEVEL = 10;
     public const int TOTAL_COLLECTIBLES_INGAME = TOTAL_COLLECTIBLES_PER_LEVEL * (numMainGameLevels + 1);
 
-    private const int RingsToTravel = 8;
     private const string CollectiblesKey = "CollectiblesTotal";
 
     private static readonly string[] CompletionKeys = ["DesertCompleted", "ForestCompleted", "SnowCompleted", "MoonCompleted"];
-
-    private static readonly ScenesBRQ[] CollectibleScenes =
-        [ScenesBRQ.LVL_Desert, ScenesBRQ.LVL_Forest, ScenesBRQ.LVL_Snow, ScenesBRQ.LVL_Moon, ScenesBRQ.LVL_TankBattles_Island];
 
     private readonly LevelStatistics[] levels = [.. Enumerable.Range(0, numMainGameLevels).Select(index => new LevelStatistics(index))];
     private int ringsInScene;
@@ -67,7 +63,7 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
     public static void GotCollectible(ScenesBRQ scene, int number)
     {
         PlayerPrefs.SetBool(CollectibleKey(scene, number), true);
-        PlayerPrefs.SetInt(CollectiblesKey, CollectibleScenes.Sum(FoundCollectiblesInLevel));
+        PlayerPrefs.SetInt(CollectiblesKey, BRQConstants.collectibleScenes.Sum(FoundCollectiblesInLevel));
     }
 
     public static int GotTotalCollectibleCount() => Math.Max(0, PlayerPrefs.GetInt(CollectiblesKey));
@@ -100,7 +96,7 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
 
     public float GetLevelProgress() => GetLevelProgress(Current);
 
-    public bool GotEnoughRingsToTravel() => GetLevelProgress() >= RingsToTravel / (float)TOTAL_RINGS_PER_LEVEL;
+    public bool GotEnoughBRQConstants.RINGS_NEEDED_FOR_TRAVEL() => GetLevelProgress() >= BRQConstants.RINGS_NEEDED_FOR_TRAVEL / (float)TOTAL_RINGS_PER_LEVEL;
 
     public bool IsGapHit(IStuntRing ring) => PlayerPrefs.GetBool(RingKey(ring));
 
