@@ -12,6 +12,7 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Store;
+using Brumble.Game.World.Levels;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;
 

@@ -9,6 +9,7 @@ using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Session;
+using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles.Cameras;

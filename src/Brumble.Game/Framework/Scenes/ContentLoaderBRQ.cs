@@ -11,6 +11,7 @@ using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services;
 using Brumble.Game.UI.Loading;
+using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.Framework.Scenes;
 

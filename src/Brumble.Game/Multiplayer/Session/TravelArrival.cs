@@ -3,6 +3,7 @@ using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Cameras;
+using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.Multiplayer.Session;
 

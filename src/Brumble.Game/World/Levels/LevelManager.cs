@@ -6,6 +6,7 @@ using Brumble.Game.Framework.Events;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Store;
@@ -96,7 +97,7 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
 
     public float GetLevelProgress() => GetLevelProgress(Current);
 
-    public bool GotEnoughBRQConstants.RINGS_NEEDED_FOR_TRAVEL() => GetLevelProgress() >= BRQConstants.RINGS_NEEDED_FOR_TRAVEL / (float)TOTAL_RINGS_PER_LEVEL;
+    public bool GotEnoughRingsToTravel() => GetLevelProgress() >= BRQConstants.RINGS_NEEDED_FOR_TRAVEL / (float)TOTAL_RINGS_PER_LEVEL;
 
     public bool IsGapHit(IStuntRing ring) => PlayerPrefs.GetBool(RingKey(ring));
 
