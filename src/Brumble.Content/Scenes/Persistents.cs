@@ -1,15 +1,18 @@
 using Brumble.Content.Effects;
 using Brumble.Content.Input;
 using Brumble.Content.Screens.Shared;
+using Brumble.Content.Shop;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Audio;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Profile.Player;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.World.Effects;
+using Brumble.Game.World.Levels;
 using Brumble.Game.World.Quality;
 
 namespace Brumble.Content.Scenes;

@@ -10,6 +10,7 @@ using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Store;
+using Brumble.Game.UI.Loading;
 
 namespace Brumble.Game.World.Levels;
 
@@ -38,7 +39,7 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
 
     private static ScenesBRQ Current => ContentLoaderBRQ.CurrentScene;
 
-    private static bool IsLoading => false; // PENDING services: LoadingScreenManager.isFadingOrShowing
+    private static bool IsLoading => LoadingScreenManager.isFadingOrShowing;
 
     /// <summary>The level being driven in; null in menus and on the tank island.</summary>
     private LevelStatistics? Here => GameUtils.IsNormalGameScene() ? StatisticsOf(Current) : null;
