@@ -12,5 +12,6 @@ public static class GameplayRig
         // The camera.
 
         // The screens.
+        HudScreen.AddTo(scene);
     }
 }

@@ -15,6 +15,8 @@ public sealed class SystemModule : SystemModuleAbstract<SystemModule>
 
     private static IGamesService Games => EngineLoop.Host.Games;
 
+    public bool IsSignedIn => authed;
+
     public override void Init(ConfigZPK config)
     {
         base.Init(config);

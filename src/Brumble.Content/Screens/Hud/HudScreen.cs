@@ -1,0 +1,135 @@
+namespace Brumble.Content.Screens.Hud;
+
+/// <summary>The HUD: level and money in the top corners, car and boost in the bottom ones, the score between.</summary>
+internal static class HudScreen
+{
+    private const float Margin = 70;
+
+    public static void AddTo(Scene scene)
+    {
+        Entity root = scene.Add("Screens").Add<HiddenBehindMenu>().Entity;
+        Entity screen = root.Screen("HUD", ScreenOrder.Hud);
+        Entity safe = screen.SafeGroup();
+        screen.Add(new HudManager
+        {
+            canvas = screen.Get<Canvas>()!,
+            pLevelPopup = LevelUpTag(safe.Group("Level up").At(Anchor.TopLeft, 330, -165, 440, 90), Theme.Accent),
+            cLevelPopup = LevelUpTag(safe.Group("Stat up").At(Anchor.BottomLeft, Margin + 60, 570, 680, 90), Theme.Blue),
+            score = StuntScore(safe.Group("Score").At(Anchor.Top, 0, -Margin, 1500, 620)),
+            multiplier = Multiplier(safe.Group("Multiplier").At(Anchor.BottomRight, -Margin - 20, 220, 300, 300)),
+            boost = Boost(safe.Group("Boost").At(Anchor.BottomRight, -Margin, Margin + 20, 820, 100)),
+            gains = Money(safe.Group("Money").At(Anchor.TopRight, -Margin, -Margin, MoneyPlates.Width, MoneyPlates.Height)),
+            newCarNotification = NewCars(safe.Group("New cars").At(Anchor.TopRight, -Margin, -330, 300, 110)),
+            bottomLine = safe.Add(new BottomLine { genericBottomText = safe.Text("", Theme.ButtonText).At(Anchor.Bottom, 0, 110, 1900, 110).Hidden() }),
+        });
+        PlayerLevel(safe.Group("Player level").At(Anchor.TopLeft, Margin, -Margin, 760, 180));
+        CarLevelPanel.AddTo(safe.Group("Car level").At(Anchor.BottomLeft, Margin, Margin, 520, 390));
+        Feed(safe.Group("Feed").At(Anchor.Center, 0, 150, 2000, 120));
+        Feedback(safe.Group("Feedback").At(Anchor.Bottom, 0, 250, 1700, 140));
+        PauseScreen.AddTo(root);
+    }
+
+    private static void PlayerLevel(Entity area)
+    {
+        Entity plate = area.Plate().Fill(left: 90, top: 10, bottom: 10);
+        area.Add(new PlayerLevelBar
+        {
+            playerLevelHeaderLabel = plate.Heading("", 54, Anchor.Left).Fill(130, 14, 30, 76),
+            playerLevelSlider = plate.Group("Progress").Fill(115, 88, 40, 20).Bar(Theme.Accent),
+            playerLevel = area.Badge().At(Anchor.Left, 0, 0, 190, 180).Heading("", 120).Fill(20, 10, 20, 10),
+        });
+    }
+
+    private static LevelUpPopup LevelUpTag(Entity area, Color color)
+    {
+        Entity tag = area.Badge(color);
+        return area.Add(new LevelUpPopup { popup = tag.Rect(), label = tag.Heading("", 54).Fill(left: 30, right: 30) });
+    }
+
+    private static StuntScoreBlock StuntScore(Entity area)
+    {
+        Image glow = Glow(area, Theme.Accent).At(Anchor.Top, 0, -20, 560, 130);
+        Entity divider = area.Box(Color.White, Theme.Plate with { Radius = 5 }).At(Anchor.Top, 0, -178, 620, 10).Entity;
+        return area.Add(new StuntScoreBlock
+        {
+            scoreCanvasGroup = area.Add<CanvasGroup>(),
+            scoreGlow = glow,
+            dividers = divider,
+            dividerGlow = Glow(area, Color.White).At(Anchor.Top, 0, -166, 760, 34),
+            stuntSequenceScore = area.Heading("", 160, color: Theme.Accent).Named("Sequence score").At(Anchor.Center, 0, 225, 1200, 180),
+            stuntComboScore = area.Heading("", 100).Named("Combo score").At(Anchor.Top, 0, -195, 1200, 120),
+            stuntText = area.Heading("", 76).Named("Trick").Wide(96, Anchor.Top, -315),
+            bonusText = area.Heading("", 58, Anchor.Top, Theme.Cyan).Named("More tricks").Wide(300, Anchor.Top, -415),
+        });
+    }
+
+    private static MultiplierBadge Multiplier(Entity area)
+    {
+        Sparks sparks = SparksIn(area, Icons.Star, Color.White, speed: 420);
+        area.Box(Theme.Ink.WithAlpha(0.85f), new PanelStyle { Radius = 150 });
+        area.Icon(Icons.Dial, 270, Theme.Card);
+        return area.Add(new MultiplierBadge
+        {
+            multiplierParticles = sparks,
+            multiplierFill = area.Icon(Icons.Dial, 270, Theme.Accent).With(dial => dial.FillMethod = FillMethod.Radial),
+            multiplierText = area.Text("", 140).With(label => (label.Slant, label.Weight) = (Theme.Lean, 1.6f)),
+        });
+    }
+
+    private static BoostBar Boost(Entity area)
+    {
+        Image fill = area.Bar(Theme.Cyan);
+        var bar = new BoostBar
+        {
+            fill = fill,
+            fillFlash = fill.Entity.Box(Color.White, fill.Style),
+            chargedFlash = fill.Entity.Box(Color.White.WithAlpha(0), fill.Style),
+            bubbles = SparksIn(fill.Entity, Icons.Knob, Theme.Cyan, speed: 260),
+        };
+        area.Icon(Icons.Boost, 190).At(Anchor.Left, -110, 10);
+        return area.Add(bar);
+    }
+
+    private static GainPopup Money(Entity area)
+    {
+        Image popup = area.Box(Theme.Green, Theme.Slanted).At(Anchor.Bottom, -10, -22, MoneyPlates.Width - 60, 100);
+        return area.Add(new GainPopup
+        {
+            cashPopup = popup,
+            cashGainedText = popup.Entity.Heading("", 64).Fill(left: 30, right: 30),
+            cashDisplay = MoneyPlates.AddTo(area),
+            greenCashOverlay = area.Box(Theme.Green.WithAlpha(0), Theme.Plate with { Softness = 12 }).With(glow => glow.Entity.SiblingIndex = 0),
+            purplePremiumOverlay = area.Box(Theme.Purple.WithAlpha(0), Theme.Plate with { Softness = 12 }).With(glow => glow.Entity.SiblingIndex = 0),
+            moneyGreen = Theme.Green,
+            premiumPurple = Theme.Purple,
+        });
+    }
+
+    private static NewCarsBadge NewCars(Entity area)
+    {
+        Entity badge = area.Badge(Theme.Red).Hidden();
+        badge.Icon(Icons.Car, 110).At(Anchor.Left, 36);
+        return area.Add(new NewCarsBadge { badge = badge, count = badge.Heading("", Theme.ButtonText).Fill(left: 150, right: 24) });
+    }
+
+    private static void Feed(Entity area) => area.Add(new MessageFeed
+    {
+        messageFeedEntriesPool =
+        [
+            .. from _ in Enumerable.Range(0, MessageFeed.PoolSize)
+               let notice = area.Heading("", 84).Hidden()
+               select new MessageFeedEntry(notice, notice.Entity.Add(new CanvasGroup { Alpha = 0 })),
+        ],
+    });
+
+    private static void Feedback(Entity area)
+    {
+        Entity plate = area.Plate().Hidden();
+        area.Add(new EventUIManager { feedbackPopup = plate, feedbackLabel = plate.Text("", Theme.ButtonText).Fill(left: 60, right: 60) });
+    }
+
+    private static Image Glow(Entity parent, Color color) => parent.Box(color.WithAlpha(0), new PanelStyle { Radius = 60, Softness = 60 });
+
+    private static Sparks SparksIn(Entity parent, Sprite look, Color tint, float speed) =>
+        parent.Add(new Sparks([.. Enumerable.Range(0, 8).Select(_ => parent.Icon(look, 70, tint))], speed));
+}

@@ -1,0 +1,74 @@
+namespace Brumble.Content.Screens.Menu;
+
+/// <summary>The main menu, kept to the sides so that the level behind it shows: ways to play on the left, the player on the right.</summary>
+internal static class MainMenuScreen
+{
+    private const float Margin = 130;
+
+    private static MainMenuController Menu => MainMenuController.SP;
+
+    public static void Register() =>
+        AssetLibrary.Register(ScenesBRQ.MENU_Main.Address(), () => SceneBlueprint.Of(ScenesBRQ.MENU_Main.Address(), Build));
+
+    private static void Build(Scene scene)
+    {
+        Entity screen = scene.Screen("Main menu", ScreenOrder.Menu);
+        Entity page = screen.SafeGroup().Hidden();
+        AddWelcomePage(screen, page);
+        AddMenu(page);
+        scene.Add("Visit").Add<MainMenuFade>();
+    }
+
+    private static void AddMenu(Entity page)
+    {
+        Entity container = page.Group("Container");
+        container.Icon(Logo.Sprite, 380).At(Anchor.TopLeft, Margin - 50, -Margin).Entity.SlideIn(0, 600);
+
+        BRQButton online = Entry(container, 0, LocalizationKeys.MAINMENU_PLAY_ONLINE, Icons.Globe, () => Menu.PlayOnlineButton(), Theme.Accent).Prioritized();
+        BRQButton offline = Entry(container, 1, LocalizationKeys.MAINMENU_PLAY_OFFLINE, Icons.Play, () => Menu.PlayOfflineButton());
+        online.buttonClickSound = offline.buttonClickSound = BRQButton.ButtonClickSound.none;
+        BRQButton garage = Entry(container, 2, LocalizationKeys.MAINMENU_GARAGE, Icons.Garage, () => Menu.OnGarageButton());
+        Entity newCars = garage.Entity.Badge(Theme.Red).At(Anchor.TopRight, 40, 40, 130, 110).Hidden();
+
+        Entity extras = container.Row(44, Anchor.Left).At(Anchor.BottomLeft, Margin, 190, 1200, 170);
+        // PENDING render: extras.IconButton(Icons.Gear, () => OptionsController.SP.OpenOptionsScreen());
+        // PENDING profile: extras.IconButton(Icons.Trophy, achievements window); extras.IconButton(Icons.Info, credits)
+        if (!Device.IsPhone) extras.IconButton(Icons.Exit, Lifecycle.Quit, Theme.Red);
+
+        page.Add(new MainMenuController
+        {
+            mainContainer = container,
+            playOnlineTextRect = online.Entity.GetInChildren<Label>()!.Entity,
+            playOfflineTextRect = offline.Entity.GetInChildren<Label>()!.Entity,
+            garageNotification = page.Add(new NewCarsBadge { badge = newCars, count = newCars.Heading("", Theme.ButtonText) }),
+            cashDisplay = MoneyPlates.AddTo(container.Group("Money").At(Anchor.TopRight, -Margin, -400, MoneyPlates.Width, MoneyPlates.Height)),
+            buildVersion = container.Text("", Theme.SmallText, Anchor.Right).At(Anchor.BottomRight, -40, 20, 600, 70),
+            quitCheckLabel = container.Text(LocalizationKeys.MAINMENU_QUIT_CHECK, Theme.ButtonText).At(Anchor.Bottom, 0, 200, 1600, 110).Entity,
+        });
+    }
+
+    private static BRQButton Entry(Entity container, int row, LocalizationKeys caption, Sprite icon, Action onClick, Color? color = null)
+    {
+        bool isFirst = row == 0;
+        BRQButton button = container.Button(caption, onClick, color, icon, isFirst ? 116 : 88)
+            .At(Anchor.Left, Margin + 60 - row * 30, isFirst ? 250 : 230 - row * 235, isFirst ? 1240 : 1000, isFirst ? 240 : 190)
+            .Sounding(BRQButton.ButtonClickSound.click_main);
+        button.Entity.SlideIn(-1500, 0, delay: row * 0.07f);
+        return button;
+    }
+
+    private static void AddWelcomePage(Entity screen, Entity menuPage)
+    {
+        Entity page = screen.Group("Welcome");
+        page.Shade();
+        page.Icon(Logo.Sprite, 440).At(Anchor.Center, -40, 640);
+        Entity panel = page.Panel().At(Anchor.Center, 0, -180, 1900, 1000);
+        panel.Heading(LocalizationKeys.WELCOME_TITLE, 130, color: Theme.Accent).Wide(170, Anchor.Top, -80);
+        panel.Paragraph(LocalizationKeys.WELCOME_TEXT, Theme.ButtonText).At(Anchor.Top, 0, -270, 1600, 130);
+        TextField name = panel.Field("Name", LocalizationKeys.WELCOME_NAME, characterLimit: 16).At(Anchor.Center, 0, -40, 1200, 150);
+        var welcome = new WelcomeScreen { welcomeScreen = page, mainMenu = menuPage, nameInput = name };
+        panel.Button(LocalizationKeys.WELCOME_CONTINUE, welcome.OnWelcomeContinueButton, Theme.Accent).At(Anchor.Bottom, 0, 90, 800, 180).Prioritized();
+        name.Submitted += _ => welcome.OnWelcomeContinueButton();
+        screen.Add(welcome);
+    }
+}

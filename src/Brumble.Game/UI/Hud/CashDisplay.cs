@@ -1,0 +1,34 @@
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services;
+
+namespace Brumble.Game.UI.Hud;
+
+/// <summary>The cash and diamond labels of the HUD, the main menu and the garage. Only phones show diamonds.</summary>
+public sealed class CashDisplay : Component
+{
+    private int? shownCash;
+    private int? shownDiamonds;
+
+    public required Label cashAmountLabel { get; init; }
+    public required Entity diamondsObj { get; init; }
+    public required Label diamondsAmountLabel { get; init; }
+
+    /// <summary>Cheap when nothing has changed.</summary>
+    public void ShowBalances()
+    {
+        ShowCash(PlayerManager.SP.GetCash());
+        int diamonds = PlayerManager.SP.GetPremiumCash();
+        if (diamonds != shownDiamonds) diamondsAmountLabel.Text = Wallet.GetDiamondString(diamonds, true, "#A445FF");
+        shownDiamonds = diamonds;
+    }
+
+    public void ShowCash(int cash)
+    {
+        if (cash != shownCash) cashAmountLabel.Text = Wallet.GetCashString(cash, true, "#00B805");
+        shownCash = cash;
+    }
+
+    protected override void OnWake() => diamondsObj.SetActive(ZPKUtils.IsMobile());
+}

@@ -1,0 +1,118 @@
+using Brumble.Engine;
+using Brumble.Engine.Platform;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Routines;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.UI.Menus;
+using Brumble.Game.UI.Windows;
+using Brumble.Game.Vehicles.Input;
+
+namespace Brumble.Game.UI.Hud;
+
+/// <summary>The level's heads-up display: takes what the car and the wallet report, and hands it to the right widget.</summary>
+public sealed class HudManager : SingletonBehaviour<HudManager>
+{
+    public required Canvas canvas { get; init; }
+    public required StuntScoreBlock score { get; init; }
+    public required MultiplierBadge multiplier { get; init; }
+    public required BoostBar boost { get; init; }
+    public required GainPopup gains { get; init; }
+    public required LevelUpPopup pLevelPopup { get; init; }
+    public required LevelUpPopup cLevelPopup { get; init; }
+    public required NewCarsBadge newCarNotification { get; init; }
+    public required BottomLine bottomLine { get; init; }
+
+    public void UpdateStuntText(int comboScore, int sequenceScore, string firstLine, string otherLines) =>
+        score.Show(comboScore, sequenceScore, firstLine, otherLines);
+
+    public void MainScorePunchScale() => score.Punch();
+
+    public void DividerGlowFlash() => score.FlashDivider();
+
+    public void SetMultiplier(float value, bool multiIsDraining)
+    {
+        if (!GameUtils.IsUsingTank()) multiplier.Show(value, multiIsDraining);
+    }
+
+    public void SetBoostBar(float amount) => boost.Show(amount);
+
+    public void OnUsingBoost(bool state) => boost.SetBoosting(state);
+
+    public void OnFullBoost() => boost.FlashCharged();
+
+    /// <param name="messageLifeTime">Seconds until the line hides itself, or -1 to keep it.</param>
+    public void SetGenericBottomText(string infoMessage, float messageLifeTime) => bottomLine.Show(infoMessage, messageLifeTime);
+
+    public void PlayerOrCarLevelFeedback(bool isPlayerLevel, string message)
+    {
+        (isPlayerLevel ? pLevelPopup : cLevelPopup).Show(message);
+        if (isPlayerLevel) AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_progression_level_player);
+    }
+
+    public void ShowGarageButton(int numNewCars) => newCarNotification.Show(numNewCars);
+
+    public void GarageButton() => GameManager.SP.GoToGarage();
+
+    public void QuitButton() => GameManager.SP.QuitGame();
+
+    protected override void OnEnable()
+    {
+        Wallet.CashChanged += AddCashFeedback;
+        Wallet.DiamondsChanged += AddPremiumFeedback;
+        PlayerLevels.CarsBecameAvailable += AnnounceCars;
+    }
+
+    protected override void OnDisable()
+    {
+        Wallet.CashChanged -= AddCashFeedback;
+        Wallet.DiamondsChanged -= AddPremiumFeedback;
+        PlayerLevels.CarsBecameAvailable -= AnnounceCars;
+    }
+
+    protected override void OnStart() => Run(ShowNewCars());
+
+    protected override void FrameStep(float dt)
+    {
+        ReadMenuKeys();
+        if (InputBRQ.SP.GetButtonDown(BRQInputActions.HideHUD)) canvas.Enabled = !canvas.Enabled;
+        if (InputBRQ.SP.GetButtonDown(BRQInputActions.Screenshot)) TakeScreenshot();
+    }
+
+    private static void ReadMenuKeys()
+    {
+        if (InputBRQ.currentInputMapCategory == BRQ_InputActionMaps.UI)
+        {
+            if (InputBRQ.SP.GetButtonUp(BRQInputActions.UICancel) && !UIManager.SP.HasOpenWindows()) InputBRQ.CheckInputMapCategory(false);
+        }
+        else if (InputBRQ.SP.GetButtonUp(BRQInputActions.Menu))
+        {
+            PauseMenuController.SP.OpenWindow();
+            InputBRQ.CheckInputMapCategory(false);
+        }
+    }
+
+    private static void TakeScreenshot()
+    {
+        DateTime now = Clock.LocalNow;
+        string name = Device.Data.FreeName($"BRQScreenshot_{now.Minute}_{now.Second}.png");
+        Display.Window.Capture(Device.Data.PathOf(name), 2);
+        Log.Info("BRQScreenshot_)");
+    }
+
+    private void AddCashFeedback(int amount) => gains.Queue(isCash: true, amount);
+
+    private void AddPremiumFeedback(int amount) => gains.Queue(isCash: false, amount);
+
+    private void AnnounceCars(IReadOnlyList<CarItem> cars) => ShowGarageButton(cars.Count);
+
+    private IEnumerator<Wait> ShowNewCars()
+    {
+        yield return Wait.Until(() => PlayerManager.SP.hasLoadedInfo);
+        ShowGarageButton(NewCarsBadge.CountNewCars());
+    }
+}

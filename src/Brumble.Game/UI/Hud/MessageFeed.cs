@@ -1,0 +1,33 @@
+using Brumble.Engine;
+using Brumble.Game.Framework.Singletons;
+
+namespace Brumble.Game.UI.Hud;
+
+/// <summary>Short notices that pop in one after another, rise and fade.</summary>
+public sealed class MessageFeed : SingletonBehaviour<MessageFeed>
+{
+    public const int PoolSize = 10;
+
+    private readonly Queue<MessageFeedEntry> waiting = [];
+
+    public required IReadOnlyList<MessageFeedEntry> messageFeedEntriesPool { get; init; }
+
+    public void AddMessage(string text, bool notificationSound)
+    {
+        if (messageFeedEntriesPool.FirstOrDefault(entry => entry.isAvailableInPool) is not { } free)
+        {
+            Log.Info("ERROR: Pool size too small");
+            return;
+        }
+
+        free.SetupMessage(text, notificationSound);
+        waiting.Enqueue(free);
+        if (waiting.Count == 1) Run(free.AnimationSequence(RefreshQueue));
+    }
+
+    private void RefreshQueue()
+    {
+        waiting.Dequeue();
+        if (waiting.TryPeek(out MessageFeedEntry? next)) Run(next.AnimationSequence(RefreshQueue));
+    }
+}

@@ -1,0 +1,57 @@
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Events.UI;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Profile.Player;
+
+namespace Brumble.Game.UI.Hud;
+
+/// <summary>The player's level and the way to the next; it announces each level gained.</summary>
+public sealed class PlayerLevelBar : Component
+{
+    private int lastPLevel = -1;
+    private bool lastPLevelWasTankLevel;
+
+    public required Image playerLevelSlider { get; init; }
+    public required Label playerLevel { get; init; }
+    public required Label playerLevelHeaderLabel { get; init; }
+
+    protected override void OnEnable()
+    {
+        BRQEventSystem.Subscribe<BRQEvents.LanguageChanged>(OnLanguageChanged);
+        SetPlayLevelIndicator();
+    }
+
+    protected override void OnDisable() => BRQEventSystem.Unsubscribe<BRQEvents.LanguageChanged>(OnLanguageChanged);
+
+    protected override void FrameStep(float dt)
+    {
+        if (!PlayerManager.SP.hasLoadedInfo) return;
+        bool tank = GameUtils.IsUsingTank();
+        float level = tank ? PlayerManager.SP.GetPlayerBattleLevelFloat() : PlayerManager.SP.GetPlayerLevelFloat(true);
+        if ((int)level != lastPLevel) ShowLevel((int)level, tank);
+        playerLevelSlider.FillAmount = MathF.Round(level - (int)level, 2);
+    }
+
+    private void OnLanguageChanged(BRQEvents.LanguageChanged _) => SetPlayLevelIndicator();
+
+    private void SetPlayLevelIndicator() =>
+        playerLevelHeaderLabel.Text = Language.Get(GameUtils.IsUsingTank() ? LocalizationKeys.BATTLE_LEVEL : LocalizationKeys.PLAYER_LEVEL);
+
+    private void ShowLevel(int level, bool tank)
+    {
+        if (lastPLevel != -1 && tank == lastPLevelWasTankLevel)
+        {
+            HudManager.SP.PlayerOrCarLevelFeedback(isPlayerLevel: true, Language.Get(LocalizationKeys.SIMPLE_LEVEL_UP));
+            LocalizationKeys cheer = tank ? LocalizationKeys.TANKBATTLE_LEVEL_UP : LocalizationKeys.LEVEL_UP;
+            EventUIManager.SP.ShowFeedbackMedium(string.Format(Language.Get(cheer), level));
+        }
+
+        (lastPLevel, lastPLevelWasTankLevel) = (level, tank);
+        playerLevel.Text = level.ToString();
+        GameManager.SP.UpdateLocalPlayerNetworkProps();
+    }
+}

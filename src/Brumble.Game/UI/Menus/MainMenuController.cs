@@ -1,0 +1,177 @@
+using Brumble.Engine;
+using Brumble.Engine.Platform;
+using Brumble.Engine.Routines;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.Tweens;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services;
+using Brumble.Game.Services.Backend;
+using Brumble.Game.UI.Hud;
+using Brumble.Game.UI.Loading;
+using Brumble.Game.UI.Widgets;
+using Brumble.Game.UI.Windows;
+using Brumble.Game.Vehicles.Input;
+
+namespace Brumble.Game.UI.Menus;
+
+/// <summary>The main menu: the ways into a level or the garage, and who the player is so far.</summary>
+public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
+{
+    private const float SecondBackPressSeconds = 1.45f;
+
+    private Routine? pressedPlayCoroutine;
+    private bool isLeavingOffline;
+    private bool canPlayPlaySound;
+    private float quitTimer;
+
+    public required Entity mainContainer { get; init; }
+    public required Entity playOnlineTextRect { get; init; }
+    public required Entity playOfflineTextRect { get; init; }
+    public required CashDisplay cashDisplay { get; init; }
+    public required Label buildVersion { get; init; }
+    public required Entity quitCheckLabel { get; init; }
+    public required NewCarsBadge garageNotification { get; init; }
+
+    private bool MayStart => pressedPlayCoroutine is not { IsRunning: true }
+        && !isLeavingOffline && !ContentLoaderBRQ.isLoadingLevel && !LoadingScreenManager.IsShowing();
+
+    public void PlayOnlineButton()
+    {
+        if (!MayStart) return;
+        AnswerPress(playOnlineTextRect);
+        pressedPlayCoroutine = Run(OnlineStart.DoPlayOnline(PlayerManager.SP.selectedLevel));
+    }
+
+    public void PlayOfflineButton()
+    {
+        if (!MayStart) return;
+        AnswerPress(playOfflineTextRect);
+        Run(DoPlayOffline(PlayerManager.SP.selectedLevel));
+    }
+
+    public void OnGarageButton() => Notice.Ask(
+        LocalizationKeys.MAINMENU_ONLINE_PLAY_HEADER,
+        Language.Get(LocalizationKeys.MAINMENU_ONLINE_PLAY_DESCRIPTION),
+        yes: StartGarageOnlineMode,
+        no: StartGarageOfflineMode);
+
+    public void OnPrestigeButton()
+    {
+        LocalizationKeys warning = ZPKUtils.IsMobile() ? LocalizationKeys.MAINMENU_PRESTIGE_WARNING_MOBILE : LocalizationKeys.MAINMENU_PRESTIGE_WARNING;
+        string question = string.Format(Language.Get(warning), PlayerManager.SP.GetNumMaxedCars());
+        Notice.Ask(LocalizationKeys.MAINMENU_PRESTIGE, question, PlayerManager.SP.ApplyPrestige);
+    }
+
+    public void UpdateMenuData()
+    {
+        // PENDING profile: statistics panel UpdateStats(), boost banner Setup(); add the three panels in MainMenuScreen
+        UpdatePlayerNameAndLevel();
+    }
+
+    public void UpdatePlayerNameAndLevel()
+    {
+        // PENDING profile: level badge SetPlayerLevelIndicator(level with prestige, progress, displayName)
+    }
+
+    public void ShowGarageButtonNewCarsIndicator(int numNewCars) => garageNotification.Show(numNewCars);
+
+    public void SetMainContainer(bool shown) => mainContainer.SetActive(shown);
+
+    protected override void OnEnable()
+    {
+        canPlayPlaySound = true;
+        PlayerLevels.PrestigeApplied += UpdateMenuData;
+    }
+
+    protected override void OnDisable() => PlayerLevels.PrestigeApplied -= UpdateMenuData;
+
+    protected override void OnStart()
+    {
+        quitCheckLabel.SetActive(false);
+        Run(SetupMainMenu());
+    }
+
+    protected override void FrameStep(float dt)
+    {
+        if (PlayerManager.SP.hasLoadedInfo) cashDisplay.ShowBalances();
+        if (ZPKUtils.IsAndroid()) QuitOnSecondBackPress(dt);
+    }
+
+    private static void RepairInputFocus()
+    {
+        if (!GameUtils.IsUsingController || Selection.Current is { Entity.IsActive: true }) return;
+        string lost = Selection.Current?.Entity.Name ?? "";
+        ButtonPriorityManager.SP.FindHighestPrioritySelectable();
+        Log.Warning($"Workaround triggerred: We had no valid input focus? {lost} NEW: {Selection.Current?.Entity.Name ?? "null!?"}");
+    }
+
+    private IEnumerator<Wait> SetupMainMenu()
+    {
+        if (!PlayerManager.SP.hasLoadedInfo) Log.Info("MainMenuController.SetupMainmenu Waiting for hasLoadedInfo...");
+        yield return Wait.Until(() => PlayerManager.SP.hasLoadedInfo);
+
+        buildVersion.Text = $"V{KivexZPKSettings.Instance.buildversion}.{KivexZPKSettings.Instance.networkversion}";
+        ShowGarageButtonNewCarsIndicator(NewCarsBadge.CountNewCars());
+        UpdateMenuData();
+
+        // The level behind the menu is loading by now, and a second load would be refused.
+        yield return Wait.Until(() => LoadingScreenManager.AllLoadingOperationsDone() && !ContentLoaderBRQ.isLoadingLevel);
+        if (DeeplinkManager.TryTakeLevel(out ScenesBRQ linkedLevel))
+        {
+            ContentLoaderBRQ.LoadSceneAsync(linkedLevel, SceneLoadMode.Single);
+            yield break;
+        }
+
+        yield return Wait.While(() => GenericPopup.isShowing);
+        Every(5, RepairInputFocus);
+    }
+
+    private void AnswerPress(Entity caption)
+    {
+        caption.PunchScale(new Vector3(0.2f), 0.5f, vibrato: 8, elasticity: 0.8f);
+        if (canPlayPlaySound) AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_ui_click_main_play);
+        canPlayPlaySound = false;
+    }
+
+    private void StartGarageOnlineMode()
+    {
+        if (MayStart) pressedPlayCoroutine = Run(OnlineStart.DoPlayOnline(ScenesBRQ.MENU_Garage_Normal));
+    }
+
+    private void StartGarageOfflineMode()
+    {
+        if (!MayStart) return;
+        ConnectionGate.allowOnlineInCurrentSession = false;
+        Run(DoPlayOffline(ScenesBRQ.MENU_Garage_Normal));
+    }
+
+    private IEnumerator<Wait> DoPlayOffline(ScenesBRQ scene)
+    {
+        isLeavingOffline = true;
+        yield return Wait.While(() => GenericPopup.isShowing);
+        if (Network.IsConnected) Network.Disconnect();
+        ConnectionGate.isOfflineModeOnly = true;
+        ContentLoaderBRQ.LoadSceneAsync(scene, SceneLoadMode.Single);
+        isLeavingOffline = false;
+    }
+
+    private void QuitOnSecondBackPress(float dt)
+    {
+        quitTimer = MathF.Max(0, quitTimer - dt);
+        if (InputBRQ.SP.GetButtonDown(BRQInputActions.UICancel) && !UIManager.SP.HasOpenWindows())
+        {
+            if (quitTimer > 0.01f) Lifecycle.Quit();
+            quitTimer = SecondBackPressSeconds;
+        }
+
+        quitCheckLabel.SetActive(quitTimer > 0);
+    }
+}

@@ -1,0 +1,51 @@
+using Brumble.Engine;
+using Brumble.Engine.Routines;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Modules;
+using Brumble.Game.UI.Windows;
+
+namespace Brumble.Game.UI.Menus;
+
+/// <summary>The road from the menu into an online scene: cross-play choice, platform authentication, load.</summary>
+internal static class OnlineStart
+{
+    public static IEnumerator<Wait> DoPlayOnline(ScenesBRQ scene)
+    {
+        yield return Wait.While(() => GenericPopup.isShowing);
+        if (!SystemModule.SP.HasSetUserAllowCrossPlay()) SystemModule.SP.SetUserAllowedCrossPlay(SystemModule.SP.UserAllowedCrossPlay());
+
+        UIManager.SP.TriggerLoader(Language.Get(LocalizationKeys.FRIEND_WAITING_FOR_CONNECTION));
+        NetworkingModule.SP.RequestAuthCode();
+        yield return Wait.While(() => NetworkingModule.SP.AuthStatus == AuthStatusEnum.RequestingAuth);
+        UIManager.SP.CloseLoader();
+
+        bool authenticated = NetworkingModule.SP.AuthStatus == AuthStatusEnum.AuthSuccess;
+        ConnectionGate.isOfflineModeOnly = !authenticated;
+        ConnectionGate.allowOnlineInCurrentSession = authenticated;
+        if (authenticated) GoOnline(scene);
+        else StayOffline();
+    }
+
+    private static void GoOnline(ScenesBRQ scene)
+    {
+        if (Network.OfflineMode)
+        {
+            Log.Warning("setting offline mode to false");
+            Network.OfflineMode = false;
+        }
+
+        ContentLoaderBRQ.LoadSceneAsync(scene, SceneLoadMode.Single);
+    }
+
+    private static void StayOffline()
+    {
+        if (Network.IsConnected) Network.Disconnect();
+        Log.Warning("Authentication failed, offline only mode enabled");
+        if (!GenericPopup.isShowing) Notice.Show(LocalizationKeys.WARNING_ERROR, LocalizationKeys.AUTHCODE_FAILED);
+    }
+}

@@ -1,0 +1,95 @@
+using Brumble.Engine;
+using Brumble.Engine.Routines;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.UI.Hud;
+using Brumble.Game.UI.Legend;
+using Brumble.Game.UI.Widgets;
+using Brumble.Game.UI.Windows;
+using Brumble.Game.Vehicles.Input;
+using Brumble.Game.World.Levels;
+
+namespace Brumble.Game.UI.Menus;
+
+/// <summary>The window behind the menu key: the level's progress, the room code and the ways out. The game plays on behind it.</summary>
+public sealed class PauseMenuController : WindowBRQ<PauseMenuController>
+{
+    private const float RoomCodeRefreshSeconds = 10;
+
+    private float lastRCUpdate = -1;
+    private bool interactable = true;
+
+    public required Label ringsFoundHeaderLabel { get; init; }
+    public required Label collectiblesFoundHeaderLabel { get; init; }
+    public required Label quitButtonLabel { get; init; }
+    public required Label roomCodeLabel { get; init; }
+    public required Entity pauseMenuWindow { get; init; }
+
+    public void OpenWindow()
+    {
+        OpenWindow(UiWindows.PauseMenu);
+        quitButtonLabel.Text = Language.Get(GameUtils.IsTankGameScene() ? LocalizationKeys.MENU_QUITEVENT : LocalizationKeys.MENU_QUITGAME);
+        UpdateRoomCode();
+        ShowLevelProgress();
+        ControlsLegend.SP.controlLegendCanvas.Enabled = true;
+    }
+
+    public void CloseWindow()
+    {
+        CloseWindow(UiWindows.PauseMenu, null);
+        ControlsLegend.SP.controlLegendCanvas.Enabled = false;
+        BRQEventSystem.Invoke(new BRQEvents.OnPauseMenuClosed());
+    }
+
+    /// <summary>Takes effect at the frame's end, so the key that closed a screen on top does not close this one too.</summary>
+    public void SetInteractable(bool enabled) => Run(SetInteractableDelayed(enabled));
+
+    public void OptionsButton()
+    {
+        // PENDING render: OptionsController.SP.OpenOptionsScreen();
+        SetInteractable(false);
+    }
+
+    public void GarageButton() => HudManager.SP.GarageButton();
+
+    public void QuitButton() => HudManager.SP.QuitButton();
+
+    protected override void FrameStep(float dt)
+    {
+        if (!interactable || !UIManager.SP.GetWindowState(UiWindows.PauseMenu)) return;
+        if (InputBRQ.SP.GetButtonDown(BRQInputActions.UICancel) && UIManager.SP.OpenWindowCount() == 1 && !DidCloseWindowThisFrame()) CloseWindow();
+        if (Clock.RealTime - lastRCUpdate > RoomCodeRefreshSeconds) UpdateRoomCode();
+    }
+
+    private IEnumerator<Wait> SetInteractableDelayed(bool enabled)
+    {
+        yield return Wait.EndOfFrame;
+        interactable = enabled;
+        foreach (Selectable control in pauseMenuWindow.GetAllInChildren<Selectable>(includeInactive: true)) control.Interactable = enabled;
+        if (enabled) ButtonPriorityManager.SP.FindHighestPrioritySelectable();
+    }
+
+    private void ShowLevelProgress()
+    {
+        ScenesBRQ scene = ContentLoaderBRQ.CurrentScene;
+        ringsFoundHeaderLabel.Text = scene.IsTankIslandOrGame()
+            ? ""
+            : $"{Language.Get(LocalizationKeys.MAINMENU_RINGSFOUND)}: <color=white>{LevelManager.SP.RingsFoundInThisLevel()}/{LevelManager.SP.RingsInThisLevel()}";
+        collectiblesFoundHeaderLabel.Text =
+            $"{Language.Get(LocalizationKeys.COLLECTED_COLLECTIBLES)} <color=white>{LevelManager.FoundCollectiblesInLevel(scene)}/{LevelManager.TOTAL_COLLECTIBLES_PER_LEVEL}";
+    }
+
+    private void UpdateRoomCode()
+    {
+        lastRCUpdate = Clock.RealTime;
+        bool online = Network.InRoom && !Network.OfflineMode;
+        roomCodeLabel.Entity.SetActive(online);
+        if (online) roomCodeLabel.Text = string.Format(Language.Get(LocalizationKeys.ROOM_CODE_PAUSE), ConnectionManagerBRQ.GetCurrentRoomCode());
+    }
+}

@@ -1,0 +1,15 @@
+using Brumble.Game.Framework.Localisation;
+
+namespace Brumble.Game.UI.Windows;
+
+/// <summary>The two everyday shapes of the shared popup.</summary>
+public static class Notice
+{
+    public static void Show(LocalizationKeys title, LocalizationKeys body) => Show(title, Language.Get(body));
+
+    public static void Show(LocalizationKeys title, string body) =>
+        GenericPopup.Show(Language.Get(title), body, Language.Get(LocalizationKeys.GENERICPOPUP_OK));
+
+    public static void Ask(LocalizationKeys title, string question, Action yes, Action? no = null) => GenericPopup.Show(
+        Language.Get(title), question, Language.Get(LocalizationKeys.GENERICPOPUP_YES), Language.Get(LocalizationKeys.GENERICPOPUP_NO), yes, no);
+}
