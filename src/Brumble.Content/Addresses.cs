@@ -1,7 +1,8 @@
 using Brumble.Content.Scenes;
+using Brumble.Content.Screens.Menu;
 using Brumble.Content.Sounds;
-using Brumble.Engine.Audio;
 using Brumble.Engine.Assets;
+using Brumble.Engine.Audio;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Scenes;
 

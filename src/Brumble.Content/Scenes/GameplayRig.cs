@@ -1,3 +1,4 @@
+using Brumble.Content.Screens.Hud;
 using Brumble.Engine.Scenes;
 
 namespace Brumble.Content.Scenes;

@@ -1,3 +1,10 @@
+using Brumble.Content.Screens.Kit;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Engine.UI.Drawing;
+using Brumble.Game.UI.Hud;
+
 namespace Brumble.Content.Screens.Hud;
 
 /// <summary>The four bars that show the car's stats growing.</summary>

@@ -1,3 +1,10 @@
+using Brumble.Content.Screens.Kit;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Events.UI;
+using Brumble.Game.UI.Hud;
+
 namespace Brumble.Content.Screens.Hud;
 
 /// <summary>The HUD: level and money in the top corners, car and boost in the bottom ones, the score between.</summary>
@@ -71,7 +78,7 @@ internal static class HudScreen
         return area.Add(new MultiplierBadge
         {
             multiplierParticles = sparks,
-            multiplierFill = area.Icon(Icons.Dial, 270, Theme.Accent).With(dial => dial.FillMethod = FillMethod.Radial),
+            multiplierFill = area.Icon(Icons.Dial, 270, Theme.Accent).With(dial => dial.FillMethod = FillMethod.Clockwise),
             multiplierText = area.Text("", 140).With(label => (label.Slant, label.Weight) = (Theme.Lean, 1.6f)),
         });
     }

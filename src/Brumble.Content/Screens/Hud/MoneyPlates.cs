@@ -1,3 +1,9 @@
+using Brumble.Content.Screens.Kit;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.UI.Hud;
+
 namespace Brumble.Content.Screens.Hud;
 
 /// <summary>The player's cash, with the diamonds to its left on a phone.</summary>

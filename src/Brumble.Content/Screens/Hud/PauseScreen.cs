@@ -1,3 +1,11 @@
+using Brumble.Content.Screens.Kit;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.UI.Menus;
+using Brumble.Game.UI.Widgets;
+
 namespace Brumble.Content.Screens.Hud;
 
 /// <summary>The pause menu: what is left to find in this level, and the ways out.</summary>

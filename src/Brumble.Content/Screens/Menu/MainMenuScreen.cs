@@ -1,3 +1,16 @@
+using Brumble.Content.Screens.Hud;
+using Brumble.Content.Screens.Kit;
+using Brumble.Engine.Assets;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Platform;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.UI.Hud;
+using Brumble.Game.UI.Menus;
+using Brumble.Game.UI.Widgets;
+
 namespace Brumble.Content.Screens.Menu;
 
 /// <summary>The main menu, kept to the sides so that the level behind it shows: ways to play on the left, the player on the right.</summary>

@@ -7,6 +7,7 @@ using Brumble.Game.Framework.Audio;
 using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Windows;
