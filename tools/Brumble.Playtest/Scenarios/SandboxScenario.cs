@@ -1,5 +1,10 @@
+using Brumble.Content.Input;
+using Brumble.Content.Sounds;
+using Brumble.Engine.Audio;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Vehicles.Input;
 using Brumble.Harness;
 using Brumble.Playtest.Fixtures;
 
@@ -22,5 +27,22 @@ internal static class SandboxScenario
         Pilot.Wait(6);
         foreach (Entity prop in props) Check.Between(0.8, 1.2, prop.Position.Y, "the height at which a prop comes to rest");
         Testbed.Figure("props_landed", props.Count);
+
+        WorkWidgets();
+    }
+
+    private static void WorkWidgets()
+    {
+        // The theme's widgets need the game's sounds and menu keys, but nothing else of it.
+        AudioSystem.Register(SoundLibrary.Create());
+        var managers = new Entity("Managers");
+        managers.Add<AudioManagerBRQ>();
+        managers.Add(new InputBRQ { Actions = DefaultControls.Create() });
+        InputBRQ.SwitchToMapCategory(BRQ_InputActionMaps.UI, mayBreakNoneFocus: true);
+
+        var panel = new WidgetPanel();
+        WidgetChecks.ByMouse(panel);
+        WidgetChecks.ByKeyboard(panel);
+        WidgetChecks.ByGamepad(panel);
     }
 }
