@@ -107,12 +107,16 @@ public abstract class Selectable : PointerArea
             _ => -Vector2.UnitY,
         };
         Area from = Placement.Of(Entity).ScreenArea;
-        return Running.Where(other => other != this && other.CanBeNavigatedTo)
+        return Running.Where(other => other != this && other.CanBeNavigatedTo && !IsScrolledAway(other))
             .Select(other => (Widget: other, Cost: TravelCost(from, Placement.Of(other.Entity).ScreenArea, way)))
             .Where(candidate => float.IsFinite(candidate.Cost))
             .OrderBy(candidate => candidate.Cost)
             .FirstOrDefault().Widget;
     }
+
+    /// <summary>Entries out of view can only be reached from inside their own list.</summary>
+    private bool IsScrolledAway(Selectable other) =>
+        other.Entity.GetInParent<ScrollView>() is { } list && !Entity.IsInside(list.Entity) && !Placement.Of(other.Entity).IsVisible;
 
     /// <summary>The gap ahead, with a steep price on being out of line; infinite for anything not ahead.</summary>
     private static float TravelCost(Area from, Area to, Vector2 way)

@@ -13,8 +13,11 @@ public static class UiScreen
     /// <summary>In pixels.</summary>
     public static Vector2 Size { get; set; } = new(1280, 720);
 
+    /// <summary>Below 1, screens are drawn that much smaller and the safe area moves in, for displays that crop their edges.</summary>
+    public static float Coverage { get; set; } = 1;
+
     /// <summary>Pixels to a canvas unit: the reference canvas always fits whole.</summary>
-    public static float Scale => MathF.Min(Size.X / Canvas.ReferenceSize.X, Size.Y / Canvas.ReferenceSize.Y);
+    public static float Scale => Coverage * MathF.Min(Size.X / Canvas.ReferenceSize.X, Size.Y / Canvas.ReferenceSize.Y);
 
     /// <summary>The pixels clear of a phone's notch, which is at one end of its long side.</summary>
     public static Area SafeArea
@@ -22,6 +25,7 @@ public static class UiScreen
         get
         {
             Vector2 inset = !Device.IsPhone ? default : Size * (Size.X > Size.Y ? Vector2.UnitX : Vector2.UnitY) * NotchFraction;
+            inset += Size * (1 - Coverage) / 2;
             return new Area(inset, Size - inset);
         }
     }
@@ -51,6 +55,7 @@ public static class UiScreen
 
     internal static void Reset()
     {
+        Coverage = 1;
         Canvases.Clear();
         LayoutGroup.Reset();
         Selectable.Reset();

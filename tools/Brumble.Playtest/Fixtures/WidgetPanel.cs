@@ -14,7 +14,7 @@ internal sealed class WidgetPanel
         Entity column = screen.Panel().At(Anchor.Left, 80, 0, 1800, 1980).Lines(LayoutFlow.Column, 28, Anchor.Top, new Vector2(60, 50));
         column.Heading("Every widget", color: Theme.Accent).Wide(130);
         column.Text("<color=#4FD05A><sprite name=cash> 1,250</color> <size=60%>small</size> " + RichText.Escape("<color=red>")).Wide(90);
-        Button = column.Button("Press me", () => Presses++, Theme.Green, Icons.Play);
+        Button = column.SettingRow("Button").Button("Press me", () => Presses++, Theme.Green, Icons.Play).At(Anchor.Right, -50, 0, 620, 120);
         Toggle = column.SettingRow("Toggle").Toggle("toggle").At(Anchor.Right, -30);
         Slider = column.SettingRow("Slider").Slider("slider").At(Anchor.Right, -30);
         Dropdown = column.SettingRow("Dropdown").Dropdown("dropdown").At(Anchor.Right, -30);

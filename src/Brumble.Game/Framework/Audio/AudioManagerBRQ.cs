@@ -3,6 +3,7 @@ using Brumble.Engine.Audio;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Services.Store;
+using Brumble.Game.UI.Loading;
 
 namespace Brumble.Game.Framework.Audio;
 
@@ -36,7 +37,7 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
     /// <summary>Plays a pooled one-shot at an entity, or everywhere without one. Silent under the loading screen.</summary>
     public static void PlaySoundEffect(SoundClips clip, Entity? at = null, float volume = 1, bool resetSequence = false)
     {
-        // PENDING sound: loading
+        if (!LoadingScreenManager.SP_isValid || LoadingScreenManager.isFadingOrShowing) return;
         if (SP.pool.FindIdle(clip) is { } idle)
         {
             idle.Entity.SetParent(at.OrNull(), keepWorldPose: false);

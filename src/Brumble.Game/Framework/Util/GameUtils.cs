@@ -1,7 +1,9 @@
 using System.Globalization;
 using Brumble.Engine.Input;
+using Brumble.Engine.Maths;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Services;
@@ -66,10 +68,7 @@ public sealed class GameUtils : SingletonBehaviour<GameUtils>
     }
 
     /// <summary>Shrinks the picture towards the middle: 0 covers nine tenths of the screen, 1 all of it.</summary>
-    public static void ApplySafeAreaScale(float scale)
-    {
-        // PENDING services: canvases and cameras
-    }
+    public static void ApplySafeAreaScale(float scale) => UiScreen.Coverage = Scalar.Lerp(0.9f, 1, scale);
 
     internal static string? TimeStatisticOf(ScenesBRQ scene) => scene switch
     {

@@ -29,6 +29,12 @@ public sealed class TipManager : Component
     private static bool Applies(LocalizationKeys key)
     {
         if (ZPKUtils.IsMobile() && DesktopOnlyTips.Contains(key)) return false;
-        return true; // PENDING ui: profile tips
+        if (!PlayerManager.SP_isValid) return true;
+        return key switch
+        {
+            AllCarsMaxedTip => PlayerManager.SP.GetNumMaxedCars() >= PlayerManager.SP.GetNumTotalCars(),
+            AllTanksTip => PlayerManager.SP.UnlockedAllTanks(),
+            _ => true,
+        };
     }
 }

@@ -2,6 +2,10 @@ using Brumble.Engine;
 using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
 using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.UI.Loading;
+using Brumble.Game.UI.Windows;
 
 namespace Brumble.Game.Vehicles.Input;
 
@@ -28,14 +32,14 @@ public sealed class InputBRQ : SingletonBehaviour<InputBRQ>
     public static void CheckInputMapCategory(bool isLoadScreen = false)
     {
         if (!isLoadScreen && currentInputMapCategory == BRQ_InputActionMaps.None) return;
-        if (Clock.FrameCount < 0) // PENDING sound: loading
+        if (LoadingScreenManager.IsShowing())
         {
             Log.Warning("PREVENT TO NONE");
             SwitchToMapCategory(BRQ_InputActionMaps.None);
             return;
         }
 
-        bool isDriving = false; // PENDING sound: driving
+        bool isDriving = GameUtils.IsGameScene() && !UIManager.SP.HasOpenWindows() && Players.SP.LocalPlayerHasSpawnedCar();
         SwitchToMapCategory(isDriving ? BRQ_InputActionMaps.CarControls : BRQ_InputActionMaps.UI, isLoadScreen);
     }
 

@@ -1,6 +1,7 @@
 using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Events;
 using Brumble.Game.Framework.Singletons;
 
 namespace Brumble.Game.Vehicles.Input;
@@ -75,9 +76,8 @@ public sealed class MobileInputBRQ : SingletonBehaviour<MobileInputBRQ>
         if (isTouch == userWantsTouch) return;
 
         userWantsTouch = isTouch;
-        // PENDING sound: raise
+        BRQEventSystem.Invoke(new BRQEvents.InputDeviceChanged(isGamePad: !isTouch));
         InputBRQ.CheckInputMapCategory();
-        // PENDING sound: select
     }
 
     private void OnSceneLoaded(Scene scene, SceneLoadMode mode) => ResetInput();
