@@ -1,9 +1,159 @@
+using Brumble.Engine;
+using Brumble.Engine.Maths;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Vehicles.Physics;
+using Brumble.Game.World;
 
-// PENDING: vehicles
 namespace Brumble.Game.Vehicles;
 
+/// <summary>Binds a car to its participant and, on the local player's car, turns their input into driving.</summary>
 public sealed class PlayerController : Component
 {
-    public void AllowControl() { }
+    public const string LocalTag = "Player";
+    public const string OtherTag = "PlayerOther";
+
+    private const byte CarInterestGroup = 5;
+    private const float LowestHeight = -250;
+    private const float GreatestHeight = 1500;
+    private const float SecondsBeforeIdleBrake = 5;
+
+    private readonly StuckWatch stuckWatch = new();
+    private BoostFeedback? boostFeedback;
+    private bool canTiltLock;
+
+    public required VehiclePhysics vehiclePhysics { get; init; }
+
+    public required VehicleGraphics vehicleGraphics { get; init; }
+
+    /// <summary>Known once the car has started.</summary>
+    public BRQPlayerInfo? player { get; private set; }
+
+    /// <summary>The name tag over another participant's car.</summary>
+    public PlayerIndicator? playerIndicator { get; private set; }
+
+    public bool inControl { get; private set; }
+
+    public BoostTank Boost { get; init; } = new();
+
+    public float boostLeft
+    {
+        get => Boost.Left;
+        set => Boost.Left = value;
+    }
+
+    public float maxBoost
+    {
+        get => Boost.Capacity;
+        set => Boost.Capacity = value;
+    }
+
+    /// <summary>An event's handicap on the throttle.</summary>
+    public float maxSpeedMultiplier { get; private set; } = 1;
+
+    public bool IsLocalPlayer() => player is { IsLocalPlayer: true };
+
+    public void AllowControl() => inControl = true;
+
+    public void RemoveControl()
+    {
+        inControl = false;
+        vehiclePhysics.input.Park();
+        vehicleGraphics.showSkidding = vehicleGraphics.showBoost = false;
+        boostFeedback?.Show(boosting: false);
+    }
+
+    public void SetEventNerfs(bool allowBoost, float setMaxSpeedMultiplier)
+    {
+        (Boost.IsForbidden, maxSpeedMultiplier) = (!allowBoost, setMaxSpeedMultiplier);
+        // PENDING events: EventUIManager.SetBoostLock(!allowBoost)
+    }
+
+    public void ResetEventNerfs() => SetEventNerfs(true, 1);
+
+    /// <summary>Remembers where the local player was, so that the next visit starts nearby.</summary>
+    public void SaveLastPosition()
+    {
+        if (!IsLocalPlayer() || !GameUtils.IsGameScene(ContentLoaderBRQ.CurrentScene)) return;
+        PlayerPrefs.SetInt("lastSessionScene", (int)ContentLoaderBRQ.CurrentScene);
+        PlayerPrefs.SetFloat("lastSessionXPos", Entity.Position.X);
+        PlayerPrefs.SetFloat("lastSessionYPos", Entity.Position.Y);
+        PlayerPrefs.SetFloat("lastSessionZPos", Entity.Position.Z);
+    }
+
+    protected override void OnWake()
+    {
+        if (Entity.Get<NetView>() is { } view) view.Group = CarInterestGroup;
+    }
+
+    protected override void OnStart()
+    {
+        player = Players.GetPlayer(Entity);
+        if (player is null)
+        {
+            Log.Error("Could not find player for GO!? Critical issue.");
+            Entity.Destroy();
+            return;
+        }
+
+        Entity.SetLayerWithChildren(IsLocalPlayer() ? Layers.LocalCar : Layers.OtherCars);
+        Entity.Tag = IsLocalPlayer() ? LocalTag : OtherTag;
+        vehiclePhysics.HasHumanDriver = player.IsHumanPlayer;
+        vehiclePhysics.rigidBody.ContinuousCollision = IsLocalPlayer();
+        if (IsLocalPlayer()) boostFeedback = new BoostFeedback(Boost, Entity);
+        else ShowNameTag(player);
+        // PENDING events: report "TagEvent" ground from vehiclePhysics.WheelPressed to Event_Tag
+        EventBus.Raise(new BRQEvents.PlayerCarSpawned(player, Entity));
+    }
+
+    protected override void PhysicsStep(float dt)
+    {
+        if (!IsLocalPlayer()) return;
+        VehicleInput input = vehiclePhysics.input;
+        if (inControl) ReadControls(input);
+
+        input.boostInput = Boost.Step(DriverControls.Boost, inControl, dt);
+        if (input.boostInput) input.thrustInput = 1;
+        input.thrustInput *= maxSpeedMultiplier;
+        boostFeedback?.Show(input.boostInput);
+
+        if (!GameManager.SP_isValid) return;
+        float speed = vehiclePhysics.rigidBody.Velocity.Length();
+        if (stuckWatch.IsStuck(input, speed, dt) || Entity.Position.Y is <= LowestHeight or >= GreatestHeight)
+        {
+            GameManager.SP.RespawnLocalVehicleOrAI(player!);
+        }
+
+        BrakeWhenIdle(speed);
+    }
+
+    protected override void OnDisable() => SaveLastPosition();
+
+    protected override void OnDestroy()
+    {
+        if (player?.CarObject == Entity) player.SetNewCar(null, ignoreExistingAssignment: true);
+    }
+
+    private void ShowNameTag(BRQPlayerInfo owner)
+    {
+        // PENDING social: name tag
+    }
+
+    private void ReadControls(VehicleInput input)
+    {
+        (input.thrustInput, input.steeringInput, input.handbrakeInput) = (DriverControls.Throttle, DriverControls.Steer, DriverControls.Handbrake);
+
+        // On keys and touch the throttle also tilts, but not until it has been let go of once: holding it over a jump is no flip.
+        Chassis chassis = vehiclePhysics.chassis;
+        bool throttleLifted = input.thrustInput == 0 || Scalar.Sign(input.thrustInput) != Scalar.Sign(chassis.forwardVelocity);
+        canTiltLock = !chassis.onGround && (canTiltLock || throttleLifted);
+        input.tiltInput = !chassis.onGround && (canTiltLock || GameUtils.IsUsingController()) ? DriverControls.Tilt : 0;
+        // PENDING events: if (DriverControls.Horn) EventManager.SkipEvent()
+    }
+
+    /// <summary>Keeps a car whose driver has walked away from creeping down a slope.</summary>
+    private void BrakeWhenIdle(float speed)
+    {
+        float idle = Clock.RealTime - GameManager.SP.LastInput;
+        vehiclePhysics.rigidBody.Drag = speed < 3 ? Scalar.Clamp(idle - SecondsBeforeIdleBrake, 0, 5) : 0;
+    }
 }

@@ -1,10 +1,94 @@
+using Brumble.Engine.Maths;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Vehicles.Physics;
 
-// PENDING: vehicles
 namespace Brumble.Game.Vehicles.Cameras;
 
-public sealed class FollowCamera : Component
+/// <summary>The camera behind the local car. It moves in the physics step, so that it is drawn between steps as the car is.</summary>
+public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
 {
-    public void SetTarget(Entity car) { }
-    public void ResetCamera() { }
+    private const string ShakeSetting = "Screenshake";
+
+    private static bool? cachedScreenShake;
+
+    private readonly ManualContraints manual = new();
+    private VehiclePhysics? physics;
+    private bool lookedBack;
+
+    public static bool invertedLookY { get; set; }
+
+    public static bool screenShake
+    {
+        get => cachedScreenShake ??= PlayerPrefs.GetBool(ShakeSetting, true);
+        set
+        {
+            cachedScreenShake = value;
+            PlayerPrefs.SetBool(ShakeSetting, value);
+        }
+    }
+
+    public required Camera mainCam { get; init; }
+
+    public ComboProperties combo { get; init; } = new();
+
+    /// <summary>The level's weather, which travels ahead of the lens.</summary>
+    public Template? cameraEnvEffect { get; init; }
+
+    public Entity? target => physics.OrNull()?.Entity;
+
+    public void SetTarget(Entity car)
+    {
+        physics = car.Get<VehiclePhysics>();
+        float roofHeight = car.ToLocalPoint(car.Get<VehicleGraphics>()!.antennaParent.Position).Y;
+        combo.yOffset = MathF.Max(roofHeight, 2) + 3;
+        ResetCamera();
+    }
+
+    /// <summary>Snaps back behind the car at the next step.</summary>
+    public void ResetCamera() => combo.Reset(target?.Forward ?? Vectors.Forward);
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        if (cameraEnvEffect is not null) cameraEnvEffect.Spawn(Entity).LocalPosition = new Vector3(0, 6, 12);
+    }
+
+    protected override void OnDisable() => Entity.Interpolated = false;
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        EventBus.Raise(new BRQEvents.OnCameraSwitch(null, null));
+    }
+
+    protected override void PhysicsStep(float dt)
+    {
+        if (!physics.IsAlive()) return;
+        float speed = physics.rigidBody.Velocity.Length();
+        bool looksBack = DriverControls.LookBack;
+        bool cuts = combo.reset || looksBack != lookedBack;
+        lookedBack = looksBack;
+
+        manual.Step(DriverControls.Look * new Vector2(1, invertedLookY ? -1 : 1), speed, dt);
+        if (combo.reset) manual.Centre();
+        combo.Step(physics, Entity.Forward, GameUtils.IsUsingTank(), dt);
+
+        CameraPose pose = looksBack ? combo.LookBack : LookAround(physics.Entity.Position);
+        Entity.SetPose(pose.Position, pose.Rotation * Shake(speed, physics.input.boostInput));
+        Entity.Interpolated = true;
+        if (cuts) Entity.SnapInterpolation();
+
+        float fieldOfView = 60 + 40 * ComboProperties.Haste(speed) + (physics.input.boostInput ? 10 : 0);
+        mainCam.FieldOfView = Scalar.Lerp(mainCam.FieldOfView, fieldOfView, 0.1f);
+    }
+
+    private static Quaternion Shake(float speed, bool boosting) => screenShake
+        ? Rotations.Euler(Rng.Shared.InsideUnitSphere().Normalized() * (1.2f * Scalar.InverseLerp(40, 200, speed) + (boosting ? 0.25f : 0)))
+        : Quaternion.Identity;
+
+    private CameraPose LookAround(Vector3 car)
+    {
+        Quaternion orbit = Rotations.Euler(0, manual.Yaw, 0);
+        return new CameraPose(car + orbit.Rotate(combo.Chase.Position - car), orbit * combo.Chase.Rotation * Rotations.Euler(manual.Pitch, 0, 0));
+    }
 }

@@ -1,0 +1,9 @@
+namespace Brumble.Game.Vehicles.Presentation;
+
+public enum HornType
+{
+    light,
+    medium,
+    heavy,
+    vintage,
+}

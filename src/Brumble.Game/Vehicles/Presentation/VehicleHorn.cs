@@ -1,0 +1,159 @@
+using Brumble.Engine;
+using Brumble.Engine.Routines;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Vehicles.Physics;
+using Brumble.Net;
+
+namespace Brumble.Game.Vehicles.Presentation;
+
+/// <summary>The horn and the siren: worked by the car's owner, heard by the whole room.</summary>
+public sealed class VehicleHorn : Component
+{
+    private const float SecondsBetweenRemoteHorns = 0.25f;
+    private const float QuietSecondsAfterLoad = 2;
+
+    private readonly HornButton button = new();
+    private VehicleScripts car = null!;
+    private AudioObject? shortHorn;
+    private AudioObject? longHorn;
+    private AudioObject? siren;
+    private Routine? longHornRoutine;
+    private float longHornStarted;
+    private float nextRemoteHorn;
+
+    public HornType hornType { get; init; }
+
+    public SpecialHorns specialHorns { get; init; } = SpecialHorns.NONE;
+
+    public bool IsSirenOn { get; private set; }
+
+    private static bool HasAudience => !Network.OfflineMode && Network.InRoom && Network.PlayerCount > 1;
+
+    private bool IsMuted => car.playerController.player?.IsMuted() ?? false;
+
+    /// <summary>Switches the special horn's loop, lights and hopping wheels, on this client only.</summary>
+    public void SwitchSiren(bool on)
+    {
+        if (specialHorns == SpecialHorns.NONE) return;
+        IsSirenOn = car.vehicleGraphics.toggleLights = on;
+        if (on) siren?.Play();
+        else siren?.Stop(0.3f);
+
+        if (specialHorns != SpecialHorns.Pimp) return;
+        foreach (Wheel wheel in car.vehiclePhysics.wheels)
+        {
+            if (wheel.wheelTurnAngle != 0) (wheel.suspensionGangstaAmount, wheel.suspensionGangstaSpeed) = on ? (0.5f, 10f) : (0, 0);
+        }
+    }
+
+    [Rpc]
+    public void ShortHornRPC(MessageInfo info)
+    {
+        if (!IsFromOwner(info) || IsMuted || Clock.Time < nextRemoteHorn) return;
+        nextRemoteHorn = Clock.Time + SecondsBetweenRemoteHorns;
+        shortHorn?.Play();
+    }
+
+    [Rpc]
+    public void SirenRPC(bool state, MessageInfo info)
+    {
+        if (IsFromOwner(info) && !(IsMuted && state)) SwitchSiren(state);
+    }
+
+    [Rpc]
+    public void LongHornRPC(MessageInfo info)
+    {
+        if (IsFromOwner(info) && !IsMuted) RunLongHorn(SoundLongHorn());
+    }
+
+    [Rpc]
+    public void LongHornStopRpc(MessageInfo info)
+    {
+        if (IsFromOwner(info)) RunLongHorn(FadeLongHorn());
+    }
+
+    protected override void OnWake() => car = Entity.Get<VehicleScripts>()!;
+
+    protected override void OnStart()
+    {
+        if (ContentLoaderBRQ.CurrentScene.IsGarageScene()) return;
+        (SoundClips tap, SoundClips loop) = CarSounds.Horn(hornType);
+        (shortHorn, longHorn) = (car.vehicleSound.Prepare(tap), car.vehicleSound.Prepare(loop));
+        if (CarSounds.Special(specialHorns) is { } special) siren = car.vehicleSound.Prepare(special);
+        if (IsSirenOn) siren?.Play();
+    }
+
+    protected override void FrameStep(float dt)
+    {
+        if (!car.playerController.IsLocalPlayer() || car.vehicleGraphics.isTank) return;
+        HornGesture gesture = button.Step(DriverControls.Horn, dt);
+        if (gesture == HornGesture.StopLong)
+        {
+            RunLongHorn(FadeLongHorn());
+            TellEveryone(nameof(LongHornStopRpc));
+        }
+        else if (gesture != HornGesture.None && (HasAudience || Stage.TimeSinceLoad >= QuietSecondsAfterLoad))
+        {
+            Honk(gesture);
+        }
+    }
+
+    private void Honk(HornGesture gesture)
+    {
+        if (gesture == HornGesture.StartLong)
+        {
+            RunLongHorn(SoundLongHorn());
+            TellEveryone(nameof(LongHornRPC));
+        }
+        else if (specialHorns != SpecialHorns.NONE)
+        {
+            SwitchSiren(!IsSirenOn);
+            TellEveryone(nameof(SirenRPC), IsSirenOn);
+        }
+        else
+        {
+            shortHorn?.Play();
+            if (HasAudience) Entity.Get<NetView>()!.Rpc(nameof(ShortHornRPC), RpcTarget.Others);
+        }
+
+        int horns = ++PlayerManager.SP.totalHorns;
+        Achievements.CheckAchievement(Achievement.HONK_100_TIMES, horns / 100f);
+    }
+
+    /// <summary>Sounds that last are sent to the group that everyone hears, so that nobody misses their end.</summary>
+    private void TellEveryone(string procedure, params object?[] arguments)
+    {
+        if (!HasAudience) return;
+        NetView view = Entity.Get<NetView>()!;
+        byte ownGroup = view.Group;
+        view.Group = (byte)BRQConstants.NetGroups.IngameGroup;
+        view.Rpc(procedure, RpcTarget.Others, arguments);
+        view.Group = ownGroup;
+    }
+
+    private bool IsFromOwner(MessageInfo info) => Entity.IsActive && info.Sender == Entity.Get<NetView>()?.Owner;
+
+    private void RunLongHorn(IEnumerator<Wait> steps)
+    {
+        longHornRoutine?.Stop();
+        longHornRoutine = Run(steps);
+    }
+
+    private IEnumerator<Wait> SoundLongHorn()
+    {
+        longHorn?.Stop();
+        longHorn?.Play();
+        longHornStarted = Clock.Time;
+        yield return Wait.Seconds(HornButton.LongestHorn);
+        longHorn?.Stop();
+    }
+
+    /// <summary>A long horn never ends sooner than a short one would.</summary>
+    private IEnumerator<Wait> FadeLongHorn()
+    {
+        float remaining = MathF.Min(1, longHornStarted + (shortHorn?.ClipLength ?? 0) - Clock.Time);
+        if (remaining > 0) yield return Wait.Seconds(remaining);
+        longHorn?.Stop(0.15f);
+    }
+}

@@ -1,0 +1,110 @@
+using Brumble.Engine;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Physics;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Net;
+
+namespace Brumble.Game.Vehicles.Presentation;
+
+/// <summary>What happens when a car hits something or a shell of its own goes off, and who is to blame afterwards.</summary>
+public sealed class VehicleImpacts : Component, IContactListener
+{
+    private const float HardImpactSpeed = 10;
+    private const float SecondsToForgetHit = 5;
+    private const float LongShotDistance = 75;
+
+    private static readonly HashSet<string> BumpedPlayers = [];
+
+    private VehicleScripts car = null!;
+    private float lastHitByTime;
+    private float lastCrashTime = -1;
+
+    public WeightClass collisionType { get; init; }
+
+    public BRQPlayerInfo? lastHitBy { get; private set; }
+
+    public bool lastHitLongShot { get; private set; }
+
+    public bool lastHitAirShot { get; private set; }
+
+    private BRQPlayerInfo? Driver => car.playerController.player;
+
+    public void Blame(BRQPlayerInfo? culprit, bool longShot = false, bool airShot = false) =>
+        (lastHitBy, lastHitByTime, lastHitLongShot, lastHitAirShot) = (culprit, 0, longShot, airShot);
+
+    public void OnContactEnter(Contact contact)
+    {
+        if (Driver is not { } driver) return;
+        if (driver.IsLocalPlayer) FeelOwnImpact(contact);
+        if (contact.Entity.Get<PlayerController>()?.player is { } other) BumpInto(driver, other, contact);
+        else if (contact.Other.Entity.Tag == "Ball") contact.Entity.Get<NetworkOnSerializerKivex>()?.DoCollision(driver, contact);
+    }
+
+    /// <summary>A shell fired by this vehicle goes off, throwing the others about.</summary>
+    public void TriggerExplosion(Vector3 explosionPos, float radius, float firepower, BRQPlayerInfo? whoShot)
+    {
+        Entity? blast = EffectsManager.SpawnEffect("ExplosionTest", explosionPos);
+        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_tank_fire, blast);
+        bool hitAnyone = false;
+        foreach (BRQPlayerInfo victim in Players.GetPlayers(PlayerFilter.All))
+        {
+            if (victim.VehicleScripts is not { } target || target == car) continue;
+            if (Vector3.Distance(target.Entity.Position, explosionPos) >= 0.8f * radius) continue;
+            bool longShot = Vector3.Distance(target.Entity.Position, Entity.Position) > LongShotDistance;
+            target.vehicleGraphics.Impacts.Blame(whoShot, longShot, airShot: !car.vehiclePhysics.chassis.onGround);
+            TankStatsModifier? tank = target.Entity.Get<TankStatsModifier>();
+            tank?.AddTankHit();
+            target.rigidbody.AddExplosionForce((tank?.BlastFactor ?? 1) * firepower, explosionPos, radius, 2, ForceKind.Acceleration);
+            hitAnyone = true;
+        }
+
+        if (!car.playerController.IsLocalPlayer()) return;
+        if (Network.InRoom) Entity.Get<NetView>()!.Rpc(nameof(NetworkedExplosion), RpcTarget.Others, explosionPos, radius, firepower);
+        if (hitAnyone && GameUtils.IsUsingTank()) PlayerManager.SP.totalHits++;
+    }
+
+    [Rpc]
+    public void NetworkedExplosion(Vector3 explosionPos, float radius, float firepower, MessageInfo info)
+    {
+        bool isSound = explosionPos.IsFinite() && float.IsFinite(radius) && float.IsFinite(firepower);
+        if (isSound && info.Sender == Entity.Get<NetView>()?.Owner) TriggerExplosion(explosionPos, radius, firepower, Driver);
+    }
+
+    protected override void OnWake() => car = Entity.Get<VehicleScripts>()!;
+
+    protected override void FrameStep(float dt)
+    {
+        if (lastHitBy is null || !car.vehiclePhysics.chassis.onGround) return;
+        lastHitByTime += dt;
+        if (lastHitByTime >= SecondsToForgetHit) lastHitBy = null;
+    }
+
+    private void FeelOwnImpact(in Contact contact)
+    {
+        // PENDING events: during the tag event, report a contact.Other tagged "TagEvent" with Event_Tag.OnObjectHit
+        float impactSpeed = Vector3.Dot(contact.Normal, contact.RelativeVelocity);
+        if (impactSpeed > HardImpactSpeed && impactSpeed > 1.2f * car.rigidbody.Velocity.Length()) ShowCrash(contact.Point);
+    }
+
+    private void BumpInto(BRQPlayerInfo driver, BRQPlayerInfo other, in Contact contact)
+    {
+        // Both cars hear of the same crash; one of them shows it.
+        if (string.CompareOrdinal(driver.GUID, other.GUID) > 0) ShowCrash(contact.Point);
+        EventBus.Raise(new BRQEvents.VehicleCollision(driver, contact, other));
+        if (driver.IsLocalPlayerOrAI) Blame(other);
+        if (!driver.IsLocalPlayer) return;
+
+        contact.Entity.Get<NetworkRigidbody>()?.ReportShove(other, -contact.Impulse);
+        if (lastCrashTime >= Clock.Time - 1) return;
+        lastCrashTime = Clock.Time;
+        PlayerManager.SP.totalCrashes++;
+        if (BumpedPlayers.Add(other.GUID)) Achievements.CheckAchievement(Achievement.HIT_10_PLAYERS, BumpedPlayers.Count / 10f);
+    }
+
+    private void ShowCrash(Vector3 point)
+    {
+        EffectsManager.SpawnEffect("VehicleCollision", point + Vectors.Up * 0.75f);
+        AudioManagerBRQ.PlaySoundEffect(CarSounds.Collision(collisionType), Entity);
+    }
+}

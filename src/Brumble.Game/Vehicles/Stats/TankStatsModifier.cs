@@ -1,0 +1,34 @@
+using Brumble.Engine.Maths;
+using Brumble.Engine.Physics;
+using Brumble.Engine.Scenes;
+
+namespace Brumble.Game.Vehicles.Stats;
+
+/// <summary>A tank's cannon and weight from its ratings (0 to 10), and the wear of the hits it has taken.</summary>
+public sealed class TankStatsModifier : Component
+{
+    private const int HitsPerRating = 4;
+
+    public int fireRate { get; init; } = 5;
+
+    public int firePower { get; init; } = 5;
+
+    public int tankMass { get; init; } = 5;
+
+    public int gotHitCount { get; private set; }
+
+    public int modifiedTankMass => Math.Max(1, tankMass - gotHitCount / HitsPerRating);
+
+    public float Firepower => Scalar.Lerp(750, 2500, firePower / 10f);
+
+    public float ReloadSeconds => Scalar.Lerp(3.5f, 0.8f, fireRate / 10f);
+
+    /// <summary>The share of a blast that this tank feels.</summary>
+    public float BlastFactor => Scalar.Lerp(1.3f, 0.5f, tankMass / 10f);
+
+    public void AddTankHit() => gotHitCount++;
+
+    public void ResetTankStats() => gotHitCount = 0;
+
+    protected override void OnStart() => Entity.Get<RigidBody>()!.Mass = tankMass * VehicleStatsModifier.MassPerRating;
+}

@@ -1,0 +1,117 @@
+using Brumble.Engine.Routines;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Vehicles.Physics;
+
+namespace Brumble.Game.Vehicles.Stats;
+
+/// <summary>Tunes the local player's car by its ratings and levels, and levels its stats up as they are used.</summary>
+public sealed class VehicleStatsModifier : Component
+{
+    public const float MassPerRating = 100;
+
+    private const float TopSpeedShare = 0.85f;
+    private const float MaxedAnnouncementSeconds = 3.2f;
+
+    private VehiclePhysics physics = null!;
+    private BaseTuning tuning = null!;
+    private CarItem? item;
+    private float prevVelocity;
+
+    public required int baseVehicleMassRating { get; init; }
+
+    /// <summary>Each from 0 to 10.</summary>
+    public required CarStats Ratings { get; init; }
+
+    /// <summary>Each from 1 to 10; 0 until the profile has loaded.</summary>
+    public CarStats Levels { get; private set; }
+
+    private static HUD_CarLevelIndicator? Indicator => HUD_CarLevelIndicator.SP_isValid ? HUD_CarLevelIndicator.SP : null;
+
+    protected override void OnStart()
+    {
+        VehicleScripts car = Entity.Get<VehicleScripts>()!;
+        physics = car.vehiclePhysics;
+        Enabled = car.playerController.IsLocalPlayer();
+        if (!Enabled) return;
+
+        car.rigidbody.Mass = baseVehicleMassRating * MassPerRating;
+        tuning = new BaseTuning(physics.chassis, physics.steering, physics.stunting, car.playerController.Boost);
+        tuning.Apply(Ratings, Levels);
+        if (GameUtils.IsUsingTank()) Enabled = false;
+        else Run(LoadCarStats());
+    }
+
+    protected override void PhysicsStep(float dt)
+    {
+        if (item is null || !GameUtils.IsGameScene(ContentLoaderBRQ.CurrentScene)) return;
+        float speed = physics.rigidBody.Velocity.Length();
+        GainExperience(item, speed, dt);
+        PlayerManager.SP.totalDistance += speed * dt;
+        if (LevelManager.SP_isValid) LevelManager.SP.AddStatDistanceDriven(speed * dt);
+
+        CarStats before = Levels;
+        UpdateLevels(item);
+        if (Levels != before) LevelUp(before);
+    }
+
+    private static void Announce(LocalizationKeys stat, int before, int level)
+    {
+        if (level == before || level % 2 != 0 || !HudManager.SP_isValid) return;
+        AudioManagerBRQ.PlaySoundEffect2D(SoundClips.effect_progression_level_max_car_stat);
+        string name = Language.Get(stat);
+        string message = level < CarStats.MaxLevel ? $"{name} {10 * level}%" : string.Format(Language.Get(LocalizationKeys.LEVEL_UP_STAT_MAX), name);
+        HudManager.SP.PlayerOrCarLevelFeedback(false, message);
+    }
+
+    private IEnumerator<Wait> LoadCarStats()
+    {
+        yield return Wait.Until(static () => PlayerManager.SP.hasLoadedInfo);
+        item = PlayerManager.SP.mSelectedCarItem;
+        UpdateLevels(item);
+        tuning.Apply(Ratings, Levels);
+        if (Levels.AreMaxed) Indicator?.SetInactive();
+    }
+
+    private void GainExperience(CarItem car, float speed, float dt)
+    {
+        Chassis chassis = physics.chassis;
+        float bonus = PlayerManager.SP.GetZPKCashAndXPBoost(ContentLoaderBRQ.CurrentScene);
+        float speedGain = (speed - prevVelocity) * 100 * dt;
+        prevVelocity = speed;
+
+        bool flatOut = chassis.onGround && speed > chassis.TerminalSpeed * TopSpeedShare;
+        bool accelerating = chassis.onGround && speed >= 1 && speedGain > 0.05f;
+        if (flatOut) car.topSpeedCounter += speed * dt * bonus;
+        if (accelerating) car.accelCounter += speedGain * bonus;
+        if (chassis.skidding) car.handlingCounter += speed * dt * 2.5f * bonus;
+        if (physics.input.boostInput) car.boostCounter += speed * dt * bonus;
+
+        if (Indicator is not { } hud) return;
+        (hud.isLevellingSpeed, hud.isLevellingAcceleration) = (flatOut, accelerating);
+        (hud.isLevellinghandling, hud.isLevellingNitro) = (chassis.skidding, physics.input.boostInput);
+    }
+
+    private void UpdateLevels(CarItem car)
+    {
+        static float LevelOf(float counter) => GameUtils.GetLevelFromStatAsFloat(counter, true);
+        (float topSpeed, float acceleration) = (LevelOf(car.topSpeedCounter), LevelOf(car.accelCounter));
+        (float handling, float nitro) = (LevelOf(car.handlingCounter), LevelOf(car.boostCounter));
+        Levels = new CarStats((int)topSpeed, (int)acceleration, (int)handling, (int)nitro);
+        if (!Levels.AreMaxed) Indicator?.SetCarLevelIndicator(topSpeed, acceleration, nitro, handling);
+    }
+
+    private void LevelUp(CarStats before)
+    {
+        tuning.Apply(Ratings, Levels);
+        Announce(LocalizationKeys.GARAGE_STAT_TOPSPEED, before.TopSpeed, Levels.TopSpeed);
+        Announce(LocalizationKeys.GARAGE_STAT_ACCELERATION, before.Acceleration, Levels.Acceleration);
+        Announce(LocalizationKeys.GARAGE_STAT_NITRO, before.Boost, Levels.Boost);
+        Announce(LocalizationKeys.GARAGE_STAT_HANDLING, before.Handling, Levels.Handling);
+        if (!Levels.AreMaxed) return;
+
+        if (Indicator is { } hud) hud.Run(hud.MaxedAnimation(MaxedAnnouncementSeconds));
+        // PENDING events: once the banner is still, EventUIManager.SetEventCarMaxedAnnouncement(CAR_MAXEDOUT, MaxedAnnouncementSeconds)
+        Achievements.CheckMaxedOutCars();
+        // PENDING events: if (PlayerManager.SP.CheckPrestige()) EventUIManager.ShowFeedbackLong(CAR_ALL_MAXED)
+    }
+}

@@ -1,0 +1,45 @@
+namespace Brumble.Game.Vehicles.Stunts;
+
+/// <summary>Tells the rest of the game about finished combos, and pays for banked sequences.</summary>
+internal static class StuntReports
+{
+    public static void ComboEnded(Combo combo, int multiplier)
+    {
+        // PENDING events: during the tag event, Event_Tag.ComboEnded(combo.score * multiplier)
+        Achievements.CheckCombo(combo, multiplier);
+        foreach (Trick trick in combo.tricks) TrickEnded(trick);
+        EventBus.Raise(new BRQEvents.OnLandingEnded([.. combo.tricks]));
+    }
+
+    public static void Bank(int score)
+    {
+        int divider = OnlineSettings.GetInt("CashStuntDivider", 50);
+        PlayerManager.SP.ReceiveCash(divider == 0 ? 0 : score / divider, false, false, false);
+        PlayerManager.SP.totalScore += score;
+        if (LevelManager.SP_isValid) LevelManager.SP.AddScore(score);
+        EventBus.Raise(new BRQEvents.OnComboEnded(score));
+    }
+
+    private static void TrickEnded(Trick trick)
+    {
+        int rounded = Scalar.RoundToInt(trick.amount);
+        switch (trick.trickType)
+        {
+            case TrickType.Spin:
+                EventBus.Raise(new BRQEvents.OnSpinEnded(rounded * 180));
+                break;
+            case TrickType.Frontflip:
+                EventBus.Raise(new BRQEvents.OnFrontflipEnded(rounded));
+                break;
+            case TrickType.Backflip:
+                EventBus.Raise(new BRQEvents.OnBackflipEnded(rounded));
+                break;
+            case TrickType.Airtime:
+                EventBus.Raise(new BRQEvents.OnAirtimeEnded((int)trick.amount));
+                break;
+            case TrickType.Drift:
+                EventBus.Raise(new BRQEvents.OnDriftEnded((int)trick.amount));
+                break;
+        }
+    }
+}

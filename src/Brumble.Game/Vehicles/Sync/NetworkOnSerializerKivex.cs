@@ -1,0 +1,83 @@
+using Brumble.Engine;
+using Brumble.Engine.Physics;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Net;
+
+namespace Brumble.Game.Vehicles.Sync;
+
+/// <summary>The base of every body that one client simulates and the others follow: its states, and who takes over when its owner goes.</summary>
+public abstract class NetworkOnSerializerKivex : NetBehaviour, INetObservable
+{
+    private const double FurthestAhead = 0.25;
+    private const double FurthestBehind = 2;
+
+    private bool complainedAboutNetTime;
+
+    protected NetworkStateBuffer States { get; } = new();
+
+    /// <summary>The network time at which a copy is shown.</summary>
+    protected double ShownTime => Network.Time - States.Delay;
+
+    public abstract int WriteState(Span<byte> buffer);
+
+    public abstract void ReadState(ReadOnlySpan<byte> state, MessageInfo info);
+
+    /// <summary>A participant's car has hit this body.</summary>
+    public virtual void DoCollision(BRQPlayerInfo player, Contact collision) => Log.Error("Override me");
+
+    public bool IsValidOwner() => View.Owner is not { } owner || IsActive(owner);
+
+    public override void OnMasterClientSwitched(NetPlayer newMaster) => CheckValidOwner(null);
+
+    public override void OnOwnershipTransferred(int viewId, NetPlayer? previousOwner)
+    {
+        // What was buffered before this client took the body over is stale by now.
+        if (viewId == View.ViewId && (previousOwner ?? Network.MasterClient) is { IsLocal: true }) States.Clear();
+    }
+
+    protected override void OnWake() => View.Observed = this;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventBus.Subscribe<BRQEvents.PlayerNoLongerActivelyInGame>(OnPlayerGone);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        EventBus.Unsubscribe<BRQEvents.PlayerNoLongerActivelyInGame>(OnPlayerGone);
+    }
+
+    protected override void PhysicsStep(float dt) => States.EaseDelay(dt);
+
+    /// <summary>Buffers a state under its send time or, when that cannot be true, the time it came.</summary>
+    protected void Receive(in NetworkState state, MessageInfo info)
+    {
+        (double sent, double now) = (info.SentServerTime, Network.Time);
+        if (!(sent <= now + FurthestAhead && sent >= now - FurthestBehind))
+        {
+            if (!complainedAboutNetTime)
+            {
+                Log.Warning($"Had to repair weird player timing..revert to locally received time instead {sent} vs local {now}");
+            }
+
+            (complainedAboutNetTime, sent) = (true, now);
+        }
+
+        States.Push(state with { SentServerTimestamp = sent, receivedLocalTimestamp = now });
+    }
+
+    private static bool IsActive(NetPlayer player) => Players.GetPlayer(player, false) is { HasCarObject: true };
+
+    private void OnPlayerGone(BRQEvents.PlayerNoLongerActivelyInGame gone) => CheckValidOwner(gone.player);
+
+    private void CheckValidOwner(BRQPlayerInfo? rejectOwner)
+    {
+        if (!View.IsTransferable || View.Owner is not { } owner) return;
+        NetPlayer? rejected = rejectOwner?.NetPlayer;
+        if (IsActive(owner) && owner != rejected) return;
+        if (Network.MasterClient is { } master && master != rejected && IsActive(master)) View.TransferOwnership(master);
+        else View.Owner = null;
+    }
+}
