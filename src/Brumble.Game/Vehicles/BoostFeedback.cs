@@ -6,15 +6,15 @@ namespace Brumble.Game.Vehicles;
 internal sealed class BoostFeedback
 {
     private readonly BoostTank tank;
-    private readonly AudioObject? draining;
+    private readonly Voice? draining;
     private bool wasBoosting;
 
     public BoostFeedback(BoostTank tank, Entity car)
     {
         this.tank = tank;
         draining = AudioManagerBRQ.CacheAO(SoundClips.effect_boost_deplete_loop, car);
-        AudioObject? empty = AudioManagerBRQ.CacheAO(SoundClips.effect_boost_empty, car);
-        AudioObject? full = AudioManagerBRQ.CacheAO(SoundClips.effect_boost_full, car);
+        Voice? empty = AudioManagerBRQ.CacheAO(SoundClips.effect_boost_empty, car);
+        Voice? full = AudioManagerBRQ.CacheAO(SoundClips.effect_boost_full, car);
         tank.Emptied += () => empty?.Play();
         tank.Filled += () =>
         {

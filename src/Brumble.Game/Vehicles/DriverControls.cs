@@ -5,20 +5,20 @@ namespace Brumble.Game.Vehicles;
 /// <summary>The local player's keys, gamepad and touch buttons, read as one.</summary>
 internal static class DriverControls
 {
-    public static float Throttle => Scalar.Clamp(InputBRQ.GetAxisRaw(BRQInputActions.Throttle) + MobileInputBRQ.ThrottleValue, -1, 1);
+    public static float Throttle => Scalar.Clamp(InputBRQ.SP.GetAxis(BRQInputActions.Throttle) + MobileInputBRQ.SP.ThrottleValue, -1, 1);
 
-    public static float Steer => InputBRQ.GetAxisRaw(BRQInputActions.Steer) + MobileInputBRQ.MobileHorizontalInputValue;
+    public static float Steer => InputBRQ.SP.GetAxis(BRQInputActions.Steer) + MobileInputBRQ.SP.MobileHorizontalInputValue;
 
-    public static float Tilt => InputBRQ.GetAxisRaw(BRQInputActions.TurnVertical) + MobileInputBRQ.ThrottleValue;
+    public static float Tilt => InputBRQ.SP.GetAxis(BRQInputActions.TurnVertical) + MobileInputBRQ.SP.ThrottleValue;
 
-    public static bool Handbrake => InputBRQ.GetButton(BRQInputActions.Brake) || MobileInputBRQ.IsUsingHandbrake;
+    public static bool Handbrake => InputBRQ.SP.GetButton(BRQInputActions.Brake) || MobileInputBRQ.SP.IsUsingHandbrake;
 
-    public static bool Boost => InputBRQ.GetButton(BRQInputActions.Boost) || MobileInputBRQ.BoostValue;
+    public static bool Boost => InputBRQ.SP.GetButton(BRQInputActions.Boost) || MobileInputBRQ.SP.BoostValue;
 
-    public static bool Horn => InputBRQ.GetButton(BRQInputActions.Horn) || MobileInputBRQ.IsHonkingShooting;
+    public static bool Horn => InputBRQ.SP.GetButton(BRQInputActions.Horn) || MobileInputBRQ.SP.IsHonkingShooting;
 
-    public static bool LookBack => InputBRQ.GetButton(BRQInputActions.FlipCamera) || MobileInputBRQ.HasFlippedCamera;
+    public static bool LookBack => InputBRQ.SP.GetButton(BRQInputActions.FlipCamera) || MobileInputBRQ.SP.HasFlippedCamera;
 
     public static Vector2 Look =>
-        new(InputBRQ.GetAxisRaw(BRQInputActions.LookHorizontal), InputBRQ.GetAxisRaw(BRQInputActions.LookVertical));
+        new(InputBRQ.SP.GetAxis(BRQInputActions.LookHorizontal), InputBRQ.SP.GetAxis(BRQInputActions.LookVertical));
 }

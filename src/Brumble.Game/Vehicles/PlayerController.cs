@@ -50,7 +50,7 @@ public sealed class PlayerController : Component
     /// <summary>An event's handicap on the throttle.</summary>
     public float maxSpeedMultiplier { get; private set; } = 1;
 
-    public bool IsLocalPlayer() => player is { IsLocalPlayer: true };
+    public bool IsLocalPlayer() => player is { isLocalPlayer: true };
 
     public void AllowControl() => inControl = true;
 
@@ -73,7 +73,7 @@ public sealed class PlayerController : Component
     /// <summary>Remembers where the local player was, so that the next visit starts nearby.</summary>
     public void SaveLastPosition()
     {
-        if (!IsLocalPlayer() || !GameUtils.IsGameScene(ContentLoaderBRQ.CurrentScene)) return;
+        if (!IsLocalPlayer() || !GameUtils.IsGameScene()) return;
         PlayerPrefs.SetInt("lastSessionScene", (int)ContentLoaderBRQ.CurrentScene);
         PlayerPrefs.SetFloat("lastSessionXPos", Entity.Position.X);
         PlayerPrefs.SetFloat("lastSessionYPos", Entity.Position.Y);
@@ -87,7 +87,7 @@ public sealed class PlayerController : Component
 
     protected override void OnStart()
     {
-        player = Players.GetPlayer(Entity);
+        player = Players.SP.GetPlayer(Entity);
         if (player is null)
         {
             Log.Error("Could not find player for GO!? Critical issue.");
@@ -97,12 +97,12 @@ public sealed class PlayerController : Component
 
         Entity.SetLayerWithChildren(IsLocalPlayer() ? Layers.LocalCar : Layers.OtherCars);
         Entity.Tag = IsLocalPlayer() ? LocalTag : OtherTag;
-        vehiclePhysics.HasHumanDriver = player.IsHumanPlayer;
+        vehiclePhysics.HasHumanDriver = player.isHumanPlayer;
         vehiclePhysics.rigidBody.ContinuousCollision = IsLocalPlayer();
         if (IsLocalPlayer()) boostFeedback = new BoostFeedback(Boost, Entity);
         else ShowNameTag(player);
         // PENDING events: report "TagEvent" ground from vehiclePhysics.WheelPressed to Event_Tag
-        EventBus.Raise(new BRQEvents.PlayerCarSpawned(player, Entity));
+        BRQEventSystem.Invoke(new BRQEvents.PlayerCarSpawned { player = player, playerCar = Entity });
     }
 
     protected override void PhysicsStep(float dt)
@@ -130,7 +130,7 @@ public sealed class PlayerController : Component
 
     protected override void OnDestroy()
     {
-        if (player?.CarObject == Entity) player.SetNewCar(null, ignoreExistingAssignment: true);
+        if (player?.carObject == Entity) player.SetNewCar(null, ignoreExistingAssignment: true);
     }
 
     private void ShowNameTag(BRQPlayerInfo owner)
@@ -146,14 +146,14 @@ public sealed class PlayerController : Component
         Chassis chassis = vehiclePhysics.chassis;
         bool throttleLifted = input.thrustInput == 0 || Scalar.Sign(input.thrustInput) != Scalar.Sign(chassis.forwardVelocity);
         canTiltLock = !chassis.onGround && (canTiltLock || throttleLifted);
-        input.tiltInput = !chassis.onGround && (canTiltLock || GameUtils.IsUsingController()) ? DriverControls.Tilt : 0;
+        input.tiltInput = !chassis.onGround && (canTiltLock || GameUtils.IsUsingController) ? DriverControls.Tilt : 0;
         // PENDING events: if (DriverControls.Horn) EventManager.SkipEvent()
     }
 
     /// <summary>Keeps a car whose driver has walked away from creeping down a slope.</summary>
     private void BrakeWhenIdle(float speed)
     {
-        float idle = Clock.RealTime - GameManager.SP.LastInput;
+        float idle = Clock.RealTime - GameManager.SP.lastInput;
         vehiclePhysics.rigidBody.Drag = speed < 3 ? Scalar.Clamp(idle - SecondsBeforeIdleBrake, 0, 5) : 0;
     }
 }

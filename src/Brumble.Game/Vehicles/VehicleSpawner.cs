@@ -36,7 +36,7 @@ public static class VehicleSpawner
             if (wanted != carNum)
             {
                 Log.Info($"No longer interested in {carNum} we want {wanted}");
-                loaded.Destroy();
+                loaded.Release();
                 return;
             }
 
@@ -50,18 +50,18 @@ public static class VehicleSpawner
 
             car.vehicleGraphics.SpawnAntenna(item.unlocked ? antennaNum : 0);
             if (isGilded) car.vehicleGraphics.MakeCarGold();
-            EventBus.Raise(new BRQEvents.OnCarSwitch(item.assetName));
+            BRQEventSystem.Invoke(new BRQEvents.OnCarSwitch(item.assetName));
             callback(car.Entity);
         });
     }
 
-    private static void Load(VehicleItem item, Action<ContentLoaderBRQResult<Template>> arrived) =>
-        ContentLoaderBRQ.LoadAssetAsync(item.assetName, arrived, LoadMode.MustSucceed_ShowError);
+    private static void Load(VehicleItem item, Action<AssetHandle<Template>> arrived) =>
+        ContentLoaderBRQ.LoadAssetAsync(item.assetName, arrived);
 
-    private static VehicleScripts Create(ContentLoaderBRQResult<Template> loaded, Vector3 position, Quaternion rotation)
+    private static VehicleScripts Create(AssetHandle<Template> loaded, Vector3 position, Quaternion rotation)
     {
-        Entity car = loaded.Asset.Spawn(position, rotation);
-        car.AddContentUnloader(loaded);
+        Entity car = loaded.Result!.Spawn(position, rotation);
+        car.Add(new ContentUnloader(loaded));
         return car.Get<VehicleScripts>()!;
     }
 

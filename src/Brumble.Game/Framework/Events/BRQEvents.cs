@@ -41,6 +41,8 @@ public static class BRQEvents
     /// <summary>In whole seconds.</summary>
     public sealed record OnAirtimeEnded(int totalAirtime = 0);
 
+    public sealed record OnLandingEnded(Trick[] tricks);
+
     public sealed record VehicleCollision(BRQPlayerInfo byPlayer = null!, Contact collission = default, BRQPlayerInfo otherPlayer = null!);
 
     // The world.

@@ -13,6 +13,6 @@ public sealed class DetachCamera : SingletonBehaviour<DetachCamera>
 
     protected override void FrameStep(float dt)
     {
-        if (InputBRQ.GetButtonDown(BRQInputActions.DetachCamera)) SetAttach(!Follow.Enabled);
+        if (InputBRQ.SP.GetButtonDown(BRQInputActions.DetachCamera)) SetAttach(!Follow.Enabled);
     }
 }

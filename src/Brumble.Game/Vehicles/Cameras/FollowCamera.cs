@@ -58,7 +58,7 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        EventBus.Raise(new BRQEvents.OnCameraSwitch(null, null));
+        BRQEventSystem.Invoke(new BRQEvents.OnCameraSwitch(null, null));
     }
 
     protected override void PhysicsStep(float dt)

@@ -15,9 +15,9 @@ public sealed class VehicleHorn : Component
 
     private readonly HornButton button = new();
     private VehicleScripts car = null!;
-    private AudioObject? shortHorn;
-    private AudioObject? longHorn;
-    private AudioObject? siren;
+    private Voice? shortHorn;
+    private Voice? longHorn;
+    private Voice? siren;
     private Routine? longHornRoutine;
     private float longHornStarted;
     private float nextRemoteHorn;
@@ -152,7 +152,7 @@ public sealed class VehicleHorn : Component
     /// <summary>A long horn never ends sooner than a short one would.</summary>
     private IEnumerator<Wait> FadeLongHorn()
     {
-        float remaining = MathF.Min(1, longHornStarted + (shortHorn?.ClipLength ?? 0) - Clock.Time);
+        float remaining = MathF.Min(1, longHornStarted + (shortHorn?.Clip.Length ?? 0) - Clock.Time);
         if (remaining > 0) yield return Wait.Seconds(remaining);
         longHorn?.Stop(0.15f);
     }

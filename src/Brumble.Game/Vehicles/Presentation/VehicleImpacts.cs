@@ -36,7 +36,7 @@ public sealed class VehicleImpacts : Component, IContactListener
     public void OnContactEnter(Contact contact)
     {
         if (Driver is not { } driver) return;
-        if (driver.IsLocalPlayer) FeelOwnImpact(contact);
+        if (driver.isLocalPlayer) FeelOwnImpact(contact);
         if (contact.Entity.Get<PlayerController>()?.player is { } other) BumpInto(driver, other, contact);
         else if (contact.Other.Entity.Tag == "Ball") contact.Entity.Get<NetworkOnSerializerKivex>()?.DoCollision(driver, contact);
     }
@@ -44,12 +44,12 @@ public sealed class VehicleImpacts : Component, IContactListener
     /// <summary>A shell fired by this vehicle goes off, throwing the others about.</summary>
     public void TriggerExplosion(Vector3 explosionPos, float radius, float firepower, BRQPlayerInfo? whoShot)
     {
-        Entity? blast = EffectsManager.SpawnEffect("ExplosionTest", explosionPos);
+        Entity? blast = EffectsManager.SP.SpawnEffect("ExplosionTest", explosionPos);
         AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_tank_fire, blast);
         bool hitAnyone = false;
-        foreach (BRQPlayerInfo victim in Players.GetPlayers(PlayerFilter.All))
+        foreach (BRQPlayerInfo victim in Players.SP.playerList)
         {
-            if (victim.VehicleScripts is not { } target || target == car) continue;
+            if (victim.vehicleScripts is not { } target || target == car) continue;
             if (Vector3.Distance(target.Entity.Position, explosionPos) >= 0.8f * radius) continue;
             bool longShot = Vector3.Distance(target.Entity.Position, Entity.Position) > LongShotDistance;
             target.vehicleGraphics.Impacts.Blame(whoShot, longShot, airShot: !car.vehiclePhysics.chassis.onGround);
@@ -91,9 +91,9 @@ public sealed class VehicleImpacts : Component, IContactListener
     {
         // Both cars hear of the same crash; one of them shows it.
         if (string.CompareOrdinal(driver.GUID, other.GUID) > 0) ShowCrash(contact.Point);
-        EventBus.Raise(new BRQEvents.VehicleCollision(driver, contact, other));
-        if (driver.IsLocalPlayerOrAI) Blame(other);
-        if (!driver.IsLocalPlayer) return;
+        BRQEventSystem.Invoke(new BRQEvents.VehicleCollision(driver, contact, other));
+        if (driver.isLocalPlayerOrAI) Blame(other);
+        if (!driver.isLocalPlayer) return;
 
         contact.Entity.Get<NetworkRigidbody>()?.ReportShove(other, -contact.Impulse);
         if (lastCrashTime >= Clock.Time - 1) return;
@@ -104,7 +104,7 @@ public sealed class VehicleImpacts : Component, IContactListener
 
     private void ShowCrash(Vector3 point)
     {
-        EffectsManager.SpawnEffect("VehicleCollision", point + Vectors.Up * 0.75f);
+        EffectsManager.SP.SpawnEffect("VehicleCollision", point + Vectors.Up * 0.75f);
         AudioManagerBRQ.PlaySoundEffect(CarSounds.Collision(collisionType), Entity);
     }
 }

@@ -15,12 +15,12 @@ public sealed class VehicleSound : Component
 
     private VehicleScripts car = null!;
     private Entity container = null!;
-    private AudioObject? idleSound;
-    private AudioObject? driveSound;
-    private AudioObject? skidSound;
-    private AudioObject? brakeSound;
-    private AudioObject? boostSound;
-    private AudioObject? suspensionSound;
+    private Voice? idleSound;
+    private Voice? driveSound;
+    private Voice? skidSound;
+    private Voice? brakeSound;
+    private Voice? boostSound;
+    private Voice? suspensionSound;
     private bool isInGarage;
     private bool brakeIsPlaying;
     private bool wasBoosting;
@@ -34,7 +34,7 @@ public sealed class VehicleSound : Component
 
     public bool isUsingSpecialHorn => Horn.IsSirenOn;
 
-    private static bool IsLoading => LoadingScreenManager.IsShowing || LoadingScreenManager.IsFading;
+    private static bool IsLoading => LoadingScreenManager.isFadingOrShowing;
 
     public void TriggerOtherHornEffects(bool play) => Horn.SwitchSiren(play);
 
@@ -66,7 +66,7 @@ public sealed class VehicleSound : Component
         (boostSound, wasBoosting) = (Prepare(clip.boostSound), false);
     }
 
-    internal AudioObject? Prepare(SoundClips clip) => AudioManagerBRQ.CacheAO(clip, container);
+    internal Voice? Prepare(SoundClips clip) => AudioManagerBRQ.CacheAO(clip, container);
 
     protected override void OnWake()
     {
@@ -111,16 +111,17 @@ public sealed class VehicleSound : Component
     private void SetEngineVolumes()
     {
         if (idleSound is null || driveSound is null) return;
+        float loudness = BaseEngineVolume * AudioManagerBRQ.SP.BalancedVolume(SoundCategories.CarEngine);
         float revs = MathF.Abs(engineRpm);
-        idleSound.Volume = BaseEngineVolume * (1 - MathF.Min(revs / 15, 1));
-        driveSound.Volume = BaseEngineVolume * MathF.Min(revs / 5, 1);
+        idleSound.Volume = loudness * (1 - MathF.Min(revs / 15, 1));
+        driveSound.Volume = loudness * MathF.Min(revs / 5, 1);
         driveSound.Pitch = Scalar.Lerp(LowestPitch, HighestPitch, revs / 100);
     }
 
     private void PlayDrift(Chassis chassis)
     {
         if (skidSound is null) return;
-        skidSound.Volume = MathF.Min(MathF.Abs(chassis.sideVelocity) / 10, 1);
+        skidSound.Volume = MathF.Min(MathF.Abs(chassis.sideVelocity) / 10, 1) * AudioManagerBRQ.SP.BalancedVolume(SoundCategories.CarDrift);
         if (chassis.skidding == skidSound.IsPlaying) return;
         if (chassis.skidding) skidSound.Play();
         else skidSound.Pause();
@@ -143,7 +144,7 @@ public sealed class VehicleSound : Component
 
     private void PlayBrake(float speed)
     {
-        if (speed > 10 && InputBRQ.GetButtonDown(BRQInputActions.Brake)) StartBrakeSound();
+        if (speed > 10 && InputBRQ.SP.GetButtonDown(BRQInputActions.Brake)) StartBrakeSound();
         else if (speed < 3 || !DriverControls.Handbrake) StopBrakeSound();
     }
 

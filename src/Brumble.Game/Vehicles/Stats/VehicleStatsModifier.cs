@@ -43,7 +43,7 @@ public sealed class VehicleStatsModifier : Component
 
     protected override void PhysicsStep(float dt)
     {
-        if (item is null || !GameUtils.IsGameScene(ContentLoaderBRQ.CurrentScene)) return;
+        if (item is null || !GameUtils.IsGameScene()) return;
         float speed = physics.rigidBody.Velocity.Length();
         GainExperience(item, speed, dt);
         PlayerManager.SP.totalDistance += speed * dt;

@@ -8,7 +8,7 @@ internal static class StuntReports
         // PENDING events: during the tag event, Event_Tag.ComboEnded(combo.score * multiplier)
         Achievements.CheckCombo(combo, multiplier);
         foreach (Trick trick in combo.tricks) TrickEnded(trick);
-        EventBus.Raise(new BRQEvents.OnLandingEnded([.. combo.tricks]));
+        BRQEventSystem.Invoke(new BRQEvents.OnLandingEnded([.. combo.tricks]));
     }
 
     public static void Bank(int score)
@@ -17,7 +17,7 @@ internal static class StuntReports
         PlayerManager.SP.ReceiveCash(divider == 0 ? 0 : score / divider, false, false, false);
         PlayerManager.SP.totalScore += score;
         if (LevelManager.SP_isValid) LevelManager.SP.AddScore(score);
-        EventBus.Raise(new BRQEvents.OnComboEnded(score));
+        BRQEventSystem.Invoke(new BRQEvents.OnComboEnded(score));
     }
 
     private static void TrickEnded(Trick trick)
@@ -26,19 +26,19 @@ internal static class StuntReports
         switch (trick.trickType)
         {
             case TrickType.Spin:
-                EventBus.Raise(new BRQEvents.OnSpinEnded(rounded * 180));
+                BRQEventSystem.Invoke(new BRQEvents.OnSpinEnded(rounded * 180));
                 break;
             case TrickType.Frontflip:
-                EventBus.Raise(new BRQEvents.OnFrontflipEnded(rounded));
+                BRQEventSystem.Invoke(new BRQEvents.OnFrontflipEnded(rounded));
                 break;
             case TrickType.Backflip:
-                EventBus.Raise(new BRQEvents.OnBackflipEnded(rounded));
+                BRQEventSystem.Invoke(new BRQEvents.OnBackflipEnded(rounded));
                 break;
             case TrickType.Airtime:
-                EventBus.Raise(new BRQEvents.OnAirtimeEnded((int)trick.amount));
+                BRQEventSystem.Invoke(new BRQEvents.OnAirtimeEnded((int)trick.amount));
                 break;
             case TrickType.Drift:
-                EventBus.Raise(new BRQEvents.OnDriftEnded((int)trick.amount));
+                BRQEventSystem.Invoke(new BRQEvents.OnDriftEnded((int)trick.amount));
                 break;
         }
     }

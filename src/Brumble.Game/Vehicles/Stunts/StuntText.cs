@@ -62,7 +62,7 @@ internal sealed class StuntText
         TrickType.Backflip => draft.Append($"{trick.Turns}x {Language.Get(LocalizationKeys.STUNT_BF)}"),
         TrickType.Airtime => draft.Append($"{trick.amount:N1}s {Language.Get(LocalizationKeys.STUNT_AIRTIME)}"),
         TrickType.Drift => draft.Append($"{trick.score:N0}m {Language.Get(LocalizationKeys.STUNT_DRIFT)}"),
-        TrickType.Gap => draft.Append($"<color=#00C3FF>{Language.Get(trick.GapName, "Gaps")}</color>"),
+        TrickType.Gap => draft.Append($"<color=#00C3FF>{Language.Get(trick.GapName)}</color>"),
         TrickType.GoodLanding => draft.Append(Language.Get(LocalizationKeys.STUNT_LANDING_GOOD)),
         TrickType.GreatLanding => draft.Append(Language.Get(LocalizationKeys.STUNT_LANDING_GREAT)),
         TrickType.PerfectLanding => draft.Append(Language.Get(LocalizationKeys.STUNT_LANDING_PERFECT)),

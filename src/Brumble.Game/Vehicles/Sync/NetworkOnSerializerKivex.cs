@@ -40,13 +40,13 @@ public abstract class NetworkOnSerializerKivex : NetBehaviour, INetObservable
     protected override void OnEnable()
     {
         base.OnEnable();
-        EventBus.Subscribe<BRQEvents.PlayerNoLongerActivelyInGame>(OnPlayerGone);
+        BRQEventSystem.Subscribe<BRQEvents.PlayerNoLongerActivelyInGame>(OnPlayerGone);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        EventBus.Unsubscribe<BRQEvents.PlayerNoLongerActivelyInGame>(OnPlayerGone);
+        BRQEventSystem.Unsubscribe<BRQEvents.PlayerNoLongerActivelyInGame>(OnPlayerGone);
     }
 
     protected override void PhysicsStep(float dt) => States.EaseDelay(dt);
@@ -68,14 +68,14 @@ public abstract class NetworkOnSerializerKivex : NetBehaviour, INetObservable
         States.Push(state with { SentServerTimestamp = sent, receivedLocalTimestamp = now });
     }
 
-    private static bool IsActive(NetPlayer player) => Players.GetPlayer(player, false) is { HasCarObject: true };
+    private static bool IsActive(NetPlayer player) => Players.SP.GetPlayer(player, false) is { hasCarObject: true };
 
     private void OnPlayerGone(BRQEvents.PlayerNoLongerActivelyInGame gone) => CheckValidOwner(gone.player);
 
     private void CheckValidOwner(BRQPlayerInfo? rejectOwner)
     {
         if (!View.IsTransferable || View.Owner is not { } owner) return;
-        NetPlayer? rejected = rejectOwner?.NetPlayer;
+        NetPlayer? rejected = rejectOwner?.netPlayer;
         if (IsActive(owner) && owner != rejected) return;
         if (Network.MasterClient is { } master && master != rejected && IsActive(master)) View.TransferOwnership(master);
         else View.Owner = null;

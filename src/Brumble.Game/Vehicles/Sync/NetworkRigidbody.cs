@@ -55,7 +55,7 @@ public sealed class NetworkRigidbody : NetworkOnSerializerKivex
     /// <summary>Tells the owner of this copy about a push that the local car gave it.</summary>
     public void ReportShove(BRQPlayerInfo owner, Vector3 impulse)
     {
-        if (IsShove(impulse) && owner.NetPlayer is { IsInRoom: true } target) View.Rpc(nameof(ApplyCollission), target, impulse);
+        if (IsShove(impulse) && owner.netPlayer is { IsInRoom: true } target) View.Rpc(nameof(ApplyCollission), target, impulse);
     }
 
     protected override void OnWake()
@@ -66,7 +66,7 @@ public sealed class NetworkRigidbody : NetworkOnSerializerKivex
 
     protected override void OnStart()
     {
-        if (Players.GetPlayer(Entity) is { IsLocalPlayerOrAI: true }) Enabled = false;
+        if (Players.SP.GetPlayer(Entity) is { isLocalPlayerOrAI: true }) Enabled = false;
         else car.vehiclePhysics.Enabled = false;
     }
 

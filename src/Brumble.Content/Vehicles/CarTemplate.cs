@@ -1,0 +1,120 @@
+using Brumble.Engine.Maths;
+using Brumble.Engine.Physics;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Vehicles;
+using Brumble.Game.Vehicles.Physics;
+using Brumble.Game.Vehicles.Presentation;
+using Brumble.Game.Vehicles.Stats;
+using Brumble.Game.Vehicles.Stunts;
+using Brumble.Game.Vehicles.Sync;
+
+namespace Brumble.Content.Vehicles;
+
+/// <summary>Makes a drivable car of a model. Every car rides on the same springs, so that all of them handle as the levels expect.</summary>
+public static class CarTemplate
+{
+    /// <summary>The top of a spring above the ground, with the car at rest.</summary>
+    private const float MountHeight = 0.93f;
+
+    /// <summary>The hull's floor. Its ends slope up from the axles, so that a ramp meets the wheels first.</summary>
+    private const float GroundClearance = 0.45f;
+
+    public static Template Of(string name, CarModel model) => new(name, car => Assemble(car, model));
+
+    private static void Assemble(Entity car, CarModel model)
+    {
+        car.Add(new ConvexCollider { Points = Hull(model) });
+        RigidBody body = car.Add(new RigidBody
+        {
+            Mass = model.MassRating * VehicleStatsModifier.MassPerRating,
+            UseGravity = false,
+            Friction = 0.1f,
+        });
+        car.Add<NetView>();
+        AddWheels(car, model);
+        AddShadow(car, model);
+
+        var physics = new VehiclePhysics { chassis = new Chassis { manualAngularMomentum = false } };
+        VehicleGraphics graphics = Looks(car, model);
+        var horn = new VehicleHorn { hornType = model.Horn, specialHorns = model.Siren };
+        var hub = new VehicleScripts
+        {
+            playerController = new PlayerController { vehiclePhysics = physics, vehicleGraphics = graphics },
+            vehiclePhysics = physics,
+            vehicleGraphics = graphics,
+            vehicleStunting = new VehicleStunting(),
+            vehicleSound = new VehicleSound { Horn = horn, suspensionType = model.Weight },
+            rigidbody = body,
+        };
+        var stats = new VehicleStatsModifier { baseVehicleMassRating = model.MassRating, Ratings = model.Ratings };
+
+        // The order of starting and stepping: the driver decides, the car moves, the rest looks on.
+        Component[] parts =
+        [
+            hub, hub.playerController, physics, new NetworkRigidbody(), hub.vehicleStunting,
+            graphics, graphics.Impacts, stats, hub.vehicleSound, horn,
+        ];
+        foreach (Component part in parts) car.Add(part);
+    }
+
+    private static Vector3[] Hull(CarModel model)
+    {
+        (float x, float roof, float z) = (model.Size.X / 2, model.Size.Y, model.Size.Z / 2);
+        Vector3[] quarter =
+        [
+            new(x * 0.9f, GroundClearance, model.HalfWheelbase),
+            new(x, GroundClearance + 0.45f, z),
+            new(x * 0.7f, roof, z * 0.5f),
+        ];
+        Vector3[] mirrors = [new(1, 1, 1), new(-1, 1, 1), new(1, 1, -1), new(-1, 1, -1)];
+        return [.. quarter.SelectMany(corner => mirrors.Select(mirror => corner * mirror))];
+    }
+
+    private static void AddWheels(Entity car, CarModel model)
+    {
+        foreach ((string name, int side, int end) in new[] { ("front_L", -1, 1), ("front_R", 1, 1), ("rear_L", -1, -1), ("rear_R", 1, -1) })
+        {
+            Entity wheel = car.AddChild($"wheel_{name}", new Vector3(side * model.HalfTrack, MountHeight, end * model.HalfWheelbase));
+            wheel.Add(new Wheel { wheelRadius = model.WheelRadius, wheelTurnAngle = end > 0 ? 30 : 0, suspensionDamping = 2.5f });
+            Show(wheel, "tyre", model.Wheel, Material.Matte).Entity.LocalEulerAngles = new Vector3(0, side < 0 ? 180 : 0, 0);
+        }
+    }
+
+    private static void AddShadow(Entity car, CarModel model)
+    {
+        MeshView blob = Show(car, "blob_shadow", BasicMeshes.SoftDisc, Material.Decal);
+        (blob.Tint, blob.CastsShadows, blob.Entity.LocalScale) = (Color.Black, false, model.Size * 1.6f);
+        blob.Entity.Add(new BlobShadow { View = blob });
+    }
+
+    private static VehicleGraphics Looks(Entity car, CarModel model)
+    {
+        Entity shell = car.AddChild("model");
+        Show(shell, "trim", model.Trim, Material.Glossy);
+        Show(shell, "lamps", model.Lamps, Material.Glowing);
+        model.Extras?.Invoke(shell);
+        Entity SkidAt(int side) => car.AddChild("skid_position", new Vector3(side * model.HalfTrack, 0.1f, -model.HalfWheelbase));
+        Entity? Beacon(Mesh? lamp) => lamp is null ? null : Show(shell, "beacon", lamp, Material.Glowing).Entity;
+
+        return new VehicleGraphics
+        {
+            vehicleType = model.Engine,
+            Impacts = new VehicleImpacts { collisionType = model.Weight },
+            vehicleModel = shell,
+            Paintwork = [Show(shell, "paint", model.Body, Material.Glossy)],
+            roofPos = shell.AddChild("roof", Vectors.Up * model.Size.Y),
+            antennaParent = shell.AddChild("antenna_holder", model.Antenna).Add<SpringObject>().Entity,
+            numberplateParent = shell.AddChild("number_plate", model.Plate),
+            boostParent = [.. model.Exhausts.Select(exhaust => shell.AddChild("boost_position", exhaust))],
+            SkidPositions = [SkidAt(-1), SkidAt(1)],
+            light1 = Beacon(model.Beacons?.First),
+            light2 = Beacon(model.Beacons?.Second),
+            Lean = new BodyLean { maxTilt = 4, maxRoll = 7 },
+        };
+    }
+
+    private static MeshView Show(Entity parent, string name, Mesh mesh, Material material) =>
+        parent.AddChild(name).Add(new MeshView(mesh, material));
+}

@@ -1,0 +1,27 @@
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Scenes;
+
+namespace Brumble.Game.Vehicles.Presentation;
+
+/// <summary>Switches the particles and trails of some parts on and off together.</summary>
+internal sealed class EffectSwitch
+{
+    private ParticleEmitter[] emitters = [];
+    private Trail[] trails = [];
+
+    public void Collect(IReadOnlyList<Entity> parts)
+    {
+        emitters = [.. parts.SelectMany(part => part.GetAllInChildren<ParticleEmitter>())];
+        trails = [.. parts.SelectMany(part => part.GetAllInChildren<Trail>())];
+    }
+
+    public void Set(bool on)
+    {
+        foreach (Trail trail in trails) trail.Emitting = on;
+        foreach (ParticleEmitter emitter in emitters)
+        {
+            if (on) emitter.Play();
+            else emitter.Stop();
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using Brumble.Engine;
+using Brumble.Engine.Assets;
+using Brumble.Engine.Scenes;
+
+namespace Brumble.Game.Vehicles.Presentation;
+
+/// <summary>The places on a car for one kind of part. It holds the part asked for last, whatever order the loads finish in.</summary>
+public sealed class PartSlot(string kind, params Entity[] mounts)
+{
+    private readonly List<Entity> instances = [];
+    private int newestRequest;
+
+    public IReadOnlyList<Entity> Instances => instances;
+
+    public void Fit(string address, Action fitted)
+    {
+        int request = ++newestRequest;
+        ContentLoaderBRQ.LoadAssetAsync<Template>(address, Arrive, ContentLoaderBRQ.LoadMode.MustCallback_HideError);
+
+        void Arrive(AssetHandle<Template> loaded)
+        {
+            if (loaded.Result is not { } part)
+            {
+                Log.Warning($"{kind} invalid! {loaded.Error?.Message}");
+            }
+            else if (request != newestRequest || mounts.Length == 0 || mounts[0].IsDestroyed)
+            {
+                loaded.Release();
+            }
+            else
+            {
+                Replace(part, loaded);
+                fitted();
+            }
+        }
+    }
+
+    private void Replace(Template part, AssetHandle loaded)
+    {
+        instances.ForEach(old => old.Destroy());
+        instances.Clear();
+        instances.AddRange(mounts.Select(part.Spawn));
+        instances[0].Add(new ContentUnloader(loaded));
+    }
+}

@@ -1,0 +1,173 @@
+using Brumble.Engine;
+using Brumble.Engine.Platform;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.World;
+using Brumble.Net;
+
+namespace Brumble.Game.Vehicles.Presentation;
+
+/// <summary>A car's looks: the parts its owner chose, its paint and size, and the effects that show what it is doing.</summary>
+public sealed class VehicleGraphics : Component
+{
+    private const float BlinkSeconds = 0.7f;
+
+    private readonly EffectSwitch boostEffects = new();
+    private readonly EffectSwitch skidEffects = new();
+    private VehicleScripts car = null!;
+    private PartSlot antenna = null!;
+    private PartSlot plate = null!;
+    private PartSlot boost = null!;
+
+    public VehicleType vehicleType { get; init; }
+
+    public bool isTank { get; init; }
+
+    public required VehicleImpacts Impacts { get; init; }
+
+    /// <summary>The visible body, which leans.</summary>
+    public required Entity vehicleModel { get; init; }
+
+    /// <summary>What turns gold.</summary>
+    public required IReadOnlyList<MeshView> Paintwork { get; init; }
+
+    /// <summary>Where hats, crowns and markers go.</summary>
+    public required Entity roofPos { get; init; }
+
+    public required Entity antennaParent { get; init; }
+
+    public required Entity numberplateParent { get; init; }
+
+    public required Entity[] boostParent { get; init; }
+
+    public required Entity[] SkidPositions { get; init; }
+
+    /// <summary>The two lamps that blink with the siren, on a car that has one.</summary>
+    public Entity? light1 { get; init; }
+
+    public Entity? light2 { get; init; }
+
+    public BodyLean Lean { get; init; } = new();
+
+    public bool showSkidding { get; set; }
+
+    public bool showBoost { get; set; }
+
+    public bool toggleLights { get; set; }
+
+    public bool isBig { get; private set; }
+
+    private static ScenesBRQ Scene => ContentLoaderBRQ.CurrentScene;
+
+    private BRQPlayerInfo? Owner => Scene.IsGarageScene() ? Players.SP.localPlayer : Players.SP.GetPlayer(Entity);
+
+    public void SpawnAntenna(int antennaNum) => antenna.Fit(PlayerManager.SP.GetAntennaResource(antennaNum), () =>
+    {
+        antenna.Instances[0].SetActive(antennaNum > 0);
+        antennaParent.Get<SpringObject>()?.Flick();
+    });
+
+    public void SpawnNumberPlate(int numberPlateNum) => plate.Fit(PlayerManager.SP.GetNumberPlateResources(numberPlateNum), () =>
+    {
+        if (Owner is { } owner) plate.Instances[0].GetInChildren<NumberPlate>()?.SetNumberPlateText(owner.name(false, false));
+        else Log.Warning("Didnt have player for newly spawned numberplate, abort. Player might have been removed.");
+    });
+
+    public void SpawnBoost(int boostNum) => boost.Fit(PlayerManager.SP.GetBoostResource(boostNum), () =>
+    {
+        boostEffects.Collect(boost.Instances);
+        if (boost.Instances[0].GetInChildren<BoostClip>() is { } clip) car.vehicleSound.FitBoost(clip);
+        else Log.Error("boost clip is not assigned to the boost, check if the script is missing");
+    });
+
+    public void MakeCarGold()
+    {
+        foreach (MeshView view in Paintwork) view.Material = Material.Gold;
+    }
+
+    /// <summary>Covers the whole car, parts and all, as the garage does with one that is locked.</summary>
+    public void ApplyMaterialToCar(Material newMaterial)
+    {
+        foreach (MeshView view in Entity.GetAllInChildren<MeshView>())
+        {
+            if (view.Material.Blend == Blend.Opaque) view.Material = newMaterial;
+        }
+    }
+
+    public void ShowGarageParticles() => showBoost = true;
+
+    public void ResetBoostParticlesTime() => showBoost = false;
+
+    /// <summary>Forgets who hit the car last.</summary>
+    public void Reset() => Impacts.Blame(null);
+
+    /// <summary>Switches the local car between normal and double size, for everyone.</summary>
+    public void MakeCarBig()
+    {
+        if (!car.playerController.IsLocalPlayer()) return;
+        ToggleSize();
+        if (Network.InRoom) Entity.Get<NetView>()!.Rpc(nameof(BigRpc), RpcTarget.Others);
+    }
+
+    [Rpc]
+    public void BigRpc(MessageInfo info)
+    {
+        if (info.Sender == Entity.Get<NetView>()?.Owner) ToggleSize();
+    }
+
+    protected override void OnWake()
+    {
+        car = Entity.Get<VehicleScripts>()!;
+        (antenna, plate, boost) = (new("Antenna", antennaParent), new("Number Plate", numberplateParent), new("Boost", boostParent));
+        BRQEventSystem.Subscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
+    }
+
+    protected override void OnStart()
+    {
+        if (Scene.IsGarageScene()) Entity.SetLayerWithChildren(Layers.LocalCar);
+        SpawnSkid();
+        SetUpForLevel();
+    }
+
+    protected override void OnDestroy() => BRQEventSystem.Unsubscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
+
+    protected override void PhysicsStep(float dt)
+    {
+        if (car.playerController.player is not { isAI: false } driver) return;
+        Chassis chassis = car.vehiclePhysics.chassis;
+        if (!Device.IsPhone && !ZPKUtils.IsLowEndDevice()) vehicleModel.LocalRotation = Lean.Step(chassis, dt);
+        if (driver.isLocalPlayer) (showSkidding, showBoost) = (chassis.skidding && chassis.onGround, car.vehiclePhysics.input.boostInput);
+    }
+
+    protected override void FrameStep(float dt)
+    {
+        skidEffects.Set(showSkidding);
+        boostEffects.Set(showBoost);
+        bool firstLit = Clock.Time % BlinkSeconds > BlinkSeconds / 2;
+        light1?.SetActive(toggleLights && firstLit);
+        light2?.SetActive(toggleLights && !firstLit);
+    }
+
+    private void SpawnSkid()
+    {
+        if (!Scene.IsGameScene() || Scene == ScenesBRQ.LVL_Development) return;
+        var skid = new PartSlot("Skid", SkidPositions);
+        skid.Fit($"Drift_{Scene.Address()}", () => skidEffects.Collect(skid.Instances));
+    }
+
+    private void OnLevelSwitched(BRQEvents.OnLevelSwitched switched) => SetUpForLevel();
+
+    private void SetUpForLevel()
+    {
+        if (!car.playerController.IsLocalPlayer()) return;
+        if (!LoadingScreenManager.IsShowing()) AudioManagerBRQ.StopMusic(3);
+        car.vehiclePhysics.SetMoonPhysics(Scene == ScenesBRQ.LVL_Moon);
+    }
+
+    private void ToggleSize()
+    {
+        isBig = !isBig;
+        Entity.LocalScale *= isBig ? 2 : 0.5f;
+    }
+}
