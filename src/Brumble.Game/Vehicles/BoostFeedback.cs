@@ -1,3 +1,4 @@
+using Brumble.Engine.Audio;
 using Brumble.Engine.Scenes;
 
 namespace Brumble.Game.Vehicles;

@@ -1,7 +1,9 @@
 using Brumble.Engine;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Multiplayer;
 using Brumble.Game.Vehicles.Physics;
+using Brumble.Game.Vehicles.Presentation;
 using Brumble.Game.World;
 
 namespace Brumble.Game.Vehicles;

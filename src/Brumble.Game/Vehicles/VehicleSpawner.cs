@@ -1,4 +1,5 @@
 using Brumble.Engine;
+using Brumble.Engine.Assets;
 using Brumble.Engine.Scenes;
 using Brumble.Net;
 

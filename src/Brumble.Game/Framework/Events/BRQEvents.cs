@@ -3,6 +3,7 @@ using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Vehicles.Stunts;
 
 namespace Brumble.Game.Framework.Events;
 

@@ -47,7 +47,7 @@ internal sealed class Respawner : NetBehaviour
 
         if (vehicle.IsDestroyed) yield break;
         vehicle.vehiclePhysics.Reset();
-        // PENDING vehicles: vehicle.vehicleGraphics.Reset();
+        vehicle.vehicleGraphics.Reset();
         vehicle.Entity.SetPose(pose.Position, pose.Rotation);
         vehicle.Entity.SnapInterpolation();
         if (player.isLocalPlayer) Camera.ResetCamera();

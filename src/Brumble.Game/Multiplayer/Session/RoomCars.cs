@@ -60,7 +60,7 @@ internal sealed class RoomCars : NetBehaviour
     {
         CarLoadout car = CarLoadout.FromProfile();
         BRQPlayerInfo local = Players.SP.localPlayer;
-        bool siren = false; // PENDING vehicles: local.hasCarObject && local.vehicleScripts is { vehicleSound.isUsingSpecialHorn: true };
+        bool siren = local.hasCarObject && local.vehicleScripts is { vehicleSound.isUsingSpecialHorn: true };
         return [car.Car, car.Antenna, car.Boost, car.NumberPlate, car.IsGilded, siren, CarViews.LocalId, ""];
     }
 

@@ -1,4 +1,5 @@
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Singletons;
 
 namespace Brumble.Game.Vehicles.Cameras;
 

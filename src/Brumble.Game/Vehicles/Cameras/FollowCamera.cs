@@ -1,5 +1,7 @@
 using Brumble.Engine.Maths;
+using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Vehicles.Physics;
 
 namespace Brumble.Game.Vehicles.Cameras;

@@ -1,4 +1,5 @@
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Audio;
 
 namespace Brumble.Game.Vehicles.Presentation;
 

@@ -1,4 +1,5 @@
 using Brumble.Engine.Maths;
+using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
 
 namespace Brumble.Game.Vehicles.Presentation;

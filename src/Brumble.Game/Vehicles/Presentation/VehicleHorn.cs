@@ -1,4 +1,5 @@
 using Brumble.Engine;
+using Brumble.Engine.Audio;
 using Brumble.Engine.Routines;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Multiplayer.Rooms;

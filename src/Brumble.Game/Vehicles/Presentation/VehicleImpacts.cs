@@ -2,6 +2,7 @@ using Brumble.Engine;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Physics;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Net;
 

@@ -1,5 +1,8 @@
+using Brumble.Engine.Audio;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Vehicles.Physics;
 
 namespace Brumble.Game.Vehicles.Presentation;

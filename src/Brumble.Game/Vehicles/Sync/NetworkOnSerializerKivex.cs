@@ -1,5 +1,7 @@
 using Brumble.Engine;
 using Brumble.Engine.Physics;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Net;
 
