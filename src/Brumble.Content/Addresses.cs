@@ -15,6 +15,7 @@ public static class Addresses
     {
         AudioSystem.Register(SoundLibrary.Create());
         Persistents.Register();
+        VehicleAddresses.Register();
         StartUpScenes.Register();
         MainMenuScreen.Register();
         AssetLibrary.Register(ContentLoaderBRQ.EmptySceneName, () => SceneBlueprint.Of(ContentLoaderBRQ.EmptySceneName, _ => { }));

@@ -14,6 +14,7 @@ public static class BrumbleGame
     public static void Start(Host host, IRoomConnector? rooms = null)
     {
         EngineLoop.Start(host);
+        Layers.SetUpCollisions();
         Network.Start(rooms);
         Texts.Install();
         Addresses.RegisterAll();

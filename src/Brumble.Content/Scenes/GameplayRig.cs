@@ -8,9 +8,8 @@ public static class GameplayRig
 {
     public static void AddTo(Scene scene)
     {
-        // The room and its cars.
-
-        // The camera.
+        FollowCamera camera = ChaseCamera.Build();
+        scene.Add("GameManager").Add(new GameManager { followCamera = camera });
 
         // The screens.
         HudScreen.AddTo(scene);

@@ -1,4 +1,5 @@
 using Brumble.Engine.Maths;
+using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Vehicles;
 

@@ -1,7 +1,12 @@
 using Brumble.Engine;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Services.Store;
 using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.Vehicles.Presentation;
 using Brumble.Game.World;
@@ -29,9 +34,6 @@ public sealed class PlayerController : Component
 
     /// <summary>Known once the car has started.</summary>
     public BRQPlayerInfo? player { get; private set; }
-
-    /// <summary>The name tag over another participant's car.</summary>
-    public PlayerIndicator? playerIndicator { get; private set; }
 
     public bool inControl { get; private set; }
 
@@ -102,7 +104,7 @@ public sealed class PlayerController : Component
         vehiclePhysics.HasHumanDriver = player.isHumanPlayer;
         vehiclePhysics.rigidBody.ContinuousCollision = IsLocalPlayer();
         if (IsLocalPlayer()) boostFeedback = new BoostFeedback(Boost, Entity);
-        else ShowNameTag(player);
+        // PENDING net: give every other car its name tag here
         // PENDING events: report "TagEvent" ground from vehiclePhysics.WheelPressed to Event_Tag
         BRQEventSystem.Invoke(new BRQEvents.PlayerCarSpawned { player = player, playerCar = Entity });
     }
@@ -133,11 +135,6 @@ public sealed class PlayerController : Component
     protected override void OnDestroy()
     {
         if (player?.carObject == Entity) player.SetNewCar(null, ignoreExistingAssignment: true);
-    }
-
-    private void ShowNameTag(BRQPlayerInfo owner)
-    {
-        // PENDING social: name tag
     }
 
     private void ReadControls(VehicleInput input)

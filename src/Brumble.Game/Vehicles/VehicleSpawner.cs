@@ -1,6 +1,14 @@
 using Brumble.Engine;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Economy;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Vehicles.Stats;
+using Brumble.Game.Vehicles.Stunts;
+using Brumble.Game.Vehicles.Sync;
 using Brumble.Net;
 
 namespace Brumble.Game.Vehicles;
@@ -33,7 +41,7 @@ public static class VehicleSpawner
         VehicleItem item = PlayerManager.SP.GetCarOrTankVehicleInfo(carNum);
         Load(item, loaded =>
         {
-            int wanted = GarageManager.SP.previewVehicle;
+            int wanted = carNum; // PENDING profile: GarageManager.SP.previewVehicle
             if (wanted != carNum)
             {
                 Log.Info($"No longer interested in {carNum} we want {wanted}");

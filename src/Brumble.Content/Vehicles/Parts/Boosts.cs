@@ -11,12 +11,12 @@ public static class Boosts
 {
     public static IReadOnlyDictionary<string, Style> Styles { get; } = new Dictionary<string, Style>
     {
-        ["boost_fire"] = new(SoundClips.BOOST1, 0xFFE66B, 0xFF4D12, BasicMeshes.Shard, [0xFFC23D, 0xFF7A1A]),
-        ["boost_ice"] = new(SoundClips.BOOST2, 0xE8FBFF, 0x2E9BFF, BasicMeshes.Shard, [0xFFFFFF, 0x9FE3FF]),
-        ["boost_toxic"] = new(SoundClips.BOOST3, 0xE4FF5C, 0x22B83C, BasicMeshes.Puff, [0x8CF23A, 0xA445FF]),
-        ["boost_banana"] = new(SoundClips.BOOST4, 0xFFF7B0, 0xFFC800, Banana(), [0xFFD12E]),
-        ["boost_rainbow"] = new(SoundClips.BOOST5, 0xFFFFFF, 0xFF5CC8, BasicMeshes.Flake, [0xFF3B30, 0xFFD12E, 0x3FD45A, 0x2E9BFF, 0xA445FF]),
-        ["boost_stars"] = new(SoundClips.BOOST6, 0xF3D9FF, 0x6A2BFF, BasicMeshes.Shard, [0xFFF3B8, 0xFFFFFF]),
+        ["boost_fire"] = new(SoundClips.effect_boost_flamejet, 0xFFE66B, 0xFF4D12, BasicMeshes.Shard, [0xFFC23D, 0xFF7A1A]),
+        ["boost_ice"] = new(SoundClips.effect_boost_glowy, 0xE8FBFF, 0x2E9BFF, BasicMeshes.Shard, [0xFFFFFF, 0x9FE3FF]),
+        ["boost_toxic"] = new(SoundClips.effect_boost_liquid, 0xE4FF5C, 0x22B83C, BasicMeshes.Puff, [0x8CF23A, 0xA445FF]),
+        ["boost_banana"] = new(SoundClips.effect_boost_liquid, 0xFFF7B0, 0xFFC800, Banana(), [0xFFD12E]),
+        ["boost_rainbow"] = new(SoundClips.effect_boost_digital, 0xFFFFFF, 0xFF5CC8, BasicMeshes.Flake, [0xFF3B30, 0xFFD12E, 0x3FD45A, 0x2E9BFF, 0xA445FF]),
+        ["boost_stars"] = new(SoundClips.effect_boost_sparkly, 0xF3D9FF, 0x6A2BFF, BasicMeshes.Shard, [0xFFF3B8, 0xFFFFFF]),
     };
 
     public static Template Of(string name)

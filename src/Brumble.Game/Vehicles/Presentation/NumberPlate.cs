@@ -1,6 +1,8 @@
 using Brumble.Engine.Maths;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Config;
 
 namespace Brumble.Game.Vehicles.Presentation;
 
@@ -13,9 +15,9 @@ public sealed class NumberPlate : Component
     {
         numberPlateText.Text = PlateText.For(playername);
         if (!OnlineSettings.GetBool("DoNumberPlateProfanityCheck", false)) return;
-        SystemModule.SP.ContainsProfanity(numberPlateText.Text, isProfane =>
+        SystemModule.SP.ContainsProfanity(numberPlateText.Text, verdict =>
         {
-            if (isProfane && !IsDestroyed) numberPlateText.Text = $"NL-XZ-{Rng.Shared.Range(10, 99)}";
+            if (verdict.hasProfanity && !IsDestroyed) numberPlateText.Text = $"NL-XZ-{Rng.Shared.Range(10, 99)}";
         });
     }
 }

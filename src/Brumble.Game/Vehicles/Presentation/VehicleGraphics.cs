@@ -2,10 +2,15 @@ using Brumble.Engine;
 using Brumble.Engine.Platform;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Audio;
 using Brumble.Game.Framework.Events;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services;
+using Brumble.Game.UI.Loading;
+using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.World;
 using Brumble.Net;
 
@@ -53,6 +58,9 @@ public sealed class VehicleGraphics : Component
 
     public BodyLean Lean { get; init; } = new();
 
+    /// <summary>Set by the garage: how a part that is only being tried on is drawn.</summary>
+    public Material? LockedMaterial { get; set; }
+
     public bool showSkidding { get; set; }
 
     public bool showBoost { get; set; }
@@ -65,19 +73,19 @@ public sealed class VehicleGraphics : Component
 
     private BRQPlayerInfo? Owner => Scene.IsGarageScene() ? Players.SP.localPlayer : Players.SP.GetPlayer(Entity);
 
-    public void SpawnAntenna(int antennaNum) => antenna.Fit(PlayerManager.SP.GetAntennaResource(antennaNum), () =>
+    public void SpawnAntenna(int antennaNum) => Fit(antenna, PlayerManager.SP.GetAntennaInfo(antennaNum), part =>
     {
-        antenna.Instances[0].SetActive(antennaNum > 0);
+        part.SetActive(antennaNum > 0);
         antennaParent.Get<SpringObject>()?.Flick();
     });
 
-    public void SpawnNumberPlate(int numberPlateNum) => plate.Fit(PlayerManager.SP.GetNumberPlateResources(numberPlateNum), () =>
+    public void SpawnNumberPlate(int numberPlateNum) => Fit(plate, PlayerManager.SP.GetNumberplateInfo(numberPlateNum), part =>
     {
-        if (Owner is { } owner) plate.Instances[0].GetInChildren<NumberPlate>()?.SetNumberPlateText(owner.name(false, false));
+        if (Owner is { } owner) part.GetInChildren<NumberPlate>()?.SetNumberPlateText(owner.name(false, false));
         else Log.Warning("Didnt have player for newly spawned numberplate, abort. Player might have been removed.");
     });
 
-    public void SpawnBoost(int boostNum) => boost.Fit(PlayerManager.SP.GetBoostResource(boostNum), () =>
+    public void SpawnBoost(int boostNum) => boost.Fit(PlayerManager.SP.GetBoostInfo(boostNum).assetName, () =>
     {
         boostEffects.Collect(boost.Instances);
         if (boost.Instances[0].GetInChildren<BoostClip>() is { } clip) car.vehicleSound.FitBoost(clip);
@@ -90,13 +98,7 @@ public sealed class VehicleGraphics : Component
     }
 
     /// <summary>Covers the whole car, parts and all, as the garage does with one that is locked.</summary>
-    public void ApplyMaterialToCar(Material newMaterial)
-    {
-        foreach (MeshView view in Entity.GetAllInChildren<MeshView>())
-        {
-            if (view.Material.Blend == Blend.Opaque) view.Material = newMaterial;
-        }
-    }
+    public void ApplyMaterialToCar(Material newMaterial) => Cover(Entity, newMaterial);
 
     public void ShowGarageParticles() => showBoost = true;
 
@@ -151,6 +153,20 @@ public sealed class VehicleGraphics : Component
         light1?.SetActive(toggleLights && firstLit);
         light2?.SetActive(toggleLights && !firstLit);
     }
+
+    private static void Cover(Entity thing, Material material)
+    {
+        foreach (MeshView view in thing.GetAllInChildren<MeshView>())
+        {
+            if (view.Material.Blend == Blend.Opaque) view.Material = material;
+        }
+    }
+
+    private void Fit(PartSlot slot, ContentItem item, Action<Entity> fitted) => slot.Fit(item.assetName, () =>
+    {
+        fitted(slot.Instances[0]);
+        if (LockedMaterial is not null && !item.unlocked && !Device.IsPhone) Cover(slot.Instances[0], LockedMaterial);
+    });
 
     private void SpawnSkid()
     {

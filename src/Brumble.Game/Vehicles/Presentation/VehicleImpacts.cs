@@ -2,8 +2,16 @@ using Brumble.Engine;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Physics;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Awards;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Vehicles.Stats;
+using Brumble.Game.Vehicles.Sync;
+using Brumble.Game.World.Effects;
 using Brumble.Net;
 
 namespace Brumble.Game.Vehicles.Presentation;

@@ -3,6 +3,8 @@ using Brumble.Engine.Maths;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Audio;
 using Brumble.Game.Framework.Scenes;
+using Brumble.Game.UI.Loading;
+using Brumble.Game.Vehicles.Input;
 using Brumble.Game.Vehicles.Physics;
 
 namespace Brumble.Game.Vehicles.Presentation;

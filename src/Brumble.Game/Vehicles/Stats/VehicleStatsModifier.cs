@@ -1,6 +1,15 @@
 using Brumble.Engine.Routines;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Profile.Awards;
+using Brumble.Game.Profile.Economy;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.UI.Hud;
 using Brumble.Game.Vehicles.Physics;
+using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.Vehicles.Stats;
 
@@ -66,7 +75,7 @@ public sealed class VehicleStatsModifier : Component
     private IEnumerator<Wait> LoadCarStats()
     {
         yield return Wait.Until(static () => PlayerManager.SP.hasLoadedInfo);
-        item = PlayerManager.SP.mSelectedCarItem;
+        item = PlayerManager.SP.SelectedCarItem;
         UpdateLevels(item);
         tuning.Apply(Ratings, Levels);
         if (Levels.AreMaxed) Indicator?.SetInactive();

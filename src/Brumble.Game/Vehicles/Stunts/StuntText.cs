@@ -1,4 +1,5 @@
 using System.Text;
+using Brumble.Game.Framework.Localisation;
 
 namespace Brumble.Game.Vehicles.Stunts;
 
