@@ -1,6 +1,7 @@
 using Brumble.Content.Scenes;
 using Brumble.Content.Screens.Menu;
 using Brumble.Content.Sounds;
+using Brumble.Content.Vehicles;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Audio;
 using Brumble.Engine.Scenes;

@@ -3,6 +3,7 @@ using Brumble.Content.Scenes;
 using Brumble.Engine;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.World;
 using Brumble.Net.Transport;
 
 namespace Brumble.Content;

@@ -1,5 +1,8 @@
 using Brumble.Content.Screens.Hud;
+using Brumble.Content.Vehicles;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Vehicles.Cameras;
 
 namespace Brumble.Content.Scenes;
 

@@ -1,3 +1,4 @@
+using Brumble.Content.Modelling;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;

@@ -7,6 +7,7 @@ using Brumble.Game.Framework.Events;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services;
 using Brumble.Game.UI.Loading;
@@ -162,7 +163,7 @@ public sealed class VehicleGraphics : Component
         }
     }
 
-    private void Fit(PartSlot slot, ContentItem item, Action<Entity> fitted) => slot.Fit(item.assetName, () =>
+    private void Fit(PartSlot slot, ShopItem item, Action<Entity> fitted) => slot.Fit(item.assetName, () =>
     {
         fitted(slot.Instances[0]);
         if (LockedMaterial is not null && !item.unlocked && !Device.IsPhone) Cover(slot.Instances[0], LockedMaterial);
