@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net;
 using System.Runtime.InteropServices;
 using Brumble.Content;
 using Brumble.Desktop.Devices;
@@ -22,14 +23,18 @@ internal static class Program
 
     private static int Launch(LaunchOptions options)
     {
+        Dictionary<string, DnsEndPoint>? addresses = options.Server is null ? null : ServerAccess.Parse(options.Server);
+        if (options.Server is not null && addresses is null) return Fail($"'{options.Server}' is not a server address. Try --help.");
+
         using FileStream? claim = TryClaim(options.DataPath, out string problem);
         if (claim is null) return Fail(problem);
 
         var data = new DataFolder(options.DataPath);
         using var log = new LogFile(data);
+        using var server = new ServerAccess(addresses, data.Path);
         using var window = new GameWindow { ReportsDrawTime = true };
         using SoundCard? speakers = SoundCard.TryOpen();
-        BrumbleGame.Start(new Host
+        var host = new Host
         {
             Data = data,
             Clock = new SystemClock(),
@@ -38,9 +43,11 @@ internal static class Program
             Devices = new WindowDevices(),
             Speakers = speakers,
             Web = new HttpTransport(),
+            Backend = server.Backend,
             OpenBrowser = Raylib.OpenURL,
             Seed = Random.Shared.Next(),
-        });
+        };
+        BrumbleGame.Start(host, server);
         Play(window);
         return 0;
     }

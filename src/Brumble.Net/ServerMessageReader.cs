@@ -134,6 +134,7 @@ internal sealed class ServerMessageReader(RoomClient client, Func<double> second
     {
         var player = new NetPlayer(isLocal: false) { ActorNumber = message.Int(), UserId = message.Text(), NickName = message.Text() };
         player.Properties.Merge(message.Table());
+        player.Properties.Remove(PropertyTable.NickNameKey);
         client.PlayerPropertyFilter?.Invoke(player.Properties);
         if (room.PlayerCount >= Limits.PlayersInRoom || room.GetPlayer(player.ActorNumber) is not null)
         {

@@ -7,6 +7,8 @@ internal static class UdpSettings
 {
     private const int PacketBytes = 1200;
 
+    static UdpSettings() => NetDebug.Logger = new Silence();
+
     /// <summary>What a connection request must carry, so that stray traffic never becomes a peer.</summary>
     public static ReadOnlySpan<byte> Greeting => "Brumble"u8;
 
@@ -25,4 +27,12 @@ internal static class UdpSettings
         ReconnectDelay = 400,
         MaxConnectAttempts = 10,
     };
+
+    /// <summary>By default the library prints a line for every stray datagram, which lets anyone fill the log.</summary>
+    private sealed class Silence : INetLogger
+    {
+        public void WriteNet(NetLogLevel level, string text, params object[] arguments)
+        {
+        }
+    }
 }

@@ -8,7 +8,8 @@ namespace Brumble.Server.Rooms;
 /// <summary>Serves a handler over UDP until it is disposed.</summary>
 public sealed class UdpRoomHost : IDisposable
 {
-    private const int TurnMs = 5;
+    // What a peer is sent within one turn shares a datagram, and datagrams are most of the cost.
+    private const int TurnMs = 10;
 
     // A peer that stops acknowledging would otherwise grow its queue without end.
     private const int MaxQueuedPackets = 4000;
@@ -48,7 +49,7 @@ public sealed class UdpRoomHost : IDisposable
         manager.Stop();
     }
 
-    /// <summary>The library reports a taken port with a stack trace on the console; this gives one line instead.</summary>
+    /// <summary>The library says only that it could not start; this finds out why.</summary>
     private static void EnsureFree(IPAddress address, int port)
     {
         try

@@ -1,0 +1,74 @@
+using System.Net;
+using Brumble.Engine;
+using Brumble.Engine.Web;
+using Brumble.Net;
+using Brumble.Net.Transport;
+using Brumble.Server;
+
+namespace Brumble.Desktop;
+
+/// <summary>The server this copy plays on: the one it was given, or else this machine's, started here if nobody has.</summary>
+internal sealed class ServerAccess : IRoomConnector, IDisposable
+{
+    private readonly UdpConnector connector;
+    private readonly string? embeddedDataFolder;
+    private GameServer? embedded;
+
+    /// <param name="addresses">One for each region; null for this machine's server.</param>
+    public ServerAccess(Dictionary<string, DnsEndPoint>? addresses, string dataFolder)
+    {
+        embeddedDataFolder = addresses is null ? Path.Combine(dataFolder, "server") : null;
+        addresses ??= Parse(IPAddress.Loopback.ToString())!;
+        connector = new UdpConnector(addresses);
+        DnsEndPoint first = addresses.Values.First();
+        Backend = new BackendAddress($"http://{first.Host}:{first.Port}");
+        StartEmbeddedIfNeeded();
+    }
+
+    public BackendAddress Backend { get; }
+
+    /// <summary>Reads "HOST[:PORT]" for every region, or a list such as "us=HOST[:PORT],eu=HOST[:PORT]"; null for anything else.</summary>
+    public static Dictionary<string, DnsEndPoint>? Parse(string text)
+    {
+        Dictionary<string, DnsEndPoint> addresses = [];
+        foreach (string entry in text.Split(','))
+        {
+            string[] sides = entry.Split('=', 2);
+            if (ParseAddress(sides[^1]) is not { } address || (sides.Length == 2 && !Regions.All.Contains(sides[0]))) return null;
+            foreach (string region in sides.Length == 2 ? [sides[0]] : Regions.All) addresses[region] = address;
+        }
+
+        return addresses;
+    }
+
+    public ILink Open(string region)
+    {
+        // The window that was serving may have been closed since the last time.
+        StartEmbeddedIfNeeded();
+        return connector.Open(region);
+    }
+
+    public void Dispose() => embedded?.Dispose();
+
+    private static DnsEndPoint? ParseAddress(string text)
+    {
+        string[] parts = text.Split(':', 2);
+        ushort port = GameServer.DefaultPort;
+        bool isHost = Uri.CheckHostName(parts[0]) is UriHostNameType.Dns or UriHostNameType.IPv4;
+        return isHost && (parts.Length == 1 || ushort.TryParse(parts[1], out port)) && port > 0 ? new DnsEndPoint(parts[0], port) : null;
+    }
+
+    private void StartEmbeddedIfNeeded()
+    {
+        if (embeddedDataFolder is null || embedded is not null) return;
+        try
+        {
+            // Its log would reach the game's listeners from other threads, and says nothing that the game does not.
+            embedded = GameServer.Start(IPAddress.Loopback, GameServer.DefaultPort, embeddedDataFolder, static _ => { });
+        }
+        catch (IOException exception)
+        {
+            Log.Info($"Not starting a server; one is probably running on this machine. {exception.Message}");
+        }
+    }
+}
