@@ -18,7 +18,9 @@ public static class SharedScreens
         LegendBar.AddTo(root);
         PopupScreen.AddTo(root);
         AddEngagementScreen(root.Screen("Engagement", ScreenOrder.Overlay));
+        AchievementBanner.AddTo(root);
         LoadingCurtain.AddTo(root);
+        root.Add(new NameValidationBRQ { validationText = root.Text("", Theme.SmallText).Hidden() });
     }
 
     private static void AddWaitingOverlay(Entity screen)

@@ -1,18 +1,65 @@
+using System.Globalization;
+using System.Text.Json;
+using Brumble.Engine.Platform;
+using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Backend;
+using Brumble.Game.UI.Windows;
 
 namespace Brumble.Game.Services.Hooks;
 
-/// <summary>Everything the services need from the game, in one place.</summary>
+/// <summary>What the services need from the game, in one place.</summary>
 public sealed class ZPKImplementation : SingletonBehaviour<ZPKImplementation>
 {
-    // PENDING services: the hooks' bodies
-    public void ShowPopup(string title, string text, string okText, string cancelText, Action? onOk, Action? onCancel)
-    {
-    }
+    public void ShowPopup(string title, string text, string okText, string cancelText, Action? onOk, Action? onCancel) =>
+        GenericPopup.Show(title, text, okText, cancelText, onOk, onCancel);
 
+    public bool PlayerIsMuted(string guid) => BRQPlayerInfo.IsMuted(guid);
+
+    public string PlayerName() => SystemModule.SP.PrimaryPlayer?.Name ?? "";
+
+    /// <summary>How to reach the room that the player is in.</summary>
+    public ZPKNetSessionInfo GetZPKSessionInfoClass() => new()
+    {
+        crossPlatformEnabled = SystemModule.SP.UserAllowedCrossPlay(),
+        cloudRegion = ZPKNetSessionInfo.BareRegion(ConnectionManagerBRQ.CloudRegion),
+        netRoomName = Network.CurrentRoom?.Name,
+        sceneID = Network.CurrentRoom?.RoomProperty(BRQConstants.RoomProps.Level, 0) ?? 0,
+        guid = KivexZPK.SP.GetUserID(),
+    };
+
+    /// <summary>Before a pause, so that the room is not left with a master who does nothing. The transport keeps the line alive.</summary>
     public void UserAboutToBecomeUnresponsive()
     {
+        if (Network.InRoom && Network.IsMasterClient) ConnectionManagerBRQ.HandOverToValidMC();
+        Network.SendNow();
     }
 
-    public string X() => "{}";
+    /// <summary>The player's statistics for the login, as a JSON object of texts.</summary>
+    public string X()
+    {
+        PlayerManager player = PlayerManager.SP;
+        return JsonSerializer.Serialize(new Dictionary<string, string>
+        {
+            ["A"] = Text((long)player.totalPlaytime),
+            ["B"] = Text(player.GetTotalCashEarned()),
+            ["E"] = Text((long)player.totalDistance),
+            ["F"] = Device.Info.OperatingSystem,
+            ["G"] = Text(player.GetCash()),
+            ["I"] = Text(player.GetPlayerLevel(true)),
+            ["J"] = Text(player.GetPlayerBattleLevel()),
+            ["K"] = Text(player.GetNumMaxedCars()),
+            ["L"] = Text(player.GetNumUnlockedCars()),
+            ["M"] = Text(player.GetNumGildedCars()),
+            ["N"] = Text(player.GetPremiumCash()),
+            ["R"] = Text(player.GetPremiumCash()),
+            ["S"] = Text(player.totalPremiumEarned),
+        });
+    }
+
+    private static string Text(long number) => number.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,0 +1,31 @@
+using Brumble.Content.Screens.Kit;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Profile.Awards;
+
+namespace Brumble.Content.Screens.Shared;
+
+/// <summary>The banner that drops from the top of the screen for an achievement.</summary>
+internal static class AchievementBanner
+{
+    private const float Height = 300;
+    private const float TextLeft = 320;
+
+    public static void AddTo(Entity root)
+    {
+        Entity screen = root.Screen("Achievement banner", ScreenOrder.Overlay);
+        Entity banner = screen.Panel().At(Anchor.Top, 0, 0, 1400, Height).Hidden();
+        Entity plinth = banner.Card(Theme.Well).At(Anchor.Left, 40, 0, 230, 220);
+        screen.Add(new AchievementPopup
+        {
+            Banner = banner,
+            Heading = banner.Text("", Theme.SmallText, Anchor.Left, Theme.Muted).Fill(TextLeft, 30, 50, 210),
+            Title = banner.Heading("", 88, Anchor.Left, Theme.Accent).Fill(TextLeft, 90, 50, 105),
+            Description = banner.Text("", Theme.BodyText, Anchor.Left).Fill(TextLeft, 195, 50, 35),
+            Medal = plinth.Icon(Icons.TrophyGold, 190),
+            MedalOf = AchievementIcons.Of,
+            ShownAt = new Vector2(0, -50),
+            HiddenAt = new Vector2(0, Height + 60),
+        });
+    }
+}

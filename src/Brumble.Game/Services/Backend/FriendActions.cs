@@ -1,0 +1,75 @@
+using System.Globalization;
+using System.Text.Json;
+using Brumble.Engine;
+using Brumble.Engine.Web;
+using Brumble.Game.Services.Hooks;
+
+namespace Brumble.Game.Services.Backend;
+
+public sealed record ZPKInvite(string timestamp, string fromGUID, string fromName, ZPKNetSessionInfo sesInf);
+
+/// <summary>Invites, and who is online, through the backend.</summary>
+public static class FriendActions
+{
+    private static readonly JsonSerializerOptions Strict = new()
+    {
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+    };
+
+    /// <summary>Invites are written by other players: one that cannot be read is skipped, and the rest still arrive.</summary>
+    internal static ZPKInvite[] ReadInvites(string json) => [.. (Read<string[]>(json) ?? []).Select(Read<ZPKInvite>).OfType<ZPKInvite>()];
+
+    private static T? Read<T>(string json) where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json, Strict);
+        }
+        catch (Exception exception) when (JsonText.IsBadData(exception))
+        {
+            Log.Warning($"A malformed invite was skipped: {exception.Message}");
+            return null;
+        }
+    }
+
+    private static WebForm Method(string name) => new WebForm().Add("method", name);
+
+    extension(KivexZPK backend)
+    {
+        /// <summary>Invites a friend to the room that the player is in.</summary>
+        public void SendInvite(string friendGUID, Action<ZPKResult> callback)
+        {
+            if (string.IsNullOrEmpty(friendGUID))
+            {
+                callback(ZPKResult.Failure("No GUID given"));
+                return;
+            }
+
+            var invite = new ZPKInvite(
+                backend.CurrentUnixTime().ToString(CultureInfo.InvariantCulture),
+                backend.GetUserID(),
+                ZPKImplementation.SP.PlayerName(),
+                ZPKImplementation.SP.GetZPKSessionInfoClass());
+            WebForm form = Method("invite").Add("friendGUID", friendGUID).Add("inviteData", JsonSerializer.Serialize(invite));
+            backend.Call(WebActions.friendManager, form, callback);
+        }
+
+        /// <summary>Answers with the waiting invites of players who are not muted; with none after a failure.</summary>
+        public void ReceiveInvites(Action<ZPKInvite[]> callback) => backend.Call(WebActions.friendManager, Method("receiveInvites"), result =>
+            callback(Array.FindAll(
+                ReadInvites(result.data.GetValueOrDefault("invites", "[]")), invite => !ZPKImplementation.SP.PlayerIsMuted(invite.fromGUID))));
+
+        public void CheckFriendsOnlineStatus(IReadOnlyCollection<string> friendUIDs, Action<ZPKFriendListResult> callback)
+        {
+            if (friendUIDs.Count == 0)
+            {
+                callback(new ZPKFriendListResult("friendUIDs empty or null"));
+                return;
+            }
+
+            WebForm form = Method("checkFriends").Add("jsonTextFriendArray", JsonSerializer.Serialize(friendUIDs));
+            backend.Call(WebActions.friendManager, form, result => callback(ZPKFriendListResult.From(result)));
+        }
+    }
+}

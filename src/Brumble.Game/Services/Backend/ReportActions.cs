@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Text;
+using Brumble.Engine;
+using Brumble.Engine.Platform;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Routines;
+using Brumble.Engine.Web;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer.Rooms;
+
+namespace Brumble.Game.Services.Backend;
+
+/// <summary>Reports of bugs and of other players, for the operator.</summary>
+public static class ReportActions
+{
+    private const string ScreenshotFile = "BugScreenshot.png";
+    private const int LargestScreenshot = 3 << 20;
+
+    private static string Lines(params string[] lines) => string.Concat(lines.Select(line => line + "\r\n"));
+
+    private static string SystemDescription() => Lines(
+        $"operatingSystem={Device.Info.OperatingSystem}",
+        $"systemMemorySize={Device.Info.SystemMemoryMb}",
+        $"deviceType={Device.Info.Profile}",
+        $"processorCount={Device.Info.ProcessorCount}");
+
+    private static void AttachScreenshot(WebForm form, string field)
+    {
+        try
+        {
+            if (Device.Data.Exists(ScreenshotFile) && Device.Data.Read(ScreenshotFile) is { Length: > 0 and < LargestScreenshot } image)
+                form.Files.Add(new WebFile(field, "screenShot.png", "image/png", image));
+        }
+        catch (Exception exception) when (DataFolder.IsFileError(exception))
+        {
+            Log.Warning($"The report goes without its screenshot: {exception.Message}");
+        }
+    }
+
+    private static IEnumerator<Wait> SendPlayerReport(KivexZPK backend, WebForm form, bool doScreenshot)
+    {
+        if (doScreenshot)
+        {
+            yield return Wait.For(backend.TakeScreenshot());
+            AttachScreenshot(form, "reportScreenshot");
+        }
+
+        backend.Call(WebActions.reportSteamUser, form, null);
+    }
+
+    extension(KivexZPK backend)
+    {
+        /// <summary>Takes the picture that the next report carries.</summary>
+        public IEnumerator<Wait> TakeScreenshot()
+        {
+            Display.Window.Capture(Device.Data.PathOf(ScreenshotFile));
+            yield return Wait.NextFrame;
+        }
+
+        /// <summary>Sends nothing from a phone.</summary>
+        public void SubmitBugReport(string bugEvent, string category1, string category2, string userText, bool doScreenshot)
+        {
+            if (ZPKUtils.IsMobile()) return;
+            DebugWrapper.Log("SubmitBugReport " + bugEvent);
+            string text = Lines(
+                "Could not find logfile", $"Game: {backend.gameName}", $"Account: {backend.GetUserID()}", $"bugEvent: {bugEvent}",
+                $"userText: {userText}", $"category1: {category1}", $"category2: {category2}", $"doScreenshot: {doScreenshot}",
+                $"buildVersion: {backend.buildVersion}", "", SystemDescription(), "");
+
+            WebForm form = new WebForm().Add("action", "bugreport").Add("bug_problem", bugEvent)
+                .Add("bug_buildversion", backend.buildVersion).Add("bug_cat1", category1).Add("bug_cat2", category2)
+                .Add("bug_ping", Network.Ping.ToString(CultureInfo.InvariantCulture)).Add("bug_uniqueUserID", backend.GetUserID());
+            if (doScreenshot) AttachScreenshot(form, "bug_screenshot");
+            form.Files.Add(new WebFile("bug_logfile", "screenShot.png", "text/plain", Encoding.Unicode.GetBytes(text)));
+
+            backend.Call(WebActions.bugreport, form, maxTries: 1, secondsPerTry: 50, callback: result =>
+            {
+                if (!result.success) Log.Error($"Bugreport failed to upload: {result.error} {result}");
+            });
+        }
+
+        /// <param name="reportingUserID">The player who is being reported.</param>
+        public void ReportPlayerZPK(string reportCategory, string reportingUserID, string userText, string reportData, bool doScreenshot)
+        {
+            DebugWrapper.Log("ReportSteamUserC " + reportCategory);
+            string text = Lines(
+                $"Game: {backend.gameName}", $"fromUserID: {backend.GetUserID()}", $"reportingUserID: {reportingUserID}",
+                $"reportCategory: {reportCategory}", $"userText: {userText}", $"doScreenshot: {doScreenshot}",
+                $"buildVersion: {backend.buildVersion}", "reportData: ", reportData, "");
+
+            WebForm form = new WebForm().Add("action", "reportSteamUser").Add("reportCategory", reportCategory)
+                .Add("reportingUserID", reportingUserID).Add("sendData", text).Add("reportBuildversion", backend.buildVersion)
+                .Add("userText", userText).Add("fromUserID", backend.GetUserID());
+            backend.Run(SendPlayerReport(backend, form, doScreenshot));
+        }
+    }
+}

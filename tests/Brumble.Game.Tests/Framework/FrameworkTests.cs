@@ -1,0 +1,109 @@
+using Brumble.Content.Languages;
+using Brumble.Engine.Assets;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Services;
+using Brumble.Game.Services.Backend;
+using Brumble.Game.Tests.Services;
+using Brumble.Playtest;
+using static Brumble.Game.Framework.Scenes.ScenesBRQ;
+
+namespace Brumble.Game.Tests.Framework;
+
+public class FrameworkTests : ServicesRig
+{
+    [Fact]
+    public void ADispatchReachesThoseSubscribedWhenItBegan()
+    {
+        List<string> heard = [];
+        void Late(Ping _) => heard.Add("late");
+        void Second(Ping _) => heard.Add("second");
+        void First(Ping _)
+        {
+            BRQEventSystem.Unsubscribe<Ping>(First);
+            BRQEventSystem.Unsubscribe<Ping>(Second);
+            BRQEventSystem.Subscribe<Ping>(Late);
+        }
+
+        BRQEventSystem.Subscribe<Ping>(First);
+        BRQEventSystem.Subscribe<Ping>(Second);
+        Assert.Throws<ArgumentException>(() => BRQEventSystem.Subscribe<Ping>(Second));
+        BRQEventSystem.Invoke(new Ping());
+        BRQEventSystem.Invoke(new Ping());
+
+        Assert.Equal(["second", "late"], heard);
+    }
+
+    [Theory]
+    [InlineData(LVL_Desert, LVL_Forest, 3, true)]
+    [InlineData(MENU_Main, LVL_Desert, 3, false)]
+    [InlineData(MENU_Main, LVL_Forest, 3, true)]
+    [InlineData(LVL_Desert, MENU_Garage_Normal, 2, false)]
+    [InlineData(LVL_Desert, MENU_Garage_Normal, 1, true)]
+    [InlineData(LVL_Desert, MENU_Garage_Tanks, 3, true)]
+    public void ASeatIsKeptOnlyOnTheWayToTheSameLevel(ScenesBRQ from, ScenesBRQ to, int players, bool givesUp) =>
+        Assert.Equal(givesUp, new SceneChange(from, to, SceneLoadMode.Single).GivesUpSeat(LVL_Desert, players));
+
+    [Fact]
+    public void ASceneThatFailsToBuildBlocksNothingAndTimeIsBookedToTheSceneLeft() => Play(() =>
+    {
+        StartServices();
+        new Entity("Utilities").Add<GameUtils>().Entity.KeepAcrossScenes();
+        AssetLibrary.Register("MENU_Main", () => SceneBlueprint.Of("MENU_Main", _ => throw new InvalidOperationException()));
+        AssetLibrary.Register("MENU_Garage_Normal", () => SceneBlueprint.Of("MENU_Garage_Normal", _ => { }));
+
+        foreach (ScenesBRQ scene in (ScenesBRQ[])[MENU_Garage_Tanks, MENU_Main, MENU_Garage_Normal])
+        {
+            ContentLoaderBRQ.LoadSceneAsync(scene);
+            Pilot.Wait(3.2);
+            Assert.True(Network.IsMessageQueueRunning);
+        }
+
+        Assert.Equal((MENU_Garage_Tanks, MENU_Garage_Normal), (GameUtils.lastLevelLoaded, ContentLoaderBRQ.CurrentScene));
+        Assert.Equal([new("timeInTankBattlesGarage", 6)], KivexZPK.localOnlineStatCache);
+    }, "Scene failed to load");
+
+    [Theory]
+    [InlineData("brumble://go?x&level=LVL_Snow", true)]
+    [InlineData("brumble://go?level=1", false)]
+    [InlineData("brumble://go?level=4711", false)]
+    public void ALinkLeadsOnceAndOnlyToALevel(string link, bool leads) => Play(() =>
+    {
+        AssetLibrary.Register("LVL_Snow", () => "");
+        AssetLibrary.Register("MENU_Main", () => "");
+        new Entity("Links").Add<DeeplinkManager>().OnDeepLink(link);
+
+        Assert.Equal((leads, false), (DeeplinkManager.TryTakeLevel(out _), DeeplinkManager.TryTakeLevel(out _)));
+    });
+
+    [Fact]
+    public void EveryKeyHasATextAndTheValueOfItsHash() => Play(() =>
+    {
+        Texts.Install();
+        foreach (LocalizationKeys key in Enum.GetValues<LocalizationKeys>())
+        {
+            Assert.NotEmpty(Language.Get(key));
+            Assert.Equal(key.ToString().GetStableHashCode(), (int)key);
+        }
+
+        Assert.Equal("#!#NOPE#!#", Language.Get("NOPE"));
+    }, "'NOPE' is missing");
+
+    [Theory]
+    [InlineData("<b>Ada</b> \U0001F697", "Ada ")]
+    [InlineData("a\tb  < c\\n", "ab < c")]
+    public void StrangersNamesAreCleaned(string name, string clean) => Assert.Equal(clean, NameValidationBRQ.Clean(name));
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(750, 2)]
+    [InlineData(1700, 3.0107)]
+    [InlineData(float.NaN, 1)]
+    public void ExperienceFollowsTheCurve(float experience, float level) => Assert.Equal(level, new StatLevels().LevelOf(experience), 0.0001);
+
+    private sealed record Ping;
+}

@@ -1,0 +1,133 @@
+using Brumble.Content.Languages;
+using Brumble.Content.Shop;
+using Brumble.Engine.Assets;
+using Brumble.Engine.Platform;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Profile.Awards;
+using Brumble.Game.Profile.Economy;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Store;
+using Brumble.Game.Tests.Services;
+using Brumble.Game.World.Levels;
+using Brumble.Playtest;
+using static Brumble.Game.Framework.Scenes.ScenesBRQ;
+
+namespace Brumble.Game.Tests.Profile;
+
+public class ProfileTests : ServicesRig
+{
+    private static PlayerManager Player => PlayerManager.SP;
+
+    [Fact]
+    public void ADamagedSaveGivesAUsableProfileAndKeepsTheRest() => Play(() =>
+    {
+        StartProfile(new SaveTables
+        {
+            Ints =
+            {
+                ["firstStartup"] = 1, ["cash"] = int.MaxValue - 5, ["premiumcash"] = -9, ["selectedCar"] = 99, ["selectedTank"] = -3,
+                ["selectedAntenna"] = 5, ["selectedLevel"] = 50, ["totalHorns"] = 12, ["battleXP"] = int.MaxValue,
+            },
+            Floats = { ["car0accelCounter"] = float.NaN, ["car0boostCounter"] = float.PositiveInfinity },
+            Strings = { ["totalScore"] = "lots" },
+        });
+        Player.ReceiveCash(100);
+
+        Assert.Equal((int.MaxValue, 0, 12, 0), (Player.GetCash(), Player.GetPremiumCash(), Player.totalHorns, Player.totalScore));
+        Assert.Equal((0, 0, 0, LVL_Desert), (Player.selectedCar, Player.selectedTank, Player.selectedAntenna, Player.selectedLevel));
+        Assert.True(Player.SelectedCarItem.unlocked);
+        Assert.Equal((1.25f, 999), (Player.GetPlayerLevelFloat(true), Player.GetPlayerBattleLevel()));
+    });
+
+    [Fact]
+    public void PricesFollowTheCatalogue() => Play(() =>
+    {
+        EconomyData shop = StartProfile().economyData;
+
+        Assert.Equal([5000, 5000, 5000, 20000, 22500], shop.sortedCarItems.Take(5).Select(car => car.GetCosts()));
+        Assert.Equal([0, 1, 20000], shop.sortedBoosts.Take(3).Select(boost => boost.GetCosts()));
+        Assert.Equal([100, 115, 130], shop.sortedCarItems.Where(car => car.isPremiumPurchase).Select(car => car.GetPremiumCosts()));
+        Assert.Equal((9000, 18), (shop.carItems[0].buyMaxLevelCost, shop.carItems[0].buyMaxLevelCostPremium));
+        Assert.Same(shop.sortedBoosts[^1], shop.GetBoostItem(0, EconomyData.OptionalNextPrev.GetPrevSorted));
+        Assert.Same(shop.carItems[0], shop.GetCarItem(255));
+
+        Assert.Equal((12500, 100000), (Player.GetUnlockTravelCost(LVL_Forest, LVL_Desert), Player.GetUnlockTravelCost(LVL_Desert, LVL_Moon)));
+        Player.UnlockTravel(LVL_Desert, LVL_Forest);
+        Assert.Equal(25000, Player.GetUnlockTravelCost(LVL_Forest, LVL_Snow));
+    });
+
+    [Fact]
+    public void EveryItemAndAchievementHasItsTexts() => Play(() =>
+    {
+        EconomyData shop = StartProfile().economyData;
+        ShopItem[] items = [.. shop.carItems, .. shop.tankItems, .. shop.antennaItems, .. shop.boostItems, .. shop.numberplateItems];
+
+        Assert.All(items, item => Assert.NotEqual(item.localizedName, item.shopSubTitleLocalized));
+        foreach (string suffix in (string[])["", "_TITLE", "_EARNED"])
+            Assert.Distinct(Enum.GetValues<Achievement>().Select(achievement => Achievements.GetAchievTitle(achievement, suffix)));
+    });
+
+    [Fact]
+    public void TheLastAchievementComesWithTheOthersAndAllReachThePlatform() => Play(() =>
+    {
+        StartProfile();
+        foreach (Achievement achievement in Enum.GetValues<Achievement>()[..^1]) Achievements.CheckAchievement(achievement, true);
+        Pilot.Wait(30);
+
+        Assert.Equal(55, Achievements.gotAchievements);
+        Assert.Contains($"\"{Achievements.PlatformIdOf(Achievement.ALL_ACHIEVEMENTS)}\":100", File.ReadAllText(Device.Data.PathOf("cloud/achievements.json")));
+    });
+
+    [Fact]
+    public void ARingCountsOnceAndOnlyInALevel() => Play(() =>
+    {
+        StartProfile();
+        LevelManager.SP.HitGap(new Ring("menu"));
+        AssetLibrary.Register("LVL_Desert", () => SceneBlueprint.Of("LVL_Desert", _ => { }));
+        ContentLoaderBRQ.LoadSceneAsync(LVL_Desert);
+        Pilot.Wait(1);
+
+        foreach (string name in (string[])["a", "a", "b"]) LevelManager.SP.HitGap(new Ring(name));
+        Assert.Equal((2, 2), (LevelManager.SP.RingsFoundInThisLevel(), PlayerPrefs.GetInt("gapsHitInLevel0")));
+
+        for (int i = 0; i < 12; i++) LevelManager.SP.HitGap(new Ring("ring" + i));
+        Assert.Equal((10, true), (LevelManager.SP.GetNumGapsHit(), PlayerPrefs.GetBool("DesertCompleted")));
+
+        Player.selectedLevel = LVL_TankBattles_Island;
+        Assert.Null(LevelManager.SP.StatisticsOf(MENU_Main));
+    });
+
+    [Theory]
+    [InlineData(2026, 12, 11, LVL_TankBattles_Game)]
+    [InlineData(2026, 3, 6, LVL_TankBattles_Game)]
+    [InlineData(2027, 1, 8, LVL_Desert)]
+    public void TheBoostWeekendEndsOnTheSecondSunday(int year, int month, int friday, ScenesBRQ scene) => Assert.Equal(
+        new BoostWeekend(new(year, month, friday), new(year, month, friday + 2, 23, 59, 59), scene), BoostWeekend.InMonthOf(new(year, month, 20)));
+
+    [Theory]
+    [InlineData(500, 1.5)]
+    [InlineData(1000, 2)]
+    [InlineData(2251, 3.0007)]
+    public void EachBattleLevelTakesMore(int experience, float level) => Assert.Equal(level, PlayerLevels.BattleLevelOf(experience), 0.0001);
+
+    private static PlayerManager StartProfile(SaveTables? save = null)
+    {
+        if (save is not null) Device.Data.Write("KivexPlayerPrefs", SaveFile.Write(save));
+        Texts.Install();
+        StartServices();
+        var home = new Entity("Profile");
+        home.KeepAcrossScenes();
+        home.Add<LevelManager>();
+        home.Add(new PlayerManager { economyData = home.Add(Catalogue.Create()) });
+        AwaitEngaged();
+        return Player;
+    }
+
+    private sealed record Ring(string GapName) : IStuntRing
+    {
+        public void ShowAsFound()
+        {
+        }
+    }
+}

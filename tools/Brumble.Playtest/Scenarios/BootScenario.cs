@@ -1,0 +1,68 @@
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Services.Config;
+using Brumble.Game.UI.Loading;
+using Brumble.Harness;
+
+namespace Brumble.Playtest.Scenarios;
+
+/// <summary>From a fresh data folder to the main menu, on both kinds of device and whatever state the backend is in.</summary>
+internal static class BootScenario
+{
+    private const string AcceptTerms = "TOS_ACCEPT";
+
+    private static readonly string[] SignsOfATimeOut = ["Timeout", "Aborted waiting", "Detected issues playing video"];
+
+    [Scenario("boot")]
+    public static void Run(Testbed bed)
+    {
+        foreach (BackendMood mood in Enum.GetValues<BackendMood>())
+        {
+            bed.BackendMood = mood;
+            Boot(bed, phone: true).Quit();
+            RunningGame game = Boot(bed, phone: false);
+            if (mood == BackendMood.Up) game.Do(TryBadLoads);
+            game.Quit();
+        }
+    }
+
+    /// <summary>Waits through the start-up, accepting a phone's terms on the way.</summary>
+    public static void ReachMainMenu()
+    {
+        Pilot.WaitUntil(() => GameUtils.IsMainMenu() || UiQuery.Shows(Language.Get(AcceptTerms)), "the terms or the main menu");
+        if (!GameUtils.IsMainMenu()) Pilot.Click(AcceptTerms);
+        AwaitMainMenu();
+    }
+
+    private static void AwaitMainMenu() => Pilot.WaitUntil(
+        () => GameUtils.IsMainMenu() && !ContentLoaderBRQ.isLoadingLevel && !LoadingScreenManager.isFadingOrShowing, "the main menu");
+
+    private static RunningGame Boot(Testbed bed, bool phone)
+    {
+        string name = $"{(phone ? "phone" : "desktop")}, backend {bed.BackendMood}".ToLowerInvariant();
+        double began = bed.Seconds;
+        RunningGame game = bed.Launch(new GameOptions { Name = name, Phone = phone });
+        game.Do(ReachMainMenu);
+        Testbed.Figure($"seconds to the menu ({name})", bed.Seconds - began);
+
+        bed.Wait(2);
+        game.Do(() => Pilot.Screenshot(phone ? "boot-phone" : "boot-desktop"));
+        Check.Equal(null, game.LogLines.Find(line => SignsOfATimeOut.Any(line.Contains)), "the first time-out in the log");
+        Check.Equal(bed.BackendMood == BackendMood.Up, game.Ask(() => OnlineSettings.loadedOnlineSettingsOnce), "having fresh settings");
+        return game;
+    }
+
+    private static void TryBadLoads()
+    {
+        Pilot.Game.TolerateErrors("handle was invalid for keyname[LVL_Development]");
+        ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.LVL_Development);
+        Check.That(!ContentLoaderBRQ.isLoadingLevel && !LoadingScreenManager.isFadingOrShowing, "an unknown address to change nothing");
+
+        ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Main);
+        Check.That(ContentLoaderBRQ.isLoadingLevel, "the next load to start");
+        ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.EngagementScene);
+        AwaitMainMenu();
+        Check.Equal(ScenesBRQ.MENU_Main, ContentLoaderBRQ.previousScene, "the scene before, as a load during a load is refused,");
+    }
+}
