@@ -16,9 +16,6 @@ public static class UiScreen
     /// <summary>Below 1, screens are drawn that much smaller and the safe area moves in, for displays that crop their edges.</summary>
     public static float Coverage { get; set; } = 1;
 
-    /// <summary>The share of the window's width and height that the screens use, for displays that crop the edges.</summary>
-    public static float Coverage { get; set; } = 1;
-
     /// <summary>Pixels to a canvas unit: the reference canvas always fits whole.</summary>
     public static float Scale => Coverage * MathF.Min(Size.X / Canvas.ReferenceSize.X, Size.Y / Canvas.ReferenceSize.Y);
 

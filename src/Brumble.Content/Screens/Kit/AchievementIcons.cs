@@ -1,3 +1,4 @@
+using Brumble.Engine.UI;
 using Brumble.Engine.UI.Drawing;
 using Brumble.Game.Profile.Awards;
 using static Brumble.Game.Profile.Awards.Achievement;

@@ -1,6 +1,7 @@
 using Brumble.Content.Screens.Kit;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
+using Brumble.Game.Framework.Util;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;
