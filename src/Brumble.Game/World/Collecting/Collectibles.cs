@@ -1,0 +1,81 @@
+using Brumble.Engine.Audio;
+using Brumble.Engine.Physics;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Routines;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Backend;
+using Brumble.Game.World.Effects;
+
+namespace Brumble.Game.World.Collecting;
+
+/// <summary>One of a level's ten hidden trophies. It hums until the local player drives into it, and is grey ever after.</summary>
+public sealed class Collectibles : Component, ITriggerListener
+{
+    public const int PerLevel = 10;
+
+    private const float AchievementGoal = 40;
+
+    private Voice? nearbyAO;
+
+    /// <summary>Its number in the level, from 1 to <see cref="PerLevel"/>.</summary>
+    public required int collectibleKey { get; init; }
+
+    public required MeshView view { get; init; }
+
+    public required Collider trigger { get; init; }
+
+    public required Material collectedMaterial { get; init; }
+
+    private static ScenesBRQ Level => GameUtils.SP.currentLoadedLevel;
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!trigger.Enabled || !other.IsLocalCar()) return;
+        GreyOutCollectible();
+        Celebrate();
+        PlayerManager.SP.totalCollectibles++;
+        LevelManager.SP.GotCollectible(Level, collectibleKey);
+        Achievements.CheckAchievement(AchievementID.FIND_40_KIVEX, LevelManager.SP.GotTotalCollectibleCount() / AchievementGoal);
+        Announce();
+    }
+
+    protected override void OnStart() => Run(ShowWhetherFound());
+
+    private static void Announce()
+    {
+        int found = LevelManager.SP.FoundCollectiblesInLevel(Level);
+        EventUIManager.SP.ShowFeedbackMedium($"{Language.Get(LocalizationKeys.COLLECTED_COLLECTIBLES)} {found}/{PerLevel}");
+    }
+
+    private IEnumerator<Wait> ShowWhetherFound()
+    {
+        yield return Wait.For(KivexZPK.AwaitCondition(() => SystemModule.SP.IsEngaged, 10, "LoadPrefsWaitForEngage 3"));
+        if (LevelManager.SP.HasCollectible(Level, collectibleKey)) GreyOutCollectible();
+        else nearbyAO = AudioManagerBRQ.PlayAndCacheAO(SoundClips.effect_collectible_nearby_loop, Entity);
+    }
+
+    private void GreyOutCollectible()
+    {
+        trigger.Enabled = false;
+        view.Material = collectedMaterial;
+    }
+
+    private void Celebrate()
+    {
+        if (Players.SP.localPlayer.vehicleScripts?.vehicleGraphics.roof is { } roof)
+        {
+            EffectsManager.SP.SpawnEffect("CollectibleParticle", roof.Position - roof.Forward * 1.5f, roof.Rotation, roof);
+        }
+
+        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_collectible_pickup, Entity);
+        nearbyAO.OrNull()?.Entity.Destroy();
+        nearbyAO = null;
+    }
+}

@@ -1,0 +1,57 @@
+using Brumble.Engine;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Physics;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Services.Backend;
+using Brumble.Game.UI.Loading;
+
+namespace Brumble.Game.World.Levels;
+
+/// <summary>A volume below or around the level: a car that falls into it is put back on a spawn point.</summary>
+public sealed class DeathZone : Component, ITriggerListener
+{
+    private const float SeaBedHeight = -190;
+
+    public SoundClips? playSound { get; init; }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!Players.SP_isValid || Players.SP.GetPlayer(other.Entity) is not { } player) return;
+        if (playSound is { } clip && (!GameUtils.IsAtTankLobbyOrIngame() || IsOverOpenWater(other.Entity.Position)))
+        {
+            AudioManagerBRQ.PlaySoundEffect(clip, player.isLocalPlayer ? null : other.Entity);
+        }
+
+        if (player.isRemoteHumanPlayer) return;
+        BRQEventSystem.Invoke(new BRQEvents.VehicleDeath(player, other.Entity));
+        GameManager.SP.RespawnLocalVehicleOrAI(player);
+        if (!player.isLocalPlayer) return;
+        if (!GameUtils.IsUsingTank()) CountLeavingTheLevel();
+        if (player.vehicleScripts?.vehicleStunting is not { } stunting) return;
+        stunting.EndComboSequence();
+        stunting.trickMultiplier = 1;
+    }
+
+    protected override void OnWake() => Entity.Layer = Layers.NoRays;
+
+    private static bool IsOverOpenWater(Vector3 position) =>
+        !PhysicsWorld.Raycast(position + Vectors.Down * 10, Vectors.Down, out RayHit hit, 300) || hit.Point.Y < SeaBedHeight;
+
+    private static void CountLeavingTheLevel()
+    {
+        if (LoadingScreenManager.SP_isValid && !LoadingScreenManager.SP.isFadingOrShowing)
+        {
+            Achievements.CheckAchievement(AchievementID.LEFT_LEVEL, true);
+        }
+        else
+        {
+            Log.Warning("LoadingScreenManager.SP is Not valid, this can mess with Goodbye cruel world achievement");
+        }
+
+        KivexZPK.AddQueuedOnlineStat("totalOutOfLevel", 1);
+    }
+}

@@ -1,0 +1,158 @@
+using Brumble.Engine;
+using Brumble.Engine.Physics;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Routines;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Backend;
+using Brumble.Game.Vehicles;
+using Brumble.Game.World.Props;
+
+namespace Brumble.Game.World.Rings;
+
+/// <summary>A stunt ring: flying through it pays points and, the first time ever, counts towards the level's progress.</summary>
+public sealed class GapTrigger : Component, ITriggerListener
+{
+    private const float RepeatSeconds = 30;
+    private const float RepeatShare = 0.25f;
+    private const float EntryPause = 0.25f;
+    private const float TakeOffSeconds = 1;
+
+    // Only the local car is ever judged. It is kept here from its pass (or its take-off inside the ring) until it lands or leaves.
+    private VehicleScripts? judged;
+    private VehicleScripts? aboutToTakeOff;
+    private float lastOnGround;
+    private float lastTime = -1;
+    private float lastHit = -1;
+    private bool particleIsPlaying;
+    private bool hasEventColorOverride;
+    private RingColor desiredColor = RingColor.White;
+
+    public enum RingColor
+    {
+        White,
+        Blue,
+        Green,
+    }
+
+    /// <summary>Unique in its level, and part of the ring's key in the save.</summary>
+    public required string gapName { get; init; }
+
+    public required int gapPoints { get; init; }
+
+    public bool canBeTriggeredOnGround { get; init; }
+
+    /// <summary>A ring that the car must still be flying through for this one to count.</summary>
+    public GapTrigger? startingPoint { get; init; }
+
+    public required MeshView view { get; init; }
+
+    public required IReadOnlyDictionary<RingColor, RingLook> looks { get; init; }
+
+    public RingColor currentColor { get; private set; } = RingColor.Green;
+
+    public void SetGapColor(RingColor col, bool isEventColorOverride)
+    {
+        if (!isEventColorOverride) desiredColor = col;
+        if (!isEventColorOverride && hasEventColorOverride) return;
+        currentColor = col;
+        view.Material = looks[col].Material;
+    }
+
+    public void EventColorOverride(RingColor col)
+    {
+        hasEventColorOverride = true;
+        SetGapColor(col, isEventColorOverride: true);
+    }
+
+    public void RevertEventColorOverride()
+    {
+        hasEventColorOverride = false;
+        SetGapColor(desiredColor, isEventColorOverride: false);
+    }
+
+    public IEnumerator<Wait> GapEventHit()
+    {
+        Run(TriggerParticle(desiredColor));
+        yield return Wait.Seconds(1);
+        RevertEventColorOverride();
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.IsLocalCar() && lastHit < Clock.Time - EntryPause)
+        {
+            lastHit = Clock.Time;
+            Run(MakeGapWhite());
+            return;
+        }
+
+        if (other.Entity.Get<PushableObject>() is { lastHitByPlayer.isLocalPlayer: true })
+        {
+            KivexZPK.AddQueuedOnlineStat("pushableGoalsScored", 1);
+            MessageFeed.SP.AddMessage(Language.Get(LocalizationKeys.PUSHABLEGOALSSCORED), true);
+        }
+
+        Run(TriggerParticle(currentColor));
+    }
+
+    public void OnTriggerStay(Collider other)
+    {
+        if (!other.IsLocalCar() || Players.SP.localPlayer.vehicleScripts is not { } car || car == judged) return;
+        if (!canBeTriggeredOnGround && IsOnGround(car)) (aboutToTakeOff, lastOnGround) = (car, Clock.Time);
+        else JudgePass(car);
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        if (other.Entity == judged?.Entity) judged = null;
+    }
+
+    protected override void OnStart() => Run(ShowWhetherFound());
+
+    protected override void PhysicsStep(float dt)
+    {
+        if (canBeTriggeredOnGround) return;
+        if (judged.IsAlive() && IsOnGround(judged)) judged = null;
+        if (!aboutToTakeOff.IsAlive() || Clock.Time > lastOnGround + TakeOffSeconds) aboutToTakeOff = null;
+        else if (!IsOnGround(aboutToTakeOff)) (judged, aboutToTakeOff) = (aboutToTakeOff, null);
+    }
+
+    private static bool IsOnGround(VehicleScripts car) => car.vehiclePhysics.chassis.onGround;
+
+    private void JudgePass(VehicleScripts car)
+    {
+        judged = car;
+        bool isRepeat = lastTime > 0 && lastTime > Clock.Time - RepeatSeconds;
+        lastTime = Clock.Time;
+        bool counts = startingPoint is null ? gapName != "" && gapPoints != 0 : startingPoint.judged == car;
+        if (!counts) return;
+        car.vehicleStunting.TriggerGap(gapName, isRepeat ? (int)(gapPoints * RepeatShare) : gapPoints);
+        LevelManager.SP.HitGap(this);
+    }
+
+    private IEnumerator<Wait> ShowWhetherFound()
+    {
+        yield return Wait.For(KivexZPK.AwaitConditionRealTime(() => SystemModule.SP.IsEngaged, 10, "GapTrigLoadPrefsWaitForEngage"));
+        SetGapColor(LevelManager.SP.IsGapHit(this) ? RingColor.White : RingColor.Green, isEventColorOverride: false);
+    }
+
+    private IEnumerator<Wait> MakeGapWhite()
+    {
+        Run(TriggerParticle(currentColor));
+        yield return Wait.Seconds(0.3f);
+        SetGapColor(RingColor.White, isEventColorOverride: false);
+    }
+
+    private IEnumerator<Wait> TriggerParticle(RingColor col)
+    {
+        if (particleIsPlaying) yield break;
+        particleIsPlaying = true;
+        looks[col].Particle.SetActive(true);
+        yield return Wait.Seconds(1);
+        looks[col].Particle.SetActive(false);
+        particleIsPlaying = false;
+    }
+}
