@@ -49,6 +49,10 @@ public static class BRQEvents
     // The world.
     public sealed record OnGapHit;
 
+    public sealed record OnPushablePushed(BRQPlayerInfo player, PushableObject pusahble);
+
+    public sealed record VehicleDeath(BRQPlayerInfo player, Entity vehicle);
+
     public sealed record PlayerStartedTravelling;
 
     // The room's participants.

@@ -12,7 +12,7 @@ public sealed class PlayAudioOnAwake : Component
 
     public bool playSoundOnObject { get; init; } = true;
 
-    private static bool IsLoading => LoadingScreenManager.SP_isValid && LoadingScreenManager.SP.isFadingOrShowing;
+    private static bool IsLoading => LoadingScreenManager.SP_isValid && LoadingScreenManager.isFadingOrShowing;
 
     protected override void OnWake() => Run(PlayWhenHeard());
 

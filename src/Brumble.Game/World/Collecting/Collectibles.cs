@@ -3,15 +3,18 @@ using Brumble.Engine.Physics;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Routines;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Events.UI;
 using Brumble.Game.Framework.Audio;
 using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.World.Effects;
+using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.World.Collecting;
 
@@ -41,8 +44,8 @@ public sealed class Collectibles : Component, ITriggerListener
         GreyOutCollectible();
         Celebrate();
         PlayerManager.SP.totalCollectibles++;
-        LevelManager.SP.GotCollectible(Level, collectibleKey);
-        Achievements.CheckAchievement(AchievementID.FIND_40_KIVEX, LevelManager.SP.GotTotalCollectibleCount() / AchievementGoal);
+        LevelManager.GotCollectible(Level, collectibleKey);
+        Achievements.CheckAchievement(Achievement.FIND_40_KIVEX, LevelManager.GotTotalCollectibleCount() / AchievementGoal);
         Announce();
     }
 
@@ -50,14 +53,15 @@ public sealed class Collectibles : Component, ITriggerListener
 
     private static void Announce()
     {
-        int found = LevelManager.SP.FoundCollectiblesInLevel(Level);
+        int found = LevelManager.FoundCollectiblesInLevel(Level);
         EventUIManager.SP.ShowFeedbackMedium($"{Language.Get(LocalizationKeys.COLLECTED_COLLECTIBLES)} {found}/{PerLevel}");
+        // PENDING world: chat notice
     }
 
     private IEnumerator<Wait> ShowWhetherFound()
     {
         yield return Wait.For(KivexZPK.AwaitCondition(() => SystemModule.SP.IsEngaged, 10, "LoadPrefsWaitForEngage 3"));
-        if (LevelManager.SP.HasCollectible(Level, collectibleKey)) GreyOutCollectible();
+        if (LevelManager.HasCollectible(Level, collectibleKey)) GreyOutCollectible();
         else nearbyAO = AudioManagerBRQ.PlayAndCacheAO(SoundClips.effect_collectible_nearby_loop, Entity);
     }
 
@@ -69,7 +73,7 @@ public sealed class Collectibles : Component, ITriggerListener
 
     private void Celebrate()
     {
-        if (Players.SP.localPlayer.vehicleScripts?.vehicleGraphics.roof is { } roof)
+        if (Players.SP.localPlayer.vehicleScripts?.vehicleGraphics.roofPos is { } roof)
         {
             EffectsManager.SP.SpawnEffect("CollectibleParticle", roof.Position - roof.Forward * 1.5f, roof.Rotation, roof);
         }

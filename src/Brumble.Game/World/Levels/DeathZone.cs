@@ -6,6 +6,7 @@ using Brumble.Game.Framework.Audio;
 using Brumble.Game.Framework.Events;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Profile.Awards;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.UI.Loading;
 
@@ -43,9 +44,9 @@ public sealed class DeathZone : Component, ITriggerListener
 
     private static void CountLeavingTheLevel()
     {
-        if (LoadingScreenManager.SP_isValid && !LoadingScreenManager.SP.isFadingOrShowing)
+        if (LoadingScreenManager.SP_isValid && !LoadingScreenManager.isFadingOrShowing)
         {
-            Achievements.CheckAchievement(AchievementID.LEFT_LEVEL, true);
+            Achievements.CheckAchievement(Achievement.LEFT_LEVEL, true);
         }
         else
         {

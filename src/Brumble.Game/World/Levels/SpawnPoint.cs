@@ -10,7 +10,7 @@ public sealed class SpawnPoint : Component, ITriggerListener
     /// <summary>How far above the ground a point stands.</summary>
     public const float MinClearance = 2.5f, MaxClearance = 3.25f;
 
-    public bool isOccupied { get; private set; }
+    public bool isOccupied { get; set; }
 
     /// <summary>The real time at which the point was last handed out.</summary>
     public float lastRTUsedTime { get; set; } = -1;

@@ -1,3 +1,4 @@
+using Brumble.Game.Profile.Awards;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Store;
 
@@ -13,7 +14,7 @@ internal static class PushStatistics
     {
         CountKind(propName.ToLowerInvariant());
         PlayerPrefs.IncreaseInt(TotalKey);
-        Achievements.CheckAchievement(AchievementID.HIT_50_PUSHABLES, PlayerPrefs.GetInt(TotalKey) / AchievementGoal);
+        Achievements.CheckAchievement(Achievement.HIT_50_PUSHABLES, PlayerPrefs.GetInt(TotalKey) / AchievementGoal);
     }
 
     private static void CountKind(string name)
@@ -29,17 +30,17 @@ internal static class PushStatistics
         else if (name.Contains("alien"))
         {
             KivexZPK.AddQueuedOnlineStat("pushedAliens", 1);
-            Achievements.CheckAchievement(AchievementID.HIT_ALIEN, true);
+            Achievements.CheckAchievement(Achievement.HIT_ALIEN, true);
         }
         else if (name.Contains("snowman"))
         {
             KivexZPK.AddQueuedOnlineStat("pushedSnowman", 1);
-            Achievements.CheckAchievement(AchievementID.HIT_BIG_SNOWMAN, name.Contains("huge"));
+            Achievements.CheckAchievement(Achievement.HIT_BIG_SNOWMAN, name.Contains("huge"));
         }
         else if (name.Contains("barrel"))
         {
             KivexZPK.AddQueuedOnlineStat("pushedBarrels", 1);
-            if (name.Contains("explosive")) Achievements.CheckAchievement(AchievementID.HIT_EXPLOSIVE_BARREL, true);
+            if (name.Contains("explosive")) Achievements.CheckAchievement(Achievement.HIT_EXPLOSIVE_BARREL, true);
         }
     }
 }

@@ -7,13 +7,15 @@ using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.UI.Hud;
 using Brumble.Game.Vehicles;
+using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
 
 namespace Brumble.Game.World.Rings;
 
 /// <summary>A stunt ring: flying through it pays points and, the first time ever, counts towards the level's progress.</summary>
-public sealed class GapTrigger : Component, ITriggerListener
+public sealed class GapTrigger : Component, ITriggerListener, IStuntRing
 {
     private const float RepeatSeconds = 30;
     private const float RepeatShare = 0.25f;
@@ -52,6 +54,10 @@ public sealed class GapTrigger : Component, ITriggerListener
     public required IReadOnlyDictionary<RingColor, RingLook> looks { get; init; }
 
     public RingColor currentColor { get; private set; } = RingColor.Green;
+
+    string IStuntRing.GapName => gapName;
+
+    public void ShowAsFound() => SetGapColor(RingColor.White, isEventColorOverride: false);
 
     public void SetGapColor(RingColor col, bool isEventColorOverride)
     {
