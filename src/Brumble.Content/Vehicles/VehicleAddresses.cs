@@ -8,36 +8,38 @@ namespace Brumble.Content.Vehicles;
 /// <summary>Every car and car part, under the asset name that the catalogue knows it by.</summary>
 public static class VehicleAddresses
 {
+    public static IReadOnlyDictionary<string, Func<CarModel>> Models { get; } = new Dictionary<string, Func<CarModel>>
+    {
+        ["car_hatchback"] = Hatchback.Build,
+        ["car_muscle"] = MuscleCar.Build,
+        ["car_schoolbus"] = SchoolBus.Build,
+        ["car_pickup"] = Pickup.Build,
+        ["car_buggy"] = Buggy.Build,
+        ["car_icecream"] = IceCreamVan.Build,
+        ["car_taxi"] = Taxi.Build,
+        ["car_vintage"] = VintageCar.Build,
+        ["car_police"] = PoliceCar.Build,
+        ["car_lowrider"] = LowRider.Build,
+        ["car_newsvan"] = NewsVan.Build,
+        ["car_ambulance"] = Ambulance.Build,
+        ["car_electric"] = ElectricCar.Build,
+        ["car_servicetruck"] = ServiceTruck.Build,
+        ["car_rally"] = RallyCar.Build,
+        ["car_fireengine"] = FireEngine.Build,
+        ["car_hotrod"] = HotRod.Build,
+        ["car_monstertruck"] = MonsterTruck.Build,
+        ["car_super"] = SuperCar.Build,
+        ["car_formula"] = FormulaCar.Build,
+    };
+
     public static void Register()
     {
-        Car("car_hatchback", Hatchback.Build);
-        Car("car_muscle", MuscleCar.Build);
-        Car("car_schoolbus", SchoolBus.Build);
-        Car("car_pickup", Pickup.Build);
-        Car("car_buggy", Buggy.Build);
-        Car("car_icecream", IceCreamVan.Build);
-        Car("car_taxi", Taxi.Build);
-        Car("car_vintage", VintageCar.Build);
-        Car("car_police", PoliceCar.Build);
-        Car("car_lowrider", LowRider.Build);
-        Car("car_newsvan", NewsVan.Build);
-        Car("car_ambulance", Ambulance.Build);
-        Car("car_electric", ElectricCar.Build);
-        Car("car_servicetruck", ServiceTruck.Build);
-        Car("car_rally", RallyCar.Build);
-        Car("car_fireengine", FireEngine.Build);
-        Car("car_hotrod", HotRod.Build);
-        Car("car_monstertruck", MonsterTruck.Build);
-        Car("car_super", SuperCar.Build);
-        Car("car_formula", FormulaCar.Build);
-
+        foreach ((string name, Func<CarModel> model) in Models) AssetLibrary.Register(name, () => CarTemplate.Of(name, model()));
         Parts(Antennas.Toppers.Keys, Antennas.Of);
         Parts(Boosts.Styles.Keys, Boosts.Of);
         Parts(Plates.Colours.Keys, Plates.Of);
         Parts(DriftEffects.Grounds.Keys, DriftEffects.Of);
     }
-
-    private static void Car(string name, Func<CarModel> model) => AssetLibrary.Register(name, () => CarTemplate.Of(name, model()));
 
     private static void Parts(IEnumerable<string> names, Func<string, Template> build)
     {

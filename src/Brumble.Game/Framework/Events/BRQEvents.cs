@@ -4,6 +4,7 @@ using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Vehicles.Stunts;
+using Brumble.Game.World.Props;
 
 namespace Brumble.Game.Framework.Events;
 
