@@ -42,7 +42,7 @@ public sealed class CarSketch(float wheelRadius, float halfTrack, float halfWhee
     public void Shell(Color color, float width, params (float Z, float Y)[] overTheTop)
     {
         Paint.Extrude(color, width, [.. overTheTop, .. Arch(-halfWheelbase), .. Arch(halfWheelbase)], bevel: 0.09f);
-        Trim.At(0, Sill + wheelRadius * 0.7f, 0).Box(Rubber, 2 * halfTrack - 0.6f, wheelRadius * 1.4f, 2 * (halfWheelbase + wheelRadius));
+        Trim.At(0, Sill - 0.04f + wheelRadius * 0.7f, 0).Box(Rubber, 2 * halfTrack - 0.6f, wheelRadius * 1.4f, 2 * (halfWheelbase + wheelRadius));
     }
 
     /// <summary>Flared lips around the four arches.</summary>

@@ -36,7 +36,7 @@ public static class CarTemplate
         AddWheels(car, model);
         AddShadow(car, model);
 
-        var physics = new VehiclePhysics { chassis = new Chassis { manualAngularMomentum = false } };
+        var physics = new VehiclePhysics { chassis = new Chassis { manualAngularMomentum = false, lowerCenterOfMass = 0.3f } };
         VehicleGraphics graphics = Looks(car, model);
         var horn = new VehicleHorn { hornType = model.Horn, specialHorns = model.Siren };
         var hub = new VehicleScripts
@@ -66,7 +66,7 @@ public static class CarTemplate
         [
             new(x * 0.9f, GroundClearance, model.HalfWheelbase),
             new(x, GroundClearance + 0.45f, z),
-            new(x * 0.7f, roof, z * 0.5f),
+            new(x * 0.85f, roof, z * 0.65f),
         ];
         Vector3[] mirrors = [new(1, 1, 1), new(-1, 1, 1), new(1, 1, -1), new(-1, 1, -1)];
         return [.. quarter.SelectMany(corner => mirrors.Select(mirror => corner * mirror))];

@@ -13,7 +13,15 @@ public static class ChaseCamera
         FollowCamera follow = entity.Add(new FollowCamera
         {
             mainCam = entity.Add<Camera>(),
-            combo = new ComboProperties { distance = 10, xAngleOffsetMinMax = new Vector2(13, 9) },
+            combo = new ComboProperties
+            {
+                distance = 10,
+                xAngleOffsetMinMax = new Vector2(13, 10),
+                // Quick to let go of the car, so that a flip never takes the horizon with it.
+                smoothingFromFollowToSmooth = 5,
+                smoothingFromSmoothToFollow = 2,
+                rollPerSideSpeed = 0.3f,
+            },
             cameraEnvEffect = weather,
         });
         entity.Add(new DetachCamera { Follow = follow });

@@ -19,6 +19,9 @@ public sealed class ComboProperties
     /// <summary>The downward pitch in degrees: x when slow, y when fast.</summary>
     public Vector2 xAngleOffsetMinMax = new(10, 5);
 
+    /// <summary>Degrees that the horizon tips for each metre a second of sliding.</summary>
+    public float rollPerSideSpeed = 1;
+
     public float rotationSmoothing_Follow = 5;
     public float positionSmoothing_Follow = 7;
     public float rotationSmoothing_Smooth = 5;
@@ -87,7 +90,7 @@ public sealed class ComboProperties
         var offset = new Vector3(-displacement * side * SwingWidth, yOffset, -currentDistance * direction.directionMultiplier);
         var goal = new CameraPose(
             body.Position + body.ToWorldDirection(offset),
-            body.Rotation * Rotations.Euler(angle, (1 - direction.Aim) * 90 * side, car.chassis.sideVelocity));
+            body.Rotation * Rotations.Euler(angle, (1 - direction.Aim) * 90 * side, Roll(car.chassis)));
         float positionSmoothing = Scalar.Lerp(positionSmoothing_Follow, positionSmoothing_Smooth, MathF.Pow(lerpValue, 4));
         return reset ? goal : Chase.Towards(goal, positionSmoothing * dt, rotationSmoothing_Follow * dt);
     }
@@ -95,12 +98,14 @@ public sealed class ComboProperties
     private CameraPose AlongPath(VehiclePhysics car, float dt)
     {
         Vector3 up = Vectors.Up.ProjectOnPlane(lastDirection).Normalized();
-        float roll = car.chassis.onGround ? 0.75f * car.chassis.sideVelocity : 0;
+        float roll = car.chassis.onGround ? 0.75f * Roll(car.chassis) : 0;
         var goal = new CameraPose(
             car.Entity.Position + up * yOffset - lastDirection * currentDistance,
             Rotations.LookAlong(lastDirection) * Rotations.Euler(angle, 0, roll));
         return Chase.Towards(goal, positionSmoothing_Smooth * dt, rotationSmoothing_Smooth * dt);
     }
+
+    private float Roll(Chassis chassis) => chassis.sideVelocity * rollPerSideSpeed;
 
     private CameraPose Reverse(Entity body, float dt)
     {

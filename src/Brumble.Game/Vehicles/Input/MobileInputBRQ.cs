@@ -3,6 +3,7 @@ using Brumble.Engine.Platform;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Events;
 using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Multiplayer;
 
 namespace Brumble.Game.Vehicles.Input;
 
@@ -26,7 +27,8 @@ public sealed class MobileInputBRQ : SingletonBehaviour<MobileInputBRQ>
 
     public bool IsHonkingShooting { get; private set; }
 
-    private static bool CarIsOnGround => true; // PENDING sound: ground
+    private static bool CarIsOnGround =>
+        !Players.SP_isValid || (Players.SP.localPlayer.playerController?.vehiclePhysics.chassis.onGround ?? true);
 
     public void Throttle(int value) => (ThrottleValue, throttleButtonPressed) = (value, value == 1);
 
