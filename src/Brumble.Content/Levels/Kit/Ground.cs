@@ -1,0 +1,116 @@
+using Brumble.Content.Modelling;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Physics;
+using Brumble.Engine.Rendering;
+
+namespace Brumble.Content.Levels.Kit;
+
+/// <summary>A level's terrain: a grid of heights that is level wherever something has cleared it. Clear first, then shape.</summary>
+public sealed class Ground(ILandscape landscape)
+{
+    public const float ChunkSize = Cell * ChunkCells;
+
+    private const float Cell = 10;
+    private const int ChunkCells = 16;
+    private const int Cells = 11 * ChunkCells;
+    private const float HalfSize = Cells * Cell / 2;
+    private const float Verge = 55;
+
+    private readonly List<(Vector2 From, Vector2 To, float Radius)> clearings = [];
+    private readonly float[,] heights = new float[Cells + 1, Cells + 1];
+
+    public float Floor => landscape.Floor;
+
+    /// <summary>Keeps a strip with round ends level, and free of anything scattered.</summary>
+    public void Clear(Vector2 from, Vector2 to, float radius) => clearings.Add((from, to, radius));
+
+    /// <summary>Metres to the nearest clearing; negative inside one.</summary>
+    public float RoomAt(Vector2 at)
+    {
+        float room = float.MaxValue;
+        foreach ((Vector2 from, Vector2 to, float radius) in clearings)
+        {
+            Vector2 along = to - from;
+            float share = Scalar.Clamp01(Vector2.Dot(at - from, along) / (along.LengthSquared() + 1e-6f));
+            room = Math.Min(room, Vector2.Distance(at, from + along * share) - radius);
+        }
+
+        return room;
+    }
+
+    public void Shape() => Parallel.For(0, Cells + 1, x =>
+    {
+        for (int z = 0; z <= Cells; z++)
+        {
+            var at = new Vector2(x * Cell - HalfSize, z * Cell - HalfSize);
+            heights[x, z] = landscape.Height(at, Noise.Rise(Cell, Verge, RoomAt(at)));
+        }
+    });
+
+    /// <summary>The point of the shaped surface at (x, z).</summary>
+    public Vector3 At(Vector2 at)
+    {
+        Vector2 grid = Vector2.Clamp((at + new Vector2(HalfSize)) / Cell, Vector2.Zero, new Vector2(Cells - 0.001f));
+        (int x, int z) = ((int)grid.X, (int)grid.Y);
+        (float u, float v) = (grid.X - x, grid.Y - z);
+        float corner = u > v ? heights[x + 1, z] : heights[x, z + 1];
+        float y = heights[x, z] + Math.Max(u, v) * (corner - heights[x, z]) + Math.Min(u, v) * (heights[x + 1, z + 1] - corner);
+        return new Vector3(at.X, y, at.Y);
+    }
+
+    public CollisionMesh ToCollisionMesh()
+    {
+        const int Row = Cells + 1;
+        Vector3[] corners = [.. Enumerable.Range(0, Row * Row).Select(i => Corner(i / Row, i % Row))];
+        List<int> indices = new(Cells * Cells * 6);
+        for (int x = 0; x < Cells; x++)
+        {
+            for (int i = x * Row; i < x * Row + Cells; i++) indices.AddRange(i, i + 1, i + Row + 1, i, i + Row + 1, i + Row);
+        }
+
+        return new CollisionMesh(corners, [.. indices]);
+    }
+
+    public List<(Mesh Near, Mesh Far)> ToChunks() =>
+    [
+        .. from x in Enumerable.Range(0, Cells / ChunkCells)
+           from z in Enumerable.Range(0, Cells / ChunkCells)
+           select (Chunk(x * ChunkCells, z * ChunkCells, step: 1), Chunk(x * ChunkCells, z * ChunkCells, step: 2)),
+    ];
+
+    private Vector3 Corner(int x, int z) => new(x * Cell - HalfSize, heights[x, z], z * Cell - HalfSize);
+
+    private Mesh Chunk(int west, int south, int step)
+    {
+        var model = new Model();
+        (int east, int north) = (west + ChunkCells, south + ChunkCells);
+        for (int x = west; x < east; x += step)
+        {
+            for (int z = south; z < north; z += step)
+            {
+                Add(Corner(x, z), Corner(x, z + step), Corner(x + step, z + step));
+                Add(Corner(x, z), Corner(x + step, z + step), Corner(x + step, z));
+            }
+        }
+
+        for (int i = 0; step > 1 && i < ChunkCells; i += step)
+        {
+            Patch(Corner(west + i, south), Corner(west + i + 1, south), Corner(west + i + step, south));
+            Patch(Corner(west + i, north), Corner(west + i + 1, north), Corner(west + i + step, north));
+            Patch(Corner(west, south + i), Corner(west, south + i + 1), Corner(west, south + i + step));
+            Patch(Corner(east, south + i), Corner(east, south + i + 1), Corner(east, south + i + step));
+        }
+
+        return model.ToMesh();
+
+        void Add(Vector3 a, Vector3 b, Vector3 c) =>
+            model.Triangle(a, b, c, landscape.Paint((a + b + c) / 3, Vector3.Normalize(Vector3.Cross(b - a, c - a))));
+
+        // Closes the crack between this coarse edge and a fine neighbour's, from either side.
+        void Patch(Vector3 a, Vector3 skipped, Vector3 b)
+        {
+            Color color = landscape.Paint(skipped, Vectors.Up);
+            model.Triangle(a, skipped, b, color).Triangle(b, skipped, a, color);
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using Brumble.Content.Modelling;
+using Brumble.Engine.Maths;
+
+namespace Brumble.Content.Levels.Kit;
+
+/// <summary>A level as it is being described: plain data and geometry, so that it can be made away from the main thread.</summary>
+public sealed class LevelPlan(ILandscape landscape)
+{
+    private readonly Rng dice = new(7);
+
+    public Ground Ground { get; } = new(landscape);
+
+    public Model Solid { get; } = new();
+
+    public Model Trim { get; } = new();
+
+    public Model Detail { get; } = new();
+
+    /// <summary>Roads and other paint that lies flat on the floor.</summary>
+    public Model Paving { get; } = new();
+
+    /// <summary>The far country beyond the terrain's edge.</summary>
+    public Model Horizon { get; } = new();
+
+    public List<Attempt> Rings { get; } = [];
+
+    public List<Attempt> Collectibles { get; } = [];
+
+    /// <summary>What creates the level's entities, once there is a scene for them.</summary>
+    public List<Action<LevelRoots>> Furniture { get; } = [];
+
+    /// <summary>A site on the floor. Facing is degrees clockwise from north (+z).</summary>
+    public Site At(float x, float z, float facing = 0) => new(this, new Vector3(x, Ground.Floor, z), facing);
+
+    /// <summary>Random sites on the shaped ground, clear of roads, landmarks, water and cliffs.</summary>
+    public IEnumerable<Site> Scatter(int count, float room, float reach = 740)
+    {
+        while (count > 0)
+        {
+            var at = new Vector2(dice.Range(-reach, reach), dice.Range(-reach, reach));
+            Vector3 point = Ground.At(at);
+            if (point.Y < Ground.Floor - 1 || point.Y > Ground.Floor + 16 || Ground.RoomAt(at) < room) continue;
+            count--;
+            yield return new Site(this, point, dice.Range(0f, 360f));
+        }
+    }
+
+    /// <summary>The level's own dice, for sizes and choices that must be the same for every player.</summary>
+    public float Roll(float min, float max) => dice.Range(min, max);
+}
