@@ -1,3 +1,4 @@
+using Brumble.Content.Levels.Desert;
 using Brumble.Content.Scenes;
 using Brumble.Content.Screens.Menu;
 using Brumble.Content.Sounds;
@@ -17,6 +18,7 @@ public static class Addresses
         AudioSystem.Register(SoundLibrary.Create());
         Persistents.Register();
         VehicleAddresses.Register();
+        DesertLevel.Register();
         StartUpScenes.Register();
         MainMenuScreen.Register();
         AssetLibrary.Register(ContentLoaderBRQ.EmptySceneName, () => SceneBlueprint.Of(ContentLoaderBRQ.EmptySceneName, _ => { }));

@@ -32,6 +32,7 @@ public static class DesertLevel
         TotemCircle(level.At(-655, 235));
         Kickers(level);
         Starts(level);
+        level.At(0, 40).Moved(0, 22, 0).MenuFlight(radius: 215, height: 26);
         level.OutOfBounds(reach: 790);
         level.DeathZone(top: 2, SoundClips.effect_water_enter);
         level.Furniture.Add(roots => roots.Terrain.Add(new Atmosphere { Horizon = Color.Hex(0xFBE6C8), FogStart = 250, FogEnd = 4200 }));

@@ -6,17 +6,83 @@ using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Audio;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.World;
+using Brumble.Game.World.Ambience;
+using Brumble.Game.World.Levels;
+using Brumble.Game.World.Props;
 
 namespace Brumble.Content.Levels.Kit;
 
+/// <summary>The parts of a level that do something: props, spawn points, sounds and the death zone.</summary>
 public static class Furniture
 {
-    public static void Ring(this Site site, string name, int points) { }
-    public static void Collectible(this Site site, int number, float runUp = 45) { }
-    public static void Pushable(this Site site, Prop prop, float scale = 1) { }
-    public static void Spawn(this Site site, ScenesBRQ from = ScenesBRQ.Invalid) { }
-    public static void SoundsOnContact(this Site site, SoundClips clip, Vector3 size) { }
-    public static void Hums(this Site site, SoundClips clip) { }
-    public static void DeathZone(this LevelPlan level, float top, SoundClips clip) { }
-    public static void TagStones(this LevelPlan level, int count, Color a, Color b) { }
+    private const float PropDistance = 420;
+
+    public static void Pushable(this Site site, Prop prop, float scale = 1) => site.Level.Furniture.Add(roots =>
+    {
+        Entity entity = LevelRoots.Place(roots.Interactables, prop.Name, site);
+        (entity.LocalScale, entity.Layer, entity.Tag) = (new Vector3(scale), Layers.PropAtHome, PushableObject.InteractableTag);
+        Vector3 middle = Vectors.Up * prop.Size.Y / 2;
+        RigidBody body = entity.Add(new RigidBody { Mass = prop.Mass, UseGravity = false, CenterOfMass = middle * scale, AngularDrag = 0.5f });
+        Collider box = entity.Add(new BoxCollider { Center = middle, Size = prop.Size });
+        MeshView view = entity.Add(new MeshView(prop.Mesh) { DrawDistance = PropDistance });
+        (Vector3 home, Quaternion upright) = (site.Position, site.Rotation);
+        entity.Add(prop.Explodes
+            ? new ExplodableObject { orgPositon = home, orgRot = upright, rigidB = body, thisCollider = box, thisMeshrenderer = view, isHardObject = true }
+            : new PushableObject { orgPositon = home, orgRot = upright, rigidB = body, thisCollider = box, thisMeshrenderer = view, isHardObject = prop.IsHard });
+    });
+
+    /// <summary>An ordinary spawn point, or the arrival point of travellers from a scene.</summary>
+    public static void Spawn(this Site site, ScenesBRQ from = ScenesBRQ.Invalid) => site.Cleared(8).Level.Furniture.Add(roots =>
+        LevelRoots.Place(roots.Markers, "Spawnpoint", site.Moved(0, SpawnPoint.MinClearance + 0.25f, 0)).Add(new SpawnPoint { spawnAfterTransition = from }));
+
+    /// <summary>Plays when the player's car reaches a box of this size, which should be a little larger than the building.</summary>
+    public static void SoundsOnContact(this Site site, SoundClips clip, Vector3 size) => site.Level.Furniture.Add(roots =>
+    {
+        Entity entity = LevelRoots.Place(roots.Statics, clip.ToString(), site);
+        entity.Layer = Layers.NoRays;
+        entity.Add(new BoxCollider { Center = Vectors.Up * size.Y / 2, Size = size, IsTrigger = true });
+        entity.Add(new AudioOnContact { Clip = clip });
+    });
+
+    public static void Hums(this Site site, SoundClips clip) =>
+        site.Level.Furniture.Add(roots => LevelRoots.Place(roots.Statics, clip.ToString(), site).Add(new SFXObject { clip = clip }));
+
+    /// <summary>Everything below a height, far beyond the level's edges.</summary>
+    public static void DeathZone(this LevelPlan level, float top, SoundClips sound) => level.Furniture.Add(roots =>
+    {
+        const float Depth = 300;
+        Entity zone = roots.Markers.AddChild("DeathZone", new Vector3(0, top - Depth / 2, 0));
+        zone.Layer = Layers.NoRays;
+        zone.Add(new BoxCollider { Size = new Vector3(5000, Depth, 5000), IsTrigger = true });
+        zone.Add(new DeathZone { playSound = sound });
+    });
+
+    /// <summary>Low, marked humps beside the roads, which a car can touch in the middle of a stunt. Needs shaped ground.</summary>
+    public static void TagStones(this LevelPlan level, int count, Color stone, Color marking)
+    {
+        Model hump = new Model().Lathe((band, _) => band == 1 ? marking : stone, 10, (9, -0.8f), (4.5f, 0.6f), (3.4f, 0.85f), (1.5f, 1));
+        (Mesh mesh, CollisionMesh shape) = (hump.ToMesh(), hump.ToCollisionMesh());
+
+        // Players tell these apart by x alone, so no two may stand in line.
+        IEnumerable<Site> sites = level.Scatter(int.MaxValue, room: 4, reach: 600)
+            .Where(site => level.Ground.RoomAt(site.OnMap) < 10).DistinctBy(site => MathF.Floor(site.Position.X / 4)).Take(count);
+        foreach (Site site in sites)
+        {
+            level.Furniture.Add(roots =>
+            {
+                Entity entity = LevelRoots.Place(roots.Statics, "TagStone", site);
+                entity.Position = entity.Position.WithX(4 * MathF.Floor(site.Position.X / 4) + 2);
+                (entity.Tag, entity.Layer) = ("TagEvent", Layers.Scenery);
+                entity.Add(new MeshView(mesh) { DrawDistance = PropDistance, CastsShadows = false });
+                entity.Add(new MeshCollider { Mesh = shape });
+            });
+        }
+    }
+
+    /// <summary>The camera behind the main menu: it circles a site.</summary>
+    public static void MenuFlight(this Site site, float radius, float height) => site.Level.Furniture.Add(roots =>
+    {
+        Entity entity = roots.Markers.AddChild("MenuCamera");
+        entity.Add(new MenuFlight { Camera = entity.Add(new Camera { Priority = 10, FieldOfView = 50 }), Centre = site.Position, Radius = radius, Height = height });
+    });
 }

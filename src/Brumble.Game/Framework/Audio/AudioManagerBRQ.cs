@@ -1,7 +1,13 @@
 using Brumble.Engine;
 using Brumble.Engine.Audio;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Routines;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Loading;
 
@@ -30,6 +36,7 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
     private readonly LoopCuller culler = new();
     private readonly CategoryVolumes volumes = new();
     private AudioRoute route;
+    private Routine? ambienceChange;
 
     /// <summary>The effects slider, from 0 to 1.</summary>
     public float EffectsVolume { get; private set; } = DefaultEffectVolume;
@@ -152,14 +159,16 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
     protected override void OnEnable()
     {
         PlayerPrefs.LoadDone += OnStoreLoaded;
+        BRQEventSystem.Subscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
     }
 
     protected override void OnDisable()
     {
         PlayerPrefs.LoadDone -= OnStoreLoaded;
+        BRQEventSystem.Unsubscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
     }
 
-    // PENDING sound: listener
+    protected override void LateStep(float dt) => AudioSystem.Listener = Camera.Main?.Entity;
 
     private static Voice? Prepare(SoundClips clip, Entity? at, bool destroyWhenFinished, float volume)
     {
@@ -188,5 +197,23 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
         if (AudioSystem.Listener.OrNull() is { } listener) culler.Cull(listener.Position);
     }
 
-    // PENDING sound: ambience
+    private void OnLevelSwitched(BRQEvents.OnLevelSwitched switched)
+    {
+        ambienceChange?.Stop();
+        ambienceChange = Run(StartAmbience());
+    }
+
+    private static IEnumerator<Wait> StartAmbience()
+    {
+        while (!Players.SP_isValid || !Players.SP.LocalPlayerHasSpawnedCar()) yield return Wait.EndOfFrame;
+        if (!GameUtils.IsGameScene()) yield break;
+
+        ScenesBRQ scene = GameUtils.SP.currentLoadedLevel;
+        SoundClips ambience = LevelAmbience.Of(scene);
+        AudioSystem.PlayAmbience(ItemNames[ambience]);
+        if (ambience == SoundClips.none && scene != ScenesBRQ.LVL_Development)
+        {
+            Log.Error("Scene: " + scene + " doesn't have a ambient sound in AudioManagerBRQ");
+        }
+    }
 }

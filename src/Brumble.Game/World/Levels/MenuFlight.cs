@@ -1,0 +1,33 @@
+using Brumble.Engine.Maths;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Util;
+
+namespace Brumble.Game.World.Levels;
+
+/// <summary>Flies a camera slowly round a landmark while the level is the main menu's backdrop.</summary>
+public sealed class MenuFlight : Component
+{
+    private const float DegreesASecond = 2.5f;
+
+    private float bearing = 205;
+
+    public required Camera Camera { get; init; }
+
+    public required Vector3 Centre { get; init; }
+
+    public required float Radius { get; init; }
+
+    public required float Height { get; init; }
+
+    protected override void OnStart() => LateStep(0);
+
+    protected override void LateStep(float dt)
+    {
+        Camera.Enabled = GameUtils.IsMainMenu();
+        if (!Camera.Enabled) return;
+        bearing = (bearing + DegreesASecond * dt) % 360;
+        Entity.Position = Centre + Rotations.Euler(0, bearing, 0).Rotate(new Vector3(0, Height, Radius));
+        Entity.LookAt(Centre);
+    }
+}
