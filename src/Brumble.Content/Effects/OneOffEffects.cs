@@ -78,7 +78,14 @@ internal static class OneOffEffects
         Burst("VehicleCollision", Sparks, Dust),
         Burst("ExplosionTest", Fireball, Smoke, Sparks with { Burst = 30, Speed = (25, 55), Size = (0.3f, 0.6f), Seconds = (0.6f, 1.2f) }),
         Burst("CollectibleParticle", Confetti, Sparks with { Spread = 1, Gravity = 0, Size = (0.3f, 0.5f) }),
+        Burst("CrateCashParticle", Prize(Color.Hex(0x3FC850))),
+        Burst("CrateRapidFireParticle", Prize(Color.Hex(0xF2504B))),
+        Burst("CrateNitroParticle", Prize(Color.Hex(0x33B5FF))),
     ];
+
+    /// <summary>Stays with the car that won it, however fast that is going.</summary>
+    private static ParticleStyle Prize(Color color) =>
+        Confetti with { Colors = [color, color, Color.White], Burst = 36, Speed = (7, 16), Seconds = (0.7f, 1.2f), FollowsEmitter = true };
 
     private static Template Burst(string name, params ParticleStyle[] layers) => new(name, root =>
     {

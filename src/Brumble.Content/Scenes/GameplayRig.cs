@@ -12,7 +12,7 @@ public static class GameplayRig
     public static void AddTo(Scene scene)
     {
         FollowCamera camera = ChaseCamera.Build();
-        scene.Add("GameManager").Add(new GameManager { followCamera = camera });
+        EventRig.AddTo(scene.Add("GameManager").Add(new GameManager { followCamera = camera }).Entity);
 
         // The screens.
         HudScreen.AddTo(scene);

@@ -1,0 +1,30 @@
+namespace Brumble.Content.Events;
+
+/// <summary>The scheduler and its modes. They share the game manager's entity, and so its network views.</summary>
+internal static class EventRig
+{
+    public static void AddTo(Entity manager)
+    {
+        manager.Add(new EventManager
+        {
+            Crates = manager.Add(new PickupCrates { pickupPrefab = BalloonCrates.Of }),
+            eventArray =
+            [
+                manager.Add<Event_Race>(),
+                manager.Add<Event_Stunt>(),
+            ],
+        });
+        manager.Add(new EventArrow { arrowIndicator = Arrow(manager) });
+    }
+
+    private static Entity Arrow(Entity parent)
+    {
+        var model = new Model();
+        (float Z, float Y)[] head = [(0, -2.1f), (3, 0), (0, 2.1f)];
+        model.Turned(z: 90).Extrude(Color.Hex(0x4DE85A), 0.8f, head, bevel: 0.2f);
+        model.At(0, 0, -1.1f).Box(Color.Hex(0x35C446), 1.7f, 0.8f, 2.6f, bevel: 0.2f);
+        Entity arrow = parent.AddChild("Event arrow", active: false);
+        arrow.Add(new MeshView(model.ToMesh(), new Material { Emission = 0.45f }) { CastsShadows = false });
+        return arrow;
+    }
+}

@@ -1,0 +1,224 @@
+namespace Brumble.Game.Events.Modes;
+
+/// <summary>
+/// One lap through the gates. While racing, the score is gates passed plus the way to the next; after that it is
+/// 10000 less the finish time, or 4500 for not finishing.
+/// </summary>
+public sealed class Event_Race() : BaseEvent(GameEventType.Race)
+{
+    private const int MaxEventTime = 180;
+    private const float TimeOutAfterFirstFinish = 30;
+    private const float FinishScore = 10000, FinishedAbove = 5000, TimedOutScore = 4500, DoneFrom = 4000;
+
+    private RaceCheckpoint? prevCheckpoint;
+    private int currentCheckpoint;
+    private float raceTime;
+    private float timeOutDuration;
+    private int numPlayersJoined;
+    private bool doTeleportJoinRace;
+    private bool haveSpawnedCar;
+
+    public RaceTrack? Track { get; private set; }
+
+    public RaceCheckpoint? nextCheckpoint { get; private set; }
+
+    public override string WarmupHint => haveSpawnedCar || doTeleportJoinRace != AutoJoins
+        ? ""
+        : Language.Get(AutoJoins ? LocalizationKeys.EVENT_PRESSTOLEAVE : LocalizationKeys.EVENT_PRESSTOJOIN);
+
+    protected override float scoreUpdateRate => 1;
+
+    protected override bool EndsAtSoloGoal => false;
+
+    private static bool AutoJoins => PlayerPrefs.GetBool("AutoJoinRace", true);
+
+    private float TimeLimit => IsStillSingleplayer() ? singlePlayerGoal + (Track?.SecondsNeeded ?? 0) - 15 : timeOutDuration;
+
+    public override void PreWarmupNewEventSelected()
+    {
+        (isParticipating, doTeleportJoinRace) = (true, AutoJoins);
+        if (Decides) ChooseTrack();
+    }
+
+    public override void CancelWarmup()
+    {
+        if (haveSpawnedCar) LocalPlayer.playerController?.AllowControl();
+        CleanUp();
+    }
+
+    public override void RequestedSkipEvent() => doTeleportJoinRace = !AutoJoins;
+
+    public override void StartingIn(float secondsLeft)
+    {
+        if (secondsLeft < 0 && Stage.TimeSinceLoad >= 3) doTeleportJoinRace = false;
+        if (haveSpawnedCar || secondsLeft > 5 || !doTeleportJoinRace) return;
+        (haveSpawnedCar, doTeleportJoinRace) = (true, false);
+        View.Rpc(nameof(RequestRaceSpawnPoint), RpcTarget.All);
+    }
+
+    public override Vector3 GetIndicatorTarget() => nextCheckpoint?.Entity.Position ?? Vector3.Zero;
+
+    public override LocalizationKeys GetScoreTabTitle() => LocalizationKeys.SCORETAB_FINISH;
+
+    public override string FormatScore(float score) =>
+        score < DoneFrom ? "" : score < FinishedAbove ? Language.Get(LocalizationKeys.EVENT_NOFINISH) : (FinishScore - score).ToString("N2");
+
+    public override bool MayReceiveReward() => currentScore >= FinishedAbove;
+
+    /// <summary>The local car has reached the gate it had to reach.</summary>
+    internal void CheckpointEnter(RaceCheckpoint gate)
+    {
+        isParticipating = true;
+        AudioManagerBRQ.PlaySoundEffect(gate.firstCheckpoint ? SoundClips.effect_checkpoint_finish : SoundClips.effect_checkpoint_regular);
+        After(1, () => gate.SetColor(RaceCheckpoint.ColorState.Disabled));
+        if (gate.firstCheckpoint)
+        {
+            PassedFinishCheckpoint();
+            return;
+        }
+
+        (prevCheckpoint, nextCheckpoint) = (gate, Track!.After(gate));
+        currentCheckpoint++;
+        Track.Highlight(nextCheckpoint);
+    }
+
+    protected override void EventStart()
+    {
+        (timeOutDuration, raceTime) = (MaxEventTime, 0);
+        MakeOrRequestSetup();
+        SetupSingleplayer(45, -3);
+        if (!Decides || numPlayersJoined > 0) return;
+        Log.Info("Stop race as no one wanted to join");
+        isParticipating = false;
+        RequestEnd(null);
+    }
+
+    protected override void DoInitialMCSetup()
+    {
+        if (Track is null) ChooseTrack();
+        eventEndTimeLeft = timeOutDuration;
+        View.Rpc(nameof(SetRaceTrack), RpcTarget.All, Track!.Number);
+        MCMustSendEventSpecificSetup(Network.LocalPlayer);
+    }
+
+    protected override void MCMustSendEventSpecificSetup(NetPlayer player) =>
+        View.Rpc(nameof(SetupRace), player, NetworkEndTime, Track!.Number, raceTime);
+
+    protected override void EventUpdate()
+    {
+        ShortenAfterFirstFinish();
+        eventEndTimeLeft = TimeLimit - raceTime;
+        raceTime += Clock.Delta;
+        LocalizationKeys task = IsStillSingleplayer() ? LocalizationKeys.EVENT_FINISH_ON_TIME
+            : localPlayerFinished ? LocalizationKeys.EVENT_WAITINGFOROTHERSTOFINISH
+            : LocalizationKeys.EVENT_FINISH_THE_FASTEST;
+        Hud.SetEventText(task, null, eventEndTimeLeft, (int)TimeLimit, "", false);
+
+        if (!localPlayerFinished) KeepRacing();
+        else if (Decides && IsEveryoneFinished()) RequestEnd(null);
+    }
+
+    protected override void EventEnding(BRQPlayerInfo? winner, bool wasParticipating)
+    {
+        if (wasParticipating && isParticipating) CheckSPWin(MayReceiveReward() ? eventEndTimeLeft : 0);
+    }
+
+    protected override void CleanUp()
+    {
+        Track?.Hide();
+        (Track, prevCheckpoint, nextCheckpoint, haveSpawnedCar, numPlayersJoined) = (null, null, null, false, 0);
+    }
+
+    private static bool IsEveryoneFinished() => !Players.SP.playerList.Exists(static player => player.hasCarObject && player.score < DoneFrom);
+
+    private void ChooseTrack() => UseTrack(Rng.Shared.Range(1, 3) * (Rng.Shared.Chance(0.5f) ? -1 : 1));
+
+    private void UseTrack(int number)
+    {
+        if (number == Track?.Number || RaceTrack.Numbered(number) is not { } track) return;
+        Track?.Hide();
+        (Track, prevCheckpoint, nextCheckpoint, currentCheckpoint) = (track, track.Start, track.After(track.Start), 0);
+    }
+
+    private void StartShowingCheckpoints()
+    {
+        if (currentCheckpoint == 0) Track?.ShowFromStart();
+    }
+
+    private void ShortenAfterFirstFinish()
+    {
+        foreach (BRQPlayerInfo player in Players.SP.playerList)
+        {
+            if (player.score is > FinishedAbove and <= FinishScore)
+                timeOutDuration = MathF.Min(timeOutDuration, FinishScore - player.score + TimeOutAfterFirstFinish);
+        }
+    }
+
+    private void KeepRacing()
+    {
+        if (LocalPlayer.carObject is { } car) currentScore = GetRaceScore(car.Position);
+        float hurryFrom = timeOutDuration - 10;
+        if (raceTime > hurryFrom && raceTime - Clock.Delta <= hurryFrom) Hud.SetEventMessage(Language.Get(LocalizationKeys.EVENT_HURRYUP));
+        if (raceTime <= timeOutDuration) return;
+        (currentScore, localPlayerFinished, nextCheckpoint) = (TimedOutScore, true, null);
+        Track?.Hide();
+    }
+
+    private float GetRaceScore(Vector3 position)
+    {
+        if (prevCheckpoint is null || nextCheckpoint is null) return 0;
+        Vector3 leg = nextCheckpoint.Entity.Position - prevCheckpoint.Entity.Position;
+        return currentCheckpoint + Scalar.Clamp(Vector3.Dot(position - prevCheckpoint.Entity.Position, leg) / leg.LengthSquared(), -3, 3);
+    }
+
+    private void PassedFinishCheckpoint()
+    {
+        EventManager.StopEventMusic();
+        (currentScore, localPlayerFinished, nextCheckpoint) = (FinishScore - raceTime, true, null);
+        SyncScore(force: true);
+        EventManager.SP.UpdateRanking();
+        if (IsStillSingleplayer() || IsEveryoneFinished()) EventEnd(EventManager.SP.rankedPlayers[0], true);
+        else Hud.SetEventMessage(Language.Get(LocalizationKeys.EVENT_FINISH));
+    }
+
+    [Rpc]
+    private void SetRaceTrack(int track, MessageInfo info)
+    {
+        if (info.SenderWasMaster && EventManager.SP.curEventType == gameEventType) UseTrack(track);
+    }
+
+    [Rpc]
+    private void SetupRace(double eventEndTime, int track, float timeRaced, MessageInfo info)
+    {
+        if (!float.IsFinite(timeRaced) || !AcceptSetup(eventEndTime, info)) return;
+        raceTime = timeRaced;
+        UseTrack(track);
+        StartShowingCheckpoints();
+    }
+
+    /// <summary>Every client counts the requests, so that a new master carries on with the next place.</summary>
+    [Rpc]
+    private void RequestRaceSpawnPoint(MessageInfo info)
+    {
+        if (EventManager.SP.curEventType != gameEventType) return;
+        int place = numPlayersJoined++ % BRQConstants.ROOM_MAX_PLAYERS;
+        if (!Network.IsMasterClient) return;
+        if (Track is null) ChooseTrack();
+        (Vector3 position, Quaternion rotation) = Track!.GridPlace(place);
+        View.Rpc(nameof(RespawnVehicleRace), info.Sender, position, rotation, Track.Number);
+    }
+
+    [Rpc]
+    private void RespawnVehicleRace(Vector3 position, Quaternion rotation, int track, MessageInfo info)
+    {
+        if (!info.SenderWasMaster || !haveSpawnedCar || !position.IsFinite() || !(MathF.Abs(rotation.Length() - 1) < 0.1f)) return;
+        UseTrack(track);
+        StartShowingCheckpoints();
+        if (LocalPlayer.vehicleScripts.OrNull() is not { } car) return;
+        car.vehiclePhysics.Reset();
+        car.Entity.SetPose(position, rotation);
+        car.Entity.SnapInterpolation();
+        FollowCamera.SP.ResetCamera();
+        if (EventManager.SP.eventState != GameEventState.InEvent) car.playerController.RemoveControl();
+    }
+}

@@ -1,0 +1,48 @@
+using ColorState = Brumble.Game.Events.Props.RaceCheckpoint.ColorState;
+
+namespace Brumble.Game.Events.Modes;
+
+/// <summary>A circuit and the way round it. On the wire it is ±1 or ±2: which circuit, and minus for backwards.</summary>
+public sealed record RaceTrack(int Number, RaceCheckpoint Start)
+{
+    private const int GridColumns = 6;
+
+    /// <summary>Whole seconds for a lap from gate to gate at 50 m/s.</summary>
+    public int SecondsNeeded { get; } = (int)(Start.Ring().Sum(gate => Vector3.Distance(gate.Entity.Position, gate.nextCheckpoint.Entity.Position)) / 50);
+
+    /// <summary>Null for a number that names no circuit of this level.</summary>
+    public static RaceTrack? Numbered(int number)
+    {
+        RaceCheckpoint[] starts = [.. Stage.FindAll<RaceCheckpoint>(includeInactive: true).Where(gate => gate.firstCheckpoint).OrderBy(gate => gate.Entity.Position.X)];
+        return number != 0 && Math.Abs((long)number) <= starts.Length ? new RaceTrack(number, starts[Math.Abs(number) - 1]) : null;
+    }
+
+    public RaceCheckpoint After(RaceCheckpoint gate) => Number > 0 ? gate.nextCheckpoint : gate.prevCheckpoint;
+
+    /// <summary>Places fan out from the middle, six to a row, each row further behind the line.</summary>
+    public (Vector3 Position, Quaternion Rotation) GridPlace(int place)
+    {
+        int column = place % GridColumns;
+        float across = 7 * ((column + 1) / 2) * (column % 2 == 0 ? 1 : -1);
+        Quaternion facing = Rotations.LookAlong((After(Start).Entity.Position - Start.Entity.Position).WithY(0));
+        return (Start.Entity.Position + facing.Rotate(new Vector3(across, 0, -15 * (place / GridColumns))), facing);
+    }
+
+    /// <summary>The gate to reach is green and the one after it yellow; the finish shows once it is near.</summary>
+    public void Highlight(RaceCheckpoint next)
+    {
+        next.SetColor(next == Start ? ColorState.Finish : ColorState.Green);
+        if (next != Start) After(next).SetColor(ColorState.Yellow);
+    }
+
+    public void ShowFromStart()
+    {
+        foreach (RaceCheckpoint gate in Start.Ring().Skip(1)) gate.SetColor(ColorState.Grey);
+        Highlight(After(Start));
+    }
+
+    public void Hide()
+    {
+        foreach (RaceCheckpoint gate in Start.Ring()) gate.SetColor(ColorState.Disabled);
+    }
+}

@@ -1,0 +1,23 @@
+namespace Brumble.Game.Events.Props;
+
+/// <summary>The arrow over the local car that points at the running mode's target, larger as the target comes near.</summary>
+public sealed class EventArrow : Component
+{
+    private const float HeightOverRoof = 2.6f;
+    private const float Agility = 5;
+
+    public required Entity arrowIndicator { get; init; }
+
+    protected override void LateStep(float dt)
+    {
+        Vector3 target = EventManager.SP.currentEvent is { Enabled: true } mode ? mode.GetIndicatorTarget() : Vector3.Zero;
+        Entity? roof = Players.SP.localPlayer.vehicleScripts.OrNull()?.vehicleGraphics.roofPos;
+        arrowIndicator.SetActive(target != Vector3.Zero && roof is { IsActive: true });
+        if (!arrowIndicator.ActiveSelf) return;
+
+        Vector3 position = roof!.DrawPosition + Vectors.Up * HeightOverRoof;
+        float size = Scalar.Clamp(1 - 0.005f * Vector3.Distance(position, target), 0.3f, 0.6f);
+        arrowIndicator.LocalScale = Vectors.Lerp(arrowIndicator.LocalScale, new Vector3(size), Agility * dt);
+        arrowIndicator.SetPose(position, Rotations.Slerp(arrowIndicator.Rotation, Rotations.LookAlong(target - position), Agility * dt));
+    }
+}

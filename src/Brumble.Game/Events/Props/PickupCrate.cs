@@ -1,0 +1,86 @@
+namespace Brumble.Game.Events.Props;
+
+/// <summary>A crate that floats down under a balloon and rewards the first car to touch it.</summary>
+public sealed class PickupCrate : Component, ITriggerListener
+{
+    public enum PickupCrateType
+    {
+        Cash,
+        FastFire,
+        Nitro,
+    }
+
+    private const float FallSpeed = 10;
+    private const int LargestCashReward = 2501;
+
+    private float groundHeight;
+    private bool willLandOnDeathZone;
+    private float timeOutTime = 900;
+
+    public required PickupCrateType crateType { get; init; }
+    public required Entity balloon { get; init; }
+    public required string PickupEffect { get; init; }
+
+    public bool falling { get; private set; } = true;
+
+    /// <summary>The same on every client, since a crate falls straight down from where it was announced.</summary>
+    public int Id => BitConverter.SingleToInt32Bits(Entity.Position.X) / 251 * 7919 ^ BitConverter.SingleToInt32Bits(Entity.Position.Z);
+
+    private static PickupCrates Crates => EventManager.SP.Crates;
+
+    public void PlayPickupFX(BRQPlayerInfo collector)
+    {
+        if (collector.vehicleScripts.OrNull()?.vehicleGraphics.roofPos is { } roof)
+            EffectsManager.SP.SpawnEffect(PickupEffect, roof.Position - roof.Forward * 1.5f, roof.Rotation, roof);
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!Entity.IsActive || other.Body?.Entity is not { } car || Players.SP.GetPlayer(car) is not { isLocalPlayer: true } player) return;
+        Entity.SetActive(false);
+        BRQEventSystem.Invoke(new BRQEvents.OnPickupCrate(this) { player = player });
+        LevelManager.SP.AddStatCratePickup();
+        PlayerManager.SP.totalCrates++;
+        GetReward(player);
+        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_pickup_crate);
+        Crates.CollectPickup(this, player);
+    }
+
+    protected override void OnStart()
+    {
+        Entity.Interpolated = true;
+        Entity.EulerAngles = new Vector3(0, Rng.Shared.Range(0, 360), 0);
+        if (!PhysicsWorld.Raycast(Entity.Position, Vectors.Down, out RayHit ground, 500, Layers.LandingMask, hitTriggers: false)) willLandOnDeathZone = true;
+        else (groundHeight, willLandOnDeathZone) = (ground.Point.Y, ground.Collider.Entity.Tag == "DeathZone");
+    }
+
+    protected override void PhysicsStep(float dt)
+    {
+        if (falling) Fall(dt);
+        timeOutTime -= dt;
+        if (timeOutTime < 0 || (!falling && willLandOnDeathZone)) Crates.CollectPickup(this, null);
+    }
+
+    private void Fall(float dt)
+    {
+        Entity.Position = Entity.Position.WithY(MathF.Max(groundHeight, Entity.Position.Y - FallSpeed * dt));
+        falling = Entity.Position.Y > groundHeight;
+        if (falling) return;
+        Entity.Interpolated = false;
+        balloon.TweenScale(0, 0.5f).Eased(Ease.InExpo).Then(balloon.Destroy);
+    }
+
+    private void GetReward(BRQPlayerInfo player)
+    {
+        if (crateType == PickupCrateType.Nitro)
+        {
+            player.playerController!.boostLeft = player.playerController.maxBoost;
+            MessageFeed.SP.AddMessage(Language.Get(LocalizationKeys.TANKBATTLE_NITROREFILL), false);
+        }
+        else if (crateType == PickupCrateType.Cash && OnlineSettings.GetInt("CashMoneyCrate", 500) is <= LargestCashReward and var amount)
+        {
+            MessageFeed.SP.AddMessage($"{Language.Get(LocalizationKeys.YOU_FOUND)} ${PlayerManager.SP.ReceiveCash(amount)}!", false);
+            PlayerManager.SP.SaveCritical();
+        }
+    }
+}

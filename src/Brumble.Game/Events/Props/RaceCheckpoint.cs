@@ -1,0 +1,63 @@
+namespace Brumble.Game.Events.Props;
+
+/// <summary>One gate of a race circuit, linked to its neighbours in a ring.</summary>
+public sealed class RaceCheckpoint : Component, ITriggerListener
+{
+    public enum ColorState
+    {
+        Disabled = -1,
+        Grey,
+        Green,
+        Yellow,
+        Finish,
+    }
+
+    /// <summary>What the gate looks like in each state but Disabled.</summary>
+    public required IReadOnlyDictionary<ColorState, Mesh> Looks { get; init; }
+
+    public required MeshView ren { get; init; }
+
+    /// <summary>The circuit starts and finishes here.</summary>
+    public required bool firstCheckpoint { get; init; }
+
+    public RaceCheckpoint nextCheckpoint { get; private set; } = null!;
+
+    public RaceCheckpoint prevCheckpoint { get; private set; } = null!;
+
+    public ColorState currentColorState { get; private set; } = ColorState.Disabled;
+
+    public void LinkTo(RaceCheckpoint next) => (nextCheckpoint, next.prevCheckpoint) = (next, this);
+
+    /// <summary>This gate and those after it, once round the ring.</summary>
+    public IEnumerable<RaceCheckpoint> Ring()
+    {
+        yield return this;
+        for (RaceCheckpoint gate = nextCheckpoint; gate != this; gate = gate.nextCheckpoint) yield return gate;
+    }
+
+    public void SetColor(ColorState state)
+    {
+        if (state == currentColorState) return;
+        currentColorState = state;
+        Entity.SetActive(state != ColorState.Disabled);
+        if (state == ColorState.Disabled) return;
+        ren.Mesh = Looks[state];
+        Flash(0.12f);
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (EventManager.Running<Event_Race>() is not { } race || race.nextCheckpoint != this) return;
+        if (other.Body?.Entity is not { } car || Players.SP.GetPlayer(car) is not { } player) return;
+        Flash(player.isLocalPlayer ? 0.35f : 0.12f);
+        if (!player.isLocalPlayer) return;
+
+        race.CheckpointEnter(this);
+        Rng rng = Rng.Shared;
+        if (rng.Range(0, 4) != 1) return;
+        Vector3 drop = Entity.Position + new Vector3(rng.Range(-20, 20), 30, rng.Range(-20, 20));
+        EventManager.SP.Crates.SendSpawnPickupRPC(drop, PickupCrate.PickupCrateType.Nitro);
+    }
+
+    private void Flash(float strength) => ren.Entity.PunchScale(new Vector3(strength), 0.6f, vibrato: 6);
+}

@@ -1,0 +1,318 @@
+using static Brumble.Game.Multiplayer.BRQConstants;
+
+namespace Brumble.Game.Events.Scheduler;
+
+/// <summary>
+/// The room's clock of events: waiting, warm-up, event, and round again. Every client counts down for itself;
+/// the master alone picks the next mode and announces when it starts.
+/// </summary>
+public sealed class EventManager : SingletonNetBehaviour<EventManager>
+{
+    public const int WARMUP_TIME = 20;
+    public const int GAME_OVER_TIME = 10;
+    public const int TIME_BEFORE_A_NEW_EVENT = 30;
+
+    private const int FirstWait = 5;
+    private const int CountdownSeconds = 5;
+    private const int LongestSaneWait = 300;
+
+    private static GameEventType lastEvent;
+    private static GameEventType secondLastEvent;
+
+    private double eventStartRealtime;
+    private int selectedConfigurableTime = FirstWait;
+    private float lastSentEventStatus = -1;
+    private string warmUpEventName = "";
+
+    public required IReadOnlyList<BaseEvent> eventArray { get; init; }
+    public required PickupCrates Crates { get; init; }
+
+    public GameEventState eventState { get; private set; }
+    public GameEventType curEventType { get; private set; }
+    public float timeLeftTillNextState { get; private set; } = FirstWait;
+
+    /// <summary>The mode announced last.</summary>
+    public BaseEvent? warmUpEvent { get; private set; }
+
+    /// <summary>From the end of the warm-up until ten seconds after the mode has ended.</summary>
+    public BaseEvent? currentEvent { get; private set; }
+
+    /// <summary>The player whose name stands out in the running mode.</summary>
+    public BRQPlayerInfo? markPlayerAsYellow { get; set; }
+
+    /// <summary>Everyone in the room, best first.</summary>
+    public BRQPlayerInfo[] rankedPlayers { get; private set; } = [];
+
+    public int[] playerRanks { get; private set; } = [];
+
+    /// <summary>The local player's rank, or 0.</summary>
+    public int ranking { get; private set; }
+
+    private static EventUIManager Hud => EventUIManager.SP;
+
+    /// <summary>Behind the main menu, and until the local car is there, no event concerns this client.</summary>
+    private static bool IsPlaying => !GameUtils.IsMainMenu() && Players.SP.LocalPlayerHasSpawnedCar();
+
+    private NetView netViewEvents => field ??= Network.FindView((int)NetViewIDS.IngameGameManager2)!;
+
+    /// <summary>The mode of this kind while it is being played, otherwise null.</summary>
+    public static T? Running<T>() where T : BaseEvent => SP?.currentEvent is T { Enabled: true } mode ? mode : null;
+
+    public static void RemoveNetworkProperties()
+    {
+        PropertyTable cleared = new PropertyTable().Set(NetPlayerProp.InEvent, false).Set(NetPlayerProp.RequestStartRPC, false);
+        if (!GameUtils.IsUsingTank()) cleared.Set(NetPlayerProp.Score, 0f);
+        cleared.SendLocalPlayerCustomProperties();
+    }
+
+    public static void StopEventMusic() => AudioManagerBRQ.StopMusic(1);
+
+    /// <summary>The horn's say during the warm-up.</summary>
+    public void SkipEvent()
+    {
+        if (eventState == GameEventState.Warmup) warmUpEvent?.RequestedSkipEvent();
+    }
+
+    /// <summary>Announces a chosen mode at short notice; for developers, and only the master is obeyed.</summary>
+    public void SetEventCheat(GameEventType type) => Announce(type, type == GameEventType.Race ? 15 : 1);
+
+    public void ForceEventStop()
+    {
+        currentEvent?.ForceEnd();
+        RemoveEventInfo();
+    }
+
+    public void UpdateRanking()
+    {
+        bool byEarnings = EventUIManager.SP_isValid && Hud.scoreTabShowingTotalEarnings;
+        (rankedPlayers, playerRanks) = EventRules.Rank(Players.SP.GetPlayers(), player => byEarnings ? player.totalEventEarnings : player.score);
+        ranking = playerRanks.ElementAtOrDefault(Array.IndexOf(rankedPlayers, Players.SP.localPlayer));
+    }
+
+    /// <summary>Pays the local player for the event that has just ended.</summary>
+    /// <returns>The amount before any boost.</returns>
+    public int GiveEventReward() => EventPayout.Give(this);
+
+    public override void OnPlayerPropertiesUpdate(NetPlayer player, PropertyTable changed)
+    {
+        if (GameUtils.IsMainMenu() || Players.SP.GetPlayer(player) is not { } participant) return;
+        if (changed.HasPlayerProperty(NetPlayerProp.Score) || changed.HasPlayerProperty(NetPlayerProp.SessionTotalEventEarnings))
+        {
+            UpdateRanking();
+            BRQEventSystem.Invoke(new BRQEvents.PlayerScoreOrWinsUpdated { player = participant });
+        }
+
+        if (changed.HasPlayerProperty(NetPlayerProp.PlayerLevel) || changed.HasPlayerProperty(NetPlayerProp.PrestigeLevel)
+            || changed.HasPlayerProperty(NetPlayerProp.TankBattleLevel))
+        {
+            BRQEventSystem.Invoke(new BRQEvents.PlayerLevelUpdated { player = participant });
+        }
+
+        Hud.UpdateScoreboard(participant);
+    }
+
+    public override void OnMasterClientSwitched(NetPlayer newMaster)
+    {
+        Log.Info($"OnMasterClientSwitched new={newMaster}");
+        CheckIfEventMustStop();
+    }
+
+    public override void OnLeftRoom()
+    {
+        if (currentEvent?.RequiredMinimumPlayers() > 1) ForceEventStop();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        BRQEventSystem.Subscribe<BRQEvents.PlayerStartedActivelyIngame>(WelcomeLateJoiner);
+        BRQEventSystem.Subscribe<BRQEvents.PlayerNoLongerActivelyInGame>(OnPlayerGone);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        BRQEventSystem.Unsubscribe<BRQEvents.PlayerStartedActivelyIngame>(WelcomeLateJoiner);
+        BRQEventSystem.Unsubscribe<BRQEvents.PlayerNoLongerActivelyInGame>(OnPlayerGone);
+    }
+
+    protected override void OnStart()
+    {
+        if (GameUtils.IsMainMenu()) return;
+        Hud.SetEventText(Language.Get(LocalizationKeys.EVENT_NOEVENT), "");
+        Hud.SetScoreTabText(Language.Get(LocalizationKeys.SCORETAB_EARNINGS), true);
+    }
+
+    protected override void FrameStep(float dt)
+    {
+        if (!IsPlaying) return;
+        if (Network.IsMasterClient && timeLeftTillNextState > 1800) timeLeftTillNextState = 0;
+        if (eventState == GameEventState.Waiting) StepWaiting(dt);
+        else if (eventState == GameEventState.Warmup) StepWarmup(warmUpEvent!, dt);
+        else if (currentEvent is { Enabled: false } && (timeLeftTillNextState -= dt) < 0) RemoveEventInfo();
+    }
+
+    private void StepWaiting(float dt)
+    {
+        timeLeftTillNextState = MathF.Max(0, timeLeftTillNextState - dt);
+        if (timeLeftTillNextState > 0)
+        {
+            Hud.SetEventText(default, null, timeLeftTillNextState, selectedConfigurableTime, "", false);
+            return;
+        }
+
+        Hud.SetEventText("", "");
+        if (!Network.IsMasterClient) return;
+        if (Network.Time == 0) timeLeftTillNextState = 0.5f;
+        else Announce(GetRandomEvent(), WARMUP_TIME);
+    }
+
+    private void StepWarmup(BaseEvent mode, float dt)
+    {
+        float before = timeLeftTillNextState;
+        timeLeftTillNextState -= dt;
+        Hud.SetEventText(LocalizationKeys.EVENT_STARTING, warmUpEventName, timeLeftTillNextState, WARMUP_TIME, mode.WarmupHint, true);
+        ReportInEvent();
+        mode.StartingIn(timeLeftTillNextState);
+        if (before > CountdownSeconds && timeLeftTillNextState <= CountdownSeconds)
+        {
+            Hud.SetEventMessage(Language.Get(LocalizationKeys.EVENT_READY));
+            Hud.StartCountDown(SoundClips.effect_event_countdown_till_start, CountdownSeconds, false, false, true);
+        }
+
+        if (timeLeftTillNextState < 0) SetupAndStartNewEvent(mode);
+    }
+
+    private void ReportInEvent()
+    {
+        if (Clock.Time - lastSentEventStatus < 2 || Network.LocalPlayer.PlayerProperty(NetPlayerProp.InEvent, false)) return;
+        lastSentEventStatus = Clock.Time;
+        new PropertyTable().Set(NetPlayerProp.InEvent, true).SendLocalPlayerCustomProperties();
+    }
+
+    private GameEventType GetRandomEvent()
+    {
+        GameEventType[] playable =
+            [.. from mode in eventArray where mode.RequiredMinimumPlayers() <= Players.SP.playersWithActiveCar select mode.gameEventType];
+        GameEventType[] fresh = [.. playable.Except([lastEvent, secondLastEvent])];
+        return Rng.Shared.Pick(fresh.Length > 0 ? fresh : playable);
+    }
+
+    private void Announce(GameEventType type, int inSeconds) =>
+        netViewEvents.Rpc(nameof(SetNextEvent), RpcTarget.All, Network.Time + inSeconds, type);
+
+    private void SetupAndStartNewEvent(BaseEvent mode)
+    {
+        currentEvent = mode;
+        timeLeftTillNextState = selectedConfigurableTime = GAME_OVER_TIME;
+        PlayerManager.SP.totalMatches++;
+        SetState(GameEventState.InEvent);
+        mode.Enabled = true;
+    }
+
+    private void RemoveEventInfo()
+    {
+        if (GameUtils.IsMainMenu()) return;
+        currentEvent?.Enabled = false;
+        (currentEvent, curEventType, markPlayerAsYellow, eventStartRealtime) = (null, GameEventType.None, null, 0);
+        timeLeftTillNextState = selectedConfigurableTime = TIME_BEFORE_A_NEW_EVENT;
+        SetState(GameEventState.Waiting);
+        ConnectionManagerBRQ.CheckBestPingMC();
+        ranking = 0;
+        RemoveNetworkProperties();
+        StopEventMusic();
+        PlayerManager.SP.SaveInfo(skipFullSave: true);
+        Crates.RemoveEventPickups();
+        if (!Network.IsConnected || (Network.OfflineMode && ConnectionManagerBRQ.MayConnectOnline())) GameManager.SP.RetryConnecting();
+    }
+
+    private void SetState(GameEventState state)
+    {
+        if (state == eventState) return;
+        var change = new BRQEvents.OnEventStateChange(eventState, state);
+        Log.Info($"\neventState now switches from {eventState} to {state}");
+        eventState = state;
+        BRQEventSystem.Invoke(change);
+    }
+
+    private void OnPlayerGone(BRQEvents.PlayerNoLongerActivelyInGame _) => CheckIfEventMustStop();
+
+    private void CheckIfEventMustStop()
+    {
+        if (!Network.IsMasterClient || currentEvent is not { Enabled: true } mode) return;
+        if (Players.SP.playersWithActiveCar >= mode.RequiredMinimumPlayers()) return;
+        Log.Info("Stopping event, not enough player left");
+        mode.RequestEnd(null);
+    }
+
+    private void WelcomeLateJoiner(BRQEvents.PlayerStartedActivelyIngame joined)
+    {
+        if (!Network.IsMasterClient || joined.player is not { isRemoteHumanPlayer: true, netPlayer: { } player }) return;
+        Crates.MCSharePickups(player);
+        if (eventStartRealtime != 0 && currentEvent is null or { Enabled: true })
+        {
+            netViewEvents.Rpc(nameof(SetNextEvent), player, Network.Time - (Clock.PreciseRealTime - eventStartRealtime), curEventType);
+            return;
+        }
+
+        float wait = timeLeftTillNextState + (eventState == GameEventState.InEvent ? TIME_BEFORE_A_NEW_EVENT : 0);
+        netViewEvents.Rpc(nameof(SetTimeLeft), player, Network.Time + wait);
+    }
+
+    [Rpc]
+    private IEnumerator<Wait> SetNextEvent(double startTime, GameEventType eventType, MessageInfo info)
+    {
+        if (!info.SenderWasMaster || !double.IsFinite(startTime) || GameUtils.IsMainMenu()) yield break;
+        if (eventArray.FirstOrDefault(mode => mode.gameEventType == eventType) is not { } announced)
+        {
+            Log.Warning($"Could not find {eventType}");
+            yield break;
+        }
+
+        Log.Info($"\nSetNextEvent {startTime} eventyype={eventType} lokaal {Network.Time}");
+        if (currentEvent is not null) ForceEventStop();
+        else if (eventState == GameEventState.Warmup) warmUpEvent!.CancelWarmup();
+        yield return Wait.While(() => Network.Time == 0);
+
+        (curEventType, secondLastEvent, lastEvent, warmUpEvent) = (eventType, lastEvent, eventType, announced);
+        warmUpEventName = Language.Get("EVENT_" + eventType.ToString().ToUpperInvariant());
+        timeLeftTillNextState = (float)ZPKUtils.GetNetTimeDifference(startTime);
+        eventStartRealtime = Clock.PreciseRealTime + timeLeftTillNextState;
+        SetState(GameEventState.Warmup);
+        announced.PreWarmupNewEventSelected();
+        GameManager.SP.UpdateLocalPlayerNetworkProps();
+    }
+
+    [Rpc]
+    private void SetTimeLeft(double startTime, MessageInfo info)
+    {
+        if (!double.IsFinite(startTime)) return;
+        float left = (float)ZPKUtils.GetNetTimeDifference(startTime);
+        if (info.SenderWasMaster && left > LongestSaneWait && Network.Time > 0)
+        {
+            netViewEvents.Rpc(nameof(SetTimeLeft), RpcTarget.All, Network.Time + TIME_BEFORE_A_NEW_EVENT);
+            Log.Error($"Corrected event time workaround! had timeleft={left}");
+            return;
+        }
+
+        timeLeftTillNextState = left;
+        selectedConfigurableTime = Math.Max(selectedConfigurableTime, (int)left);
+    }
+
+    [Rpc]
+    private void RequestEndEventManager(BRQPlayerInfo? winner, GameEventType eventType, MessageInfo info)
+    {
+        if (!info.SenderWasMaster || GameUtils.IsMainMenu()) return;
+        if (eventType != curEventType) Log.Warning($"Got a requestEnd for {eventType} but locally we are in {curEventType} - {eventState}");
+        else if (currentEvent is { Enabled: true } mode) mode.EventEnd(winner, mode.isParticipating);
+        // The end overtook this client's own countdown, so its mode will get no set-up to wait for.
+        else if (eventState == GameEventState.Warmup) AbandonWarmup();
+    }
+
+    private void AbandonWarmup()
+    {
+        warmUpEvent!.CancelWarmup();
+        RemoveEventInfo();
+        timeLeftTillNextState = selectedConfigurableTime = GAME_OVER_TIME + TIME_BEFORE_A_NEW_EVENT;
+    }
+}

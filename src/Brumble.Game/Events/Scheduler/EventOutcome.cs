@@ -1,0 +1,39 @@
+namespace Brumble.Game.Events.Scheduler;
+
+/// <summary>Tells the player how an event went. The win banner is what pays.</summary>
+internal static class EventOutcome
+{
+    private const float BannerSeconds = 3;
+
+    /// <returns>Whether the player won something.</returns>
+    public static bool Announce(BaseEvent mode, bool wasParticipating, bool wasForced)
+    {
+        if (!mode.IsStillSingleplayer()) return !wasForced && mode.MayReceiveReward() ? Place(EventManager.SP.ranking) : Lose();
+        if (!wasParticipating) return false;
+        return !wasForced && mode.wonLastSingleplayer
+            ? Win(Language.Get(LocalizationKeys.EVENT_WIN_SINGLEPLAYER), SoundClips.effect_event_multiplayer_finish_first)
+            : Lose();
+    }
+
+    private static bool Place(int rank) => rank switch
+    {
+        1 => Win(Language.Get(LocalizationKeys.FINISHED_FRISTPLACE), SoundClips.effect_event_multiplayer_finish_first),
+        2 => Win(Language.Get(LocalizationKeys.FINISHED_SECONDPLACE), SoundClips.effect_event_multiplayer_finish_second),
+        3 => Win(Language.Get(LocalizationKeys.FINISHED_THIRDPLACE), SoundClips.effect_event_multiplayer_finish_third),
+        _ => Win(string.Format(Language.Get(LocalizationKeys.FINISHED_VARIABLEPLACE), rank), SoundClips.effect_event_multiplayer_finish_lower),
+    };
+
+    private static bool Win(string text, SoundClips sound)
+    {
+        AudioManagerBRQ.PlaySoundEffect2D(sound);
+        EventUIManager.SP.SetEventWinAnnouncement(text, BannerSeconds);
+        return true;
+    }
+
+    private static bool Lose()
+    {
+        AudioManagerBRQ.PlaySoundEffect2D(SoundClips.effect_event_singleplayer_lose);
+        EventUIManager.SP.SetEventLoseAnnouncement(Language.Get(LocalizationKeys.EVENT_LOST), BannerSeconds);
+        return false;
+    }
+}

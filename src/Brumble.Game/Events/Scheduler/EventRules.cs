@@ -1,0 +1,27 @@
+namespace Brumble.Game.Events.Scheduler;
+
+/// <summary>Who ranks where, and what a place is worth.</summary>
+public static class EventRules
+{
+    /// <summary>Best first. Equal values share a rank and the next value takes the next number: 1, 1, 2.</summary>
+    public static (T[] Ranked, int[] Ranks) Rank<T>(IEnumerable<T> players, Func<T, double> valueOf)
+    {
+        T[] ranked = [.. players.OrderByDescending(valueOf)];
+        var ranks = new int[ranked.Length];
+        for (int i = 0; i < ranks.Length; i++) ranks[i] = i == 0 ? 1 : ranks[i - 1] + (valueOf(ranked[i]) < valueOf(ranked[i - 1]) ? 1 : 0);
+        return (ranked, ranks);
+    }
+
+    /// <summary>Players on the same score share the prizes of the positions they fill.</summary>
+    public static int SharedReward(int playerCount, int firstPosition, int sharing) =>
+        sharing == 0 ? 0 : Enumerable.Range(firstPosition, sharing).Sum(position => CalculateReward(playerCount, position)) / sharing;
+
+    public static int CalculateReward(int playerCount, int position)
+    {
+        int reward = OnlineSettings.GetInt("EventRewardSP", 2500)
+            + OnlineSettings.GetInt("EventRewardMul", 500) * (playerCount - 1)
+            - OnlineSettings.GetInt("EventRewardPer", 1000) * (position - 1);
+        int least = OnlineSettings.GetInt("EventRewardMin", 500);
+        return reward < least ? least : Math.Min(reward, OnlineSettings.GetInt("EventRewardMax", 10000));
+    }
+}

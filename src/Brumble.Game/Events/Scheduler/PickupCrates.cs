@@ -1,0 +1,84 @@
+namespace Brumble.Game.Events.Scheduler;
+
+/// <summary>The room's crates: the master drops them now and then, and every client keeps the same set.</summary>
+public sealed class PickupCrates : NetBehaviour
+{
+    private const float PickupSpawnRate = 50;
+    private const int MaxPickupCrates = 15;
+
+    /// <summary>Room for every racer's nitro crates besides the master's; a peer cannot fill the memory with more.</summary>
+    private const int MostCratesAtAll = 128;
+
+    private readonly List<PickupCrate> pickups = [];
+    private float pickupTime;
+
+    public required Func<PickupCrate.PickupCrateType, Template> pickupPrefab { get; init; }
+
+    public IReadOnlyList<PickupCrate> All => pickups;
+
+    public void SendSpawnPickupRPC(Vector3 position, PickupCrate.PickupCrateType type) =>
+        View.Rpc(nameof(SpawnPickup), RpcTarget.All, position, type);
+
+    /// <summary>Removes a crate everywhere: taken by <paramref name="collector"/>, or without one given up by the master.</summary>
+    public void CollectPickup(PickupCrate crate, BRQPlayerInfo? collector)
+    {
+        if (!Network.InRoom) Remove(crate, collector);
+        else if (collector is not null || Network.IsMasterClient) View.Rpc(nameof(RemovePickup), RpcTarget.All, crate.Id, collector);
+    }
+
+    public override void OnJoinedRoom() => RemoveAll(_ => true);
+
+    internal void RemoveEventPickups() => RemoveAll(crate => crate.crateType != PickupCrate.PickupCrateType.Cash);
+
+    internal void MCSharePickups(NetPlayer player) => View.Rpc(
+        nameof(NewPlayerGetPickups),
+        player,
+        pickups.Select(crate => crate.Entity.Position + Vectors.Up * 10).ToArray(),
+        pickups.Select(crate => (byte)crate.crateType).ToArray());
+
+    protected override void OnStart() => ResetPickupTime();
+
+    protected override void PhysicsStep(float dt)
+    {
+        if (!Network.IsMasterClient || Clock.Time < pickupTime || pickups.Count >= MaxPickupCrates) return;
+        if (!GameUtils.IsGameScene() || !Players.SP.LocalPlayerHasSpawnedCar()) return;
+        Rng rng = Rng.Shared;
+        SendSpawnPickupRPC(new Vector3(rng.Range(-750, 750), 300 + rng.Range(-25, 25), rng.Range(-750, 750)), PickupCrate.PickupCrateType.Cash);
+        ResetPickupTime();
+    }
+
+    private void ResetPickupTime() => pickupTime = Clock.Time + PickupSpawnRate * Rng.Shared.Range(0.75f, 1.05f);
+
+    [Rpc]
+    private void SpawnPickup(Vector3 position, PickupCrate.PickupCrateType type, MessageInfo info)
+    {
+        // Any racer's gate may drop nitro; everything else is the master's to give.
+        if (!info.SenderWasMaster && type != PickupCrate.PickupCrateType.Nitro) return;
+        if (!Enum.IsDefined(type) || !position.IsFinite() || pickups.Count >= MostCratesAtAll || GameUtils.IsMainMenu()) return;
+        pickups.Add(pickupPrefab(type).Spawn(position, Quaternion.Identity).Get<PickupCrate>()!);
+    }
+
+    [Rpc]
+    private void NewPlayerGetPickups(Vector3[]? positions, byte[]? types, MessageInfo info)
+    {
+        if (!info.SenderWasMaster || positions is null || types is null) return;
+        RemoveAll(_ => true);
+        foreach ((Vector3 position, byte type) in positions.Zip(types)) SpawnPickup(position, (PickupCrate.PickupCrateType)type, info);
+    }
+
+    [Rpc]
+    private void RemovePickup(int id, BRQPlayerInfo? collector, MessageInfo info)
+    {
+        if (!info.SenderWasMaster && collector?.netPlayer != info.Sender) return;
+        if (pickups.Find(crate => crate.Id == id) is { } taken) Remove(taken, collector);
+    }
+
+    private void RemoveAll(Predicate<PickupCrate> matches) => pickups.FindAll(matches).ForEach(crate => Remove(crate, null));
+
+    private void Remove(PickupCrate crate, BRQPlayerInfo? collector)
+    {
+        if (collector is not null) crate.PlayPickupFX(collector);
+        pickups.Remove(crate);
+        crate.Entity.Destroy();
+    }
+}
