@@ -1,3 +1,11 @@
+using Brumble.Content.Modelling;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Modes;
+using Brumble.Game.Events.Props;
+using Brumble.Game.Events.Scheduler;
+
 namespace Brumble.Content.Events;
 
 /// <summary>The scheduler and its modes. They share the game manager's entity, and so its network views.</summary>

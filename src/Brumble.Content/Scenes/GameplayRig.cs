@@ -1,3 +1,4 @@
+using Brumble.Content.Events;
 using Brumble.Content.Screens.Hud;
 using Brumble.Content.Vehicles;
 using Brumble.Engine.Scenes;

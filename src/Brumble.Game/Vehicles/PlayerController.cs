@@ -1,6 +1,7 @@
 using Brumble.Engine;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Events;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Util;
@@ -146,7 +147,7 @@ public sealed class PlayerController : Component
         bool throttleLifted = input.thrustInput == 0 || Scalar.Sign(input.thrustInput) != Scalar.Sign(chassis.forwardVelocity);
         canTiltLock = !chassis.onGround && (canTiltLock || throttleLifted);
         input.tiltInput = !chassis.onGround && (canTiltLock || GameUtils.IsUsingController) ? DriverControls.Tilt : 0;
-        // PENDING events: if (DriverControls.Horn) EventManager.SkipEvent()
+        if (DriverControls.Horn && EventManager.SP_isValid) EventManager.SP.SkipEvent();
     }
 
     /// <summary>Keeps a car whose driver has walked away from creeping down a slope.</summary>

@@ -1,3 +1,16 @@
+using Brumble.Engine;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Props;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Services.Store;
+using Brumble.Game.Vehicles.Cameras;
+using Brumble.Net;
+
 namespace Brumble.Game.Events.Modes;
 
 /// <summary>

@@ -1,3 +1,11 @@
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Awards;
+using Brumble.Game.Vehicles.Stunts;
+using Brumble.Net;
+
 namespace Brumble.Game.Events.Modes;
 
 /// <summary>Two minutes in which every stunt counts; the highest score wins.</summary>

@@ -1,3 +1,6 @@
+using Brumble.Engine.Maths;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Props;
 using ColorState = Brumble.Game.Events.Props.RaceCheckpoint.ColorState;
 
 namespace Brumble.Game.Events.Modes;

@@ -1,3 +1,8 @@
+using Brumble.Engine.Maths;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Multiplayer;
+
 namespace Brumble.Game.Events.Props;
 
 /// <summary>The arrow over the local car that points at the running mode's target, larger as the target comes near.</summary>

@@ -1,3 +1,8 @@
+using Brumble.Engine.Physics;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Multiplayer;
+
 namespace Brumble.Game.Events.Props;
 
 /// <summary>A volume outside the events' arena. The running mode hears of whatever strays into it.</summary>

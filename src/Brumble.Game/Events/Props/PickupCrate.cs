@@ -1,3 +1,19 @@
+using Brumble.Engine.Maths;
+using Brumble.Engine.Physics;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.Tweens;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Config;
+using Brumble.Game.UI.Hud;
+using Brumble.Game.World;
+using Brumble.Game.World.Effects;
+using Brumble.Game.World.Levels;
+
 namespace Brumble.Game.Events.Props;
 
 /// <summary>A crate that floats down under a balloon and rewards the first car to touch it.</summary>

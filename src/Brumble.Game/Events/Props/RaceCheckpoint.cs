@@ -1,3 +1,12 @@
+using Brumble.Engine.Maths;
+using Brumble.Engine.Physics;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.Tweens;
+using Brumble.Game.Events.Modes;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Multiplayer;
+
 namespace Brumble.Game.Events.Props;
 
 /// <summary>One gate of a race circuit, linked to its neighbours in a ring.</summary>

@@ -1,3 +1,17 @@
+using Brumble.Engine;
+using Brumble.Engine.Routines;
+using Brumble.Game.Events.UI;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services;
+using Brumble.Game.Services.Store;
+using Brumble.Game.UI.Loading;
+using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;
 
 namespace Brumble.Game.Events.Scheduler;
@@ -299,7 +313,7 @@ public abstract class BaseEvent : NetBehaviour
     {
         Run(StartEventMusic());
         AudioManagerBRQ.PlaySoundEffect2D(SoundClips.effect_event_start);
-        GoAnimationManager.SP.StartGoAnimation();
+        // PENDING ui: GoAnimationManager.SP.StartGoAnimation();
         BRQEventSystem.Invoke(new BRQEvents.OnEventStart(gameEventType));
         Hud.SetScoreTabText(Language.Get(GetScoreTabTitle()), false);
         Hud.UpdateScoreboard();

@@ -1,3 +1,7 @@
+using Brumble.Game.Events.UI;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Localisation;
+
 namespace Brumble.Game.Events.Scheduler;
 
 /// <summary>Tells the player how an event went. The win banner is what pays.</summary>

@@ -1,3 +1,8 @@
+using Brumble.Engine;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Profile.Awards;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.World.Levels;
 using static Brumble.Game.Multiplayer.BRQConstants;
 
 namespace Brumble.Game.Events.Scheduler;

@@ -1,3 +1,5 @@
+using Brumble.Game.Services.Config;
+
 namespace Brumble.Game.Events.Scheduler;
 
 /// <summary>Who ranks where, and what a place is worth.</summary>

@@ -1,3 +1,12 @@
+using Brumble.Engine;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Props;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Net;
+
 namespace Brumble.Game.Events.Scheduler;
 
 /// <summary>The room's crates: the master drops them now and then, and every client keeps the same set.</summary>

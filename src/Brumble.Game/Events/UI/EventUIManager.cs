@@ -2,7 +2,11 @@ using Brumble.Engine.Routines;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.Tweens;
 using Brumble.Engine.UI;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Multiplayer;
 
 namespace Brumble.Game.Events.UI;
 
@@ -16,6 +20,18 @@ public sealed class EventUIManager : SingletonBehaviour<EventUIManager>
 
     public required Entity feedbackPopup { get; init; }
     public required Label feedbackLabel { get; init; }
+
+    // PENDING ui: the event HUD
+    public bool scoreTabShowingTotalEarnings { get; private set; }
+    public void SetEventText(LocalizationKeys key, string? value, float timeLeft, int totalTime, string subText, bool isNewEvent) { }
+    public void SetEventText(string text, string subText) { }
+    public void SetEventMessage(string text) { }
+    public void StartCountDown(SoundClips sound, int count, bool hurryUp, bool inEventOnly, bool animate) { }
+    public void SetScoreTabText(string title, bool showTotalEarnings) => scoreTabShowingTotalEarnings = showTotalEarnings;
+    public void UpdateScoreboard(BRQPlayerInfo? player = null) { }
+    public void DisableEventIndicator() { }
+    public void SetEventWinAnnouncement(string text, float seconds) => EventManager.SP.GiveEventReward();
+    public void SetEventLoseAnnouncement(string text, float seconds) { }
 
     public void ShowFeedbackShort(string text) => ShowFeedback(text, 2);
 

@@ -1,6 +1,8 @@
 using Brumble.Engine.Physics;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Props;
+using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Vehicles.Stunts;
@@ -48,6 +50,14 @@ public static class BRQEvents
     public sealed record VehicleCollision(BRQPlayerInfo byPlayer = null!, Contact collission = default, BRQPlayerInfo otherPlayer = null!);
 
     // The world.
+    public sealed record OnEventStart(GameEventType startedEvent);
+
+    public sealed record OnEventComplete(GameEventType completedEvent, int playerRank, bool wonSomething, bool isSingleplayer);
+
+    public sealed record OnEventStateChange(GameEventState previousState, GameEventState newState);
+
+    public sealed record OnPickupCrate(PickupCrate crate) : PlayerEvent;
+
     public sealed record OnGapHit;
 
     public sealed record OnPushablePushed(BRQPlayerInfo player, PushableObject pusahble);

@@ -1,5 +1,6 @@
 using Brumble.Engine;
 using Brumble.Engine.Routines;
+using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
@@ -51,7 +52,12 @@ internal static class RoomDeparture
 
     private static void KeepSeat()
     {
-        // PENDING events: when EventManager exists, remove the local player's event properties, then Network.SendNow()
+        if (EventManager.SP_isValid)
+        {
+            EventManager.RemoveNetworkProperties();
+            Network.SendNow();
+        }
+
         if (ConnectionManagerBRQ.SP_isValid) ConnectionManagerBRQ.CheckInterestGroups();
     }
 }
