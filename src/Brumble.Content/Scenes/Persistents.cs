@@ -49,6 +49,7 @@ internal static class Persistents
         // Rooms and their players.
         root.Add<Players>();
         root.Add<ConnectionManagerBRQ>();
+        root.Add<FriendsManagerBRQ>();
     }
 
     private static void AddScreens(Entity root)

@@ -6,10 +6,12 @@ namespace Brumble.Game.Multiplayer;
 /// <summary>The six letters by which a friend finds a room: cross-play, region, level, two sums of the name, and a checksum.</summary>
 public static class RoomCode
 {
-    private const int Length = 6;
+    public const int Length = 6;
     private const int Letters = 25;
 
     private static readonly string[] CloudRegions = ["eu", "jp", "us"];
+
+    public static bool IsKnownRegion(string region) => CloudRegions.Contains(region);
 
     public static string For(string roomName, bool isCrossplay, string region, ScenesBRQ scene)
     {

@@ -12,7 +12,6 @@ public static class BackendEndpoint
 
     public static void MapBackend(this IEndpointRouteBuilder routes, WebBackend backend) => routes.MapPost("/doit", async context =>
     {
-        if (context.Features.Get<IHttpMaxRequestBodySizeFeature>() is { } limit) limit.MaxRequestBodySize = LargestBody;
         BackendRequest? request = await Read(context.Request);
         context.Response.ContentType = "application/json";
         await context.Response.WriteAsync(
@@ -21,7 +20,10 @@ public static class BackendEndpoint
 
     private static async Task<BackendRequest?> Read(HttpRequest http)
     {
-        if (!http.HasFormContentType) return null;
+        if (!http.HasFormContentType || http.ContentLength > LargestBody) return null;
+
+        // For a body that does not announce its length.
+        http.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>()?.MaxRequestBodySize = LargestBody;
         try
         {
             IFormCollection form = await http.ReadFormAsync();

@@ -25,6 +25,10 @@ internal static class PauseScreen
         Choice(list, LocalizationKeys.MENU_RESUME, Icons.Play, () => PauseMenuController.SP.CloseWindow(), Theme.Accent).Prioritized();
         // PENDING profile: Choice(list, LocalizationKeys.MAINMENU_GARAGE, Icons.Garage, () => PauseMenuController.SP.GarageButton());
         // PENDING render: Choice(list, LocalizationKeys.MAINMENU_OPTIONS, Icons.Gear, () => PauseMenuController.SP.OptionsButton());
+        Entity company = list.Row(34).Sized(ButtonWidth, 160);
+        var people = new FriendScreens(parent);
+        people.OpenLobbyWith(company.Button(LocalizationKeys.LOBBY_TITLE).Sized(480, 160));
+        people.OpenFriendsWith(company.Button(LocalizationKeys.FRIEND_LIST_TITLE).Sized(480, 160));
         BRQButton quit = Choice(list, LocalizationKeys.MENU_QUITGAME, Icons.Exit, () => PauseMenuController.SP.QuitButton(), Theme.Red);
 
         frame.Attach(new PauseMenuController

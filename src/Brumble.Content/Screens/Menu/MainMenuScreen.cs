@@ -46,6 +46,7 @@ internal static class MainMenuScreen
         Entity extras = container.Row(44, Anchor.Left).At(Anchor.BottomLeft, Margin, 190, 1200, 170);
         // PENDING render: extras.IconButton(Icons.Gear, () => OptionsController.SP.OpenOptionsScreen());
         // PENDING profile: extras.IconButton(Icons.Trophy, achievements window); extras.IconButton(Icons.Info, credits)
+        new FriendScreens(page.Root).OpenFriendsWith(extras.IconButton(Icons.People).Named("Friends"));
         if (!Device.IsPhone) extras.IconButton(Icons.Exit, Lifecycle.Quit, Theme.Red);
 
         page.Add(new MainMenuController

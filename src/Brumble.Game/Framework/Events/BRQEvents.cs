@@ -66,6 +66,13 @@ public static class BRQEvents
 
     public sealed record PlayerStartedTravelling;
 
+    // Friends.
+    public sealed record FriendAdded(FriendEntryBRQ friend);
+
+    public sealed record FriendRemoved(string guid);
+
+    public sealed record FriendStatusUpdated(FriendEntryBRQ friend);
+
     // The room's participants.
     public abstract record PlayerEvent
     {

@@ -108,7 +108,7 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
 
     private static void NoteWhereThePlayerWas()
     {
-        // PENDING services: save the car's last position
+        if (CurrentScene.IsGameScene() && Players.SP_isValid) Players.SP.localPlayer.playerController?.SaveLastPosition();
         if (CurrentScene.IsGarageScene()) LevelTravelManager.SetWasGarage();
     }
 

@@ -10,7 +10,7 @@ internal sealed class Friends(BackendDatabase database, IPresence presence)
     private const int MostWaitingInvites = 20;
     private const int LongestInvite = 2048;
     private const int LongestId = 128;
-    private const int LongestFriendList = 64 << 10;
+    private const int LongestFriendList = 512 << 10;
 
     public JsonObject Handle(BackendRequest request) => request.Optional("method") switch
     {

@@ -1,0 +1,223 @@
+using Brumble.Engine;
+using Brumble.Engine.Routines;
+using Brumble.Engine.UI.Text;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Config;
+using Brumble.Game.Services.Modules;
+using Brumble.Game.Services.Store;
+using Brumble.Game.UI.Loading;
+using Brumble.Game.UI.Options;
+using Brumble.Game.UI.Windows;
+using Brumble.Game.World.Levels;
+using Brumble.Net;
+using static Brumble.Game.Framework.Localisation.LocalizationKeys;
+
+namespace Brumble.Game.Multiplayer.Friends;
+
+/// <summary>
+/// One attempt to reach another player's room, from a friend's card, an invite or a typed code. However it ends, the overlay goes,
+/// a failure is explained, and the player is left in some room.
+/// </summary>
+internal sealed class FriendJoin
+{
+    private const float StepTimeout = 10;
+    private const float RoomListTimeout = 5;
+    private const float RegionSwitchPause = 2;
+
+    private bool crossplay;
+    private string region = "";
+    private string roomName = "";
+    private string? code;
+    private ScenesBRQ level = ScenesBRQ.Invalid;
+    private (LocalizationKeys Title, string Body)? failure;
+
+    private static bool GameIsBusy =>
+        !PlayerManager.SP.hasLoadedInfo || LoadingScreenManager.IsShowing() || ContentLoaderBRQ.isLoadingLevel || GameUtils.IsBeforeMainMenu();
+
+    private bool IsInTheRoom => Network.InRoom && !Network.OfflineMode && Network.CurrentRoom!.Name == roomName;
+
+    public static IEnumerator<Wait> ToFriend(FriendEntryBRQ friend)
+    {
+        var join = new FriendJoin();
+        return join.Attempt(join.LookUp(friend));
+    }
+
+    public static IEnumerator<Wait> ToSession(ZPKNetSessionInfo session) => new FriendJoin
+    {
+        crossplay = session.crossPlatformEnabled,
+        region = ZPKNetSessionInfo.BareRegion(session.cloudRegion ?? "").ToLowerInvariant(),
+        roomName = session.netRoomName ?? "",
+        level = (ScenesBRQ)session.sceneID,
+    }.Attempt(null);
+
+    public static IEnumerator<Wait> ToCode(string typed)
+    {
+        var join = new FriendJoin { code = string.Concat(typed.Trim().Take(RoomCode.Length)).ToUpperInvariant() };
+        if (!RoomCode.TryRead(join.code, out join.region, out join.crossplay)) join.Fail(WARNING_ERROR, ROOM_CODE_INVALID);
+        return join.Attempt(null);
+    }
+
+    private static void ShowProgress(LocalizationKeys text, string step = "") => UIManager.SP.TriggerLoader(string.Format(Language.Get(text), step));
+
+    private static Wait UntilSettled() =>
+        Wait.For(KivexZPK.AwaitConditionRealTime(() => Network.IsConnectedAndReady || !Network.IsConnected, StepTimeout));
+
+    private static void EnsureSomeRoom()
+    {
+        if (Network.InRoom || ContentLoaderBRQ.isLoadingLevel || !GameManager.SP_isValid) return;
+        if (Network.IsConnected) GameManager.SP.JoinOnlineGame();
+        else GameManager.SP.StartGoLocal();
+    }
+
+    private IEnumerator<Wait> Attempt(IEnumerator<Wait>? lookUp)
+    {
+        yield return Wait.While(static () => GenericPopup.isShowing);
+        if (ConnectionManagerBRQ.IsJoiningFriend)
+        {
+            DebugWrapper.Log("JoinFriend aborted as one is already in progress");
+            yield break;
+        }
+
+        ConnectionManagerBRQ.IsJoiningFriend = true;
+        try
+        {
+            yield return Wait.While(static () => GameIsBusy);
+            if (lookUp is not null) yield return Wait.For(lookUp);
+            if (failure is null) yield return Wait.For(Follow());
+        }
+        finally
+        {
+            UIManager.SP?.CloseLoader();
+            ConnectionManagerBRQ.IsJoiningFriend = false;
+        }
+
+        EnsureSomeRoom();
+        if (failure is var (title, body)) Notice.Show(title, body);
+    }
+
+    private IEnumerator<Wait> LookUp(FriendEntryBRQ friend)
+    {
+        ShowProgress(FRIEND_FETCHING_PLAYER_PROFILE, " 0/3");
+        FriendsManagerBRQ friends = FriendsManagerBRQ.SP;
+        if (friends.PollFriends(OnlineSettings.GetInt("FriendListRefreshFast", 30)))
+            yield return Wait.For(KivexZPK.WaitWhile(friends.AwaitingFriendListAnswer, StepTimeout, "AwaitingFriendListAnswer()"));
+
+        (crossplay, region, roomName, level) = (friend.UsingCrossplay, friend.NetRegion, friend.NetRoomId, friend.RoomProp_Level);
+        if (!friend.isOnline)
+        {
+            Fail(FRIEND_COULD_NOT_JOIN, FRIEND_NOLONGERONLINE, " (3C)");
+        }
+        else if (friend.DifferentNetworkVersion)
+        {
+            Fail(FRIEND_COULD_NOT_JOIN, FRIEND_FRIEND_IS_PLAYING_ON_VERSION,
+                $" \"{RichText.Escape(friend.NetAppVersion)}\"{Language.Get(FRIEND_YOUR_VERSION)} \"{FriendEntryBRQ.OwnAppVersion}\".");
+        }
+    }
+
+    private IEnumerator<Wait> Follow()
+    {
+        if (!IsInTheRoom)
+        {
+            if (!IsWorthTrying()) yield break;
+            yield return Wait.For(Connect());
+            if (failure is null && code is not null) yield return Wait.For(FindByCode());
+            if (failure is null && (level == ScenesBRQ.Invalid || level == ContentLoaderBRQ.CurrentScene)) yield return Wait.For(Enter());
+        }
+
+        if (failure is null) GoToLevel();
+    }
+
+    /// <summary>Everything that can be refused before the player's own room is given up. An invite may say anything.</summary>
+    private bool IsWorthTrying()
+    {
+        if ((code is null && roomName.Length == 0) || (region.Length > 0 && !RoomCode.IsKnownRegion(region)))
+            return Fail(GENERICPOPUP_ERROR, FRIEND_COULD_NOT_JOIN, " (2B)");
+        if (crossplay != SystemModule.SP.UserAllowedCrossPlay())
+            return Fail(WARNING_ERROR, crossplay ? JOIN_FRIEND_CROSSPLAY_REQUIRED : JOIN_FRIEND_CROSSPLAY_NOT_ALLOWED);
+        return level == ScenesBRQ.Invalid || MayPlayLevel();
+    }
+
+    private bool MayPlayLevel()
+    {
+        if (!level.IsGameScene() || !level.Exists()) return Fail(WARNING_ERROR, FRIEND_NOT_IN_JOINABLE_SCENE);
+        if (LevelManager.SP.CanPlayLevel(level, forFriendJoin: true)) return true;
+        failure = (GENERICPOPUP_ERROR, string.Format(Language.Get(FRIEND_NOT_UNLOCKED_LEVEL), level.LocalizedName()));
+        return false;
+    }
+
+    private IEnumerator<Wait> Connect()
+    {
+        ShowProgress(FRIEND_FETCHING_PLAYER_PROFILE, " 1/3");
+        ConnectionGate.isOfflineModeOnly = false;
+        if (Network.OfflineMode) Network.OfflineMode = false;
+        if (region.Length > 0 && region != ConnectionManagerBRQ.CloudRegion) yield return Wait.For(SwitchRegion());
+        if (!Network.IsConnected) yield return Wait.For(ConnectStep.NetConnect());
+
+        ShowProgress(FRIEND_JOINING);
+        yield return UntilSettled();
+        if (Network.InRoom && !Network.OfflineMode) Network.LeaveRoom();
+        yield return UntilSettled();
+
+        if (NetworkingModule.SP.AuthStatus == AuthStatusEnum.AuthFailedNotAllowed) Fail(GENERICPOPUP_ERROR, MULTIPLAYER_AUTHENTICATION_FAILED);
+        else if (!Network.IsConnectedAndReady || Network.OfflineMode) Fail(GENERICPOPUP_ERROR, FRIEND_COULD_NOT_JOIN, " (1A)");
+    }
+
+    private IEnumerator<Wait> SwitchRegion()
+    {
+        Log.Info($"Switching region to {region} was {ConnectionManagerBRQ.CloudRegion}");
+        ShowProgress(FRIEND_SWITCHING_REGION);
+        if (Network.IsConnected) Network.Disconnect();
+        Network.FixedRegion = region;
+        PlayerPrefs.SetString(nameof(SettingsKey.ServerRegion), region);
+        PlayerManager.SP.ClearPreviousRoomUsage();
+        yield return Wait.Seconds(RegionSwitchPause);
+    }
+
+    private IEnumerator<Wait> FindByCode()
+    {
+        if (!Network.InLobby && !Network.Client.JoinLobby()) Log.Error($"Failed to joinlobby? {Network.State}");
+        yield return Wait.For(KivexZPK.AwaitCondition(() => Network.InLobby, StepTimeout, "Await lobby"));
+        yield return Wait.For(KivexZPK.AwaitCondition(ConnectionManagerBRQ.SP.HasValidRoomList, RoomListTimeout, "Await valid roomlist"));
+
+        RoomInfo? match = ConnectionManagerBRQ.SP.roomList.FirstOrDefault(room => RoomCode.For(room.Name, crossplay, region, room.GameScene()) == code);
+        if (match is null) Fail(GENERICPOPUP_ERROR, FRIEND_COULD_NOT_JOIN, " (2B)");
+        else roomName = match.Name;
+    }
+
+    private IEnumerator<Wait> Enter()
+    {
+        Network.Client.JoinRoom(roomName);
+        yield return UntilSettled();
+        if (!IsInTheRoom) Fail(GENERICPOPUP_ERROR, FRIEND_COULD_NOT_JOIN, " (1A)");
+    }
+
+    /// <summary>In another level, that level's game manager enters the room by the name it is left.</summary>
+    private void GoToLevel()
+    {
+        if (IsInTheRoom) level = Network.CurrentRoom!.GameScene();
+        if (!MayPlayLevel())
+        {
+            if (IsInTheRoom) Network.LeaveRoom();
+            return;
+        }
+
+        if (level == ContentLoaderBRQ.CurrentScene) return;
+        Log.Info($"Must switch to different scene. {ContentLoaderBRQ.CurrentScene} -> {level} for room {roomName}");
+        GameManager.SetNextJoinRoom(roomName, (int)level);
+        ContentLoaderBRQ.LoadSceneAsync(level);
+    }
+
+    /// <returns>False, for the caller to pass on.</returns>
+    private bool Fail(LocalizationKeys title, LocalizationKeys reason, string detail = "")
+    {
+        Log.Warning($"The join failed: {reason}{detail}");
+        failure = (title, Language.Get(reason) + detail);
+        return false;
+    }
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using Brumble.Engine;
+using Brumble.Engine.Routines;
+using Brumble.Engine.UI.Text;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Awards;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services;
+using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Config;
+using Brumble.Game.UI.Windows;
+using Brumble.Net;
+
+namespace Brumble.Game.Multiplayer.Friends;
+
+/// <summary>Keeps up with who is online, carries invites both ways, and hosts the joins that may outlive a scene.</summary>
+public sealed class FriendsManagerBRQ : SingletonNetBehaviour<FriendsManagerBRQ>
+{
+    private const int InviteLifetimeSeconds = 300;
+    private const int LongestShownName = 32;
+
+    private float? lastRequest;
+    private int unansweredRequests;
+
+    public static bool useInvites
+    {
+        get
+        {
+            int platform = (int)DevicePlatforms.Current;
+            return (OnlineSettings.GetBool("UseInvites", ZPKUtils.IsStandalone()) || OnlineSettings.GetBool("UseInvites" + platform))
+                && !OnlineSettings.GetBool("DisableInvites" + platform);
+        }
+    }
+
+    public static bool canNowSendInvite => useInvites && Network.InRoom && !Network.OfflineMode;
+
+    public static bool canNowReceiveInvite => useInvites && !GameUtils.IsBeforeMainMenu();
+
+    public bool AwaitingFriendListAnswer() => unansweredRequests > 0;
+
+    /// <returns>Whether a request went out; none does while the last is young enough, or without friends.</returns>
+    public bool PollFriends(int maxSecondsOld)
+    {
+        if (FriendStore.All.Count == 0 || lastRequest >= Clock.RealTime - maxSecondsOld) return false;
+        lastRequest = Clock.RealTime;
+        unansweredRequests++;
+        KivexZPK.SP.CheckFriendsOnlineStatus([.. FriendStore.All.Select(friend => friend.GUID)], OnStatus);
+        return true;
+    }
+
+    public bool SendInvite(FriendEntryBRQ friend)
+    {
+        if (canNowSendInvite) KivexZPK.SP.SendInvite(friend.GUID, _ => { });
+        else Log.Warning("Invites are only sent from an online room.");
+        return canNowSendInvite;
+    }
+
+    public void JoinFriend(FriendEntryBRQ friend) => Run(FriendJoin.ToFriend(friend));
+
+    public void JoinRoomCode(string typed) => Run(FriendJoin.ToCode(typed));
+
+    public override void OnJoinedRoom()
+    {
+        FriendEntryBRQ[] here = [.. Network.PlayerListOthers.Select(player => FriendStore.GetFriend(player.UserId)).OfType<FriendEntryBRQ>()];
+        foreach (FriendEntryBRQ friend in here) friend.MarkInOwnRoom();
+        Achievements.CheckAchievement(Achievement.JOIN_A_FRIEND, here.Length > 0);
+    }
+
+    public override void OnPlayerEnteredRoom(NetPlayer player) => FriendStore.GetFriend(player.UserId)?.MarkInOwnRoom();
+
+    public override void OnPlayerLeftRoom(NetPlayer player) => FriendStore.GetFriend(player.UserId)?.ImportNetData(null, null);
+
+    // What was known of those who shared the room came from the room itself, so the next look must ask the backend.
+    public override void OnLeftRoom() => lastRequest = null;
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        PlayerManager.Loaded += FriendStore.Load;
+        Run(PollInvites());
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        PlayerManager.Loaded -= FriendStore.Load;
+    }
+
+    private static bool IsFresh(ZPKInvite invite) =>
+        long.TryParse(invite.timestamp, CultureInfo.InvariantCulture, out long sent)
+        && sent >= KivexZPK.SP.CurrentUnixTime() - InviteLifetimeSeconds;
+
+    private static string SenderOf(ZPKInvite invite)
+    {
+        string name = NameValidationBRQ.Clean(invite.fromName.Length > 0 ? invite.fromName : FriendStore.GetFriend(invite.fromGUID)?.name ?? invite.fromGUID);
+        return RichText.Escape(name[..Math.Min(name.Length, LongestShownName)]);
+    }
+
+    private IEnumerator<Wait> PollInvites()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(Math.Max(1, OnlineSettings.GetInt("InvitePollTime", 30)));
+
+            // The backend hands an invite over only once, and a popup that is open would refuse to show it.
+            yield return Wait.While(static () => GenericPopup.isShowing);
+            if (canNowReceiveInvite) KivexZPK.SP.ReceiveInvites(OfferFirstFresh);
+        }
+    }
+
+    private void OfferFirstFresh(ZPKInvite[] invites)
+    {
+        if (Array.Find(invites, IsFresh) is not { } invite) return;
+        GenericPopup.Show(
+            "",
+            string.Format(Language.Get(LocalizationKeys.INVITE_SHOW_MSG), SenderOf(invite)),
+            Language.Get(LocalizationKeys.INVITE_BUTTON_JOIN),
+            Language.Get(LocalizationKeys.GENERICPOPUP_IGNORE),
+            () => Run(FriendJoin.ToSession(invite.sesInf)));
+    }
+
+    private void OnStatus(ZPKFriendListResult result)
+    {
+        unansweredRequests--;
+        if (!result.success)
+        {
+            Log.Warning("Failed ZPKFriendListResult call: " + result.error);
+            return;
+        }
+
+        foreach (FriendEntryBRQ friend in FriendStore.All)
+        {
+            ZPKNetFriend? presence = result.friendsOnline.GetValueOrDefault(friend.GUID);
+            friend.ImportNetData(presence, result.roomsOnline.GetValueOrDefault(presence?.roomId ?? ""));
+        }
+    }
+}

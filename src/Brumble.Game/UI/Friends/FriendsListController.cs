@@ -1,0 +1,87 @@
+using Brumble.Engine.UI;
+using Brumble.Engine.UI.Text;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Friends;
+using Brumble.Game.Services.Config;
+using Brumble.Game.UI.Windows;
+
+namespace Brumble.Game.UI.Friends;
+
+/// <summary>The friends who are online, and their number on the button that opens the list.</summary>
+public sealed class FriendsListController() : DismissableWindow<FriendsListController>(UiWindows.FriendCardPopup)
+{
+    private const float PollSeconds = 20;
+
+    public required PersonList List { get; init; }
+
+    public required PlayerProfilePopupManager Card { get; init; }
+
+    /// <summary>Its parent is hidden while nobody is online.</summary>
+    public required Label onlineCounter { get; init; }
+
+    private static IEnumerable<FriendEntryBRQ> Online => FriendStore.All.Where(friend => friend.isOnline);
+
+    protected override void Refresh()
+    {
+        Poll();
+        List.Show(Online.OrderBy(friend => friend.name, StringComparer.CurrentCultureIgnoreCase).Select(RowOf));
+    }
+
+    protected override void OnEnable()
+    {
+        BRQEventSystem.Subscribe<BRQEvents.FriendAdded>(OnFriendsChanged);
+        BRQEventSystem.Subscribe<BRQEvents.FriendRemoved>(OnFriendsChanged);
+        BRQEventSystem.Subscribe<BRQEvents.FriendStatusUpdated>(OnFriendsChanged);
+    }
+
+    protected override void OnStart()
+    {
+        ShowCount();
+        Every(PollSeconds, Poll);
+    }
+
+    protected override void OnDisable()
+    {
+        BRQEventSystem.Unsubscribe<BRQEvents.FriendAdded>(OnFriendsChanged);
+        BRQEventSystem.Unsubscribe<BRQEvents.FriendRemoved>(OnFriendsChanged);
+        BRQEventSystem.Unsubscribe<BRQEvents.FriendStatusUpdated>(OnFriendsChanged);
+    }
+
+    private static void Poll() => FriendsManagerBRQ.SP.PollFriends(OnlineSettings.GetInt("FriendListRefreshSlow", 60));
+
+    private static string StatusOf(FriendEntryBRQ friend)
+    {
+        if (friend.InSameOnlineRoom) return Language.Get(LocalizationKeys.FRIEND_PLAYING_TOGETHER);
+        string version = friend.DifferentNetworkVersion ? $" ({Language.Get(LocalizationKeys.FRIEND_DIFFERENT_GAME_VERSION)})" : "";
+        string region = friend.DifferentServerRegion ? $" [{RichText.Escape(friend.NetRegion)}]" : "";
+        return Language.Get(LocalizationKeys.FRIEND_ONLINE) + version + region;
+    }
+
+    private static string IconOf(FriendEntryBRQ friend) => (DevicePlatform)friend.Saved.lastKnownPlatform switch
+    {
+        DevicePlatform.Android or DevicePlatform.IPhone => UIManager.MOBILE_ICON_PREFIX_SPRITE,
+        DevicePlatform.Unknown => UIManager.DEFAULT_ICON_PREFIX_SPRITE,
+        _ => UIManager.STANDALONE_ICON_PREFIX_SPRITE,
+    };
+
+    private PersonRow RowOf(FriendEntryBRQ friend) => new(
+        IconOf(friend) + RichText.Escape(friend.name),
+        (friend.RoomProp_Level.IsGameScene() ? friend.RoomProp_Level.LocalizedName() + " - " : "") + StatusOf(friend),
+        () => Card.OpenFriendProfile(friend));
+
+    private void OnFriendsChanged(object change)
+    {
+        ShowCount();
+        RefreshIfOpen();
+    }
+
+    private void ShowCount()
+    {
+        int count = Online.Count();
+        onlineCounter.SetNumber(count);
+        onlineCounter.Entity.Parent!.SetActive(count > 0);
+    }
+}
