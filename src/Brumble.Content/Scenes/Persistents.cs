@@ -8,6 +8,7 @@ using Brumble.Game.Framework.Audio;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Hooks;

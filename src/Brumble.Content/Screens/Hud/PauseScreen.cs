@@ -1,3 +1,4 @@
+using Brumble.Content.Screens.Friends;
 using Brumble.Content.Screens.Kit;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Scenes;

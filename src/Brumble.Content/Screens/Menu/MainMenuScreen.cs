@@ -1,3 +1,4 @@
+using Brumble.Content.Screens.Friends;
 using Brumble.Content.Screens.Hud;
 using Brumble.Content.Screens.Kit;
 using Brumble.Engine.Assets;

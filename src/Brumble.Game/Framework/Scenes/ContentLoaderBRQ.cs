@@ -7,6 +7,7 @@ using Brumble.Engine.Routines;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services;
