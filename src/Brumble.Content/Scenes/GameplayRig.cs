@@ -13,7 +13,7 @@ public static class GameplayRig
     public static void AddTo(Scene scene)
     {
         FollowCamera camera = ChaseCamera.Build();
-        EventRig.AddTo(scene.Add("GameManager").Add(new GameManager { followCamera = camera }).Entity);
+        EventRig.AddTo(scene.Add("GameManager").Add(new GameManager { followCamera = camera, playerNameTextPrefab = NameTag.Template }).Entity);
 
         // The screens.
         HudScreen.AddTo(scene);

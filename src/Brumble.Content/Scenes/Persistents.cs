@@ -9,6 +9,7 @@ using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Friends;
+using Brumble.Game.Multiplayer.Health;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Hooks;
@@ -50,12 +51,14 @@ internal static class Persistents
         // Rooms and their players.
         root.Add<Players>();
         root.Add<ConnectionManagerBRQ>();
+        root.Add<NetworkHealthStats>();
         root.Add<FriendsManagerBRQ>();
     }
 
     private static void AddScreens(Entity root)
     {
         SharedScreens.AddTo(root);
+        TrafficOverlay.AddTo(root);
     }
 
     private static void AddLooks(Entity root)

@@ -100,7 +100,9 @@ public sealed class BRQPlayerInfo
     private bool NameIsHidden => isHumanPlayer && (nameHasProfanity || IsReported(Players.ReportCategories.Name));
 
     /// <summary>A nickname is a stranger's text, and must not be able to carry markup into a label.</summary>
-    private string PlainName => netPlayer is null ? BotNames[aiNumber % BotNames.Length] : RichText.Escape(netPlayer.NickName);
+    private string PlainName => netPlayer is null
+        ? BotNames[aiNumber % BotNames.Length]
+        : RichText.Escape(netPlayer.NickName.ReplaceLineEndings(" "));
 
     public static bool IsMuted(string guid) => PlayerPrefs.GetBool("Muted_" + guid);
 

@@ -12,6 +12,7 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Store;
+using Brumble.Game.UI.Windows;
 using Brumble.Game.World.Levels;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;
@@ -88,7 +89,7 @@ public sealed class ConnectionManagerBRQ : SingletonNetBehaviour<ConnectionManag
     public override void OnCustomAuthenticationFailed(string message)
     {
         Log.Info("OnCustomAuthenticationFailed" + message);
-        // PENDING net: GenericPopup.Show("Connection blocked", RichText.Escape(message), Language.Get(LocalizationKeys.POPUP_CLOSEOK));
+        GenericPopup.Show("Connection blocked", RichText.Escape(message), Language.Get(LocalizationKeys.POPUP_CLOSEOK));
         if (!message.Any(char.IsAsciiDigit))
         {
             Log.Error("geen min gevonden in:  DEB:" + message);

@@ -36,6 +36,8 @@ public sealed class GameManager : SingletonNetBehaviour<GameManager>
 
     public required FollowCamera followCamera { get; init; }
 
+    public required Template playerNameTextPrefab { get; init; }
+
     public Entity currentCamera => followCamera.Entity;
 
     /// <summary>Real time of the player's last input.</summary>

@@ -151,7 +151,12 @@ public sealed class Players : SingletonNetBehaviour<Players>
     {
         if (GetPlayer(player) is not { } record) return;
         CheckIngameState(record);
-        if (changed.ContainsKey(PropertyTable.NickNameKey)) CheckName(record);
+        bool wasRenamed = changed.ContainsKey(PropertyTable.NickNameKey);
+        if (wasRenamed) CheckName(record);
+        if (wasRenamed || changed.HasPlayerProperty(BRQConstants.NetPlayerProp.NameColorEnum))
+        {
+            BRQEventSystem.Invoke(new BRQEvents.PlayerNameOrColoringUpdated { player = record });
+        }
     }
 
     protected override void OnWake()

@@ -1,4 +1,5 @@
 using Brumble.Engine;
+using Brumble.Engine.Maths;
 using Brumble.Game.Framework.Scenes;
 
 namespace Brumble.Game.Multiplayer;
@@ -17,8 +18,7 @@ public static class RoomCode
     {
         int regionIndex = Array.IndexOf(CloudRegions, region);
         if (regionIndex < 0) Log.Error($"Couldn't find region {region} in our list: {string.Join(", ", CloudRegions)}");
-        int sum = Sum(roomName);
-        string code = $"{Letter(isCrossplay ? 0 : 1)}{Letter(Math.Max(regionIndex, 0))}{Letter((int)scene)}{Letter(sum)}{Letter(sum / 10)}";
+        string code = $"{Letter(isCrossplay ? 0 : 1)}{Letter(Math.Max(regionIndex, 0))}{Letter((int)scene)}{NameLetters(roomName)}";
         return code + Letter(Sum(code));
     }
 
@@ -31,6 +31,21 @@ public static class RoomCode
         isCrossplay = isValid && code[0] == 'A';
         return isValid;
     }
+
+    /// <summary>A level has only 250 codes, so a new room is named to get one that none of its rooms has, while there is one.</summary>
+    public static string NewRoomName(IEnumerable<string> namesInUse, Rng rng)
+    {
+        HashSet<string> taken = [.. namesInUse.Select(NameLetters)];
+        string name = string.Concat(Enumerable.Range(0, 16).Select(_ => (char)rng.Range('a', 'k')));
+
+        // Each step raises the name's sum by one, and the letters repeat after 250.
+        for (int step = 0; step < 250 && taken.Contains(NameLetters(name)); step++) name = Raise(name, step % name.Length);
+        return name;
+    }
+
+    private static string Raise(string name, int at) => name[..at] + (char)(name[at] + 1) + name[(at + 1)..];
+
+    private static string NameLetters(string roomName) => $"{Letter(Sum(roomName))}{Letter(Sum(roomName) / 10)}";
 
     private static int Sum(string text) => text.Sum(letter => letter);
 

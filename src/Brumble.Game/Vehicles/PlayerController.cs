@@ -8,6 +8,7 @@ using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Store;
+using Brumble.Game.UI.Hud;
 using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.Vehicles.Presentation;
 using Brumble.Game.World;
@@ -105,7 +106,7 @@ public sealed class PlayerController : Component
         vehiclePhysics.HasHumanDriver = player.isHumanPlayer;
         vehiclePhysics.rigidBody.ContinuousCollision = IsLocalPlayer();
         if (IsLocalPlayer()) boostFeedback = new BoostFeedback(Boost, Entity);
-        // PENDING net: give every other car its name tag here
+        else if (GameUtils.IsGameScene()) GameManager.SP?.playerNameTextPrefab.Spawn(Entity).Get<PlayerIndicator>()!.SetTarget(player);
         // PENDING events: report "TagEvent" ground from vehiclePhysics.WheelPressed to Event_Tag
         BRQEventSystem.Invoke(new BRQEvents.PlayerCarSpawned { player = player, playerCar = Entity });
     }

@@ -33,6 +33,7 @@ internal static class HudScreen
         CarLevelPanel.AddTo(safe.Group("Car level").At(Anchor.BottomLeft, Margin, Margin, 520, 390));
         Feed(safe.Group("Feed").At(Anchor.Center, 0, 150, 2000, 120));
         Feedback(safe.Group("Feedback").At(Anchor.Bottom, 0, 250, 1700, 140));
+        ChatScreen.AddTo(safe);
         PauseScreen.AddTo(root);
     }
 

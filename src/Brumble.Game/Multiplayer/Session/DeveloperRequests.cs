@@ -2,6 +2,7 @@ using Brumble.Engine.UI.Text;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Config;
+using Brumble.Game.UI.Windows;
 using Brumble.Net;
 
 namespace Brumble.Game.Multiplayer.Session;
@@ -16,14 +17,14 @@ internal sealed class DeveloperRequests : NetBehaviour
     {
         if (!AreHonoured || !lt.IsGameScene()) return;
         string question = $"{RichText.Escape(info.Sender.ToString())} requested a mass teleport to {lt}. Do you want to follow?";
-        // PENDING net: GenericPopup.Show("Teleport request", question, "OK", "No", () => ContentLoaderBRQ.LoadSceneAsync(lt));
+        GenericPopup.Show("Teleport request", question, "OK", "No", () => ContentLoaderBRQ.LoadSceneAsync(lt));
     }
 
     [Rpc]
     private void RequestKick()
     {
         if (!AreHonoured) return;
-        // PENDING net: GenericPopup.Show("Going offline", "A developer had to remove you from the room, check on Discord for the reason.", "OK");
+        GenericPopup.Show("Going offline", "A developer had to remove you from the room, check on Discord for the reason.", "OK");
         GameManager.SP.StartGoLocal();
     }
 }

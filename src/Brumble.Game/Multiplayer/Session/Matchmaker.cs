@@ -1,4 +1,5 @@
 using Brumble.Engine;
+using Brumble.Engine.Maths;
 using Brumble.Engine.Platform;
 using Brumble.Engine.Routines;
 using Brumble.Game.Framework.Scenes;
@@ -130,6 +131,10 @@ internal sealed class Matchmaker : NetBehaviour
         return Wait.Until(() => condition() || Clock.RealTime >= giveUpAt);
     }
 
+    private static string UnusedName() => RoomCode.NewRoomName(
+        from room in ConnectionManagerBRQ.SP.roomList where room.GameScene() == PlayerManager.SP.selectedLevel select room.Name,
+        Rng.Shared);
+
     private static bool IsJoinMoot()
     {
         if (ConnectionManagerBRQ.IsJoiningFriend) Log.Info("Abort a JoinGameCo because we're using FriendsManagerBRQ.SP.isInJoiningRoutine instead");
@@ -203,7 +208,7 @@ internal sealed class Matchmaker : NetBehaviour
             : null;
 
         if (Network.OfflineMode) Network.Client.CreateRoom(name, options);
-        else if (name is null || refusedRooms.Contains(name)) Network.Client.CreateRoom(null, options);
+        else if (name is null || refusedRooms.Contains(name)) Network.Client.CreateRoom(UnusedName(), options);
         else Request(name, options);
     }
 

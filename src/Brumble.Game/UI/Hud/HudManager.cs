@@ -7,6 +7,7 @@ using Brumble.Game.Framework.Audio;
 using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Menus;
@@ -52,7 +53,9 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     public void PlayerOrCarLevelFeedback(bool isPlayerLevel, string message)
     {
         (isPlayerLevel ? pLevelPopup : cLevelPopup).Show(message);
-        if (isPlayerLevel) AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_progression_level_player);
+        if (!isPlayerLevel) return;
+        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_progression_level_player);
+        ChatManager.SP?.SendSystemMessage(ChatManager.SystemMessages.LevelUp);
     }
 
     public void ShowGarageButton(int numNewCars) => newCarNotification.Show(numNewCars);

@@ -9,6 +9,7 @@ using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Android;
@@ -55,7 +56,11 @@ public sealed class Collectibles : Component, ITriggerListener
     {
         int found = LevelManager.FoundCollectiblesInLevel(Level);
         EventUIManager.SP.ShowFeedbackMedium($"{Language.Get(LocalizationKeys.COLLECTED_COLLECTIBLES)} {found}/{PerLevel}");
-        // PENDING world: chat notice
+        if (LevelManager.GotAllCollectibles()) ChatManager.SP?.SendSystemMessage(ChatManager.SystemMessages.FoundAllCollectiblesInGame);
+        else if (LevelManager.CompletedCollectiblesInLevel(ContentLoaderBRQ.CurrentScene))
+        {
+            ChatManager.SP?.SendSystemMessage(ChatManager.SystemMessages.FoundAllCollectiblesInThisLevel);
+        }
     }
 
     private IEnumerator<Wait> ShowWhetherFound()

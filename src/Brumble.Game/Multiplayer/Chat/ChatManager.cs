@@ -1,0 +1,129 @@
+using Brumble.Engine;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.World.Levels;
+using Brumble.Net;
+
+namespace Brumble.Game.Multiplayer.Chat;
+
+/// <summary>Carries the preset phrases, and the news about players, between everyone in the level.</summary>
+public sealed class ChatManager : SingletonNetBehaviour<ChatManager>
+{
+    private const float Cooldown = 1.5f;
+
+    private float lastMessageSend = float.NegativeInfinity;
+
+    public enum Categories
+    {
+        None = -1,
+        Greetings,
+        Compliments,
+        Apologies,
+        Misc,
+    }
+
+    /// <summary>The text of each is the key "CHAT_" and its name.</summary>
+    public enum SystemMessages
+    {
+        JoinedMultiplayerRoom,
+        EnteredThisLevelFirstTimePlaying,
+        LevelUp,
+        FoundAllRingsInThisLevel,
+        FoundAllRingsInGame,
+        FoundAllCollectiblesInThisLevel,
+        FoundAllCollectiblesInGame,
+        LeavingViaTunnel,
+        LeavingViaRocket,
+        LeavingViaFerry,
+    }
+
+    public static bool usedChat { get; private set; }
+
+    public required ChatWindow Window { get; init; }
+
+    public bool IsCoolingDown => Clock.Time - lastMessageSend <= Cooldown;
+
+    public void Say(Categories category, int number)
+    {
+        if (IsCoolingDown) return;
+        (lastMessageSend, usedChat) = (Clock.Time, true);
+        if (Network.InRoom) View.Rpc(nameof(PrintMessage), RpcTarget.All, (byte)number, (byte)category);
+        else ShowPhrase(Players.SP.localPlayer, category, number);
+    }
+
+    /// <summary>Tells the room something about the local player; the larger milestones also go to the community.</summary>
+    public void SendSystemMessage(SystemMessages message)
+    {
+        if (!Network.OfflineMode) View.Rpc(nameof(PrintSystemMessage), RpcTarget.All, message);
+        CommunityPosts.Announce(message);
+    }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        Entity.Add(new NetView { ViewId = (int)BRQConstants.NetViewIDS.IngameChatManager, Group = (byte)BRQConstants.NetGroups.IngameGroup });
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        BRQEventSystem.Subscribe<BRQEvents.PlayerJoined>(Introduce);
+        BRQEventSystem.Subscribe<BRQEvents.OnGapHit>(AnnounceRings);
+        LevelManager.FirstVisit += AnnounceFirstVisit;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        BRQEventSystem.Unsubscribe<BRQEvents.PlayerJoined>(Introduce);
+        BRQEventSystem.Unsubscribe<BRQEvents.OnGapHit>(AnnounceRings);
+        LevelManager.FirstVisit -= AnnounceFirstVisit;
+    }
+
+    private void Introduce(BRQEvents.PlayerJoined news)
+    {
+        if (!Network.IsMasterClient || !news.player.isRemoteHumanPlayer) return;
+        View.Rpc(nameof(PrintSystemMessageFromMC), RpcTarget.All, SystemMessages.JoinedMultiplayerRoom, news.player);
+    }
+
+    private void AnnounceFirstVisit() => SendSystemMessage(SystemMessages.EnteredThisLevelFirstTimePlaying);
+
+    private void AnnounceRings(BRQEvents.OnGapHit _)
+    {
+        LevelManager levels = LevelManager.SP;
+        if (levels.GetNumGapsHit() == levels.GetTotalNumGaps()) SendSystemMessage(SystemMessages.FoundAllRingsInGame);
+        else if (levels.RingsFoundInThisLevel() >= levels.RingsInThisLevel()) SendSystemMessage(SystemMessages.FoundAllRingsInThisLevel);
+    }
+
+    [Rpc]
+    private void PrintMessage(byte messageNumber, byte category, MessageInfo info)
+    {
+        if (messageNumber >= ChatPhrases.PerCategory) Log.Warning($"{info.Sender} sent a phrase that does not exist.");
+        else ShowPhrase(Players.SP.GetPlayer(info.Sender), (Categories)category, messageNumber);
+    }
+
+    [Rpc]
+    private void PrintSystemMessage(SystemMessages mes, MessageInfo info) => ShowNews(mes, Players.SP.GetPlayer(info.Sender));
+
+    [Rpc]
+    private void PrintSystemMessageFromMC(SystemMessages mes, BRQPlayerInfo? aboutPlayer, MessageInfo info)
+    {
+        if (info.SenderWasMaster && mes == SystemMessages.JoinedMultiplayerRoom) ShowNews(mes, aboutPlayer);
+        else Log.Warning($"Blocked illegal message: {mes} {(info.SenderWasMaster ? "from" : "NOT")} MC.");
+    }
+
+    private void ShowPhrase(BRQPlayerInfo? speaker, Categories category, int number)
+    {
+        if (speaker is not null && !speaker.IsMuted()) Window.Add($"{speaker.coloredName()}: {ChatPhrases.Get(category, number)}");
+    }
+
+    private void ShowNews(SystemMessages message, BRQPlayerInfo? subject)
+    {
+        if (subject is null || subject.IsMuted()) return;
+        string key = $"CHAT_{message}";
+        if (Language.Has(key)) Window.Add("<color=#FCE722>" + string.Format(Language.Get(key), subject.name()));
+        else Log.Warning($"Rejecting {key} from {subject}");
+    }
+}

@@ -1,0 +1,64 @@
+using Brumble.Engine;
+using Brumble.Engine.Input;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Vehicles.Input;
+using static Brumble.Game.Multiplayer.Chat.ChatManager;
+
+namespace Brumble.Game.Multiplayer.Chat;
+
+/// <summary>Chooses a phrase with two presses of the chat directions: first a category, then one of its four.</summary>
+public sealed class PhrasePicker : Component
+{
+    private const float Patience = 2;
+
+    private static readonly BRQInputActions[] CategoryOrder =
+        [BRQInputActions.ChatUp, BRQInputActions.ChatDown, BRQInputActions.ChatLeft, BRQInputActions.ChatRight];
+
+    private static readonly BRQInputActions[] PhraseOrder =
+        [BRQInputActions.ChatUp, BRQInputActions.ChatLeft, BRQInputActions.ChatRight, BRQInputActions.ChatDown];
+
+    private Categories category = Categories.None;
+    private float closesAt;
+
+    public required Entity Panel { get; init; }
+
+    /// <summary>For each phrase, its text and the control that says it.</summary>
+    public required IReadOnlyList<(Label Phrase, Label Control)> Options { get; init; }
+
+    protected override void FrameStep(float dt)
+    {
+        if (category == Categories.None)
+        {
+            if (!ChatManager.SP.IsCoolingDown && Released(CategoryOrder) is >= 0 and var chosen) Open((Categories)chosen);
+            return;
+        }
+
+        int phrase = Released(PhraseOrder);
+        if (phrase >= 0) ChatManager.SP.Say(category, phrase);
+        if (phrase < 0 && Clock.Time < closesAt) return;
+        category = Categories.None;
+        Panel.SetActive(false);
+    }
+
+    private static int Released(BRQInputActions[] order) => Array.FindLastIndex(order, static action => InputBRQ.SP.GetButtonUp(action));
+
+    private static string NameOfControl(BRQInputActions action)
+    {
+        InputDevice device = GameUtils.IsUsingController ? InputDevice.Gamepad : InputDevice.Keyboard;
+        return $"{InputBRQ.SP.GetAction(action).ControlOn(device)}".Replace("Digit", "").Replace("Pad", "");
+    }
+
+    private void Open(Categories chosen)
+    {
+        (category, closesAt) = (chosen, Clock.Time + Patience);
+        for (int i = 0; i < Options.Count; i++)
+        {
+            Options[i].Phrase.Text = ChatPhrases.Get(category, i);
+            Options[i].Control.Text = NameOfControl(PhraseOrder[i]);
+        }
+
+        Panel.SetActive(true);
+    }
+}
