@@ -152,7 +152,7 @@ public sealed class Coachwork(float width, float length, float wheelbase, float 
             HalfWheelbase = Axle,
             Size = new Vector3(OpenWheels ? HalfTrack * 2 : width, roof, length),
             Antenna = antenna,
-            Plate = new Vector3(0, Floor + 0.3f, Tail - 0.2f),
+            Plate = new Vector3(0, Floor + 0.48f, Tail - 0.1f),
             Exhausts = [exhaust, exhaust.WithX(-exhaust.X)],
             Beacons = firstBeacon.Facets.Count > 0 ? (firstBeacon.ToMesh(), secondBeacon.ToMesh()) : null,
         };

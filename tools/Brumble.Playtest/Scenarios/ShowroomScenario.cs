@@ -20,9 +20,9 @@ internal static class ShowroomScenario
     {
         (Graphics.QualityLevel, Graphics.Effects) = (Graphics.HighestQuality, PostEffects.AntiAliasing);
         new Entity("Floor").Add(new MeshView(new Model().At(0, -1, 0).Block(Color.Hex(0xE9C58F), 400, 1, 400).ToMesh()));
-        var camera = new Entity("Camera") { Position = new Vector3(0, 25, -44) };
-        camera.Add(new Camera { FieldOfView = 22 });
-        camera.LookAt(new Vector3(0, 0.5f, -1));
+        var camera = new Entity("Camera") { Position = new Vector3(0, 42, -70) };
+        camera.Add(new Camera { FieldOfView = 15 });
+        camera.LookAt(new Vector3(0, 0.5f, -0.5f));
 
         Entity[] cars = [.. VehicleAddresses.Models.Select((entry, place) => Park(entry.Key, entry.Value(), place))];
         foreach ((string view, float heading) in new[] { ("front", 130f), ("rear", 40f) })

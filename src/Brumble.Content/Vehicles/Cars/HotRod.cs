@@ -16,7 +16,7 @@ public static class HotRod
         car.Cabin(black, black, foot: (1.38f, 0.35f, -1.25f), top: (1.88f, 0.2f, -1.05f));
         (float Z, float Y)[] flame =
             [(0.45f, 0.55f), (0.45f, 1.2f), (-0.6f, 1.24f), (-0.1f, 1.04f), (-1.1f, 0.92f), (-0.15f, 0.8f), (-0.7f, 0.58f)];
-        car.Trim.Extrude(Cherry, 1.73f, flame).At(0, 0.27f, 0.18f).Scaled(1, 0.7f, 0.6f).Extrude(Amber, 1.76f, flame);
+        car.Trim.Extrude(Cherry, 1.76f, flame).At(0, 0.27f, 0.18f).Scaled(1, 0.7f, 0.6f).Extrude(Amber, 1.84f, flame);
         car.Trim.At(0, 1.2f, 1.2f).Box(Cherry, 0.8f, 0.5f, 1.05f, 0.1f).At(0, 0.42f, 0).Box(Chrome, 0.55f, 0.38f, 0.75f, 0.08f);
         car.Trim.At(0, 1.66f, 1.58f).Box(Charcoal, 0.4f, 0.18f, 0.04f);
         foreach (float z in (float[])[0.85f, 1.12f, 1.39f])

@@ -34,7 +34,7 @@ public static class Antennas
     public static Template Of(string name)
     {
         var model = new Model();
-        model.Cone(CarSketch.Rubber, 0.1f, 0.16f).Cylinder(CarSketch.Chrome, 0.025f, RodLength, 5);
+        model.Cone(CarPalette.Rubber, 0.1f, 0.16f).Cylinder(CarPalette.Chrome, 0.025f, RodLength, 5);
         Toppers[name](model.At(0, RodLength, 0));
         Mesh mesh = model.ToMesh();
         return new Template(name, antenna => antenna.Add(new MeshView(mesh, Material.Glossy)));
@@ -55,9 +55,9 @@ public static class Antennas
 
     private static void Skull(Model tip)
     {
-        tip.At(0, 0.26f, 0).Ball(CarSketch.Cream, 0.25f);
-        tip.At(0, 0.05f, -0.05f).Box(CarSketch.Cream, 0.26f, 0.18f, 0.26f, bevel: 0.04f);
-        tip.BothSides(side => side.At(0.1f, 0.26f, -0.18f).Ball(CarSketch.Rubber, 0.08f, 6));
+        tip.At(0, 0.26f, 0).Ball(CarPalette.Ivory, 0.25f);
+        tip.At(0, 0.05f, -0.05f).Box(CarPalette.Ivory, 0.26f, 0.18f, 0.26f, bevel: 0.04f);
+        tip.BothSides(side => side.At(0.1f, 0.26f, -0.18f).Ball(CarPalette.Rubber, 0.08f, 6));
     }
 
     private static void Dice(Model tip)
