@@ -1,5 +1,8 @@
+using Brumble.Content.Events;
+using Brumble.Engine.Maths;
 using Brumble.Engine.Physics;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Props;
 using Brumble.Game.World;
 
 namespace Brumble.Content.Levels.Kit;
@@ -15,8 +18,8 @@ public static class Markers
         int length = loop.Sites.Count - 1;
         loop.Sites[start].Cleared(36).Level.Furniture.Add(roots =>
         {
-            Entity circuit = roots.Markers.AddChild(name);
-            for (int i = 0; i < gates; i++) LevelRoots.Place(circuit, "Gate", loop.Sites[(start + i * length / gates) % length]);
+            IEnumerable<Site> sites = Enumerable.Range(0, gates).Select(i => loop.Sites[(start + i * length / gates) % length]);
+            RaceGates.AddCircuit(roots.Markers.AddChild(name), [.. sites.Select(site => site.Position + Vectors.Up)]);
         });
     }
 
@@ -30,6 +33,7 @@ public static class Markers
             Entity zone = LevelRoots.Place(parent, "Zone", level.At(0, 0, side * 90).Moved(0, 150, reach + Thickness / 2));
             zone.Layer = Layers.NoRays;
             zone.Add(new BoxCollider { Size = new Vector3(2 * (reach + Thickness), 600, Thickness), IsTrigger = true });
+            zone.Add<OutOfBoundsCollider>();
         }
     });
 }

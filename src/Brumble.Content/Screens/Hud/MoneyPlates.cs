@@ -15,9 +15,9 @@ internal static class MoneyPlates
     /// <summary>Fills an area of <see cref="Width"/> by <see cref="Height"/>.</summary>
     public static CashDisplay AddTo(Entity area)
     {
-        Entity diamonds = area.Badge(Color.White).At(Anchor.Right, -Width - 20, 0, 400, Height);
-        return area.Add(new CashDisplay { cashAmountLabel = Figure(area.Badge(Color.White)), diamondsObj = diamonds, diamondsAmountLabel = Figure(diamonds) });
+        Entity diamonds = area.Badge(Theme.Well).At(Anchor.Right, -Width - 20, 0, 400, Height);
+        return area.Add(new CashDisplay { cashAmountLabel = Figure(area.Badge(Theme.Well)), diamondsObj = diamonds, diamondsAmountLabel = Figure(diamonds) });
     }
 
-    private static Label Figure(Entity plate) => plate.Heading("", 84).Fill(left: 36, right: 36).With(label => label.Outline = 0);
+    private static Label Figure(Entity plate) => plate.Heading("", 84).Fill(left: 36, right: 36);
 }
