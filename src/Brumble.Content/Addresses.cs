@@ -1,4 +1,5 @@
 using Brumble.Content.Levels.Desert;
+using Brumble.Content.Garage;
 using Brumble.Content.Scenes;
 using Brumble.Content.Screens.Menu;
 using Brumble.Content.Sounds;
@@ -21,6 +22,7 @@ public static class Addresses
         DesertLevel.Register();
         StartUpScenes.Register();
         MainMenuScreen.Register();
+        GarageScene.Register();
         AssetLibrary.Register(ContentLoaderBRQ.EmptySceneName, () => SceneBlueprint.Of(ContentLoaderBRQ.EmptySceneName, _ => { }));
     }
 }

@@ -5,6 +5,7 @@ using Brumble.Game.Framework.Events;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Economy;
+using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Vehicles.Stats;
 using Brumble.Game.Vehicles.Stunts;
@@ -41,7 +42,7 @@ public static class VehicleSpawner
         VehicleItem item = PlayerManager.SP.GetCarOrTankVehicleInfo(carNum);
         Load(item, loaded =>
         {
-            int wanted = carNum; // PENDING profile: GarageManager.SP.previewVehicle
+            int wanted = GarageManager.SP_isValid ? GarageManager.SP.previewVehicle : -1;
             if (wanted != carNum)
             {
                 Log.Info($"No longer interested in {carNum} we want {wanted}");

@@ -24,7 +24,7 @@ internal static class PauseScreen
         Label roomCode = list.Text("", Theme.ButtonText, color: Theme.Cyan).Sized(ButtonWidth, 100);
 
         Choice(list, LocalizationKeys.MENU_RESUME, Icons.Play, () => PauseMenuController.SP.CloseWindow(), Theme.Accent).Prioritized();
-        // PENDING profile: Choice(list, LocalizationKeys.MAINMENU_GARAGE, Icons.Garage, () => PauseMenuController.SP.GarageButton());
+        Choice(list, LocalizationKeys.MAINMENU_GARAGE, Icons.Garage, () => PauseMenuController.SP.GarageButton());
         // PENDING render: Choice(list, LocalizationKeys.MAINMENU_OPTIONS, Icons.Gear, () => PauseMenuController.SP.OptionsButton());
         Entity company = list.Row(34).Sized(ButtonWidth, 160);
         var people = new FriendScreens(parent);

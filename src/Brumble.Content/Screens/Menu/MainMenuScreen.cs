@@ -30,6 +30,8 @@ internal static class MainMenuScreen
         Entity page = screen.SafeGroup().Hidden();
         AddWelcomePage(screen, page);
         AddMenu(page);
+        AchievementsScreen.AddTo(scene.Add("Achievements"));
+        CreditsScreen.AddTo(scene.Add("Credits"));
         scene.Add("Visit").Add<MainMenuFade>();
     }
 
@@ -45,9 +47,9 @@ internal static class MainMenuScreen
         Entity newCars = garage.Entity.Badge(Theme.Red).At(Anchor.TopRight, 40, 40, 130, 110).Hidden();
 
         Entity extras = container.Row(44, Anchor.Left).At(Anchor.BottomLeft, Margin, 190, 1200, 170);
-        // PENDING render: extras.IconButton(Icons.Gear, () => OptionsController.SP.OpenOptionsScreen());
-        // PENDING profile: extras.IconButton(Icons.Trophy, achievements window); extras.IconButton(Icons.Info, credits)
         new FriendScreens(page.Root).OpenFriendsWith(extras.IconButton(Icons.People).Named("Friends"));
+        extras.IconButton(Icons.Trophy, () => AchievementWindowController.SP.OpenWindow());
+        extras.IconButton(Icons.Info, () => CreditsController.SP.OpenWindow());
         if (!Device.IsPhone) extras.IconButton(Icons.Exit, Lifecycle.Quit, Theme.Red);
 
         page.Add(new MainMenuController
@@ -57,6 +59,9 @@ internal static class MainMenuScreen
             playOfflineTextRect = offline.Entity.GetInChildren<Label>()!.Entity,
             garageNotification = page.Add(new NewCarsBadge { badge = newCars, count = newCars.Heading("", Theme.ButtonText) }),
             cashDisplay = MoneyPlates.AddTo(container.Group("Money").At(Anchor.TopRight, -Margin, -400, MoneyPlates.Width, MoneyPlates.Height)),
+            levelIndicator = LevelBadge.AddTo(container, Margin, () => Menu.OnPrestigeButton()),
+            statisticsController = StatisticsPanel.AddTo(container, Margin),
+            activeEventController = BoostBanner.AddTo(container, Margin),
             buildVersion = container.Text("", Theme.SmallText, Anchor.Right).At(Anchor.BottomRight, -40, 20, 600, 70),
             quitCheckLabel = container.Text(LocalizationKeys.MAINMENU_QUIT_CHECK, Theme.ButtonText).At(Anchor.Bottom, 0, 200, 1600, 110).Entity,
         });

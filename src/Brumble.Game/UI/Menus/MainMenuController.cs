@@ -12,6 +12,7 @@ using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Profile.Statistics;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.UI.Hud;
@@ -35,6 +36,9 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
     public required Entity mainContainer { get; init; }
     public required Entity playOnlineTextRect { get; init; }
     public required Entity playOfflineTextRect { get; init; }
+    public required ActiveEventController activeEventController { get; init; }
+    public required UI_MainMenu_Statistics_Controller statisticsController { get; init; }
+    public required UI_PlayerLevelIndicator levelIndicator { get; init; }
     public required CashDisplay cashDisplay { get; init; }
     public required Label buildVersion { get; init; }
     public required Entity quitCheckLabel { get; init; }
@@ -72,14 +76,13 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
 
     public void UpdateMenuData()
     {
-        // PENDING profile: statistics panel UpdateStats(), boost banner Setup(); add the three panels in MainMenuScreen
+        statisticsController.UpdateStats();
+        activeEventController.Setup();
         UpdatePlayerNameAndLevel();
     }
 
-    public void UpdatePlayerNameAndLevel()
-    {
-        // PENDING profile: level badge SetPlayerLevelIndicator(level with prestige, progress, displayName)
-    }
+    public void UpdatePlayerNameAndLevel() => levelIndicator.SetPlayerLevelIndicator(
+        PlayerManager.SP.GetPlayerLevel(true), PlayerManager.SP.GetPlayerLevelProgress(), PlayerManager.SP.displayName);
 
     public void ShowGarageButtonNewCarsIndicator(int numNewCars) => garageNotification.Show(numNewCars);
 

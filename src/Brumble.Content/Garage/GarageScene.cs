@@ -1,0 +1,63 @@
+using Brumble.Content.Modelling;
+using Brumble.Content.Screens.Kit;
+using Brumble.Engine.Assets;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Profile.Garage;
+using Brumble.Game.Profile.Statistics;
+using Brumble.Game.Vehicles.Cameras;
+
+namespace Brumble.Content.Garage;
+
+/// <summary>The garage: the workshop, the car on its turntable, the camera that circles it and the screen in front.</summary>
+internal static class GarageScene
+{
+    private static readonly Material Locked = new() { Tint = Color.Hex(0x39446E), Recolor = 0.88f, Gloss = 0.5f };
+
+    private static readonly ParticleStyle Confetti = new()
+    {
+        Mesh = new Model().Box(Color.White, 1, 0.1f, 0.6f).ToMesh(),
+        Material = Material.Glowing,
+        Colors = [Theme.Accent, Theme.Red, Theme.Cyan, Theme.Green, Theme.Purple],
+        Burst = 220,
+        Seconds = (1.1f, 1.6f),
+        Speed = (7, 15),
+        Size = (0.18f, 0.3f),
+        Area = new Vector3(3, 0, 3),
+        Spread = 0.6f,
+        Gravity = 9,
+        Drag = 1.6f,
+        Spin = 500,
+    };
+
+    public static void Register()
+    {
+        string address = ScenesBRQ.MENU_Garage_Normal.Address();
+        AssetLibrary.Register(address, () => SceneBlueprint.Of(address, Build));
+    }
+
+    private static void Build(Scene scene)
+    {
+        Workshop.AddTo(scene.Add("Workshop"));
+
+        Entity camera = scene.Add("Main Camera");
+        camera.Add(new Camera { FieldOfView = 42, Far = 200 });
+        SmoothCameraOrbit orbit = camera.Add(new SmoothCameraOrbit { yDeg = 11, startYaw = 20 });
+
+        Entity garage = scene.Add("Garage");
+        Entity spawnPoint = garage.AddChild("Spawn point", new Vector3(0, 0.45f, 0));
+        spawnPoint.EulerAngles = new Vector3(0, 180, 0);
+        (GaragePanel panel, UI_CarStats statBars) = GarageScreen.AddTo(scene);
+        GaragePreview preview = garage.Add(new GaragePreview
+        {
+            orbit = orbit,
+            carSpawnPoint = spawnPoint,
+            lockedMaterial = Locked,
+            confetti = garage.AddChild("Confetti", Vectors.Up).Add(new ParticleEmitter(Confetti)),
+            statBars = statBars,
+        });
+        garage.Add(new GarageManager { panel = panel, preview = preview, orbit = orbit });
+    }
+}

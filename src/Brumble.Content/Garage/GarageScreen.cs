@@ -1,0 +1,123 @@
+using Brumble.Content.Screens.Hud;
+using Brumble.Content.Screens.Kit;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Profile.Garage;
+using Brumble.Game.Profile.Statistics;
+using Brumble.Game.UI.Legend;
+using Brumble.Game.UI.Widgets;
+
+namespace Brumble.Content.Garage;
+
+/// <summary>The garage's screen, kept to the edges: tabs above, stats, name and offers below, and the car in the middle.</summary>
+internal static class GarageScreen
+{
+    private const float Margin = 100;
+    private const float OfferWidth = 900;
+
+    private static GarageManager Garage => GarageManager.SP;
+
+    public static (GaragePanel Panel, UI_CarStats StatBars) AddTo(Scene scene)
+    {
+        Entity page = scene.Screen("Garage screen", ScreenOrder.Menu).SafeGroup().Group("Page");
+        page.Add<ControlLegendScaler>();
+        BRQButton back = page.IconButton(Icons.Exit, () => Garage.BackToMain(), Theme.Red).Named("Back").At(Anchor.TopLeft, Margin, -Margin)
+            .Sounding(BRQButton.ButtonClickSound.click_back);
+        BRQButton previous = Arrow(page, Icons.Left, Anchor.Left, Margin, () => Garage.PrevButton()).Named("Previous");
+        BRQButton next = Arrow(page, Icons.Right, Anchor.Right, -Margin, () => Garage.NextButton()).Named("Next");
+        page.Add(new DisableObjectsWhenUsingController { targetObjects = [previous.Entity, next.Entity] });
+        back.Prioritized(BRQButton.Priority.One);
+
+        Entity stats = page.Panel().At(Anchor.BottomLeft, Margin, Margin, 960, 520);
+        Entity nameplate = page.Badge(Theme.Panel).At(Anchor.Bottom, 30, Margin, 1500, 290);
+        Entity offers = page.Column(36, Anchor.BottomRight).At(Anchor.BottomRight, -Margin, Margin, OfferWidth, 900);
+        BRQButton goldToggle = offers.Button(LocalizationKeys.GARAGE_GILDED, () => Garage.ToggleGildedCar()).Sized(OfferWidth, 150).Hidden();
+
+        GaragePanel panel = page.Add(new GaragePanel
+        {
+            categoryButtons = Tabs(page),
+            cashDisplay = MoneyPlates.AddTo(page.Group("Money").At(Anchor.TopRight, -Margin, -Margin - 10, MoneyPlates.Width, MoneyPlates.Height)),
+            customisationNameLabel = nameplate.Heading("", 124).Fill(70, 40, 70, 100),
+            customisationClassLabel = nameplate.Text("", color: Theme.Muted).Fill(70, 180, 70, 30),
+            categoryLabel = nameplate.Badge(Theme.Blue).At(Anchor.Top, 0, 70, 720, 110).Heading("", 60).Fill(left: 40, right: 40),
+            newCarIndicator = nameplate.Badge(Theme.Red).At(Anchor.TopRight, 20, 60, 260, 110).Hidden()
+                .Heading(LocalizationKeys.GARAGE_NEW, 60).Entity.Parent!,
+            newCarsLabelLeft = NewCarCount(page, Anchor.Left, Margin),
+            newCarsLabelRight = NewCarCount(page, Anchor.Right, -Margin),
+            lockImage = page.Icon(Icons.Lock, 260).At(Anchor.Center, 0, 480).Hidden(),
+            statsPanel = stats,
+            toggleGildedButton = goldToggle.Entity,
+            gildedCheckmark = goldToggle.Entity.Card(Theme.Well).At(Anchor.Left, 50, 0, 96, 96).Icon(Icons.Check, 80, Theme.Accent).Entity,
+            gildedBuy = Offer(offers, LocalizationKeys.GARAGE_GILD_CAR, Theme.Purple, premium => Garage.UnlockGildedCar(premium)),
+            maxCar = Offer(offers, LocalizationKeys.GARAGE_MAX_CAR, Theme.Blue, premium => Garage.MaxCar(premium)),
+            unlock = Offer(offers, LocalizationKeys.GARAGE_UNLOCK, Theme.Green, premium => Garage.UnlockButton(premium), BRQButton.Priority.Eight),
+            requirementsLabel = page.Text("", 76, Anchor.BottomRight, Theme.Accent).At(Anchor.BottomRight, -Margin, Margin + 30, OfferWidth, 300),
+            selectButton = offers.Button(LocalizationKeys.GARAGE_SELECT, () => Garage.SelectCarAndPlay(), Theme.Accent, Icons.Play, 110)
+                .Sized(OfferWidth, 220).Sounding(BRQButton.ButtonClickSound.click_main_play).Prioritized().Hidden().Entity,
+        });
+        return (panel, StatBars(page, stats));
+    }
+
+    private static BRQButton Arrow(Entity page, Sprite icon, Anchor side, float x, Action step) =>
+        page.IconButton(icon, step).At(side, x, 60, 230, 230).Sounding(BRQButton.ButtonClickSound.none);
+
+    private static Label NewCarCount(Entity page, Anchor side, float x) =>
+        page.Badge(Theme.Red).At(side, x, 220, 130, 110).Hidden().Heading("", Theme.ButtonText);
+
+    private static BRQButton[] Tabs(Entity page)
+    {
+        Entity row = page.Row(30, Anchor.Left).At(Anchor.TopLeft, Margin + 240, -Margin, 2300, 150);
+        BRQButton Tab(GarageCategory category, LocalizationKeys caption) =>
+            row.Button(caption, () => Garage.CategorySelect(category), textSize: 64).Sized(540, 150)
+                .With(tab => tab.Navigation = Navigation.None);
+
+        return
+        [
+            Tab(GarageCategory.vehicles, LocalizationKeys.GARAGE_VEHICLES),
+            Tab(GarageCategory.antenna, LocalizationKeys.GARAGE_CUSTOMISATION_ANTENNA),
+            Tab(GarageCategory.boost, LocalizationKeys.GARAGE_CUSTOMISATION_BOOST),
+            Tab(GarageCategory.numberplates, LocalizationKeys.GARAGE_CUSTOMISATION_NUMBERPLATE),
+        ];
+    }
+
+    private static PriceButtons Offer(
+        Entity offers, LocalizationKeys caption, Color color, Action<bool> buy, BRQButton.Priority priority = BRQButton.Priority.Two)
+    {
+        (Entity Button, Label Price) Tag(string name, bool premium)
+        {
+            Entity button = offers.BlankButton(name, () => buy(premium), color, Theme.Slanted).Sized(OfferWidth, 170).Hidden()
+                .Prioritized(premium ? BRQButton.Priority.Zero : priority).Entity;
+            button.Heading(caption, 66, Anchor.Left).Fill(left: 56, right: 470);
+            Entity tag = button.Box(Color.White, Theme.Plate).At(Anchor.Right, -36, 0, 420, 110).Entity;
+            return (button, tag.Heading("", 68, color: Theme.Ink).Fill(left: 24, right: 24).With(label => label.Outline = 0));
+        }
+
+        (Entity diamondButton, Label diamondPrice) = Tag($"{caption} for diamonds", premium: true);
+        (Entity cashButton, Label cashPrice) = Tag(caption.ToString(), premium: false);
+        return new PriceButtons(cashButton, cashPrice, diamondButton, diamondPrice);
+    }
+
+    private static UI_CarStats StatBars(Entity page, Entity panel)
+    {
+        Entity list = panel.Column(18, Anchor.Center).Fill(50, 30, 50, 30);
+        StatBar Bar(LocalizationKeys caption)
+        {
+            Entity row = list.Group("Stat").Wide(90);
+            Entity track = row.Group("Track").Fill(380, 14, 0, 14);
+            Image max = track.Bar(Theme.Card);
+            Image Layer(Color color) => track.Box(color, max.Style).Fill(9, 9, 9, 9);
+            Image levelled = Layer(Theme.Green);
+            return new StatBar(row.Heading(caption, 50, Anchor.Left).Fill(right: 500), Layer(Theme.Accent), levelled, max);
+        }
+
+        return page.Add(new UI_CarStats
+        {
+            topSpeed = Bar(LocalizationKeys.GARAGE_STAT_TOPSPEED),
+            acceleration = Bar(LocalizationKeys.GARAGE_STAT_ACCELERATION),
+            nitro = Bar(LocalizationKeys.GARAGE_STAT_NITRO),
+            handling = Bar(LocalizationKeys.GARAGE_STAT_HANDLING),
+        });
+    }
+}

@@ -1,0 +1,21 @@
+using Brumble.Content.Screens.Kit;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Profile.Statistics;
+
+namespace Brumble.Content.Screens.Menu;
+
+/// <summary>The banner that drops into the main menu while cash and XP are boosted.</summary>
+internal static class BoostBanner
+{
+    public static ActiveEventController AddTo(Entity parent, float margin)
+    {
+        Entity banner = parent.Badge().At(Anchor.Top, 240, -margin, 900, 230).Hidden().SlideIn(0, 500, delay: 0.3f);
+        return parent.Add(new ActiveEventController
+        {
+            banner = banner,
+            activeEventDescLabel = banner.Heading("", 66).Fill(50, 20, 40, 110),
+            activeEventTimerLabel = banner.Text("", color: Theme.Ink).Fill(40, 120, 50, 24).With(label => label.Outline = 0),
+        });
+    }
+}

@@ -1,0 +1,260 @@
+using Brumble.Engine;
+using Brumble.Engine.Routines;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Awards;
+using Brumble.Game.Profile.Economy;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Backend;
+using Brumble.Game.UI.Legend;
+using Brumble.Game.UI.Windows;
+using Brumble.Game.Vehicles.Cameras;
+using Brumble.Game.Vehicles.Input;
+
+namespace Brumble.Game.Profile.Garage;
+
+/// <summary>The garage: browsing the four shelves, buying what is on show, and leaving with it.</summary>
+public sealed class GarageManager : SingletonBehaviour<GarageManager>
+{
+    private const float SecondsBetweenVehicleSteps = 0.05f;
+
+    private Shelf[] shelves = [];
+    private int firstSelectedItem;
+    private float lastSwitch = -1;
+    private bool loadingGame;
+    private bool isCovered = true;
+
+    public required GaragePanel panel { get; init; }
+    public required GaragePreview preview { get; init; }
+    public required SmoothCameraOrbit orbit { get; init; }
+
+    public GarageCategory currentSelectedGarageCategory { get; private set; }
+
+    public int previewVehicle => Vehicles.PreviewId;
+
+    private Shelf Vehicles => ShelfOf(GarageCategory.vehicles);
+
+    private Shelf Current => ShelfOf(currentSelectedGarageCategory);
+
+    private VehicleItem Vehicle => (VehicleItem)Vehicles.Preview;
+
+    private bool IsOpen => shelves.Length > 0 && !loadingGame;
+
+    public static void MaxCarStats(CarItem car)
+    {
+        float max = GameUtils.GetXPForMaxLevel();
+        car.handlingCounter = MathF.Max(car.handlingCounter, max);
+        car.boostCounter = MathF.Max(car.boostCounter, max);
+        car.accelCounter = MathF.Max(car.accelCounter, max);
+        car.topSpeedCounter = MathF.Max(car.topSpeedCounter, max);
+    }
+
+    public void CategorySelect(GarageCategory category)
+    {
+        if (!IsOpen || (category != GarageCategory.vehicles && !Vehicle.unlocked)) return;
+        if (Current != Vehicles) RevertLockedSelection();
+
+        currentSelectedGarageCategory = category;
+        firstSelectedItem = Current.Preview.unlocked ? Current.PreviewId : Current.GetSelected();
+        ControlsLegend.SP.subtabsGlyph.SetText(Language.Get(Current.LegendCaption));
+        if (Current == Vehicles) orbit.StartAutoRotate();
+        else orbit.StopAutoRotate(Current.CameraYaw);
+        preview.ShowBoost(category == GarageCategory.boost);
+        Refresh();
+    }
+
+    public void NextButton() => Step(1);
+
+    public void PrevButton() => Step(-1);
+
+    public void UnlockButton(bool premium)
+    {
+        if (!IsOpen || !GarageTill.UnlockShopItem(Current.Preview, premium)) return;
+        panel.OpenLock(Current.Preview);
+        preview.Celebrate();
+        if (Current == Vehicles) SpawnVehicle();
+        else firstSelectedItem = Current.PreviewId;
+        Refresh();
+    }
+
+    public void MaxCar(bool premium)
+    {
+        if (!IsOpen || Vehicle is not CarItem car || !GarageTill.MaxCar(car, premium)) return;
+        preview.Celebrate();
+        preview.statBars.AnimateMaxSliders();
+        Refresh();
+    }
+
+    public void UnlockGildedCar(bool premium)
+    {
+        if (IsOpen && GarageRules.OffersGold(Vehicle)) GarageTill.UnlockGildedCar(Vehicle, premium, ShowPaint);
+    }
+
+    public void ToggleGildedCar()
+    {
+        if (!IsOpen) return;
+        Vehicle.isGildedSelected = !Vehicle.isGildedSelected;
+        if (Vehicle.isGildedSelected) AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_ui_apply_gold_car);
+        ShowPaint();
+    }
+
+    public void SelectCarAndPlay()
+    {
+        if (loadingGame) Log.Warning("Abort, was already loading game...");
+        if (!IsOpen) return;
+        AssignCurrentVehicleIfUnlocked();
+        PlayerManager.SP.SaveInfo(false);
+        if (GameUtils.IsUsingTank()) PlayerManager.SP.selectedLevel = ScenesBRQ.LVL_TankBattles_Game;
+        bool returnsToLevel = !GameUtils.IsUsingTank() && GameUtils.lastLevelLoaded.IsGameScene();
+        Leave(returnsToLevel ? GameUtils.lastLevelLoaded : PlayerManager.SP.selectedLevel);
+    }
+
+    public void BackToMain()
+    {
+        if (!IsOpen) return;
+        AssignCurrentVehicleIfUnlocked();
+        bool cameFromMenu = GameUtils.lastLevelLoaded == ScenesBRQ.Invalid || ContentLoaderBRQ.previousScene == ScenesBRQ.MENU_Main;
+        if (cameFromMenu) Leave(ScenesBRQ.MENU_Main);
+        else Leave(GameUtils.IsUsingTank() ? ScenesBRQ.LVL_TankBattles_Island : GameUtils.lastLevelLoaded);
+    }
+
+    /// <summary>An owned part is the player's choice as soon as it is on show; a new car is new only until it is seen.</summary>
+    internal void Refresh()
+    {
+        if (Current != Vehicles && Current.Preview.unlocked) Current.Select(Current.PreviewId);
+        panel.Show(currentSelectedGarageCategory, Current, Vehicle.unlocked);
+        orbit.TakesInput = Current == Vehicles;
+        if (Vehicle is CarItem { isNew: true }) Vehicle.wasJustUnlocked = false;
+    }
+
+    protected override void OnStart() => Run(Open());
+
+    protected override void FrameStep(float dt)
+    {
+        if (GameUtils.IsUsingTank() && Network.InRoom) LeaveStrayRoom();
+        if (!IsOpen) return;
+        // The key that closes a window must not act on the garage too.
+        bool wasCovered = isCovered;
+        isCovered = UIManager.SP.HasOpenWindows() || GenericPopup.isShowing;
+        if (isCovered) return;
+        if (wasCovered) Uncover();
+        else ReadInput();
+    }
+
+    private static void Uncover()
+    {
+        ControlsLegend.SP.SetTabLegend(true);
+        ControlsLegend.SP.SetSubTabLegend(true);
+        ControlsLegend.SP.SetBackLegend(true);
+        GaragePanel.KeepSelection();
+    }
+
+    private void ReadInput()
+    {
+        if (InputBRQ.SP.GetButtonDown(BRQInputActions.UINext)) SwitchCategory(1);
+        if (InputBRQ.SP.GetButtonDown(BRQInputActions.UIPrev)) SwitchCategory(-1);
+        if (InputBRQ.SP.GetButtonDown(BRQInputActions.UICancel)) CheckBackAction();
+        if (InputBRQ.SP.GetButtonDown(BRQInputActions.UINextSub)) NextButton();
+        if (InputBRQ.SP.GetButtonDown(BRQInputActions.UIPrevSub)) PrevButton();
+    }
+
+    private static void LeaveStrayRoom()
+    {
+        Log.Error($"{KivexZPK.CRIT_ERROR_LOG_UPLOAD} We were in a room inside {ContentLoaderBRQ.CurrentScene}; leaving it.");
+        Network.LeaveRoom();
+    }
+
+    private IEnumerator<Wait> Open()
+    {
+        yield return Wait.Until(() => PlayerManager.SP.hasLoadedInfo);
+        EconomyData.SP.UpdateSortedOrder();
+        PlayerManager.SP.CheckIfWeCanBuyNewCars();
+        PlayerManager.SP.CheckIfWeCanBuyNewTanks();
+        shelves = Shelf.StockAll();
+        SpawnVehicle();
+        CategorySelect(GarageCategory.vehicles);
+        AudioManagerBRQ.PlayMusic(SoundClips.Garage);
+        Achievements.CheckMaxedOutCars();
+    }
+
+    private void SwitchCategory(int direction)
+    {
+        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_ui_click);
+        CategorySelect((GarageCategory)Math.Clamp((int)currentSelectedGarageCategory + direction, 0, shelves.Length - 1));
+    }
+
+    private void Step(int direction)
+    {
+        if (!IsOpen) return;
+        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_ui_garage_change_customisation);
+        if (Current == Vehicles)
+        {
+            if (lastSwitch > Clock.Time - SecondsBetweenVehicleSteps) return;
+            lastSwitch = Clock.Time;
+            Vehicles.Step(direction);
+            SpawnVehicle();
+        }
+        else
+        {
+            Current.Step(direction);
+            preview.Fit(Current);
+        }
+
+        Refresh();
+    }
+
+    /// <summary>A locked part cannot stay on the car: back to the one the tab was entered with.</summary>
+    private void RevertLockedSelection()
+    {
+        if (Current.Preview.unlocked) return;
+        Current.PreviewId = firstSelectedItem;
+        Current.Select(firstSelectedItem);
+        preview.Fit(Current);
+    }
+
+    private void CheckBackAction()
+    {
+        if (Current.Preview.unlocked)
+        {
+            BackToMain();
+        }
+        else if (Current != Vehicles)
+        {
+            CategorySelect(GarageCategory.vehicles);
+        }
+        else
+        {
+            Vehicles.PreviewId = firstSelectedItem;
+            SpawnVehicle();
+            Refresh();
+        }
+    }
+
+    private void ShowPaint()
+    {
+        if (Vehicle.isGildedSelected) preview.MakeGold();
+        else SpawnVehicle();
+        Refresh();
+    }
+
+    private void SpawnVehicle() => preview.Spawn(
+        Vehicle, ShelfOf(GarageCategory.antenna), ShelfOf(GarageCategory.boost), ShelfOf(GarageCategory.numberplates));
+
+    private Shelf ShelfOf(GarageCategory category) => shelves[(int)category];
+
+    private void AssignCurrentVehicleIfUnlocked()
+    {
+        if (Vehicle.unlocked) Vehicles.Select(Vehicles.PreviewId);
+    }
+
+    private void Leave(ScenesBRQ scene)
+    {
+        loadingGame = true;
+        preview.ShowBoost(false);
+        ContentLoaderBRQ.LoadSceneAsync(scene);
+    }
+}

@@ -1,0 +1,95 @@
+using Brumble.Engine.Audio;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Routines;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Profile.Economy;
+using Brumble.Game.Profile.Statistics;
+using Brumble.Game.Services;
+using Brumble.Game.Vehicles;
+using Brumble.Game.Vehicles.Cameras;
+using Brumble.Game.Vehicles.Presentation;
+
+namespace Brumble.Game.Profile.Garage;
+
+/// <summary>The vehicle on the turntable. Vehicles load late and in any order, so parts chosen meanwhile are fitted on arrival.</summary>
+public sealed class GaragePreview : Component
+{
+    private const float BoostIgnitionSeconds = 0.15f;
+
+    private VehicleGraphics? graphics;
+    private Voice? boostAudio;
+    private Routine? boostDemonstration;
+    private bool showsBoost;
+    private int latestOrder;
+
+    public required SmoothCameraOrbit orbit { get; init; }
+    public required Entity carSpawnPoint { get; init; }
+    public required Material lockedMaterial { get; init; }
+    public required ParticleEmitter confetti { get; init; }
+    public required UI_CarStats statBars { get; init; }
+
+    /// <summary>Null while the next one loads.</summary>
+    public Entity? spawnedVehicle { get; private set; }
+
+    internal void Spawn(VehicleItem vehicle, Shelf antennas, Shelf boosts, Shelf plates)
+    {
+        spawnedVehicle?.Destroy();
+        (spawnedVehicle, graphics) = (null, null);
+        int order = ++latestOrder;
+        (Shelf Shelf, int Ordered)[] parts = [(antennas, antennas.PreviewId), (boosts, boosts.PreviewId), (plates, plates.PreviewId)];
+        VehicleSpawner.SpawnGarageVehicle(
+            vehicle.listID, antennas.PreviewId, boosts.PreviewId, plates.PreviewId, vehicle.isGildedSelected, carSpawnPoint, car =>
+            {
+                if (order != latestOrder || IsDestroyed) car.Destroy();
+                else Receive(car, vehicle, parts.Where(part => part.Shelf.PreviewId != part.Ordered).Select(part => part.Shelf));
+            });
+    }
+
+    internal void Fit(Shelf parts)
+    {
+        if (graphics is null) return;
+        parts.Fit!(graphics, parts.PreviewId);
+        if (showsBoost) ShowBoost(true);
+    }
+
+    /// <summary>The boost burns and roars only on its own tab.</summary>
+    internal void ShowBoost(bool shown)
+    {
+        showsBoost = shown;
+        boostDemonstration?.Stop();
+        boostAudio.OrNull()?.Stop();
+        graphics?.ResetBoostParticlesTime();
+        if (shown && graphics is not null) boostDemonstration = Run(DemonstrateBoost(graphics));
+    }
+
+    internal void MakeGold()
+    {
+        graphics?.MakeCarGold();
+        Celebrate();
+    }
+
+    internal void Celebrate() => confetti.Play();
+
+    private void Receive(Entity car, VehicleItem vehicle, IEnumerable<Shelf> changedMeanwhile)
+    {
+        spawnedVehicle = car;
+        graphics = car.Get<VehicleGraphics>()!;
+        graphics.LockedMaterial = lockedMaterial;
+        orbit.Frame(graphics.Paintwork[0].Mesh.Bounds.Size);
+        if (vehicle is CarItem item) statBars.SetCarStats(car, item);
+        else statBars.SetTankStats(car);
+        if (!vehicle.unlocked && !ZPKUtils.IsMobile()) graphics.ApplyMaterialToCar(lockedMaterial);
+        foreach (Shelf parts in changedMeanwhile) parts.Fit!(graphics, parts.PreviewId);
+        ShowBoost(showsBoost);
+    }
+
+    private IEnumerator<Wait> DemonstrateBoost(VehicleGraphics car)
+    {
+        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_boost_start_layer, car.Entity);
+        yield return Wait.Seconds(BoostIgnitionSeconds);
+        if (car.IsDestroyed) yield break;
+        car.ShowGarageParticles();
+        if (car.Entity.GetInChildren<BoostClip>() is { } clip) boostAudio = AudioManagerBRQ.PlayAndCacheAO(clip.boostSound, car.Entity);
+    }
+}

@@ -1,0 +1,50 @@
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Profile.Awards;
+using Brumble.Game.Profile.Economy;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services;
+using Brumble.Game.World.Levels;
+
+namespace Brumble.Game.Profile.Garage;
+
+/// <summary>What the garage offers for an item, given the player's profile.</summary>
+internal static class GarageRules
+{
+    public static bool IsForSale(ShopItem item) => !item.unlocked && (item is not VehicleItem vehicle || IsBuyable(vehicle));
+
+    public static bool IsFree(ShopItem item) => item is BoostItem && item.GetCosts() == 1;
+
+    public static bool OffersMaxUpgrade(ShopItem item) => item is CarItem { unlocked: true, buyMaxLevelCost: > 0 };
+
+    /// <summary>Gold is the last thing to buy: for a maxed car, and on a desktop only once the collection is complete.</summary>
+    public static bool OffersGold(ShopItem item) => item switch
+    {
+        VehicleItem { isGildedUnlocked: true } => false,
+        TankItem tank => (ZPKUtils.IsMobile() && tank.unlocked) || PlayerManager.SP.UnlockedAllTanks(),
+        CarItem { unlocked: true, isMaxLevel: true } =>
+            ZPKUtils.IsMobile() || PlayerManager.SP.GetNumUnlockedCars() == PlayerManager.SP.totalCarCount,
+        _ => false,
+    };
+
+    /// <summary>One line for each thing that still keeps a vehicle from being sold.</summary>
+    public static IEnumerable<string> MissingRequirements(ShopItem item)
+    {
+        if (item is not VehicleItem { unlocked: false } vehicle || IsBuyable(vehicle)) yield break;
+
+        int levels = vehicle.levelNeeded - PlayerManager.SP.GetPlayerLevel(false);
+        if (vehicle is CarItem && levels >= 1) yield return string.Format(Language.Get(LocalizationKeys.GARAGE_NEEDLEVEL), levels);
+
+        int achievements = vehicle.requiredCompletedAchievements - Achievements.gotAchievements;
+        if (achievements > 0) yield return string.Format(Language.Get(LocalizationKeys.GARAGE_NEEDACHIEVEMENTS), achievements);
+
+        ScenesBRQ level = vehicle.requiredAllLevelCollectibles;
+        if (level != ScenesBRQ.Invalid && !LevelManager.CompletedCollectiblesInLevel(level))
+            yield return string.Format(Language.Get(LocalizationKeys.GARAGE_NEEDCOLLECTIBLES), level.LocalizedName());
+    }
+
+    private static bool IsBuyable(VehicleItem vehicle) => ZPKUtils.IsMobile()
+        ? vehicle.isPremiumPurchase || vehicle.canBePurchased
+        : (vehicle.canBePurchased || PlayerManager.SP.GetPlayerLevel(false) >= vehicle.levelNeeded)
+            && vehicle.MeetCollectiblesAndAchievementRequirements();
+}

@@ -1,0 +1,66 @@
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.UI.Widgets;
+
+namespace Brumble.Game.Profile.Statistics;
+
+/// <summary>The main menu's banner for a running cash and XP boost, with the time it has left.</summary>
+public sealed class ActiveEventController : Component
+{
+    private const int Hour = 3600;
+
+    private int shownSecondsLeft;
+
+    public required Entity banner { get; init; }
+    public required Label activeEventDescLabel { get; init; }
+    public required Label activeEventTimerLabel { get; init; }
+
+    public void Setup()
+    {
+        Enabled = PlayerManager.SP.IsCashAndXPBoostActive();
+        if (!Enabled)
+        {
+            SlideOut();
+            return;
+        }
+
+        banner.SetActive(true);
+        activeEventDescLabel.Text =
+            PlayerManager.SP.IsCustomCashAndXPBoostActive() ? Language.Get(LocalizationKeys.EVENT_GAME) : MonthlyBoostText();
+        ShowTimeLeft(PlayerManager.SP.GetCashAndXPBoostSecondsLeft());
+    }
+
+    protected override void OnWake() => Enabled = false;
+
+    protected override void FrameStep(float dt)
+    {
+        int secondsLeft = PlayerManager.SP.GetCashAndXPBoostSecondsLeft();
+        if (secondsLeft <= 0) Setup();
+        else if (secondsLeft != shownSecondsLeft) ShowTimeLeft(secondsLeft);
+    }
+
+    private static string MonthlyBoostText()
+    {
+        ScenesBRQ scene = PlayerManager.SP.GetMonthlyCashAndXPBoostScene();
+        string level = scene == ScenesBRQ.LVL_TankBattles_Game ? Language.Get(LocalizationKeys.TANKBATTLE_EVENT) : scene.LocalizedName();
+        return string.Format(Language.Get(LocalizationKeys.EVENT_LVL), level);
+    }
+
+    private void SlideOut()
+    {
+        if (!banner.ActiveSelf) return;
+        TweenOnStart slide = banner.Get<TweenOnStart>()!;
+        banner.Rect().TweenAnchoredPosition(slide.startPosition, slide.tweenDuration).Delayed(0.5f).Then(() => banner.SetActive(false));
+    }
+
+    private void ShowTimeLeft(int seconds)
+    {
+        shownSecondsLeft = seconds;
+        string time = seconds > Hour ? $"{seconds / Hour}h {seconds / 60 % 60}m" : $"{seconds / 60}m {seconds % 60}s";
+        activeEventTimerLabel.Text =
+            "<sprite name=\"clock\" color=#282625> " + string.Format(Language.Get(LocalizationKeys.SHOP_BUNDLE_POP_TIMER), time);
+    }
+}

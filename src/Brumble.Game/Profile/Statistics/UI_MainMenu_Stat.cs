@@ -1,0 +1,23 @@
+using Brumble.Engine.Tweens;
+using Brumble.Engine.UI;
+using Brumble.Game.Services;
+
+namespace Brumble.Game.Profile.Statistics;
+
+/// <summary>One row of the statistics panel. On a desktop its texts type themselves in.</summary>
+public sealed class UI_MainMenu_Stat(Label statTitle, Label statValue)
+{
+    public void SetStatValues(string title, string value)
+    {
+        Show(statTitle, title);
+        Show(statValue, value);
+    }
+
+    public void ClearStatValues() => SetStatValues("", "");
+
+    private static void Show(Label label, string text)
+    {
+        if (ZPKUtils.IsMobile()) label.Text = text;
+        else Tween.To(label, nameof(Label.Text), () => 0f, typed => label.Text = text[..(int)typed], text.Length, 0.3f);
+    }
+}
