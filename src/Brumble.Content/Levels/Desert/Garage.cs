@@ -20,7 +20,7 @@ internal static class Garage
         site.Level.Paving.At(site.Position).Turned(y: site.Facing).Quad(new(-26, 0.06f, 0), new(-26, 0.06f, 40), new(26, 0.06f, 40), new(26, 0.06f, 0), Asphalt);
         site.Solid.BothSides(side => side.At(21, 2.6f, 14).Box(Red, 2.6f, 5.2f, 2, 0.4f).At(0, 1, 0).Box(Cream, 1.8f, 1.4f, 2.1f).At(0, 2.4f, 0).Ball(Yellow, 1));
 
-        site.Moved(0, 0, 4).Mark("GarageEntrance");
+        site.Moved(0, 0, 4).GarageEntrance();
         for (int bay = -1; bay <= 1; bay++) site.Moved(bay * 10, 0, 30).Spawn(ScenesBRQ.MENU_Garage_Normal);
     }
 }

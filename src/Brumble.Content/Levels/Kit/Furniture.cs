@@ -47,6 +47,15 @@ public static class Furniture
     public static void Hums(this Site site, SoundClips clip) =>
         site.Level.Furniture.Add(roots => LevelRoots.Place(roots.Statics, clip.ToString(), site).Add(new SFXObject { clip = clip }));
 
+    /// <summary>The space in front of a garage's door that takes a car inside.</summary>
+    public static void GarageEntrance(this Site site) => site.Level.Furniture.Add(roots =>
+    {
+        Entity entrance = LevelRoots.Place(roots.Markers, "GarageEntrance", site);
+        entrance.Layer = Layers.NoRays;
+        entrance.Add(new BoxCollider { Center = Vectors.Up * 5, Size = new Vector3(18, 10, 6), IsTrigger = true });
+        entrance.Add<FromLvlToGarage>();
+    });
+
     /// <summary>Everything below a height, far beyond the level's edges.</summary>
     public static void DeathZone(this LevelPlan level, float top, SoundClips sound) => level.Furniture.Add(roots =>
     {
