@@ -24,11 +24,7 @@ public sealed class Typeface
         // Levels letter their signs while they are built in the background.
         lock (glyphs)
         {
-            if (glyphs.TryGetValue(character, out Glyph? known)) return known;
-            int index = file.IndexOf(character);
-            float scale = Em / file.UnitsPerEm;
-            List<Vector2[]> outlines = [.. file.Outlines(index).Select(loop => Array.ConvertAll(loop, point => point * scale))];
-            return glyphs[character] = new Glyph(file.Advance(index) * scale, outlines.Count > 0 ? Contours.ToShape(outlines) : null, outlines);
+            return glyphs.TryGetValue(character, out Glyph? known) ? known : glyphs[character] = Read(file.IndexOf(character));
         }
     }
 
@@ -44,6 +40,13 @@ public sealed class Typeface
         }
 
         return letters.Aggregate((a, b) => a + b).Move(-pen / 2, -CapHeight / 2).Scale(size / Em);
+    }
+
+    private Glyph Read(int index)
+    {
+        float scale = Em / file.UnitsPerEm;
+        List<Vector2[]> outlines = [.. file.Outlines(index).Select(loop => Array.ConvertAll(loop, point => point * scale))];
+        return new Glyph(file.Advance(index) * scale, outlines.Count > 0 ? Contours.ToShape(outlines) : null, outlines);
     }
 
     /// <summary>The font package keeps its files in one indexed archive, the only resource of its assembly.</summary>
