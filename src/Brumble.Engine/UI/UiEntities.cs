@@ -21,6 +21,9 @@ public static class UiEntities
     public static Tween TweenColor(this Graphic graphic, Color goal, float seconds) =>
         Tween.To(graphic, nameof(Graphic.Color), () => graphic.Color, color => graphic.Color = color, goal, seconds);
 
+    public static Tween TweenFontSize(this Label label, float goal, float seconds) =>
+        Tween.To(label, nameof(Label.FontSize), () => label.FontSize, size => label.FontSize = size, goal, seconds);
+
     public static Tween TweenFill(this Image image, float goal, float seconds) =>
         Tween.To(image, nameof(Image.FillAmount), () => image.FillAmount, fill => image.FillAmount = fill, goal, seconds);
 

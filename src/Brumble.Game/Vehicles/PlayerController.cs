@@ -2,6 +2,7 @@ using Brumble.Engine;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Events.UI;
 using Brumble.Game.Framework.Events;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Util;
@@ -71,7 +72,7 @@ public sealed class PlayerController : Component
     public void SetEventNerfs(bool allowBoost, float setMaxSpeedMultiplier)
     {
         (Boost.IsForbidden, maxSpeedMultiplier) = (!allowBoost, setMaxSpeedMultiplier);
-        // PENDING events: EventUIManager.SetBoostLock(!allowBoost)
+        if (EventUIManager.SP_isValid) EventUIManager.SP.SetBoostLock(!allowBoost);
     }
 
     public void ResetEventNerfs() => SetEventNerfs(true, 1);

@@ -2,7 +2,6 @@ using Brumble.Content.Screens.Kit;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
-using Brumble.Game.Events.UI;
 using Brumble.Game.UI.Hud;
 
 namespace Brumble.Content.Screens.Hud;
@@ -26,14 +25,14 @@ internal static class HudScreen
             multiplier = Multiplier(safe.Group("Multiplier").At(Anchor.BottomRight, -Margin - 20, 220, 300, 300)),
             boost = Boost(safe.Group("Boost").At(Anchor.BottomRight, -Margin, Margin + 20, 820, 100)),
             gains = Money(safe.Group("Money").At(Anchor.TopRight, -Margin, -Margin, MoneyPlates.Width, MoneyPlates.Height)),
-            newCarNotification = NewCars(safe.Group("New cars").At(Anchor.TopRight, -Margin, -330, 300, 110)),
+            newCarNotification = NewCars(safe.Group("New cars").At(Anchor.TopLeft, 870, -105, 300, 110)),
             bottomLine = safe.Add(new BottomLine { genericBottomText = safe.Text("", Theme.ButtonText).At(Anchor.Bottom, 0, 110, 1900, 110).Hidden() }),
         });
         PlayerLevel(safe.Group("Player level").At(Anchor.TopLeft, Margin, -Margin, 760, 180));
         CarLevelPanel.AddTo(safe.Group("Car level").At(Anchor.BottomLeft, Margin, Margin, 520, 390));
         Feed(safe.Group("Feed").At(Anchor.Center, 0, 150, 2000, 120));
-        Feedback(safe.Group("Feedback").At(Anchor.Bottom, 0, 250, 1700, 140));
         ChatScreen.AddTo(safe);
+        EventHud.AddTo(safe);
         PauseScreen.AddTo(root);
     }
 
@@ -129,12 +128,6 @@ internal static class HudScreen
                select new MessageFeedEntry(notice, notice.Entity.Add(new CanvasGroup { Alpha = 0 })),
         ],
     });
-
-    private static void Feedback(Entity area)
-    {
-        Entity plate = area.Plate().Hidden();
-        area.Add(new EventUIManager { feedbackPopup = plate, feedbackLabel = plate.Text("", Theme.ButtonText).Fill(left: 60, right: 60) });
-    }
 
     private static Image Glow(Entity parent, Color color) => parent.Box(color.WithAlpha(0), new PanelStyle { Radius = 60, Softness = 60 });
 

@@ -313,7 +313,7 @@ public abstract class BaseEvent : NetBehaviour
     {
         Run(StartEventMusic());
         AudioManagerBRQ.PlaySoundEffect2D(SoundClips.effect_event_start);
-        // PENDING ui: GoAnimationManager.SP.StartGoAnimation();
+        GoAnimationManager.SP.StartGoAnimation();
         BRQEventSystem.Invoke(new BRQEvents.OnEventStart(gameEventType));
         Hud.SetScoreTabText(Language.Get(GetScoreTabTitle()), false);
         Hud.UpdateScoreboard();

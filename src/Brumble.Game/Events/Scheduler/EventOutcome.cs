@@ -7,8 +7,6 @@ namespace Brumble.Game.Events.Scheduler;
 /// <summary>Tells the player how an event went. The win banner is what pays.</summary>
 internal static class EventOutcome
 {
-    private const float BannerSeconds = 3;
-
     /// <returns>Whether the player won something.</returns>
     public static bool Announce(BaseEvent mode, bool wasParticipating, bool wasForced)
     {
@@ -30,14 +28,14 @@ internal static class EventOutcome
     private static bool Win(string text, SoundClips sound)
     {
         AudioManagerBRQ.PlaySoundEffect2D(sound);
-        EventUIManager.SP.SetEventWinAnnouncement(text, BannerSeconds);
+        EventUIManager.SP.SetEventWinAnnouncement(text);
         return true;
     }
 
     private static bool Lose()
     {
         AudioManagerBRQ.PlaySoundEffect2D(SoundClips.effect_event_singleplayer_lose);
-        EventUIManager.SP.SetEventLoseAnnouncement(Language.Get(LocalizationKeys.EVENT_LOST), BannerSeconds);
+        EventUIManager.SP.SetEventLoseAnnouncement(Language.Get(LocalizationKeys.EVENT_LOST));
         return false;
     }
 }

@@ -1,6 +1,4 @@
-using Brumble.Engine.Routines;
 using Brumble.Engine.Scenes;
-using Brumble.Engine.Tweens;
 using Brumble.Engine.UI;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Audio;
@@ -10,28 +8,74 @@ using Brumble.Game.Multiplayer;
 
 namespace Brumble.Game.Events.UI;
 
-/// <summary>The feedback line at the top of the HUD: one message at a time, in the order they came.</summary>
+/// <summary>Everything that events, and anyone with a notice, put on the HUD. It decides nothing: it shows what it is told.</summary>
 public sealed class EventUIManager : SingletonBehaviour<EventUIManager>
 {
-    private const float PopSeconds = 0.3f;
+    public required EventHeadline headline { get; init; }
 
-    private readonly Queue<(string Text, float Seconds)> feedback = [];
-    private Routine? showing;
+    public required EventClock clock { get; init; }
 
-    public required Entity feedbackPopup { get; init; }
-    public required Label feedbackLabel { get; init; }
+    public required PulsingMessage message { get; init; }
 
-    // PENDING ui: the event HUD
-    public bool scoreTabShowingTotalEarnings { get; private set; }
-    public void SetEventText(LocalizationKeys key, string? value, float timeLeft, int totalTime, string subText, bool isNewEvent) { }
-    public void SetEventText(string text, string subText) { }
-    public void SetEventMessage(string text) { }
-    public void StartCountDown(SoundClips sound, int count, bool hurryUp, bool inEventOnly, bool animate) { }
-    public void SetScoreTabText(string title, bool showTotalEarnings) => scoreTabShowingTotalEarnings = showTotalEarnings;
-    public void UpdateScoreboard(BRQPlayerInfo? player = null) { }
-    public void DisableEventIndicator() { }
-    public void SetEventWinAnnouncement(string text, float seconds) => EventManager.SP.GiveEventReward();
-    public void SetEventLoseAnnouncement(string text, float seconds) { }
+    public required EventBanner banner { get; init; }
+
+    public required FeedbackPopup feedback { get; init; }
+
+    public required Scoreboard scoreboard { get; init; }
+
+    public required Entity boostLockImage { get; init; }
+
+    public bool bannerIsAnimating => banner.IsAnimating;
+
+    public bool scoreTabShowingTotalEarnings => scoreboard.ShowsTotalEarnings;
+
+    /// <summary>Headline and clock, for calling every frame. Pass the same strings again and nothing is allocated.</summary>
+    public void SetEventText(LocalizationKeys? key, string? formatValue, float timeLeft, int totalTime, string subText = "", bool newEvent = false)
+    {
+        if (totalTime < 0 || timeLeft <= -1) return;
+        headline.Show(key, formatValue, subText, newEvent);
+        float shown = clock.Show(timeLeft, totalTime);
+        if (!scoreboard.IsInEvent) return;
+        if (shown < 5) StartCountDown(SoundClips.effect_event_countdown_till_end, 5, hurryUp: false, inEventOnly: true, animate: true);
+        else if (shown is > 5 and < 20) StartCountDown(SoundClips.effect_event_countdown_regular_tick, 15, hurryUp: true, inEventOnly: true, animate: false);
+    }
+
+    /// <summary>A plain headline, without the clock.</summary>
+    public void SetEventText(string text, string subText)
+    {
+        clock.Hide();
+        headline.Show(text, subText);
+    }
+
+    /// <summary>One tick a second; refused while another countdown runs.</summary>
+    public void StartCountDown(SoundClips sound, int count, bool hurryUp, bool inEventOnly, bool animate)
+    {
+        if (clock.IsCountingDown) return;
+        if (hurryUp && EventManager.SP.currentEvent is { localPlayerFinished: false })
+        {
+            SetEventMessage(Language.Get(LocalizationKeys.EVENT_TIMERUNNING));
+            AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_event_countdown_hurry_up);
+        }
+
+        clock.CountDown(sound, count, animate, goesOn: () => !inEventOnly || scoreboard.IsInEvent);
+    }
+
+    public void SetEventMessage(string text) => message.Show(text);
+
+    public void SetScoreTabText(string title, bool showTotalEarnings) => scoreboard.SetTitle(title, showTotalEarnings);
+
+    public void UpdateScoreboard() => scoreboard.Refresh();
+
+    public void UpdateScoreboard(BRQPlayerInfo player) => scoreboard.Refresh(player);
+
+    public void EnableEventIndicator(Sprite sprite) => scoreboard.EnableIndicators(sprite);
+
+    public void DisableEventIndicator() => scoreboard.DisableIndicators();
+
+    /// <summary>Null takes the participant's indicator away.</summary>
+    public void ChangeEventIndicatorSprite(BRQPlayerInfo player, Sprite? sprite) => scoreboard.ChangeIndicator(player, sprite);
+
+    public void SetBoostLock(bool locked) => boostLockImage.SetActive(locked);
 
     public void ShowFeedbackShort(string text) => ShowFeedback(text, 2);
 
@@ -39,25 +83,13 @@ public sealed class EventUIManager : SingletonBehaviour<EventUIManager>
 
     public void ShowFeedbackLong(string text) => ShowFeedback(text, 8);
 
-    private void ShowFeedback(string text, float seconds)
-    {
-        feedback.Enqueue((text, seconds));
-        if (showing is not { IsRunning: true }) showing = Run(ShowQueue());
-    }
+    public void ShowFeedback(string text, float showTime) => feedback.Enqueue(text, showTime);
 
-    private IEnumerator<Wait> ShowQueue()
-    {
-        feedbackPopup.SetActive(true);
-        while (feedback.TryDequeue(out (string Text, float Seconds) next))
-        {
-            feedbackLabel.Text = next.Text;
-            feedbackPopup.LocalScale = Vector3.Zero;
-            feedbackPopup.TweenScale(1, PopSeconds).Eased(Ease.OutBack);
-            yield return Wait.Seconds(next.Seconds);
-            feedbackPopup.TweenScale(0, PopSeconds).Eased(Ease.OutExpo);
-            yield return Wait.Seconds(PopSeconds);
-        }
+    /// <summary>Also pays the reward, 2.4 s in: a banner that is cut short pays nothing.</summary>
+    public void SetEventWinAnnouncement(string text) => banner.AnnounceWin(text);
 
-        feedbackPopup.SetActive(false);
-    }
+    public void SetEventLoseAnnouncement(string text) => banner.AnnounceLoss(text);
+
+    /// <summary>The delay counts from the end of any win or loss on screen.</summary>
+    public void SetEventCarMaxedAnnouncement(string text, float delay) => banner.AnnounceMaxedCar(text, delay);
 }

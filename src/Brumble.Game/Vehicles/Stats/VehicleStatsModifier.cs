@@ -1,5 +1,6 @@
 using Brumble.Engine.Routines;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Events.UI;
 using Brumble.Game.Framework.Audio;
 using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Framework.Scenes;
@@ -119,8 +120,10 @@ public sealed class VehicleStatsModifier : Component
         if (!Levels.AreMaxed) return;
 
         if (Indicator is { } hud) hud.Run(hud.MaxedAnimation(MaxedAnnouncementSeconds));
-        // PENDING events: once the banner is still, EventUIManager.SetEventCarMaxedAnnouncement(CAR_MAXEDOUT, MaxedAnnouncementSeconds)
         Achievements.CheckMaxedOutCars();
-        // PENDING events: if (PlayerManager.SP.CheckPrestige()) EventUIManager.ShowFeedbackLong(CAR_ALL_MAXED)
+        if (!EventUIManager.SP_isValid) return;
+
+        EventUIManager.SP.SetEventCarMaxedAnnouncement(Language.Get(LocalizationKeys.CAR_MAXEDOUT), MaxedAnnouncementSeconds);
+        if (PlayerManager.SP.CheckPrestige()) EventUIManager.SP.ShowFeedbackLong(Language.Get(LocalizationKeys.CAR_ALL_MAXED));
     }
 }

@@ -1,0 +1,47 @@
+using Brumble.Engine.Routines;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Audio;
+
+namespace Brumble.Game.Events.UI;
+
+/// <summary>One-line notices that slide in from the side: one at a time, in the order they came.</summary>
+public sealed class FeedbackPopup : Component
+{
+    private const float SlideTime = 0.2f;
+    private const float HiddenX = 1300;
+
+    private readonly Queue<(string Text, float ShowTime)> queue = [];
+    private Routine? showing;
+
+    public required UiRect popup { get; init; }
+
+    public required Label feedbackTextLabel { get; init; }
+
+    public void Enqueue(string text, float showTime)
+    {
+        queue.Enqueue((text, showTime));
+        if (showing is not { IsRunning: true }) showing = Run(ShowQueue());
+    }
+
+    private IEnumerator<Wait> ShowQueue()
+    {
+        var hidden = new Vector2(HiddenX, 0);
+        popup.AnchoredPosition = hidden;
+        popup.Entity.SetActive(true);
+        while (queue.TryDequeue(out (string Text, float ShowTime) next))
+        {
+            AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_notification);
+            AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_progression_slide_open);
+            feedbackTextLabel.Text = next.Text;
+            popup.TweenAnchoredPosition(Vector2.Zero, SlideTime);
+            yield return Wait.Seconds(next.ShowTime + SlideTime);
+
+            popup.TweenAnchoredPosition(hidden, SlideTime);
+            AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_progression_slide_close);
+            yield return Wait.Seconds(SlideTime);
+        }
+
+        popup.Entity.SetActive(false);
+    }
+}

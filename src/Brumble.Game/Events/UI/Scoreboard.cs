@@ -1,0 +1,201 @@
+using Brumble.Engine;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.Tweens;
+using Brumble.Engine.UI;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Awards;
+using Brumble.Game.UI.Texts;
+using Brumble.Net;
+
+namespace Brumble.Game.Events.UI;
+
+/// <summary>The room's participants in order of score, with a sound when the local player's place changes.</summary>
+public sealed class Scoreboard : NetBehaviour
+{
+    private const int NoPlace = -1;
+
+    private readonly List<ScoreboardEntry> playerEntries = [];
+    private readonly Stack<ScoreboardEntry> scoreboardPool = [];
+    private int thisPlayerLastRank = NoPlace;
+    private bool showingEventIndicators;
+
+    public required Entity rows { get; init; }
+
+    public required Template scoreboardEntryPrefab { get; init; }
+
+    public required Label playerLabel { get; init; }
+
+    public required Label scoreWinsLabel { get; init; }
+
+    /// <summary>Says why nobody else is on the board.</summary>
+    public required UILocalizeKivexText disconnectedCard { get; init; }
+
+    public bool ShowsTotalEarnings { get; private set; }
+
+    public IReadOnlyList<ScoreboardEntry> Entries => playerEntries;
+
+    internal bool IsInEvent { get; private set; }
+
+    public void SetTitle(string title, bool showTotalEarnings) => (scoreWinsLabel.Text, ShowsTotalEarnings) = (title, showTotalEarnings);
+
+    public void Refresh()
+    {
+        disconnectedCard.key = ConnectionGate.isOfflineModeOnly ? LocalizationKeys.PLAYING_OFFLINE : LocalizationKeys.DISCONNECTED;
+        disconnectedCard.Localize();
+        disconnectedCard.Entity.SetActive(ConnectionGate.isOfflineModeOnly || !Network.IsConnected || Network.OfflineMode);
+        foreach (ScoreboardEntry entry in playerEntries) entry.UpdateScore(ShowsTotalEarnings);
+        OrderEntries();
+    }
+
+    public void Refresh(BRQPlayerInfo player)
+    {
+        EntryOf(player)?.UpdateScore(ShowsTotalEarnings);
+        OrderEntries();
+    }
+
+    public void EnableIndicators(Sprite sprite)
+    {
+        if (!showingEventIndicators) SetIndicators(sprite);
+    }
+
+    public void DisableIndicators()
+    {
+        if (showingEventIndicators) SetIndicators(null);
+    }
+
+    public void ChangeIndicator(BRQPlayerInfo player, Sprite? sprite)
+    {
+        if (showingEventIndicators || sprite is null) EntryOf(player)?.SetIndicator(sprite);
+        else Log.Info("Dismissing ChangeEventIndicatorSprite as we don't have them enabled globally. ");
+    }
+
+    public override void OnConnected() => Refresh();
+
+    public override void OnDisconnected(DisconnectCause cause) => Refresh();
+
+    public override void OnJoinedRoom() => Refresh();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        BRQEventSystem.Subscribe<BRQEvents.PlayerJoined>(OnPlayerJoined);
+        BRQEventSystem.Subscribe<BRQEvents.PlayerLeft>(OnPlayerLeft);
+        BRQEventSystem.Subscribe<BRQEvents.PlayerScoreOrWinsUpdated>(OnScoreUpdated);
+        BRQEventSystem.Subscribe<BRQEvents.PlayerLevelUpdated>(OnLevelUpdated);
+        BRQEventSystem.Subscribe<BRQEvents.PlayerNameOrColoringUpdated>(OnNameUpdated);
+        BRQEventSystem.Subscribe<BRQEvents.OnPauseMenuClosed>(OnPauseMenuClosed);
+        BRQEventSystem.Subscribe<BRQEvents.OnEventStateChange>(OnEventStateChange);
+        Language.ChangedLanguage += Retitle;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        BRQEventSystem.Unsubscribe<BRQEvents.PlayerJoined>(OnPlayerJoined);
+        BRQEventSystem.Unsubscribe<BRQEvents.PlayerLeft>(OnPlayerLeft);
+        BRQEventSystem.Unsubscribe<BRQEvents.PlayerScoreOrWinsUpdated>(OnScoreUpdated);
+        BRQEventSystem.Unsubscribe<BRQEvents.PlayerLevelUpdated>(OnLevelUpdated);
+        BRQEventSystem.Unsubscribe<BRQEvents.PlayerNameOrColoringUpdated>(OnNameUpdated);
+        BRQEventSystem.Unsubscribe<BRQEvents.OnPauseMenuClosed>(OnPauseMenuClosed);
+        BRQEventSystem.Unsubscribe<BRQEvents.OnEventStateChange>(OnEventStateChange);
+        Language.ChangedLanguage -= Retitle;
+    }
+
+    protected override void OnStart()
+    {
+        foreach (BRQPlayerInfo player in Players.SP.playerList) AddRow(player);
+        Retitle();
+    }
+
+    private ScoreboardEntry? EntryOf(BRQPlayerInfo player) => playerEntries.Find(entry => entry.thisPlayer == player);
+
+    private void AddRow(BRQPlayerInfo player)
+    {
+        if (EntryOf(player) is not null) return;
+        ScoreboardEntry entry = scoreboardPool.Count > 0 ? scoreboardPool.Pop() : scoreboardEntryPrefab.Spawn(rows).Get<ScoreboardEntry>()!;
+        entry.Setup(player);
+        playerEntries.Add(entry);
+    }
+
+    private void OnPlayerJoined(BRQEvents.PlayerJoined joined)
+    {
+        AddRow(joined.player);
+        Refresh();
+    }
+
+    private void OnPlayerLeft(BRQEvents.PlayerLeft left)
+    {
+        if (EntryOf(left.player) is not { } entry) return;
+        playerEntries.Remove(entry);
+        entry.Entity.SetActive(false);
+        scoreboardPool.Push(entry);
+        OrderEntries();
+    }
+
+    private void OnScoreUpdated(BRQEvents.PlayerScoreOrWinsUpdated update) => Refresh(update.player);
+
+    private void OnLevelUpdated(BRQEvents.PlayerLevelUpdated update)
+    {
+        if (update.player.isLocalPlayer && GameUtils.IsUsingTank())
+        {
+            Achievements.CheckAchievement(Achievement.REACH_TANKBATTLE_LEVEL_10, update.player.tankBattleLevel > 9);
+        }
+
+        EntryOf(update.player)?.UpdateNameAndLevel();
+    }
+
+    private void OnNameUpdated(BRQEvents.PlayerNameOrColoringUpdated update) => EntryOf(update.player)?.UpdateNameAndLevel();
+
+    // The options may have switched coloured names on or off.
+    private void OnPauseMenuClosed(BRQEvents.OnPauseMenuClosed closed) => playerEntries.ForEach(entry => entry.UpdateNameAndLevel());
+
+    private void OnEventStateChange(BRQEvents.OnEventStateChange change)
+    {
+        IsInEvent = change.newState == GameEventState.InEvent;
+        Retitle();
+    }
+
+    private void Retitle()
+    {
+        if (GameUtils.IsTankLobbyIsland()) SetTitle("", false);
+        else if (IsInEvent && EventManager.SP.currentEvent is { } running) SetTitle(Language.Get(running.GetScoreTabTitle()), false);
+        else SetTitle(Language.Get(LocalizationKeys.SCORETAB_EARNINGS), true);
+        Refresh();
+    }
+
+    private void SetIndicators(Sprite? sprite)
+    {
+        showingEventIndicators = sprite is not null;
+        playerLabel.Entity.TweenLocalPosition(new Vector3(sprite is null ? 0 : ScoreboardEntry.IndicatorRoom, 0, 0), ScoreboardEntry.SlideSeconds);
+        foreach (ScoreboardEntry entry in playerEntries) entry.SetIndicator(sprite);
+    }
+
+    private void OrderEntries()
+    {
+        playerEntries.Sort(static (a, b) => (b.winsOrScore, b.TieBreaker).CompareTo((a.winsOrScore, a.TieBreaker)));
+        for (int i = 0; i < playerEntries.Count; i++)
+        {
+            playerEntries[i].Entity.SiblingIndex = i;
+            if (playerEntries[i].thisPlayer.isLocalPlayer) CheckLocalPlayerRank(i + 1);
+        }
+    }
+
+    private void CheckLocalPlayerRank(int place)
+    {
+        if (thisPlayerLastRank != NoPlace && place != thisPlayerLastRank)
+        {
+            AudioManagerBRQ.PlaySoundEffect(
+                place > thisPlayerLastRank ? SoundClips.effect_scoreboard_change_place_decrease
+                : place == 1 ? SoundClips.effect_scoreboard_change_place_first
+                : SoundClips.effect_scoreboard_change_place_increase);
+        }
+
+        thisPlayerLastRank = place;
+    }
+}
