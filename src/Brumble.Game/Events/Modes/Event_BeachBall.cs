@@ -1,0 +1,107 @@
+using Brumble.Engine;
+using Brumble.Engine.Assets;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Physics;
+using Brumble.Engine.Scenes;
+using Brumble.Net;
+
+namespace Brumble.Game.Events.Modes;
+
+/// <summary>Ram the giant beach ball: the first to do it a hundred points of damage bursts it and wins.</summary>
+public sealed class Event_BeachBall() : BaseEvent(GameEventType.BeachBall)
+{
+    public const string BallAddress = "BeachBallPrefab";
+    public const float scoreNeededToWin = 100;
+
+    private const int MAX_TIME = 180;
+    private const int SpawnReach = 400;
+    private const float DropHeight = 45;
+
+    private BeachBall? ball;
+
+    protected override bool EndsAtSoloGoal => false;
+
+    public override Vector3 GetIndicatorTarget() => ball.OrNull()?.Entity.Position ?? Vector3.Zero;
+
+    public override string FormatScore(float score) => score.ToString("N0");
+
+    public override LocalizationKeys GetScoreTabTitle() => LocalizationKeys.SCORETAB_DAMAGE;
+
+    public override bool MayReceiveReward() => currentScore > 0;
+
+    public void AddPoints(float damageDone)
+    {
+        isParticipating = true;
+        currentScore += damageDone;
+        MessageFeed.SP.AddMessage(string.Format(Language.Get(LocalizationKeys.DAMAGE_DONE), FormatScore(damageDone)), true);
+        SyncScore(force: false);
+    }
+
+    /// <summary>Drops the ball somewhere in the middle of the level, from above whatever stands there.</summary>
+    public void RandomBallSpawn()
+    {
+        Rng rng = Rng.Shared;
+        var spot = new Vector3(rng.Range(-SpawnReach, SpawnReach), rng.Range(-25, 25), rng.Range(-SpawnReach, SpawnReach));
+        PhysicsWorld.Raycast(spot.WithY(1000), Vectors.Down, out RayHit ground, mask: Layers.LandingMask, hitTriggers: false);
+        ball?.PlaceAt(spot + Vectors.Up * (ground.Point.Y + DropHeight));
+    }
+
+    protected override void EventStart()
+    {
+        ContentLoaderBRQ.LoadAssetAsync<Template>(BallAddress, BallLoadCompleted);
+        Hud.SetEventText(Language.Get(LocalizationKeys.SCORETAB_DAMAGE), "");
+        MakeOrRequestSetup();
+        SetupSingleplayer(210, -5);
+        if (IsStillSingleplayer()) eventEndTimeLeft = singlePlayerGoal;
+    }
+
+    protected override void DoInitialMCSetup()
+    {
+        eventEndTimeLeft = MAX_TIME;
+        MCMustSendEventSpecificSetup(Network.LocalPlayer);
+    }
+
+    protected override void MCMustSendEventSpecificSetup(NetPlayer player) => View.Rpc(nameof(SetupBall), player, NetworkEndTime);
+
+    protected override void EventUpdate()
+    {
+        ShowTask(LocalizationKeys.EVENTINFO_BEACHBALL, LocalizationKeys.EVENTINFO_BEACHBALL_SP, MAX_TIME);
+        if (Decides && Players.SP.playerList.Find(static player => player.score >= scoreNeededToWin) is { } winner) RequestEnd(winner);
+    }
+
+    protected override void EventEnding(BRQPlayerInfo? winner, bool wasParticipating)
+    {
+        bool won = wasParticipating && (IsStillSingleplayer() ? CheckSPWin(eventEndTimeLeft) : winner == LocalPlayer);
+        if (currentScore >= scoreNeededToWin) KivexZPK.SP.AddQueuedOnlineStat("totalExplodedBeachBalls100", 1);
+        Achievements.CheckAchievement(Achievement.WIN_BALL, won);
+        ball.OrNull()?.Pop();
+        ball = null;
+    }
+
+    protected override void CleanUp()
+    {
+        ball?.Entity.Destroy();
+        ball = null;
+    }
+
+    private void BallLoadCompleted(AssetHandle<Template> loaded)
+    {
+        if (!IsRunning || ball is not null)
+        {
+            loaded.Release();
+            return;
+        }
+
+        ball = loaded.Result!.Spawn().Get<BeachBall>()!;
+        ball.Entity.Add(new ContentUnloader(loaded));
+        if (!Decides) return;
+        RandomBallSpawn();
+        eventEndTimeLeft = IsStillSingleplayer() ? singlePlayerGoal + SecondsNeededToTravelTo(ball.Entity.Position) : MAX_TIME;
+    }
+
+    [Rpc]
+    private void SetupBall(double eventEndTime, MessageInfo info)
+    {
+        if (AcceptSetup(eventEndTime, info)) currentScore = 0;
+    }
+}
