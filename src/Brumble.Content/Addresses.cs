@@ -1,3 +1,4 @@
+using Brumble.Content.Events;
 using Brumble.Content.Levels.Desert;
 using Brumble.Content.Garage;
 using Brumble.Content.Scenes;
@@ -7,6 +8,7 @@ using Brumble.Content.Vehicles;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Audio;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Modes;
 using Brumble.Game.Framework.Scenes;
 
 namespace Brumble.Content;
@@ -19,6 +21,7 @@ public static class Addresses
         AudioSystem.Register(SoundLibrary.Create());
         Persistents.Register();
         VehicleAddresses.Register();
+        AssetLibrary.Register(Event_BeachBall.BallAddress, BeachBallProp.Ball);
         DesertLevel.Register();
         StartUpScenes.Register();
         MainMenuScreen.Register();

@@ -1,3 +1,4 @@
+using Brumble.Content.Events;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
@@ -78,6 +79,8 @@ internal static class OneOffEffects
         Burst("VehicleCollision", Sparks, Dust),
         Burst("ExplosionTest", Fireball, Smoke, Sparks with { Burst = 30, Speed = (25, 55), Size = (0.3f, 0.6f), Seconds = (0.6f, 1.2f) }),
         Burst("CollectibleParticle", Confetti, Sparks with { Spread = 1, Gravity = 0, Size = (0.3f, 0.5f) }),
+        Burst("BeachBallCollision", BeachBallProp.Leak()),
+        Burst("BeachBallDestroy", BeachBallProp.Shreds(), Confetti),
         Burst("CrateCashParticle", Prize(Color.Hex(0x3FC850))),
         Burst("CrateRapidFireParticle", Prize(Color.Hex(0xF2504B))),
         Burst("CrateNitroParticle", Prize(Color.Hex(0x33B5FF))),

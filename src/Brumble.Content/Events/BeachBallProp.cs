@@ -3,6 +3,9 @@ using Brumble.Engine.Maths;
 using Brumble.Engine.Physics;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Props;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.World;
 
 namespace Brumble.Content.Events;
 

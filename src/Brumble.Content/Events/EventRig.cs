@@ -20,6 +20,7 @@ internal static class EventRig
             [
                 manager.Add<Event_Race>(),
                 manager.Add<Event_Stunt>(),
+                manager.Add<Event_BeachBall>(),
             ],
         });
         manager.Add(new EventArrow { arrowIndicator = Arrow(manager) });

@@ -1,6 +1,7 @@
 using Brumble.Engine.Input;
 using Brumble.Engine.Maths;
 using Brumble.Engine.UI;
+using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Cameras;
@@ -33,6 +34,7 @@ internal static class DriveScenario
     private static void FirstDrive()
     {
         PlayOffline();
+        EventManager.SP.Enabled = false;
         Pilot.Wait(1);
         Pilot.Screenshot("drive-start");
         Build();

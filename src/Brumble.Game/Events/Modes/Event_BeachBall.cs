@@ -3,6 +3,16 @@ using Brumble.Engine.Assets;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Physics;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Props;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Awards;
+using Brumble.Game.Services.Backend;
+using Brumble.Game.UI.Hud;
+using Brumble.Game.World;
 using Brumble.Net;
 
 namespace Brumble.Game.Events.Modes;
@@ -72,7 +82,7 @@ public sealed class Event_BeachBall() : BaseEvent(GameEventType.BeachBall)
     protected override void EventEnding(BRQPlayerInfo? winner, bool wasParticipating)
     {
         bool won = wasParticipating && (IsStillSingleplayer() ? CheckSPWin(eventEndTimeLeft) : winner == LocalPlayer);
-        if (currentScore >= scoreNeededToWin) KivexZPK.SP.AddQueuedOnlineStat("totalExplodedBeachBalls100", 1);
+        if (currentScore >= scoreNeededToWin) KivexZPK.AddQueuedOnlineStat("totalExplodedBeachBalls100", 1);
         Achievements.CheckAchievement(Achievement.WIN_BALL, won);
         ball.OrNull()?.Pop();
         ball = null;

@@ -1,7 +1,21 @@
 using Brumble.Engine;
+using Brumble.Engine.Audio;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Physics;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.Tweens;
+using Brumble.Game.Events.Modes;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Events.UI;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Awards;
+using Brumble.Game.Services.Backend;
+using Brumble.Game.Vehicles;
+using Brumble.Game.Vehicles.Sync;
+using Brumble.Game.World.Effects;
 using Brumble.Net;
 
 namespace Brumble.Game.Events.Props;
@@ -57,7 +71,7 @@ public sealed class BeachBall : NetworkOnSerializerKivex, IContactListener
         hissingSound?.Stop();
         Entity? burst = EffectsManager.SP.SpawnEffect("BeachBallDestroy", Entity.Position);
         AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_beachball_break, burst);
-        KivexZPK.SP.AddQueuedOnlineStat("totalExplodedBeachBalls", 1);
+        KivexZPK.AddQueuedOnlineStat("totalExplodedBeachBalls", 1);
         Entity.TweenScale(0, SecondsToPop).Eased(Ease.InBack);
         Entity.Destroy(SecondsToPop);
     }

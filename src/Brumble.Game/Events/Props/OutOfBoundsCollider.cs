@@ -19,6 +19,7 @@ public sealed class OutOfBoundsCollider : Component, ITriggerListener
     public void OnTriggerEnter(Collider other)
     {
         if (EventManager.Running<BaseEvent>() is not { } mode || other.Body?.Entity is not { } stray) return;
+        stray.Get<BeachBall>()?.Strayed();
         if (Players.SP.GetPlayer(stray) is { } player) mode.PlayerOutOfBounds(player);
     }
 }

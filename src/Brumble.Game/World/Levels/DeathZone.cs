@@ -2,6 +2,7 @@ using Brumble.Engine;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Physics;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Props;
 using Brumble.Game.Framework.Audio;
 using Brumble.Game.Framework.Events;
 using Brumble.Game.Framework.Util;
@@ -21,6 +22,7 @@ public sealed class DeathZone : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
+        other.Entity.Get<BeachBall>()?.Strayed();
         if (!Players.SP_isValid || Players.SP.GetPlayer(other.Entity) is not { } player) return;
         if (playSound is { } clip && (!GameUtils.IsAtTankLobbyOrIngame() || IsOverOpenWater(other.Entity.Position)))
         {
