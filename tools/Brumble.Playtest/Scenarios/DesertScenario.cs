@@ -1,0 +1,127 @@
+using Brumble.Content.Levels.Desert;
+using Brumble.Content.Levels.Kit;
+using Brumble.Engine.Input;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.World.Levels;
+using Brumble.Game.World.Props;
+using Brumble.Game.World.Rings;
+using Brumble.Harness;
+using static Brumble.Playtest.Driver;
+
+namespace Brumble.Playtest.Scenarios;
+
+/// <summary>The starter car takes every ring and star of the desert by the keys alone, and knocks its props about.</summary>
+internal static class DesertScenario
+{
+    private static readonly (string Name, float X, float Y, float Z, float Facing)[] Views =
+    [
+        ("start", -6, 20, -470, 0), ("town", 0, 20, -45, 0), ("arch", 250, 20, -5, 80), ("stunt-park", 290, 20, -320, 25),
+        ("oil-field", -300, 20, 385, 195), ("railway", 20, 20, 560, 62), ("shore", -130, 20, -560, 258), ("mesa", 275, 80, 265, 222),
+    ];
+
+    [Scenario("desert")]
+    public static void Run(Testbed bed)
+    {
+        RunningGame game = bed.Launch();
+        game.Do(PlayOffline);
+        if (game.HasWindow) game.Do(Sightsee);
+        game.Do(LevelInspection.Run);
+        game.Do(TakeEverything);
+        game.Do(KnockPropsAbout);
+        game.Restart().Do(CheckRingsStayFound);
+    }
+
+    private static void Sightsee()
+    {
+        (Graphics.QualityLevel, Graphics.Effects) = (Graphics.HighestQuality, PostEffects.AntiAliasing | PostEffects.Bloom);
+        foreach (var view in Views) Visit(view, "");
+        (Graphics.QualityLevel, Graphics.Effects) = (0, default);
+        foreach (var view in Views[..2]) Visit(view, "-lowest");
+
+        static void Visit((string Name, float X, float Y, float Z, float Facing) view, string suffix)
+        {
+            Place(new Vector3(view.X, view.Y + 1, view.Z), new Vector3(0, view.Facing, 0));
+            Hold(Control.W);
+            Pilot.Wait(1);
+            Pilot.Screenshot($"desert-{view.Name}{suffix}");
+        }
+    }
+
+    private static void TakeEverything()
+    {
+        LevelPlan plan = DesertLevel.Describe();
+        int cash = PlayerManager.SP.GetCash();
+        List<string> missed = [.. plan.Rings.Where(ring => !Try(ring, LevelManager.SP.RingsFoundInThisLevel)).Select(ring => ring.Name)];
+        missed.AddRange(plan.Collectibles.Where(star => !Try(star, StarsFound)).Select(star => star.Name));
+        Testbed.Figure("rings", LevelManager.SP.RingsFoundInThisLevel());
+        Testbed.Figure("collectibles", StarsFound());
+        Check.Equal("", string.Join(", ", missed), "what the starter car missed");
+        Check.That(PlayerManager.SP.GetCash() > cash, "rings to pay");
+        CheckRingsAreWhite();
+
+        static int StarsFound() => LevelManager.FoundCollectiblesInLevel(ScenesBRQ.LVL_Desert);
+    }
+
+    private static bool Try(Attempt attempt, Func<int> found)
+    {
+        int before = found();
+        float nearest = float.MaxValue;
+        Place(attempt.RunUp.Position + Vectors.Up, new Vector3(0, attempt.RunUp.Facing, 0));
+        Pilot.Wait(attempt.NeedsBoost ? 4 : 0.5);
+        for (double end = Pilot.Bed.Seconds + 14; found() == before && Pilot.Bed.Seconds < end; Pilot.Step())
+        {
+            float distance = Vector3.Distance(Position, attempt.Target);
+            nearest = Math.Min(nearest, distance);
+            if (!Chassis.onGround) Hold();
+            else if (attempt.NeedsBoost && distance < 290) Hold(Control.W, Control.LeftShift);
+            else Hold(Control.W);
+        }
+
+        Hold();
+        if (found() == before) Testbed.Figure($"missed {attempt.Name} by", nearest);
+        else Pilot.WaitUntil(() => Chassis.onGround || Speed < 5, "the car to come down");
+        Pilot.Wait(attempt.Target.Y - attempt.RunUp.Position.Y > 5 ? 4 : 0);
+        return found() > before;
+    }
+
+    private static void KnockPropsAbout()
+    {
+        PushableObject cactus = RamNearestOnTheFloor("cactus");
+        Pilot.Wait(1);
+        Check.That(Vector3.Distance(cactus.Entity.Position, cactus.orgPositon) > 10, "the cactus to fly");
+        Place(new Vector3(0, 21, -300));
+        Testbed.Figure("cactus_back_s", Pilot.WaitUntil(() => cactus.firstCollision, "the cactus to return", 90));
+        Check.Between(0, 0.1, Vector3.Distance(cactus.Entity.Position, cactus.orgPositon), "the cactus's distance from home");
+
+        RamNearestOnTheFloor("explosive");
+        float floor = Position.Y;
+        Pilot.Wait(0.6);
+        Testbed.Figure("barrel_lift_m", Position.Y - floor);
+        Check.That(Position.Y > floor + 2, "the barrel to throw the car");
+    }
+
+    private static PushableObject RamNearestOnTheFloor(string kind)
+    {
+        PushableObject prop = Stage.FindAll<PushableObject>()
+            .Where(prop => prop.Entity.Name.Contains(kind) && prop.firstCollision && prop.orgPositon.Y < 20.2f)
+            .MinBy(prop => prop.orgPositon.Length())!;
+        Place(prop.orgPositon + new Vector3(0, 2, -22));
+        Hold(Control.W);
+        Pilot.WaitUntil(() => !prop.firstCollision, $"the car to hit the {kind}", 5);
+        Hold();
+        return prop;
+    }
+
+    private static void CheckRingsStayFound()
+    {
+        PlayOffline();
+        CheckRingsAreWhite();
+    }
+
+    private static void CheckRingsAreWhite() => Check.That(
+        Stage.FindAll<GapTrigger>().All(ring => ring.view.Material == ring.looks[GapTrigger.RingColor.White].Material), "every ring to be white");
+}
