@@ -16,7 +16,7 @@ public static class ChaseCamera
             combo = new ComboProperties
             {
                 distance = 10,
-                xAngleOffsetMinMax = new Vector2(13, 10),
+                xAngleOffsetMinMax = new Vector2(8, 6),
                 // Quick to let go of the car, so that a flip never takes the horizon with it.
                 smoothingFromFollowToSmooth = 5,
                 smoothingFromSmoothToFollow = 2,

@@ -4,6 +4,7 @@ using Brumble.Engine.Input;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.World.Levels;
@@ -19,8 +20,8 @@ internal static class DesertScenario
 {
     private static readonly (string Name, float X, float Y, float Z, float Facing)[] Views =
     [
-        ("start", -6, 20, -470, 0), ("town", 0, 20, -45, 0), ("arch", 250, 20, -5, 80), ("stunt-park", 290, 20, -320, 25),
-        ("oil-field", -300, 20, 385, 195), ("railway", 20, 20, 560, 62), ("shore", -130, 20, -560, 258), ("mesa", 275, 80, 265, 222),
+        ("start", -6, 20, -470, 0), ("town", 0, 20, -45, 0), ("arch", 130, 20, 0, 86), ("stunt-park", 290, 20, -320, 25),
+        ("oil-field", -335, 20, 440, 178), ("railway", 20, 20, 560, 62), ("shore", -60, 20, -540, 258), ("mesa", 268, 80, 258, 222),
     ];
 
     [Scenario("desert")]
@@ -28,6 +29,7 @@ internal static class DesertScenario
     {
         RunningGame game = bed.Launch();
         game.Do(PlayOffline);
+        game.Do(() => EventManager.SP.Enabled = false);
         if (game.HasWindow) game.Do(Sightsee);
         game.Do(LevelInspection.Run);
         game.Do(TakeEverything);
@@ -37,6 +39,7 @@ internal static class DesertScenario
 
     private static void Sightsee()
     {
+        Pilot.Wait(12);
         (Graphics.QualityLevel, Graphics.Effects) = (Graphics.HighestQuality, PostEffects.AntiAliasing | PostEffects.Bloom);
         foreach (var view in Views) Visit(view, "");
         (Graphics.QualityLevel, Graphics.Effects) = (0, default);

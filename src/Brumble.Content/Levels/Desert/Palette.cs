@@ -5,8 +5,8 @@ namespace Brumble.Content.Levels.Desert;
 /// <summary>The desert's colours.</summary>
 internal static class Palette
 {
-    public static readonly Color Sand = Color.Hex(0xF2BC6B);
-    public static readonly Color PaleSand = Color.Hex(0xFBDC9A);
+    public static readonly Color Sand = Color.Hex(0xEDB569);
+    public static readonly Color PaleSand = Color.Hex(0xF3D193);
     public static readonly Color Clay = Color.Hex(0xE59A52);
     public static readonly Color Rock = Color.Hex(0xC9663C);
     public static readonly Color Asphalt = Color.Hex(0x5D5668);
@@ -26,8 +26,8 @@ internal static class Palette
     public static readonly Color Sage = Color.Hex(0x93AE52);
     public static readonly Color Sea = Color.Hex(0x1FB0D6);
 
-    private static readonly Color[] Strata =
+    private static readonly Color[] Beds =
         [.. new uint[] { 0xC45A36, 0xDD7B43, 0xB64C33, 0xF0B073, 0xD0683B, 0xE8924F, 0xAE4632 }.Select(rgb => Color.Hex(rgb))];
 
-    public static Color Stratum(int layer) => Strata[Math.Abs(layer) % Strata.Length];
+    public static Color Stratum(int layer) => Beds[Math.Abs(layer) % Beds.Length];
 }

@@ -54,7 +54,14 @@ internal static class Rocks
         foot.Slope(Dirt, 28, [.. climb, (causeway + radius * 0.35f, height + 0.06f)], flare: 0.3f);
 
         Site top = site.Moved(0, height, 0);
-        for (int i = 0; i < 40; i++) Plants.Tuft(top.Moved(0, 0, 0, i * 47).Moved(0, 0, site.Level.Roll(0.2f, 0.85f) * radius));
+        for (int i = 0; i < 16; i++)
+        {
+            Vector3 at = top.Moved(0, 0, 0, i * 137).Moved(0, 0, site.Level.Roll(0.1f, 0.68f) * radius).Position;
+            Color color = (i % 3 == 0 ? PaleSand : Clay).Shade(site.Level.Roll(0.97f, 1.05f));
+            site.Level.Paving.At(at).Loft(color, Outline(radius / 5, 0, 7, i), Outline(radius / 5, 0.03f + 0.01f * i, 7, i));
+        }
+
+        for (int i = 0; i < 90; i++) Plants.Tuft(top.Moved(0, 0, 0, i * 47).Moved(0, 0, site.Level.Roll(0.2f, 0.85f) * radius));
         return top;
     }
 
@@ -88,10 +95,10 @@ internal static class Rocks
 
     private static void FarCountry(LevelPlan level)
     {
-        for (int bearing = -125; bearing <= 125; bearing += 10)
+        for (int bearing = -125; bearing <= 125; bearing += 17)
         {
-            Vector3 at = level.At(0, 0, bearing).Moved(0, -10, level.Roll(1500, 2100)).Position;
-            Layered(level.Horizon.At(at), level.Roll(130, 250), level.Roll(260, 470), sides: 8, seed: bearing);
+            Vector3 at = level.At(0, 0, bearing).Moved(0, -10, level.Roll(1600, 2400)).Position;
+            Layered(level.Horizon.At(at), level.Roll(80, 230), level.Roll(190, 330), sides: 8, seed: bearing);
         }
 
         foreach ((float x, float z, float size) in new[] { (-420f, -900f, 45f), (-330, -980, 24), (380, -1150, 70), (520, -860, 26), (-80, -1700, 110) })

@@ -77,7 +77,7 @@ public static class Furniture
             .Where(site => level.Ground.RoomAt(site.OnMap) < 10).DistinctBy(site => MathF.Floor(site.Position.X / 4)).Take(count);
         foreach (Site site in sites)
         {
-            level.Furniture.Add(roots =>
+            site.Cleared(9).Level.Furniture.Add(roots =>
             {
                 Entity entity = LevelRoots.Place(roots.Statics, "TagStone", site);
                 entity.Position = entity.Position.WithX(4 * MathF.Floor(site.Position.X / 4) + 2);

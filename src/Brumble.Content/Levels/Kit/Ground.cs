@@ -103,8 +103,13 @@ public sealed class Ground(ILandscape landscape)
 
         return model.ToMesh();
 
-        void Add(Vector3 a, Vector3 b, Vector3 c) =>
-            model.Triangle(a, b, c, landscape.Paint((a + b + c) / 3, Vector3.Normalize(Vector3.Cross(b - a, c - a))));
+        void Add(Vector3 a, Vector3 b, Vector3 c)
+        {
+            var face = new Facet(a, b, c, Color.White);
+            Vector3 normal = face.Normal;
+            IEnumerable<Facet> pieces = normal.Y < Strata.CliffSlope ? Strata.Slice(face) : [face];
+            foreach (Facet piece in pieces) model.Triangle(piece.A, piece.B, piece.C, landscape.Paint(piece.Centre, normal));
+        }
 
         // Closes the crack between this coarse edge and a fine neighbour's, from either side.
         void Patch(Vector3 a, Vector3 skipped, Vector3 b)

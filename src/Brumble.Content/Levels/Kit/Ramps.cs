@@ -14,7 +14,8 @@ public static class Ramps
     {
         (float Z, float Y)[] profile = lip.Profile();
         site.Cleared(width / 2 + 6, behind: 70, ahead: profile[^1].Z + 70);
-        site.Slope(color, width, [.. profile, (profile[^1].Z + lip.Height * 1.3f, 0)]);
+        IEnumerable<(float, float)> back = Enumerable.Range(1, 5).Select(i => (profile[^1].Z + lip.Height * 0.26f * i, lip.Height * (5 - i) / 5));
+        site.Slope(color, width, [.. profile, .. back]);
         for (int i = 1; i < profile.Length - 2; i += 3) Chevron(site.Trim, profile[i], profile[i + 1], profile[i + 2], width * 0.28f);
         site.Trim.BothSides(side => side.At(width / 2, lip.Height, profile[^1].Z).Cylinder(Cream, 0.18f, 6, 4)
             .At(0, 5, 0).Turned(y: 70).Extrude(color, 0.1f, [(0, 1), (3.4f, 0), (0, -1)]));
@@ -41,7 +42,7 @@ public static class Ramps
         {
             2 => color.Shade(band % 2 == 0 ? 1 : 0.93f),
             1 or 3 => band % 2 == 0 ? Cream : color.Shade(0.6f),
-            _ => color.Shade(band % 2 == 0 ? 0.78f : 0.7f),
+            _ => color.Shade(band % 2 == 0 ? 0.9f : 0.76f),
         };
 
         Vector3[] Section((float Z, float Y) at)
