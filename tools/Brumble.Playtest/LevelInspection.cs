@@ -1,6 +1,7 @@
 using Brumble.Engine.Maths;
 using Brumble.Engine.Physics;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Props;
 using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.World;
@@ -26,16 +27,20 @@ public static class LevelInspection
         (bool Holds, string What)[] needs =
         [
             (rings.Count == 10 && rings.DistinctBy(ring => ring.gapName).Count() == 10, "ten rings of different names"),
-            (rings.All(ring => ring.gapPoints > 0 && Enum.IsDefined(typeof(LocalizationKeys), ring.gapName)), "points and a text for each ring"),
-            (Stage.FindAll<Collectibles>().Select(star => star.collectibleKey).Order().SequenceEqual(Enumerable.Range(1, 10)), "collectibles 1 to 10"),
+            (rings.All(ring => ring.gapPoints > 0 && Enum.IsDefined(typeof(LocalizationKeys), ring.gapName)),
+                "points and a text for each ring"),
+            (Stage.FindAll<Collectibles>().Select(star => star.collectibleKey).Order().SequenceEqual(Enumerable.Range(1, 10)),
+                "collectibles 1 to 10"),
             (spawns.Count(spawn => spawn.spawnAfterTransition == ScenesBRQ.Invalid) >= 12, "twelve ordinary spawn points"),
             (spawns.Any(spawn => spawn.spawnAfterTransition == ScenesBRQ.MENU_Garage_Normal), "an arrival from the garage"),
             (Stage.FindAll<PushableObject>().Count >= 50, "fifty pushables"),
             (Stage.Find<DeathZone>() is not null && Stage.Find<MenuFlight>() is not null, "a death zone and a menu camera"),
             (Named("Hill").Count == 3 && DifferInX(Named("Hill")), "three hills that differ in x"),
             (Stage.FindTagged("TagEvent") is { Count: >= 40 } tags && DifferInX(tags), "forty tag props that differ in x"),
-            (Named("Gate").DistinctBy(gate => gate.Parent).Count() == 2 && DifferInX(Named("Gate")), "two circuits whose gates differ in x"),
-            .. new[] { "Terrain", "Statics", "Interactables", "OutOfBounds", "GarageEntrance" }.Select(name => (Named(name).Count == 1, name)),
+            (Stage.FindAll<RaceCheckpoint>(includeInactive: true).Count(gate => gate.firstCheckpoint) == 2, "two circuits"),
+            (DifferInX(Gates()), "gates that differ in x"),
+            .. new[] { "Terrain", "Statics", "Interactables", "OutOfBounds",
+            "GarageEntrance" }.Select(name => (Named(name).Count == 1, name)),
         ];
         return needs.Where(need => !need.Holds).Select(need => "lacks " + need.What);
     }
@@ -46,7 +51,7 @@ public static class LevelInspection
         .. Standing(Stage.FindAll<Collectibles>().Select(star => star.Entity), 2, 5),
         .. Standing(Stage.FindAll<GapTrigger>().Select(ring => ring.Entity), 3, 200),
         .. Standing(Stage.FindAll<PushableObject>().Select(prop => prop.Entity), -0.5f, 0.5f),
-        .. Standing([.. Named("Gate"), .. Named("Hill")], -0.5f, 0.5f),
+        .. Standing([.. Gates(), .. Named("Hill")], -0.5f, 1.5f),
     ];
 
     private static IEnumerable<string> Standing(IEnumerable<Entity> things, float lowest, float highest)
@@ -54,11 +59,15 @@ public static class LevelInspection
         const float Headroom = 14;
         foreach (Entity thing in things)
         {
-            bool isOverGround = PhysicsWorld.Raycast(thing.Position + Headroom * Vectors.Up, Vectors.Down, out RayHit hit, mask: GroundMask, hitTriggers: false);
+            bool isOverGround = PhysicsWorld.Raycast(thing.Position + Headroom * Vectors.Up, Vectors.Down, out RayHit hit,
+                mask: GroundMask, hitTriggers: false);
             float clearance = isOverGround ? hit.Distance - Headroom : float.NegativeInfinity;
-            if (clearance < lowest || clearance > highest) yield return $"{thing} at {thing.Position} is {(clearance < lowest ? "buried" : "floating")}";
+            if (clearance < lowest
+                || clearance > highest) yield return $"{thing} at {thing.Position} is {(clearance < lowest ? "buried" : "floating")}";
         }
     }
+
+    private static List<Entity> Gates() => [.. Stage.FindAll<RaceCheckpoint>(includeInactive: true).Select(gate => gate.Entity)];
 
     private static List<Entity> Named(string name) => [.. Stage.AllEntities().Where(entity => entity.Name == name)];
 

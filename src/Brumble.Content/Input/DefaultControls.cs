@@ -5,7 +5,9 @@ using static Brumble.Engine.Input.Control;
 
 namespace Brumble.Content.Input;
 
-/// <summary>The keys and gamepad layout that the game ships with. An action's first control on a device is the one shown.</summary>
+/// <summary>
+/// The keys and gamepad layout that the game ships with. An action's first control on a device is the one shown.
+/// </summary>
 public static class DefaultControls
 {
     public static ActionSet Create() => new(Driving(), Menus(), new ActionMap(nameof(BRQ_InputActionMaps.None)));
@@ -24,7 +26,8 @@ public static class DefaultControls
             .Up(W, UpArrow, RightTrigger).Down(S, DownArrow, LeftTrigger)
             .Left(A, LeftArrow, LeftStickLeft).Right(D, RightArrow, LeftStickRight),
         Vector(BRQInputActions.TurnVertical).Up(W, UpArrow, LeftStickUp).Down(S, DownArrow, LeftStickDown),
-        Vector(BRQInputActions.LookHorizontal).Up(I, RightStickUp).Down(K, RightStickDown).Left(J, RightStickLeft).Right(L, RightStickRight),
+        Vector(BRQInputActions.LookHorizontal).Up(I, RightStickUp).Down(K, RightStickDown).Left(J, RightStickLeft)
+            .Right(L, RightStickRight),
         Button(BRQInputActions.Brake, Space, PadWest, LeftShoulder),
         Button(BRQInputActions.Boost, LeftShift, RightShift, PadSouth, RightShoulder),
         Button(BRQInputActions.Horn, H, PadEast),

@@ -5,7 +5,8 @@ namespace Brumble.Content.Modelling;
 /// <summary>Skins stretched over a row of rings: what every solid of the kit is made with.</summary>
 public static class Lofting
 {
-    public static Model Loft(this Model model, Color color, params IReadOnlyList<Vector3[]> rings) => model.Loft((_, _) => color, rings);
+    public static Model Loft(this Model model, Color color, params IReadOnlyList<Vector3[]> rings) =>
+        model.Loft((_, _) => color, rings);
 
     /// <summary>
     /// Joins flat rings of equally many points, wound either way, and closes both ends. The paint is asked for each band
@@ -34,7 +35,8 @@ public static class Lofting
 
         Vector3 origin = rings[0][0];
         bool isInsideOut = skin.Sum(face => Vector3.Dot(face.A - origin, Vector3.Cross(face.B - origin, face.C - origin))) < 0;
-        foreach (Facet face in skin) model.Triangle(face.A, isInsideOut ? face.C : face.B, isInsideOut ? face.B : face.C, face.Color);
+        foreach (Facet face in skin) model.Triangle(face.A, isInsideOut ? face.C : face.B, isInsideOut ? face.B : face.C,
+            face.Color);
         return model;
     }
 
@@ -47,7 +49,8 @@ public static class Lofting
         for (int i = 0, misses = 0; outline.Count > 2 && misses < outline.Count; i++)
         {
             i %= outline.Count;
-            var ear = new Facet(outline[(i + outline.Count - 1) % outline.Count], outline[i], outline[(i + 1) % outline.Count], color);
+            var ear = new Facet(outline[(i + outline.Count - 1) % outline.Count], outline[i],
+                outline[(i + 1) % outline.Count], color);
             misses++;
             if (Turn(ear.A, ear.B, ear.C) <= 0 || outline.Exists(point => Covers(ear, point))) continue;
             outline.RemoveAt(i);

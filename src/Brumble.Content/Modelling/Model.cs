@@ -32,7 +32,8 @@ public sealed class Model
     public Model At(Vector3 offset) => Placed(Matrix4x4.CreateTranslation(offset));
 
     /// <summary>Degrees, as an entity's Euler angles.</summary>
-    public Model Turned(float x = 0, float y = 0, float z = 0) => Placed(Matrix4x4.CreateFromQuaternion(Rotations.Euler(x, y, z)));
+    public Model Turned(float x = 0, float y = 0, float z = 0) =>
+        Placed(Matrix4x4.CreateFromQuaternion(Rotations.Euler(x, y, z)));
 
     public Model Scaled(float factor) => Scaled(factor, factor, factor);
 
@@ -59,11 +60,13 @@ public sealed class Model
     public Model Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
         (a, b, c) = (Vector3.Transform(a, placement), Vector3.Transform(b, placement), Vector3.Transform(c, placement));
-        if (Vector3.Cross(b - a, c - a).LengthSquared() > 1e-12f) facets.Add(isMirrored ? new(a, c, b, color) : new(a, b, c, color));
+        if (Vector3.Cross(b - a, c - a).LengthSquared() > 1e-12f) facets.Add(isMirrored
+            ? new(a, c, b, color) : new(a, b, c, color));
         return this;
     }
 
-    public Model Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color) => Triangle(a, b, c, color).Triangle(a, c, d, color);
+    public Model Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color) =>
+        Triangle(a, b, c, color).Triangle(a, c, d, color);
 
     /// <summary>Copies another model in.</summary>
     public Model Add(Model other)

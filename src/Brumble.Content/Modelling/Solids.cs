@@ -29,21 +29,26 @@ public static class Solids
 
     /// <summary>Centred on the origin.</summary>
     public static Model Ball(this Model model, Color color, float radius, int sides = 8) => model.Lathe(color, sides,
-        [.. Enumerable.Range(0, sides / 2 + 1).Select(i => i * MathF.PI / (sides / 2)).Select(a => (radius * MathF.Sin(a), -radius * MathF.Cos(a)))]);
+        [.. Enumerable.Range(0, sides / 2 + 1).Select(i => i * MathF.PI / (sides / 2))
+            .Select(a => (radius * MathF.Sin(a), -radius * MathF.Cos(a)))]);
 
     /// <summary>Spins a profile about the y axis.</summary>
     public static Model Lathe(this Model model, Color color, int sides, params (float Radius, float Y)[] profile) =>
         model.Lathe((_, _) => color, sides, profile);
 
     /// <summary>The same, painted by band and side as <see cref="Lofting"/> does.</summary>
-    public static Model Lathe(this Model model, Func<int, int, Color> paint, int sides, params (float Radius, float Y)[] profile) =>
+    public static Model Lathe(this Model model, Func<int, int, Color> paint, int sides,
+        params (float Radius, float Y)[] profile) =>
         model.Loft(paint, [.. profile.Select(step => Circle(step.Radius, step.Y, sides))]);
 
-    /// <summary>Gives a side view, convex or not, a width along x; with a bevel its two flanks are drawn in by that much.</summary>
+    /// <summary>
+    /// Gives a side view, convex or not, a width along x; with a bevel its two flanks are drawn in by that much.
+    /// </summary>
     public static Model Extrude(this Model model, Color color, float width, (float Z, float Y)[] outline, float bevel = 0)
     {
         if (bevel <= 0) return model.Loft(color, Flank(-width / 2, 0), Flank(width / 2, 0));
-        return model.Loft(color, Flank(-width / 2, bevel), Flank(bevel - width / 2, 0), Flank(width / 2 - bevel, 0), Flank(width / 2, bevel));
+        return model.Loft(color, Flank(-width / 2, bevel), Flank(bevel - width / 2, 0), Flank(width / 2 - bevel, 0),
+            Flank(width / 2, bevel));
 
         Vector3[] Flank(float x, float inset)
         {
@@ -76,7 +81,8 @@ public static class Solids
     /// <summary>A ring that lies flat about the y axis.</summary>
     public static Model Torus(this Model model, Color color, float radius, float thickness, int sides = 16, int facets = 5)
     {
-        List<Vector3[]> rings = [.. Circle(thickness / 2, 0, facets).Select(offset => Circle(radius + offset.X, offset.Z, sides))];
+        List<Vector3[]> rings =
+            [.. Circle(thickness / 2, 0, facets).Select(offset => Circle(radius + offset.X, offset.Z, sides))];
         return model.Loft(color, [.. rings, rings[0]]);
     }
 
@@ -91,7 +97,8 @@ public static class Solids
 
     /// <summary>A level ring for a loft.</summary>
     public static Vector3[] Circle(float radius, float y, int sides) =>
-        [.. Enumerable.Range(0, sides).Select(i => (i + 0.5f) * MathF.Tau / sides).Select(a => new Vector3(radius * MathF.Sin(a), y, radius * MathF.Cos(a)))];
+        [.. Enumerable.Range(0, sides).Select(i => (i + 0.5f) * MathF.Tau / sides)
+            .Select(a => new Vector3(radius * MathF.Sin(a), y, radius * MathF.Cos(a)))];
 
     /// <summary>A level rectangle for a loft, with its corners cut off if asked.</summary>
     public static Vector3[] Slab(float width, float length, float y, float corner = 0)

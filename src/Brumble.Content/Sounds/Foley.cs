@@ -14,7 +14,8 @@ internal static class Foley
         Sine(hertz).Struck(0.11f) + Sine(hertz * 2.4f).Struck(0.06f) * 0.5f + Noise().Band(hertz * 3).Struck(0.03f) * 0.6f;
 
     public static Sound Clang(float hertz, float seconds) => Mix(
-        new[] { 1, 1.59f, 2.31f, 3.17f, 4.63f }.Select(mode => Sine(hertz * mode).Struck(seconds / MathF.Sqrt(mode)) * (0.5f / mode)));
+        new[] { 1, 1.59f, 2.31f, 3.17f,
+            4.63f }.Select(mode => Sine(hertz * mode).Struck(seconds / MathF.Sqrt(mode)) * (0.5f / mode)));
 
     public static Sound Blip(float hertz, float? to = null, float seconds = 0.08f) => Triangle(hertz, to).Struck(seconds);
 
@@ -27,9 +28,11 @@ internal static class Foley
 
     public static Sound Bubbles(int count, float seconds) => Scatter(Sine(450, 1100).Struck(0.07f), count, seconds, spread: 1.8f);
 
-    public static Sound Sparkle(int count, float seconds) => Scatter(Sine(3400).Struck(0.22f), count, seconds, spread: 1.6f) * 0.25f;
+    public static Sound Sparkle(int count, float seconds) =>
+        Scatter(Sine(3400).Struck(0.22f), count, seconds, spread: 1.6f) * 0.25f;
 
-    public static Sound Debris(int count, float seconds) => Scatter(Noise().Band(1900).Struck(0.04f), count, seconds, spread: 2.2f);
+    public static Sound Debris(int count, float seconds) =>
+        Scatter(Noise().Band(1900).Struck(0.04f), count, seconds, spread: 2.2f);
 
     public static Sound Wind(float hertz, float gustRate) =>
         Noise().Band(hertz, resonance: 1.4f).Vibrato(gustRate, 0.3f).Tremolo(gustRate * 1.6f, 0.6f);
@@ -47,7 +50,8 @@ internal static class Foley
         return Mix(Enumerable.Range(0, syllables).Select(i =>
         {
             Sound voice = Saw(hertz * dice.Range(0.85f, 1.3f), hertz * dice.Range(0.8f, 1.2f));
-            Sound vowel = voice.Band(dice.Range(350f, 800f), dice.Range(400f, 850f), 4) + voice.Band(dice.Range(1100f, 2400f), null, 5);
+            Sound vowel = voice.Band(dice.Range(350f, 800f), dice.Range(400f, 850f), 4)
+                + voice.Band(dice.Range(1100f, 2400f), null, 5);
             return vowel.Held(pace * dice.Range(0.7f, 1.1f), 0.02f, pace * 0.4f).At(i * pace);
         }));
     }
@@ -57,6 +61,7 @@ internal static class Foley
     {
         var dice = new Rng(count);
         return Mix(Enumerable.Range(0, count).Select(i =>
-            grain.Pitched(MathF.Pow(spread, dice.Range(-1f, 1f))).At((i + dice.Value()) * seconds / count) * dice.Range(0.4f, 1f)));
+            grain.Pitched(MathF.Pow(spread, dice.Range(-1f, 1f)))
+                .At((i + dice.Value()) * seconds / count) * dice.Range(0.4f, 1f)));
     }
 }

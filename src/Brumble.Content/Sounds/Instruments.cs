@@ -15,7 +15,8 @@ internal static class Instruments
     public static Sound Cymbal => Noise().High(5000).Struck(1.4f) * 0.4f;
 
     public static Sound Bell(float hertz, float seconds) =>
-        Sine(hertz).Struck(seconds + 0.45f) + Sine(hertz * 2).Struck(seconds + 0.2f) * 0.3f + Sine(hertz * 4.2f).Struck(0.1f) * 0.15f;
+        Sine(hertz).Struck(seconds + 0.45f) + Sine(hertz * 2).Struck(seconds + 0.2f) * 0.3f
+            + Sine(hertz * 4.2f).Struck(0.1f) * 0.15f;
 
     public static Sound Marimba(float hertz, float seconds) =>
         Sine(hertz).Struck(seconds + 0.2f) + Sine(hertz * 4).Struck(0.06f) * 0.35f;
@@ -23,7 +24,8 @@ internal static class Instruments
     public static Sound Chip(float hertz, float seconds) => Square(hertz).Low(4500).Held(seconds + 0.04f, 0.003f, seconds * 0.7f);
 
     public static Sound Brass(float hertz, float seconds) =>
-        (Saw(hertz) + Saw(hertz * 1.006f) * 0.6f).Low(hertz * 6, hertz * 3).Vibrato(5.5f, 0.004f).Held(seconds + 0.08f, 0.02f, 0.16f) * 0.6f;
+        (Saw(hertz) + Saw(hertz * 1.006f) * 0.6f).Low(hertz * 6, hertz * 3).Vibrato(5.5f, 0.004f)
+            .Held(seconds + 0.08f, 0.02f, 0.16f) * 0.6f;
 
     public static Sound Piano(float hertz, float seconds) =>
         (Saw(hertz) + Triangle(hertz * 1.005f)).Low(hertz * 7, hertz * 1.5f).Struck(seconds + 0.35f) * 0.6f;

@@ -7,7 +7,8 @@ namespace Brumble.Content.Sounds;
 /// <summary>Files recipes as the audio items of one category. A range of 0 is heard alike everywhere.</summary>
 internal sealed record Shelf(List<AudioItem> Items, AudioCategory Category, float Range, int Priority)
 {
-    public void Shot(SoundClips clip, Sound sound, float volume = 1) => Add(clip, volume, loops: false, Clip(sound, sound.Length));
+    public void Shot(SoundClips clip, Sound sound, float volume = 1) =>
+        Add(clip, volume, loops: false, Clip(sound, sound.Length));
 
     /// <summary>A one-shot that is heard often, in three pitches that take turns.</summary>
     public void Varied(SoundClips clip, Sound sound, float volume = 1) =>

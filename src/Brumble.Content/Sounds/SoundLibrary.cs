@@ -4,7 +4,9 @@ using Brumble.Game.Framework.Audio;
 
 namespace Brumble.Content.Sounds;
 
-/// <summary>Every sound of the game and the balance between their categories, in the order in which they are first needed.</summary>
+/// <summary>
+/// Every sound of the game and the balance between their categories, in the order in which they are first needed.
+/// </summary>
 public static class SoundLibrary
 {
     public static IReadOnlyList<AudioItem> Create()

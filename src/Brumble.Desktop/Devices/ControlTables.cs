@@ -7,7 +7,8 @@ namespace Brumble.Desktop.Devices;
 internal static class ControlTables
 {
     public static readonly (Control Control, KeyboardKey Key)[] Keys =
-        [.. Enum.GetValues<Control>().Where(control => control.Device() == InputDevice.Keyboard).Select(key => (key, KeyOf(key)))];
+        [.. Enum.GetValues<Control>().Where(control => control.Device() == InputDevice.Keyboard)
+            .Select(key => (key, KeyOf(key)))];
 
     public static readonly (Control Control, GamepadButton Button)[] PadButtons =
     [

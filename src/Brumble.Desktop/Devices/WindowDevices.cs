@@ -38,7 +38,8 @@ public sealed class WindowDevices : InputDevices
             Set(control, isDown ? 1 : 0);
         }
 
-        for (int letter = Raylib.GetCharPressed(); letter != 0; letter = Raylib.GetCharPressed()) Type(char.ConvertFromUtf32(letter));
+        for (int letter = Raylib.GetCharPressed(); letter != 0; letter = Raylib.GetCharPressed()) Type(
+            char.ConvertFromUtf32(letter));
     }
 
     private void PollMouse()

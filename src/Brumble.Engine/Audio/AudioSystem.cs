@@ -25,7 +25,9 @@ public static class AudioSystem
 
     public static Voice? Music => music.OrNull();
 
-    /// <summary>Makes items playable by name. If there are speakers, their samples are made in the background, in order.</summary>
+    /// <summary>
+    /// Makes items playable by name. If there are speakers, their samples are made in the background, in order.
+    /// </summary>
     public static void Register(IReadOnlyList<AudioItem> items)
     {
         foreach (AudioItem item in items)
@@ -49,7 +51,9 @@ public static class AudioSystem
         return category;
     }
 
-    /// <summary>A silent voice on a new entity at the parent's origin, or in the active scene; null for an unknown item.</summary>
+    /// <summary>
+    /// A silent voice on a new entity at the parent's origin, or in the active scene; null for an unknown item.
+    /// </summary>
     public static Voice? CreateVoice(string itemName, Entity? parent)
     {
         if (FindItem(itemName) is not { } item) return null;

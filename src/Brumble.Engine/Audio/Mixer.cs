@@ -3,7 +3,9 @@ using Brumble.Engine.Scenes;
 
 namespace Brumble.Engine.Audio;
 
-/// <summary>Adds the most important voices up to a stereo signal. The game's thread steers it; the output's thread mixes.</summary>
+/// <summary>
+/// Adds the most important voices up to a stereo signal. The game's thread steers it; the output's thread mixes.
+/// </summary>
 public sealed class Mixer
 {
     public const int SampleRate = 48000;

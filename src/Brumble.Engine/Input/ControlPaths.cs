@@ -1,6 +1,8 @@
 namespace Brumble.Engine.Input;
 
-/// <summary>Which device a control belongs to, and its name in saved bindings, such as <c>&lt;Keyboard&gt;/leftShift</c>.</summary>
+/// <summary>
+/// Which device a control belongs to, and its name in saved bindings, such as <c>&lt;Keyboard&gt;/leftShift</c>.
+/// </summary>
 public static class ControlPaths
 {
     private static readonly Dictionary<string, Control> ByPath = Enum.GetValues<Control>()

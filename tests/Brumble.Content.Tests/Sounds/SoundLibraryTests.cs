@@ -24,14 +24,16 @@ public sealed class SoundLibraryTests
         string[] neverStopped = ["effect_ferry_travel_loop", "effect_saloon_loop", "effect_holy", "effect_ui_slider_tick_loop"];
         Assert.All(items.Where(item => item.Name.EndsWith("_loop") || neverStopped.Contains(item.Name)),
             item => Assert.Equal(!neverStopped.Contains(item.Name), item.Loops));
-        Assert.All(items.Where(item => item.Category.Name == "Music"), item => Assert.True(item.Loops && item.Variants[0].Length >= 30));
+        Assert.All(items.Where(item => item.Category.Name == "Music"),
+            item => Assert.True(item.Loops && item.Variants[0].Length >= 30));
     }
 
     [Fact]
     public void NothingClipsOrClicksAndAllAreEquallyLoud()
     {
         Assert.Empty(items.AsParallel()
-            .SelectMany(item => item.Variants.SelectMany(clip => Flaws(clip.Render(), item.Loops)).Select(flaw => $"{item.Name} {flaw}"))
+            .SelectMany(item => item.Variants.SelectMany(clip => Flaws(clip.Render(), item.Loops))
+            .Select(flaw => $"{item.Name} {flaw}"))
             .ToList());
     }
 
@@ -41,7 +43,8 @@ public sealed class SoundLibraryTests
         if (Loudness.Of(samples) is < 0.22f or > 0.27f) yield return $"has loudness {Loudness.Of(samples)}";
         if (Math.Abs(samples.Average()) > 0.02f) yield return "is off centre";
         if (!loops && Math.Max(Math.Abs(samples[0]), Math.Abs(samples[^1])) > 0.01f) yield return "starts or ends with a click";
-        if (loops && Math.Abs(samples[0] - samples[^1]) > 0.005f + 1.2f * SteepestStepNearSeam(samples)) yield return "clicks at its seam";
+        if (loops && Math.Abs(samples[0] - samples[^1]) > 0.005f
+            + 1.2f * SteepestStepNearSeam(samples)) yield return "clicks at its seam";
     }
 
     private static float SteepestStepNearSeam(float[] samples) => new[] { samples[..800], samples[^800..] }

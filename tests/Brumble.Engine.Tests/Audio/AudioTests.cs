@@ -9,7 +9,8 @@ public sealed class AudioTests : EngineTest
 
     public AudioTests() : base(host => host with { Speakers = new Microphone() })
     {
-        var whistle = new AudioClip(1, () => [.. Enumerable.Range(0, AudioClip.SampleRate).Select(i => 0.5f * MathF.Sin(i * MathF.Tau / 8))]);
+        var whistle = new AudioClip(1,
+            () => [.. Enumerable.Range(0, AudioClip.SampleRate).Select(i => 0.5f * MathF.Sin(i * MathF.Tau / 8))]);
         whistle.Prepare();
         AudioSystem.Register([new("shot", effects, whistle), new("loop", effects, whistle) { Loops = true, Range = 100 }]);
         AudioSystem.Listener = new Entity("Ears");

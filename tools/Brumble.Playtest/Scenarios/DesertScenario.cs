@@ -21,13 +21,15 @@ internal static class DesertScenario
     private static readonly (string Name, float X, float Y, float Z, float Facing)[] Views =
     [
         ("start", -6, 20, -470, 0), ("town", 0, 20, -45, 0), ("arch", 130, 20, 0, 86), ("stunt-park", 290, 20, -320, 25),
-        ("oil-field", -335, 20, 440, 178), ("railway", 20, 20, 560, 62), ("shore", -60, 20, -540, 258), ("mesa", 268, 80, 258, 222),
+        ("oil-field", -335, 20, 440, 178), ("railway", 20, 20, 560, 62), ("shore", -60, 20, -540, 258),
+            ("mesa", 262, 80, 254, 222),
     ];
 
     [Scenario("desert")]
     public static void Run(Testbed bed)
     {
         RunningGame game = bed.Launch();
+        game.Do(PhotographTheMenu);
         game.Do(PlayOffline);
         game.Do(() => EventManager.SP.Enabled = false);
         if (game.HasWindow) game.Do(Sightsee);
@@ -35,6 +37,12 @@ internal static class DesertScenario
         game.Do(TakeEverything);
         game.Do(KnockPropsAbout);
         game.Restart().Do(CheckRingsStayFound);
+    }
+
+    private static void PhotographTheMenu()
+    {
+        BootScenario.ReachMainMenu();
+        Pilot.Screenshot("desert-menu");
     }
 
     private static void Sightsee()
@@ -58,7 +66,8 @@ internal static class DesertScenario
     {
         LevelPlan plan = DesertLevel.Describe();
         int cash = PlayerManager.SP.GetCash();
-        List<string> missed = [.. plan.Rings.Where(ring => !Try(ring, LevelManager.SP.RingsFoundInThisLevel)).Select(ring => ring.Name)];
+        List<string> missed =
+            [.. plan.Rings.Where(ring => !Try(ring, LevelManager.SP.RingsFoundInThisLevel)).Select(ring => ring.Name)];
         missed.AddRange(plan.Collectibles.Where(star => !Try(star, StarsFound)).Select(star => star.Name));
         Testbed.Figure("rings", LevelManager.SP.RingsFoundInThisLevel());
         Testbed.Figure("collectibles", StarsFound());
@@ -126,5 +135,6 @@ internal static class DesertScenario
     }
 
     private static void CheckRingsAreWhite() => Check.That(
-        Stage.FindAll<GapTrigger>().All(ring => ring.view.Material == ring.looks[GapTrigger.RingColor.White].Material), "every ring to be white");
+        Stage.FindAll<GapTrigger>().All(ring => ring.view.Material == ring.looks[GapTrigger.RingColor.White].Material),
+            "every ring to be white");
 }

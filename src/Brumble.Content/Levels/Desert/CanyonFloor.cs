@@ -29,7 +29,8 @@ internal sealed class CanyonFloor : ILandscape
         if (normal.Y < Strata.CliffSlope && point.Y > Floor) return Stratum(Strata.LayerAt(point.Y)).Shade(speckle);
 
         float patch = 0.7f * Noise.Smooth(at, 120) + 0.3f * Noise.Smooth(at, 33);
-        Color land = Color.Lerp(Color.Lerp(Clay, Sand, Noise.Rise(0.3f, 0.4f, patch)), PaleSand, 0.7f * Noise.Rise(0.6f, 0.7f, patch));
+        Color land = Color.Lerp(Color.Lerp(Clay, Sand, Noise.Rise(0.3f, 0.4f, patch)), PaleSand,
+            0.7f * Noise.Rise(0.6f, 0.7f, patch));
         Color beach = point.Y < SeaLevel + 1 ? Sand.Shade(0.85f) : PaleSand.Shade(0.93f + 0.07f * patch);
         return Color.Lerp(land, beach, Noise.Rise(Shoreline + 130, Shoreline + 70, point.Z)).Shade(speckle);
     }

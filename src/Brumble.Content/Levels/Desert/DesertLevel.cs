@@ -9,7 +9,9 @@ using static Brumble.Content.Levels.Desert.Palette;
 
 namespace Brumble.Content.Levels.Desert;
 
-/// <summary>Canyon country: a town at a crossroads, a dirt track round it, a highway round that, and a landmark in each quarter.</summary>
+/// <summary>
+/// Canyon country: a town at a crossroads, a dirt track round it, a highway round that, and a landmark in each quarter.
+/// </summary>
 public static class DesertLevel
 {
     public static void Register()
@@ -32,10 +34,11 @@ public static class DesertLevel
         TotemCircle(level.At(-655, 235));
         Kickers(level);
         Starts(level);
-        level.At(0, 40).Moved(0, 22, 0).MenuFlight(radius: 215, height: 26);
+        level.At(0, 40).Moved(0, 40, 0).MenuFlight(radius: 270, height: 42);
         level.OutOfBounds(reach: 790);
         level.DeathZone(top: 2, SoundClips.effect_water_enter);
-        level.Furniture.Add(roots => roots.Terrain.Add(new Atmosphere { Horizon = Color.Hex(0xFBE6C8), FogStart = 250, FogEnd = 4200 }));
+        level.Furniture.Add(roots =>
+            roots.Terrain.Add(new Atmosphere { Horizon = Color.Hex(0xFBE6C8), FogStart = 250, FogEnd = 4200 }));
 
         level.Ground.Shape();
         level.TagStones(40, Rock, Cream);
@@ -57,12 +60,14 @@ public static class DesertLevel
         for (int i = 3; i < highway.Sites.Count; i += 6)
         {
             Site pole = highway.Sites[i].Moved(16, 0, 0);
-            if (Math.Abs(pole.Position.X) > 25) pole.Trim.Cylinder(DarkWood, 0.4f, 13, 4).At(0, 11.6f, 0).Box(Wood, 5, 0.5f, 0.5f);
+            if (Math.Abs(pole.Position.X) > 25) pole.Trim.Cylinder(DarkWood, 0.4f, 13, 4).At(0, 11.6f, 0)
+                .Box(Wood, 5, 0.5f, 0.5f);
         }
     }
 
     private static Road Tarmac(Road road, int coat) => road.Cleared(17).Stripe(Asphalt, -12, 12, coat)
-        .Stripe(Cream, -11.4f, -10.7f, coat + 1).Stripe(Cream, 10.7f, 11.4f, coat + 1).Stripe(Yellow, -0.35f, 0.35f, coat + 1, dashed: true);
+        .Stripe(Cream, -11.4f, -10.7f, coat + 1).Stripe(Cream, 10.7f, 11.4f, coat + 1)
+        .Stripe(Yellow, -0.35f, 0.35f, coat + 1, dashed: true);
 
     private static Road Trail(Road road) => road.Cleared(16)
         .Stripe(Dirt, -11, -5, coat: 1).Stripe(Dirt.Shade(0.9f), -5, -3, coat: 1).Stripe(Dirt, -3, 3, coat: 1)
@@ -81,7 +86,8 @@ public static class DesertLevel
         level.At(-42, -340).Jump(Lip.Gentle, Red, "GAP_FIRST_FLIGHT", 100, seconds: 0.6f, runUp: 190);
         (float X, float Z, float Facing)[] spots =
         [
-            (40, -280, 180), (-190, -345, 100), (-480, -30, 20), (-150, 290, 270), (-45, 440, 0), (-420, 545, 80), (330, 560, 270),
+            (40, -280, 180), (-190, -345, 100), (-480, -30, 20), (-150, 290, 270), (-45, 440, 0), (-420, 545, 80),
+                (330, 560, 270),
             (640, 330, 180), (470, 130, 0), (660, -60, 170), (330, -500, 90), (-660, -120, 0), (-560, -430, 45), (-200, 680, 90),
         ];
         Color[] colors = [Yellow, Teal, Blue, Pink];

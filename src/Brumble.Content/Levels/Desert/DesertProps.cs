@@ -10,7 +10,8 @@ internal static class DesertProps
 {
     public static Prop Cactus { get; } = new("interactable_desert_cactus", Saguaro(), new(1.8f, 7.5f, 1.8f), Mass: 25);
 
-    public static Prop Barrel { get; } = new("interactable_desert_barrel", Keg(Wood, Iron), new(2.2f, 3, 2.2f), Mass: 20, IsHard: true);
+    public static Prop Barrel { get; } =
+        new("interactable_desert_barrel", Keg(Wood, Iron), new(2.2f, 3, 2.2f), Mass: 20, IsHard: true);
 
     public static Prop ExplosiveBarrel { get; } =
         new("interactable_desert_barrel_explosive", Keg(Red, Yellow), new(2.2f, 3, 2.2f), Mass: 20, IsHard: true, Explodes: true);
@@ -23,7 +24,8 @@ internal static class DesertProps
 
     private static Model Saguaro()
     {
-        Model model = new Model().Lathe((_, side) => Palette.Cactus.Shade(side % 2 == 0 ? 1 : 0.85f), 6, (0.8f, -0.3f), (0.95f, 6.6f), (0.4f, 7.5f));
+        Model model = new Model()
+            .Lathe((_, side) => Palette.Cactus.Shade(side % 2 == 0 ? 1 : 0.85f), 6, (0.8f, -0.3f), (0.95f, 6.6f), (0.4f, 7.5f));
         model.Tube(Palette.Cactus, 0.55f, 4, new(0, 2.8f, 0), new(2.1f, 3.2f, 0), new(2.2f, 5.8f, 0));
         model.Tube(Palette.Cactus, 0.55f, 4, new(0, 4, 0), new(-1.9f, 4.3f, 0), new(-2, 6.4f, 0));
         model.At(0, 7.5f, 0).Cone(Pink, 0.5f, 0.5f, 4);
@@ -38,12 +40,14 @@ internal static class DesertProps
     {
         var model = new Model();
         model.At(0, 1.5f, 0).Box(Clay, 2.8f, 2.8f, 2.8f).Around(4, side => side
-            .Beam(DarkWood, new(1.35f, -1.5f, 1.35f), new(1.35f, 1.5f, 1.35f), 0.5f).Beam(Wood, new(-1.3f, -1.3f, 1.4f), new(1.3f, 1.3f, 1.4f), 0.4f));
+            .Beam(DarkWood, new(1.35f, -1.5f, 1.35f), new(1.35f, 1.5f, 1.35f), 0.5f)
+            .Beam(Wood, new(-1.3f, -1.3f, 1.4f), new(1.3f, 1.3f, 1.4f), 0.4f));
         return model;
     }
 
     private static Model TrafficCone() => new Model().Block(Iron, 1.7f, 0.2f, 1.7f)
-        .Lathe((band, _) => band == 1 ? Cream : Color.Hex(0xFF7A1F), 6, (0.75f, 0.2f), (0.5f, 1.1f), (0.36f, 1.6f), (0.14f, 2.4f));
+        .Lathe((band, _) => band == 1 ? Cream : Color.Hex(0xFF7A1F), 6, (0.75f, 0.2f), (0.5f, 1.1f), (0.36f, 1.6f),
+        (0.14f, 2.4f));
 
     private static Model TotemPole()
     {
@@ -55,6 +59,7 @@ internal static class DesertProps
             face.At(0, -0.4f, 1.4f).Turned(x: 90).Cone(DarkWood, 0.7f, 1.3f, 4);
         }
 
-        return model.BothSides(side => side.At(0, 11, 0).Turned(y: 90).Extrude(Cream, 0.4f, [(1.4f, 1), (6, 1.8f), (4.6f, -0.2f), (1.4f, -1)]));
+        return model.BothSides(side =>
+            side.At(0, 11, 0).Turned(y: 90).Extrude(Cream, 0.4f, [(1.4f, 1), (6, 1.8f), (4.6f, -0.2f), (1.4f, -1)]));
     }
 }

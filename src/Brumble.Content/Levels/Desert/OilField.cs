@@ -24,7 +24,8 @@ internal static class OilField
         site.Moved(-2, 0, 70).Mark("Hill");
         for (int i = 0; i < 9; i++) Slick(site.Moved(0, 0, 0, i * 83).Moved(0, 0, 25 + i * 7), 3 + i % 3 * 2);
         for (int i = 0; i < 90; i++) Plants.Tuft(site.Moved(0, 0, 0, i * 47).Moved(0, 0, site.Level.Roll(20, 105)));
-        for (int i = 0; i < 14; i++) site.Moved(0, 0, 0, 12 + i * 26).Moved(0, 0, 88 - i % 3 * 3).Pushable(DesertProps.ExplosiveBarrel);
+        for (int i = 0; i < 14; i++) site.Moved(0, 0, 0, 12 + i * 26).Moved(0, 0, 88 - i % 3 * 3)
+            .Pushable(DesertProps.ExplosiveBarrel);
     }
 
     private static void Derrick(Site site)
@@ -48,7 +49,8 @@ internal static class OilField
     {
         Slick(site.Moved(0, 0, 9), 8);
         site.Solid.Block(Steel, 7, 1.2f, 22).Block(Teal, 5, 13, 6, 0.25f);
-        site.Trim.At(0, 13.5f, 0).Turned(x: -12).Box(Yellow, 1.6f, 1.8f, 21).Extrude(Red, 2.2f, [(9.5f, 3), (12.4f, 1.6f), (13, -1.5f), (11.6f, -4.5f), (9.5f, -1)]);
+        site.Trim.At(0, 13.5f, 0).Turned(x: -12).Box(Yellow, 1.6f, 1.8f, 21)
+            .Extrude(Red, 2.2f, [(9.5f, 3), (12.4f, 1.6f), (13, -1.5f), (11.6f, -4.5f), (9.5f, -1)]);
         site.Trim.Beam(Iron, new(0, 0, 12.6f), new(0, 14, 12.6f), 0.4f).BothSides(side => side
             .Beam(Iron, new(1, 11.5f, -9), new(2.4f, 4, -7), 0.6f).At(1.4f, 4.6f, -7).Turned(z: -90).Cylinder(Red, 3.4f, 0.9f));
         site.Hums(SoundClips.effect_oil_pump_pumping);

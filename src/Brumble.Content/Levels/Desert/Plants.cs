@@ -10,10 +10,12 @@ internal static class Plants
 {
     public static void Strew(LevelPlan level)
     {
-        foreach (Site site in level.Scatter(50, room: 16)) Rocks.Boulder(site.Cleared(12).Solid, level.Roll(4, 11), (int)site.Facing);
+        foreach (Site site in level.Scatter(50, room: 16)) Rocks.Boulder(site.Cleared(12).Solid, level.Roll(4, 11),
+            (int)site.Facing);
         foreach (Site site in level.Scatter(170, room: 3)) site.Pushable(DesertProps.Cactus, level.Roll(0.85f, 1.5f));
         foreach (Site site in level.Scatter(2600, room: -2)) Tuft(site);
-        foreach (Site site in level.Scatter(1800, room: -2)) site.Detail.Cone(Stratum((int)site.Facing), level.Roll(0.6f, 1.5f), 0.7f, 4);
+        foreach (Site site in level.Scatter(1800, room: -2)) site.Detail.Cone(Stratum((int)site.Facing), level.Roll(0.6f, 1.5f),
+            0.7f, 4);
     }
 
     public static void Tuft(Site site)

@@ -10,7 +10,8 @@ internal static class Rocks
 {
     // Shares of the top's radius and of the height, from the scree at the foot to the overhanging cap.
     private static readonly (float Radius, float Y)[] Ledges =
-        [(1.3f, -0.06f), (1.13f, 0.2f), (1.1f, 0.4f), (1.04f, 0.44f), (1.02f, 0.66f), (0.97f, 0.7f), (0.98f, 0.86f), (1.03f, 0.9f), (1, 1)];
+        [(1.3f, -0.06f), (1.13f, 0.2f), (1.1f, 0.4f), (1.04f, 0.44f), (1.02f, 0.66f), (0.97f, 0.7f), (0.98f, 0.86f),
+            (1.03f, 0.9f), (1, 1)];
 
     public static void Build(LevelPlan level)
     {
@@ -41,7 +42,8 @@ internal static class Rocks
 
     public static void Boulder(Model model, float size, int seed) => model.Loft(
         (band, side) => Stratum(seed + band).Shade(side < 0 ? 1.08f : 1),
-        Outline(size, -0.4f * size, 6, seed), Outline(size * 1.05f, 0.45f * size, 6, seed + 1), Outline(size * 0.55f, size, 6, seed));
+        Outline(size, -0.4f * size, 6, seed), Outline(size * 1.05f, 0.45f * size, 6, seed + 1),
+            Outline(size * 0.55f, size, 6, seed));
 
     /// <summary>A table mountain with a causeway up its back; returns the middle of its top.</summary>
     private static Site Mesa(Site site, float radius, float height, float causeway)
@@ -50,7 +52,8 @@ internal static class Rocks
 
         const int Steps = 20;
         Site foot = site.Moved(0, 0, -radius * 1.14f - causeway).Cleared(38, behind: 40, ahead: causeway);
-        IEnumerable<(float, float)> climb = Enumerable.Range(0, Steps + 1).Select(i => (causeway * i / Steps, (height + 0.1f) * Noise.Rise(0, Steps, i)));
+        IEnumerable<(float, float)> climb = Enumerable.Range(0, Steps + 1)
+            .Select(i => (causeway * i / Steps, (height + 0.1f) * Noise.Rise(0, Steps, i)));
         foot.Slope(Dirt, 28, [.. climb, (causeway + radius * 0.35f, height + 0.06f)], flare: 0.3f);
 
         Site top = site.Moved(0, height, 0);
@@ -67,7 +70,8 @@ internal static class Rocks
 
     private static void Butte(Site site, float radius, float height)
     {
-        site.Cleared(radius * 1.9f).Solid.Loft((_, _) => Clay, Outline(radius * 2, -2, 11, 3), Outline(radius * 1.15f, height * 0.2f, 11, 4));
+        site.Cleared(radius * 1.9f)
+            .Solid.Loft((_, _) => Clay, Outline(radius * 2, -2, 11, 3), Outline(radius * 1.15f, height * 0.2f, 11, 4));
         Layered(site.Solid, radius, height, sides: 11, seed: (int)height);
     }
 
@@ -76,7 +80,8 @@ internal static class Rocks
         [.. Ledges.Select(ledge => Outline(radius * ledge.Radius, height * ledge.Y, sides, seed, sides > 20 ? 0.12f : 0.35f))]);
 
     private static Vector3[] Outline(float radius, float y, int sides, int seed, float roughness = 0.35f) =>
-        [.. Solids.Circle(radius, 0, sides).Select((point, i) => (point * (1 + roughness * (Noise.At(i, seed) - 0.5f))).WithY(y))];
+        [.. Solids.Circle(radius, 0, sides)
+            .Select((point, i) => (point * (1 + roughness * (Noise.At(i, seed) - 0.5f))).WithY(y))];
 
     private static void Arch(Site site)
     {
@@ -89,7 +94,8 @@ internal static class Rocks
         {
             (float sin, float cos) = MathF.SinCos(i * MathF.PI / Steps);
             var centre = new Vector3(0, 84 * MathF.Pow(Math.Abs(sin), 0.8f) - 2, 74 * cos);
-            return [.. Outline(23 - 14 * sin, 0, 7, i).Select(point => centre + new Vector3(point.X * 1.2f, point.Z * sin, point.Z * cos))];
+            return [.. Outline(23 - 14 * sin, 0, 7, i)
+                .Select(point => centre + new Vector3(point.X * 1.2f, point.Z * sin, point.Z * cos))];
         }
     }
 
@@ -101,7 +107,8 @@ internal static class Rocks
             Layered(level.Horizon.At(at), level.Roll(80, 230), level.Roll(190, 330), sides: 8, seed: bearing);
         }
 
-        foreach ((float x, float z, float size) in new[] { (-420f, -900f, 45f), (-330, -980, 24), (380, -1150, 70), (520, -860, 26), (-80, -1700, 110) })
+        foreach ((float x, float z, float size) in new[] { (-420f, -900f, 45f), (-330, -980, 24), (380, -1150, 70),
+            (520, -860, 26), (-80, -1700, 110) })
         {
             Layered(level.Horizon.At(x, 8, z), size, size * 1.7f, sides: 8, seed: (int)size);
         }

@@ -34,22 +34,27 @@ internal static class Shore
         {
             for (int z = -1000; z < -600; z += Tile)
             {
-                Color color = Color.Lerp(Sea, Color.Hex(0x7FE6E0), Noise.Rise(-800, -640, z)).Shade(0.96f + 0.08f * Noise.At(x, z));
+                Color color = Color.Lerp(Sea, Color.Hex(0x7FE6E0), Noise.Rise(-800, -640, z))
+                    .Shade(0.96f + 0.08f * Noise.At(x, z));
                 sea.Quad(new(x, 0, z), new(x, 0, z + Tile), new(x + Tile, 0, z + Tile), new(x + Tile, 0, z), color);
             }
         }
 
-        level.Horizon.At(0, CanyonFloor.SeaLevel - 1.5f, 0).Quad(new(-5000, 0, -5000), new(-5000, 0, -700), new(5000, 0, -700), new(5000, 0, -5000), Sea);
+        level.Horizon.At(0, CanyonFloor.SeaLevel - 1.5f, 0)
+            .Quad(new(-5000, 0, -5000), new(-5000, 0, -700), new(5000, 0, -700), new(5000, 0, -5000), Sea);
         Mesh mesh = sea.ToMesh();
         level.Furniture.Add(roots =>
-            roots.Statics.AddChild("Sea", new Vector3(0, CanyonFloor.SeaLevel, 0)).Add(new MeshView(mesh, Material.Water) { CastsShadows = false }));
+            roots.Statics.AddChild("Sea", new Vector3(0, CanyonFloor.SeaLevel, 0))
+                .Add(new MeshView(mesh, Material.Water) { CastsShadows = false }));
     }
 
     private static void Pier(Site site)
     {
         site.Cleared(24).Solid.At(0, -1.45f, 70).Block(DarkWood, 22, 1.5f, 140);
-        for (int plank = 0; plank < 35; plank++) site.Trim.At(0, 0, 2 + plank * 4).Block(Wood.Shade(plank % 2 == 0 ? 1.15f : 1), 22, 0.12f, 3.7f);
-        for (int post = 1; post < 8; post++) site.Trim.BothSides(side => side.At(11.5f, -20, post * 20).Cylinder(DarkWood, 0.9f, 22.5f, 6).At(0, 22.5f, 0).Cone(Cream, 1, 0.8f, 6));
+        for (int plank = 0; plank < 35; plank++) site.Trim.At(0, 0, 2 + plank * 4)
+            .Block(Wood.Shade(plank % 2 == 0 ? 1.15f : 1), 22, 0.12f, 3.7f);
+        for (int post = 1; post < 8; post++) site.Trim.BothSides(side =>
+            side.At(11.5f, -20, post * 20).Cylinder(DarkWood, 0.9f, 22.5f, 6).At(0, 22.5f, 0).Cone(Cream, 1, 0.8f, 6));
         site.Moved(0, 0, 110).Collectible(5);
         site.Moved(0, 0, 140).Mark("FerryPier");
         site.Moved(-5, 0, 25, 180).Spawn(ScenesBRQ.LVL_Snow);
@@ -58,7 +63,8 @@ internal static class Shore
 
     private static void Lighthouse(Site site)
     {
-        site.Cleared(24).Solid.Lathe((band, _) => band % 2 == 0 ? Cream : Red, 12, (11, -4), (10, 12), (9, 24), (8, 36), (7, 48), (6.4f, 58), (9, 60));
+        site.Cleared(24).Solid.Lathe((band, _) => band % 2 == 0 ? Cream : Red, 12, (11, -4), (10, 12), (9, 24), (8, 36), (7, 48),
+            (6.4f, 58), (9, 60));
         site.Trim.At(0, 60, 0).Cylinder(Iron, 9.4f, 1, 12).Cylinder(Yellow, 4.6f, 8, 8).At(0, 8, 0).Cone(Red, 7, 6, 12);
     }
 
@@ -68,7 +74,8 @@ internal static class Shore
     private static void RocketPad(Site site)
     {
         site.Cleared(60).Level.Paving.At(site.Position).Cylinder(Yellow, 46, 0.04f, 8).Cylinder(Steel, 43, 0.08f, 8);
-        site.Solid.Lathe((band, _) => band is 2 or 5 or 6 ? Red : band == 0 ? Iron : Cream, 12, (6, 5), (4.5f, 10), (8, 22), (8.8f, 28), (9, 44), (7.4f, 58), (4.4f, 69), (0, 78));
+        site.Solid.Lathe((band, _) => band is 2 or 5 or 6 ? Red : band == 0 ? Iron : Cream, 12, (6, 5), (4.5f, 10), (8, 22),
+            (8.8f, 28), (9, 44), (7.4f, 58), (4.4f, 69), (0, 78));
         site.Solid.Turned(y: 45).Around(4, fin => fin.Extrude(Red, 1.4f, [(5, 12), (7.5f, 28), (16, 14), (18, 0), (14, 7)]));
         site.Trim.At(0, 48, 7.6f).Turned(x: 84).Cylinder(Steel, 3.4f, 1.2f).Cylinder(Glass, 2.6f, 1.4f);
         site.Solid.At(0, 0, -22).Block(Blue, 7, 60, 7, 0.7f).At(0, 52, 8).Box(Yellow, 3, 2, 16);

@@ -11,7 +11,8 @@ internal static class StuntPark
     public static void Build(LevelPlan level)
     {
         Site centre = level.At(315, -255).Cleared(125);
-        foreach ((int coat, (Color color, float radius)) in new[] { (Cream, 104f), (Asphalt, 101), (Yellow, 42), (Asphalt, 39), (Red, 12) }.Index())
+        foreach ((int coat, (Color color, float radius)) in new[] { (Cream, 104f), (Asphalt, 101), (Yellow, 42), (Asphalt, 39),
+            (Red, 12) }.Index())
         {
             level.Paving.At(centre.Position).Cylinder(color, radius, 0.03f * (coat + 1), 28);
         }
@@ -33,7 +34,8 @@ internal static class StuntPark
         site.Cleared(62, 40, 40);
         foreach (int turn in new[] { 90, 270 })
         {
-            site.Moved(0, 0, 0, turn).Moved(0, 0, 14).Slope(Teal, 100, [.. wall, (wall[^1].Z + 6, 21), (wall[^1].Z + 16, 0)], flare: 0.1f);
+            site.Moved(0, 0, 0, turn).Moved(0, 0, 14)
+                .Slope(Teal, 100, [.. wall, (wall[^1].Z + 6, 21), (wall[^1].Z + 16, 0)], flare: 0.1f);
         }
     }
 
@@ -43,7 +45,8 @@ internal static class StuntPark
         for (int row = 0; row < 5; row++)
         {
             site.Solid.At(0, 0, -row * 3).Block(row % 2 == 0 ? Cream : Steel, 44, 2 + row * 2, 3);
-            for (int seat = 0; seat < 11; seat++) site.Detail.At(seat * 4 - 20, 2 + row * 2, -row * 3).Block(colors[(seat + row * 2) % 5], 2.4f, 1.2f, 1.4f);
+            for (int seat = 0; seat < 11; seat++) site.Detail.At(seat * 4 - 20, 2 + row * 2, -row * 3)
+                .Block(colors[(seat + row * 2) % 5], 2.4f, 1.2f, 1.4f);
         }
 
         site.Trim.BothSides(side => side.At(19, 0, -14).Cylinder(Iron, 0.6f, 22, 5));

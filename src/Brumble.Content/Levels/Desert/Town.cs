@@ -12,7 +12,8 @@ internal static class Town
     public static void Build(LevelPlan level)
     {
         level.At(0, 60).Cleared(95, behind: 70, ahead: 40);
-        Shop(level.At(-27, 38, 90), "SALOON", Red, storeys: 2).Moved(0, 0, -10).SoundsOnContact(SoundClips.effect_saloon_loop, new(27, 14, 23));
+        Shop(level.At(-27, 38, 90), "SALOON", Red, storeys: 2).Moved(0, 0, -10)
+            .SoundsOnContact(SoundClips.effect_saloon_loop, new(27, 14, 23));
         Shop(level.At(27, 38, 270), "BANK", Teal, storeys: 2);
         Shop(level.At(-27, 128, 90), "SHERIFF", Blue, storeys: 1);
         Shop(level.At(27, 128, 270), "HOTEL", Yellow, storeys: 2);
@@ -38,7 +39,8 @@ internal static class Town
         site.Solid.At(0, 0, -10).Block(color.Shade(0.85f), Width, height, 20);
         site.Trim.At(0, height, -10.5f).Turned(y: 90).Extrude(DarkWood, 20, [(-13, 0), (0, 3.5f), (13, 0)]);
         site.Trim.Turned(y: 90).Extrude(color, 0.8f,
-            [(-12.4f, 0), (-12.4f, height + 2), (-9, height + 2), (-9, height + 6), (9, height + 6), (9, height + 2), (12.4f, height + 2), (12.4f, 0)]);
+            [(-12.4f, 0), (-12.4f, height + 2), (-9, height + 2), (-9, height + 6), (9, height + 6), (9, height + 2),
+                (12.4f, height + 2), (12.4f, 0)]);
         site.Trim.At(0, height + 6.2f, 0).Box(Cream, 19.5f, 0.7f, 1.8f);
         Sign(site.Moved(0, height + 2.8f, 0.6f), name, 16, 4, Cream, DarkWood);
         for (int stripe = 0; stripe < 8; stripe++)
@@ -70,7 +72,8 @@ internal static class Town
         site.Detail.At(0, 0, 0.35f).Turned(y: 180).Text(letters, text, Math.Min(height * 0.62f, width / text.Length));
     }
 
-    private static void Window(Model model) => model.Box(Cream, 4.2f, 4, 0.3f).Box(Glass, 3.4f, 3.2f, 0.45f).Box(Cream, 0.3f, 3.4f, 0.6f);
+    private static void Window(Model model) =>
+        model.Box(Cream, 4.2f, 4, 0.3f).Box(Glass, 3.4f, 3.2f, 0.45f).Box(Cream, 0.3f, 3.4f, 0.6f);
 
     private static void Church(Site site)
     {
@@ -93,7 +96,8 @@ internal static class Town
     private static void WaterTower(Site site)
     {
         site.Cleared(28).Solid.Around(4, leg => leg.Beam(DarkWood, new(11, -1, 11), new(7, 32, 7), 1.8f));
-        site.Trim.Around(4, side => side.Beam(Wood, new(-9.6f, 12, 9.6f), new(7.2f, 30, 7.2f), 0.8f).Beam(Wood, new(9.6f, 12, 9.6f), new(-7.2f, 30, 7.2f), 0.8f));
+        site.Trim.Around(4, side => side.Beam(Wood, new(-9.6f, 12, 9.6f), new(7.2f, 30, 7.2f), 0.8f)
+            .Beam(Wood, new(9.6f, 12, 9.6f), new(-7.2f, 30, 7.2f), 0.8f));
         site.Solid.At(0, 31, 0).Lathe((band, _) => band is 1 or 3 ? Cream : band > 4 ? Red : Teal, 12,
             (11, 0), (11, 2), (11, 3), (11, 11), (11, 12), (11, 14), (13, 14), (0, 22));
     }

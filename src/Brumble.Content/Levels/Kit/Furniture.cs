@@ -22,20 +22,40 @@ public static class Furniture
         Entity entity = LevelRoots.Place(roots.Interactables, prop.Name, site);
         (entity.LocalScale, entity.Layer, entity.Tag) = (new Vector3(scale), Layers.PropAtHome, PushableObject.InteractableTag);
         Vector3 middle = Vectors.Up * prop.Size.Y / 2;
-        RigidBody body = entity.Add(new RigidBody { Mass = prop.Mass, UseGravity = false, CenterOfMass = middle * scale, AngularDrag = 0.5f });
+        RigidBody body = entity.Add(
+            new RigidBody { Mass = prop.Mass, UseGravity = false, CenterOfMass = middle * scale, AngularDrag = 0.5f });
         Collider box = entity.Add(new BoxCollider { Center = middle, Size = prop.Size });
         MeshView view = entity.Add(new MeshView(prop.Mesh) { DrawDistance = PropDistance });
         (Vector3 home, Quaternion upright) = (site.Position, site.Rotation);
         entity.Add(prop.Explodes
-            ? new ExplodableObject { orgPositon = home, orgRot = upright, rigidB = body, thisCollider = box, thisMeshrenderer = view, isHardObject = true }
-            : new PushableObject { orgPositon = home, orgRot = upright, rigidB = body, thisCollider = box, thisMeshrenderer = view, isHardObject = prop.IsHard });
+            ? new ExplodableObject
+            {
+                orgPositon = home,
+                orgRot = upright,
+                rigidB = body,
+                thisCollider = box,
+                thisMeshrenderer = view,
+                isHardObject = true
+            }
+            : new PushableObject
+            {
+                orgPositon = home,
+                orgRot = upright,
+                rigidB = body,
+                thisCollider = box,
+                thisMeshrenderer = view,
+                isHardObject = prop.IsHard
+            });
     });
 
     /// <summary>An ordinary spawn point, or the arrival point of travellers from a scene.</summary>
     public static void Spawn(this Site site, ScenesBRQ from = ScenesBRQ.Invalid) => site.Cleared(8).Level.Furniture.Add(roots =>
-        LevelRoots.Place(roots.Markers, "Spawnpoint", site.Moved(0, SpawnPoint.MinClearance + 0.25f, 0)).Add(new SpawnPoint { spawnAfterTransition = from }));
+        LevelRoots.Place(roots.Markers, "Spawnpoint", site.Moved(0, SpawnPoint.MinClearance + 0.25f, 0))
+            .Add(new SpawnPoint { spawnAfterTransition = from }));
 
-    /// <summary>Plays when the player's car reaches a box of this size, which should be a little larger than the building.</summary>
+    /// <summary>
+    /// Plays when the player's car reaches a box of this size, which should be a little larger than the building.
+    /// </summary>
     public static void SoundsOnContact(this Site site, SoundClips clip, Vector3 size) => site.Level.Furniture.Add(roots =>
     {
         Entity entity = LevelRoots.Place(roots.Statics, clip.ToString(), site);
@@ -45,7 +65,8 @@ public static class Furniture
     });
 
     public static void Hums(this Site site, SoundClips clip) =>
-        site.Level.Furniture.Add(roots => LevelRoots.Place(roots.Statics, clip.ToString(), site).Add(new SFXObject { clip = clip }));
+        site.Level.Furniture.Add(roots =>
+            LevelRoots.Place(roots.Statics, clip.ToString(), site).Add(new SFXObject { clip = clip }));
 
     /// <summary>The space in front of a garage's door that takes a car inside.</summary>
     public static void GarageEntrance(this Site site) => site.Level.Furniture.Add(roots =>
@@ -66,10 +87,13 @@ public static class Furniture
         zone.Add(new DeathZone { playSound = sound });
     });
 
-    /// <summary>Low, marked humps beside the roads, which a car can touch in the middle of a stunt. Needs shaped ground.</summary>
+    /// <summary>
+    /// Low, marked humps beside the roads, which a car can touch in the middle of a stunt. Needs shaped ground.
+    /// </summary>
     public static void TagStones(this LevelPlan level, int count, Color stone, Color marking)
     {
-        Model hump = new Model().Lathe((band, _) => band == 1 ? marking : stone, 10, (9, -0.8f), (4.5f, 0.6f), (3.4f, 0.85f), (1.5f, 1));
+        Model hump = new Model()
+            .Lathe((band, _) => band == 1 ? marking : stone, 10, (9, -0.8f), (4.5f, 0.6f), (3.4f, 0.85f), (1.5f, 1));
         (Mesh mesh, CollisionMesh shape) = (hump.ToMesh(), hump.ToCollisionMesh());
 
         // Players tell these apart by x alone, so no two may stand in line.
@@ -92,6 +116,12 @@ public static class Furniture
     public static void MenuFlight(this Site site, float radius, float height) => site.Level.Furniture.Add(roots =>
     {
         Entity entity = roots.Markers.AddChild("MenuCamera");
-        entity.Add(new MenuFlight { Camera = entity.Add(new Camera { Priority = 10, FieldOfView = 50 }), Centre = site.Position, Radius = radius, Height = height });
+        entity.Add(new MenuFlight
+        {
+            Camera = entity.Add(new Camera { Priority = 10, FieldOfView = 50 }),
+            Centre = site.Position,
+            Radius = radius,
+            Height = height
+        });
     });
 }

@@ -5,7 +5,9 @@ using Brumble.Engine.Rendering;
 
 namespace Brumble.Content.Levels.Kit;
 
-/// <summary>A level's terrain: a grid of heights that is level wherever something has cleared it. Clear first, then shape.</summary>
+/// <summary>
+/// A level's terrain: a grid of heights that is level wherever something has cleared it. Clear first, then shape.
+/// </summary>
 public sealed class Ground(ILandscape landscape)
 {
     public const float ChunkSize = Cell * ChunkCells;

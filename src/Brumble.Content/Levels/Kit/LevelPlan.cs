@@ -3,7 +3,9 @@ using Brumble.Engine.Maths;
 
 namespace Brumble.Content.Levels.Kit;
 
-/// <summary>A level as it is being described: plain data and geometry, so that it can be made away from the main thread.</summary>
+/// <summary>
+/// A level as it is being described: plain data and geometry, so that it can be made away from the main thread.
+/// </summary>
 public sealed class LevelPlan(ILandscape landscape)
 {
     private readonly Rng dice = new(7);

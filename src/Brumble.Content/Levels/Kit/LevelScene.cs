@@ -7,7 +7,9 @@ using Brumble.Game.World;
 
 namespace Brumble.Content.Levels.Kit;
 
-/// <summary>Turns a level's description into a scene: geometry is merged by chunk on other threads, then entities are made.</summary>
+/// <summary>
+/// Turns a level's description into a scene: geometry is merged by chunk on other threads, then entities are made.
+/// </summary>
 public static class LevelScene
 {
     private const float DetailDistance = 260;
@@ -36,7 +38,8 @@ public static class LevelScene
         roots.Statics.Add(new MeshCollider { Mesh = solids.Result });
         foreach ((Mesh near, Mesh far) in land.Result)
         {
-            roots.Terrain.AddChild("Chunk").Add(new MeshView(near) { FarMesh = far, FarFrom = CoarseGroundFrom, CastsShadows = false });
+            roots.Terrain.AddChild("Chunk")
+                .Add(new MeshView(near) { FarMesh = far, FarFrom = CoarseGroundFrom, CastsShadows = false });
         }
 
         foreach (MeshView view in scenery.Result) roots.Statics.AddChild("Chunk").Add(view);
@@ -52,12 +55,14 @@ public static class LevelScene
     private static IEnumerable<MeshView> SceneryViews(LevelPlan plan) =>
     [
         .. Chunks(plan.Solid.Facets.Concat(plan.Trim.Facets), Ground.ChunkSize).Select(mesh => new MeshView(mesh)),
-        .. Chunks(plan.Detail.Facets, Ground.ChunkSize).Select(mesh => new MeshView(mesh) { DrawDistance = DetailDistance, CastsShadows = false }),
+        .. Chunks(plan.Detail.Facets, Ground.ChunkSize)
+        .Select(mesh => new MeshView(mesh) { DrawDistance = DetailDistance, CastsShadows = false }),
         .. Chunks(plan.Paving.Facets, 3 * Ground.ChunkSize).Select(mesh => new MeshView(mesh, Paint) { CastsShadows = false }),
         .. Chunks(plan.Horizon.Facets, 12 * Ground.ChunkSize).Select(mesh => new MeshView(mesh) { CastsShadows = false }),
     ];
 
     private static IEnumerable<Mesh> Chunks(IEnumerable<Facet> facets, float size) => facets
         .GroupBy(facet => (MathF.Floor(facet.Centre.X / size), MathF.Floor(facet.Centre.Z / size)))
-        .Select(chunk => chunk.Aggregate(new Model(), (model, facet) => model.Triangle(facet.A, facet.B, facet.C, facet.Color)).ToMesh());
+        .Select(chunk => chunk.Aggregate(new Model(), (model, facet) => model.Triangle(facet.A, facet.B, facet.C, facet.Color))
+        .ToMesh());
 }

@@ -20,7 +20,8 @@ public sealed record Lip(float Degrees, float Height, float Radius)
     {
         float angle = Degrees * Scalar.DegToRad;
         (float Z, float Y)[] curve =
-            [.. Enumerable.Range(0, CurveSteps + 1).Select(i => angle * i / CurveSteps).Select(a => (Radius * MathF.Sin(a), Radius * (1 - MathF.Cos(a))))];
+            [.. Enumerable.Range(0, CurveSteps + 1).Select(i => angle * i / CurveSteps)
+                .Select(a => (Radius * MathF.Sin(a), Radius * (1 - MathF.Cos(a))))];
         return [.. curve, (curve[^1].Z + (Height - curve[^1].Y) / MathF.Tan(angle), Height)];
     }
 
@@ -31,6 +32,7 @@ public sealed record Lip(float Degrees, float Height, float Radius)
         const float AirDrag = 0.2f;
         float coasted = (1 - MathF.Exp(-AirDrag * seconds)) / AirDrag;
         (float sin, float cos) = MathF.SinCos(Degrees * Scalar.DegToRad);
-        return (Profile()[^1].Z + speed * cos * coasted, Height + speed * sin * coasted - Gravity * (seconds - coasted) / AirDrag);
+        return (Profile()[^1].Z + speed * cos * coasted,
+            Height + speed * sin * coasted - Gravity * (seconds - coasted) / AirDrag);
     }
 }

@@ -10,7 +10,8 @@ namespace Brumble.Content.Levels.Kit;
 /// <summary>The places that a level keeps for events and travel, as named entities under its "Markers" root.</summary>
 public static class Markers
 {
-    public static void Mark(this Site site, string name) => site.Level.Furniture.Add(roots => LevelRoots.Place(roots.Markers, name, site));
+    public static void Mark(this Site site, string name) =>
+        site.Level.Furniture.Add(roots => LevelRoots.Place(roots.Markers, name, site));
 
     /// <summary>A race circuit: its gates in order, the first with a level grid around it.</summary>
     public static void Circuit(this Road loop, string name, int gates, int start)

@@ -85,5 +85,6 @@ public static class Prizes
 
     private static Model StarModel() => new Model().Turned(x: 90).Around(5, point => point.Loft(
         (_, side) => Color.White.Shade(side < 2 ? 1 : 0.85f),
-        [new(0, 0.9f, 0), new(0.85f, 0, 1.15f), new(0, -0.9f, 0), new(-0.85f, 0, 1.15f)], [.. Enumerable.Repeat(new Vector3(0, 0, 3), 4)]));
+        [new(0, 0.9f, 0), new(0.85f, 0, 1.15f), new(0, -0.9f, 0), new(-0.85f, 0, 1.15f)],
+            [.. Enumerable.Repeat(new Vector3(0, 0, 3), 4)]));
 }

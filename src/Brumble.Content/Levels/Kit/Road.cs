@@ -16,7 +16,8 @@ public sealed class Road
     public static Road Straight(LevelPlan level, Vector2 from, Vector2 to)
     {
         int steps = (int)(Vector2.Distance(from, to) / Spacing);
-        return new([.. Enumerable.Range(0, steps + 1).Select(i => Along(level, Vector2.Lerp(from, to, (float)i / steps), to - from))]);
+        return new([.. Enumerable.Range(0, steps + 1)
+            .Select(i => Along(level, Vector2.Lerp(from, to, (float)i / steps), to - from))]);
     }
 
     /// <summary>A closed curve through the given (x, z).</summary>
@@ -46,7 +47,8 @@ public sealed class Road
 
     public Road Cleared(float radius)
     {
-        for (int i = 0; i < Sites.Count - 1; i += 3) Sites[i].Level.Ground.Clear(Sites[i].OnMap, Sites[Math.Min(i + 3, Sites.Count - 1)].OnMap, radius);
+        for (int i = 0; i < Sites.Count - 1; i += 3) Sites[i].Level.Ground.Clear(Sites[i].OnMap,
+            Sites[Math.Min(i + 3, Sites.Count - 1)].OnMap, radius);
         return this;
     }
 

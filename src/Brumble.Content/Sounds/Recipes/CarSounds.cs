@@ -14,7 +14,8 @@ internal static class CarSounds
         Combustion(effect_car_engine_light_idle_loop, effect_car_engine_light_active_loop, firing: 104, roughness: 0.25f);
         Combustion(effect_car_engine_medium_idle_loop, effect_car_engine_medium_active_loop, firing: 84, roughness: 0.4f);
         Combustion(effect_car_engine_heavy_idle_loop, effect_car_engine_heavy_active_loop, firing: 56, roughness: 0.55f);
-        Combustion(effect_car_engine_monstertruck_idle_loop, effect_car_engine_monstertruck_active_loop, firing: 64, roughness: 1);
+        Combustion(effect_car_engine_monstertruck_idle_loop, effect_car_engine_monstertruck_active_loop, firing: 64,
+            roughness: 1);
         Combustion(effect_car_engine_muscle_idle_loop, effect_car_engine_muscle_active_loop, firing: 76, roughness: 0.8f);
         Combustion(effect_car_engine_vintage_idle_loop, effect_car_engine_vintage_active_loop, firing: 48, roughness: 0.9f);
         shelf.Loop(effect_car_engine_electric_idle_loop, 2, (Sine(110) + Triangle(220) * 0.3f).Tremolo(3, 0.25f), 0.5f);
@@ -30,7 +31,8 @@ internal static class CarSounds
 
     public static void Tyres(Shelf shelf)
     {
-        Sound squeal = (Triangle(930) + Saw(1410).Low(2600) * 0.4f).Vibrato(13, 0.02f).Tremolo(7, 0.3f) * 0.4f + Noise().Band(1700) * 0.6f;
+        Sound squeal = (Triangle(930) + Saw(1410).Low(2600) * 0.4f).Vibrato(13, 0.02f).Tremolo(7, 0.3f) * 0.4f
+            + Noise().Band(1700) * 0.6f;
         Sound sand = Noise().Band(1100, resonance: 0.7f).Tremolo(17, 0.35f) + Rumble(220) * 0.6f + squeal * 0.15f;
         Sound grass = Noise().Band(2300, resonance: 0.8f).Tremolo(11, 0.5f) * 0.6f + Rumble(300) * 0.6f;
         Sound snow = Noise().Band(3400).Tremolo(29, 0.6f) * 0.5f + Noise().Band(700).Tremolo(9, 0.4f);
@@ -58,7 +60,8 @@ internal static class CarSounds
     {
         shelf.Varied(effect_car_collision_light, Thud(130, 0.18f) + Clang(420, 0.18f) * 0.5f, 0.6f);
         shelf.Varied(effect_car_collision_medium, Thud(95, 0.3f) + Clang(290, 0.4f) + Debris(6, 0.25f) * 0.5f, 0.8f);
-        shelf.Varied(effect_car_collision_heavy, Blast(0.55f) * 0.7f + Clang(190, 0.7f) + Debris(14, 0.6f) * 0.5f + Sparkle(8, 0.5f));
+        shelf.Varied(effect_car_collision_heavy,
+            Blast(0.55f) * 0.7f + Clang(190, 0.7f) + Debris(14, 0.6f) * 0.5f + Sparkle(8, 0.5f));
     }
 
     public static void Boosts(Shelf shelf)
@@ -66,8 +69,10 @@ internal static class CarSounds
         Sound jet = Rumble(320) + Noise().Band(1500, resonance: 0.7f).Tremolo(23, 0.3f) * 0.7f;
         shelf.Shot(effect_boost_start_layer, Noise().Band(400, 2800).Struck(0.6f) + Thud(80, 0.3f));
         shelf.Loop(effect_boost_flamejet, 2, jet + Debris(30, 2) * 0.3f);
-        shelf.Loop(effect_boost_digital, 1.92f, jet * 0.5f + Square(330).Low(3000).Struck(0.07f).Repeat(4, 0.06f, rise: 1.26f).Repeat(8, 0.24f) * 0.5f);
-        shelf.Loop(effect_boost_glowy, 2, jet * 0.4f + (Saw(165) + Saw(166.5f) + Saw(248)).Low(1300, resonance: 3).Tremolo(8, 0.4f) * 0.2f);
+        shelf.Loop(effect_boost_digital, 1.92f,
+            jet * 0.5f + Square(330).Low(3000).Struck(0.07f).Repeat(4, 0.06f, rise: 1.26f).Repeat(8, 0.24f) * 0.5f);
+        shelf.Loop(effect_boost_glowy, 2,
+            jet * 0.4f + (Saw(165) + Saw(166.5f) + Saw(248)).Low(1300, resonance: 3).Tremolo(8, 0.4f) * 0.2f);
         shelf.Loop(effect_boost_liquid, 2, jet * 0.5f + Bubbles(44, 2) * 0.6f);
         shelf.Loop(effect_boost_sparkly, 2, jet * 0.5f + Sparkle(36, 2) * 1.5f);
         shelf.Loop(effect_boost_deplete_loop, 1, Noise().Band(2600).Tremolo(14, 0.6f), 0.2f);

@@ -13,11 +13,14 @@ internal static class HornSounds
     public static void Horns(Shelf shelf)
     {
         Sound vintage = (Saw(290) + Square(292) * 0.5f).Band(1150).Tremolo(36, 0.6f);
-        Horn(Reeds(520, 655), effect_car_horn_light_short, effect_car_horn_light_start, effect_car_horn_light_loop, effect_car_horn_light_end);
-        Horn(Reeds(350, 440), effect_car_horn_medium_short, effect_car_horn_medium_start, effect_car_horn_medium_loop, effect_car_horn_medium_end);
+        Horn(Reeds(520, 655), effect_car_horn_light_short, effect_car_horn_light_start, effect_car_horn_light_loop,
+            effect_car_horn_light_end);
+        Horn(Reeds(350, 440), effect_car_horn_medium_short, effect_car_horn_medium_start, effect_car_horn_medium_loop,
+            effect_car_horn_medium_end);
         Horn(Reeds(147, 185) + Reeds(220, 294) * 0.6f,
             effect_car_horn_heavy_short, effect_car_horn_heavy_start, effect_car_horn_heavy_loop, effect_car_horn_heavy_end);
-        Horn(vintage, effect_car_horn_vintage_short_2, effect_car_horn_vintage_start, effect_car_horn_vintage_loop, effect_car_horn_vintage_end);
+        Horn(vintage, effect_car_horn_vintage_short_2, effect_car_horn_vintage_start, effect_car_horn_vintage_loop,
+            effect_car_horn_vintage_end);
         shelf.Shot(effect_car_horn_vintage_short_1,
             Saw(150, 290).Band(600, 1150).Tremolo(30, 0.6f).Held(0.22f) + vintage.Held(0.3f, release: 0.15f).At(0.18f));
 
@@ -41,10 +44,12 @@ internal static class HornSounds
             Tune(Bell, 0.2f, "G5 E5 G5 C6 B5 G5 A5 - | F5 D5 F5 B5 A5 F5 G5 - | E5 G5 C6 E6 D6 C6 A5 F5 | G5 B5 D6 B5 C6 - . .")
             + Tune(Marimba, 0.4f, "C4 G4 C4 F4 | D4 G4 B3 G4 | C4 G4 F4 A4 | G3 G4 C4 .") * 0.6f);
         shelf.Loop(effect_special_news_jingle_loop, 4,
-            Rhythm(Chip(1175, 0.05f), 0.125f, "xx.xx.x.xx.x.xx.").Repeat(2, 2) * 0.3f + Rhythm(Kick, 0.25f, "x..x..x.x..x..xx") * 0.6f
+            Rhythm(Chip(1175, 0.05f), 0.125f, "xx.xx.x.xx.x.xx.").Repeat(2, 2) * 0.3f
+                + Rhythm(Kick, 0.25f, "x..x..x.x..x..xx") * 0.6f
             + Tune(Brass, 0.25f, "D4+A4 - - G4+C5 - - A4+D5 - | - - . . F4+C5 G4+D5 A4+E5 ."));
         shelf.Loop(effect_vehicle_special_pimp_track_loop, 5.12f,
-            (Rhythm(Kick, 0.16f, "x..x..x...x.....") + Rhythm(Snare, 0.16f, "....x.......x..o") + Rhythm(Hat, 0.32f, "xoxoxoxo")).Repeat(2, 2.56f)
+            (Rhythm(Kick, 0.16f, "x..x..x...x.....") + Rhythm(Snare, 0.16f, "....x.......x..o") + Rhythm(Hat, 0.32f, "xoxoxoxo"))
+                .Repeat(2, 2.56f)
             + Tune(Bass, 0.32f, "G2 - . G2 Bb2 - C3 . | Eb2 - . Eb2 F2 - D2 .")
             + Tune(Whistle, 0.32f, "D6 - - Bb5 C6 - G5 - | . G5 Bb5 C6 D6 F6 D6 -") * 0.25f);
     }

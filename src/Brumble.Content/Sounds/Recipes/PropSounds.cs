@@ -22,20 +22,24 @@ internal static class PropSounds
         shelf.Shot(effect_golf_ball_tick, Knock(1500), 0.7f);
         shelf.Varied(effect_beachball_hit, hollow);
         shelf.Varied(effect_beachball_bounce, hollow.Pitched(0.75f) + Boing(130, 0.3f) * 0.3f, 0.8f);
-        far.Shot(effect_beachball_break, Noise().Low(7000, 600).Struck(0.25f) * 2 + Saw(420, 90).Low(1500).Tremolo(32, 0.9f).Struck(1.1f) * 0.6f);
-        shelf.Loop(effect_beachball_air_leak_loop, 2, Noise().Band(4200).Tremolo(9, 0.3f) + Sine(1650).Vibrato(5, 0.03f) * 0.1f, 0.4f);
+        far.Shot(effect_beachball_break,
+            Noise().Low(7000, 600).Struck(0.25f) * 2 + Saw(420, 90).Low(1500).Tremolo(32, 0.9f).Struck(1.1f) * 0.6f);
+        shelf.Loop(effect_beachball_air_leak_loop, 2,
+            Noise().Band(4200).Tremolo(9, 0.3f) + Sine(1650).Vibrato(5, 0.03f) * 0.1f, 0.4f);
         shelf.Shot(effect_bowling_ball_hit, Thud(70, 0.4f) + Knock(190));
         shelf.Varied(effect_bowling_pin_hit, Scatter(Knock(640), 7, 0.4f, 1.45f) + Thud(150, 0.12f));
         shelf.Loop(effect_bowling_roll_loop, 2, Rumble(170).Tremolo(5, 0.4f) + Noise().Band(420) * 0.3f, 0.7f);
         shelf.Varied(effect_trampoline_bounce, Boing(140, 0.7f) + Thud(80, 0.2f) * 0.6f);
-        far.Shot(effect_trebuchet, Knock(180).Repeat(5, 0.05f, rise: 1.1f) + Whoosh(200, 1600, 0.7f).At(0.15f) * 2 + Thud(70, 0.4f).At(0.65f));
+        far.Shot(effect_trebuchet,
+            Knock(180).Repeat(5, 0.05f, rise: 1.1f) + Whoosh(200, 1600, 0.7f).At(0.15f) * 2 + Thud(70, 0.4f).At(0.65f));
         far.Varied(effect_barrel_explosion, Blast(1.6f) + Clang(160, 0.6f) * 0.5f + Debris(12, 1).At(0.2f) * 0.2f);
         far.Varied(effect_tank_fire, Blast(0.8f) + Square(240, 50).Low(1200).Struck(0.18f) + Clang(420, 0.15f).At(0.5f) * 0.2f);
         shelf.Shot(effect_pickup_crate, Scatter(Knock(350), 5, 0.15f, 1.6f) + Tune(Chip, 0.06f, ". C5 G5 E6 -") * 0.6f);
         shelf.Shot(effect_coin_pickup, Tune(Bell, 0.05f, "G6 C7"), 0.55f);
         shelf.Shot(effect_coin_pickup_large, Tune(Bell, 0.05f, "C6 E6 G6 C7 E7") + Sparkle(6, 0.4f), 0.75f);
         shelf.Varied(effect_coin_drop, Clang(2100, 0.2f).Repeat(4, 0.09f, 0.6f), 0.5f);
-        shelf.Loop(effect_shield_buzz_loop, 1, (Saw(120) + Saw(121)).Band(700).Tremolo(10, 0.3f) + Sine(960).Vibrato(4, 0.02f) * 0.1f, 0.35f);
+        shelf.Loop(effect_shield_buzz_loop, 1,
+            (Saw(120) + Saw(121)).Band(700).Tremolo(10, 0.3f) + Sine(960).Vibrato(4, 0.02f) * 0.1f, 0.35f);
     }
 
     public static void Characters(Shelf shelf)
@@ -43,16 +47,19 @@ internal static class PropSounds
         Sound squelch = Noise().Band(2400).Held(0.09f) * 0.6f;
         Sound report = squelch + Babble(135, 9, 0.13f).At(0.12f) + squelch.At(1.35f);
         shelf.Varied(effect_alien_talking, Babble(480, 11, 0.09f).Vibrato(26, 0.12f) + Sine(900, 1900).Swell(0.25f).At(1) * 0.4f);
-        shelf.Varied(effect_astronaut_talking, Sine(2500).Held(0.18f) * 0.25f + Babble(120, 8, 0.17f).At(0.3f) + squelch.At(1.7f));
+        shelf.Varied(effect_astronaut_talking,
+            Sine(2500).Held(0.18f) * 0.25f + Babble(120, 8, 0.17f).At(0.3f) + squelch.At(1.7f));
         shelf.Shot(effect_diver_hello, Babble(150, 2, 0.3f).Tremolo(17, 0.6f) + Bubbles(12, 1.1f) * 0.4f);
         shelf.Shot(effect_police_chatter_unit_report, report, 0.7f);
-        shelf.Loop(effect_police_chatter_loop, 6, report + (squelch + Babble(190, 12, 0.12f).At(0.1f)).At(2.9f) + Noise().Band(2000) * 0.04f, 0.45f);
+        shelf.Loop(effect_police_chatter_loop, 6,
+            report + (squelch + Babble(190, 12, 0.12f).At(0.1f)).At(2.9f) + Noise().Band(2000) * 0.04f, 0.45f);
         shelf.Shot(effect_golf_clap, Scatter(Noise().Band(1400).Struck(0.05f), 60, 2, 1.5f), 0.7f);
     }
 
     public static void Jingles(Shelf shelf)
     {
-        shelf.Loop(effect_collectible_nearby_loop, 2.4f, Tune(Bell, 0.3f, "E6 B6 G6 D7 . B6 G6 .") + Sine(330).Tremolo(2.5f, 0.7f) * 0.2f, 0.45f);
+        shelf.Loop(effect_collectible_nearby_loop, 2.4f,
+            Tune(Bell, 0.3f, "E6 B6 G6 D7 . B6 G6 .") + Sine(330).Tremolo(2.5f, 0.7f) * 0.2f, 0.45f);
         shelf.Shot(effect_holy, Tune(Choir, 1.6f, "F3+C4+A4+F5 C3+G4+C5+E5 -") + Clang(262, 2.5f).Repeat(2, 1.6f));
         shelf.Shot(effect_piano, Tune(Piano, 0.07f, "C2+F#2+C3+Db3+G4 - - B4 F5 Eb5 A5 - - - - -") + Thud(90, 0.3f));
         shelf.Shot(effect_saloon_loop,

@@ -8,7 +8,9 @@ internal static class Score
 {
     private const string Scale = "C D EF G A B";
 
-    /// <summary>Plays steps such as <c>"C5 - Eb5 . C4+G4"</c>: a dash holds the note, a dot rests, bar lines are ignored.</summary>
+    /// <summary>
+    /// Plays steps such as <c>"C5 - Eb5 . C4+G4"</c>: a dash holds the note, a dot rests, bar lines are ignored.
+    /// </summary>
     public static Sound Tune(Instrument instrument, float step, string notes)
     {
         string[] signs = notes.Split([' ', '|', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries);

@@ -1,6 +1,8 @@
 namespace Brumble.Content.Sounds.Synthesis;
 
-/// <summary>A recipe: layers that sound together. <c>+</c> mixes, <c>*</c> scales, and every method changes all the layers.</summary>
+/// <summary>
+/// A recipe: layers that sound together. <c>+</c> mixes, <c>*</c> scales, and every method changes all the layers.
+/// </summary>
 internal sealed class Sound(params Layer[] layers)
 {
     public IReadOnlyList<Layer> Layers => layers;

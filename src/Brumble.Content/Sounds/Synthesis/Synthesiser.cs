@@ -2,7 +2,9 @@ using Brumble.Engine.Audio;
 
 namespace Brumble.Content.Sounds.Synthesis;
 
-/// <summary>Turns a recipe into samples. What overhangs a loop's end wraps round to its start, so loops join by themselves.</summary>
+/// <summary>
+/// Turns a recipe into samples. What overhangs a loop's end wraps round to its start, so loops join by themselves.
+/// </summary>
 internal static class Synthesiser
 {
     private const int Rate = AudioClip.SampleRate;
@@ -60,7 +62,8 @@ internal static class Synthesiser
             phase += step;
             phase -= Math.Floor(phase);
             int index = (int)((start + i + (long)samples.Length * FilterSettlingSamples) % samples.Length);
-            float raw = layer.Shape == Shape.Noise ? Oscillator.Noise(index, seed) : Oscillator.Wave(layer.Shape, (float)phase, step);
+            float raw = layer.Shape == Shape.Noise
+                ? Oscillator.Noise(index, seed) : Oscillator.Wave(layer.Shape, (float)phase, step);
             float filtered = filter.Apply(raw);
             if (i >= 0) samples[index] += filtered * level * (isDrone ? 1 : Envelope(layer, time));
         }

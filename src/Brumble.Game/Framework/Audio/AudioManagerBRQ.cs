@@ -64,7 +64,8 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
 
     /// <summary>Plays a new voice at an entity, or everywhere without one. Null for a clip that has no sound.</summary>
     public static Voice? SoundEffect(
-        SoundClips clip, Entity? at = null, bool destroyWhenFinished = true, float volume = 1, float delay = 0, float stopTime = 0)
+        SoundClips clip, Entity? at = null, bool destroyWhenFinished = true, float volume = 1, float delay = 0,
+            float stopTime = 0)
     {
         if (Prepare(clip, at, destroyWhenFinished, volume) is not { } voice) return null;
         voice.StopTime = stopTime;
@@ -73,14 +74,16 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
     }
 
     /// <summary>Plays a new voice that the caller keeps.</summary>
-    public static Voice? PlayAndCacheAO(SoundClips clip, Entity? at = null, float volume = 1, float delay = 0, float stopTime = 0) =>
+    public static Voice? PlayAndCacheAO(SoundClips clip, Entity? at = null, float volume = 1, float delay = 0,
+        float stopTime = 0) =>
         SoundEffect(clip, at, destroyWhenFinished: false, volume, delay, stopTime);
 
     /// <summary>A silent voice that the caller keeps and plays later.</summary>
     public static Voice? CacheAO(SoundClips clip, Entity? at = null, bool destroyWhenFinished = false, float volume = 1) =>
         Prepare(clip, at, destroyWhenFinished, volume);
 
-    public static Voice? PlayMusic(SoundClips clip, float volume = 1, float delay = 0, float startTime = 0, bool spawnPersistent = false)
+    public static Voice? PlayMusic(SoundClips clip, float volume = 1, float delay = 0, float startTime = 0,
+        bool spawnPersistent = false)
     {
         Entity? parent = spawnPersistent ? SP.Entity : AudioSystem.Listener;
         Voice? music = AudioSystem.PlayMusic(ItemNames[clip], parent, volume, delay, startTime);

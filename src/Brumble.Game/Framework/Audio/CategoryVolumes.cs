@@ -14,7 +14,8 @@ internal sealed class CategoryVolumes
 
     public static float Get(SoundCategories category) => AudioSystem.FindCategory(category.ToString())?.Volume ?? 0;
 
-    public static void Set(SoundCategories category, float volume) => AudioSystem.FindCategory(category.ToString())?.Volume = volume;
+    public static void Set(SoundCategories category, float volume) =>
+        AudioSystem.FindCategory(category.ToString())?.Volume = volume;
 
     public float Designed(SoundCategories category) => designed[category];
 

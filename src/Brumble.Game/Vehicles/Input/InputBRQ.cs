@@ -9,7 +9,9 @@ using Brumble.Game.UI.Windows;
 
 namespace Brumble.Game.Vehicles.Input;
 
-/// <summary>The one place where the game reads the player's input, and the rule for whether it goes to the car or the menus.</summary>
+/// <summary>
+/// The one place where the game reads the player's input, and the rule for whether it goes to the car or the menus.
+/// </summary>
 public sealed class InputBRQ : SingletonBehaviour<InputBRQ>
 {
     private Dictionary<BRQInputActions, InputAction> byMember = [];
@@ -52,7 +54,8 @@ public sealed class InputBRQ : SingletonBehaviour<InputBRQ>
         }
 
         // On-screen driving buttons are widgets, so they need the menus' map.
-        if (Device.IsPhone && MobileInputBRQ.userWantsTouch && category != BRQ_InputActionMaps.None) category = BRQ_InputActionMaps.UI;
+        if (Device.IsPhone && MobileInputBRQ.userWantsTouch && category != BRQ_InputActionMaps.None) category =
+            BRQ_InputActionMaps.UI;
         Controls.Actions?.SwitchTo(category.ToString());
         currentInputMapCategory = category;
     }
