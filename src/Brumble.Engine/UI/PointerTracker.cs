@@ -26,7 +26,9 @@ internal sealed class PointerTracker
         (position, wasDown) = (now, down);
 
         Over = hovers || down || ended ? HitTest.At(now) : null;
-        Hover(Over?.GetInParent<PointerArea>() is { IsRunning: true } area ? area : null, pointer);
+        PointerArea? under = Over?.GetInParent<PointerArea>() is { IsRunning: true } area ? area : null;
+        // What slides in under a resting pointer must not take the selection from a window's default button.
+        Hover(under == hovered || down || pointer.Delta != Vector2.Zero ? under : null, pointer);
         if (began) Press(pointer);
         else if (ended) Release(pointer, clicks: true);
         else if (down && pointer.Delta != Vector2.Zero) Drag(pointer);

@@ -25,7 +25,8 @@ internal static class UiInput
         }
 
         MoveDirection? move = ReadMove();
-        if (move is not null || Controls.JustPressed.Device() == InputDevice.Gamepad) PutMouseAside();
+        bool submits = MenuInput.Submit is { Triggered: true };
+        if (move is not null || submits || Controls.JustPressed.Device() == InputDevice.Gamepad) PutMouseAside();
         ReadMouse();
         UiPointers.FollowFingers(Controls.Touches);
         if (Selection.Current is TextField { IsEditing: true } field && Controls.LastDevice != InputDevice.Gamepad) Edit(field);

@@ -33,8 +33,7 @@ internal static class ScreensScenario
             Pilot.Hands.Lift(0);
             Pilot.WaitUntil(LoadingScreenManager.IsShowing, "the start to go on after accepting");
         });
-        phone.Restart();
-        phone.Do(() => Pilot.WaitUntil(LoadingScreenManager.IsShowing, "a later start to pass the terms"));
+        phone.Restart().Do(() => Pilot.WaitUntil(LoadingScreenManager.IsShowing, "a later start to pass the terms"));
     }
 
     private static void WatchStartUp()

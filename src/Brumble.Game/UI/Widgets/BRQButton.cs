@@ -145,7 +145,7 @@ public class BRQButton : Button
     protected override void OnPointerExit(PointerEvent pointer)
     {
         base.OnPointerExit(pointer);
-        if (IsRunning) ClearSelectionUnlessTyping();
+        if (IsSelected) ClearSelectionUnlessTyping();
         Dim();
     }
 

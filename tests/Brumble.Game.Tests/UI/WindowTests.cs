@@ -1,0 +1,90 @@
+using Brumble.Content.Screens.Kit;
+using Brumble.Engine.Input;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.UI.Legend;
+using Brumble.Game.UI.Loading;
+using Brumble.Game.UI.Widgets;
+using Brumble.Game.UI.Windows;
+using Brumble.Harness;
+using Brumble.Playtest;
+
+namespace Brumble.Game.Tests.UI;
+
+public sealed class WindowTests : IDisposable
+{
+    private readonly Testbed bed = new() { FrameRate = 30 };
+    private readonly RunningGame game;
+
+    public WindowTests()
+    {
+        game = bed.Launch();
+        game.Do(() =>
+        {
+            Pilot.WaitUntil(LoadingScreenManager.IsShowing, "the loading screen");
+            AwaitLoadingScreenGone();
+        });
+    }
+
+    public void Dispose() => bed.Dispose();
+
+    [Fact]
+    public void APopupIsRefusedWhileClosingAndAReportNeverInheritsItsWidgets() => game.Do(() =>
+    {
+        GenericPopup.ShowDropDown("Pick", "OK", null, () => GenericPopup.Show("Too soon", "", "OK"), null, ["One", "Two"]);
+        Pilot.Tap(Control.Escape);
+        Assert.Same(GenericPopup.SP.optionsDropdown, Selection.Current);
+        Pilot.Click("Popup OK");
+        Pilot.Wait(0.4);
+        Assert.False(GenericPopup.isShowing || UIManager.SP.IsOpenWindow(UiWindows.GenericPopup));
+
+        GenericPopup.ShowBugReportWindow(null, null);
+        Pilot.Wait(0.4);
+        Assert.True(UiQuery.Shows("Send") && UiQuery.Shows("Cancel") && UiQuery.Find("Popup options") is null);
+    });
+
+    [Fact]
+    public void ALevelSwitchClosesThePopupWithoutAnsweringIt() => game.Do(() =>
+    {
+        GenericPopup.Show("Title", "Body", "OK", "Cancel", () => Assert.Fail(), () => Assert.Fail());
+        ContentLoaderBRQ.ReloadScene();
+        AwaitLoadingScreenGone();
+        Assert.False(GenericPopup.isShowing);
+    });
+
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(1.5)]
+    public void ALoadDuringTheScreensExitStaysCoveredAndGivesInputBack(double secondsIntoExit) => game.Do(() =>
+    {
+        ContentLoaderBRQ.ReloadScene();
+        Pilot.WaitUntil(() => LoadingScreenManager.SP.IsExitingLoadScreen && !ContentLoaderBRQ.isLoadingLevel, "the exit to begin");
+        Pilot.Wait(secondsIntoExit);
+        ContentLoaderBRQ.ReloadScene();
+        Pilot.WaitUntil(() => !ContentLoaderBRQ.isLoadingLevel, "the second load");
+        Assert.True(LoadingScreenManager.IsShowing());
+        AwaitLoadingScreenGone();
+        Assert.True(MenuInput.Enabled && !LoadingScreenManager.SP.loadingScreenBackgroundCanvas.Enabled);
+    });
+
+    [Fact]
+    public void AGamepadGetsTheMostImportantButtonAndRoomForItsLegend() => game.Do(() =>
+    {
+        Entity panel = Stage.Active.Screen("Test", ScreenOrder.Popup).Add<Backdrop>().Entity.Group("Panel").Add<ControlLegendScaler>().Entity;
+        panel.Button("Low").Prioritized(BRQButton.Priority.Five);
+        BRQButton first = panel.Button("First").Prioritized(BRQButton.Priority.Seven);
+        panel.Button("Second").Prioritized(BRQButton.Priority.Seven);
+        panel.Button("Unreachable").Prioritized(BRQButton.Priority.Nine).Navigation = Navigation.None;
+        panel.SetActive(false);
+        panel.SetActive(true);
+
+        Pilot.Hands.HasGamepad = true;
+        Pilot.Tap(Control.LeftStickPress);
+        Pilot.Wait(0.6);
+        Assert.Same(first, Selection.Current);
+        Assert.Equal(ControlsLegend.SP.rect.ScreenArea.Max.Y, panel.Rect().ScreenArea.Min.Y, 0.1f);
+    });
+
+    private static void AwaitLoadingScreenGone() => Pilot.WaitUntil(() => !LoadingScreenManager.isFadingOrShowing, "the loading screen to go");
+}
