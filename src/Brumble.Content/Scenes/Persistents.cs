@@ -1,5 +1,6 @@
 using Brumble.Content.Effects;
 using Brumble.Content.Input;
+using Brumble.Content.Screens.Options;
 using Brumble.Content.Screens.Shared;
 using Brumble.Content.Shop;
 using Brumble.Engine.Assets;
@@ -59,6 +60,7 @@ internal static class Persistents
     {
         SharedScreens.AddTo(root);
         TrafficOverlay.AddTo(root);
+        OptionsScreen.AddTo(root);
     }
 
     private static void AddLooks(Entity root)

@@ -25,7 +25,7 @@ internal static class PauseScreen
 
         Choice(list, LocalizationKeys.MENU_RESUME, Icons.Play, () => PauseMenuController.SP.CloseWindow(), Theme.Accent).Prioritized();
         Choice(list, LocalizationKeys.MAINMENU_GARAGE, Icons.Garage, () => PauseMenuController.SP.GarageButton());
-        // PENDING render: Choice(list, LocalizationKeys.MAINMENU_OPTIONS, Icons.Gear, () => PauseMenuController.SP.OptionsButton());
+        Choice(list, LocalizationKeys.MAINMENU_OPTIONS, Icons.Gear, () => PauseMenuController.SP.OptionsButton());
         Entity company = list.Row(34).Sized(ButtonWidth, 160);
         var people = new FriendScreens(parent);
         people.OpenLobbyWith(company.Button(LocalizationKeys.LOBBY_TITLE).Sized(480, 160));

@@ -10,6 +10,7 @@ using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Menus;
+using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Widgets;
 
 namespace Brumble.Content.Screens.Menu;
@@ -47,6 +48,7 @@ internal static class MainMenuScreen
         Entity newCars = garage.Entity.Badge(Theme.Red).At(Anchor.TopRight, 40, 40, 130, 110).Hidden();
 
         Entity extras = container.Row(44, Anchor.Left).At(Anchor.BottomLeft, Margin, 190, 1200, 170);
+        extras.IconButton(Icons.Gear, () => OptionsController.SP.OpenOptionsScreen());
         new FriendScreens(page.Root).OpenFriendsWith(extras.IconButton(Icons.People).Named("Friends"));
         extras.IconButton(Icons.Trophy, () => AchievementWindowController.SP.OpenWindow());
         extras.IconButton(Icons.Info, () => CreditsController.SP.OpenWindow());

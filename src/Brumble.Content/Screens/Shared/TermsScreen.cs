@@ -3,6 +3,7 @@ using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
 using Brumble.Game.Framework.Localisation;
 using Brumble.Game.UI.Menus;
+using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Widgets;
 
 namespace Brumble.Content.Screens.Shared;
@@ -17,8 +18,8 @@ internal static class TermsScreen
         column.Heading(LocalizationKeys.TOS_TITLE, color: Theme.Accent).Wide(140);
         column.Paragraph(LocalizationKeys.TOS_BODY).Wide(220);
         Entity links = column.Row(70).Wide(160);
-        links.Button(LocalizationKeys.TOS_TERMS, null /*TERMS*/).Sized(880, 150);
-        links.Button(LocalizationKeys.TOS_PRIVACY, null /*PRIVACY*/).Sized(880, 150);
+        AddLink(links, LocalizationKeys.TOS_TERMS, WebLink.Terms);
+        AddLink(links, LocalizationKeys.TOS_PRIVACY, WebLink.Privacy);
         BRQToggle adverts = column.SettingRow(LocalizationKeys.TOS_PERSONALISED_ADS).Toggle("Personalised adverts").At(Anchor.Right, -40);
         BRQButton accept = column.Button(LocalizationKeys.TOS_ACCEPT, color: Theme.Green).Prioritized();
         TOSController terms = screen.Add(new TOSController
@@ -30,4 +31,7 @@ internal static class TermsScreen
         accept.Clicked += terms.AcceptTOS;
         return terms;
     }
+
+    private static void AddLink(Entity row, LocalizationKeys caption, WebLink link) =>
+        row.Button(caption, link.Open).Sized(880, 150).Entity.Add(new OptionRow { IsOffered = () => link.IsSet });
 }

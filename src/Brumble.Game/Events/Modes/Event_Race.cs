@@ -8,6 +8,7 @@ using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Store;
+using Brumble.Game.UI.Options;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Net;
 
@@ -35,21 +36,19 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
 
     public RaceCheckpoint? nextCheckpoint { get; private set; }
 
-    public override string WarmupHint => haveSpawnedCar || doTeleportJoinRace != AutoJoins
+    public override string WarmupHint => haveSpawnedCar || doTeleportJoinRace != OptionsController.autoJoinRace
         ? ""
-        : Language.Get(AutoJoins ? LocalizationKeys.EVENT_PRESSTOLEAVE : LocalizationKeys.EVENT_PRESSTOJOIN);
+        : Language.Get(OptionsController.autoJoinRace ? LocalizationKeys.EVENT_PRESSTOLEAVE : LocalizationKeys.EVENT_PRESSTOJOIN);
 
     protected override float scoreUpdateRate => 1;
 
     protected override bool EndsAtSoloGoal => false;
 
-    private static bool AutoJoins => PlayerPrefs.GetBool("AutoJoinRace", true);
-
     private float TimeLimit => IsStillSingleplayer() ? singlePlayerGoal + (Track?.SecondsNeeded ?? 0) - 15 : timeOutDuration;
 
     public override void PreWarmupNewEventSelected()
     {
-        (isParticipating, doTeleportJoinRace) = (true, AutoJoins);
+        (isParticipating, doTeleportJoinRace) = (true, OptionsController.autoJoinRace);
         if (Decides) ChooseTrack();
     }
 
@@ -59,7 +58,7 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
         CleanUp();
     }
 
-    public override void RequestedSkipEvent() => doTeleportJoinRace = !AutoJoins;
+    public override void RequestedSkipEvent() => doTeleportJoinRace = !OptionsController.autoJoinRace;
 
     public override void StartingIn(float secondsLeft)
     {

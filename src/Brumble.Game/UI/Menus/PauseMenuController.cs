@@ -10,6 +10,7 @@ using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Legend;
+using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
@@ -52,7 +53,7 @@ public sealed class PauseMenuController : WindowBRQ<PauseMenuController>
 
     public void OptionsButton()
     {
-        // PENDING render: OptionsController.SP.OpenOptionsScreen();
+        OptionsController.SP.OpenOptionsScreen();
         SetInteractable(false);
     }
 

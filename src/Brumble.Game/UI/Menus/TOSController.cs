@@ -4,6 +4,7 @@ using Brumble.Engine.Routines;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
 using Brumble.Game.Framework.Localisation;
+using Brumble.Game.UI.Options;
 
 namespace Brumble.Game.UI.Menus;
 
@@ -27,6 +28,7 @@ public sealed class TOSController : Component
         if (LocalStore.GetInt(ACCEPTEDTOS) == 1) yield break;
         personalizedAdsToggle.SetWithoutNotify(LocalStore.GetInt(PERSONALIZEDADS, 1) == 1);
         debugText.Text = $"{Language.CurrentLanguage()}, {Device.Info.Profile}, {Device.Info.OperatingSystem}, {Display.Width}x{Display.Height}";
+        foreach (OptionRow link in container.GetAllInChildren<OptionRow>(includeInactive: true)) link.Refresh();
         container.SetActive(true);
         yield return Wait.Until(() => accepted);
     }

@@ -1,0 +1,111 @@
+using Brumble.Engine.Rendering;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Services;
+using Brumble.Game.Services.Store;
+using Brumble.Game.World.Quality;
+
+namespace Brumble.Game.UI.Options;
+
+/// <summary>The options of the window and of the picture in it.</summary>
+public static class DisplayOptions
+{
+    private static readonly int[] frameRateOptions = [30, 40, 50, 60];
+    private static readonly (int dpi, float modifier)[] dpiOptions = [(200, 0.57f), (250, 0.71f), (300, 0.85f), (325, 0.92f), (350, 1)];
+
+    public static ChoiceOption Quality { get; } =
+        new(() => Graphics.QualityNames.Select(QualityCaption), () => Graphics.QualityLevel, GraphicsSettings.SetQuality)
+        { IsOffered = ZPKUtils.IsPC };
+
+    public static ChoiceOption Resolution { get; } = new(
+        () => Window.Resolutions.Select(size => $"{size.Width}x{size.Height}"),
+        () => Nearest(Window.Resolutions, Window.Size),
+        SetResolution)
+    { IsOffered = ZPKUtils.IsPC };
+
+    public static SwitchOption Fullscreen { get; } = new(() => Window.IsFullScreen, SetFullscreen) { IsOffered = ZPKUtils.IsPC };
+
+    public static SwitchOption VerticalSync { get; } =
+        new(() => PlayerPrefs.GetBool(nameof(SettingsKey.VerticalSync), true), GraphicsSettings.SetVSync)
+        { IsOffered = () => !AutoPerformanceTweaker.HasHardcodedVSync() };
+
+    public static ChoiceOption FrameRate { get; } = new(
+        () => frameRateOptions.Select(rate => $"{rate}"),
+        () => Array.IndexOf(frameRateOptions, AutoPerformanceTweaker.DesiredFrameRate()),
+        SetFramerate)
+    { IsOffered = ZPKUtils.IsMobile };
+
+    public static ChoiceOption Density { get; } =
+        new(() => dpiOptions.Select(option => Language.Get($"DPI_{option.dpi}")), StoredDPI, SetDPI) { IsOffered = ZPKUtils.IsMobile };
+
+    public static ChoiceOption PhoneQuality { get; } =
+        new(() => Enum.GetNames<MobileQualitySettings>().Select(QualityCaption), () => (int)MobileQuality.FetchQuality(), SetMobileQuality)
+        { IsOffered = ZPKUtils.IsMobile };
+
+    public static RangeOption ScreenScale { get; } = new(SettingsKey.ScreenScale, 1) { Apply = GameUtils.ApplySafeAreaScale };
+
+    public static SwitchOption AntiAliasing { get; } = Effect(PostEffects.AntiAliasing);
+
+    public static SwitchOption MotionBlur { get; } = Effect(PostEffects.MotionBlur);
+
+    public static SwitchOption Bloom { get; } = Effect(PostEffects.Bloom);
+
+    public static SwitchOption Reflections { get; } = Effect(PostEffects.Reflections);
+
+    private static DisplayPort Window => Display.Window;
+
+    /// <summary>The place of the size most like <paramref name="size"/>; of equals, the first.</summary>
+    public static int Nearest(IReadOnlyList<(int Width, int Height)> sizes, (int Width, int Height) size) =>
+        sizes.Index().MinBy(at => Math.Abs(at.Item.Width - size.Width) + Math.Abs(at.Item.Height - size.Height)).Index;
+
+    internal static void ApplyStored()
+    {
+        GraphicsSettings.ApplyStored();
+        GameUtils.ApplySafeAreaScale(ScreenScale.Value);
+        if (ZPKUtils.IsMobile()) SetDPI(StoredDPI());
+    }
+
+    private static string QualityCaption(string name) => Language.Get("QUALITY_" + name);
+
+    private static SwitchOption Effect(PostEffects effect) =>
+        new(() => GraphicsSettings.ChosenEffects.HasFlag(effect), on => GraphicsSettings.SetSetting(effect, on))
+        { IsOffered = ZPKUtils.IsPC };
+
+    private static void SetResolution(int index)
+    {
+        (int width, int height) = Window.Size = Window.Resolutions[index];
+        PlayerPrefs.SetInt(nameof(SettingsKey.Reso_W), width);
+        PlayerPrefs.SetInt(nameof(SettingsKey.Reso_H), height);
+    }
+
+    private static void SetFullscreen(bool on)
+    {
+        PlayerPrefs.SetBool(nameof(SettingsKey.Fullscreen), on);
+        Window.IsFullScreen = on;
+    }
+
+    private static void SetFramerate(int index)
+    {
+        PlayerPrefs.SetInt(nameof(SettingsKey.Framerate), frameRateOptions[index]);
+        GameUtils.SetTargetFrameRate(frameRateOptions[index]);
+    }
+
+    private static int StoredDPI()
+    {
+        MobileQualitySettings tier = MobileQuality.GetDeviceTier();
+        int best = dpiOptions.Length - 1;
+        return Math.Clamp(PlayerPrefs.GetInt(nameof(SettingsKey.DPI_1), tier == MobileQualitySettings.Ultra ? best : (int)tier), 0, best);
+    }
+
+    private static void SetDPI(int index)
+    {
+        PlayerPrefs.SetInt(nameof(SettingsKey.DPI_1), index);
+        Graphics.DensityScale = dpiOptions[index].modifier;
+    }
+
+    private static void SetMobileQuality(int index)
+    {
+        PlayerPrefs.SetInt(MobileQuality.PlayerPrefKey, index);
+        MobileQuality.ChangeQuality((MobileQualitySettings)index);
+    }
+}

@@ -1,0 +1,47 @@
+using Brumble.Engine;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Store;
+using Brumble.Net;
+
+namespace Brumble.Game.UI.Options;
+
+/// <summary>The options that decide whom the player meets. Changing one leaves the room, and the game joins another.</summary>
+public static class OnlineOptions
+{
+    public static ChoiceOption Region { get; } = new(
+        () => Regions.All.Select(region => region.ToUpperInvariant()),
+        () => Regions.All.ToList().IndexOf(ConnectionManagerBRQ.CloudRegion.ToLowerInvariant()),
+        OnServerChange)
+    { IsLocked = () => !GameUtils.IsGameScene() || !ConnectionManagerBRQ.MayConnectOnline() };
+
+    public static SwitchOption Crossplay { get; } = new(() => SystemModule.SP.UserAllowedCrossPlay(), SetCrossplay);
+
+    private static void OnServerChange(int index)
+    {
+        string region = Regions.All[index];
+        Log.Info($"OnServerChange: {region} had:{ConnectionManagerBRQ.CloudRegion}");
+        PlayerPrefs.SetString(nameof(SettingsKey.ServerRegion), region);
+        Network.FixedRegion = region;
+        PlayerManager.SP.ClearPreviousRoomUsage();
+        if (Network.Client.Region != region) Reconnect();
+    }
+
+    private static void SetCrossplay(bool allowed)
+    {
+        SystemModule.SP.SetUserAllowedCrossPlay(allowed);
+        PlayerManager.SP.ClearPreviousRoomUsage();
+        Reconnect();
+    }
+
+    /// <summary>The time stamp tells the game manager that this disconnection is no reason to go offline.</summary>
+    private static void Reconnect()
+    {
+        if (!Network.IsConnected || Network.OfflineMode) return;
+        ConnectionManagerBRQ.lastNetworkChangeTime = Clock.RealTime;
+        Network.Disconnect();
+    }
+}

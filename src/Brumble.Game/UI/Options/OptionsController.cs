@@ -1,0 +1,171 @@
+using Brumble.Engine.Maths;
+using Brumble.Engine.Routines;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.Tweens;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Singletons;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Store;
+using Brumble.Game.UI.Legend;
+using Brumble.Game.UI.Menus;
+using Brumble.Game.UI.Widgets;
+using Brumble.Game.UI.Windows;
+using Brumble.Game.Vehicles.Input;
+
+namespace Brumble.Game.UI.Options;
+
+/// <summary>The tabbed options screen, opened from the main menu and the pause menu. Its rows look after their own settings.</summary>
+public sealed class OptionsController : SingletonBehaviour<OptionsController>
+{
+    private const float FadeSeconds = 0.2f;
+
+    private int currentActiveTab;
+    private Routine? closing;
+
+    public static bool autoJoinRace
+    {
+        get => PlayerPrefs.GetBool(nameof(SettingsKey.AutoJoinRace), true);
+        set => PlayerPrefs.SetBool(nameof(SettingsKey.AutoJoinRace), value);
+    }
+
+    /// <summary>Everything that shows while the screen is open.</summary>
+    public required CanvasGroup mainCanvas { get; init; }
+
+    public required IReadOnlyList<OptionsTab> tabs { get; init; }
+
+    public required Color normalBackground { get; init; }
+
+    public required Color highlightedBackground { get; init; }
+
+    /// <summary>Still true while the screen fades out.</summary>
+    public bool IsOptionScreenOpen() => mainCanvas.Entity.IsActive;
+
+    public void OpenOptionsScreen()
+    {
+        closing?.Stop();
+        mainCanvas.Alpha = 0;
+        mainCanvas.TweenAlpha(1, FadeSeconds).Eased(Ease.OutQuart);
+        RefreshRows();
+        ShowMainMenu(false);
+        mainCanvas.Entity.SetActive(true);
+        if (!UIManager.SP.IsOpenWindow(UiWindows.OptionsMenu)) UIManager.SP.SetWindowState(UiWindows.OptionsMenu, true);
+        TabSelect(currentActiveTab);
+        ControlsLegend.SP.SetBackLegend(true);
+        ControlsLegend.SP.SetTabLegend(true);
+    }
+
+    public void CloseOptionsScreen()
+    {
+        if (IsOptionScreenOpen() && closing is not { IsRunning: true }) closing = Run(DelayedOptionClose());
+    }
+
+    public void TabSelect(int index)
+    {
+        currentActiveTab = index;
+        foreach ((int i, OptionsTab tab) in tabs.Index())
+        {
+            tab.Page.SetActive(i == index);
+            tab.Button.isTabSelected = i == index;
+            tab.Button.TargetGraphic?.Color = i == index ? highlightedBackground : normalBackground;
+        }
+
+        if (GameUtils.IsUsingController) ButtonPriorityManager.SetSelectedObject(tabs[index].FirstWidget);
+    }
+
+    public void RefreshRows()
+    {
+        foreach (OptionRow row in Entity.GetAllInChildren<OptionRow>(includeInactive: true)) row.Refresh();
+    }
+
+    protected override void OnEnable()
+    {
+        BRQEventSystem.Subscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
+        BRQEventSystem.Subscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
+        BRQEventSystem.Subscribe<BRQEvents.OnResetPlayerPrefs>(OnResetPlayerPrefs);
+        Run(ApplyOnceLoaded());
+    }
+
+    protected override void OnDisable()
+    {
+        BRQEventSystem.Unsubscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
+        BRQEventSystem.Unsubscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
+        BRQEventSystem.Unsubscribe<BRQEvents.OnResetPlayerPrefs>(OnResetPlayerPrefs);
+    }
+
+    protected override void FrameStep(float dt)
+    {
+        if (!UIManager.SP.IsCurrentOpenWindow(UiWindows.OptionsMenu) || RemapButton.IsListening) return;
+        if (ButtonPriorityManager.SP.GetCurrentlyInDropdown()) return;
+
+        InputBRQ input = InputBRQ.SP;
+        if (input.GetButtonDown(BRQInputActions.UICancel)) CloseOptionsScreen();
+        else if (input.GetButtonDown(BRQInputActions.UINext)) StepTab(1);
+        else if (input.GetButtonDown(BRQInputActions.UIPrev)) StepTab(-1);
+    }
+
+    private static void ApplyStoredSettings()
+    {
+        DisplayOptions.ApplyStored();
+        SoundOptions.ApplyStored();
+        GameplayOptions.ApplyStored();
+    }
+
+    private static IEnumerator<Wait> ApplyOnceLoaded()
+    {
+        yield return Wait.Until(() => PlayerPrefs.hasLoadedOnce);
+        ApplyStoredSettings();
+    }
+
+    private static void ShowMainMenu(bool shown)
+    {
+        if (!MainMenuController.SP_isValid) return;
+        MainMenuController.SP.SetMainContainer(shown);
+        if (shown) MainMenuController.SP.UpdatePlayerNameAndLevel();
+    }
+
+    private void StepTab(int direction)
+    {
+        TabSelect(Math.Clamp(currentActiveTab + direction, 0, tabs.Count - 1));
+        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_ui_click);
+    }
+
+    private IEnumerator<Wait> DelayedOptionClose()
+    {
+        HandBack();
+        mainCanvas.TweenAlpha(0, FadeSeconds).Eased(Ease.OutExpo);
+        // The key that closed this screen must not reach the window below it.
+        yield return Wait.EndOfFrame;
+        UIManager.SP.SetWindowState(UiWindows.OptionsMenu, false);
+        yield return Wait.Seconds(FadeSeconds);
+        mainCanvas.Entity.SetActive(false);
+        ButtonPriorityManager.SP.FindHighestPrioritySelectable();
+    }
+
+    private void HandBack()
+    {
+        ShowMainMenu(true);
+        PlayerManager.SP.SaveInfo(false);
+        ControlsLegend.SP.SetTabLegend(false);
+        if (GameUtils.IsMainMenu()) ControlsLegend.SP.SetBackLegend(false);
+        if (PauseMenuController.SP_isValid && PauseMenuController.SP.IsRunning) PauseMenuController.SP.SetInteractable(true);
+    }
+
+    private void OnInputDeviceChanged(BRQEvents.InputDeviceChanged change)
+    {
+        if (!UIManager.SP.IsCurrentOpenWindow(UiWindows.OptionsMenu) || RemapButton.IsListening) return;
+        RefreshRows();
+        TabSelect(currentActiveTab);
+    }
+
+    /// <summary>The screen outlives scenes, but the window registry forgets it with each.</summary>
+    private void OnLevelSwitched(BRQEvents.OnLevelSwitched switched) => CloseOptionsScreen();
+
+    private void OnResetPlayerPrefs(BRQEvents.OnResetPlayerPrefs reset)
+    {
+        ApplyStoredSettings();
+        CloseOptionsScreen();
+    }
+}

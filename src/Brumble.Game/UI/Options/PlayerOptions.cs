@@ -1,0 +1,80 @@
+using Brumble.Engine;
+using Brumble.Engine.Input;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Store;
+using Brumble.Game.UI.Windows;
+using Brumble.Game.Vehicles.Input;
+using Brumble.Net;
+
+namespace Brumble.Game.UI.Options;
+
+/// <summary>The options about the player: name colour, language, id, and starting afresh.</summary>
+public static class PlayerOptions
+{
+    private const int LevelsPerColor = 10;
+
+    public static ChoiceOption NameColor { get; } =
+        new(() => ColorsAtLevel(PlayerManager.SP.GetPlayerLevel(includingPrestige: true)).Select(ColorCaption), () => (int)PlayerManager.SP.myNameColor, SetColor);
+
+    public static ChoiceOption TextLanguage { get; } = new(
+        () => Language.GetLanguagesCodes().Select(Language.GetLanguageLocalFullName),
+        () => Array.IndexOf(Language.GetLanguagesCodes(), Language.CurrentLanguage()),
+        OnLangChange);
+
+    public static string UserId => SystemModule.SP.PrimaryPlayer?.OnlineZPKUserID ?? "";
+
+    public static IEnumerable<StringColor.ColorsEnum> ColorsAtLevel(int level) =>
+        Enum.GetValues<StringColor.ColorsEnum>().TakeWhile(color => level >= LevelsPerColor * (int)color);
+
+    public static void CopyGUID() => Controls.Devices.Clipboard = UserId;
+
+    public static void ResetGameData()
+    {
+        if (GenericPopup.isShowing) return;
+        GenericPopup.Show(
+            Language.Get(LocalizationKeys.GENERICPOPUP_WARNING),
+            Language.Get(LocalizationKeys.GENERICPOPUP_DELETE_PROGRESS),
+            Language.Get(LocalizationKeys.GENERICPOPUP_DELETE),
+            Language.Get(LocalizationKeys.GENERICPOPUP_CANCEL),
+            ResetAllPlayerPrefs);
+    }
+
+    public static void ResetAllPlayerPrefs()
+    {
+        InputBRQSaveOverrides.SP.ResetKeybindings();
+        PlayerPrefs.DeleteAll();
+        if (Network.IsConnected) Network.Disconnect();
+        PlayerManager.SP.AfterResetData();
+        BRQEventSystem.Invoke(new BRQEvents.OnResetPlayerPrefs());
+        ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.Preloader);
+    }
+
+    private static string ColorCaption(StringColor.ColorsEnum color)
+    {
+        string name = Language.Get($"COLOR_{color}");
+        return color == StringColor.ColorsEnum.White ? name : StringColor.ColorString(name, color);
+    }
+
+    private static void SetColor(int index)
+    {
+        PlayerPrefs.SetInt("DisplayNameColor", index);
+        // Setting the name builds its coloured form anew, which must be done before anyone is told.
+        PlayerManager.SP.playerName = PlayerManager.SP.playerName;
+        new PropertyTable().Set(BRQConstants.NetPlayerProp.NameColorEnum, PlayerManager.SP.myNameColor).SendLocalPlayerCustomProperties();
+        BRQEventSystem.Invoke(new BRQEvents.PlayerNameOrColoringUpdated { player = Players.SP.localPlayer });
+    }
+
+    private static void OnLangChange(int index)
+    {
+        string code = Language.GetLanguages()[index];
+        Language.SwitchLanguage(code);
+        PlayerPrefs.SetString("userLanguage", code);
+        BRQEventSystem.Invoke(new BRQEvents.LanguageChanged());
+    }
+}

@@ -1,0 +1,27 @@
+using Brumble.Engine.UI;
+using Brumble.Game.Services.Store;
+
+namespace Brumble.Game.UI.Options;
+
+/// <summary>A stored number between two bounds.</summary>
+public sealed record RangeOption(SettingsKey Key, float Default, float Min = 0, float Max = 1) : Option<Slider>
+{
+    /// <summary>Hands the value to whatever does not read the store by itself.</summary>
+    public Action<float>? Apply { get; init; }
+
+    public float Value => Math.Clamp(PlayerPrefs.GetFloat(Key.ToString(), Default), Min, Max);
+
+    public override void ListenTo(Slider widget) => widget.ValueChanged += Set;
+
+    public override void ShowIn(Slider widget)
+    {
+        (widget.Min, widget.Max) = (Min, Max);
+        widget.SetWithoutNotify(Value);
+    }
+
+    private void Set(float value)
+    {
+        PlayerPrefs.SetFloat(Key.ToString(), value);
+        Apply?.Invoke(value);
+    }
+}
