@@ -18,6 +18,9 @@ public static class Layers
     /// <summary>What a jumping car may come down on.</summary>
     public const int LandingMask = 1 << Default | 1 << Terrain | 1 << LocalCarOnly | 1 << OtherCars | 1 << HitProp | 1 << Scenery;
 
+    /// <summary>What dropped things come to rest on: nothing that can drive or be pushed away.</summary>
+    public const int GroundMask = 1 << Default | 1 << Terrain | 1 << Scenery;
+
     /// <summary>What carries a wheel.</summary>
     public const int DrivingMask = LandingMask | 1 << LocalCar;
 
