@@ -1,0 +1,71 @@
+using Brumble.Engine;
+using Brumble.Engine.Input;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Physics;
+using Brumble.Game.World;
+using static Brumble.Playtest.Driver;
+
+namespace Brumble.Playtest;
+
+/// <summary>A player who heads for a point by the keys, steering round what is in the way and backing out when stuck.</summary>
+public sealed class Autopilot
+{
+    private const float LookAhead = 45;
+
+    private static readonly float[] Detours = [0, 15, -15, 30, -30, 50, -50, 75, -75];
+
+    private float stuckSince = Clock.Time;
+    private float reverseUntil;
+
+    /// <summary>Drives until <paramref name="isDone"/>, asking for the target afresh each frame.</summary>
+    public static void DriveTo(Func<Vector3> target, Func<bool> isDone, string what, double timeout = 200)
+    {
+        var pilot = new Autopilot();
+        Pilot.WaitUntil(
+            () =>
+            {
+                if (isDone()) return true;
+                pilot.Steer(target());
+                return false;
+            },
+            what,
+            timeout);
+        Hold();
+    }
+
+    /// <summary>Sets the keys for one frame.</summary>
+    public void Steer(Vector3 target)
+    {
+        if (Speed > 4) stuckSince = Clock.Time;
+        if (Clock.Time - stuckSince > 1.5f) reverseUntil = stuckSince = Clock.Time + 1.2f;
+
+        Vector3 way = (target - Position).WithY(0);
+        float turn = Vectors.SignedAngle(Car.Entity.Forward.WithY(0), ClearWay(way), Vectors.Up);
+        if (Clock.Time < reverseUntil) Hold(Control.S, turn > 0 ? Control.A : Control.D);
+        else if (!Chassis.onGround) Hold();
+        else Hold([.. Keys(turn, way.Length())]);
+    }
+
+    private static IEnumerable<Control> Keys(float turn, float distance)
+    {
+        // A fast car turns wide, and would circle a near target for ever.
+        float turningRadius = 23 + Speed * 0.45f;
+        bool wouldMiss = Speed > 14 && distance < 2 * turningRadius * MathF.Sin(MathF.Min(MathF.Abs(turn), 90) * Scalar.DegToRad);
+        yield return wouldMiss ? Control.S : Control.W;
+        if (MathF.Abs(turn) > 3) yield return turn > 0 ? Control.D : Control.A;
+    }
+
+    private static Vector3 ClearWay(Vector3 way) => Detours
+        .Select(angle => Rotations.Euler(0, angle, 0).Rotate(way.Normalized()))
+        .FirstOrDefault(direction => IsClear(direction, MathF.Min(LookAhead, way.Length() - 8)), way);
+
+    private static bool IsClear(Vector3 direction, float reach)
+    {
+        Vector3 side = Vector3.Cross(Vectors.Up, direction) * 3;
+        return reach <= 0 || !(IsWall(side) || IsWall(-side) || IsWall(Vector3.Zero));
+
+        bool IsWall(Vector3 offset) =>
+            PhysicsWorld.Raycast(Position + offset + Vectors.Up * 1.5f, direction, out RayHit hit, reach, 1 << Layers.Terrain | 1 << Layers.Scenery | 1, false)
+            && hit.Normal.Y < 0.7f;
+    }
+}

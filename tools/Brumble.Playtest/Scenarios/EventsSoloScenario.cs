@@ -1,0 +1,162 @@
+using Brumble.Content.Levels.Desert;
+using Brumble.Content.Levels.Kit;
+using Brumble.Engine;
+using Brumble.Engine.Input;
+using Brumble.Engine.Maths;
+using Brumble.Engine.UI;
+using Brumble.Game.Events.Modes;
+using Brumble.Game.Events.Props;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Store;
+using Brumble.Harness;
+using static Brumble.Playtest.Driver;
+
+namespace Brumble.Playtest.Scenarios;
+
+/// <summary>Alone in a level: each solo goal is reached by the keys and paid once, and the scheduler keeps its time.</summary>
+internal static class EventsSoloScenario
+{
+    private const int SoloReward = 2500;
+
+    private static readonly (GameEventType Type, Action<BaseEvent> Play)[] Modes =
+    [
+        (GameEventType.Stunt, DoStunts),
+        (GameEventType.Race, FollowTheArrow),
+    ];
+
+    private static EventManager Events => EventManager.SP;
+
+    [Scenario("events-solo")]
+    public static void Run(Testbed bed)
+    {
+        RunningGame game = bed.Launch();
+        int firstGoal = game.Ask(WinEveryMode);
+        game.Restart().Do(() =>
+        {
+            PlayOffline();
+            LoseByIdling(firstGoal);
+            WatchTheScheduler();
+            CatchACrate();
+        });
+    }
+
+    /// <returns>The stunt show's first goal.</returns>
+    private static int WinEveryMode()
+    {
+        PlayOffline();
+        Array.ForEach(Modes, mode => Win(mode.Type, mode.Play));
+        Testbed.Figure("modes_won", Modes.Length);
+        RaceEveryTrack();
+        return Events.Entity.Get<Event_Stunt>()!.singlePlayerGoal;
+    }
+
+    private static void RaceEveryTrack()
+    {
+        foreach (int track in (int[])[1, -1, 2, -2])
+        {
+            // Back to the first goal, and announced afresh until the draw gives this track.
+            PlayerPrefs.DeleteKey("eventSPEvent_Race");
+            Win(GameEventType.Race, FollowTheArrow, isWanted: () => Events.Entity.Get<Event_Race>()!.Track?.Number == track);
+        }
+
+        Testbed.Figure("tracks_won", 4);
+    }
+
+    private static BaseEvent Start(GameEventType type, Func<bool>? isWanted = null)
+    {
+        do
+        {
+            Events.SetEventCheat(type);
+        }
+        while (isWanted?.Invoke() == false);
+        Pilot.WaitUntil(() => Events.eventState == GameEventState.InEvent, $"{type} to start");
+        return Events.currentEvent!;
+    }
+
+    private static void Win(GameEventType type, Action<BaseEvent> play, Func<bool>? isWanted = null)
+    {
+        (int earned, int wins) = (PlayerManager.SP.previousTotalEventEarnings, PlayerManager.SP.lifeTimeWins);
+        BaseEvent mode = Start(type, isWanted);
+        double began = Pilot.Bed.Seconds;
+        play(mode);
+        Hold(Control.Space);
+        Check.That(mode.wonLastSingleplayer, $"{type} to be won, not to end on {mode.currentScore} against a goal of {mode.singlePlayerGoal}");
+        Testbed.Figure($"{type}_s".ToLowerInvariant(), Pilot.Bed.Seconds - began);
+
+        Pilot.See(Language.Get(LocalizationKeys.EVENT_WIN_SINGLEPLAYER));
+        Pilot.Wait(1);
+        Pilot.Screenshot("event-won");
+        Pilot.WaitUntil(() => Events.eventState == GameEventState.Waiting, "the wait for the next event");
+        Check.Equal(SoloReward, PlayerManager.SP.previousTotalEventEarnings - earned, $"the reward for {type}");
+        Check.Equal(wins + 1, PlayerManager.SP.lifeTimeWins, "the number of wins");
+    }
+
+    private static void FollowTheArrow(BaseEvent mode)
+    {
+        Pilot.Wait(0.6);
+        Pilot.Screenshot($"event-{mode.gameEventType}-start".ToLowerInvariant());
+        float pictureAt = Clock.Time + 6;
+        Autopilot.DriveTo(mode.GetIndicatorTarget, () => !mode.Enabled || Clock.Time > pictureAt, "the first stretch");
+        Pilot.Screenshot($"event-{mode.gameEventType}".ToLowerInvariant());
+        Autopilot.DriveTo(mode.GetIndicatorTarget, () => !mode.Enabled, $"the end of {mode.gameEventType}");
+    }
+
+    private static void DoStunts(BaseEvent mode)
+    {
+        Attempt jump = DesertLevel.Describe().Rings.First(attempt => attempt.Name == "GAP_BIG_AIR");
+        while (mode.Enabled)
+        {
+            Place(jump.RunUp.Position + Vectors.Up, new Vector3(0, jump.RunUp.Facing, 0));
+            Hold(Control.W);
+            Pilot.Wait(2.5);
+            Hold(Control.W, Control.LeftShift);
+            Pilot.WaitUntil(() => !mode.Enabled || (!Chassis.onGround && Position.Y > jump.RunUp.Position.Y + 8), "the take-off");
+            Hold(Control.S);
+            Pilot.Wait(2);
+            Pilot.WaitUntil(() => Car.Entity.Up.Y > 0.3f || Chassis.onGround, "the flip to come round");
+            Hold();
+            if (mode.Enabled) Pilot.Screenshot("event-stunt");
+            Pilot.WaitUntil(() => Chassis.onGround, "the landing");
+            Pilot.Wait(1);
+        }
+    }
+
+    private static void LoseByIdling(int firstGoal)
+    {
+        int earned = PlayerManager.SP.previousTotalEventEarnings;
+        Check.Equal(firstGoal + 1000, Start(GameEventType.Stunt).singlePlayerGoal, "the goal after a win and a restart");
+        Check.Between(120, 122, Pilot.WaitUntil(() => UiQuery.Shows(Language.Get(LocalizationKeys.EVENT_LOST)), "the lose banner", 130), "its length");
+        Check.Between(9, 10, Pilot.WaitUntil(() => Events.eventState == GameEventState.Waiting, "the wait"), "the time after an event");
+        Check.Equal(earned, PlayerManager.SP.previousTotalEventEarnings, "the earnings of an idle player");
+    }
+
+    private static void WatchTheScheduler()
+    {
+        List<GameEventType> drawn = [];
+        while (drawn.Count < 6)
+        {
+            Pilot.Tap(Control.W);
+            Check.Between(29.5, 30.1, Pilot.WaitUntil(() => Events.eventState == GameEventState.Warmup, "a warm-up", 40), "the wait");
+            Check.Equal(1, Events.warmUpEvent!.RequiredMinimumPlayers(), $"the players that {Events.curEventType} needs");
+            Check.That(!drawn.TakeLast(Math.Min(2, Modes.Length - 2)).Contains(Events.curEventType), "no mode to come round again at once");
+            drawn.Add(Events.curEventType);
+            if (drawn.Count == 1) Check.Between(19.9, 20.1, Pilot.WaitUntil(() => Events.eventState == GameEventState.InEvent, "the start"), "the warm-up");
+            else Events.warmUpEvent.CancelWarmup();
+            Events.ForceEventStop();
+        }
+    }
+
+    private static void CatchACrate()
+    {
+        Events.Enabled = false;
+        PickupCrate crate = Events.Crates.All.Where(landed => !landed.falling).MinBy(landed => landed.Entity.Position.Length())!;
+        (Vector3 spot, int cash) = (crate.Entity.Position, PlayerManager.SP.GetCash());
+        Place(spot + new Vector3(0, 4, -12));
+        Pilot.Wait(0.5);
+        Pilot.Screenshot("event-crate");
+        Autopilot.DriveTo(() => spot, () => UiQuery.Shows("$500"), "the crate's cash", timeout: 30);
+        Check.That(PlayerManager.SP.GetCash() >= cash + 500 && !Events.Crates.All.Contains(crate), "the crate to pay and be gone");
+    }
+}
