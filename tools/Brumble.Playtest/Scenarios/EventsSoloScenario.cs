@@ -24,6 +24,7 @@ internal static class EventsSoloScenario
     [
         (GameEventType.Stunt, DoStunts),
         (GameEventType.Race, FollowTheArrow),
+        (GameEventType.BeachBall, FollowTheArrow),
     ];
 
     private static EventManager Events => EventManager.SP;
