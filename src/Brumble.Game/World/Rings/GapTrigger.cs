@@ -91,6 +91,7 @@ public sealed class GapTrigger : Component, ITriggerListener, IStuntRing
         if (other.IsLocalCar() && lastHit < Clock.Time - EntryPause)
         {
             lastHit = Clock.Time;
+            EventManager.Running<Event_FindTheGap>()?.LocalGapHit(this);
             Run(MakeGapWhite());
             return;
         }
