@@ -23,6 +23,8 @@ internal static class EventRig
                 manager.Add(new Event_Collect { coinPrefab = Loot.CoinOf }),
                 manager.Add(new Event_CopsAndRobbers { goldBarPrefab = Loot.GoldBar, outfits = Disguises.Create() }),
                 manager.Add<Event_BeachBall>(),
+                manager.Add<Event_FindTheGap>(),
+                manager.Add<Event_KingOfTheHill>(),
             ],
         });
         manager.Add(new EventArrow { arrowIndicator = Arrow(manager) });

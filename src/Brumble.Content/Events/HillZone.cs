@@ -1,3 +1,11 @@
+using Brumble.Content.Modelling;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Physics;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Props;
+using Brumble.Game.World;
+
 namespace Brumble.Content.Events;
 
 /// <summary>The hill of the king-of-the-hill event: a target painted on the ground, under a crown and a beam seen from afar.</summary>

@@ -21,7 +21,7 @@ internal static class OilField
         Tank(site.Moved(95, 0, 28), Cream);
         Tank(site.Moved(45, 0, 35), Teal);
         site.Moved(70, 0, 32, 290).Moved(0, 0, 0, 60).Collectible(7, runUp: 22);
-        site.Moved(-2, 0, 70).Mark("Hill");
+        site.Moved(-2, 0, 70).Hill();
         for (int i = 0; i < 9; i++) Slick(site.Moved(0, 0, 0, i * 83).Moved(0, 0, 25 + i * 7), 3 + i % 3 * 2);
         for (int i = 0; i < 90; i++) Plants.Tuft(site.Moved(0, 0, 0, i * 47).Moved(0, 0, site.Level.Roll(20, 105)));
         for (int i = 0; i < 14; i++) site.Moved(0, 0, 0, 12 + i * 26).Moved(0, 0, 88 - i % 3 * 3)

@@ -18,7 +18,7 @@ internal static class Rocks
         Site high = Mesa(level.At(310, 310, 90), radius: 95, height: 60, causeway: 190);
         high.Moved(0, 0, 55).Jump(Lip.Gentle, Red, "GAP_HIGH_NOON", 750, seconds: 1.1f, runUp: 135);
         high.Moved(-50, 0, 20).Collectible(3);
-        high.Moved(45, 0, -10).Mark("Hill");
+        high.Moved(45, 0, -10).Hill();
 
         Site low = Mesa(level.At(-315, -250, 270), radius: 78, height: 34, causeway: 140);
         low.Moved(0, 0, 42).Jump(Lip.Gentle, Blue, "GAP_MESA_HOP", 500, runUp: 110);

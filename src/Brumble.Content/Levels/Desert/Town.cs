@@ -28,7 +28,7 @@ internal static class Town
         level.At(-85, 84, 90).Jump(Lip.Medium, Red, "GAP_MAIN_STREET", 300, seconds: 1.1f);
         level.At(-110, -100, 90).Collectible(1);
         level.At(105, 140).Collectible(6);
-        level.At(0, 1).Mark("Hill");
+        level.At(0, 1).Hill();
         level.At(40, -30, 315).Mark("MapBoard");
     }
 

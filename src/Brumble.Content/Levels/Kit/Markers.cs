@@ -13,6 +13,10 @@ public static class Markers
     public static void Mark(this Site site, string name) =>
         site.Level.Furniture.Add(roots => LevelRoots.Place(roots.Markers, name, site));
 
+    /// <summary>A place that the king-of-the-hill event may choose.</summary>
+    public static void Hill(this Site site) =>
+        site.Cleared(HillZone.Radius).Level.Furniture.Add(roots => HillZone.Build(LevelRoots.Place(roots.Markers, "Hill", site)));
+
     /// <summary>A race circuit: its gates in order, the first with a level grid around it.</summary>
     public static void Circuit(this Road loop, string name, int gates, int start)
     {

@@ -1,3 +1,17 @@
+using Brumble.Engine;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Awards;
+using Brumble.Game.Services.Backend;
+using Brumble.Game.World.Rings;
+using Brumble.Net;
+using static Brumble.Game.Multiplayer.BRQConstants;
+
 namespace Brumble.Game.Events.Modes;
 
 /// <summary>One of the level's rings turns blue. The score is the time that was left when the player flew through it.</summary>

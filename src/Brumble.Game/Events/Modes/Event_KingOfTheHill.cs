@@ -1,3 +1,15 @@
+using Brumble.Engine;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Props;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Awards;
+using Brumble.Net;
+
 namespace Brumble.Game.Events.Modes;
 
 /// <summary>Standing on the hill earns points, the more the nearer its middle. It moves twice; the first to 60 wins.</summary>

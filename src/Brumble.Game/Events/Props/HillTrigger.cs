@@ -1,3 +1,8 @@
+using Brumble.Engine.Physics;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.World;
+
 namespace Brumble.Game.Events.Props;
 
 /// <summary>A zone that can be the hill. It lights up while the local car is inside.</summary>
