@@ -32,6 +32,10 @@ public static class Icons
     public static readonly Sprite Knob = Make("knob", (Circle(0, 0, 38), Color.White));
     public static readonly Sprite KnobLit = Make("knob_lit", (Circle(0, 0, 44), Color.White), (Circle(0, 0, 24), Theme.Accent));
 
+    // Money texts tint these two in their currency's colour.
+    public static readonly Sprite CashMark = White("atlas_textsprites_cash", (Box(0, 0, 90, 60, 8) - Word("$", 56)).Turn(10));
+    public static readonly Sprite DiamondMark = White("atlas_textsprites_diamond", Gem);
+
     public static readonly Sprite Trophy = White("trophy", Cup);
     public static readonly Sprite Lock = White("lock", Box(0, -16, 68, 52, 9) + Box(0, 12, 38, 54, 19).Stroke(11) - Line(12, 0, -8, 0, -24));
     public static readonly Sprite Clock = White("clock", Circle(0, 0, 42) - Line(10, 0, 25, 0, 0, 17, -13));
