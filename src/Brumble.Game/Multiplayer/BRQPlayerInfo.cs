@@ -5,6 +5,7 @@ using Brumble.Game.Framework.Events;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Store;
+using Brumble.Game.UI.Menus;
 using Brumble.Game.Vehicles;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;
@@ -102,7 +103,7 @@ public sealed class BRQPlayerInfo
     /// <summary>A nickname is a stranger's text, and must not be able to carry markup into a label.</summary>
     private string PlainName => netPlayer is null
         ? BotNames[aiNumber % BotNames.Length]
-        : RichText.Escape(netPlayer.NickName.ReplaceLineEndings(" "));
+        : RichText.Escape(NameFilter.Clean(netPlayer.NickName));
 
     public static bool IsMuted(string guid) => PlayerPrefs.GetBool("Muted_" + guid);
 

@@ -1,0 +1,271 @@
+using Brumble.Engine.Audio;
+using Brumble.Engine.Input;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Health;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.UI.Loading;
+using Brumble.Harness;
+using Brumble.Net;
+using Brumble.Net.Transport;
+using Brumble.Playtest.Fixtures;
+using static Brumble.Playtest.Driver;
+using static Brumble.Playtest.Fixtures.ProvingGround;
+
+namespace Brumble.Playtest.Scenarios;
+
+/// <summary>Whole games in one room: what they see of each other, and what happens when the room goes wrong.</summary>
+internal static class OnlineScenario
+{
+    private static BRQPlayerInfo Other => Players.SP.playerList.First(player => player is { isRemoteHumanPlayer: true, hasCarObject: true });
+
+    [Scenario("online")]
+    public static void Run(Testbed bed)
+    {
+        RunningGame ann = Enter(bed, "Ann");
+        RunningGame bob = Enter(bed, "Bob");
+        Meet(ann, bob);
+        Chat(ann, bob);
+        Ram(bob, ann);
+        FollowOverABadLink(ann, bob);
+        ShrugOffAVandal(ann, bob);
+        StepOutAndReturn(ann, bob);
+        bob = StayMutedAfterARestart(ann, bob);
+
+        RunningGame cat = FillTheRoom(ann, bob);
+        LoseTheServer(bed, bob, cat);
+    }
+
+    private static RunningGame Enter(Testbed bed, string name, bool phone = false)
+    {
+        RunningGame game = bed.Launch(new GameOptions { Name = name, Phone = phone });
+        game.Do(() =>
+        {
+            BootScenario.ReachMainMenu();
+            if (UiQuery.Shows("Welcome, driver")) Pilot.Click("Continue");
+            PlayerManager.SP.playerName = name;
+            PlayOnline();
+            Build();
+        });
+        return game;
+    }
+
+    private static void PlayOnline()
+    {
+        Pilot.Click("MAINMENU_PLAY_ONLINE");
+        Pilot.WaitUntil(() => GameUtils.IsGameScene() && Network.InRoom && !LoadingScreenManager.isFadingOrShowing, "the level");
+        Check.That(!Network.OfflineMode, "an online room");
+        EventManager.SP.Enabled = false;
+    }
+
+    private static void AwaitCars(RunningGame game, int count) =>
+        game.Do(() => Pilot.WaitUntil(() => Players.SP.remoteHumanPlayersWithActiveCar == count, $"{count} other cars", 10));
+
+    private static void Meet(RunningGame ann, RunningGame bob)
+    {
+        AwaitCars(ann, 1);
+        AwaitCars(bob, 1);
+        (Vector3 ahead, Vector3 euler) = ann.Ask(() => (Position + Car.Entity.Forward * 12 + Car.Entity.Right * 5, Car.Entity.EulerAngles));
+        bob.Do(() => Place(ahead + Vectors.Up, euler));
+        ann.Bed.Wait(2);
+        Check.Between(0, 0.5, Vector3.Distance(bob.Ask(() => Position), ann.Ask(() => Other.carObject!.Position)), "the copy's distance");
+        ann.Do(() =>
+        {
+            Check.That(UiQuery.VisibleTexts().Exists(text => text.Trim() == "Bob"), "a name tag over the other car");
+            Check.That(Other.vehicleScripts!.vehicleGraphics.numberplateParent.Children.Count > 0, "a plate on the other car");
+            Check.That(Network.IsMasterClient, "the first to arrive to be master");
+        });
+    }
+
+    private static void Say(Control category, Control phrase)
+    {
+        Pilot.Wait(2);
+        Pilot.Tap(category);
+        Pilot.Screenshot("online-chat");
+        Pilot.Tap(phrase);
+        Pilot.Wait(0.5);
+    }
+
+    private static void Chat(RunningGame ann, RunningGame bob)
+    {
+        bob.Do(() => Say(Control.Digit1, Control.Digit2));
+        ann.Do(() => Pilot.See("Bob: Hi!", 1));
+        ann.Do(() => Say(Control.Digit3, Control.Digit1));
+        bob.Do(() => Pilot.See("Ann: Follow me!", 1));
+
+        bob.Do(() => Pilot.Tap(Control.H));
+        Check.That(ann.Ask(() => Stage.FindAll<Voice>().Exists(voice => voice.IsPlaying && voice.Clip.Name.Contains("horn"))), "a horn");
+        ann.Do(() =>
+        {
+            Pilot.Screenshot("online");
+            NetDebugRPCs.SP.ToggleVisibility();
+            Pilot.See("Network Health: Healthy", 2);
+            Pilot.Screenshot("online-traffic");
+            NetDebugRPCs.SP.ToggleVisibility();
+        });
+    }
+
+    private static void Ram(RunningGame rammer, RunningGame victim)
+    {
+        victim.Do(() => Place(At(FlatLane, 0)));
+        rammer.Do(() =>
+        {
+            Place(At(FlatLane, -40));
+            Pilot.Wait(1);
+            Hold(Control.W);
+            Pilot.WaitUntil(() => Position.Z > -6, "the run-up");
+            Hold(Control.Space);
+            Pilot.Wait(1.5);
+        });
+        float pushed = victim.Ask(() => Position.Z);
+        Testbed.Figure("rammed_m", pushed);
+        Check.Between(1, 150, pushed, "how far the rammed car went on its owner's screen");
+    }
+
+    /// <summary>A copy is shown a little in the past, so it is measured against the path and not against the car.</summary>
+    private static void FollowOverABadLink(RunningGame watcher, RunningGame driver)
+    {
+        Testbed bed = watcher.Bed;
+        bed.Network.Quality = new LinkQuality(RoundTrip: 0.15, Jitter: 0.01, Loss: 0.05);
+        driver.Do(() => Place(At(FlatLane - 200, -500)));
+        bed.Wait(3);
+
+        List<Vector3> path = [];
+        List<Vector3> seen = [];
+        for (int frame = 0; frame < 15 * 60; frame++)
+        {
+            int leg = frame / 45 % 6;
+            driver.Do(() => Hold(Control.W, leg switch { 2 => Control.A, 4 => Control.D, _ => Control.W }));
+            bed.Step();
+            path.Add(driver.Ask(() => Position));
+            if (frame < 14 * 60) seen.Add(watcher.Ask(() => Other.carObject!.Position));
+        }
+
+        float[] errors = [.. seen.Select(point => path.Zip(path.Skip(1)).Min(step => DistanceTo(step.First, step.Second, point))).Order()];
+        Testbed.Figure("sync_error_p99_m", errors[errors.Length * 99 / 100]);
+        Check.Between(0, 1.5, errors[errors.Length * 99 / 100], "the copy's distance from the true path");
+        driver.Do(() => Hold(Control.Space));
+        bed.Network.Quality = new LinkQuality();
+    }
+
+    private static float DistanceTo(Vector3 from, Vector3 to, Vector3 point)
+    {
+        float along = Vector3.Dot(point - from, to - from) / MathF.Max(Vector3.DistanceSquared(from, to), 1e-9f);
+        return Vector3.Distance(point, Vectors.Lerp(from, to, along));
+    }
+
+    private static void ShrugOffAVandal(RunningGame ann, RunningGame bob)
+    {
+        Testbed bed = ann.Bed;
+        Vector3 parked = ann.Ask(() => Position);
+        RoomClient vandal = BarePeer.Join(bed, ann.Ask(() => Network.CurrentRoom!.Name), "<size=900%>Eve");
+        int ownCar = vandal.LocalPlayer.ActorNumber * 1000 + 1;
+        int annsCar = ann.Ask(() => GameManager.SP.myCarViewID);
+        void Call(int view, string procedure, params object?[] arguments) => vandal.Views.Call(view, 0, procedure, RpcTarget.Others, arguments);
+
+        vandal.SetPlayerProperties(new() { ["1"] = "many", ["6"] = 1.5f, ["8"] = 999, ["12"] = 3, ["17"] = float.NaN });
+        vandal.SetRoomProperties(new() { ["2"] = 7, ["3"] = "desert" });
+        Call(102, "SetPlayerViewIDAndCar", 9999, -5, 9999, int.MinValue, true, true, ownCar, "");
+        bed.Wait(1);
+        Call(103, "PrintMessage", (byte)1, (byte)200);
+        Call(103, "PrintMessage", (byte)200, (byte)0);
+        Call(103, "PrintSystemMessage", 77);
+        Call(103, "PrintSystemMessageFromMC", 0, null);
+        Call(100, "GotSpawnpoint", Vector3.Zero, Quaternion.Identity);
+        Call(100, "RequestKick");
+        Call(100, "QuitGame");
+        Call(100, "AskMCSpawnPoint", "extra");
+        Call(annsCar, "BigRpc");
+        Call(annsCar, "ApplyCollission", new Vector3(float.NaN));
+        Call(annsCar, "ApplyCollission", new Vector3(1e9f));
+        Call(annsCar, "NetworkedExplosion", parked, 100f, 1e6f);
+        vandal.Views.SendState(annsCar, 0, new byte[27]);
+        vandal.Views.SendState(ownCar, 0, [.. Enumerable.Repeat((byte)255, 27)]);
+        vandal.Views.SendState(ownCar, 0, [1]);
+        bed.Wait(2);
+
+        ann.Do(() =>
+        {
+            Pilot.See("Eve: Hi!", 1);
+            Check.That(Vector3.Distance(Position, parked) < 1 && !Car.vehicleGraphics.isBig, "the car to be left alone");
+            Check.Equal(ScenesBRQ.LVL_Desert, Network.CurrentRoom!.GameScene(), "the room's level");
+            Check.That(Players.SP.playerList.TrueForAll(player => player is { score: 0, playerLevel: > 0 }), "readable properties");
+        });
+        vandal.Dispose();
+        AwaitCars(ann, 1);
+        AwaitCars(bob, 1);
+    }
+
+    private static void StepOutAndReturn(RunningGame ann, RunningGame bob)
+    {
+        ann.Do(() =>
+        {
+            GameManager.SP.QuitGame();
+            Pilot.WaitUntil(() => GameUtils.IsMainMenu() && !LoadingScreenManager.isFadingOrShowing, "the main menu");
+        });
+        AwaitCars(bob, 0);
+        Check.That(bob.Ask(() => Network.IsMasterClient), "the master role to pass to the player who is still in the level");
+        AwaitCars(ann, 1);
+
+        ann.Do(PlayOnline);
+        AwaitCars(ann, 1);
+        AwaitCars(bob, 1);
+    }
+
+    private static RunningGame StayMutedAfterARestart(RunningGame ann, RunningGame bob)
+    {
+        bob.Do(() => Other.SetMuted(true));
+        bob.Quit();
+        ann.Do(() => Pilot.WaitUntil(() => Network.IsMasterClient, "the remaining player to take over from the master"));
+        bob = Enter(ann.Bed, "Bob");
+        AwaitCars(bob, 1);
+        ann.Do(() => Say(Control.Digit2, Control.Digit1));
+        Check.That(ann.Ask(() => UiQuery.Shows("Ann: Sorry!")) && !bob.Ask(() => UiQuery.Shows("Sorry!")), "a muted player to be silent");
+        return bob;
+    }
+
+    /// <returns>The eleventh player, who is in a room of their own.</returns>
+    private static RunningGame FillTheRoom(RunningGame ann, RunningGame bob)
+    {
+        Testbed bed = ann.Bed;
+        string room = ann.Ask(() => Network.CurrentRoom!.Name);
+        for (int seat = 3; seat <= 10; seat++) BarePeer.Join(bed, room, $"Extra {seat}");
+        RunningGame cat = Enter(bed, "Cat", phone: true);
+        Check.Equal((10, 1), (bob.Ask(() => Network.PlayerCount), cat.Ask(() => Network.PlayerCount)), "the sizes of the rooms");
+        Check.That(cat.Ask(ConnectionManagerBRQ.GetCurrentRoomCode) != bob.Ask(ConnectionManagerBRQ.GetCurrentRoomCode), "two codes");
+
+        cat.Do(() =>
+        {
+            Pilot.Click("Chat button");
+            Pilot.Click("Good luck!");
+            Pilot.See("Cat: Good luck!", 1);
+        });
+        return cat;
+    }
+
+    private static void LoseTheServer(Testbed bed, params RunningGame[] games)
+    {
+        int[] cash = Array.ConvertAll(games, game => game.Ask(() => PlayerManager.SP.GetCash()));
+        bed.Network.IsReachable = false;
+        foreach (MemoryLink link in bed.Network.Links) link.Close();
+        foreach ((RunningGame game, int before) in games.Zip(cash))
+        {
+            game.Do(() =>
+            {
+                Pilot.WaitUntil(() => Network.OfflineMode && Network.InRoom, "the offline room", 5);
+                Place(At(FlatLane, -300));
+                Hold(Control.W);
+                Pilot.Wait(3);
+                Check.That(Speed > 10 && Players.SP.playerList.Count == 1, "the drive to go on alone");
+                Check.That(PlayerManager.SP.GetCash() >= before, "the cash to be kept");
+                Hold(Control.Space);
+            });
+        }
+    }
+}
