@@ -100,7 +100,7 @@ internal static class OnlineScenario
         bob.Do(() => Pilot.See("Ann: Follow me!", 1));
 
         bob.Do(() => Pilot.Tap(Control.H));
-        Check.That(ann.Ask(() => Stage.FindAll<Voice>().Exists(voice => voice.IsPlaying && voice.Clip.Name.Contains("horn"))), "a horn");
+        Check.That(ann.Ask(HearsAHorn) && bob.Ask(HearsAHorn), "both to hear the horn");
         ann.Do(() =>
         {
             Pilot.Screenshot("online");
@@ -110,6 +110,8 @@ internal static class OnlineScenario
             NetDebugRPCs.SP.ToggleVisibility();
         });
     }
+
+    private static bool HearsAHorn() => AudioSystem.Voices.Any(voice => voice.IsPlaying && voice.Item.Name.Contains("horn"));
 
     private static void Ram(RunningGame rammer, RunningGame victim)
     {

@@ -1,5 +1,6 @@
 using Brumble.Game.Framework.Audio;
 using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
@@ -31,10 +32,12 @@ internal static class GarageTill
         if (!GarageRules.OffersMaxUpgrade(car)) return false;
         if (!TryPay(premium ? car.buyMaxLevelCostPremium : car.buyMaxLevelCost, premium)) return false;
         AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_progression_level_max_car_full);
+        int levelBefore = PlayerManager.SP.GetPlayerLevel(true);
         GarageManager.MaxCarStats(car);
         Achievements.CheckMaxedOutCars();
         if (PlayerManager.SP.CheckPrestige()) Notice.Show(LocalizationKeys.MAINMENU_PRESTIGE, LocalizationKeys.CAR_ALL_MAXED);
         PlayerManager.SP.SaveInfo(false);
+        if (PlayerManager.SP.GetPlayerLevel(true) is var level && level > levelBefore) CommunityPosts.CheckLevelUpMessage(level);
         return true;
     }
 
