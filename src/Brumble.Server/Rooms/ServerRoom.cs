@@ -68,10 +68,13 @@ internal sealed class ServerRoom(Lobby lobby, WireWriter writer)
     public void SetPlayerProperties(Session sender, StoredTable changes) =>
         Broadcast(changes.WriteTo(Begin(ServerMessage.PlayerProperties).Int(sender.Actor)));
 
-    /// <summary>A write that does not fit is ignored: whoever filled the table need not be this writer.</summary>
+    /// <summary>
+    /// A write that changes a property's type is ignored, since it would make the room unreadable to everyone who comes later.
+    /// So is one that does not fit: whoever filled the table need not be this writer.
+    /// </summary>
     public void SetProperties(StoredTable changes)
     {
-        if (!Properties.TryMerge(changes)) return;
+        if (!changes.KeepsTypesOf(Properties) || !Properties.TryMerge(changes)) return;
         Broadcast(changes.WriteTo(Begin(ServerMessage.RoomProperties)));
         if (ListedKeys.Any(changes.Has)) lobby.NoteChange();
     }

@@ -28,6 +28,9 @@ internal sealed class StoredTable
 
     public bool Has(string key) => entries.ContainsKey(key);
 
+    public bool KeepsTypesOf(StoredTable current) => entries.All(
+        entry => !current.entries.TryGetValue(entry.Key, out byte[]? old) || TypeOf(old).SequenceEqual(TypeOf(entry.Value)));
+
     /// <returns>False, with nothing changed, when the result would be over the limits.</returns>
     public bool TryMerge(StoredTable changes)
     {
@@ -57,6 +60,9 @@ internal sealed class StoredTable
         foreach (string key in entries.Keys) table[key] = this[key];
         return table;
     }
+
+    /// <summary>The tag and, for an array, that of its elements.</summary>
+    private static ReadOnlySpan<byte> TypeOf(byte[] value) => value.AsSpan(0, value[0] == (byte)ValueTag.Array ? 2 : 1);
 
     private static int SizeOf(IEnumerable<KeyValuePair<string, byte[]>> entries) =>
         entries.Sum(entry => System.Text.Encoding.UTF8.GetByteCount(entry.Key) + entry.Value.Length);

@@ -1,0 +1,68 @@
+using Brumble.Engine.Maths;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Session;
+using Brumble.Net;
+using static Brumble.Game.Multiplayer.BRQConstants;
+
+namespace Brumble.Game.Tests.Multiplayer;
+
+public class MatchmakingTests
+{
+    private const ScenesBRQ Desert = ScenesBRQ.LVL_Desert;
+
+    [Fact]
+    public void StrangersGetTheLastFullestOpenRoomAndReturningPlayersTheirOwn()
+    {
+        RoomInfo[] rooms =
+        [
+            Listed("first", 7), Listed("second", 7), Listed("small", 2), Listed("reserved", 9, freeSlots: 0),
+            Listed("ten", 10), Listed("eleven", 11), Listed("twelve", 12), Listed("snow", 9, level: ScenesBRQ.LVL_Snow),
+        ];
+        Assert.Equal("second", RoomChoice.FullestOpen(rooms, Desert)?.Name);
+        Assert.NotNull(RoomChoice.Remembered(rooms, "eleven", Desert));
+        Assert.Null(RoomChoice.Remembered(rooms, "twelve", Desert));
+        Assert.Null(RoomChoice.Remembered(rooms, "snow", Desert));
+    }
+
+    [Theory]
+    [InlineData("abc", false, "abc")]
+    [InlineData("abc", true, "abc_3")]
+    [InlineData("abc_3", true, "abc_3")]
+    [InlineData("abc_5", false, "abc_5_3")]
+    public void TravellersDeriveTheSameNextRoom(string remembered, bool cameFromLevel, string expected) =>
+        Assert.Equal(expected, RoomChoice.FollowOnName(remembered, Desert, cameFromLevel));
+
+    [Fact]
+    public void PlacesAreKeptForNinetySecondsAfterThePeak()
+    {
+        var slots = new FreeSlotCounter();
+        Assert.Equal([2, 2, 7, 0], [slots.Count(8, now: 0), slots.Count(3, now: 89), slots.Count(3, now: 91), slots.Count(12, now: 92)]);
+    }
+
+    [Theory]
+    [InlineData("  AADGNW  ", true)]
+    [InlineData("AADGNWQ", true)]
+    [InlineData("AADGNX", false)]
+    [InlineData("ADDGNA", false)]
+    [InlineData("AAD", false)]
+    public void RoomCodesCheckThemselves(string typed, bool isValid)
+    {
+        Assert.Equal("AADGNW", RoomCode.For("AB", isCrossplay: true, "eu", Desert));
+        Assert.Equal(isValid, RoomCode.TryRead(typed, out string region, out bool crossplay));
+        if (isValid) Assert.Equal(("eu", true), (region, crossplay));
+    }
+
+    [Fact]
+    public void NewRoomsUseUpEveryCodeBeforeOneRepeats()
+    {
+        var rng = new Rng(1);
+        List<string> names = [];
+        while (names.Count < 251) names.Add(RoomCode.NewRoomName(names, rng));
+        Assert.Equal(250, names.Take(250).DistinctBy(name => RoomCode.For(name, true, "us", Desert)).Count());
+        Assert.All(names, name => Assert.Matches("^[a-z]+$", name));
+    }
+
+    private static RoomInfo Listed(string name, int players, int freeSlots = 1, ScenesBRQ level = Desert) =>
+        new(name, players, ROOM_MAX_PLAYERS, new PropertyTable().Set(RoomProps.Level, (int)level).Set(RoomProps.FreeSlots, freeSlots));
+}
