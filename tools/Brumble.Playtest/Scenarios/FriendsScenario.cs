@@ -1,0 +1,165 @@
+using Brumble.Engine.Input;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Awards;
+using Brumble.Game.UI.Loading;
+using Brumble.Game.UI.Windows;
+using Brumble.Harness;
+
+namespace Brumble.Playtest.Scenarios;
+
+/// <summary>Two strangers become friends, and find each other again by invite, by the friends list and by room code.</summary>
+internal static class FriendsScenario
+{
+    [Scenario("friends")]
+    public static void Run(Testbed bed)
+    {
+        bed.FrameRate = 30;
+        RunningGame ada = PlayOnline(bed, "Ada", "eu");
+        RunningGame bob = PlayOnline(bed, "Bob", "eu");
+        AwaitTogether(ada, bob);
+        ada.Do(() => Befriend("Bob"));
+        bob.Do(() => Befriend("Ada"));
+
+        // Another region is the surest way to another room.
+        ada.Quit();
+        ada = PlayOnline(bed, "Ada", "us");
+        ada.Do(() => Invite("Bob"));
+        bob.Do(AcceptInvite);
+        AwaitTogether(ada, bob);
+        Check.That(bob.Ask(() => Achievements.GotAchievement(Achievement.JOIN_A_FRIEND)), "joining a friend to earn its achievement");
+
+        ada.Quit();
+        ada = Start(bed, "Ada", "eu");
+        ada.Do(JoinFromTheList);
+        AwaitTogether(ada, bob);
+
+        RunningGame cas = Start(bed, "Cas", "eu");
+        string code = bob.Ask(ConnectionManagerBRQ.GetCurrentRoomCode);
+        cas.Do(() => JoinByCode(code));
+        AwaitTogether(cas, bob);
+
+        ada.Do(() => Report("Cas"));
+        bed.Wait(1);
+        Check.That(bed.Backend.ReportsOf("reportSteamUser") is [{ } record] && record.Contains("cheating: Cas"), "the report to be on file");
+    }
+
+    private static RunningGame Start(Testbed bed, string name, string region)
+    {
+        RunningGame game = bed.Launch(new GameOptions { Name = name, Visible = name == "Ada" });
+        game.Do(() =>
+        {
+            Pilot.Wait(2);
+            Network.FixedRegion = region;
+            BootScenario.ReachMainMenu();
+            Pilot.Wait(1);
+            if (!UiQuery.Shows("Welcome, driver")) return;
+            Pilot.Click("Name");
+            Pilot.Hands.Type(name);
+            Pilot.Click("Continue");
+        });
+        return game;
+    }
+
+    private static RunningGame PlayOnline(Testbed bed, string name, string region)
+    {
+        RunningGame game = Start(bed, name, region);
+        game.Do(() =>
+        {
+            Pilot.Click("MAINMENU_PLAY_ONLINE");
+            AwaitDriving();
+        });
+        return game;
+    }
+
+    private static void AwaitDriving() => Pilot.WaitUntil(
+        () => GameUtils.IsGameScene() && Network.InRoom && !ConnectionManagerBRQ.IsJoiningFriend && !LoadingScreenManager.isFadingOrShowing,
+        "a seat in a level");
+
+    private static void AwaitTogether(RunningGame guest, RunningGame host)
+    {
+        guest.Do(AwaitDriving);
+        string? room = host.Ask(() => Network.CurrentRoom?.Name);
+        guest.Do(() => Pilot.WaitUntil(() => Network.CurrentRoom?.Name == room && Players.SP.remoteHumanPlayersWithActiveCar > 0, "the other's car"));
+    }
+
+    private static void OpenCard(string list, string name)
+    {
+        if (GameUtils.IsGameScene()) Pilot.Tap(Control.Escape);
+        Pilot.Click(list);
+        Pilot.Wait(1);
+        Pilot.Screenshot($"friends-{list}".ToLowerInvariant());
+        Pilot.Click(name);
+        Pilot.Wait(1);
+    }
+
+    private static void CloseWindows()
+    {
+        for (int presses = 0; UIManager.SP.HasOpenWindows(); presses++)
+        {
+            Check.That(presses < 5, "each press of Escape to close a window");
+            Pilot.Tap(Control.Escape);
+            Pilot.Wait(0.6);
+        }
+    }
+
+    private static void Befriend(string name)
+    {
+        OpenCard("Players", name);
+        Pilot.Click("Add friend");
+        Pilot.See("Remove friend");
+        Pilot.Screenshot("friends-card");
+        CloseWindows();
+    }
+
+    private static void Invite(string name)
+    {
+        OpenCard("Friends", name);
+        Pilot.Click("Invite");
+        Pilot.See("Invite sent");
+        Pilot.Click("OK");
+        Pilot.Wait(0.6);
+        CloseWindows();
+    }
+
+    private static void AcceptInvite()
+    {
+        Pilot.See("Ada invites you", timeout: 35);
+        Pilot.Click("Join");
+        Pilot.See("Switching region");
+    }
+
+    private static void JoinFromTheList()
+    {
+        OpenCard("Friends", "Bob");
+        Pilot.Click("Join game");
+    }
+
+    private static void JoinByCode(string code)
+    {
+        Pilot.Click("Friends");
+        Enter("nonsense");
+        Pilot.See("not a room code");
+        Pilot.Click("OK");
+        Enter($" {code.ToLowerInvariant()} ");
+
+        static void Enter(string text)
+        {
+            Pilot.Wait(0.6);
+            Pilot.Click("Join by code");
+            Pilot.Click("Room code");
+            Pilot.Hands.Type(text);
+            Pilot.Click("Join");
+        }
+    }
+
+    private static void Report(string name)
+    {
+        OpenCard("Players", name);
+        Pilot.Click("Report player");
+        Pilot.Click("Report");
+        Pilot.See("Unmute");
+    }
+}
