@@ -28,7 +28,7 @@ internal static class FriendsScenario
         ada = PlayOnline(bed, "Ada", "us");
         ada.Do(() => Invite("Bob"));
         bob.Do(AcceptInvite);
-        AwaitTogether(ada, bob);
+        AwaitTogether(bob, ada);
         Check.That(bob.Ask(() => Achievements.GotAchievement(Achievement.JOIN_A_FRIEND)), "joining a friend to earn its achievement");
 
         ada.Quit();
