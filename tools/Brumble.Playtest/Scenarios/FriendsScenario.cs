@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Brumble.Engine.Input;
 using Brumble.Engine.UI;
 using Brumble.Game.Framework.Util;
@@ -17,6 +18,7 @@ internal static class FriendsScenario
     public static void Run(Testbed bed)
     {
         bed.FrameRate = 30;
+        File.WriteAllText(Path.Combine(bed.BackendFolder, "settings.json"), """{"onlinesettings": [["InvitePollTime", "int", 3]]}""");
         RunningGame ada = PlayOnline(bed, "Ada", "eu");
         RunningGame bob = PlayOnline(bed, "Bob", "eu");
         AwaitTogether(ada, bob);
@@ -44,6 +46,10 @@ internal static class FriendsScenario
         ada.Do(() => Report("Cas"));
         bed.Wait(1);
         Check.That(bed.Backend.ReportsOf("reportSteamUser") is [{ } record] && record.Contains("cheating: Cas"), "the report to be on file");
+
+        RefuseInvite(cas, bob, new ZPKNetSessionInfo { cloudRegion = "us", sceneID = (int)ScenesBRQ.MENU_Main }, "not in a level");
+        RefuseInvite(cas, bob, new ZPKNetSessionInfo { cloudRegion = "mars", sceneID = (int)ScenesBRQ.LVL_Desert }, "(2B)");
+        bob.Do(FailToJoinWhileTheServerIsDown);
     }
 
     private static RunningGame Start(Testbed bed, string name, string region)
@@ -126,7 +132,7 @@ internal static class FriendsScenario
 
     private static void AcceptInvite()
     {
-        Pilot.See("Ada invites you", timeout: 35);
+        Pilot.See("Ada invites you");
         Pilot.Click("Join");
         Pilot.See("Switching region");
     }
@@ -153,6 +159,34 @@ internal static class FriendsScenario
             Pilot.Hands.Type(text);
             Pilot.Click("Join");
         }
+    }
+
+    private static void RefuseInvite(RunningGame sender, RunningGame victim, ZPKNetSessionInfo session, string explanation)
+    {
+        (string victimId, string room) = victim.Ask(() => (KivexZPK.SP.GetUserID(), Network.CurrentRoom!.Name));
+        sender.Do(() =>
+        {
+            var invite = new ZPKInvite(
+                $"{KivexZPK.SP.CurrentUnixTime()}", KivexZPK.SP.GetUserID(), "<b>Cas", session with { crossPlatformEnabled = true, netRoomName = "x" });
+            WebForm form = new WebForm().Add("method", "invite").Add("friendGUID", victimId).Add("inviteData", JsonSerializer.Serialize(invite));
+            KivexZPK.SP.Call(WebActions.friendManager, form, null);
+        });
+        victim.Do(() =>
+        {
+            Pilot.See("Cas invites you");
+            Pilot.Click("Join");
+            Pilot.See(explanation);
+            Pilot.Click("OK");
+            Check.Equal((room, "us"), (Network.CurrentRoom?.Name, Network.FixedRegion), "the room and region after a bad invite");
+        });
+    }
+
+    private static void FailToJoinWhileTheServerIsDown()
+    {
+        Pilot.Bed.Network.IsReachable = false;
+        FriendsManagerBRQ.SP.JoinRoomCode(RoomCode.For("elsewhere", isCrossplay: true, "jp", ScenesBRQ.LVL_Desert));
+        Pilot.See("(1A)", timeout: 45);
+        Pilot.WaitUntil(() => Network.InRoom && Network.OfflineMode, "the offline room");
     }
 
     private static void Report(string name)

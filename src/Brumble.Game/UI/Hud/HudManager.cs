@@ -3,7 +3,9 @@ using Brumble.Engine.Platform;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Routines;
 using Brumble.Engine.UI;
+using Brumble.Game.Events.UI;
 using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
@@ -13,6 +15,7 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
+using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.UI.Hud;
 
@@ -69,6 +72,7 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         Wallet.CashChanged += AddCashFeedback;
         Wallet.DiamondsChanged += AddPremiumFeedback;
         PlayerLevels.CarsBecameAvailable += AnnounceCars;
+        LevelManager.RingCountGrew += AnnounceRings;
     }
 
     protected override void OnDisable()
@@ -76,6 +80,7 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         Wallet.CashChanged -= AddCashFeedback;
         Wallet.DiamondsChanged -= AddPremiumFeedback;
         PlayerLevels.CarsBecameAvailable -= AnnounceCars;
+        LevelManager.RingCountGrew -= AnnounceRings;
     }
 
     protected override void OnStart() => Run(ShowNewCars());
@@ -112,7 +117,14 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
 
     private void AddPremiumFeedback(int amount) => gains.Queue(isCash: false, amount);
 
-    private void AnnounceCars(IReadOnlyList<CarItem> cars) => ShowGarageButton(cars.Count);
+    private static void AnnounceRings(int found) => EventUIManager.SP?.ShowFeedbackMedium(
+        string.Format(Language.Get(LocalizationKeys.RING_PROGRESS), found, LevelManager.TOTAL_RINGS_PER_LEVEL));
+
+    private void AnnounceCars(IReadOnlyList<CarItem> cars)
+    {
+        EventUIManager.SP?.ShowFeedbackMedium(string.Format(Language.Get(LocalizationKeys.CAR_AVAILABLE), cars[^1].localizedName));
+        ShowGarageButton(cars.Count);
+    }
 
     private IEnumerator<Wait> ShowNewCars()
     {
