@@ -44,7 +44,8 @@ public sealed class LocalGamesService : IGamesService
         Dictionary<string, double> progress = ReadAchievements();
         bool isNews = percent > progress.GetValueOrDefault(id);
         progress[id] = percent;
-        AnswerNextFrame(done, !isNews || TryFiles(() => Device.Data.Write(AchievementsFile, JsonSerializer.SerializeToUtf8Bytes(progress))));
+        AnswerNextFrame(
+            done, !isNews || TryFiles(() => Device.Data.Write(AchievementsFile, JsonSerializer.SerializeToUtf8Bytes(progress))));
     }
 
     public void LoadAchievements(Action<IReadOnlyList<AchievementRecord>> done) =>

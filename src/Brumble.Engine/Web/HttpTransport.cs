@@ -20,7 +20,8 @@ public sealed class HttpTransport : IWebTransport
         var parts = new MultipartFormDataContent();
         foreach ((string name, string value) in form.Fields) parts.Add(new StringContent(value), name);
         foreach (WebFile file in form.Files)
-            parts.Add(new ByteArrayContent(file.Content) { Headers = { ContentType = new(file.MediaType) } }, file.Field, file.FileName);
+            parts.Add(new ByteArrayContent(file.Content) { Headers = { ContentType = new(file.MediaType) } }, file.Field,
+                file.FileName);
         return parts;
     }
 
@@ -31,7 +32,8 @@ public sealed class HttpTransport : IWebTransport
             using HttpContent content = Encode(form);
             using HttpResponseMessage response = await client.Value.PostAsync(url, content, abandoned);
             string text = await response.Content.ReadAsStringAsync(abandoned);
-            return new WebReply(text, response.IsSuccessStatusCode ? "" : $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
+            return new WebReply(
+                text, response.IsSuccessStatusCode ? "" : $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
         }
         catch (Exception exception)
         {

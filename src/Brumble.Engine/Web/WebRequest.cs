@@ -1,6 +1,8 @@
 namespace Brumble.Engine.Web;
 
-/// <summary>How a request ended. <paramref name="Error"/> is empty unless the connection failed or the status was an error.</summary>
+/// <summary>
+/// How a request ended. <paramref name="Error"/> is empty unless the connection failed or the status was an error.
+/// </summary>
 public sealed record WebReply(string Text, string Error = "");
 
 /// <summary>A request on its way, to be polled once a frame. Disposing it gives it up.</summary>

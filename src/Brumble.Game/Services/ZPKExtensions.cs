@@ -26,7 +26,8 @@ public static class ZPKExtensions
         return useLocalTimeZone ? utc.ToLocalTime() : utc;
     }
 
-    public static long ToUnixTimestamp(this DateTime dateTime) => (long)(dateTime.ToUniversalTime() - DateTime.UnixEpoch).TotalSeconds;
+    public static long ToUnixTimestamp(this DateTime dateTime) =>
+        (long)(dateTime.ToUniversalTime() - DateTime.UnixEpoch).TotalSeconds;
 
     /// <summary>Halves go to the even neighbour.</summary>
     public static float Round(this float value, int digits)

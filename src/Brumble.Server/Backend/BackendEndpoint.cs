@@ -10,13 +10,16 @@ public static class BackendEndpoint
 {
     public const int LargestBody = 4 << 20;
 
-    public static void MapBackend(this IEndpointRouteBuilder routes, WebBackend backend) => routes.MapPost("/doit", async context =>
+    public static void MapBackend(this IEndpointRouteBuilder routes, WebBackend backend) =>
+        routes.MapPost("/doit", context => Answer(context, backend));
+
+    private static async Task Answer(HttpContext context, WebBackend backend)
     {
         BackendRequest? request = await Read(context.Request);
         context.Response.ContentType = "application/json";
         await context.Response.WriteAsync(
             request is null ? WebBackend.ErrorReply("Malformed or oversized request.") : backend.Handle(request));
-    });
+    }
 
     private static async Task<BackendRequest?> Read(HttpRequest http)
     {
@@ -35,10 +38,8 @@ public static class BackendEndpoint
                 files[file.Name] = content.ToArray();
             }
 
-            return new BackendRequest(http.Query["a"].ToString(), form.ToDictionary(field => field.Key, field => field.Value[0] ?? ""))
-            {
-                Files = files,
-            };
+            var fields = form.ToDictionary(field => field.Key, field => field.Value[0] ?? "");
+            return new BackendRequest(http.Query["a"].ToString(), fields) { Files = files };
         }
         catch (Exception exception) when (exception is InvalidDataException or IOException)
         {

@@ -3,7 +3,9 @@ using System.Text.Json.Nodes;
 
 namespace Brumble.Server.Backend;
 
-/// <summary>A JSON object that the operator may edit while the server runs. A broken edit leaves the last good one in force.</summary>
+/// <summary>
+/// A JSON object that the operator may edit while the server runs. A broken edit leaves the last good one in force.
+/// </summary>
 internal sealed class OperatorFile
 {
     private static readonly JsonDocumentOptions Forgiving = new()
@@ -45,5 +47,6 @@ internal sealed class OperatorFile
     }
 
     private static JsonObject Parse(string text) =>
-        JsonNode.Parse(text, documentOptions: Forgiving) as JsonObject ?? throw new JsonException("It must hold one JSON object.");
+        JsonNode.Parse(text, documentOptions: Forgiving) as JsonObject
+            ?? throw new JsonException("It must hold one JSON object.");
 }

@@ -43,7 +43,8 @@ public sealed class WebBackend : IDisposable
     /// <summary>The reply, as a JSON object.</summary>
     public string Handle(BackendRequest request)
     {
-        if (!actions.TryGetValue(request.Action, out Func<BackendRequest, JsonObject>? action)) return ErrorReply("Unknown action.");
+        if (!actions.TryGetValue(request.Action, out Func<BackendRequest, JsonObject>? action))
+            return ErrorReply("Unknown action.");
         if (!HasValidChecksum(request)) return ErrorReply("Bad checksum.");
         try
         {

@@ -103,7 +103,8 @@ public class FrameworkTests : ServicesRig
     [InlineData(750, 2)]
     [InlineData(1700, 3.0107)]
     [InlineData(float.NaN, 1)]
-    public void ExperienceFollowsTheCurve(float experience, float level) => Assert.Equal(level, new StatLevels().LevelOf(experience), 0.0001);
+    public void ExperienceFollowsTheCurve(float experience, float level) =>
+        Assert.Equal(level, new StatLevels().LevelOf(experience), 0.0001);
 
     private sealed record Ping;
 }

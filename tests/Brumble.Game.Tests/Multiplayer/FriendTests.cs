@@ -20,9 +20,11 @@ public class FriendTests : ServicesRig
     [Fact]
     public void AnOvergrownListKeepsTheRecentAndTheFavourites() => Play(() =>
     {
-        Load(JsonSerializer.Serialize(Enumerable.Range(0, 10_001).Select(i => new SavedFriend { GUID = $"{i}", lastPlayTicks = i, favorite = i == 0 })));
+        Load(JsonSerializer.Serialize(
+            Enumerable.Range(0, 10_001).Select(i => new SavedFriend { GUID = $"{i}", lastPlayTicks = i, favorite = i == 0 })));
 
-        Assert.Equal((9000, true, false, true), (FriendStore.All.Count, FriendStore.IsFriend("0"), FriendStore.IsFriend("1"), FriendStore.IsFriend("10000")));
+        Assert.Equal((9000, true, false, true),
+            (FriendStore.All.Count, FriendStore.IsFriend("0"), FriendStore.IsFriend("1"), FriendStore.IsFriend("10000")));
     });
 
     [Fact]

@@ -26,7 +26,8 @@ public class ProfileTests : ServicesRig
         {
             Ints =
             {
-                ["firstStartup"] = 1, ["cash"] = int.MaxValue - 5, ["premiumcash"] = -9, ["selectedCar"] = 99, ["selectedTank"] = -3,
+                ["firstStartup"] = 1, ["cash"] = int.MaxValue - 5, ["premiumcash"] = -9, ["selectedCar"] = 99,
+                ["selectedTank"] = -3,
                 ["selectedAntenna"] = 5, ["selectedLevel"] = 50, ["totalHorns"] = 12, ["battleXP"] = int.MaxValue,
             },
             Floats = { ["car0accelCounter"] = float.NaN, ["car0boostCounter"] = float.PositiveInfinity },
@@ -35,7 +36,8 @@ public class ProfileTests : ServicesRig
         Player.ReceiveCash(100);
 
         Assert.Equal((int.MaxValue, 0, 12, 0), (Player.GetCash(), Player.GetPremiumCash(), Player.totalHorns, Player.totalScore));
-        Assert.Equal((0, 0, 0, LVL_Desert), (Player.selectedCar, Player.selectedTank, Player.selectedAntenna, Player.selectedLevel));
+        Assert.Equal(
+            (0, 0, 0, LVL_Desert), (Player.selectedCar, Player.selectedTank, Player.selectedAntenna, Player.selectedLevel));
         Assert.True(Player.SelectedCarItem.unlocked);
         Assert.Equal((1.25f, 999), (Player.GetPlayerLevelFloat(true), Player.GetPlayerBattleLevel()));
     });
@@ -47,12 +49,14 @@ public class ProfileTests : ServicesRig
 
         Assert.Equal([5000, 5000, 5000, 20000, 22500], shop.sortedCarItems.Take(5).Select(car => car.GetCosts()));
         Assert.Equal([0, 1, 20000], shop.sortedBoosts.Take(3).Select(boost => boost.GetCosts()));
-        Assert.Equal([100, 115, 130], shop.sortedCarItems.Where(car => car.isPremiumPurchase).Select(car => car.GetPremiumCosts()));
+        Assert.Equal(
+            [100, 115, 130], shop.sortedCarItems.Where(car => car.isPremiumPurchase).Select(car => car.GetPremiumCosts()));
         Assert.Equal((9000, 18), (shop.carItems[0].buyMaxLevelCost, shop.carItems[0].buyMaxLevelCostPremium));
         Assert.Same(shop.sortedBoosts[^1], shop.GetBoostItem(0, EconomyData.OptionalNextPrev.GetPrevSorted));
         Assert.Same(shop.carItems[0], shop.GetCarItem(255));
 
-        Assert.Equal((12500, 100000), (Player.GetUnlockTravelCost(LVL_Forest, LVL_Desert), Player.GetUnlockTravelCost(LVL_Desert, LVL_Moon)));
+        Assert.Equal((12500, 100000),
+            (Player.GetUnlockTravelCost(LVL_Forest, LVL_Desert), Player.GetUnlockTravelCost(LVL_Desert, LVL_Moon)));
         Player.UnlockTravel(LVL_Desert, LVL_Forest);
         Assert.Equal(25000, Player.GetUnlockTravelCost(LVL_Forest, LVL_Snow));
     });
@@ -61,11 +65,13 @@ public class ProfileTests : ServicesRig
     public void EveryItemAndAchievementHasItsTexts() => Play(() =>
     {
         EconomyData shop = StartProfile().economyData;
-        ShopItem[] items = [.. shop.carItems, .. shop.tankItems, .. shop.antennaItems, .. shop.boostItems, .. shop.numberplateItems];
+        ShopItem[] items =
+            [.. shop.carItems, .. shop.tankItems, .. shop.antennaItems, .. shop.boostItems, .. shop.numberplateItems];
 
         Assert.All(items, item => Assert.NotEqual(item.localizedName, item.shopSubTitleLocalized));
         foreach (string suffix in (string[])["", "_TITLE", "_EARNED"])
-            Assert.Distinct(Enum.GetValues<Achievement>().Select(achievement => Achievements.GetAchievTitle(achievement, suffix)));
+            Assert.Distinct(
+                Enum.GetValues<Achievement>().Select(achievement => Achievements.GetAchievTitle(achievement, suffix)));
     });
 
     [Fact]
@@ -76,7 +82,8 @@ public class ProfileTests : ServicesRig
         Pilot.Wait(30);
 
         Assert.Equal(55, Achievements.gotAchievements);
-        Assert.Contains($"\"{Achievements.PlatformIdOf(Achievement.ALL_ACHIEVEMENTS)}\":100", File.ReadAllText(Device.Data.PathOf("cloud/achievements.json")));
+        Assert.Contains($"\"{Achievements.PlatformIdOf(Achievement.ALL_ACHIEVEMENTS)}\":100",
+            File.ReadAllText(Device.Data.PathOf("cloud/achievements.json")));
     });
 
     [Fact]
@@ -103,13 +110,15 @@ public class ProfileTests : ServicesRig
     [InlineData(2026, 3, 6, LVL_TankBattles_Game)]
     [InlineData(2027, 1, 8, LVL_Desert)]
     public void TheBoostWeekendEndsOnTheSecondSunday(int year, int month, int friday, ScenesBRQ scene) => Assert.Equal(
-        new BoostWeekend(new(year, month, friday), new(year, month, friday + 2, 23, 59, 59), scene), BoostWeekend.InMonthOf(new(year, month, 20)));
+        new BoostWeekend(new(year, month, friday), new(year, month, friday + 2, 23, 59, 59), scene),
+        BoostWeekend.InMonthOf(new(year, month, 20)));
 
     [Theory]
     [InlineData(500, 1.5)]
     [InlineData(1000, 2)]
     [InlineData(2251, 3.0007)]
-    public void EachBattleLevelTakesMore(int experience, float level) => Assert.Equal(level, PlayerLevels.BattleLevelOf(experience), 0.0001);
+    public void EachBattleLevelTakesMore(int experience, float level) =>
+        Assert.Equal(level, PlayerLevels.BattleLevelOf(experience), 0.0001);
 
     private static PlayerManager StartProfile(SaveTables? save = null)
     {

@@ -30,7 +30,8 @@ public class BackendClientTests : ServicesRig
         {
             StartServices();
             AwaitEngaged();
-            Assert.Equal((1500, 7, 7), (OnlineSettings.GetInt("Reward"), OnlineSettings.GetInt("Odd", 7), OnlineSettings.GetInt("Xp", 7)));
+            Assert.Equal(
+                (1500, 7, 7), (OnlineSettings.GetInt("Reward"), OnlineSettings.GetInt("Odd", 7), OnlineSettings.GetInt("Xp", 7)));
             Assert.Equal((false, 1.5f), (OnlineSettings.GetBool("Yes", true), OnlineSettings.GetFloat("Xp")));
             Assert.Equal(0, KivexZPK.SP.CurrentUnixTime(requireVerifiedTime: true));
         }, "Error parsing int [Odd]");
@@ -72,7 +73,8 @@ public class BackendClientTests : ServicesRig
         Ask();
         Ask();
 
-        Assert.Equal(expected, string.Join(' ', web.Urls.Where(url => url.EndsWith("getNetCCU")).Select(url => url.Split(':')[0])));
+        Assert.Equal(
+            expected, string.Join(' ', web.Urls.Where(url => url.EndsWith("getNetCCU")).Select(url => url.Split(':')[0])));
     });
 
     [Theory]

@@ -12,7 +12,8 @@ public class UtilityTests
     public void TheStableHashNeverChanges(string text, int hash) => Assert.Equal(hash, text.GetStableHashCode());
 
     [Fact]
-    public void AQuarterTurnHasAYawDespiteRounding() => Assert.Equal(MathF.PI / 2, new Quaternion(0, 0, 0.7071069f, 0.7071069f).GetYaw());
+    public void AQuarterTurnHasAYawDespiteRounding() =>
+        Assert.Equal(MathF.PI / 2, new Quaternion(0, 0, 0.7071069f, 0.7071069f).GetYaw());
 
     [Fact]
     public void OnlyAClockThatWrappedAheadIsCorrected()

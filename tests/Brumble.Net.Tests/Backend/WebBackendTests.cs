@@ -38,7 +38,8 @@ public sealed class WebBackendTests : IPresence, IDisposable
         Post("submitOnlineStats", "ada", ("sKey0", name), ("sVal0", "2"));
         Post("submitOnlineStats", "bob", ("sKey0", name), ("sVal0", "3"));
 
-        Assert.False(Succeeded(Post("submitOnlineStats", "bob", ("sKey0", name), ("sVal0", "9"), ("sKey1", "y"), ("sVal1", "many"))));
+        Assert.False(
+            Succeeded(Post("submitOnlineStats", "bob", ("sKey0", name), ("sVal0", "9"), ("sKey1", "y"), ("sVal1", "many"))));
         Assert.True(JsonNode.DeepEquals(new JsonArray(new JsonArray(name, 5)), Settings()["onlineStats"]));
     }
 
@@ -57,7 +58,8 @@ public sealed class WebBackendTests : IPresence, IDisposable
     public void InvitesAreDeliveredOnceExpireAndCannotBeForged()
     {
         bool Invite(string caller, string named) => Succeeded(Post(
-            "friendManager", caller, ("method", "invite"), ("friendGUID", "bob"), ("inviteData", $$"""{"fromGUID":"{{named}}"}""")));
+            "friendManager", caller, ("method", "invite"), ("friendGUID", "bob"),
+            ("inviteData", $$"""{"fromGUID":"{{named}}"}""")));
         int Receive() => Post("friendManager", "bob", ("method", "receiveInvites"))["invites"]!.AsArray().Count;
 
         Assert.False(Invite("eve", "ada"));
@@ -75,7 +77,8 @@ public sealed class WebBackendTests : IPresence, IDisposable
     [Fact]
     public void TheFriendsCheckNamesEachFriendAndRoomOnce()
     {
-        JsonNode reply = Post("friendManager", "ada", ("method", "checkFriends"), ("jsonTextFriendArray", """["on1","on1","on2","off"]"""));
+        JsonNode reply = Post(
+            "friendManager", "ada", ("method", "checkFriends"), ("jsonTextFriendArray", """["on1","on1","on2","off"]"""));
 
         Assert.Equal(["on1", "on2"], reply["onlineFriends"]!.AsArray().Select(friend => (string?)friend!["UserId"]));
         Assert.Equal(3, (int)Assert.Single(reply["activeRooms"]!.AsArray())!["CreateOptions"]!["CustomProperties"]!["0"]!);
@@ -120,7 +123,9 @@ public sealed class WebBackendTests : IPresence, IDisposable
     IReadOnlyDictionary<string, int> IPresence.PlayersPerRegion() => new Dictionary<string, int> { ["eu"] = 2 };
 
     OnlinePlayer? IPresence.FindPlayer(string userId) =>
-        userId.StartsWith("on") ? new(userId, "eu", "1", new OnlineRoom("dunes", 12, new Dictionary<string, object?> { ["0"] = 3 })) : null;
+        userId.StartsWith("on")
+            ? new(userId, "eu", "1", new OnlineRoom("dunes", 12, new Dictionary<string, object?> { ["0"] = 3 }))
+            : null;
 
     private static bool Succeeded(JsonNode reply) => (int)reply["success"]! == 1;
 
@@ -130,7 +135,8 @@ public sealed class WebBackendTests : IPresence, IDisposable
         ["uid"] = user,
     };
 
-    private WebBackend Open() => new(new BackendOptions { DataFolder = folder.FullName, UtcNow = () => now, Log = log.Add }, this);
+    private WebBackend Open() =>
+        new(new BackendOptions { DataFolder = folder.FullName, UtcNow = () => now, Log = log.Add }, this);
 
     private void WriteFile(string name, string text) => File.WriteAllText(Path.Combine(folder.FullName, name), text);
 

@@ -37,7 +37,9 @@ internal static class BootScenario
     }
 
     private static void AwaitMainMenu() => Pilot.WaitUntil(
-        () => GameUtils.IsMainMenu() && !ContentLoaderBRQ.isLoadingLevel && !LoadingScreenManager.isFadingOrShowing, "the main menu");
+        () =>
+            GameUtils.IsMainMenu() && !ContentLoaderBRQ.isLoadingLevel && !LoadingScreenManager.isFadingOrShowing,
+            "the main menu");
 
     private static RunningGame Boot(Testbed bed, bool phone)
     {
@@ -50,7 +52,8 @@ internal static class BootScenario
         bed.Wait(2);
         game.Do(() => Pilot.Screenshot(phone ? "boot-phone" : "boot-desktop"));
         Check.Equal(null, game.LogLines.Find(line => SignsOfATimeOut.Any(line.Contains)), "the first time-out in the log");
-        Check.Equal(bed.BackendMood == BackendMood.Up, game.Ask(() => OnlineSettings.loadedOnlineSettingsOnce), "having fresh settings");
+        Check.Equal(
+            bed.BackendMood == BackendMood.Up, game.Ask(() => OnlineSettings.loadedOnlineSettingsOnce), "having fresh settings");
         return game;
     }
 
@@ -58,7 +61,8 @@ internal static class BootScenario
     {
         Pilot.Game.TolerateErrors("handle was invalid for keyname[LVL_Development]");
         ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.LVL_Development);
-        Check.That(!ContentLoaderBRQ.isLoadingLevel && !LoadingScreenManager.isFadingOrShowing, "an unknown address to change nothing");
+        Check.That(
+            !ContentLoaderBRQ.isLoadingLevel && !LoadingScreenManager.isFadingOrShowing, "an unknown address to change nothing");
 
         ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Main);
         Check.That(ContentLoaderBRQ.isLoadingLevel, "the next load to start");

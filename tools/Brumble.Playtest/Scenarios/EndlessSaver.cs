@@ -9,7 +9,9 @@ using Brumble.Harness;
 
 namespace Brumble.Playtest.Scenarios;
 
-/// <summary>A process of its own that saves ever higher generations until it is killed, printing the one it loaded and each it saved.</summary>
+/// <summary>
+/// A process of its own that saves ever higher generations until it is killed, printing the one it loaded and each it saved.
+/// </summary>
 internal static class EndlessSaver
 {
     private const string Name = "save-until-killed";
@@ -35,7 +37,8 @@ internal static class EndlessSaver
         saver.WaitForExit();
 
         string[] lines = (output + saver.StandardOutput.ReadToEnd()).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Check.That(lines.Length > 1 && lines.All(line => int.TryParse(line, out _)), $"a whole save, but: {string.Join(' ', lines)}");
+        Check.That(
+            lines.Length > 1 && lines.All(line => int.TryParse(line, out _)), $"a whole save, but: {string.Join(' ', lines)}");
         return (int.Parse(lines[0]), int.Parse(lines[^1]));
     }
 

@@ -1,10 +1,14 @@
 using System.Text.Json;
 using Brumble.Engine.Input;
 using Brumble.Engine.UI;
+using Brumble.Engine.Web;
+using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
+using Brumble.Game.Services.Backend;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
 using Brumble.Harness;
@@ -18,7 +22,8 @@ internal static class FriendsScenario
     public static void Run(Testbed bed)
     {
         bed.FrameRate = 30;
-        File.WriteAllText(Path.Combine(bed.BackendFolder, "settings.json"), """{"onlinesettings": [["InvitePollTime", "int", 3]]}""");
+        File.WriteAllText(
+            Path.Combine(bed.BackendFolder, "settings.json"), """{"onlinesettings": [["InvitePollTime", "int", 3]]}""");
         RunningGame ada = PlayOnline(bed, "Ada", "eu");
         RunningGame bob = PlayOnline(bed, "Bob", "eu");
         AwaitTogether(ada, bob);
@@ -31,7 +36,8 @@ internal static class FriendsScenario
         ada.Do(() => Invite("Bob"));
         bob.Do(AcceptInvite);
         AwaitTogether(bob, ada);
-        Check.That(bob.Ask(() => Achievements.GotAchievement(Achievement.JOIN_A_FRIEND)), "joining a friend to earn its achievement");
+        Check.That(
+            bob.Ask(() => Achievements.GotAchievement(Achievement.JOIN_A_FRIEND)), "joining a friend to earn its achievement");
 
         ada.Quit();
         ada = Start(bed, "Ada", "eu");
@@ -45,9 +51,13 @@ internal static class FriendsScenario
 
         ada.Do(() => Report("Cas"));
         bed.Wait(1);
-        Check.That(bed.Backend.ReportsOf("reportSteamUser") is [{ } record] && record.Contains("cheating: Cas"), "the report to be on file");
+        Check.That(bed.Backend.ReportsOf("reportSteamUser") is [{ } record] && record.Contains("cheating: Cas"),
+            "the report to be on file");
+        ada.Do(ReportABug);
+        Check.Equal(1, bed.Backend.ReportsOf("bugreport").Count, "the number of bug reports on file");
 
-        RefuseInvite(cas, bob, new ZPKNetSessionInfo { cloudRegion = "us", sceneID = (int)ScenesBRQ.MENU_Main }, "not in a level");
+        RefuseInvite(
+            cas, bob, new ZPKNetSessionInfo { cloudRegion = "us", sceneID = (int)ScenesBRQ.MENU_Main }, "not in a level");
         RefuseInvite(cas, bob, new ZPKNetSessionInfo { cloudRegion = "mars", sceneID = (int)ScenesBRQ.LVL_Desert }, "(2B)");
         bob.Do(FailToJoinWhileTheServerIsDown);
     }
@@ -81,14 +91,17 @@ internal static class FriendsScenario
     }
 
     private static void AwaitDriving() => Pilot.WaitUntil(
-        () => GameUtils.IsGameScene() && Network.InRoom && !ConnectionManagerBRQ.IsJoiningFriend && !LoadingScreenManager.isFadingOrShowing,
+        () =>
+            GameUtils.IsGameScene() && Network.InRoom && !ConnectionManagerBRQ.IsJoiningFriend
+                && !LoadingScreenManager.isFadingOrShowing,
         "a seat in a level");
 
     private static void AwaitTogether(RunningGame guest, RunningGame host)
     {
         guest.Do(AwaitDriving);
         string? room = host.Ask(() => Network.CurrentRoom?.Name);
-        guest.Do(() => Pilot.WaitUntil(() => Network.CurrentRoom?.Name == room && Players.SP.remoteHumanPlayersWithActiveCar > 0, "the other's car"));
+        guest.Do(() => Pilot.WaitUntil(
+            () => Network.CurrentRoom?.Name == room && Players.SP.remoteHumanPlayersWithActiveCar > 0, "the other's car"));
     }
 
     private static void OpenCard(string list, string name)
@@ -167,8 +180,10 @@ internal static class FriendsScenario
         sender.Do(() =>
         {
             var invite = new ZPKInvite(
-                $"{KivexZPK.SP.CurrentUnixTime()}", KivexZPK.SP.GetUserID(), "<b>Cas", session with { crossPlatformEnabled = true, netRoomName = "x" });
-            WebForm form = new WebForm().Add("method", "invite").Add("friendGUID", victimId).Add("inviteData", JsonSerializer.Serialize(invite));
+                $"{KivexZPK.SP.CurrentUnixTime()}", KivexZPK.SP.GetUserID(), "<b>Cas",
+                session with { crossPlatformEnabled = true, netRoomName = "x" });
+            WebForm form = new WebForm().Add("method", "invite").Add("friendGUID", victimId)
+                .Add("inviteData", JsonSerializer.Serialize(invite));
             KivexZPK.SP.Call(WebActions.friendManager, form, null);
         });
         victim.Do(() =>
@@ -195,5 +210,19 @@ internal static class FriendsScenario
         Pilot.Click("Report player");
         Pilot.Click("Report");
         Pilot.See("Unmute");
+        Pilot.Wait(0.6);
+        CloseWindows();
+    }
+
+    private static void ReportABug()
+    {
+        Pilot.Tap(Control.Escape);
+        Pilot.Wait(1);
+        Pilot.Screenshot("friends-pause");
+        Pilot.Click("Report a bug");
+        Pilot.Click(GenericPopup.SP.inputField.Entity.Name);
+        Pilot.Hands.Type("Cas is stuck in a cactus");
+        Pilot.Click("Send");
+        Pilot.Wait(2);
     }
 }

@@ -44,11 +44,14 @@ internal static class ProfileScenario
 
     private static void SetBoost(Testbed bed, string factor) => File.WriteAllText(
         Path.Combine(bed.BackendFolder, "settings.json"),
-        $$"""{"onlinesettings": [["cashBoostEndTime", "string", "4000000000"], ["cashBoostWhenActive", "float", "{{factor}}"]]}""");
+        $$"""
+        {"onlinesettings": [["cashBoostEndTime", "string", "4000000000"], ["cashBoostWhenActive", "float", "{{factor}}"]]}
+        """);
 
     private static void CheckFresh() => Check.Equal(
         (0, 0, 1, 1, 0),
-        (Player.GetCash(), Player.GetPremiumCash(), Player.GetPlayerLevel(true), Player.GetNumUnlockedCars(), Achievements.gotAchievements),
+        (Player.GetCash(), Player.GetPremiumCash(), Player.GetPlayerLevel(true), Player.GetNumUnlockedCars(),
+            Achievements.gotAchievements),
         "a fresh profile's cash, diamonds, level, cars and achievements");
 
     private static void EarnAndSpend()
@@ -57,7 +60,8 @@ internal static class ProfileScenario
         Player.PayCash(25_000);
         Player.ReceivePremium(200);
         Player.PayPremium(150);
-        Check.Equal((5000, 30_000, 50), (Player.GetCash(), Player.totalCashEarned, Player.GetPremiumCash()), "cash, earnings and diamonds");
+        Check.Equal((5000, 30_000, 50), (Player.GetCash(), Player.totalCashEarned, Player.GetPremiumCash()),
+            "cash, earnings and diamonds");
     }
 
     private static void EarnAnAchievement()
@@ -89,7 +93,8 @@ internal static class ProfileScenario
     private static void CheckRemembered()
     {
         int keptCars = 1 + Player.economyData.carItems.Count(car => car.isPremiumPurchase);
-        Check.Equal((21, 1, keptCars), (Player.GetPlayerLevel(true), Player.GetPlayerLevel(false), Player.GetNumUnlockedCars()), "prestige");
+        Check.Equal((21, 1, keptCars), (Player.GetPlayerLevel(true), Player.GetPlayerLevel(false), Player.GetNumUnlockedCars()),
+            "prestige");
         Check.Equal((5000, 50 + DiamondsPerAchievement), (Player.GetCash(), Player.GetPremiumCash()), "the balances");
         Check.That(Achievements.GotAchievement(Achievement.HONK_100_TIMES), "the achievement to be kept");
     }

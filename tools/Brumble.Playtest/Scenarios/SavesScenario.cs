@@ -28,7 +28,8 @@ internal static class SavesScenario
 
         byte[] damagedLocal = [];
         byte[] damagedCloud = [];
-        game = Restart(game, "", "with both copies damaged", () => (damagedLocal, damagedCloud) = (Damage(local), Damage(cloud)), "SavesTampered");
+        game = Restart(game, "", "with both copies damaged", () => (damagedLocal, damagedCloud) = (Damage(local), Damage(cloud)),
+            "SavesTampered");
         Save(game, "fresh");
         byte[][] kept = [.. Directory.GetFiles(game.DataFolder, "*.bad").Select(File.ReadAllBytes)];
         Check.That(kept.Any(damagedLocal.SequenceEqual) && kept.Any(damagedCloud.SequenceEqual), "both damaged files to be kept");
@@ -51,7 +52,8 @@ internal static class SavesScenario
         PlayerPrefs.Save();
     });
 
-    private static RunningGame Restart(RunningGame game, string expected, string when, Action? meddle = null, params string[] errors)
+    private static RunningGame Restart(
+        RunningGame game, string expected, string when, Action? meddle = null, params string[] errors)
     {
         game.Quit();
         meddle?.Invoke();

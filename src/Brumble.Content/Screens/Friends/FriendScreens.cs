@@ -61,9 +61,11 @@ internal sealed class FriendScreens(Entity parent)
     {
         var frame = new WindowFrame(parent, "Room code window", LocalizationKeys.ROOM_CODE_JOIN, 1600, 880, ScreenOrder.Options);
         frame.Body.Paragraph(LocalizationKeys.ROOM_CODE_HELP, color: Theme.Muted).Wide(190, Anchor.Top);
-        TextField code = frame.Body.Field("Room code", LocalizationKeys.ROOM_CODE_PLACEHOLDER, characterLimit: 12).At(Anchor.Center, 0, 20, 900, 150);
+        TextField code = frame.Body.Field("Room code", LocalizationKeys.ROOM_CODE_PLACEHOLDER, characterLimit: 12)
+            .At(Anchor.Center, 0, 20, 900, 150);
         JoinRoomPopupController window = frame.Attach(new JoinRoomPopupController { roomCodeLabel = code });
-        frame.Body.Button(LocalizationKeys.ROOM_CODE_GO, window.JoinRoom, Theme.Accent).At(Anchor.Bottom, 0, 20, 700, 160).Prioritized();
+        frame.Body.Button(LocalizationKeys.ROOM_CODE_GO, window.JoinRoom, Theme.Accent).At(Anchor.Bottom, 0, 20, 700, 160)
+            .Prioritized();
         frame.CloseButton(window.Close);
         code.Submitted += _ => window.JoinRoom();
         return window;
@@ -80,7 +82,8 @@ internal sealed class FriendScreens(Entity parent)
         Entity invite = Choice(LocalizationKeys.FRIEND_INVITE, Icons.Mail, () => Card.InviteButtonClicked(), Theme.Blue);
         Entity add = Choice(LocalizationKeys.FRIEND_ADD, Icons.Plus, () => Card.AddLobbyPlayerAsFriend(), Theme.Green);
         Entity mute = Choice("Mute", Icons.Chat, () => Card.ToggleMuteLobbyPlayer(), Theme.Blue);
-        Entity remove = Choice(LocalizationKeys.FRIEND_REMOVE_BUTTON, Icons.Minus, () => Card.RemoveLobbyPlayerAsFriend(), Theme.Card);
+        Entity remove =
+            Choice(LocalizationKeys.FRIEND_REMOVE_BUTTON, Icons.Minus, () => Card.RemoveLobbyPlayerAsFriend(), Theme.Card);
         Entity report = Choice(LocalizationKeys.Report_Button, Icons.Warning, () => Card.ReportButton(), Theme.Red);
         frame.CloseButton(() => Card.Close());
         return frame.Attach(new PlayerProfilePopupManager

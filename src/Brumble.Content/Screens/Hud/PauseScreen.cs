@@ -1,6 +1,7 @@
 using Brumble.Content.Screens.Friends;
 using Brumble.Content.Screens.Kit;
 using Brumble.Engine.Maths;
+using Brumble.Engine.Platform;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
 using Brumble.Game.Framework.Localisation;
@@ -31,6 +32,7 @@ internal static class PauseScreen
         people.OpenLobbyWith(company.Button(LocalizationKeys.LOBBY_TITLE).Sized(480, 160));
         people.OpenFriendsWith(company.Button(LocalizationKeys.FRIEND_LIST_TITLE).Sized(480, 160));
         BRQButton quit = Choice(list, LocalizationKeys.MENU_QUITGAME, Icons.Exit, () => PauseMenuController.SP.QuitButton(), Theme.Red);
+        if (!Device.IsPhone) list.Button(LocalizationKeys.MENU_REPORT_BUG, ReportBugButton.OpenLink, Theme.Card, textSize: Theme.SmallText).Sized(560, 100);
 
         frame.Attach(new PauseMenuController
         {

@@ -1,6 +1,8 @@
 namespace Brumble.Game.Framework.Events;
 
-/// <summary>The game's notice board: a record is handed at once to the handlers of exactly its type, in the order they subscribed.</summary>
+/// <summary>
+/// The game's notice board: a record is handed at once to the handlers of exactly its type, in the order they subscribed.
+/// </summary>
 public static class BRQEventSystem
 {
     /// <exception cref="ArgumentException">The handler is already subscribed.</exception>
@@ -15,7 +17,8 @@ public static class BRQEventSystem
         Handlers<T>.All = [.. Handlers<T>.All, handler];
     }
 
-    public static void Unsubscribe<T>(Action<T> handler) => Handlers<T>.All = Array.FindAll(Handlers<T>.All, other => other != handler);
+    public static void Unsubscribe<T>(Action<T> handler) =>
+        Handlers<T>.All = Array.FindAll(Handlers<T>.All, other => other != handler);
 
     /// <summary>Calls those who were subscribed when the call began. A handler's exception reaches the publisher.</summary>
     public static void Invoke<T>(T record)

@@ -48,7 +48,8 @@ public static class BRQEvents
 
     public sealed record OnLandingEnded(Trick[] tricks);
 
-    public sealed record VehicleCollision(BRQPlayerInfo byPlayer = null!, Contact collission = default, BRQPlayerInfo otherPlayer = null!);
+    public sealed record VehicleCollision(
+        BRQPlayerInfo byPlayer = null!, Contact collission = default, BRQPlayerInfo otherPlayer = null!);
 
     // The world.
     public sealed record OnEventStart(GameEventType startedEvent);

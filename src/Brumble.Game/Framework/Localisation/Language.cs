@@ -31,7 +31,8 @@ public static class Language
         openFile = files;
         available = Array.FindAll(Enum.GetValues<LanguageCode>(), HasFiles);
         string system = Device.Info.Language.ToUpperInvariant();
-        string[] wishes = [PlayerPrefs.GetString(LastLanguageKey), system, system switch { "PT" => "PT_BR", "ZH" => "ZH_CN", _ => "" }];
+        string[] wishes =
+            [PlayerPrefs.GetString(LastLanguageKey), system, system switch { "PT" => "PT_BR", "ZH" => "ZH_CN", _ => "" }];
         SwitchLanguage(wishes.FirstOrDefault(GetLanguages().Contains, DefaultLanguage.ToString()));
     }
 
@@ -79,7 +80,8 @@ public static class Language
     public static bool Has(string key) => KeysByName.TryGetValue(key, out LocalizationKeys known) && Has(known);
 
     /// <summary>The texts of one sheet, in the file's order. Reads the file anew.</summary>
-    public static Dictionary<LocalizationKeys, string> GetSheet(LocalizationSheets sheet) => ReadSheet(current, sheet).ToDictionary();
+    public static Dictionary<LocalizationKeys, string> GetSheet(LocalizationSheets sheet) =>
+        ReadSheet(current, sheet).ToDictionary();
 
     private static string Missing(string key, string complaint)
     {
@@ -96,7 +98,8 @@ public static class Language
     }
 
     private static Dictionary<LocalizationKeys, string> ReadSheets(LanguageCode code) =>
-        Enum.GetValues<LocalizationSheets>().SelectMany(sheet => ReadSheet(code, sheet)).DistinctBy(entry => entry.Key).ToDictionary();
+        Enum.GetValues<LocalizationSheets>().SelectMany(sheet => ReadSheet(code, sheet)).DistinctBy(entry => entry.Key)
+            .ToDictionary();
 
     private static IEnumerable<(LocalizationKeys Key, string Text)> ReadSheet(LanguageCode code, LocalizationSheets sheet)
     {

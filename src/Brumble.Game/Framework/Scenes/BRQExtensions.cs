@@ -9,24 +9,30 @@ namespace Brumble.Game.Framework.Scenes;
 public static class BRQExtensions
 {
     public static bool IsGameScene(this ScenesBRQ scene) =>
-        scene is >= ScenesBRQ.LVL_Desert and < ScenesBRQ.ENDOFNORMALLEVELS or ScenesBRQ.LVL_Development || scene.IsTankIslandOrGame();
+        scene is >= ScenesBRQ.LVL_Desert and < ScenesBRQ.ENDOFNORMALLEVELS or ScenesBRQ.LVL_Development
+            || scene.IsTankIslandOrGame();
 
-    public static bool PreloaderOrEngagement(this ScenesBRQ scene) => scene is <= ScenesBRQ.Preloader or ScenesBRQ.EngagementScene;
+    public static bool PreloaderOrEngagement(this ScenesBRQ scene) =>
+        scene is <= ScenesBRQ.Preloader or ScenesBRQ.EngagementScene;
 
     public static bool IsStartingZoneGameScene(this ScenesBRQ scene) => BRQConstants.startingZoneLevels.Contains(scene);
 
     public static bool IsTankIslandOrGame(this ScenesBRQ scene) =>
         scene is ScenesBRQ.LVL_TankBattles_Island or ScenesBRQ.LVL_TankBattles_Game;
 
-    public static bool IsUsingTankHere(this ScenesBRQ scene) => scene is ScenesBRQ.MENU_Garage_Tanks or ScenesBRQ.LVL_TankBattles_Game;
+    public static bool IsUsingTankHere(this ScenesBRQ scene) =>
+        scene is ScenesBRQ.MENU_Garage_Tanks or ScenesBRQ.LVL_TankBattles_Game;
 
-    public static bool IsGarageScene(this ScenesBRQ scene) => scene is ScenesBRQ.MENU_Garage_Normal or ScenesBRQ.MENU_Garage_Tanks;
+    public static bool IsGarageScene(this ScenesBRQ scene) =>
+        scene is ScenesBRQ.MENU_Garage_Normal or ScenesBRQ.MENU_Garage_Tanks;
 
     public static bool IsTankGarageScene(this ScenesBRQ scene) => scene == ScenesBRQ.MENU_Garage_Tanks;
 
     /// <summary>The two garages share one scene, and so do the tank island and its arena.</summary>
     public static string Address(this ScenesBRQ scene) =>
-        scene.IsTankIslandOrGame() ? "LVL_TankBattles" : (scene.IsGarageScene() ? ScenesBRQ.MENU_Garage_Normal : scene).ToString();
+        scene.IsTankIslandOrGame()
+            ? "LVL_TankBattles"
+            : (scene.IsGarageScene() ? ScenesBRQ.MENU_Garage_Normal : scene).ToString();
 
     /// <summary>Whether this build holds the scene.</summary>
     public static bool Exists(this ScenesBRQ scene) => AssetLibrary.Exists(scene.Address());

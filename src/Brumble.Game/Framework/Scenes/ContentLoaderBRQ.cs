@@ -58,7 +58,8 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
     public static string GetLevelTranslation(ScenesBRQ scene) => scene.IsGameScene() ? scene.LocalizedName() : scene.ToString();
 
     /// <summary>The id under which a scene was asked for, which its name alone does not always tell.</summary>
-    public static ScenesBRQ IdOf(Scene scene) => IdsOfLoadedScenes.TryGetValue(scene, out object? id) ? (ScenesBRQ)id : ScenesBRQ.Invalid;
+    public static ScenesBRQ IdOf(Scene scene) =>
+        IdsOfLoadedScenes.TryGetValue(scene, out object? id) ? (ScenesBRQ)id : ScenesBRQ.Invalid;
 
     public static void ReloadScene() => LoadSceneAsync(CurrentScene);
 
@@ -89,8 +90,11 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
         else Load(change);
     }
 
-    /// <summary>Calls back in a later frame. Whoever gets a result releases the handle, usually by <see cref="ContentUnloader"/>.</summary>
-    public static void LoadAssetAsync<T>(string key, Action<AssetHandle<T>> callback, LoadMode loadMode = LoadMode.MustSucceed_ShowError)
+    /// <summary>
+    /// Calls back in a later frame. Whoever gets a result releases the handle, usually by <see cref="ContentUnloader"/>.
+    /// </summary>
+    public static void LoadAssetAsync<T>(
+        string key, Action<AssetHandle<T>> callback, LoadMode loadMode = LoadMode.MustSucceed_ShowError)
         where T : class => AssetLibrary.Load<T>(key).WhenDone(handle =>
     {
         bool failed = handle.Status != LoadStatus.Succeeded;
@@ -132,7 +136,8 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
     {
         float deadline = Clock.Time + 10;
         yield return Wait.Until(() => screen.isDoneFading || Clock.Time > deadline);
-        if (!screen.isDoneFading) DebugWrapper.LogError("Timeout, found an issue where the game never completes with fademanager");
+        if (!screen.isDoneFading)
+            DebugWrapper.LogError("Timeout, found an issue where the game never completes with fademanager");
         screen.isDoneFading = true;
 
         deadline = Clock.Time + 30;

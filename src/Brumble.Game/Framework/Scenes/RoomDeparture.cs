@@ -39,7 +39,8 @@ internal static class RoomDeparture
     {
         if (Network.OfflineMode) yield break;
         yield return Wait.For(KivexZPK.WaitWhile(() => IsStillLeaving, LeavePatience));
-        if (IsStillLeaving) Log.Error($"The room was not left in time: state {Network.State}, queue running {Network.IsMessageQueueRunning}");
+        if (IsStillLeaving)
+            Log.Error($"The room was not left in time: state {Network.State}, queue running {Network.IsMessageQueueRunning}");
     }
 
     /// <summary>Holds the room's messages back until there is a scene to hear them.</summary>

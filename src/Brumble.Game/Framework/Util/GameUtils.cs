@@ -13,7 +13,9 @@ using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Framework.Util;
 
-/// <summary>The small questions that the whole game shares. Its instance follows scene changes and books the time spent in each.</summary>
+/// <summary>
+/// The small questions that the whole game shares. Its instance follows scene changes and books the time spent in each.
+/// </summary>
 public sealed class GameUtils : SingletonBehaviour<GameUtils>
 {
     /// <summary>The scene that was active before the present one.</summary>
@@ -60,7 +62,8 @@ public sealed class GameUtils : SingletonBehaviour<GameUtils>
 
     public static string MinSecFormat(int seconds) => seconds.ToString(CultureInfo.InvariantCulture);
 
-    public static string UppercaseFirst(string? text) => string.IsNullOrEmpty(text) ? "" : char.ToUpperInvariant(text[0]) + text[1..];
+    public static string UppercaseFirst(string? text) =>
+        string.IsNullOrEmpty(text) ? "" : char.ToUpperInvariant(text[0]) + text[1..];
 
     public static void SetTargetFrameRate(int value)
     {
@@ -96,7 +99,8 @@ public sealed class GameUtils : SingletonBehaviour<GameUtils>
 
     private static void BookTimeSpent(Scene left)
     {
-        if (TimeStatisticOf(ContentLoaderBRQ.IdOf(left)) is { } name) KivexZPK.AddQueuedOnlineStat(name, (long)Stage.TimeSinceLoad);
+        if (TimeStatisticOf(ContentLoaderBRQ.IdOf(left)) is { } name)
+            KivexZPK.AddQueuedOnlineStat(name, (long)Stage.TimeSinceLoad);
     }
 
     private void FollowScene(Scene previous, Scene next)

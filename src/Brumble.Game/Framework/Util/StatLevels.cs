@@ -1,6 +1,8 @@
 namespace Brumble.Game.Framework.Util;
 
-/// <summary>The curve that turns a car stat's experience into a level: each level costs a fixed factor more than the last.</summary>
+/// <summary>
+/// The curve that turns a car stat's experience into a level: each level costs a fixed factor more than the last.
+/// </summary>
 public sealed record StatLevels(float FirstLevelCost = 750, float CostGrowth = 1.25f)
 {
     public const int MaxLevel = 10;

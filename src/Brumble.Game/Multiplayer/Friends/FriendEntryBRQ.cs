@@ -48,7 +48,9 @@ public sealed class FriendEntryBRQ(SavedFriend saved)
     /// <summary>The friend as a participant of the player's own room, if they are one.</summary>
     public BRQPlayerInfo? RoomPlayerEntry => Network.InRoom ? Players.SP.playerList.Find(player => player.GUID == GUID) : null;
 
-    public bool InSameOnlineRoom => RoomPlayerEntry is not null || (Network.InRoom && Network.CurrentRoom?.Name == NetRoomId);
+    /// <summary>A room's name is its own only within a region.</summary>
+    public bool InSameOnlineRoom =>
+        RoomPlayerEntry is not null || (Network.InRoom && Network.CurrentRoom?.Name == NetRoomId && !DifferentServerRegion);
 
     public ScenesBRQ RoomProp_Level
     {
@@ -79,5 +81,6 @@ public sealed class FriendEntryBRQ(SavedFriend saved)
     }
 
     internal void MarkInOwnRoom() =>
-        ImportNetData(new ZPKNetFriend(GUID, name, OwnAppVersion, ConnectionManagerBRQ.CloudRegion, Network.CurrentRoom?.Name ?? ""), room);
+        ImportNetData(
+            new ZPKNetFriend(GUID, name, OwnAppVersion, ConnectionManagerBRQ.CloudRegion, Network.CurrentRoom?.Name ?? ""), room);
 }

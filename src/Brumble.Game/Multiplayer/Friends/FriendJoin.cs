@@ -21,7 +21,8 @@ using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 namespace Brumble.Game.Multiplayer.Friends;
 
 /// <summary>
-/// One attempt to reach another player's room, from a friend's card, an invite or a typed code. However it ends, the overlay goes,
+/// One attempt to reach another player's room, from a friend's card, an invite or a typed code. However it ends, the overlay
+/// goes,
 /// a failure is explained, and the player is left in some room.
 /// </summary>
 internal sealed class FriendJoin
@@ -38,9 +39,12 @@ internal sealed class FriendJoin
     private (LocalizationKeys Title, string Body)? failure;
 
     private static bool GameIsBusy =>
-        !PlayerManager.SP.hasLoadedInfo || LoadingScreenManager.IsShowing() || ContentLoaderBRQ.isLoadingLevel || GameUtils.IsBeforeMainMenu();
+        !PlayerManager.SP.hasLoadedInfo || LoadingScreenManager.IsShowing() || ContentLoaderBRQ.isLoadingLevel
+            || GameUtils.IsBeforeMainMenu();
 
-    private bool IsInTheRoom => Network.InRoom && !Network.OfflineMode && Network.CurrentRoom!.Name == roomName;
+    private bool IsInTheRegion => region.Length == 0 || region == ConnectionManagerBRQ.CloudRegion;
+
+    private bool IsInTheRoom => Network.InRoom && !Network.OfflineMode && Network.CurrentRoom!.Name == roomName && IsInTheRegion;
 
     public static IEnumerator<Wait> ToFriend(FriendEntryBRQ friend)
     {
@@ -63,7 +67,8 @@ internal sealed class FriendJoin
         return join.Attempt(null);
     }
 
-    private static void ShowProgress(LocalizationKeys text, string step = "") => UIManager.SP.TriggerLoader(string.Format(Language.Get(text), step));
+    private static void ShowProgress(LocalizationKeys text, string step = "") =>
+        UIManager.SP.TriggerLoader(string.Format(Language.Get(text), step));
 
     private static Wait UntilSettled() =>
         Wait.For(KivexZPK.AwaitConditionRealTime(() => Network.IsConnectedAndReady || !Network.IsConnected, StepTimeout));
@@ -106,7 +111,8 @@ internal sealed class FriendJoin
         ShowProgress(FRIEND_FETCHING_PLAYER_PROFILE, " 0/3");
         FriendsManagerBRQ friends = FriendsManagerBRQ.SP;
         if (friends.PollFriends(OnlineSettings.GetInt("FriendListRefreshFast", 30)))
-            yield return Wait.For(KivexZPK.WaitWhile(friends.AwaitingFriendListAnswer, StepTimeout, "AwaitingFriendListAnswer()"));
+            yield return Wait.For(
+                KivexZPK.WaitWhile(friends.AwaitingFriendListAnswer, StepTimeout, "AwaitingFriendListAnswer()"));
 
         (crossplay, region, roomName, level) = (friend.UsingCrossplay, friend.NetRegion, friend.NetRoomId, friend.RoomProp_Level);
         if (!friend.isOnline)
@@ -116,7 +122,8 @@ internal sealed class FriendJoin
         else if (friend.DifferentNetworkVersion)
         {
             Fail(FRIEND_COULD_NOT_JOIN, FRIEND_FRIEND_IS_PLAYING_ON_VERSION,
-                $" \"{RichText.Escape(friend.NetAppVersion)}\"{Language.Get(FRIEND_YOUR_VERSION)} \"{FriendEntryBRQ.OwnAppVersion}\".");
+                $" \"{RichText.Escape(friend.NetAppVersion)}\""
+                + $"{Language.Get(FRIEND_YOUR_VERSION)} \"{FriendEntryBRQ.OwnAppVersion}\".");
         }
     }
 
@@ -127,7 +134,8 @@ internal sealed class FriendJoin
             if (!IsWorthTrying()) yield break;
             yield return Wait.For(Connect());
             if (failure is null && code is not null) yield return Wait.For(FindByCode());
-            if (failure is null && (level == ScenesBRQ.Invalid || level == ContentLoaderBRQ.CurrentScene)) yield return Wait.For(Enter());
+            if (failure is null && (level == ScenesBRQ.Invalid || level == ContentLoaderBRQ.CurrentScene))
+                yield return Wait.For(Enter());
         }
 
         if (failure is null) GoToLevel();
@@ -156,7 +164,7 @@ internal sealed class FriendJoin
         ShowProgress(FRIEND_FETCHING_PLAYER_PROFILE, " 1/3");
         ConnectionGate.isOfflineModeOnly = false;
         if (Network.OfflineMode) Network.OfflineMode = false;
-        if (region.Length > 0 && region != ConnectionManagerBRQ.CloudRegion) yield return Wait.For(SwitchRegion());
+        if (!IsInTheRegion) yield return Wait.For(SwitchRegion());
         if (!Network.IsConnected) yield return Wait.For(ConnectStep.NetConnect());
 
         ShowProgress(FRIEND_JOINING);
@@ -164,7 +172,8 @@ internal sealed class FriendJoin
         if (Network.InRoom && !Network.OfflineMode) Network.LeaveRoom();
         yield return UntilSettled();
 
-        if (NetworkingModule.SP.AuthStatus == AuthStatusEnum.AuthFailedNotAllowed) Fail(GENERICPOPUP_ERROR, MULTIPLAYER_AUTHENTICATION_FAILED);
+        if (NetworkingModule.SP.AuthStatus == AuthStatusEnum.AuthFailedNotAllowed)
+            Fail(GENERICPOPUP_ERROR, MULTIPLAYER_AUTHENTICATION_FAILED);
         else if (!Network.IsConnectedAndReady || Network.OfflineMode) Fail(GENERICPOPUP_ERROR, FRIEND_COULD_NOT_JOIN, " (1A)");
     }
 
@@ -183,9 +192,11 @@ internal sealed class FriendJoin
     {
         if (!Network.InLobby && !Network.Client.JoinLobby()) Log.Error($"Failed to joinlobby? {Network.State}");
         yield return Wait.For(KivexZPK.AwaitCondition(() => Network.InLobby, StepTimeout, "Await lobby"));
-        yield return Wait.For(KivexZPK.AwaitCondition(ConnectionManagerBRQ.SP.HasValidRoomList, RoomListTimeout, "Await valid roomlist"));
+        yield return Wait.For(
+            KivexZPK.AwaitCondition(ConnectionManagerBRQ.SP.HasValidRoomList, RoomListTimeout, "Await valid roomlist"));
 
-        RoomInfo? match = ConnectionManagerBRQ.SP.roomList.FirstOrDefault(room => RoomCode.For(room.Name, crossplay, region, room.GameScene()) == code);
+        RoomInfo? match = ConnectionManagerBRQ.SP.roomList.FirstOrDefault(
+            room => RoomCode.For(room.Name, crossplay, region, room.GameScene()) == code);
         if (match is null) Fail(GENERICPOPUP_ERROR, FRIEND_COULD_NOT_JOIN, " (2B)");
         else roomName = match.Name;
     }

@@ -37,7 +37,8 @@ public static class FriendStore
         }
 
         bool isNew = !IsFriend(guid);
-        if (isNew && Friends.Count >= MostFriends) Friends.Remove(All.MinBy(other => (other.Saved.favorite, other.Saved.lastPlayTicks))!.GUID);
+        if (isNew && Friends.Count >= MostFriends)
+            Friends.Remove(All.MinBy(other => (other.Saved.favorite, other.Saved.lastPlayTicks))!.GUID);
         FriendEntryBRQ friend = Friends[guid] = GetFriend(guid) ?? new FriendEntryBRQ(new SavedFriend { GUID = guid });
         friend.Saved.name = NameValidationBRQ.SP.ValidateName(name);
         friend.Saved.lastPlayTicks = Clock.UtcNow.Ticks;

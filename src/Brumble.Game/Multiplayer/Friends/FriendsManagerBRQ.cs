@@ -30,7 +30,8 @@ public sealed class FriendsManagerBRQ : SingletonNetBehaviour<FriendsManagerBRQ>
         get
         {
             int platform = (int)DevicePlatforms.Current;
-            return (OnlineSettings.GetBool("UseInvites", ZPKUtils.IsStandalone()) || OnlineSettings.GetBool("UseInvites" + platform))
+            return (OnlineSettings.GetBool("UseInvites", ZPKUtils.IsStandalone())
+                || OnlineSettings.GetBool("UseInvites" + platform))
                 && !OnlineSettings.GetBool("DisableInvites" + platform);
         }
     }
@@ -64,7 +65,8 @@ public sealed class FriendsManagerBRQ : SingletonNetBehaviour<FriendsManagerBRQ>
 
     public override void OnJoinedRoom()
     {
-        FriendEntryBRQ[] here = [.. Network.PlayerListOthers.Select(player => FriendStore.GetFriend(player.UserId)).OfType<FriendEntryBRQ>()];
+        FriendEntryBRQ[] here =
+            [.. Network.PlayerListOthers.Select(player => FriendStore.GetFriend(player.UserId)).OfType<FriendEntryBRQ>()];
         foreach (FriendEntryBRQ friend in here) friend.MarkInOwnRoom();
         Achievements.CheckAchievement(Achievement.JOIN_A_FRIEND, here.Length > 0);
     }
@@ -95,7 +97,8 @@ public sealed class FriendsManagerBRQ : SingletonNetBehaviour<FriendsManagerBRQ>
 
     private static string SenderOf(ZPKInvite invite)
     {
-        string name = NameValidationBRQ.Clean(invite.fromName.Length > 0 ? invite.fromName : FriendStore.GetFriend(invite.fromGUID)?.name ?? invite.fromGUID);
+        string name = NameValidationBRQ.Clean(
+            invite.fromName.Length > 0 ? invite.fromName : FriendStore.GetFriend(invite.fromGUID)?.name ?? invite.fromGUID);
         return RichText.Escape(name[..Math.Min(name.Length, LongestShownName)]);
     }
 

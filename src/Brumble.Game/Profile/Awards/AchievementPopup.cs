@@ -41,7 +41,8 @@ public sealed class AchievementPopup : Component
 
     private void Show(Achievement achievement)
     {
-        Heading.Text = $"{Language.Get(LocalizationKeys.ACHIEVEMENT_UNLOCKED)} {Achievements.gotAchievements}/{Achievements.totalAchievements}";
+        Heading.Text = Language.Get(LocalizationKeys.ACHIEVEMENT_UNLOCKED)
+            + $" {Achievements.gotAchievements}/{Achievements.totalAchievements}";
         Title.Text = Achievements.GetAchievTitle(achievement, "_TITLE");
         Description.Text = Achievements.GetAchievTitle(achievement, "_EARNED");
         Medal.Sprite = MedalOf(achievement);

@@ -10,7 +10,9 @@ using static Brumble.Game.Profile.Awards.Achievement;
 
 namespace Brumble.Game.Profile.Awards;
 
-/// <summary>Decides when an achievement is earned and pays for it. The save holds the truth; the platform only mirrors it.</summary>
+/// <summary>
+/// Decides when an achievement is earned and pays for it. The save holds the truth; the platform only mirrors it.
+/// </summary>
 public static class Achievements
 {
     private static readonly Achievement[] All = Enum.GetValues<Achievement>();

@@ -97,12 +97,15 @@ public sealed class EconomyData : SingletonBehaviour<EconomyData>
     private static T Find<T>(int id, OptionalNextPrev step, T[] items, T[] sorted) where T : ShopItem
     {
         T item = items[id >= 0 && id < items.Length ? id : 0];
-        return step == OptionalNextPrev.GetThis ? item : sorted[(item.costGroupSortedListNumber + (int)step + sorted.Length) % sorted.Length];
+        return step == OptionalNextPrev.GetThis
+            ? item
+            : sorted[(item.costGroupSortedListNumber + (int)step + sorted.Length) % sorted.Length];
     }
 
     private static void NumberPremiumItems(IEnumerable<ShopItem> cheapestFirst)
     {
-        foreach ((int place, ShopItem item) in cheapestFirst.Where(item => item.isPremiumPurchase).Index()) item.premiumCostOrder = place;
+        foreach ((int place, ShopItem item) in cheapestFirst.Where(item => item.isPremiumPurchase).Index())
+            item.premiumCostOrder = place;
     }
 
     private static T[] InShopOrder<T>(IEnumerable<T> items) where T : ShopItem

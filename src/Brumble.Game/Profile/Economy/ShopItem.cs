@@ -4,7 +4,9 @@ using Brumble.Game.Services.Store;
 
 namespace Brumble.Game.Profile.Economy;
 
-/// <summary>Something the garage sells. Ownership lives in the save and prices in the online settings; both are read afresh.</summary>
+/// <summary>
+/// Something the garage sells. Ownership lives in the save and prices in the online settings; both are read afresh.
+/// </summary>
 public abstract class ShopItem(ShopType type, string nameKeyPrefix)
 {
     public ShopType shopType => type;

@@ -21,6 +21,7 @@ public abstract class VehicleItem(ShopType type, string nameKeyPrefix) : ShopIte
     public int requiredCompletedAchievements { get; init; }
 
     public bool MeetCollectiblesAndAchievementRequirements() => unlocked || (
-        (requiredAllLevelCollectibles == ScenesBRQ.Invalid || LevelManager.CompletedCollectiblesInLevel(requiredAllLevelCollectibles))
+        (requiredAllLevelCollectibles == ScenesBRQ.Invalid
+            || LevelManager.CompletedCollectiblesInLevel(requiredAllLevelCollectibles))
         && Achievements.gotAchievements >= requiredCompletedAchievements);
 }

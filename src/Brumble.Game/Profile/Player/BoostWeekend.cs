@@ -15,7 +15,8 @@ public readonly record struct BoostWeekend(DateTime Begin, DateTime End, ScenesB
     {
         var first = new DateTime(day.Year, day.Month, 1, 0, 0, 0, DateTimeKind.Utc);
         DateTime secondSunday = first.AddDays((7 - (int)first.DayOfWeek) % 7 + 7);
-        return new BoostWeekend(secondSunday.AddDays(-2), secondSunday.AddDays(1).AddSeconds(-1), Rota[(day.Month - 1) % Rota.Length]);
+        return new BoostWeekend(
+            secondSunday.AddDays(-2), secondSunday.AddDays(1).AddSeconds(-1), Rota[(day.Month - 1) % Rota.Length]);
     }
 
     public bool Holds(DateTime moment) => moment > Begin && moment < End;

@@ -18,7 +18,9 @@ public static class CashBoosts
 
     extension(PlayerManager player)
     {
-        /// <summary>The operator's boost holds in every scene and comes first. Allocates nothing: it is asked every physics step.</summary>
+        /// <summary>
+        /// The operator's boost holds in every scene and comes first. Allocates nothing: it is asked every physics step.
+        /// </summary>
         public float GetZPKCashAndXPBoost(ScenesBRQ scene)
         {
             if (player.IsCustomCashAndXPBoostActive() && OnlineSettings.GetFloat("cashBoostWhenActive", 1) is > 1 and var custom)
@@ -28,7 +30,8 @@ public static class CashBoosts
             return isBoosted ? OnlineSettings.GetFloat("sceneXPBoostWhenActive", 2) : 1;
         }
 
-        public bool IsCustomCashAndXPBoostActive() => Now <= CustomEnd && Now >= OnlineSettings.GetTimestamp("cashBoostStartTime");
+        public bool IsCustomCashAndXPBoostActive() =>
+            Now <= CustomEnd && Now >= OnlineSettings.GetTimestamp("cashBoostStartTime");
 
         public bool IsMonthlyCashAndXPBoostActive() =>
             BoostWeekend.InMonthOf(Today).Holds(Today) && OnlineSettings.GetBool("monthlyBoostActive", true);

@@ -7,7 +7,8 @@ public static class Collection
 {
     private static string HoursAndMinutes(double seconds) => $"{(long)seconds / 3600}:{(long)seconds / 60 % 60:D2}";
 
-    private static IEnumerable<ShopItem> Customisations(EconomyData shop) => [.. shop.antennaItems, .. shop.boostItems, .. shop.numberplateItems];
+    private static IEnumerable<ShopItem> Customisations(EconomyData shop) =>
+        [.. shop.antennaItems, .. shop.boostItems, .. shop.numberplateItems];
 
     extension(PlayerManager player)
     {

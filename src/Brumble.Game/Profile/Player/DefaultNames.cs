@@ -12,5 +12,6 @@ internal static class DefaultNames
     public static string? AccountName => SystemModule.SP.PrimaryPlayer?.Name is { Length: > 0 } name ? name : null;
 
     public static string Pick() =>
-        AccountName ?? $"{Rng.Shared.Pick(OnlineSettings.GetString("DefaultNames", BuiltInWords).Split(','))} {Rng.Shared.Range(0, 99)}";
+        AccountName
+            ?? $"{Rng.Shared.Pick(OnlineSettings.GetString("DefaultNames", BuiltInWords).Split(','))} {Rng.Shared.Range(0, 99)}";
 }

@@ -14,7 +14,8 @@ namespace Brumble.Game.Profile.Player;
 
 /// <summary>
 /// The local player's profile; nothing in it means anything before <see cref="hasLoadedInfo"/>. What can be done with it is in
-/// <see cref="Wallet"/>, <see cref="PlayerLevels"/>, <see cref="Collection"/>, <see cref="CashBoosts"/> and <see cref="TravelUnlocks"/>.
+/// <see cref="Wallet"/>, <see cref="PlayerLevels"/>, <see cref="Collection"/>, <see cref="CashBoosts"/> and
+/// <see cref="TravelUnlocks"/>.
 /// </summary>
 public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
 {
@@ -131,7 +132,9 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
         if (MaySave()) ProfileKeys.SaveCritical(this);
     }
 
-    /// <summary>Starts a new profile in a store that was just wiped, all at once, so that no save can bring the old one back.</summary>
+    /// <summary>
+    /// Starts a new profile in a store that was just wiped, all at once, so that no save can bring the old one back.
+    /// </summary>
     public void AfterResetData() => Load();
 
     protected override void OnStart()

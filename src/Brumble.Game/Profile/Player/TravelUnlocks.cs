@@ -24,7 +24,8 @@ public static class TravelUnlocks
         _ => null,
     };
 
-    private static int OpenStartingLevels() => BRQConstants.startingZoneLevels.Count(level => LevelManager.SP.CanPlayLevel(level));
+    private static int OpenStartingLevels() =>
+        BRQConstants.startingZoneLevels.Count(level => LevelManager.SP.CanPlayLevel(level));
 
     extension(PlayerManager player)
     {

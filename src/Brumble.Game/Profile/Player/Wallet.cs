@@ -59,7 +59,8 @@ public static class Wallet
         public int ReceiveCash(int amount, bool ignoreCashBoost = false)
         {
             amount = NotNegative(amount, "Negative Givecash??");
-            if (!ignoreCashBoost) amount = Math.Max(0, (int)(amount * player.GetZPKCashAndXPBoost(ContentLoaderBRQ.CurrentScene)));
+            if (!ignoreCashBoost)
+                amount = Math.Max(0, (int)(amount * player.GetZPKCashAndXPBoost(ContentLoaderBRQ.CurrentScene)));
             player.totalCashEarned = Sum(player.totalCashEarned, amount);
             LevelManager.SP.AddStatCashEarned(amount);
             if (amount >= CashWorthAJingle) Jingle();

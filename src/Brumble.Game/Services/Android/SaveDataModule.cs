@@ -70,7 +70,8 @@ public sealed class SaveDataModule : SingletonBehaviour<SaveDataModule>
     }
 
     private bool WriteLocal(string file, byte[] block) =>
-        (!filesToRescue.Contains(file) || Rescue(file)) && TryFiles("The game could not be saved: ", () => Device.Data.Write(file, block));
+        (!filesToRescue.Contains(file) || Rescue(file))
+            && TryFiles("The game could not be saved: ", () => Device.Data.Write(file, block));
 
     private IEnumerator<Wait> LoadAfterSignIn(string slot, Action<SaveDataStatusZPK, byte[]> onLoad)
     {

@@ -28,7 +28,8 @@ public sealed class SystemModule : SystemModuleAbstract<SystemModule>
         }
         catch (Exception exception)
         {
-            Log.Error("[SystemModule] Error starting Google Play connection in-game, maybe Google Okay is not running? " + exception);
+            Log.Error(
+                "[SystemModule] Error starting Google Play connection in-game, maybe Google Okay is not running? " + exception);
             SignInCallback(true, "");
         }
 

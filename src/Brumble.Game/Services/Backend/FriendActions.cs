@@ -18,7 +18,8 @@ public static class FriendActions
     };
 
     /// <summary>Invites are written by other players: one that cannot be read is skipped, and the rest still arrive.</summary>
-    internal static ZPKInvite[] ReadInvites(string json) => [.. (Read<string[]>(json) ?? []).Select(Read<ZPKInvite>).OfType<ZPKInvite>()];
+    internal static ZPKInvite[] ReadInvites(string json) =>
+        [.. (Read<string[]>(json) ?? []).Select(Read<ZPKInvite>).OfType<ZPKInvite>()];
 
     private static T? Read<T>(string json) where T : class
     {
@@ -56,9 +57,11 @@ public static class FriendActions
         }
 
         /// <summary>Answers with the waiting invites of players who are not muted; with none after a failure.</summary>
-        public void ReceiveInvites(Action<ZPKInvite[]> callback) => backend.Call(WebActions.friendManager, Method("receiveInvites"), result =>
+        public void ReceiveInvites(Action<ZPKInvite[]> callback) => backend.Call(
+            WebActions.friendManager, Method("receiveInvites"), result =>
             callback(Array.FindAll(
-                ReadInvites(result.data.GetValueOrDefault("invites", "[]")), invite => !ZPKImplementation.SP.PlayerIsMuted(invite.fromGUID))));
+                ReadInvites(result.data.GetValueOrDefault("invites", "[]")), invite =>
+                    !ZPKImplementation.SP.PlayerIsMuted(invite.fromGUID))));
 
         public void CheckFriendsOnlineStatus(IReadOnlyCollection<string> friendUIDs, Action<ZPKFriendListResult> callback)
         {

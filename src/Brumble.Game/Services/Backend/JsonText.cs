@@ -25,6 +25,7 @@ public static class JsonText
     }
 
     /// <summary>True for the exceptions that JSON of the wrong shape gives.</summary>
-    public static bool IsBadData(Exception exception) => exception is JsonException or InvalidOperationException or FormatException
+    public static bool IsBadData(
+        Exception exception) => exception is JsonException or InvalidOperationException or FormatException
         or OverflowException or KeyNotFoundException or IndexOutOfRangeException or ArgumentException;
 }

@@ -279,7 +279,8 @@ public sealed class KivexZPK : SingletonBehaviour<KivexZPK>
     private void UploadCloudSavePages()
     {
         if (OnlineSettings.GetBool("DisableSubmitCloudSave")) return;
-        (string Field, OnlinePrefsPage Page)[] pages = [("onlinePrefs", OnlinePrefs.GamePage), ("onlinePrefsGlobal", OnlinePrefs.GlobalPage)];
+        (string Field, OnlinePrefsPage Page)[] pages =
+            [("onlinePrefs", OnlinePrefs.GamePage), ("onlinePrefsGlobal", OnlinePrefs.GlobalPage)];
         var changed = Array.FindAll(pages, entry => entry.Page.IsDirty);
         if (changed.Length == 0) return;
 

@@ -28,7 +28,8 @@ public static class ReportActions
     {
         try
         {
-            if (Device.Data.Exists(ScreenshotFile) && Device.Data.Read(ScreenshotFile) is { Length: > 0 and < LargestScreenshot } image)
+            if (Device.Data.Exists(ScreenshotFile)
+                && Device.Data.Read(ScreenshotFile) is { Length: > 0 and < LargestScreenshot } image)
                 form.Files.Add(new WebFile(field, "screenShot.png", "image/png", image));
         }
         catch (Exception exception) when (DataFolder.IsFileError(exception))
@@ -69,7 +70,8 @@ public static class ReportActions
 
             WebForm form = new WebForm().Add("action", "bugreport").Add("bug_problem", bugEvent)
                 .Add("bug_buildversion", backend.buildVersion).Add("bug_cat1", category1).Add("bug_cat2", category2)
-                .Add("bug_ping", Network.Ping.ToString(CultureInfo.InvariantCulture)).Add("bug_uniqueUserID", backend.GetUserID());
+                .Add("bug_ping", Network.Ping.ToString(CultureInfo.InvariantCulture))
+                .Add("bug_uniqueUserID", backend.GetUserID());
             if (doScreenshot) AttachScreenshot(form, "bug_screenshot");
             form.Files.Add(new WebFile("bug_logfile", "screenShot.png", "text/plain", Encoding.Unicode.GetBytes(text)));
 
@@ -80,7 +82,8 @@ public static class ReportActions
         }
 
         /// <param name="reportingUserID">The player who is being reported.</param>
-        public void ReportPlayerZPK(string reportCategory, string reportingUserID, string userText, string reportData, bool doScreenshot)
+        public void ReportPlayerZPK(
+            string reportCategory, string reportingUserID, string userText, string reportData, bool doScreenshot)
         {
             DebugWrapper.Log("ReportSteamUserC " + reportCategory);
             string text = Lines(

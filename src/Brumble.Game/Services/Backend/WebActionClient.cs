@@ -59,7 +59,8 @@ internal sealed class WebActionClient
 
     private void StayOnFallback()
     {
-        if (!prefersFallback) Log.Info("Force switch to HTTP, since somehow the third HTTP attempt worked but first 2 HTTPS didnt");
+        if (!prefersFallback)
+            Log.Info("Force switch to HTTP, since somehow the third HTTP attempt worked but first 2 HTTPS didnt");
         prefersFallback = true;
     }
 }

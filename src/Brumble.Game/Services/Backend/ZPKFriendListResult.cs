@@ -5,7 +5,8 @@ namespace Brumble.Game.Services.Backend;
 
 public sealed record ZPKNetFriend(string userID, string nickName, string appVersion, string region, string roomId);
 
-public sealed record ZPKNetRoom(string roomID, string appVersion, string region, int maxPlayers, Dictionary<string, string> customProperties);
+public sealed record ZPKNetRoom(
+    string roomID, string appVersion, string region, int maxPlayers, Dictionary<string, string> customProperties);
 
 /// <summary>Which friends are online, and in which rooms. Both are empty after a failure.</summary>
 public sealed record ZPKFriendListResult(string error = "")
@@ -39,7 +40,8 @@ public sealed record ZPKFriendListResult(string error = "")
         return new ZPKFriendListResult(error);
     }
 
-    private static IEnumerable<JsonElement> Entries(ZPKResult result, string list) => JsonElement.Parse(result.data[list]).EnumerateArray();
+    private static IEnumerable<JsonElement> Entries(ZPKResult result, string list) =>
+        JsonElement.Parse(result.data[list]).EnumerateArray();
 
     private static string Text(JsonElement entry, string name) => JsonText.Of(entry.GetProperty(name));
 

@@ -1,6 +1,8 @@
 namespace Brumble.Game.Services.Backend;
 
-/// <summary>How one player tells another which room to join. It travels as JSON under these names, and may say anything.</summary>
+/// <summary>
+/// How one player tells another which room to join. It travels as JSON under these names, and may say anything.
+/// </summary>
 public sealed record ZPKNetSessionInfo
 {
     public bool crossPlatformEnabled { get; init; }

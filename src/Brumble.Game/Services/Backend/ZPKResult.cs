@@ -5,7 +5,8 @@ public sealed class ZPKResult(Dictionary<string, string> data)
 {
     public Dictionary<string, string> data { get; } = data;
 
-    public bool success => data.TryGetValue("success", out string? value) ? value is not ("0" or "False") : !data.ContainsKey("error");
+    public bool success =>
+        data.TryGetValue("success", out string? value) ? value is not ("0" or "False") : !data.ContainsKey("error");
 
     /// <summary>May be empty even after a failure.</summary>
     public string error => data.GetValueOrDefault("error", "");

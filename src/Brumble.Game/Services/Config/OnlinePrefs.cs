@@ -16,7 +16,8 @@ public static class OnlinePrefs
     /// <summary>The stored value if it is of exactly this kind: int, float, bool, text or date.</summary>
     public static T Get<T>(string key, T defaultValue, bool useGlobal = false)
     {
-        if (!HasLoaded) Log.Warning($"Getting key {key} but we haven't even set up the cloudsave yet. This data will be nonsense.");
+        if (!HasLoaded)
+            Log.Warning($"Getting key {key} but we haven't even set up the cloudsave yet. This data will be nonsense.");
         return Page(useGlobal)[key] is T value ? value : defaultValue;
     }
 

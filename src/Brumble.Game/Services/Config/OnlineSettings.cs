@@ -5,7 +5,9 @@ using Brumble.Game.Services.Backend;
 
 namespace Brumble.Game.Services.Config;
 
-/// <summary>Values that the backend may tune. Each caller names its own default; a key of another type counts as missing.</summary>
+/// <summary>
+/// Values that the backend may tune. Each caller names its own default; a key of another type counts as missing.
+/// </summary>
 public static class OnlineSettings
 {
     private static Dictionary<string, object> values = [];
@@ -35,7 +37,9 @@ public static class OnlineSettings
 
     public static bool HasKey<T>(string key) => values.GetValueOrDefault(key) is T;
 
-    /// <summary>Replaces every setting by a JSON array of [key, type, value]. A malformed one throws and changes nothing.</summary>
+    /// <summary>
+    /// Replaces every setting by a JSON array of [key, type, value]. A malformed one throws and changes nothing.
+    /// </summary>
     public static void LoadNewOnlineSettings(string json, bool fromOfflineCache)
     {
         Dictionary<string, object> parsed = [];

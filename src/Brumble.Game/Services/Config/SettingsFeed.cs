@@ -78,7 +78,8 @@ internal sealed class SettingsFeed(KivexZPK backend)
             RestartTimer(int.Parse(document["cacheduration"], CultureInfo.InvariantCulture));
             long serverTime = long.Parse(document["time"], CultureInfo.InvariantCulture);
             if (!fromCache) backend.SetServerTime(serverTime);
-            if (document.TryGetValue("onlinesettings", out string? settings)) OnlineSettings.LoadNewOnlineSettings(settings, fromCache);
+            if (document.TryGetValue("onlinesettings", out string? settings))
+                OnlineSettings.LoadNewOnlineSettings(settings, fromCache);
             if (!fromCache) ImportPrefs(document);
             if (document.TryGetValue("netCCU", out string? players)) backend.ImportNetCCUInfo(players);
             if (document.TryGetValue("onlineStats", out string? totals)) KivexZPK.Statistics.ImportTotals(totals);

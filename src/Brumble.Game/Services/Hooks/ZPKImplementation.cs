@@ -32,7 +32,9 @@ public sealed class ZPKImplementation : SingletonBehaviour<ZPKImplementation>
         guid = KivexZPK.SP.GetUserID(),
     };
 
-    /// <summary>Before a pause, so that the room is not left with a master who does nothing. The transport keeps the line alive.</summary>
+    /// <summary>
+    /// Before a pause, so that the room is not left with a master who does nothing. The transport keeps the line alive.
+    /// </summary>
     public void UserAboutToBecomeUnresponsive()
     {
         if (Network.InRoom && Network.IsMasterClient) ConnectionManagerBRQ.HandOverToValidMC();

@@ -11,7 +11,9 @@ public enum AuthStatusEnum
     AuthSuccess = 100,
 }
 
-/// <summary>Supplies the platform's authentication code to the room service and the backend. Each code is handed out once.</summary>
+/// <summary>
+/// Supplies the platform's authentication code to the room service and the backend. Each code is handed out once.
+/// </summary>
 public abstract class NetworkingModuleAbstract<T> : SingletonBehaviour<T> where T : NetworkingModuleAbstract<T>
 {
     public AuthStatusEnum AuthStatus { get; protected set; } = AuthStatusEnum.AuthSuccess;

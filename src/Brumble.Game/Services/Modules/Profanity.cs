@@ -9,5 +9,6 @@ public static class Profanity
     public const string BuiltInWords = "FUCK;NIGGER;FAGGOT";
 
     public static bool IsIn(string text, string words) =>
-        words.Split(';', StringSplitOptions.RemoveEmptyEntries).Any(word => text.Contains(word, StringComparison.OrdinalIgnoreCase));
+        words.Split(';', StringSplitOptions.RemoveEmptyEntries)
+            .Any(word => text.Contains(word, StringComparison.OrdinalIgnoreCase));
 }

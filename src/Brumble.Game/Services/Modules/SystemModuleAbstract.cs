@@ -45,7 +45,8 @@ public abstract class SystemModuleAbstract<T> : SingletonBehaviour<T> where T : 
         if (!IsEngaged && !IsEngaging) SetEngageState(EngageState.EngageController);
     }
 
-    public void ContainsProfanity(string text, Action<ZPKProfanityResult> resultCallback) => Run(CheckProfanity(text, resultCallback));
+    public void ContainsProfanity(string text, Action<ZPKProfanityResult> resultCallback) =>
+        Run(CheckProfanity(text, resultCallback));
 
     protected void SetEngageState(EngageState state)
     {

@@ -64,7 +64,8 @@ internal sealed class PlayerPrefsModule
     /// <summary>Reads a value, first taking over one that an older build left in the engine's own store.</summary>
     private T Get<T>(Dictionary<string, T> table, string key, T fallback, Func<string, T, T> readLegacy)
     {
-        if (LocalStore.Has(key) && readLegacy(key, fallback) is var legacy && !EqualityComparer<T>.Default.Equals(legacy, fallback))
+        if (LocalStore.Has(key) && readLegacy(key, fallback) is var legacy
+            && !EqualityComparer<T>.Default.Equals(legacy, fallback))
         {
             table[key] = legacy;
 

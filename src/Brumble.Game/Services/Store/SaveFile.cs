@@ -3,7 +3,9 @@ using Brumble.Game.Services.Backend;
 
 namespace Brumble.Game.Services.Store;
 
-/// <summary>The save as bytes: floats, ints and texts, each as a count and its entries in key order, inside an envelope.</summary>
+/// <summary>
+/// The save as bytes: floats, ints and texts, each as a count and its entries in key order, inside an envelope.
+/// </summary>
 public static class SaveFile
 {
     private const int EmptyPayloadLength = 12;

@@ -25,6 +25,7 @@ public abstract class DismissableWindow<T>(UiWindows id) : WindowBRQ<T> where T 
 
     protected override void FrameStep(float dt)
     {
-        if (IsWindowOpen() && UIManager.SP.IsCurrentOpenWindow(id) && InputBRQ.SP.GetButtonDown(BRQInputActions.UICancel)) Close();
+        if (IsWindowOpen() && UIManager.SP.IsCurrentOpenWindow(id) && InputBRQ.SP.GetButtonDown(BRQInputActions.UICancel))
+            Close();
     }
 }

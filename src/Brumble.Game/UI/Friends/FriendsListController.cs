@@ -55,7 +55,9 @@ public sealed class FriendsListController() : DismissableWindow<FriendsListContr
     private static string StatusOf(FriendEntryBRQ friend)
     {
         if (friend.InSameOnlineRoom) return Language.Get(LocalizationKeys.FRIEND_PLAYING_TOGETHER);
-        string version = friend.DifferentNetworkVersion ? $" ({Language.Get(LocalizationKeys.FRIEND_DIFFERENT_GAME_VERSION)})" : "";
+        string version = friend.DifferentNetworkVersion
+            ? $" ({Language.Get(LocalizationKeys.FRIEND_DIFFERENT_GAME_VERSION)})"
+            : "";
         string region = friend.DifferentServerRegion ? $" [{RichText.Escape(friend.NetRegion)}]" : "";
         return Language.Get(LocalizationKeys.FRIEND_ONLINE) + version + region;
     }

@@ -31,7 +31,8 @@ public sealed class LobbyPlayListManager() : DismissableWindow<LobbyPlayListMana
 
     private PersonRow RowOf(BRQPlayerInfo player) => player.isLocalPlayer
         ? new PersonRow(player.name(), Language.Get(LocalizationKeys.LOBBY_YOU), null)
-        : new PersonRow(player.name(), "", () => Card.OpenPlayerProfile(player), FriendStore.IsFriend(player.GUID), player.IsMuted());
+        : new PersonRow(
+            player.name(), "", () => Card.OpenPlayerProfile(player), FriendStore.IsFriend(player.GUID), player.IsMuted());
 
     // A frame later, when the registry has finished changing.
     private void OnRoomChanged(object change) => After(0, RefreshIfOpen);

@@ -35,7 +35,8 @@ public sealed class PersonList
         }
 
         shown = rows;
-        foreach ((int index, PersonRow row) in rows.Index()) AddRow(Content, row with { OnClick = () => shown[index].OnClick?.Invoke() });
+        foreach ((int index, PersonRow row) in rows.Index())
+            AddRow(Content, row with { OnClick = () => shown[index].OnClick?.Invoke() });
         ButtonPriorityManager.SP.FindHighestPrioritySelectableFrameDelayed();
     }
 

@@ -55,7 +55,8 @@ public sealed class PlayerProfilePopupManager() : DismissableWindow<PlayerProfil
     public void RemoveLobbyPlayerAsFriend()
     {
         if (Friend is not { } friend) return;
-        Notice.Ask(GENERICPOPUP_ARE_YOU_SURE, string.Format(Language.Get(FRIEND_REMOVE), RichText.Escape(friend.name)) + "?", () =>
+        Notice.Ask(
+            GENERICPOPUP_ARE_YOU_SURE, string.Format(Language.Get(FRIEND_REMOVE), RichText.Escape(friend.name)) + "?", () =>
         {
             FriendStore.RemoveFriend(friend);
             if (participant is null) Close();
@@ -117,7 +118,8 @@ public sealed class PlayerProfilePopupManager() : DismissableWindow<PlayerProfil
             (STAT_TOTALTANKMATCHES, player.totalTankBattleMatches),
             (STAT_TOTALCOLLECTIBLES, player.totalCollectiblesFound),
         ];
-        return string.Join('\n', figures.Select(figure => $"{Language.Get(figure.Caption)}: <color=white>{figure.Value}</color>"));
+        return string.Join(
+            '\n', figures.Select(figure => $"{Language.Get(figure.Caption)}: <color=white>{figure.Value}</color>"));
     }
 
     /// <summary>Once for each player and category; whoever is reported is muted too.</summary>

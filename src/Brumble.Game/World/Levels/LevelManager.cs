@@ -27,7 +27,8 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
 
     private static readonly string[] CompletionKeys = ["DesertCompleted", "ForestCompleted", "SnowCompleted", "MoonCompleted"];
 
-    private readonly LevelStatistics[] levels = [.. Enumerable.Range(0, numMainGameLevels).Select(index => new LevelStatistics(index))];
+    private readonly LevelStatistics[] levels =
+        [.. Enumerable.Range(0, numMainGameLevels).Select(index => new LevelStatistics(index))];
     private int ringsInScene;
     private Routine? arrival;
 
@@ -44,8 +45,11 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
     /// <summary>The level being driven in; null in menus and on the tank island.</summary>
     private LevelStatistics? Here => GameUtils.IsNormalGameScene() ? StatisticsOf(Current) : null;
 
-    /// <summary>0 to 3 for the driving levels, 4 for all tank scenes, otherwise -1. The main menu stands for the level behind it.</summary>
-    public static int GetLevelInt(ScenesBRQ scene) => (scene == ScenesBRQ.MENU_Main ? PlayerManager.SP.selectedLevel : scene) switch
+    /// <summary>
+    /// 0 to 3 for the driving levels, 4 for all tank scenes, otherwise -1. The main menu stands for the level behind it.
+    /// </summary>
+    public static int GetLevelInt(
+        ScenesBRQ scene) => (scene == ScenesBRQ.MENU_Main ? PlayerManager.SP.selectedLevel : scene) switch
     {
         ScenesBRQ.LVL_Development => 0,
         >= ScenesBRQ.LVL_Desert and < ScenesBRQ.ENDOFNORMALLEVELS and var level => level - ScenesBRQ.LVL_Desert,
@@ -60,7 +64,8 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
     public static int FoundCollectiblesInLevel(ScenesBRQ scene) =>
         Enumerable.Range(1, TOTAL_COLLECTIBLES_PER_LEVEL).Count(number => HasCollectible(scene, number));
 
-    public static bool CompletedCollectiblesInLevel(ScenesBRQ scene) => FoundCollectiblesInLevel(scene) == TOTAL_COLLECTIBLES_PER_LEVEL;
+    public static bool CompletedCollectiblesInLevel(ScenesBRQ scene) =>
+        FoundCollectiblesInLevel(scene) == TOTAL_COLLECTIBLES_PER_LEVEL;
 
     public static void GotCollectible(ScenesBRQ scene, int number)
     {
@@ -73,7 +78,8 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
     public static bool GotAllCollectibles() => GotTotalCollectibleCount() >= TOTAL_COLLECTIBLES_INGAME;
 
     /// <summary>Null for a scene that keeps none.</summary>
-    public LevelStatistics? StatisticsOf(ScenesBRQ scene) => GetLevelInt(scene) is >= 0 and < numMainGameLevels and var index ? levels[index] : null;
+    public LevelStatistics? StatisticsOf(ScenesBRQ scene) =>
+        GetLevelInt(scene) is >= 0 and < numMainGameLevels and var index ? levels[index] : null;
 
     public bool CanPlayLevel(ScenesBRQ scene, bool forFriendJoin = false) =>
         scene == ScenesBRQ.LVL_Development || !scene.IsGameScene() || (forFriendJoin && scene.IsStartingZoneGameScene())
@@ -98,7 +104,8 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
 
     public float GetLevelProgress() => GetLevelProgress(Current);
 
-    public bool GotEnoughRingsToTravel() => GetLevelProgress() >= BRQConstants.RINGS_NEEDED_FOR_TRAVEL / (float)TOTAL_RINGS_PER_LEVEL;
+    public bool GotEnoughRingsToTravel() =>
+        GetLevelProgress() >= BRQConstants.RINGS_NEEDED_FOR_TRAVEL / (float)TOTAL_RINGS_PER_LEVEL;
 
     public bool IsGapHit(IStuntRing ring) => PlayerPrefs.GetBool(RingKey(ring));
 
@@ -193,7 +200,8 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
         List<IStuntRing> rings = Stage.FindAll<IStuntRing>();
         int found = Math.Min(rings.Count(IsGapHit), TOTAL_RINGS_PER_LEVEL);
         if (Here is not { } level || level.gapsHit >= found) return;
-        Log.Error("CORRECTED GAPS-HIT COUNT (desync between gaps themselves and the overall playerprefs for the level) for scene " +
+        Log.Error(
+            "CORRECTED GAPS-HIT COUNT (desync between gaps themselves and the overall playerprefs for the level) for scene " +
             $"{Current} gaps think we hit {found}/{rings.Count} levelmanagerThought: {level.gapsHit}");
         SetRingCount(level, found);
     }

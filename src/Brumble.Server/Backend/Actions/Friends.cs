@@ -55,9 +55,11 @@ internal sealed class Friends(BackendDatabase database, IPresence presence)
             throw new RefusedException("An invite must name its real sender.");
 
         ForgetExpired();
-        database.Execute("INSERT OR REPLACE INTO invites VALUES ($1, $2, $3, $4)", recipient, request.UserId, invite, database.Now);
         database.Execute(
-            "DELETE FROM invites WHERE rowid IN (SELECT rowid FROM invites WHERE recipient = $1 ORDER BY rowid DESC LIMIT -1 OFFSET $2)",
+            "INSERT OR REPLACE INTO invites VALUES ($1, $2, $3, $4)", recipient, request.UserId, invite, database.Now);
+        database.Execute(
+            "DELETE FROM invites WHERE rowid IN " +
+            "(SELECT rowid FROM invites WHERE recipient = $1 ORDER BY rowid DESC LIMIT -1 OFFSET $2)",
             recipient, MostWaitingInvites);
         return [];
     }
@@ -65,14 +67,16 @@ internal sealed class Friends(BackendDatabase database, IPresence presence)
     private JsonObject Deliver(string recipient)
     {
         ForgetExpired();
-        List<string> invites = database.Query("SELECT json FROM invites WHERE recipient = $1 ORDER BY rowid", row => row.GetString(0), recipient);
+        List<string> invites =
+            database.Query("SELECT json FROM invites WHERE recipient = $1 ORDER BY rowid", row => row.GetString(0), recipient);
         database.Execute("DELETE FROM invites WHERE recipient = $1", recipient);
         return new JsonObject { ["invites"] = JsonSerializer.SerializeToNode(invites) };
     }
 
     private JsonObject WhoIsOnline(BackendRequest request)
     {
-        string?[] userIds = JsonSerializer.Deserialize<string?[]>(request.Required("jsonTextFriendArray", LongestFriendList)) ?? [];
+        string?[] userIds =
+            JsonSerializer.Deserialize<string?[]>(request.Required("jsonTextFriendArray", LongestFriendList)) ?? [];
         JsonArray friends = [];
         Dictionary<string, JsonObject> rooms = [];
         foreach (string userId in userIds.OfType<string>().Distinct())
@@ -85,5 +89,6 @@ internal sealed class Friends(BackendDatabase database, IPresence presence)
         return new JsonObject { ["onlineFriends"] = friends, ["activeRooms"] = new JsonArray([.. rooms.Values]) };
     }
 
-    private void ForgetExpired() => database.Execute("DELETE FROM invites WHERE time <= $1", database.Now - InviteLifetimeSeconds);
+    private void ForgetExpired() =>
+        database.Execute("DELETE FROM invites WHERE time <= $1", database.Now - InviteLifetimeSeconds);
 }

@@ -17,7 +17,8 @@ internal sealed class PrefPages(BackendDatabase database)
         {
             if (request.Optional(page) is null) continue;
             string json = request.Required(page, LongestPage);
-            if (JsonElement.Parse(json).ValueKind != JsonValueKind.Array) throw new RefusedException($"{page} is not a JSON array.");
+            if (JsonElement.Parse(json).ValueKind != JsonValueKind.Array)
+                throw new RefusedException($"{page} is not a JSON array.");
             database.Execute("INSERT OR REPLACE INTO pref_pages VALUES ($1, $2, $3)", request.UserId, page, json);
         }
 

@@ -23,11 +23,13 @@ internal sealed class Statistics(BackendDatabase database)
     }
 
     public JsonArray Totals() =>
-        [.. database.Query("SELECT name, total FROM statistics ORDER BY name", row => new JsonArray(row.GetString(0), row.GetInt64(1)))];
+        [.. database.Query(
+            "SELECT name, total FROM statistics ORDER BY name", row => new JsonArray(row.GetString(0), row.GetInt64(1)))];
 
     private void Add(string name, int delta)
     {
-        database.Execute("INSERT OR IGNORE INTO statistics SELECT $1, 0 WHERE (SELECT count(*) FROM statistics) < $2", name, MostNames);
+        database.Execute(
+            "INSERT OR IGNORE INTO statistics SELECT $1, 0 WHERE (SELECT count(*) FROM statistics) < $2", name, MostNames);
         database.Execute("UPDATE statistics SET total = max(0, min(total + $2, $3)) WHERE name = $1", name, delta, LargestTotal);
     }
 }
