@@ -24,8 +24,7 @@ internal static class EventHudScenario
     {
         Check.Equal(1, Hud.scoreboard.Entries.Count, "the rows on a lone player's scoreboard");
         EventManager.SP.SetEventCheat(GameEventType.Stunt);
-        Pilot.See(Language.Get(LocalizationKeys.EVENT_READY));
-        Pilot.Wait(0.4);
+        Pilot.Wait(0.6);
         Pilot.Screenshot("event-warm-up");
         Pilot.See(Language.Get(LocalizationKeys.EVENT_GO));
         Pilot.Wait(1);

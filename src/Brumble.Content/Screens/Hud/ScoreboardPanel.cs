@@ -16,7 +16,7 @@ internal static class ScoreboardPanel
     private const float RowHeight = 72;
 
     private static readonly PanelStyle Strip = Theme.Plate with { Radius = 16 };
-    private static readonly Color[] PrestigeColors = [Theme.Muted, Color.Hex(0xE8965A), Color.Hex(0xE6EDF8), Color.Hex(0xFFD23E)];
+    private static readonly Color[] PrestigeColors = [Color.White, Color.Hex(0xE8965A), Color.Hex(0xB9C6DC), Color.Hex(0xFFD23E)];
 
     public static Scoreboard AddTo(Entity area)
     {

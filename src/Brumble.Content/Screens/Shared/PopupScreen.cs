@@ -14,7 +14,7 @@ internal static class PopupScreen
     public static void AddTo(Entity root)
     {
         var frame = new WindowFrame(root, "Popup", "", 2000, 0, ScreenOrder.Popup);
-        frame.Body.Wide(0);
+        frame.Body.Wide(20);
         Entity column = frame.Panel.Lines(LayoutFlow.Column, 60, padding: new Vector2(120, 90), fits: true);
         Label body = column.Paragraph("", 68).Wide(0).Snug();
         BRQDropdown options = column.Dropdown("Popup options").Sized(1300, 120);

@@ -1,0 +1,116 @@
+using Brumble.Engine;
+using Brumble.Engine.Assets;
+using Brumble.Engine.Input;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Multiplayer;
+using Brumble.Harness;
+
+namespace Brumble.Playtest.Scenarios;
+
+/// <summary>Half an hour of random input must break nothing, and going in and out of a level must leave nothing behind.</summary>
+internal static class MonkeyScenario
+{
+    private const float PlaySeconds = 30 * 60;
+    private const float PatienceInMenus = 40;
+    private const float LowestGround = -20;
+    private const int Trips = 10;
+
+    /// <summary>Set MONKEY_SEED to send a different monkey.</summary>
+    [Scenario("monkey")]
+    public static void Run(Testbed bed)
+    {
+        bed.FrameRate = 20;
+        bed.Launch(new GameOptions { Name = "monkey" }).Do(PlayAtRandom);
+        bed.QuitAll();
+        bed.Launch(new GameOptions { Name = "commuter" }).Do(Commute);
+    }
+
+    private static void PlayAtRandom()
+    {
+        var monkey = new Monkey(int.TryParse(Environment.GetEnvironmentVariable("MONKEY_SEED"), out int seed) ? seed : 1);
+        HashSet<ScenesBRQ> scenes = [];
+        Pilot.Hands.HasGamepad = true;
+        try
+        {
+            for (float lastAtTheWheel = 0; Clock.Time < PlaySeconds;)
+            {
+                monkey.Move();
+                CheckSanity();
+                scenes.Add(ContentLoaderBRQ.CurrentScene);
+                if (Clock.Time - lastAtTheWheel > PatienceInMenus) FindTheWayBack(monkey);
+                if (Monkey.IsAtTheWheel) lastAtTheWheel = Clock.Time;
+            }
+        }
+        catch (PlaytestFailure failure)
+        {
+            throw new PlaytestFailure($"{failure.Message}\nAfter: {monkey.LastMoves}\nOn screen: {string.Join(" | ", UiQuery.VisibleTexts())}");
+        }
+
+        Testbed.Figure("minutes_played", Clock.Time / 60);
+        Testbed.Figure("widgets_clicked", monkey.WidgetsClicked.Count);
+        Check.That(scenes.IsSupersetOf([ScenesBRQ.MENU_Main, ScenesBRQ.MENU_Garage_Normal, ScenesBRQ.LVL_Desert]), "the monkey gets everywhere");
+    }
+
+    private static void CheckSanity()
+    {
+        Check.Equal(null, UiQuery.VisibleTexts().Find(text => text.Contains(Language.MissingMarker) || text.Contains("NaN")), "a broken text");
+        if (Camera.Main is { } camera) Check.That(float.IsFinite(camera.Entity.Position.Length()), "the camera is somewhere");
+        if (!Monkey.IsAtTheWheel || !Players.SP.LocalPlayerHasSpawnedCar()) return;
+        Check.That(float.IsFinite(Driver.Position.Length() + Driver.Speed), "the car has a position and a speed");
+        Check.That(Driver.Position.Y > LowestGround, $"the car stays above the ground, but it is at {Driver.Position}");
+    }
+
+    /// <summary>From any screen, what a sensible player would try must lead back to the wheel.</summary>
+    private static void FindTheWayBack(Monkey monkey)
+    {
+        string[] waysOn =
+        [
+            "Popup cancel", "Popup OK", nameof(LocalizationKeys.WELCOME_CONTINUE), nameof(LocalizationKeys.MAINMENU_PLAY_OFFLINE),
+            nameof(LocalizationKeys.MENU_RESUME),
+        ];
+        for (float deadline = Clock.Time + 60; !Monkey.IsAtTheWheel; Pilot.Wait(0.5))
+        {
+            Check.That(Clock.Time < deadline, $"a way back to the wheel from {ContentLoaderBRQ.CurrentScene}");
+            if (!MenuInput.Enabled) continue;
+            List<Selectable> offered = UiQuery.Clickable();
+            Selectable? way = waysOn.Select(name => offered.Find(widget => widget.Entity.Name == name)).FirstOrDefault(found => found is not null);
+            monkey.Note("back by " + (way?.Entity.Name ?? "Escape"));
+            if (way is not null) Pilot.Hands.Pointer = UiQuery.PositionOf(way.Entity);
+            Pilot.Tap(way is null ? Control.Escape : Control.MouseLeft);
+        }
+    }
+
+    private static void Commute()
+    {
+        // The first trips fill caches and pools.
+        for (int i = 0; i < 2; i++) Trip();
+        (int objects, int handles, long bytes) = Census();
+        for (int i = 0; i < Trips; i++) Trip();
+        (int objectsAfter, int handlesAfter, long bytesAfter) = Census();
+
+        double megabytes = (bytesAfter - bytes) / 1e6;
+        Testbed.Figure("objects_grown", objectsAfter - objects);
+        Testbed.Figure("megabytes_grown", megabytes);
+        Check.That(objectsAfter - objects < Trips, "no object is left behind by each trip");
+        Check.Equal(handles, handlesAfter, "the assets held");
+        Check.That(megabytes < 5, "memory does not grow with the trips");
+    }
+
+    private static void Trip()
+    {
+        Driver.PlayOffline();
+        Driver.Hold(Control.W);
+        Pilot.Wait(2);
+        Driver.Hold();
+        Pilot.Tap(Control.Escape);
+        Pilot.Click(nameof(LocalizationKeys.MENU_QUITGAME));
+        BootScenario.ReachMainMenu();
+    }
+
+    private static (int Objects, int Handles, long Bytes) Census() =>
+        (Stage.AllEntities().Count(), AssetLibrary.HeldHandles, GC.GetTotalMemory(forceFullCollection: true));
+}
