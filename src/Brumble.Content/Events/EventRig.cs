@@ -22,6 +22,8 @@ internal static class EventRig
                 manager.Add<Event_Stunt>(),
                 manager.Add(new Event_Collect { coinPrefab = Loot.CoinOf }),
                 manager.Add(new Event_CopsAndRobbers { goldBarPrefab = Loot.GoldBar, outfits = Disguises.Create() }),
+                manager.Add<Event_Tag>(),
+                manager.Add(new Event_KingOfTheCrown { crownPrefab = CrownModel.Create() }),
                 manager.Add<Event_BeachBall>(),
                 manager.Add<Event_FindTheGap>(),
                 manager.Add<Event_KingOfTheHill>(),

@@ -46,7 +46,7 @@ internal static class Workshop
         room.At(0, Height + FloorLevel, 0).Block(Girder, 2 * Reach + 2, 0.5f, 2 * Reach + 2);
         root.AddChild("Floor").Add(new MeshView(floor.ToMesh(), Material.Matte with { Gloss = 0.15f }));
         // The room casts no shadows, or its roof would keep the light from the car.
-        root.AddChild("Room").Add(new MeshView(room.ToMesh()) { CastsShadows = false });
+        root.AddChild("Room").Add(new MeshView(room.ToMesh(), new Material { Emission = 0.35f }) { CastsShadows = false });
         root.AddChild("Lights").Add(new MeshView(lights.ToMesh(), Material.Glowing) { CastsShadows = false });
         root.AddChild("Ground", new Vector3(0, -1, 0)).Add(new BoxCollider { Size = new Vector3(2 * Reach, 2, 2 * Reach) });
         root.Add(new Atmosphere
@@ -81,7 +81,7 @@ internal static class Workshop
         {
             0 => side % 2 == 0 ? Hazard : Theme.Ink,
             1 => Girder,
-            _ => Color.Hex(side / 4 % 2 == 0 ? 0xD9E0F2u : 0xC9D2EAu),
+            _ => Color.Hex(side / 4 % 2 == 0 ? 0xB4BCD6u : 0xA5AECCu),
         };
 
         const float Rim = TurntableRadius;

@@ -1,6 +1,7 @@
 using Brumble.Engine;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Events.UI;
 using Brumble.Game.Framework.Events;
@@ -108,7 +109,7 @@ public sealed class PlayerController : Component
         vehiclePhysics.rigidBody.ContinuousCollision = IsLocalPlayer();
         if (IsLocalPlayer()) boostFeedback = new BoostFeedback(Boost, Entity);
         else if (GameUtils.IsGameScene()) GameManager.SP?.playerNameTextPrefab.Spawn(Entity).Get<PlayerIndicator>()!.SetTarget(player);
-        // PENDING events: report "TagEvent" ground from vehiclePhysics.WheelPressed to Event_Tag
+        if (IsLocalPlayer()) vehiclePhysics.WheelPressed += (ground, _) => Event_Tag.OnObjectHit(ground);
         BRQEventSystem.Invoke(new BRQEvents.PlayerCarSpawned { player = player, playerCar = Entity });
     }
 

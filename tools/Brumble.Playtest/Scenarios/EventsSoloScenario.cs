@@ -24,6 +24,7 @@ internal static class EventsSoloScenario
     [
         (GameEventType.Stunt, DoStunts),
         (GameEventType.Race, FollowTheArrow),
+        (GameEventType.Tag, TagStones),
         (GameEventType.BeachBall, FollowTheArrow),
     ];
 
@@ -121,6 +122,27 @@ internal static class EventsSoloScenario
             if (mode.Enabled) Pilot.Screenshot("event-stunt");
             Pilot.WaitUntil(() => Chassis.onGround, "the landing");
             Pilot.Wait(1);
+        }
+    }
+
+    /// <summary>Over the nearest stone that is not ours yet, and into a drift that claims it.</summary>
+    private static void TagStones(BaseEvent mode)
+    {
+        List<Entity> stones = Stage.FindTagged(Event_Tag.PropTag);
+        while (mode.Enabled)
+        {
+            Entity stone = stones.Where(prop => prop.Get<MeshView>()!.Tint == Color.White)
+                .MinBy(prop => Vector3.Distance(prop.Position, Position + Car.rigidbody.Velocity))!;
+            float giveUpAt = Clock.Time + 15;
+            Autopilot.DriveTo(
+                () => stone.Position, () => !mode.Enabled || Clock.Time > giveUpAt || (stone.Position - Position).WithY(0).Length() < 6, "a stone");
+            stones.Remove(stone);
+            Pilot.WaitUntil(() => Chassis.onGround, "the landing");
+            Hold(Control.D, Control.Space);
+            Pilot.Wait(0.4);
+            Hold(Control.W, Control.D);
+            Pilot.Wait(1);
+            if (mode.currentScore == 3) Pilot.Screenshot("event-tag");
         }
     }
 

@@ -3,6 +3,7 @@ using Brumble.Engine.Maths;
 using Brumble.Engine.Physics;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Modes;
 using Brumble.Game.Framework.Audio;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.World;
@@ -105,7 +106,7 @@ public static class Furniture
             {
                 Entity entity = LevelRoots.Place(roots.Statics, "TagStone", site);
                 entity.Position = entity.Position.WithX(4 * MathF.Floor(site.Position.X / 4) + 2);
-                (entity.Tag, entity.Layer) = ("TagEvent", Layers.Scenery);
+                (entity.Tag, entity.Layer) = (Event_Tag.PropTag, Layers.Scenery);
                 entity.Add(new MeshView(mesh) { DrawDistance = PropDistance, CastsShadows = false });
                 entity.Add(new MeshCollider { Mesh = shape });
             });

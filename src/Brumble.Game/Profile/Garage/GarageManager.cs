@@ -76,8 +76,10 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         if (!IsOpen || !GarageTill.UnlockShopItem(Current.Preview, premium)) return;
         panel.OpenLock(Current.Preview);
         preview.Celebrate();
+        firstSelectedItem = Current.PreviewId;
+        // Made anew, to shed the look of a locked item.
         if (Current == Vehicles) SpawnVehicle();
-        else firstSelectedItem = Current.PreviewId;
+        else preview.Fit(Current);
         Refresh();
     }
 

@@ -13,7 +13,7 @@ public sealed class SmoothCameraOrbit : Component
     private const float InputDegreesPerSecond = 240;
     private const float DragDegreesPerScreen = 400;
     private const float MaxDistance = 20;
-    private const float TargetHeightPerMetre = 0.07f;
+    private const float TargetHeightPerMetre = 0.105f;
     private const float IdleSecondsBeforeAuto = 5;
 
     /// <summary>The share of the remaining turn made in a sixtieth of a second.</summary>

@@ -2,6 +2,7 @@ using Brumble.Engine;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Physics;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Modes;
 using Brumble.Game.Framework.Audio;
 using Brumble.Game.Framework.Events;
 using Brumble.Game.Framework.Util;
@@ -91,7 +92,7 @@ public sealed class VehicleImpacts : Component, IContactListener
 
     private void FeelOwnImpact(in Contact contact)
     {
-        // PENDING events: during the tag event, report a contact.Other tagged "TagEvent" with Event_Tag.OnObjectHit
+        Event_Tag.OnObjectHit(contact.Other.Entity);
         float impactSpeed = Vector3.Dot(contact.Normal, contact.RelativeVelocity);
         if (impactSpeed > HardImpactSpeed && impactSpeed > 1.2f * car.rigidbody.Velocity.Length()) ShowCrash(contact.Point);
     }

@@ -1,4 +1,6 @@
 using Brumble.Engine.Maths;
+using Brumble.Game.Events.Modes;
+using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Events;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
@@ -12,7 +14,7 @@ internal static class StuntReports
 {
     public static void ComboEnded(Combo combo, int multiplier)
     {
-        // PENDING events: during the tag event, Event_Tag.ComboEnded(combo.score * multiplier)
+        EventManager.Running<Event_Tag>()?.ComboEnded(combo.score * multiplier);
         CheckAchievements(combo, multiplier);
         foreach (Trick trick in combo.tricks) TrickEnded(trick);
         BRQEventSystem.Invoke(new BRQEvents.OnLandingEnded([.. combo.tricks]));

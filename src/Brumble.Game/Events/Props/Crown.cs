@@ -1,0 +1,57 @@
+using Brumble.Engine.Maths;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.UI.Hud;
+using Brumble.Game.World.Effects;
+
+namespace Brumble.Game.Events.Props;
+
+/// <summary>The crown: it hums and turns above its holder's car, and marks the holder's name tag.</summary>
+public sealed class Crown : Component
+{
+    private const float HeightAboveRoof = 4;
+    private const float DegreesPerSecond = 140;
+
+    private static readonly Vector3 OutOfSight = Vectors.Down * 1000;
+
+    private BRQPlayerInfo? holder;
+    private Entity? markedCar;
+    private float rotY;
+
+    public void GiveTo(BRQPlayerInfo? player)
+    {
+        PlayerIndicator.Of(holder)?.ResetSprite();
+        (holder, markedCar) = (player, null);
+    }
+
+    public void Burst()
+    {
+        Entity? blast = EffectsManager.SP.SpawnEffect("ExplosionTest", Entity.Position);
+        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_tank_fire, blast);
+    }
+
+    protected override void OnStart() => AudioManagerBRQ.PlayAndCacheAO(SoundClips.effect_crown_holding_on_loop, Entity);
+
+    protected override void OnDestroy() => GiveTo(null);
+
+    protected override void LateStep(float dt)
+    {
+        if (holder is not { hasCarObject: true, vehicleScripts: { } car })
+        {
+            Entity.Position = OutOfSight;
+            return;
+        }
+
+        // The holder may come back in a new car, which has a new tag.
+        if (markedCar != car.Entity && holder.isRemoteHumanPlayer && PlayerIndicator.Of(holder) is { } tag)
+        {
+            tag.SetCrown();
+            markedCar = car.Entity;
+        }
+
+        rotY = (rotY + DegreesPerSecond * dt) % 360;
+        Entity roof = car.vehicleGraphics.roofPos;
+        Entity.SetPose(roof.DrawPosition + roof.Up * HeightAboveRoof, roof.Rotation * Rotations.Euler(0, rotY, 0));
+    }
+}

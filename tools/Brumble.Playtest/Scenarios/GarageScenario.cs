@@ -1,0 +1,222 @@
+using Brumble.Engine.Input;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Profile.Economy;
+using Brumble.Game.Profile.Garage;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.UI.Loading;
+using Brumble.Game.UI.Windows;
+using Brumble.Game.Vehicles;
+using Brumble.Game.World.Levels;
+using Brumble.Harness;
+using Brumble.Playtest.Fixtures;
+using static Brumble.Game.Framework.Localisation.LocalizationKeys;
+
+namespace Brumble.Playtest.Scenarios;
+
+/// <summary>A shopping trip, once by mouse and once by gamepad alone, and a test drive of everything on sale.</summary>
+internal static class GarageScenario
+{
+    private const int SecondCar = 1;
+    private const int Antenna = 1;
+
+    private static PlayerManager Player => PlayerManager.SP;
+
+    private static Entity? Preview => GarageManager.SP.preview.spawnedVehicle;
+
+    [Scenario("garage")]
+    public static void Run(Testbed bed)
+    {
+        RunningGame shopper = bed.Launch(new GameOptions { Name = "mouse" });
+        shopper.Do(() => Shop(new Shopper(usesPad: false)));
+        shopper = shopper.Restart();
+        shopper.Do(Driver.PlayOffline);
+        shopper.Do(CheckOutfit);
+        shopper.Do(DriveEveryCar);
+        shopper.Quit();
+
+        RunningGame friend = bed.Launch(new GameOptions { Name = "friend", Visible = false });
+        friend.Do(JoinTheRoom);
+        RunningGame padShopper = bed.Launch(new GameOptions { Name = "gamepad" });
+        padShopper.Do(() => Shop(new Shopper(usesPad: true)));
+        friend.Do(() => Pilot.WaitUntil(
+            () => Players.SP.playerList.Any(player => player is { isRemoteHumanPlayer: true, hasCarObject: true } && WearsOutfit(player.carObject!)),
+            "the other player's new car"));
+    }
+
+    private static void ReachMenu(Shopper hands)
+    {
+        BootScenario.ReachMainMenu();
+        Pilot.Wait(1);
+        hands.Press(WELCOME_CONTINUE);
+        Pilot.Wait(1.5);
+    }
+
+    private static void JoinTheRoom()
+    {
+        var hands = new Shopper(usesPad: false);
+        ReachMenu(hands);
+        hands.Press(MAINMENU_PLAY_ONLINE);
+        AwaitLevel();
+    }
+
+    private static void Shop(Shopper hands)
+    {
+        ReachMenu(hands);
+        hands.Look("menu");
+        hands.Press(MAINMENU_GARAGE);
+        hands.Press(hands.UsesPad ? GENERICPOPUP_YES : GENERICPOPUP_NO);
+        AwaitGarage();
+        hands.Look("starter");
+
+        Player.ReceiveCash(9000, ignoreCashBoost: true);
+        hands.Press(GARAGE_MAX_CAR);
+        Check.That(Player.GetCarInfo(0).isMaxLevel, "the starter to be maxed for 9,000");
+        BuySecondCar(hands);
+        BuyParts(hands);
+        Rummage(hands);
+
+        hands.Press(GARAGE_SELECT);
+        AwaitLevel();
+        CheckOutfit();
+    }
+
+    private static void BuySecondCar(Shopper hands)
+    {
+        SetCash(4999);
+        hands.Next();
+        hands.Look("locked");
+        hands.Press(GARAGE_UNLOCK);
+        Pilot.See(Language.Get(GARAGE_NOTENOUGH), 2);
+        hands.Press(GENERICPOPUP_OK);
+        Check.That(!Player.GetCarInfo(SecondCar).unlocked && Player.GetCash() == 4999, "the car to be refused for 4,999");
+
+        SetCash(5000);
+        int paid = 0;
+        void Count(int change) => paid += Math.Max(0, -change);
+        Wallet.CashChanged += Count;
+        hands.Press(GARAGE_UNLOCK, times: 2);
+        hands.Look("bought");
+        Pilot.Wait(1.5);
+        Wallet.CashChanged -= Count;
+        Check.That(Player.GetCarInfo(SecondCar).unlocked && GameUtils.IsGarage() && !GenericPopup.isShowing, "the car to be bought");
+        Check.Equal(5000, paid, "the price of a double press");
+    }
+
+    private static void BuyParts(Shopper hands)
+    {
+        SetCash(20000);
+        foreach (LocalizationKeys tab in Shopper.Tabs[1..])
+        {
+            hands.Open(tab);
+            hands.Next();
+            hands.Press(GARAGE_UNLOCK);
+            Pilot.Wait(1.5);
+            hands.Look(tab.ToString().Split('_')[^1].ToLowerInvariant());
+        }
+
+        Check.Equal(0, Player.GetCash(), "the cash left after an antenna, the free boost and a plate");
+        hands.Next();
+        hands.Open(GARAGE_VEHICLES);
+        Check.That(Player.GetNumberplateInfo(Player.selectedNumberPlate) is { unlocked: true, listID: > 0 }, "a locked plate to come off again");
+    }
+
+    /// <summary>Switches cars and tabs in every frame, then finds the way back to the new car.</summary>
+    private static void Rummage(Shopper hands)
+    {
+        Control[] keys = hands.UsesPad
+            ? [Control.LeftTrigger, Control.RightShoulder, Control.LeftShoulder, Control.RightTrigger]
+            : [Control.Z, Control.E, Control.Q, Control.X];
+        for (int frame = 0; frame < 200; frame++)
+        {
+            Pilot.Hands.Tap(keys[frame % keys.Length]);
+            Pilot.Step();
+        }
+
+        hands.Open(GARAGE_VEHICLES);
+        for (int steps = 0; GarageManager.SP.previewVehicle != SecondCar && steps < Player.totalCarCount; steps++) hands.Next();
+        Pilot.Wait(1);
+        Check.Equal(1, Stage.FindAll<VehicleScripts>().Count, "the cars on the turntable");
+        Check.That(!hands.UsesPad || Selection.Current is { IsReachable: true }, "the gamepad to have a selection");
+    }
+
+    private static void DriveEveryCar()
+    {
+        int driven = 0;
+        foreach (CarItem car in Player.economyData.carItems) car.Unlock(BoughtType.Cash);
+        foreach (CarItem _ in Player.economyData.carItems)
+        {
+            if (driven == 0) DriveThroughTheDoor();
+            else LeaveByThePauseMenu();
+            AwaitGarage();
+            Pilot.Click("Next");
+            Pilot.Wait(0.6);
+            if (Pilot.Window is not null && Player.GetCarInfo(GarageManager.SP.previewVehicle).assetName.Contains("schoolbus")) Pilot.Screenshot("garage-bus");
+            Pilot.Click(nameof(GARAGE_SELECT));
+            AwaitLevel();
+            Jump();
+            driven++;
+        }
+
+        Testbed.Figure("cars_driven", driven);
+    }
+
+    private static void DriveThroughTheDoor()
+    {
+        Entity door = FromLvlToGarage.SP.Entity;
+        Driver.Place(door.Position + door.Forward * 20 + Vectors.Up, door.EulerAngles + new Vector3(0, 180, 0));
+        Driver.Hold(Control.W);
+        Pilot.WaitUntil(() => ContentLoaderBRQ.isLoadingLevel, "the garage door to take the car in", 6);
+        Driver.Hold();
+    }
+
+    private static void LeaveByThePauseMenu()
+    {
+        Pilot.Tap(Control.Escape);
+        Pilot.Click(nameof(MAINMENU_GARAGE));
+    }
+
+    private static void Jump()
+    {
+        ProvingGround.Build();
+        Driver.Place(ProvingGround.At(ProvingGround.RampLane, -220));
+        Driver.Hold(Control.W);
+        Pilot.WaitUntil(() => Driver.Position.Z > ProvingGround.RampLip.Z, "the ramp's lip");
+        Driver.Hold();
+        Pilot.WaitUntil(() => Driver.Chassis.onGround && Driver.Position.Y < ProvingGround.Height + 5, "the landing", 6);
+        Pilot.Wait(0.5);
+        Check.That(Driver.Car.Entity.Up.Y > 0.9f, $"{Player.SelectedCarItem} to land on its wheels");
+    }
+
+    private static void SetCash(int cash)
+    {
+        Player.PayCash(Player.GetCash());
+        Player.ReceiveCash(cash, ignoreCashBoost: true);
+    }
+
+    private static void CheckOutfit() => Pilot.WaitUntil(() => WearsOutfit(Driver.Car.Entity), "the new car with its parts", 2);
+
+    private static bool WearsOutfit(Entity car)
+    {
+        string[] names = [.. car.GetAllInChildren<Component>(includeInactive: true).Select(part => part.Entity.Name)];
+        ShopItem[] outfit = [Player.GetCarInfo(SecondCar), Player.GetAntennaInfo(Antenna)];
+        return outfit.All(item => names.Contains(item.assetName));
+    }
+
+    private static void AwaitGarage() =>
+        Pilot.WaitUntil(() => GarageManager.SP_isValid && Preview is not null && !LoadingScreenManager.isFadingOrShowing, "the garage");
+
+    private static void AwaitLevel()
+    {
+        Pilot.WaitUntil(
+            () => GameUtils.IsGameScene() && !LoadingScreenManager.isFadingOrShowing && Players.SP.localPlayer.playerController is { inControl: true },
+            "control of the car", 60);
+        EventManager.SP.Enabled = false;
+    }
+}

@@ -1,0 +1,54 @@
+using Brumble.Engine.Input;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Profile.Garage;
+using Brumble.Game.UI.Windows;
+using Brumble.Harness;
+using static Brumble.Game.Framework.Localisation.LocalizationKeys;
+
+namespace Brumble.Playtest;
+
+/// <summary>The player in the menus and the garage, with either the mouse or a gamepad.</summary>
+internal sealed class Shopper(bool usesPad)
+{
+    public static readonly LocalizationKeys[] Tabs =
+        [GARAGE_VEHICLES, GARAGE_CUSTOMISATION_ANTENNA, GARAGE_CUSTOMISATION_BOOST, GARAGE_CUSTOMISATION_NUMBERPLATE];
+
+    private static readonly Control[] Directions = [Control.PadDown, Control.PadUp, Control.PadRight, Control.PadLeft];
+
+    public bool UsesPad => usesPad;
+
+    public void Look(string view) => Pilot.Screenshot($"garage-{(usesPad ? "gamepad" : "mouse")}-{view}");
+
+    public void Press(LocalizationKeys caption, int times = 1)
+    {
+        if (usesPad) MoveTo(caption);
+        else Pilot.Click(UiQuery.Find(caption.ToString()) is null && GenericPopup.isShowing ? Language.Get(caption) : caption.ToString());
+        for (int press = usesPad ? 0 : 1; press < times; press++) Pilot.Tap(usesPad ? Control.PadSouth : Control.MouseLeft);
+        Pilot.Wait(0.5);
+    }
+
+    public void Next()
+    {
+        if (usesPad) Pilot.Tap(Control.RightTrigger);
+        else Pilot.Click("Next");
+        Pilot.Wait(0.6);
+    }
+
+    public void Open(LocalizationKeys tab)
+    {
+        int steps = Array.IndexOf(Tabs, tab) - (int)GarageManager.SP.currentSelectedGarageCategory;
+        if (!usesPad) Pilot.Click(tab.ToString());
+        for (int i = 0; usesPad && i < Math.Abs(steps); i++) Pilot.Tap(steps > 0 ? Control.RightShoulder : Control.LeftShoulder);
+    }
+
+    private static void MoveTo(LocalizationKeys caption)
+    {
+        Pilot.Hands.HasGamepad = true;
+        for (int presses = 0; Selection.Current?.Entity.GetInChildren<Label>()?.PlainText != Language.Get(caption); presses++)
+        {
+            Check.That(presses < 16, $"the gamepad to reach {caption}");
+            Pilot.Tap(Directions[presses / 4]);
+        }
+    }
+}
