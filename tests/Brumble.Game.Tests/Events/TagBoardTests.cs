@@ -1,3 +1,6 @@
+using Brumble.Game.Events.Modes;
+using Brumble.Game.Multiplayer;
+
 namespace Brumble.Game.Tests.Events;
 
 public class TagBoardTests

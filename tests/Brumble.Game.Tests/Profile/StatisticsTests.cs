@@ -1,3 +1,5 @@
+using Brumble.Game.Profile.Statistics;
+
 namespace Brumble.Game.Tests.Profile;
 
 public class StatisticsTests

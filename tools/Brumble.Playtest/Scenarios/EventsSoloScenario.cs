@@ -3,6 +3,8 @@ using Brumble.Content.Levels.Kit;
 using Brumble.Engine;
 using Brumble.Engine.Input;
 using Brumble.Engine.Maths;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Props;
