@@ -10,8 +10,8 @@ namespace Brumble.Playtest;
 /// <summary>The headless host: boots the real game on the testbed's clock and scripted devices.</summary>
 public sealed class GameRunner : IGameRunner
 {
-    /// <summary>Drawing is far slower than playing, so a window shows only a few frames of each game second.</summary>
-    private const int FramesBetweenPictures = 30;
+    /// <summary>Drawing is far slower than playing, so a window is refreshed only now and then.</summary>
+    private const int FramesBetweenPictures = 300;
 
     private HandClock clock = null!;
 

@@ -24,7 +24,7 @@ public sealed unsafe class SoundCard : IAudioOutput, IDisposable
     /// <summary>Null, after one warning, on a machine without a sound card.</summary>
     public static SoundCard? TryOpen()
     {
-        Raylib.InitAudioDevice();
+        if (!IsPlainlyAbsent()) Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new SoundCard();
         Log.Warning("No sound card was found: the game will be silent.");
         return null;
@@ -42,6 +42,12 @@ public sealed unsafe class SoundCard : IAudioOutput, IDisposable
         Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
     }
+
+    /// <summary>Linux's sound library answers a missing card with pages of its own on the console, so it is not asked in vain.</summary>
+    private static bool IsPlainlyAbsent() => OperatingSystem.IsLinux()
+        && !Directory.Exists("/dev/snd")
+        && Environment.GetEnvironmentVariable("PULSE_SERVER") is null
+        && !Directory.Exists(Path.Combine(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") ?? "/", "pulse"));
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Fill(void* buffer, uint frames) => source?.Mix(new Span<float>(buffer, (int)frames * Channels));
