@@ -62,8 +62,8 @@ public static class LevelInspection
             bool isOverGround = PhysicsWorld.Raycast(thing.Position + Headroom * Vectors.Up, Vectors.Down, out RayHit hit,
                 mask: GroundMask, hitTriggers: false);
             float clearance = isOverGround ? hit.Distance - Headroom : float.NegativeInfinity;
-            if (clearance < lowest
-                || clearance > highest) yield return $"{thing} at {thing.Position} is {(clearance < lowest ? "buried" : "floating")}";
+            if (clearance < lowest) yield return $"{thing} at {thing.Position} is buried";
+            if (clearance > highest) yield return $"{thing} at {thing.Position} is floating";
         }
     }
 

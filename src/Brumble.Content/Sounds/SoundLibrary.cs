@@ -13,7 +13,7 @@ public static class SoundLibrary
     {
         List<AudioItem> items = [];
         InterfaceSounds.Buttons(Shelf(SoundCategories.UIButtons, 0.6f, priority: 48));
-        Music.All(Shelf(SoundCategories.Music, 0.75f, priority: 32));
+        Music.All(Shelf(SoundCategories.Music, 1, priority: 32));
         CarSounds.Engines(Shelf(SoundCategories.CarEngine, 1, range: 140, priority: 96));
         CarSounds.Tyres(Shelf(SoundCategories.CarDrift, 0.75f, range: 120));
         CarSounds.Springs(Shelf(SoundCategories.CarSuspension, 0.6f, range: 80));

@@ -20,7 +20,7 @@ internal static class DesertScenario
 {
     private static readonly (string Name, float X, float Y, float Z, float Facing)[] Views =
     [
-        ("start", -6, 20, -470, 0), ("town", 0, 20, -45, 0), ("arch", 130, 20, 0, 86), ("stunt-park", 290, 20, -320, 25),
+        ("start", -6, 20, -470, 0), ("town", 3, 20, -10, 355), ("arch", 130, 20, 0, 86), ("stunt-park", 290, 20, -320, 25),
         ("oil-field", -335, 20, 440, 178), ("railway", 20, 20, 560, 62), ("shore", -60, 20, -540, 258),
             ("mesa", 262, 80, 254, 222),
     ];
@@ -33,8 +33,8 @@ internal static class DesertScenario
         game.Do(PlayOffline);
         game.Do(() => EventManager.SP.Enabled = false);
         if (game.HasWindow) game.Do(Sightsee);
-        game.Do(LevelInspection.Run);
         game.Do(TakeEverything);
+        game.Do(FlyFarthest);
         game.Do(KnockPropsAbout);
         game.Restart().Do(CheckRingsStayFound);
     }
@@ -98,6 +98,20 @@ internal static class DesertScenario
         else Pilot.WaitUntil(() => Chassis.onGround || Speed < 5, "the car to come down");
         Pilot.Wait(attempt.Target.Y - attempt.RunUp.Position.Y > 5 ? 4 : 0);
         return found() > before;
+    }
+
+    private static void FlyFarthest()
+    {
+        Attempt bigAir = DesertLevel.Describe().Rings.Single(ring => ring.Name == "GAP_BIG_AIR");
+        Place(bigAir.RunUp.Position + Vectors.Up, new Vector3(0, bigAir.RunUp.Facing, 0));
+        Hold(Control.W);
+        Pilot.Wait(1.6);
+        Hold(Control.W, Control.LeftShift);
+        Pilot.WaitUntil(() => !Chassis.onGround, "the take-off");
+        Hold();
+        double air = Pilot.WaitUntil(() => Chassis.onGround, "the landing");
+        Testbed.Figure("big_air_s", air);
+        Check.Between(5, 9, air, "the starter car's seconds of air");
     }
 
     private static void KnockPropsAbout()

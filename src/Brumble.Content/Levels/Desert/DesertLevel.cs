@@ -32,9 +32,10 @@ public static class DesertLevel
         StuntPark.Build(level);
         Shore.Build(level);
         TotemCircle(level.At(-655, 235));
+        Roadside.Build(level);
         Kickers(level);
         Starts(level);
-        level.At(0, 40).Moved(0, 40, 0).MenuFlight(radius: 270, height: 42);
+        level.At(0, 40).Moved(0, 62, 0).MenuFlight(radius: 290, height: 14);
         level.OutOfBounds(reach: 790);
         level.DeathZone(top: 2, SoundClips.effect_water_enter);
         level.Furniture.Add(roots =>

@@ -30,7 +30,7 @@ internal static class Rocks
         Butte(level.At(-435, 125), 30, 105);
         Butte(level.At(-125, 385), 38, 130);
         Butte(level.At(-185, 420), 15, 78);
-        Butte(level.At(650, 170), 42, 150);
+        Butte(level.At(672, 170), 42, 150);
         Butte(level.At(-610, 490), 48, 120);
         Butte(level.At(-660, -330), 40, 95);
         Butte(level.At(665, -190), 24, 115);

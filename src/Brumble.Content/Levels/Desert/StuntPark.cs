@@ -17,15 +17,26 @@ internal static class StuntPark
             level.Paving.At(centre.Position).Cylinder(color, radius, 0.03f * (coat + 1), 28);
         }
 
-        level.At(300, -110, 180).Jump(Lip.Steep, Pink, "GAP_BIG_AIR", 1000, seconds: 1.5f, runUp: 260);
+        level.At(300, -72, 180).Jump(Lip.Steep, Pink, "GAP_BIG_AIR", 1000, seconds: 1.5f, runUp: 235);
         level.At(215, -335, 90).Jump(Lip.Medium, Blue, "GAP_SHOW_OFF", 250);
         HalfPipe(level.At(405, -175));
         level.At(405, -175).Collectible(2);
         level.At(235, -235, 60).Ramp(Lip.Kicker, Yellow, 16);
         level.At(390, -290, 300).Ramp(Lip.Kicker, Red, 16);
+        for (int i = 0; i < 14; i++) TyreMarks(centre.Moved(0, 0, 0, i * 77).Moved(0, 0, 20 + i * 4), 16 + i % 4 * 3);
         Grandstand(level.At(205, -195, 125));
         for (int i = 0; i < 12; i++) centre.Moved(0, 0, 0, i * 30 + 15).Moved(0, 0, 46).Pushable(DesertProps.Cone);
         for (int i = 0; i < 6; i++) level.At(400, -345 + i * 4).Pushable(DesertProps.Crate);
+    }
+
+    private static void TyreMarks(Site site, float radius)
+    {
+        Model paving = site.Level.Paving.At(site.Position).At(0, 0.18f, 0).Turned(y: site.Facing);
+        foreach (float wheel in new[] { radius, radius + 2.4f })
+        {
+            (Vector3[] inner, Vector3[] outer) = (Solids.Circle(wheel, 0, 24), Solids.Circle(wheel + 0.6f, 0, 24));
+            for (int i = 0; i < 11; i++) paving.Quad(inner[i], outer[i], outer[i + 1], inner[i + 1], Asphalt.Shade(0.78f));
+        }
     }
 
     private static void HalfPipe(Site site)

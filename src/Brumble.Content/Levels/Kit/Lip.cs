@@ -13,7 +13,7 @@ public sealed record Lip(float Degrees, float Height, float Radius)
 
     public static Lip Medium { get; } = new(30, 12, 60);
 
-    public static Lip Steep { get; } = new(45, 25, 80);
+    public static Lip Steep { get; } = new(60, 44, 80);
 
     /// <summary>From the foot to the lip.</summary>
     public (float Z, float Y)[] Profile()

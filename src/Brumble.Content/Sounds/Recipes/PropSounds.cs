@@ -63,7 +63,8 @@ internal static class PropSounds
         shelf.Shot(effect_holy, Tune(Choir, 1.6f, "F3+C4+A4+F5 C3+G4+C5+E5 -") + Clang(262, 2.5f).Repeat(2, 1.6f));
         shelf.Shot(effect_piano, Tune(Piano, 0.07f, "C2+F#2+C3+Db3+G4 - - B4 F5 Eb5 A5 - - - - -") + Thud(90, 0.3f));
         shelf.Shot(effect_saloon_loop,
-            Tune(Piano, 0.14f, "E5 G5 A5 E5 G5 - C6 - | A5 F5 D5 F5 A5 - F#5 - | G5 E5 C5 E5 D5 F5 B4 D5 | C5 E5 G5 A5 C5+C6 - - -")
+            Tune(Piano, 0.14f,
+                "E5 G5 A5 E5 G5 - C6 - | A5 F5 D5 F5 A5 - F#5 - | G5 E5 C5 E5 D5 F5 B4 D5 | C5 E5 G5 A5 C5+C6 - - -")
             + Tune(Piano, 0.28f, "C3 E4+G4 G2 E4+G4 | F2 F4+A4 D3 F#4+A4 | G2 E4+G4 G2 F4+G4 | C3 E4+G4 C3 -") * 0.7f
             + Scatter(Knock(280) + Sparkle(3, 0.1f), 7, 4, 1.6f) * 0.8f + Babble(140, 22, 0.18f) * 0.25f);
         shelf.Loop(effect_totem_loop, 4,

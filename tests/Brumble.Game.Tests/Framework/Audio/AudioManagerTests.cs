@@ -1,0 +1,67 @@
+using Brumble.Engine.Audio;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Audio;
+using Brumble.Harness;
+using Brumble.Playtest;
+using static Brumble.Game.Framework.Audio.AudioManagerBRQ;
+
+namespace Brumble.Game.Tests.Framework.Audio;
+
+public sealed class AudioManagerTests
+{
+    [Fact]
+    public void InALevelSoundsArePooledCulledAndMuted()
+    {
+        using var bed = new Testbed();
+        RunningGame game = bed.Launch();
+        game.Do(Driver.PlayOffline);
+        game.Do(TheLevelAndTheCarAreHeard);
+        game.Do(OneShotsShareVoices);
+        game.Do(FarLoopsRest);
+        game.Do(MutingTwiceStillComesBack);
+    }
+
+    private static List<Voice> VoicesOf(SoundClips clip) => [.. AudioSystem.Voices.Where(voice => voice.Item.Name == $"{clip}")];
+
+    private static void TheLevelAndTheCarAreHeard()
+    {
+        Pilot.Wait(3);
+        string[] heard = [.. AudioSystem.Voices.Where(voice => voice.IsPlaying).Select(voice => voice.Item.Name)];
+        Assert.Contains(nameof(SoundClips.ambient_level_canyon_loop), heard);
+        Assert.Contains(heard, name => name.EndsWith("_idle_loop"));
+        Assert.DoesNotContain(nameof(SoundClips.LoadingScreenMusic), heard);
+        Assert.True(GetCategoryVolume(SoundCategories.CarEngine) > 0.5f);
+        Assert.True(Vector3.Distance(AudioSystem.Listener!.Position, Driver.Position) < 20);
+    }
+
+    private static void OneShotsShareVoices()
+    {
+        PlaySoundEffect(SoundClips.effect_piano);
+        PlaySoundEffect(SoundClips.effect_piano);
+        Pilot.Wait(3);
+        PlaySoundEffect(SoundClips.effect_piano, Driver.Car.Entity);
+        Assert.Equal([(false, 0f), (true, 1f)], VoicesOf(SoundClips.effect_piano).Select(v => (v.IsPlaying, v.SpatialBlend)));
+    }
+
+    private static void FarLoopsRest()
+    {
+        var saucer = new Entity("Saucer") { Position = new Vector3(0, 900, 0) };
+        Voice hum = PlayAndCacheAO(SoundClips.effect_ufo_hover_loop, saucer)!;
+        Pilot.Wait(0.6);
+        Assert.True(hum.IsPaused);
+        saucer.Position = Driver.Position;
+        Pilot.Wait(0.6);
+        Assert.True(hum.IsPlaying);
+    }
+
+    private static void MutingTwiceStillComesBack()
+    {
+        float before = GetCategoryVolume(SoundCategories.CarEngine);
+        MuteCar();
+        LoadScreenMute(true);
+        AudioManagerBRQ.SP.DoSetEffectVolume(AudioManagerBRQ.SP.EffectsVolume / 2);
+        Assert.Equal(0.01f, GetCategoryVolume(SoundCategories.CarEngine));
+        LoadScreenMute(false);
+        Assert.Equal(before / 2, GetCategoryVolume(SoundCategories.CarEngine));
+    }
+}
