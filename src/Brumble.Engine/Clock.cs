@@ -47,6 +47,9 @@ public static class Clock
     /// <summary>How far this frame lies between the last two physics steps, from 0 to 1.</summary>
     public static float StepBlend => Math.Clamp((float)(frameTime / StepLength - stepsTaken), 0, 1);
 
+    /// <summary>How long before this frame the latest physics step belongs: take it off any outside clock read in a step.</summary>
+    public static double StepAge => frameTime - stepsTaken * StepLength;
+
     internal static void BeginFrame()
     {
         double now = PreciseRealTime;

@@ -15,7 +15,7 @@ public static class ChaseCamera
             mainCam = entity.Add<Camera>(),
             combo = new ComboProperties
             {
-                distance = 10,
+                distance = 11,
                 xAngleOffsetMinMax = new Vector2(8, 6),
                 // Quick to let go of the car, so that a flip never takes the horizon with it.
                 smoothingFromFollowToSmooth = 5,

@@ -7,7 +7,7 @@ namespace Brumble.Engine.Physics;
 /// <param name="Other">The collider it touched.</param>
 /// <param name="Point">In the world.</param>
 /// <param name="Normal">Points from the other collider at the listener's.</param>
-/// <param name="Impulse">The whole push that the listener's body got in this step, in newton seconds.</param>
+/// <param name="Impulse">The whole push that the listener's body got, in newton seconds.</param>
 /// <param name="RelativeVelocity">The other's velocity less the listener's, from before the solver.</param>
 public readonly record struct Contact(
     Collider Own, Collider Other, Vector3 Point, Vector3 Normal, Vector3 Impulse, Vector3 RelativeVelocity)

@@ -58,10 +58,11 @@ internal sealed class ContactLedger : TouchLedger<IContactListener>
         bool inOrder = IsInOrder(pushed, pushing);
         if (!inOrder) contact = contact.Mirrored;
         ref Touch touch = ref inOrder ? ref EntryOf(pushed, pushing) : ref EntryOf(pushing, pushed);
-        if (touch.IsNoted)
+        touch.IsOnlyForeseen |= !touching;
+        if (touch.IsNoted || touch.WasHeld)
         {
             Contact harder = touch.Contact.Impulse.LengthSquared() > contact.Impulse.LengthSquared() ? touch.Contact : contact;
-            contact = harder with { Impulse = touch.Contact.Impulse + contact.Impulse };
+            contact = harder with { Impulse = touch.Contact.Impulse + contact.Impulse, RelativeVelocity = touch.Contact.RelativeVelocity };
         }
 
         (touch.Contact, touch.IsNoted) = (contact, true);

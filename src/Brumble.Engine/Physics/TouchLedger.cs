@@ -25,11 +25,13 @@ internal abstract class TouchLedger<TListener>
         {
             Touch touch = touches[i];
             if (!touch.IsValid) continue;
-            bool dozing = !touch.IsNoted && LastsUnnoted(touch.First, touch.Second);
-            if (!dozing) Announce(touch, !touch.IsNoted ? TouchPhase.Exit : touch.IsNew ? TouchPhase.Enter : TouchPhase.Stay);
-            if (!touch.IsNoted && !dozing) continue;
+            bool holds = touch.IsNew && touch.IsOnlyForeseen && !touch.WasHeld;
+            bool lasts = touch.IsNew || touch.IsNoted;
+            bool dozes = !lasts && LastsUnnoted(touch.First, touch.Second);
+            if (!holds && !dozes) Announce(touch, touch.IsNew ? TouchPhase.Enter : lasts ? TouchPhase.Stay : TouchPhase.Exit);
+            if (!lasts && !dozes) continue;
             places[(touch.First, touch.Second)] = kept;
-            touches[kept++] = touch with { IsNew = false, IsNoted = false };
+            touches[kept++] = touch with { IsNew = holds, WasHeld = holds, IsNoted = false };
         }
 
         touches.RemoveRange(kept, touches.Count - kept);
@@ -77,6 +79,14 @@ internal abstract class TouchLedger<TListener>
         public bool IsNew { get; set; }
 
         public bool IsNoted { get; set; }
+
+        /// <summary>
+        /// The solver has braked the two short of each other and spreads the blow over this step and the next.
+        /// The enter is held back for that one step, so that listeners hear of the whole blow.
+        /// </summary>
+        public bool IsOnlyForeseen { get; set; }
+
+        public bool WasHeld { get; set; }
 
         /// <summary>As the first collider feels it.</summary>
         public Contact Contact { get; set; }

@@ -22,7 +22,8 @@ public sealed class PhysicsTests : EngineTest
         Contact first = witness.Contacts[0];
         Assert.Same(wall, first.Entity);
         Assert.InRange(Vector3.Dot(first.Normal, first.RelativeVelocity), 145, 155);
-        Assert.True(first.Normal.Y > 0.99f && first.Impulse.Y > 0);
+        Assert.InRange(first.Impulse.Y, 135, 155);
+        Assert.True(first.Normal.Y > 0.99f);
     }
 
     [Fact]

@@ -159,7 +159,7 @@ public sealed class BeachBall : NetworkOnSerializerKivex, IContactListener
 
     private void FollowOwner()
     {
-        NetworkState guess = States.Newest.CarriedOnTo(Network.Time);
+        NetworkState guess = States.Newest.CarriedOnTo(StepTime);
         float share = (1 - (float)States.Delay) * 0.3f;
         bool isNear = Vector3.Distance(Entity.Position, guess.pos) < thisRb.Velocity.Length() / 2;
         Entity.SetPose(isNear ? Vectors.Lerp(Entity.Position, guess.pos, share) : guess.pos, Rotations.Slerp(Entity.Rotation, guess.rot, share));

@@ -17,8 +17,11 @@ public abstract class NetworkOnSerializerKivex : NetBehaviour, INetObservable
 
     protected NetworkStateBuffer States { get; } = new();
 
+    /// <summary>The network time of this physics step. Steps bunch up in frames, so the plain clock would make copies judder.</summary>
+    protected static double StepTime => Network.Time - Clock.StepAge;
+
     /// <summary>The network time at which a copy is shown.</summary>
-    protected double ShownTime => Network.Time - States.Delay;
+    protected double ShownTime => StepTime - States.Delay;
 
     public abstract int WriteState(Span<byte> buffer);
 

@@ -28,8 +28,10 @@ public sealed class NetworkRigidbody : NetworkOnSerializerKivex
     {
         VehiclePhysics model = car.vehiclePhysics;
         Vector3 spin = car.rigidbody.AngularVelocity + Entity.ToWorldDirection(model.steering.turnSpeed * Clock.StepDelta);
+        // The state is stamped with this frame's time, which lies a little after the step that made it.
+        Vector3 position = Entity.Position + car.rigidbody.Velocity * (float)Clock.StepAge;
         new PackedVehicleState(
-            Entity.Position, Entity.Rotation, car.rigidbody.Velocity, spin, model.steering.wheelTurnAmount,
+            position, Entity.Rotation, car.rigidbody.Velocity, spin, model.steering.wheelTurnAmount,
             model.chassis.skidding, model.input.boostInput, model.input.handbrakeInput).Write(buffer);
         return PackedVehicleState.Length;
     }
