@@ -16,7 +16,8 @@ public static class ChaseCamera
             combo = new ComboProperties
             {
                 distance = 11,
-                xAngleOffsetMinMax = new Vector2(8, 6),
+                xAngleOffsetMinMax = new Vector2(10, 8),
+                positionSmoothing_Smooth = 7,
                 // Quick to let go of the car, so that a flip never takes the horizon with it.
                 smoothingFromFollowToSmooth = 5,
                 smoothingFromSmoothToFollow = 2,
