@@ -13,7 +13,8 @@ namespace Brumble.Playtest;
 /// <summary>The player at the wheel: getting into the car, and driving it by the keys.</summary>
 public static class Driver
 {
-    private static readonly Control[] DrivingKeys = [Control.W, Control.S, Control.A, Control.D, Control.Space, Control.LeftShift];
+    private static readonly Control[] DrivingKeys =
+        [Control.W, Control.S, Control.A, Control.D, Control.Space, Control.LeftShift];
 
     public static VehicleScripts Car => Players.SP.localPlayer.vehicleScripts!;
 
@@ -26,12 +27,14 @@ public static class Driver
     /// <summary>From the first screen to the wheel by the keyboard, through the welcome page if there is one.</summary>
     public static void PlayOffline()
     {
-        Pilot.WaitUntil(() => !LoadingScreenManager.isFadingOrShowing && (UiQuery.Shows("Welcome") || UiQuery.Shows("Play offline")), "the menu", 60);
+        Pilot.WaitUntil(() => !LoadingScreenManager.isFadingOrShowing
+            && (UiQuery.Shows("Welcome") || UiQuery.Shows("Play offline")), "the menu", 60);
         Pilot.Wait(1);
         if (UiQuery.Shows("Welcome, driver")) Choose("Continue");
         Choose("Play offline");
         Pilot.WaitUntil(
-            () => GameUtils.IsGameScene() && !LoadingScreenManager.isFadingOrShowing && Players.SP.localPlayer.playerController is { inControl: true },
+            () => GameUtils.IsGameScene() && !LoadingScreenManager.isFadingOrShowing
+                && Players.SP.localPlayer.playerController is { inControl: true },
             "control of the car", 60);
     }
 

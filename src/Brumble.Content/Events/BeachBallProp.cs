@@ -29,7 +29,8 @@ public static class BeachBallProp
             (ball.Position, ball.LocalScale) = (Vectors.Up * 400, new Vector3(Diameter));
             ball.Add(new MeshView(skin, Material.Glossy with { Emission = 0.25f }));
             ball.Add<SphereCollider>();
-            RigidBody body = ball.Add(new RigidBody { Mass = 8, Drag = 0.6f, AngularDrag = 0.6f, Bounciness = 0.55f, ContinuousCollision = true });
+            RigidBody body = ball.Add(
+                new RigidBody { Mass = 8, Drag = 0.6f, AngularDrag = 0.6f, Bounciness = 0.55f, ContinuousCollision = true });
             ball.Add(new NetView { IsTransferable = true });
             ball.Add(new BeachBall { thisRb = body, impulseModifier = 0.3f });
         });
@@ -65,9 +66,11 @@ public static class BeachBallProp
     private static Mesh Skin()
     {
         (float, float)[] profile =
-            [.. Enumerable.Range(0, Bands + 1).Select(i => MathF.SinCos(i * MathF.PI / Bands)).Select(at => (at.Sin / 2, -at.Cos / 2))];
+            [.. Enumerable.Range(0, Bands + 1).Select(i => MathF.SinCos(i * MathF.PI / Bands)).Select(at =>
+                (at.Sin / 2, -at.Cos / 2))];
         return new Model()
-            .Lathe((band, side) => band is 0 or Bands - 1 ? Color.White : Stripes[Math.Max(side, 0) * Stripes.Length / Sides], Sides, profile)
+            .Lathe((band, side) =>
+                band is 0 or Bands - 1 ? Color.White : Stripes[Math.Max(side, 0) * Stripes.Length / Sides], Sides, profile)
             .ToMesh();
     }
 }

@@ -5,7 +5,9 @@ using Brumble.Game.Vehicles.Stats;
 
 namespace Brumble.Content.Vehicles;
 
-/// <summary>All that makes one car differ from the next. The origin is on the ground, between the axles; the nose points along z.</summary>
+/// <summary>
+/// All that makes one car differ from the next. The origin is on the ground, between the axles; the nose points along z.
+/// </summary>
 public sealed record CarModel
 {
     /// <summary>The painted shell, which may turn gold.</summary>

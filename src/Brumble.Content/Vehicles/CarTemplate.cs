@@ -12,7 +12,9 @@ using Brumble.Game.Vehicles.Sync;
 
 namespace Brumble.Content.Vehicles;
 
-/// <summary>Makes a drivable car of a model. Every car rides on the same springs, so that all of them handle as the levels expect.</summary>
+/// <summary>
+/// Makes a drivable car of a model. Every car rides on the same springs, so that all of them handle as the levels expect.
+/// </summary>
 public static class CarTemplate
 {
     /// <summary>The top of a spring above the ground, with the car at rest.</summary>
@@ -20,6 +22,9 @@ public static class CarTemplate
 
     /// <summary>The hull's floor. Its ends slope up from the axles, so that a ramp meets the wheels first.</summary>
     private const float GroundClearance = 0.45f;
+
+    private static readonly (string Name, int Side, int End)[] WheelPlaces =
+        [("front_L", -1, 1), ("front_R", 1, 1), ("rear_L", -1, -1), ("rear_R", 1, -1)];
 
     public static Template Of(string name, CarModel model) => new(name, car => Assemble(car, model));
 
@@ -74,9 +79,10 @@ public static class CarTemplate
 
     private static void AddWheels(Entity car, CarModel model)
     {
-        foreach ((string name, int side, int end) in new[] { ("front_L", -1, 1), ("front_R", 1, 1), ("rear_L", -1, -1), ("rear_R", 1, -1) })
+        foreach ((string name, int side, int end) in WheelPlaces)
         {
-            Entity wheel = car.AddChild($"wheel_{name}", new Vector3(side * model.HalfTrack, MountHeight, end * model.HalfWheelbase));
+            Entity wheel =
+                car.AddChild($"wheel_{name}", new Vector3(side * model.HalfTrack, MountHeight, end * model.HalfWheelbase));
             wheel.Add(new Wheel { wheelRadius = model.WheelRadius, wheelTurnAngle = end > 0 ? 30 : 0, suspensionDamping = 2.5f });
             Show(wheel, "tyre", model.Wheel, Material.Matte).Entity.LocalEulerAngles = new Vector3(0, side < 0 ? 180 : 0, 0);
         }

@@ -109,7 +109,8 @@ internal sealed class ColliderProxy(Collider collider) : IDynamicTreeProxy
         }
         else
         {
-            int index = Mesh!.Raycast(Vector3.Transform(origin, toLocal), Vector3.TransformNormal(direction, toLocal), ref distance);
+            int index =
+                Mesh!.Raycast(Vector3.Transform(origin, toLocal), Vector3.TransformNormal(direction, toLocal), ref distance);
             if (index < 0) return false;
             normal = TriangleAt(index).Normal;
         }

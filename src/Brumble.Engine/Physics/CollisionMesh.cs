@@ -61,7 +61,10 @@ public sealed class CollisionMesh
             bool crosses = Crosses(node.Bounds, origin, inverse, reach);
             for (int t = node.First; crosses && t < node.First + node.Count; t++)
             {
-                if (triangles[t].Raycast(origin, direction, out float distance) && distance <= reach) (nearest, reach) = (t, distance);
+                if (triangles[t].Raycast(origin, direction, out float distance) && distance <= reach)
+                {
+                    (nearest, reach) = (t, distance);
+                }
             }
 
             i = crosses ? i + 1 : node.Next;

@@ -52,8 +52,8 @@ internal sealed class ContactLedger : TouchLedger<IContactListener>
         (SolverBody from, SolverBody to) = (pushing.SolverBody!, pushed.SolverBody!);
         Vector3 where = to.Native.Position + point.RelativePosition2;
         Vector3 normal = point.Normal;
-        var contact = new Contact(
-            pushed.Collider, pushing.Collider, where, normal, normal * point.Impulse, from.ApproachVelocity - to.ApproachVelocity);
+        Vector3 approach = from.ApproachVelocity - to.ApproachVelocity;
+        var contact = new Contact(pushed.Collider, pushing.Collider, where, normal, normal * point.Impulse, approach);
 
         bool inOrder = IsInOrder(pushed, pushing);
         if (!inOrder) contact = contact.Mirrored;
@@ -62,7 +62,8 @@ internal sealed class ContactLedger : TouchLedger<IContactListener>
         if (touch.IsNoted || touch.WasHeld)
         {
             Contact harder = touch.Contact.Impulse.LengthSquared() > contact.Impulse.LengthSquared() ? touch.Contact : contact;
-            contact = harder with { Impulse = touch.Contact.Impulse + contact.Impulse, RelativeVelocity = touch.Contact.RelativeVelocity };
+            Vector3 total = touch.Contact.Impulse + contact.Impulse;
+            contact = harder with { Impulse = total, RelativeVelocity = touch.Contact.RelativeVelocity };
         }
 
         (touch.Contact, touch.IsNoted) = (contact, true);

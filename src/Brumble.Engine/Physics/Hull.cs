@@ -34,7 +34,11 @@ internal sealed class Hull : ISupportMappable
     public static Hull Box(Vector3 centre, Vector3 size)
     {
         var corners = new Vector3[8];
-        for (int i = 0; i < corners.Length; i++) corners[i] = centre + size * (new Vector3(i & 1, i >> 1 & 1, i >> 2) - new Vector3(0.5f));
+        for (int i = 0; i < corners.Length; i++)
+        {
+            corners[i] = centre + size * (new Vector3(i & 1, i >> 1 & 1, i >> 2) - new Vector3(0.5f));
+        }
+
         var hull = new Hull(corners);
         hull.box = hull.Bounds;
         return hull;

@@ -39,7 +39,8 @@ internal sealed class MeshContacts(PhysicsWorld world)
         if (face.HeightOf(mover.Position + mover.Rotation.Rotate(hull.Centre)) <= 0) return;
 
         Vector3 travel = (mover.SolverBody!.ApproachVelocity - face.Mesh.SolverBody!.ApproachVelocity) * dt;
-        Vector3 lowest = mover.Position + mover.Rotation.Rotate(hull.Farthest(Quaternion.Conjugate(mover.Rotation).Rotate(-face.Normal)));
+        Vector3 lowest =
+            mover.Position + mover.Rotation.Rotate(hull.Farthest(Quaternion.Conjugate(mover.Rotation).Rotate(-face.Normal)));
         if (face.HeightOf(lowest) > MathF.Max(0, -Vector3.Dot(travel, face.Normal)) + swing + Skin) return;
         if (!TouchWithCorners(face, mover, travel, swing, dt)) TouchWithSides(face, mover, travel);
     }
@@ -77,7 +78,8 @@ internal sealed class MeshContacts(PhysicsWorld world)
         bool touches = NarrowPhase.MprEpa(
             near, mover.Hull!, mover.Rotation, JVector.Zero, out JVector onFace, out JVector onHull, out JVector normal, out _);
         touches = touches || (NarrowPhase.Sweep(
-            near, mover.Hull!, mover.Rotation, JVector.Zero, travel, out onFace, out onHull, out normal, out float when) && when <= 1);
+            near, mover.Hull!, mover.Rotation, JVector.Zero, travel, out onFace, out onHull, out normal, out float when)
+                && when <= 1);
         if (!touches || Vector3.Dot(normal, face.Normal) < LeastFacing) return;
         Register(face, mover, mover.Position + (Vector3)onHull, Vector3.Dot(onHull - onFace, face.Normal));
     }

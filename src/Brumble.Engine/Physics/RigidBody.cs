@@ -127,8 +127,9 @@ public sealed class RigidBody : Component
     /// </summary>
     public void AddExplosionForce(float force, Vector3 origin, float radius, float lift = 0, ForceKind kind = ForceKind.Force)
     {
-        Vector3 nearest = Entity.Position + Entity.ToWorldDirection(
-            Vector3.Clamp(Entity.ToLocalDirection(origin - Entity.Position), fittedCentre - fittedSize / 2, fittedCentre + fittedSize / 2));
+        (Vector3 min, Vector3 max) = Bounds.Around(fittedCentre, fittedSize);
+        Vector3 local = Vector3.Clamp(Entity.ToLocalDirection(origin - Entity.Position), min, max);
+        Vector3 nearest = Entity.Position + Entity.ToWorldDirection(local);
         float strength = radius > 0 ? 1 - Vector3.Distance(nearest, origin) / radius : 1;
         if (strength <= 0) return;
         Vector3 away = (WorldCenterOfMass - origin + Vectors.Up * lift).Normalized();

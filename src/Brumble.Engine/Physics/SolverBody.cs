@@ -5,7 +5,9 @@ using Jitter2.LinearMath;
 
 namespace Brumble.Engine.Physics;
 
-/// <summary>Keeps one of the solver's bodies in step with an entity: that of a <see cref="RigidBody"/>, or a piece of scenery.</summary>
+/// <summary>
+/// Keeps one of the solver's bodies in step with an entity: that of a <see cref="RigidBody"/>, or a piece of scenery.
+/// </summary>
 internal sealed class SolverBody
 {
     /// <summary>Scenery that moves further than this in a step has jumped, and pushes nothing on the way.</summary>
@@ -142,7 +144,9 @@ internal sealed class SolverBody
         Native.Data.AngularVelocity = body.AngularVelocity;
     }
 
-    /// <summary>Gives the body the velocity that takes it to its entity in one step, so that it pushes what is in the way.</summary>
+    /// <summary>
+    /// Gives the body the velocity that takes it to its entity in one step, so that it pushes what is in the way.
+    /// </summary>
     private bool Chase(float dt)
     {
         bool moved = seenVersion != entity.TransformVersion;

@@ -5,7 +5,9 @@ internal sealed class TriggerLedger : TouchLedger<ITriggerListener>
 {
     private readonly List<int> triangles = [];
 
-    /// <summary>Searches around the colliders of bodies, which are few, and so never visits a trigger that nothing is near.</summary>
+    /// <summary>
+    /// Searches around the colliders of bodies, which are few, and so never visits a trigger that nothing is near.
+    /// </summary>
     public void Gather(PhysicsWorld world)
     {
         foreach (ColliderProxy carried in world.Carried)

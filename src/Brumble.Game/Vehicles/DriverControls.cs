@@ -6,7 +6,8 @@ namespace Brumble.Game.Vehicles;
 /// <summary>The local player's keys, gamepad and touch buttons, read as one.</summary>
 internal static class DriverControls
 {
-    public static float Throttle => Scalar.Clamp(InputBRQ.SP.GetAxis(BRQInputActions.Throttle) + MobileInputBRQ.SP.ThrottleValue, -1, 1);
+    public static float Throttle =>
+        Scalar.Clamp(InputBRQ.SP.GetAxis(BRQInputActions.Throttle) + MobileInputBRQ.SP.ThrottleValue, -1, 1);
 
     public static float Steer => InputBRQ.SP.GetAxis(BRQInputActions.Steer) + MobileInputBRQ.SP.MobileHorizontalInputValue;
 

@@ -108,7 +108,7 @@ public sealed class PlayerController : Component
         vehiclePhysics.HasHumanDriver = player.isHumanPlayer;
         vehiclePhysics.rigidBody.ContinuousCollision = IsLocalPlayer();
         if (IsLocalPlayer()) boostFeedback = new BoostFeedback(Boost, Entity);
-        else if (GameUtils.IsGameScene()) GameManager.SP?.playerNameTextPrefab.Spawn(Entity).Get<PlayerIndicator>()!.SetTarget(player);
+        else if (GameUtils.IsGameScene()) ShowNameTag(player);
         if (IsLocalPlayer()) vehiclePhysics.WheelPressed += (ground, _) => Event_Tag.OnObjectHit(ground);
         BRQEventSystem.Invoke(new BRQEvents.PlayerCarSpawned { player = player, playerCar = Entity });
     }
@@ -141,9 +141,14 @@ public sealed class PlayerController : Component
         if (player?.carObject == Entity) player.SetNewCar(null, ignoreExistingAssignment: true);
     }
 
+    private void ShowNameTag(BRQPlayerInfo owner) =>
+        GameManager.SP?.playerNameTextPrefab.Spawn(Entity).Get<PlayerIndicator>()!.SetTarget(owner);
+
     private void ReadControls(VehicleInput input)
     {
-        (input.thrustInput, input.steeringInput, input.handbrakeInput) = (DriverControls.Throttle, DriverControls.Steer, DriverControls.Handbrake);
+        input.thrustInput = DriverControls.Throttle;
+        input.steeringInput = DriverControls.Steer;
+        input.handbrakeInput = DriverControls.Handbrake;
 
         // On keys and touch the throttle also tilts, but not until it has been let go of once: holding it over a jump is no flip.
         Chassis chassis = vehiclePhysics.chassis;

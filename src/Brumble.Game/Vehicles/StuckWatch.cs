@@ -21,7 +21,8 @@ public sealed class StuckWatch
         if (input.thrustInput < -0.5f) secondsBackward += dt;
         if (elapsed < WindowSeconds) return false;
 
-        bool stuck = topSpeed < CrawlSpeed && secondsForward > 0.5f && secondsBackward > 0.5f && secondsForward + secondsBackward > 1.5f;
+        bool stuck = topSpeed < CrawlSpeed && secondsForward > 0.5f && secondsBackward > 0.5f
+            && secondsForward + secondsBackward > 1.5f;
         (elapsed, topSpeed, secondsForward, secondsBackward) = (stuck ? 0 : elapsed - WindowSeconds, 0, 0, 0);
         return stuck;
     }

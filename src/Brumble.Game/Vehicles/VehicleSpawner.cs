@@ -79,7 +79,11 @@ public static class VehicleSpawner
     {
         foreach (Component part in car.Entity.Components)
         {
-            if (part is not (VehicleStunting or PlayerController or NetView or NetworkRigidbody or VehicleStatsModifier)) continue;
+            if (part is not (VehicleStunting or PlayerController or NetView or NetworkRigidbody or VehicleStatsModifier))
+            {
+                continue;
+            }
+
             part.Enabled = false;
             part.Destroy();
         }

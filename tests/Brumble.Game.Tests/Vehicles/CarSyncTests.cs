@@ -6,7 +6,8 @@ namespace Brumble.Game.Tests.Vehicles;
 public sealed class CarSyncTests
 {
     private static readonly PackedVehicleState Sample = new(
-        new Vector3(1, 123.45f, -2), Rotations.Euler(10, 200, 30), new Vector3(50, -3, 0), new Vector3(0.005f, 20, -20), -1, true, false, true);
+        new Vector3(1, 123.45f, -2), Rotations.Euler(10, 200, 30), new Vector3(50, -3, 0), new Vector3(0.005f, 20, -20), -1, true,
+            false, true);
 
     [Fact]
     public void AStateSurvivesTheTrip()
@@ -15,9 +16,11 @@ public sealed class CarSyncTests
 
         Assert.Equal(("3F800000", "C0000000", "00FF010005"), (Hex(packet[..4]), Hex(packet[6..10]), Hex(packet[22..])));
         Assert.True(PackedVehicleState.TryRead(packet, out PackedVehicleState read));
-        Assert.True(Vector3.Distance(Sample.Position, read.Position) < 0.01f && Vector3.Distance(Sample.Velocity, read.Velocity) < 0.02f);
+        Assert.True(Vector3.Distance(Sample.Position, read.Position) < 0.01f
+            && Vector3.Distance(Sample.Velocity, read.Velocity) < 0.02f);
         Assert.True(Rotations.Angle(Sample.Rotation, read.Rotation) < 0.1f);
-        Assert.Equal((new Vector3(0, 20, -20), true, false, true), (read.AngularVelocity, read.Skidding, read.Boosting, read.Handbrake));
+        Assert.Equal(
+            (new Vector3(0, 20, -20), true, false, true), (read.AngularVelocity, read.Skidding, read.Boosting, read.Handbrake));
     }
 
     [Fact]
@@ -50,6 +53,18 @@ public sealed class CarSyncTests
         Assert.Equal(25.5f, between.pos.X, 0.01f);
         Assert.False(buffer.TryInterpolate(1.5, out _));
         Assert.Equal(30, buffer.Newest.CarriedOnTo(1.5).pos.X, 0.01f);
+    }
+
+    [Fact]
+    public void TheBallIsClampedAndCheckedLikeACar()
+    {
+        var packet = new byte[PackedBallState.Length];
+        PackedBallState.Write(new NetworkState(new(3, 600, 4), Quaternion.Identity, new(-250), new(25)), scale: 20, packet);
+
+        Assert.Equal("AA000000FFFFFF", Hex(packet[16..]));
+        Assert.True(PackedBallState.TryRead(packet, out NetworkState read));
+        Assert.Equal(new Vector3(3, 500, 4), read.pos);
+        Assert.False(PackedBallState.TryRead(packet.AsSpan(1), out _));
     }
 
     private static string Hex(byte[] bytes) => Convert.ToHexString(bytes);

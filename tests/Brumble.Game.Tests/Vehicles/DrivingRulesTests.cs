@@ -41,7 +41,8 @@ public sealed class DrivingRulesTests
     {
         var watch = new StuckWatch();
         Assert.Equal(stuck, Enumerable.Range(0, 160).Any(step =>
-            watch.IsStuck(new VehicleInput { thrustInput = step / 40 % 2 == 0 ? 1 : -1, handbrakeInput = handbrake }, speed, Dt)));
+            watch.IsStuck(
+                new VehicleInput { thrustInput = step / 40 % 2 == 0 ? 1 : -1, handbrakeInput = handbrake }, speed, Dt)));
     }
 
     [Theory]
@@ -56,7 +57,8 @@ public sealed class DrivingRulesTests
         tuning.Apply(stats, stats);
         tuning.Apply(stats, stats);
 
-        var factors = new Vector4(chassis.thrustForce / 20, chassis.forwardFriction / 0.15f, chassis.boostForce / 10, tank.Capacity / 100);
+        var factors =
+            new Vector4(chassis.thrustForce / 20, chassis.forwardFriction / 0.15f, chassis.boostForce / 10, tank.Capacity / 100);
         Assert.True(Vector4.Distance(new Vector4(thrust, friction, boost, capacity), factors) < 1e-4f);
     }
 
@@ -87,7 +89,11 @@ public sealed class DrivingRulesTests
     {
         var direction = new ChaseDirection();
         var chassis = new Chassis { onGround = true, forwardVelocity = -5 };
-        for (int step = 0; step < metres * 10; step++) direction.Step(chassis, 5, facing: direction.directionMultiplier, settled: true, Dt);
+        for (int step = 0; step < metres * 10; step++)
+        {
+            direction.Step(chassis, 5, facing: direction.directionMultiplier, settled: true, Dt);
+        }
+
         Assert.Equal(end, direction.directionMultiplier, 0.01f);
     }
 }

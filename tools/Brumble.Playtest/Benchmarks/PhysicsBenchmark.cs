@@ -73,13 +73,18 @@ public static class PhysicsBenchmark
             RigidBody body = Entity.Get<RigidBody>()!;
             body.ContinuousCollision = true;
             body.Velocity = (Vector3.Cross(Entity.Position, Vectors.Up).Normalized() * 60).WithY(body.Velocity.Y);
-            for (int i = 0; i < 4; i++) PhysicsWorld.RaycastAll(Entity.ToWorldPoint(new Vector3(i % 2, 0, i / 2)), Vectors.Down, hits, 2);
+            for (int i = 0; i < 4; i++)
+            {
+                PhysicsWorld.RaycastAll(Entity.ToWorldPoint(new Vector3(i % 2, 0, i / 2)), Vectors.Down, hits, 2);
+            }
+
             PhysicsWorld.Raycast(Entity.Position, body.Velocity + Vectors.Down * 10, out _, 25);
         }
     }
 
     private sealed class Drifter : Component
     {
-        protected override void PhysicsStep(float dt) => Entity.Position += Vector3.Cross(Entity.Position, Vectors.Up).Normalized() * (10 * dt);
+        protected override void PhysicsStep(float dt) =>
+            Entity.Position += Vector3.Cross(Entity.Position, Vectors.Up).Normalized() * (10 * dt);
     }
 }

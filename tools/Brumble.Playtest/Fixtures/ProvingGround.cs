@@ -7,7 +7,9 @@ using Color = Brumble.Engine.Maths.Color;
 
 namespace Brumble.Playtest.Fixtures;
 
-/// <summary>A measured table high above the level, so that the car's figures do not depend on the scenery. Lanes run along z.</summary>
+/// <summary>
+/// A measured table high above the level, so that the car's figures do not depend on the scenery. Lanes run along z.
+/// </summary>
 internal static class ProvingGround
 {
     public const float Height = 420;
@@ -31,12 +33,14 @@ internal static class ProvingGround
         {
             (int column, int row) = (i % Tiles - Tiles / 2, i / Tiles - Tiles / 2);
             model.At(column * Tile, 0, row * Tile).Quad(
-                Vector3.Zero, new(0, 0, Tile), new(Tile, 0, Tile), new(Tile, 0, 0), Color.Hex((column + row) % 2 == 0 ? 0xE9B872u : 0xDFA862u));
+                Vector3.Zero, new(0, 0, Tile), new(Tile, 0, Tile), new(Tile, 0, 0),
+                    Color.Hex((column + row) % 2 == 0 ? 0xE9B872u : 0xDFA862u));
         }
 
         Color orange = Color.Hex(0xE8733A);
         model.At(SlopeLane, 0, 0).Extrude(orange, 30, [(0, 0), (100, 100 * MathF.Tan(10 * Scalar.DegToRad)), (100, 0)]);
-        model.At(RampLane, 0, 0).Extrude(orange, 20, [.. Enumerable.Range(0, 13).Select(step => LeadIn(step * 2.5f)), (37, 12), (37, 0)]);
+        model.At(RampLane, 0, 0).Extrude(
+            orange, 20, [.. Enumerable.Range(0, 13).Select(step => LeadIn(step * 2.5f)), (37, 12), (37, 0)]);
         model.At(WallLane, 0, 0).Block(orange, 40, 10, 0.2f);
 
         var ground = new Entity("Proving ground") { Position = Vectors.Up * Height };

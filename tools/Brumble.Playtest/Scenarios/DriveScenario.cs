@@ -13,7 +13,9 @@ using static Brumble.Playtest.Fixtures.ProvingGround;
 
 namespace Brumble.Playtest.Scenarios;
 
-/// <summary>A new player's first drive, by the keys alone: how the car goes, what stunts pay, and the way out and back in.</summary>
+/// <summary>
+/// A new player's first drive, by the keys alone: how the car goes, what stunts pay, and the way out and back in.
+/// </summary>
 internal static class DriveScenario
 {
     private static VehicleStunting Stunts => Car.vehicleStunting;
@@ -47,7 +49,8 @@ internal static class DriveScenario
         HitAWall();
         DoStunts();
         CrashLand();
-        Check.That(Car.Entity.Get<VehicleStatsModifier>()!.Levels is { TopSpeed: > 1, Acceleration: > 1 }, "stats to level up by driving");
+        Check.That(Car.Entity.Get<VehicleStatsModifier>()!.Levels is { TopSpeed: > 1, Acceleration: > 1 },
+            "stats to level up by driving");
         FallOffTheMap();
         PauseAndComeBack();
     }
@@ -72,7 +75,9 @@ internal static class DriveScenario
         Check.Between(0, 1.5, distances.Max() - distances.Min(), "the spread of distances over the frame rates");
     }
 
-    /// <summary>The greatest change, from one frame to the next, in how far the car is drawn to move, alone or against the camera.</summary>
+    /// <summary>
+    /// The greatest change, from one frame to the next, in how far the car is drawn to move, alone or against the camera.
+    /// </summary>
     private static float Judder()
     {
         List<Vector2> drawn = [];
@@ -177,7 +182,8 @@ internal static class DriveScenario
 
         Hold();
         Check.That(Stunts.currentSequence.score > 0, "the fall to be worth points");
-        Measure("righting_s", Pilot.WaitUntil(() => Chassis.onGround && Car.Entity.Up.Y > 0.95f, "the car to right itself"), 1, 5);
+        Measure(
+            "righting_s", Pilot.WaitUntil(() => Chassis.onGround && Car.Entity.Up.Y > 0.95f, "the car to right itself"), 1, 5);
         Bank();
         Check.Equal(scoreBefore, Stunts.totalScore, "the score after a crash landing");
     }

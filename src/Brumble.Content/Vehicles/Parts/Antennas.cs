@@ -21,14 +21,17 @@ public static class Antennas
         ["antenna_banana"] = Banana,
         ["antenna_ball"] = tip => tip.Lathe((_, side) => side % 2 == 0 ? Red : Color.White, 8,
             (0, -0.05f), (0.18f, 0.03f), (0.25f, 0.2f), (0.18f, 0.37f), (0, 0.45f)),
-        ["antenna_star"] = tip => Cutout(tip, Yellow, 10, (angle, i) => Vector2.Create(MathF.Sin(angle), MathF.Cos(angle)) * (i % 2 == 0 ? 0.36f : 0.16f)),
+        ["antenna_star"] = tip => Cutout(tip, Yellow, 10, (angle, i) =>
+            Vector2.Create(MathF.Sin(angle), MathF.Cos(angle)) * (i % 2 == 0 ? 0.36f : 0.16f)),
         ["antenna_heart"] = tip => Cutout(tip, Red, 16, (angle, _) => HeartOutline(angle)),
         ["antenna_skull"] = Skull,
         ["antenna_dice"] = Dice,
         ["antenna_cactus"] = Cactus,
-        ["antenna_crown"] = tip => tip.Cylinder(Yellow, 0.24f, 0.16f).Around(5, point => point.At(0, 0.14f, 0.17f).Cone(Yellow, 0.1f, 0.26f, 4)),
+        ["antenna_crown"] = tip =>
+            tip.Cylinder(Yellow, 0.24f, 0.16f).Around(5, point => point.At(0, 0.14f, 0.17f).Cone(Yellow, 0.1f, 0.26f, 4)),
         ["antenna_rocket"] = Rocket,
-        ["antenna_propeller"] = tip => tip.Ball(Red, 0.11f).Around(3, blade => blade.At(0, 0.05f, 0.27f).Turned(z: 25).Box(Yellow, 0.17f, 0.03f, 0.45f)),
+        ["antenna_propeller"] = tip =>
+            tip.Ball(Red, 0.11f).Around(3, blade => blade.At(0, 0.05f, 0.27f).Turned(z: 25).Box(Yellow, 0.17f, 0.03f, 0.45f)),
     };
 
     public static Template Of(string name)
@@ -42,14 +45,17 @@ public static class Antennas
 
     private static void Cutout(Model tip, Color color, int points, Func<float, int, Vector2> outline) =>
         tip.At(0, 0.2f, 0).Turned(y: 90).Extrude(color, 0.16f,
-            [.. Enumerable.Range(0, points).Select(i => outline(i * MathF.Tau / points, i)).Select(point => (point.X, point.Y))], 0.05f);
+            [.. Enumerable.Range(0, points).Select(i => outline(i * MathF.Tau / points, i)).Select(point => (point.X, point.Y))],
+                0.05f);
 
     private static Vector2 HeartOutline(float a) =>
-        new Vector2(16 * MathF.Pow(MathF.Sin(a), 3), 13 * MathF.Cos(a) - 5 * MathF.Cos(2 * a) - 2 * MathF.Cos(3 * a) - MathF.Cos(4 * a)) / 52;
+        new Vector2(16 * MathF.Pow(MathF.Sin(a), 3),
+            13 * MathF.Cos(a) - 5 * MathF.Cos(2 * a) - 2 * MathF.Cos(3 * a) - MathF.Cos(4 * a)) / 52;
 
     private static void Banana(Model tip)
     {
-        tip.Tube(Yellow, 0.1f, 5, new(-0.3f, 0.3f, 0), new(-0.2f, 0.1f, 0), new(0, 0.02f, 0), new(0.2f, 0.1f, 0), new(0.3f, 0.3f, 0));
+        tip.Tube(
+            Yellow, 0.1f, 5, new(-0.3f, 0.3f, 0), new(-0.2f, 0.1f, 0), new(0, 0.02f, 0), new(0.2f, 0.1f, 0), new(0.3f, 0.3f, 0));
         tip.BothSides(end => end.At(0.3f, 0.28f, 0).Turned(z: -25).Cone(Color.Hex(0x6B4423), 0.1f, 0.18f, 5));
     }
 

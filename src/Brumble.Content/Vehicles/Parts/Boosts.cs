@@ -7,7 +7,9 @@ using Brumble.Game.Vehicles.Presentation;
 
 namespace Brumble.Content.Vehicles.Parts;
 
-/// <summary>What comes out of an exhaust while boosting: a jet that stays with the car, and something left hanging behind.</summary>
+/// <summary>
+/// What comes out of an exhaust while boosting: a jet that stays with the car, and something left hanging behind.
+/// </summary>
 public static class Boosts
 {
     public static IReadOnlyDictionary<string, Style> Styles { get; } = new Dictionary<string, Style>
@@ -16,7 +18,8 @@ public static class Boosts
         ["boost_ice"] = new(SoundClips.effect_boost_glowy, 0xE8FBFF, 0x2E9BFF, BasicMeshes.Shard, [0xFFFFFF, 0x9FE3FF]),
         ["boost_toxic"] = new(SoundClips.effect_boost_liquid, 0xE4FF5C, 0x22B83C, BasicMeshes.Puff, [0x8CF23A, 0xA445FF]),
         ["boost_banana"] = new(SoundClips.effect_boost_liquid, 0xFFF7B0, 0xFFC800, Banana(), [0xFFD12E]),
-        ["boost_rainbow"] = new(SoundClips.effect_boost_digital, 0xFFFFFF, 0xFF5CC8, BasicMeshes.Flake, [0xFF3B30, 0xFFD12E, 0x3FD45A, 0x2E9BFF, 0xA445FF]),
+        ["boost_rainbow"] = new(SoundClips.effect_boost_digital, 0xFFFFFF, 0xFF5CC8, BasicMeshes.Flake,
+            [0xFF3B30, 0xFFD12E, 0x3FD45A, 0x2E9BFF, 0xA445FF]),
         ["boost_stars"] = new(SoundClips.effect_boost_sparkly, 0xF3D9FF, 0x6A2BFF, BasicMeshes.Shard, [0xFFF3B8, 0xFFFFFF]),
     };
 

@@ -30,7 +30,15 @@ public static class DriftEffects
             Gravity = -1,
             Drag = 2,
         };
-        ParticleStyle grit = cloud with { Mesh = BasicMeshes.Shard, Colors = [mark], Rate = 20, Size = (0.1f, 0.22f), Speed = (4, 8), Gravity = 20 };
+        ParticleStyle grit = cloud with
+        {
+            Mesh = BasicMeshes.Shard,
+            Colors = [mark],
+            Rate = 20,
+            Size = (0.1f, 0.22f),
+            Speed = (4, 8),
+            Gravity = 20,
+        };
         return new Template(name, tyre =>
         {
             tyre.Add(new ParticleEmitter(cloud));

@@ -76,7 +76,10 @@ public sealed class Event_BeachBall() : BaseEvent(GameEventType.BeachBall)
     protected override void EventUpdate()
     {
         ShowTask(LocalizationKeys.EVENTINFO_BEACHBALL, LocalizationKeys.EVENTINFO_BEACHBALL_SP, MAX_TIME);
-        if (Decides && Players.SP.playerList.Find(static player => player.score >= scoreNeededToWin) is { } winner) RequestEnd(winner);
+        if (Decides && Players.SP.playerList.Find(static player => player.score >= scoreNeededToWin) is { } winner)
+        {
+            RequestEnd(winner);
+        }
     }
 
     protected override void EventEnding(BRQPlayerInfo? winner, bool wasParticipating)

@@ -92,7 +92,10 @@ public sealed class BeachBall : NetworkOnSerializerKivex, IContactListener
     {
         if (!player.isLocalPlayer || !Network.InRoom) return;
         if (!IsValidOwner()) TransferOwnership(Network.LocalPlayer);
-        if (View.Controller is { } controller) View.Rpc(nameof(ApplyCollission), controller, -collision.Impulse * impulseModifier);
+        if (View.Controller is { } controller)
+        {
+            View.Rpc(nameof(ApplyCollission), controller, -collision.Impulse * impulseModifier);
+        }
     }
 
     [Rpc]
@@ -150,7 +153,8 @@ public sealed class BeachBall : NetworkOnSerializerKivex, IContactListener
         if (damage <= MinimumDamage || lastLocalHitTime >= Clock.Time - SecondsBetweenHits) return;
 
         lastLocalHitTime = Clock.Time;
-        EffectsManager.SP.SpawnEffect("BeachBallCollision", contact.Point, Rotations.LookAlong(Entity.Position - contact.Point), Entity);
+        EffectsManager.SP.SpawnEffect(
+            "BeachBallCollision", contact.Point, Rotations.LookAlong(Entity.Position - contact.Point), Entity);
         if (hissingSound is { IsPlaying: false }) hissingSound.Play();
         if (!hitter.isLocalPlayer) return;
         Mode?.AddPoints(MathF.Floor(damage));
@@ -162,7 +166,8 @@ public sealed class BeachBall : NetworkOnSerializerKivex, IContactListener
         NetworkState guess = States.Newest.CarriedOnTo(StepTime);
         float share = (1 - (float)States.Delay) * 0.3f;
         bool isNear = Vector3.Distance(Entity.Position, guess.pos) < thisRb.Velocity.Length() / 2;
-        Entity.SetPose(isNear ? Vectors.Lerp(Entity.Position, guess.pos, share) : guess.pos, Rotations.Slerp(Entity.Rotation, guess.rot, share));
+        Entity.SetPose(isNear ? Vectors.Lerp(Entity.Position, guess.pos, share) : guess.pos,
+            Rotations.Slerp(Entity.Rotation, guess.rot, share));
         (thisRb.Velocity, thisRb.AngularVelocity) = (guess.velocity, guess.angularVelocity);
     }
 

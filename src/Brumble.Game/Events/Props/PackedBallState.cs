@@ -31,7 +31,8 @@ public static class PackedBallState
         state = default;
         if (packet.Length != Length) return false;
         (Vector3 position, Quaternion rotation) = PackedPose.Read(packet);
-        state = new NetworkState(position, rotation, ToVector(packet[17..], MaxVelocity), ToVector(packet[20..], MaxAngularVelocity));
+        state =
+            new NetworkState(position, rotation, ToVector(packet[17..], MaxVelocity), ToVector(packet[20..], MaxAngularVelocity));
         return position.IsFinite();
     }
 

@@ -58,7 +58,11 @@ public sealed class ChaseDirection
         if (step < 0 && facing < 0.8f) reverseTimingDeadzone = ReverseDeadzoneThreshold;
         if (reverseTimingDeadzone >= ReverseDeadzoneThreshold) return;
 
-        if (inAir || skidded) (reverseTimingDeadzone, directionMultiplier) = (facing > -0.3f ? 0 : ReverseDeadzoneThreshold, facing);
+        if (inAir || skidded)
+        {
+            (reverseTimingDeadzone, directionMultiplier) = (facing > -0.3f ? 0 : ReverseDeadzoneThreshold, facing);
+        }
+
         if (reverseTimingDeadzone > 0) (directionMultiplier, step) = (directionMultiplier - step, 0);
     }
 }

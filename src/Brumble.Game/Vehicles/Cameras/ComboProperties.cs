@@ -77,7 +77,8 @@ public sealed class ComboProperties
 
     private void TrackTravel(Vector3 velocity, bool onGround, float dt)
     {
-        Quaternion turn = Rotations.RotateTowards(Quaternion.Identity, Rotations.FromTo(lastDirection, velocity), 10 * dt * Scalar.RadToDeg);
+        Quaternion turn =
+            Rotations.RotateTowards(Quaternion.Identity, Rotations.FromTo(lastDirection, velocity), 10 * dt * Scalar.RadToDeg);
         Vector3 travel = onGround ? turn.Rotate(lastDirection) : velocity;
         lastDirection = travel.WithY(travel.Y * 0.75f).Normalized();
     }
@@ -110,7 +111,8 @@ public sealed class ComboProperties
     private CameraPose Reverse(Entity body, float dt)
     {
         var goal = new CameraPose(
-            body.Position + body.ToWorldDirection(new Vector3(0, yOffset, distance)), body.Rotation * Rotations.Euler(angle, 180, 0));
+            body.Position + body.ToWorldDirection(new Vector3(0, yOffset, distance)),
+            body.Rotation * Rotations.Euler(angle, 180, 0));
         return reset ? goal : LookBack.Towards(goal, reversePositionSmoothing * dt, reverseRotationSmoothing * dt);
     }
 

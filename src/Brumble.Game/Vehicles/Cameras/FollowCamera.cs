@@ -10,7 +10,9 @@ using Brumble.Game.Vehicles.Presentation;
 
 namespace Brumble.Game.Vehicles.Cameras;
 
-/// <summary>The camera behind the local car. It moves in the physics step, so that it is drawn between steps as the car is.</summary>
+/// <summary>
+/// The camera behind the local car. It moves in the physics step, so that it is drawn between steps as the car is.
+/// </summary>
 public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
 {
     private const string ShakeSetting = "Screenshake";
@@ -89,12 +91,14 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
     }
 
     private static Quaternion Shake(float speed, bool boosting) => screenShake
-        ? Rotations.Euler(Rng.Shared.InsideUnitSphere().Normalized() * (1.2f * Scalar.InverseLerp(40, 200, speed) + (boosting ? 0.25f : 0)))
+        ? Rotations.Euler(
+            Rng.Shared.InsideUnitSphere().Normalized() * (1.2f * Scalar.InverseLerp(40, 200, speed) + (boosting ? 0.25f : 0)))
         : Quaternion.Identity;
 
     private CameraPose LookAround(Vector3 car)
     {
         Quaternion orbit = Rotations.Euler(0, manual.Yaw, 0);
-        return new CameraPose(car + orbit.Rotate(combo.Chase.Position - car), orbit * combo.Chase.Rotation * Rotations.Euler(manual.Pitch, 0, 0));
+        return new CameraPose(
+            car + orbit.Rotate(combo.Chase.Position - car), orbit * combo.Chase.Rotation * Rotations.Euler(manual.Pitch, 0, 0));
     }
 }

@@ -6,7 +6,9 @@ using Brumble.Game.World;
 
 namespace Brumble.Game.Vehicles.Physics;
 
-/// <summary>The arcade car model: its own gravity, friction, springs and steering, on top of a rigid body that only collides.</summary>
+/// <summary>
+/// The arcade car model: its own gravity, friction, springs and steering, on top of a rigid body that only collides.
+/// </summary>
 public sealed class VehiclePhysics : Component
 {
     /// <summary>A wheel's ray starts this far above the top of its spring.</summary>
@@ -141,7 +143,8 @@ public sealed class VehiclePhysics : Component
         rigidBody.AddForceAt(force, position, ForceKind.Acceleration);
         if (!chassis.manualAngularMomentum) return;
         float inertia = 0.4f * rigidBody.Mass * radiusOfCollider * radiusOfCollider;
-        chassis.angularVelocity += Entity.ToLocalDirection(Vector3.Cross(position - rigidBody.WorldCenterOfMass, force) / inertia);
+        chassis.angularVelocity += Entity.ToLocalDirection(
+            Vector3.Cross(position - rigidBody.WorldCenterOfMass, force) / inertia);
     }
 
     private void ApplyThrust()
@@ -186,7 +189,8 @@ public sealed class VehiclePhysics : Component
 
     private void PrepareLanding(float dt)
     {
-        bool driverTakesOver = (input.tiltInput != 0 && !stunting.resetMode) || (input.steeringInput != 0 && !stunting.onlyTiltCorrection);
+        bool driverTakesOver = (input.tiltInput != 0 && !stunting.resetMode)
+            || (input.steeringInput != 0 && !stunting.onlyTiltCorrection);
         if (driverTakesOver || chassis.onGround) stunting.inAirSmoothMultiplier = 0;
         if (chassis.onGround) stunting.predictedNormal = Vector3.Zero;
 

@@ -4,7 +4,9 @@ using Brumble.Engine.Scenes;
 
 namespace Brumble.Game.Vehicles.Physics;
 
-/// <summary>One wheel's spring, and the visible wheel riding on it. A direct child of the car, made at the top of its spring.</summary>
+/// <summary>
+/// One wheel's spring, and the visible wheel riding on it. A direct child of the car, made at the top of its spring.
+/// </summary>
 public sealed class Wheel : Component
 {
     /// <summary>Any faster and the spokes would seem to stand still or run backwards.</summary>
@@ -42,7 +44,9 @@ public sealed class Wheel : Component
 
     public Vector3 GetStartPosition() => parent.Entity.ToWorldPoint(localStartPosition);
 
-    /// <summary>Squeezes the spring to ground at this distance from its top, and gives the acceleration it answers with.</summary>
+    /// <summary>
+    /// Squeezes the spring to ground at this distance from its top, and gives the acceleration it answers with.
+    /// </summary>
     public float Press(float groundDistance, float dt)
     {
         float press = suspensionHeight - groundDistance;

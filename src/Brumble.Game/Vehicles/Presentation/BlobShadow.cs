@@ -22,7 +22,8 @@ public sealed class BlobShadow : Component
             && Vector3.Distance(camera.Entity.Position, car.Position) < FurthestFromCamera;
         Vector3 middle = car.Position + car.Up;
         RayHit ground = default;
-        View.Enabled = wanted && PhysicsWorld.Raycast(middle, Vectors.Down, out ground, HighestFlight, GroundMask, hitTriggers: false);
+        View.Enabled = wanted
+            && PhysicsWorld.Raycast(middle, Vectors.Down, out ground, HighestFlight, GroundMask, hitTriggers: false);
         if (!View.Enabled) return;
 
         Quaternion lie = Rotations.FromTo(Vectors.Up, ground.Normal) * Rotations.Euler(0, car.EulerAngles.Y, 0);

@@ -3,7 +3,9 @@ using Brumble.Game.Vehicles.Physics;
 
 namespace Brumble.Game.Vehicles.Presentation;
 
-/// <summary>Weight transfer, for the eye only: the body squats, dives and rolls as the car's speed changes. Angles are degrees.</summary>
+/// <summary>
+/// Weight transfer, for the eye only: the body squats, dives and rolls as the car's speed changes. Angles are degrees.
+/// </summary>
 public sealed class BodyLean
 {
     public float forwardWeightTransfer = 80;
@@ -25,7 +27,8 @@ public sealed class BodyLean
 
         var limit = new Vector3(maxTilt, 0, maxRoll);
         weightRotation = Vector3.Clamp(weightRotation * (1 - weightTransferFriction * dt), -limit, limit);
-        modelRotation = Vectors.Lerp(modelRotation, chassis.onGround && chassis.wasOnGround ? weightRotation : Vector3.Zero, 0.1f);
+        modelRotation =
+            Vectors.Lerp(modelRotation, chassis.onGround && chassis.wasOnGround ? weightRotation : Vector3.Zero, 0.1f);
         return Rotations.Euler(modelRotation);
     }
 }

@@ -8,7 +8,8 @@ internal static class CarSounds
 {
     public static (SoundClips Idle, SoundClips Active) Engine(VehicleType type) => type switch
     {
-        VehicleType.electric => (SoundClips.effect_car_engine_electric_idle_loop, SoundClips.effect_car_engine_electric_active_loop),
+        VehicleType.electric =>
+            (SoundClips.effect_car_engine_electric_idle_loop, SoundClips.effect_car_engine_electric_active_loop),
         VehicleType.light => (SoundClips.effect_car_engine_light_idle_loop, SoundClips.effect_car_engine_light_active_loop),
         VehicleType.heavy => (SoundClips.effect_car_engine_heavy_idle_loop, SoundClips.effect_car_engine_heavy_active_loop),
         VehicleType.monstertruck =>

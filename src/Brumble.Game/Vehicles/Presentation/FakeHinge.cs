@@ -3,7 +3,9 @@ using Brumble.Engine.Scenes;
 
 namespace Brumble.Game.Vehicles.Presentation;
 
-/// <summary>Swings a loose part, such as a door or a ladder, with the car's jolts and without a joint. Angles are degrees.</summary>
+/// <summary>
+/// Swings a loose part, such as a door or a ladder, with the car's jolts and without a joint. Angles are degrees.
+/// </summary>
 public sealed class FakeHinge : Component
 {
     private const float TeleportJolt = 10;
@@ -56,7 +58,14 @@ public sealed class FakeHinge : Component
     private void KeepWithinLimits(float dt)
     {
         float wayBack = Scalar.Clamp(angle, MathF.Min(minAngle, maxAngle), MathF.Max(minAngle, maxAngle)) - angle;
-        if (springInSteadOfHardCap) rotationSpeed += wayBack * angleLimitBounciness * dt;
-        else if (wayBack != 0) (angle, rotationSpeed) = (angle + wayBack, MathF.CopySign(rotationSpeed, wayBack) * angleLimitBounciness);
+        if (springInSteadOfHardCap)
+        {
+            rotationSpeed += wayBack * angleLimitBounciness * dt;
+        }
+        else if (wayBack != 0)
+        {
+            angle += wayBack;
+            rotationSpeed = MathF.CopySign(rotationSpeed, wayBack) * angleLimitBounciness;
+        }
     }
 }

@@ -24,7 +24,8 @@ public static class PlateText
         for (int i = 0; i < middle.Length; i++)
         {
             char letter = middle[i];
-            bool spare = !char.IsAsciiLetterOrDigit(letter) || "AEIOUYaeiouy".Contains(letter) || (i > 0 && letter == middle[i - 1]);
+            bool spare = !char.IsAsciiLetterOrDigit(letter) || "AEIOUYaeiouy".Contains(letter)
+                || (i > 0 && letter == middle[i - 1]);
             if (spare && surplus > 0) surplus--;
             else kept.Append(letter);
         }

@@ -17,6 +17,7 @@ public sealed class SuspensionLookAt : Component
     {
         float inwards = Entity.LocalPosition.X > 0 ? -1 : 1;
         Vector3 hub = target.Position + target.Right * (inwards * wheelWidth / 4);
-        Entity.Rotation = Rotations.LookAlong(hub - Entity.Position, Entity.Parent!.Up) * Rotations.Euler(0, inwards * 90, extraAngle);
+        Entity.Rotation =
+            Rotations.LookAlong(hub - Entity.Position, Entity.Parent!.Up) * Rotations.Euler(0, inwards * 90, extraAngle);
     }
 }

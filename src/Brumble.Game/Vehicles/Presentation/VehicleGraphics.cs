@@ -125,7 +125,8 @@ public sealed class VehicleGraphics : Component
     protected override void OnWake()
     {
         car = Entity.Get<VehicleScripts>()!;
-        (antenna, plate, boost) = (new("Antenna", antennaParent), new("Number Plate", numberplateParent), new("Boost", boostParent));
+        (antenna, plate, boost) =
+            (new("Antenna", antennaParent), new("Number Plate", numberplateParent), new("Boost", boostParent));
         BRQEventSystem.Subscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
     }
 
@@ -143,7 +144,10 @@ public sealed class VehicleGraphics : Component
         if (car.playerController.player is not { isAI: false } driver) return;
         Chassis chassis = car.vehiclePhysics.chassis;
         if (!Device.IsPhone && !ZPKUtils.IsLowEndDevice()) vehicleModel.LocalRotation = Lean.Step(chassis, dt);
-        if (driver.isLocalPlayer) (showSkidding, showBoost) = (chassis.skidding && chassis.onGround, car.vehiclePhysics.input.boostInput);
+        if (driver.isLocalPlayer)
+        {
+            (showSkidding, showBoost) = (chassis.skidding && chassis.onGround, car.vehiclePhysics.input.boostInput);
+        }
     }
 
     protected override void FrameStep(float dt)

@@ -49,7 +49,10 @@ public sealed class VehicleHorn : Component
         if (specialHorns != SpecialHorns.Pimp) return;
         foreach (Wheel wheel in car.vehiclePhysics.wheels)
         {
-            if (wheel.wheelTurnAngle != 0) (wheel.suspensionGangstaAmount, wheel.suspensionGangstaSpeed) = on ? (0.5f, 10f) : (0, 0);
+            if (wheel.wheelTurnAngle != 0)
+            {
+                (wheel.suspensionGangstaAmount, wheel.suspensionGangstaSpeed) = on ? (0.5f, 10f) : (0, 0);
+            }
         }
     }
 

@@ -65,12 +65,17 @@ public sealed class VehicleImpacts : Component, IContactListener
             target.vehicleGraphics.Impacts.Blame(whoShot, longShot, airShot: !car.vehiclePhysics.chassis.onGround);
             TankStatsModifier? tank = target.Entity.Get<TankStatsModifier>();
             tank?.AddTankHit();
-            target.rigidbody.AddExplosionForce((tank?.BlastFactor ?? 1) * firepower, explosionPos, radius, 2, ForceKind.Acceleration);
+            target.rigidbody.AddExplosionForce(
+                (tank?.BlastFactor ?? 1) * firepower, explosionPos, radius, 2, ForceKind.Acceleration);
             hitAnyone = true;
         }
 
         if (!car.playerController.IsLocalPlayer()) return;
-        if (Network.InRoom) Entity.Get<NetView>()!.Rpc(nameof(NetworkedExplosion), RpcTarget.Others, explosionPos, radius, firepower);
+        if (Network.InRoom)
+        {
+            Entity.Get<NetView>()!.Rpc(nameof(NetworkedExplosion), RpcTarget.Others, explosionPos, radius, firepower);
+        }
+
         if (hitAnyone && GameUtils.IsUsingTank()) PlayerManager.SP.totalHits++;
     }
 

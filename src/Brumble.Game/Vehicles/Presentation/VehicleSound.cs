@@ -107,7 +107,8 @@ public sealed class VehicleSound : Component
     private void PrepareSounds(ScenesBRQ scene)
     {
         (SoundClips idle, SoundClips active) = CarSounds.Engine(car.vehicleGraphics.vehicleType);
-        (idleSound, driveSound, suspensionSound) = (Prepare(idle), Prepare(active), Prepare(CarSounds.Suspension(suspensionType)));
+        (idleSound, driveSound, suspensionSound) =
+            (Prepare(idle), Prepare(active), Prepare(CarSounds.Suspension(suspensionType)));
         if (isInGarage) return;
         (SoundClips brake, SoundClips drift) = CarSounds.Ground(scene);
         (brakeSound, skidSound) = (Prepare(brake), Prepare(drift));
@@ -126,7 +127,8 @@ public sealed class VehicleSound : Component
     private void PlayDrift(Chassis chassis)
     {
         if (skidSound is null) return;
-        skidSound.Volume = MathF.Min(MathF.Abs(chassis.sideVelocity) / 10, 1) * AudioManagerBRQ.SP.BalancedVolume(SoundCategories.CarDrift);
+        skidSound.Volume =
+            MathF.Min(MathF.Abs(chassis.sideVelocity) / 10, 1) * AudioManagerBRQ.SP.BalancedVolume(SoundCategories.CarDrift);
         if (chassis.skidding == skidSound.IsPlaying) return;
         if (chassis.skidding) skidSound.Play();
         else skidSound.Pause();

@@ -69,7 +69,9 @@ public sealed class VehicleStatsModifier : Component
         if (level == before || level % 2 != 0 || !HudManager.SP_isValid) return;
         AudioManagerBRQ.PlaySoundEffect2D(SoundClips.effect_progression_level_max_car_stat);
         string name = Language.Get(stat);
-        string message = level < CarStats.MaxLevel ? $"{name} {10 * level}%" : string.Format(Language.Get(LocalizationKeys.LEVEL_UP_STAT_MAX), name);
+        string message = level < CarStats.MaxLevel
+            ? $"{name} {10 * level}%"
+            : string.Format(Language.Get(LocalizationKeys.LEVEL_UP_STAT_MAX), name);
         HudManager.SP.PlayerOrCarLevelFeedback(false, message);
     }
 

@@ -18,12 +18,14 @@ public sealed class Combo
             return false;
         }
 
-        bool isInstant = type is not (TrickType.Spin or TrickType.Frontflip or TrickType.Backflip or TrickType.Airtime or TrickType.Drift);
+        bool isInstant =
+            type is not (TrickType.Spin or TrickType.Frontflip or TrickType.Backflip or TrickType.Airtime or TrickType.Drift);
         tricks.Add(new Trick { trickType = type, done = isInstant });
         return true;
     }
 
-    public void DoGap(string name, float amount) => tricks.Add(new Trick { trickType = TrickType.Gap, score = (int)amount, GapName = name });
+    public void DoGap(string name, float amount) =>
+        tricks.Add(new Trick { trickType = TrickType.Gap, score = (int)amount, GapName = name });
 
     public void FinishTrick(TrickType type)
     {

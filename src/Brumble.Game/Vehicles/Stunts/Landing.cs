@@ -15,7 +15,8 @@ public readonly record struct Landing(TrickType Grade, float BoostBonus)
     {
         if (velocity.Length() <= SlowestSpeed || airtime < ShortestAirtime) return null;
         float tilt = Vectors.Angle(groundNormal, rotation.Rotate(Vectors.Up));
-        float heading = Vectors.Angle(velocity.ProjectOnPlane(groundNormal), rotation.Rotate(Vectors.Forward).ProjectOnPlane(groundNormal));
+        float heading =
+            Vectors.Angle(velocity.ProjectOnPlane(groundNormal), rotation.Rotate(Vectors.Forward).ProjectOnPlane(groundNormal));
         // Rolling away backwards is as straight as forwards.
         heading = MathF.Min(heading, 180 - heading);
         float softness = 1 - Scalar.Clamp01(MathF.Abs(Vector3.Dot(velocity.Normalized(), groundNormal)) - 0.5f);

@@ -11,7 +11,9 @@ using Brumble.Game.Vehicles.Physics;
 
 namespace Brumble.Game.Vehicles.Stunts;
 
-/// <summary>Turns what the local car does into tricks, combos and a multiplier, and banks them after three quiet seconds.</summary>
+/// <summary>
+/// Turns what the local car does into tricks, combos and a multiplier, and banks them after three quiet seconds.
+/// </summary>
 public sealed class VehicleStunting : Component, IContactListener
 {
     private const int MaxTrickMultiplier = 5;
@@ -108,7 +110,11 @@ public sealed class VehicleStunting : Component, IContactListener
     {
         if (!colliding) WatchForTricks(dt);
         colliding = false;
-        if (Chassis.onGround && !isStunting && trickResetTime > SecondsUntilBanked && currentSequence.combos.Count > 0) EndComboSequence();
+        if (Chassis.onGround && !isStunting && trickResetTime > SecondsUntilBanked && currentSequence.combos.Count > 0)
+        {
+            EndComboSequence();
+        }
+
         DrainMultiplier(dt);
     }
 
@@ -176,7 +182,8 @@ public sealed class VehicleStunting : Component, IContactListener
         {
             DoTrick(landing.Grade);
             AudioManagerBRQ.PlaySoundEffect2D(SoundClips.effect_stunt_landing_great);
-            car.playerController.boostLeft = MathF.Min(car.playerController.boostLeft + landing.BoostBonus, car.playerController.maxBoost);
+            car.playerController.boostLeft =
+                MathF.Min(car.playerController.boostLeft + landing.BoostBonus, car.playerController.maxBoost);
         }
 
         if (airtime >= 1) Hud?.MainScorePunchScale();

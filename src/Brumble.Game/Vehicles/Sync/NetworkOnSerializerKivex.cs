@@ -7,7 +7,9 @@ using Brumble.Net;
 
 namespace Brumble.Game.Vehicles.Sync;
 
-/// <summary>The base of every body that one client simulates and the others follow: its states, and who takes over when its owner goes.</summary>
+/// <summary>
+/// The base of every body that one client simulates and the others follow: its states, and who takes over when its owner goes.
+/// </summary>
 public abstract class NetworkOnSerializerKivex : NetBehaviour, INetObservable
 {
     private const double FurthestAhead = 0.25;
@@ -17,7 +19,9 @@ public abstract class NetworkOnSerializerKivex : NetBehaviour, INetObservable
 
     protected NetworkStateBuffer States { get; } = new();
 
-    /// <summary>The network time of this physics step. Steps bunch up in frames, so the plain clock would make copies judder.</summary>
+    /// <summary>
+    /// The network time of this physics step. Steps bunch up in frames, so the plain clock would make copies judder.
+    /// </summary>
     protected static double StepTime => Network.Time - Clock.StepAge;
 
     /// <summary>The network time at which a copy is shown.</summary>

@@ -3,7 +3,8 @@ using Brumble.Engine.Maths;
 namespace Brumble.Game.Vehicles.Sync;
 
 /// <summary>Where a body's owner said it was. The timestamps are network seconds.</summary>
-public readonly record struct NetworkState(Vector3 pos, Quaternion rot, Vector3 velocity, Vector3 angularVelocity, float wheelTurning = 0)
+public readonly record struct NetworkState(
+    Vector3 pos, Quaternion rot, Vector3 velocity, Vector3 angularVelocity, float wheelTurning = 0)
 {
     public double SentServerTimestamp { get; init; }
 

@@ -2,7 +2,9 @@ using Brumble.Engine.Maths;
 
 namespace Brumble.Game.Vehicles.Sync;
 
-/// <summary>The last states received of a body, newest first, and how far in the past to show it so that it moves smoothly.</summary>
+/// <summary>
+/// The last states received of a body, newest first, and how far in the past to show it so that it moves smoothly.
+/// </summary>
 public sealed class NetworkStateBuffer
 {
     private const double ShortestDelay = 0.05;
@@ -49,7 +51,11 @@ public sealed class NetworkStateBuffer
     private void ChooseDelay()
     {
         (double total, double worst) = (0, 0);
-        foreach (NetworkState state in states.AsSpan(0, Count - 1)) (total, worst) = (total + state.Lag, Math.Max(worst, state.Lag));
+        foreach (NetworkState state in states.AsSpan(0, Count - 1))
+        {
+            (total, worst) = (total + state.Lag, Math.Max(worst, state.Lag));
+        }
+
         double estimate = (3 * total / (Count - 1) + worst) / 4 * LagShare;
         bool tooShort = DesiredDelay <= 0.9 * estimate;
         bool tooLong = 1.35 * estimate > ShortestDelay && DesiredDelay >= 1.25 * estimate;

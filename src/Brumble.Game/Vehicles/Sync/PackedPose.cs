@@ -4,7 +4,9 @@ using Brumble.Game.Multiplayer;
 
 namespace Brumble.Game.Vehicles.Sync;
 
-/// <summary>The 16 bytes with which a body's state begins: x and z in full, the height and three angles in 16 bits each.</summary>
+/// <summary>
+/// The 16 bytes with which a body's state begins: x and z in full, the height and three angles in 16 bits each.
+/// </summary>
 public static class PackedPose
 {
     private const float MinY = -75;
