@@ -1,4 +1,5 @@
 using Brumble.Engine.Maths;
+using Brumble.Game.Events.Props;
 using Brumble.Game.Vehicles.Sync;
 
 namespace Brumble.Game.Tests.Vehicles;
