@@ -4,18 +4,15 @@ using System.Runtime.InteropServices;
 using Brumble.Desktop.Painting;
 using Brumble.Desktop.Rendering;
 using Brumble.Engine;
-using Brumble.Engine.Platform;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.UI;
 using Raylib_cs;
 
 namespace Brumble.Desktop;
 
-/// <summary>The real window: the world, the screens over it, and its own size from one run to the next.</summary>
+/// <summary>The real window: the world, and the screens over it.</summary>
 public sealed unsafe class GameWindow : DisplayPort, IDisposable
 {
-    private const string WidthKey = "WindowWidth", HeightKey = "WindowHeight", FullScreenKey = "WindowFullScreen";
-
     private readonly RenderTarget screen = RenderTarget.OfWindow();
     private readonly WorldRenderer world;
     private readonly UiPainter screens;
@@ -45,9 +42,11 @@ public sealed unsafe class GameWindow : DisplayPort, IDisposable
         set
         {
             windowedSize = value;
-            if (!IsFullScreen) Raylib.SetWindowSize(value.Width, value.Height);
+            if (!IsFullScreen && value != Size) Raylib.SetWindowSize(value.Width, value.Height);
         }
     }
+
+    public override (int Width, int Height) WindowedSize => IsFullScreen ? windowedSize : Size;
 
     public override bool IsFullScreen
     {
@@ -89,20 +88,6 @@ public sealed unsafe class GameWindow : DisplayPort, IDisposable
             (int Width, int Height) largest = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             return [.. base.Resolutions.Where(size => size.Width <= largest.Width && size.Height <= largest.Height).Append(largest).Distinct()];
         }
-    }
-
-    public void RestorePlacement()
-    {
-        Size = (Math.Clamp(LocalStore.GetInt(WidthKey, 1280), 640, 7680), Math.Clamp(LocalStore.GetInt(HeightKey, 720), 360, 4320));
-        IsFullScreen = LocalStore.GetInt(FullScreenKey) == 1;
-    }
-
-    public void RememberPlacement()
-    {
-        (int width, int height) = IsFullScreen ? windowedSize : Size;
-        LocalStore.SetInt(WidthKey, width);
-        LocalStore.SetInt(HeightKey, height);
-        LocalStore.SetInt(FullScreenKey, IsFullScreen ? 1 : 0);
     }
 
     /// <summary>Draws one frame, shows it, and takes in the window's events.</summary>

@@ -73,7 +73,6 @@ internal static class Program
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitCleanly);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitCleanly);
-        window.RestorePlacement();
         while (!window.CloseRequested && !Lifecycle.QuitRequested)
         {
             long began = Stopwatch.GetTimestamp();
@@ -83,7 +82,6 @@ internal static class Program
             KeepToFrameRate(window, Stopwatch.GetElapsedTime(began).TotalSeconds);
         }
 
-        window.RememberPlacement();
         EngineLoop.Shutdown();
     }
 

@@ -34,6 +34,7 @@ public static class EngineLoop
         Rng.Shared.Seed(newHost.Seed);
         Lifecycle.Reset();
         LocalStore.Load();
+        Display.RestorePlacement();
         Controls.Reset();
         AudioSystem.Reset(newHost.Speakers);
         AssetLibrary.Reset();
@@ -74,6 +75,7 @@ public static class EngineLoop
     /// <summary>Tells the game that it is quitting, then takes every scene down.</summary>
     public static void Shutdown()
     {
+        Display.RememberPlacement();
         Lifecycle.AnnounceQuit();
         Stage.UnloadEverything();
     }

@@ -1,3 +1,5 @@
+using Brumble.Engine.Platform;
+
 namespace Brumble.Engine.Rendering;
 
 /// <summary>The port to the window. This base is the headless one: it remembers what it is told and shows nothing.</summary>
@@ -5,6 +7,9 @@ public class DisplayPort
 {
     /// <summary>In pixels.</summary>
     public virtual (int Width, int Height) Size { get; set; } = (1280, 720);
+
+    /// <summary>The size that the window has whenever it is not full screen.</summary>
+    public virtual (int Width, int Height) WindowedSize => Size;
 
     public virtual bool IsFullScreen { get; set; }
 
@@ -31,6 +36,8 @@ public class DisplayPort
 /// <summary>The window the game is shown in.</summary>
 public static class Display
 {
+    private const string WidthKey = "WindowWidth", HeightKey = "WindowHeight", FullScreenKey = "WindowFullScreen";
+
     public static DisplayPort Window => EngineLoop.Host.Display;
 
     public static int Width => Window.Size.Width;
@@ -38,4 +45,19 @@ public static class Display
     public static int Height => Window.Size.Height;
 
     public static float Aspect => Width / (float)Math.Max(1, Height);
+
+    internal static void RestorePlacement()
+    {
+        (int width, int height) = Window.Size;
+        Window.Size = (
+            Math.Clamp(LocalStore.GetInt(WidthKey, width), 640, 7680), Math.Clamp(LocalStore.GetInt(HeightKey, height), 360, 4320));
+        Window.IsFullScreen = LocalStore.GetInt(FullScreenKey) == 1;
+    }
+
+    internal static void RememberPlacement()
+    {
+        LocalStore.SetInt(WidthKey, Window.WindowedSize.Width);
+        LocalStore.SetInt(HeightKey, Window.WindowedSize.Height);
+        LocalStore.SetInt(FullScreenKey, Window.IsFullScreen ? 1 : 0);
+    }
 }

@@ -141,6 +141,7 @@ public sealed class LoadingScreenManager : SingletonBehaviour<LoadingScreenManag
         loadingScreenScript.StopLoadingScreenMusic();
         LoadingScreen.LoadScreenGone();
         IsUp = false;
+        Log.Info($"{ContentLoaderBRQ.CurrentScene} is ready");
     }
 
     private IEnumerator<Wait> Fade(IEnumerator<Wait> fade)

@@ -19,7 +19,7 @@ public static class DisplayOptions
 
     public static ChoiceOption Resolution { get; } = new(
         () => Window.Resolutions.Select(size => $"{size.Width}x{size.Height}"),
-        () => Nearest(Window.Resolutions, Window.Size),
+        () => Nearest(Window.Resolutions, Window.WindowedSize),
         SetResolution)
     { IsOffered = ZPKUtils.IsPC };
 

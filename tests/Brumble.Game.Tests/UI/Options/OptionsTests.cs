@@ -1,0 +1,46 @@
+using Brumble.Content.Input;
+using Brumble.Engine.Input;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.UI.Options;
+using Brumble.Game.Vehicles.Input;
+
+namespace Brumble.Game.Tests.UI.Options;
+
+public class OptionsTests
+{
+    [Fact]
+    public void RebindingToAKeyInUseSwapsTheTwoAndLeavesTiltAlone()
+    {
+        ActionSet actions = DefaultControls.Create();
+        var horn = new DrivingControl(BRQInputActions.Horn);
+
+        horn.Rebind(Control.W, actions);
+
+        Assert.Equal(Control.W, KeyOf(horn));
+        Assert.Equal(Control.H, KeyOf(new(BRQInputActions.Throttle, Vector2.UnitY)));
+        Assert.Equal(Control.W, KeyOf(new(BRQInputActions.TurnVertical, Vector2.UnitY)));
+
+        horn.Rebind(Control.H, actions);
+        Assert.All(actions.Bindings, binding => Assert.Null(binding.Override));
+
+        Control KeyOf(DrivingControl control) => control.BindingOn(InputDevice.Keyboard, actions)!.Control;
+    }
+
+    [Fact]
+    public void AnOddWindowShowsAsTheNearestSize() =>
+        Assert.Equal(1, DisplayOptions.Nearest([(1280, 720), (1360, 768), (1372, 768)], (1366, 768)));
+
+    [Theory]
+    [InlineData(9, 1)]
+    [InlineData(10, 2)]
+    [InlineData(35, 4)]
+    [InlineData(500, 12)]
+    public void NameColoursUnlockEveryTenLevels(int level, int colors) => Assert.Equal(colors, PlayerOptions.ColorsAtLevel(level).Count());
+
+    [Theory]
+    [InlineData(LanguageCode.EN, "")]
+    [InlineData(LanguageCode.DE, "?lang=de")]
+    [InlineData(LanguageCode.PT_BR, "?lang=pt")]
+    [InlineData(LanguageCode.ZH_CN, "?lang=zh-CN")]
+    public void WebPagesFollowTheLanguage(LanguageCode language, string suffix) => Assert.Equal(suffix, WebLink.GetLangOption(language));
+}

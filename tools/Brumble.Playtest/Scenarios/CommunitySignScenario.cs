@@ -1,0 +1,47 @@
+using Brumble.Engine.Input;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.UI.Loading;
+using Brumble.Game.UI.Windows;
+using Brumble.Game.World.Signs;
+using Brumble.Harness;
+
+namespace Brumble.Playtest.Scenarios;
+
+/// <summary>With a community server in the settings, its sign stands in the level and answers a patient honk.</summary>
+internal static class CommunitySignScenario
+{
+    [Scenario("sign")]
+    public static void Run(Testbed bed)
+    {
+        File.WriteAllText(
+            Path.Combine(bed.BackendFolder, "settings.json"),
+            """
+            {
+              "onlinesettings": [["CommunityUrl", "string", "https://example.org/join"]],
+              "Discord": {"membersTotal": 5120, "membersOnline": 314}
+            }
+            """);
+        bed.Launch().Do(() =>
+        {
+            BootScenario.ReachMainMenu();
+            Pilot.Click("Continue");
+            Pilot.Click("MAINMENU_PLAY_ONLINE");
+            Pilot.WaitUntil(() => Players.SP.localPlayer.hasCarObject && !LoadingScreenManager.isFadingOrShowing, "the level");
+            EventManager.SP.Enabled = false;
+
+            DiscordBillBoard sign = Stage.FindAll<DiscordBillBoard>().Single();
+            Check.Equal("314", sign.onlineDiscordMembersLabel.Text, "the members online");
+            Driver.Place(sign.Entity.Position - sign.Entity.Forward * 30 + Vectors.Up, sign.Entity.EulerAngles);
+            Pilot.Wait(4);
+            Pilot.Tap(Control.H);
+            Check.That(!GenericPopup.isShowing, "an early honk to open nothing");
+            Pilot.Wait(1.5);
+            Pilot.Screenshot("community-sign");
+            Pilot.Tap(Control.H);
+            Check.That(GenericPopup.isShowing, "a honk after five seconds to offer the link");
+        });
+    }
+}

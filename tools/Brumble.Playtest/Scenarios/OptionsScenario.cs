@@ -1,0 +1,185 @@
+using Brumble.Engine.Audio;
+using Brumble.Engine.Input;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.UI;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.UI.Options;
+using Brumble.Game.UI.Windows;
+using Brumble.Game.Vehicles.Cameras;
+using Brumble.Harness;
+
+namespace Brumble.Playtest.Scenarios;
+
+/// <summary>Settings take effect at once and survive a restart, by mouse and by gamepad, until progress is deleted.</summary>
+internal static class OptionsScenario
+{
+    private static readonly string[] Tabs = ["GAME", "GRAPHICS", "SOUND", "CONTROLS", "PLAYER"];
+
+    private static bool IsOpen => OptionsController.SP.IsOptionScreenOpen();
+
+    [Scenario("options")]
+    public static void Run(Testbed bed)
+    {
+        RunningGame game = bed.Launch();
+        game.Do(ChangeSettings);
+        game.Restart().Do(() =>
+        {
+            Driver.PlayOffline();
+            EventManager.SP.Enabled = false;
+            CheckSettings();
+            DriveWithTheNewKey();
+            BackOutOneScreenAtATime();
+            WalkEveryTabByGamepad();
+            DeleteProgress();
+        });
+    }
+
+    private static void ChangeSettings()
+    {
+        BootScenario.ReachMainMenu();
+        Pilot.Click("Continue");
+        Pilot.Wait(10);
+        PlayerManager.SP.prestigeBaseLevel = 12;
+        Pilot.Click("gear");
+        PhotographEveryTab();
+
+        OpenTab("GAME");
+        Pilot.Click("OPTIONS_INVERT_LOOK");
+        OpenTab("GRAPHICS");
+        Pick("OPTIONS_QUALITY", "Medium");
+        Pick("OPTIONS_RESOLUTION", "1600x900");
+        OpenTab("SOUND");
+        Pilot.Click("OPTIONS_MASTER_VOLUME");
+        OpenTab("CONTROLS");
+        Rebind("CONTROL_ACCELERATE Keyboard", Control.E);
+        Rebind("CONTROL_HORN Keyboard", Control.Escape);
+        Check.That(IsOpen && UiQuery.Shows("Accelerate"), "keys pressed for rebinding to work no menu");
+        OpenTab("PLAYER");
+        Pick("OPTIONS_NAME_COLOR", "Red");
+        CheckSettings();
+
+        Pilot.Tap(Control.Escape);
+        Pilot.See("Play offline");
+    }
+
+    private static void CheckSettings()
+    {
+        Check.That(FollowCamera.invertedLookY, "looking to be inverted");
+        Check.Equal(1, Graphics.QualityLevel, "the quality");
+        Check.Equal((1600, 900), Display.Window.Size, "the window's size");
+        Check.Between(0.45, 0.55, AudioSystem.Volume, "the master volume");
+        Check.Equal(StringColor.ColorsEnum.Red, Players.SP.localPlayer.nameColoring, "the name's colour");
+        Check.That(PlayerManager.SP.displayName.Contains("<color"), "the shown name to be coloured");
+    }
+
+    private static void DriveWithTheNewKey()
+    {
+        Pilot.Wait(2);
+        Pilot.Hands.Press(Control.W);
+        Pilot.Wait(1);
+        Check.Between(0, 2, Driver.Speed, "the speed with the old key held");
+        Pilot.Hands.ReleaseAll();
+        Pilot.Hands.Press(Control.E);
+        Pilot.WaitUntil(() => Driver.Speed > 10, "the new key to drive the car", 2);
+        Pilot.Hands.ReleaseAll();
+    }
+
+    private static void BackOutOneScreenAtATime()
+    {
+        Pilot.Tap(Control.Escape);
+        Pilot.Click("MAINMENU_OPTIONS");
+        Pilot.Tap(Control.Escape);
+        OptionsController.SP.OpenOptionsScreen();
+        Pilot.Wait(1);
+        Check.That(IsOpen, "reopening to cancel the close under way");
+
+        OpenTab("GRAPHICS");
+        Pilot.Click("OPTIONS_QUALITY");
+        Pilot.Screenshot("options-list");
+        foreach (int windowsLeft in (int[])[2, 1, 0])
+        {
+            Pilot.Tap(Control.Escape);
+            Pilot.Wait(0.6);
+            Check.Equal(windowsLeft, UIManager.SP.OpenWindowCount(), "the windows left after Esc");
+        }
+    }
+
+    private static void WalkEveryTabByGamepad()
+    {
+        Pilot.Hands.HasGamepad = true;
+        Press(Control.PadStart);
+        for (int i = 0; i < 8 && Selection.Current!.Entity.Name != "MAINMENU_OPTIONS"; i++) Press(Control.PadDown);
+        Press(Control.PadSouth);
+        Press(Control.LeftShoulder);
+        foreach (string tab in Tabs)
+        {
+            for (int row = 0; row < 22; row++) Press(Control.PadDown, seconds: 0);
+            Pilot.Screenshot($"options-{tab}-gamepad".ToLowerInvariant());
+            Press(Control.RightShoulder);
+        }
+
+        Press(Control.PadEast);
+        Check.That(!IsOpen && UIManager.SP.IsOpenWindow(UiWindows.PauseMenu), "going back to the pause menu");
+    }
+
+    private static void DeleteProgress()
+    {
+        Pilot.Click("MAINMENU_OPTIONS");
+        Pilot.Click("OPTIONS_DELETE_PROGRESS");
+        Pilot.See("gone for good");
+        Pilot.Wait(0.5);
+        Pilot.Tap(Control.Escape);
+        Pilot.Wait(0.5);
+        Check.That(IsOpen && PlayerManager.SP.prestigeBaseLevel == 12, "backing out of the question to change nothing");
+
+        Pilot.Click("OPTIONS_DELETE_PROGRESS");
+        Pilot.Wait(0.5);
+        Pilot.Click("Delete");
+        Pilot.WaitUntil(GameUtils.IsMainMenu, "the game to start again");
+        Pilot.See("Welcome, driver");
+        Check.That(!IsOpen && PlayerManager.SP.prestigeBaseLevel < 12 && AudioSystem.Volume == 1, "a fresh start");
+        Driver.PlayOffline();
+        Driver.Hold(Control.W);
+        Pilot.WaitUntil(() => Driver.Speed > 10, "the default key to drive again", 5);
+    }
+
+    private static void PhotographEveryTab()
+    {
+        foreach ((int width, int height) in ((int, int)[])[(1024, 768), (2560, 1080), (1280, 720)])
+        {
+            Display.Window.Size = (width, height);
+            Pilot.Wait(1);
+            foreach (string tab in Tabs)
+            {
+                OpenTab(tab);
+                Pilot.Screenshot($"options-{tab}-{width}x{height}".ToLowerInvariant());
+            }
+        }
+    }
+
+    private static void OpenTab(string name) => Pilot.Click("OPTIONS_TAB_" + name);
+
+    private static void Pick(string dropdown, string option)
+    {
+        Pilot.Click(dropdown);
+        Pilot.Click(option);
+        Pilot.Wait(1);
+    }
+
+    private static void Rebind(string button, Control key)
+    {
+        Pilot.Click(button);
+        Pilot.See("Press a key");
+        Pilot.Tap(key);
+    }
+
+    private static void Press(Control button, double seconds = 0.6)
+    {
+        Pilot.Tap(button);
+        Pilot.Wait(seconds);
+        Check.That(Selection.Current is { IsReachable: true }, $"a selection after {button}");
+    }
+}
