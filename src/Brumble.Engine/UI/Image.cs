@@ -15,6 +15,9 @@ public sealed class Image : Graphic
 {
     private static readonly Color ShadowColor = new(0.02f, 0.02f, 0.1f, 0.4f);
 
+    // Towards purple rather than black, which would turn yellows to mud.
+    private static readonly Color DeepShade = new(0.7f, 0, 0.4f);
+
     public Sprite? Sprite { get; set; }
 
     public PanelStyle Style { get; set; }
@@ -60,7 +63,7 @@ public sealed class Image : Graphic
 
         list.Add(panel with
         {
-            Bottom = BottomColor ?? Color.Shade(1 - Style.Shading),
+            Bottom = BottomColor ?? Color * Color.Lerp(Color.White, DeepShade, Style.Shading),
             Border = Style.Border,
             BorderColor = Style.BorderColor,
         });

@@ -20,6 +20,9 @@ public sealed class Sprite(string name, params (Shape Shape, Color Color)[] laye
 
     public Color OutlineColor { get; init; } = Color.Black;
 
+    /// <summary>In a text, a sprite with colours of its own keeps them.</summary>
+    internal bool TakesTint => layers.Length == 1;
+
     private Bitmap? Bitmap { get; init; }
 
     public static Sprite FromBitmap(string name, Bitmap bitmap) => new(name) { Bitmap = bitmap, Size = new Vector2(bitmap.Width, bitmap.Height) };

@@ -53,6 +53,16 @@ public sealed class WindowTests : IDisposable
         Assert.False(GenericPopup.isShowing);
     });
 
+    [Fact]
+    public void TheEngagementSceneLeadsOnToTheMainMenu() => game.Do(() =>
+    {
+        ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.EngagementScene);
+        Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == ScenesBRQ.EngagementScene, "the engagement scene");
+        Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == ScenesBRQ.MENU_Main, "the main menu");
+        AwaitLoadingScreenGone();
+        Assert.True(MenuInput.Enabled);
+    });
+
     [Theory]
     [InlineData(0.1)]
     [InlineData(1.5)]

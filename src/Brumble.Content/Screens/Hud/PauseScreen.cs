@@ -31,7 +31,7 @@ internal static class PauseScreen
         var people = new FriendScreens(parent);
         people.OpenLobbyWith(company.Button(LocalizationKeys.LOBBY_TITLE).Sized(480, 160));
         people.OpenFriendsWith(company.Button(LocalizationKeys.FRIEND_LIST_TITLE).Sized(480, 160));
-        BRQButton quit = Choice(list, LocalizationKeys.MENU_QUITGAME, Icons.Exit, () => PauseMenuController.SP.QuitButton(), Theme.Red);
+        BRQButton quit = Choice(list, LocalizationKeys.MENU_QUITGAME, Icons.Home, () => PauseMenuController.SP.QuitButton(), Theme.Red);
         if (!Device.IsPhone) list.Button(LocalizationKeys.MENU_REPORT_BUG, ReportBugButton.OpenLink, Theme.Card, textSize: Theme.SmallText).Sized(560, 100);
 
         frame.Attach(new PauseMenuController

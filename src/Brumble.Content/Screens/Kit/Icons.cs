@@ -58,6 +58,7 @@ public static class Icons
     public static readonly Sprite Eye = White("eye", (Circle(0, -26, 53) & Circle(0, 26, 53)) - Circle(0, 0, 14).Stroke(8));
     public static readonly Sprite Mail = White("mail", Box(0, 0, 86, 62, 8) - Line(8, -36, 23, 0, -5, 36, 23));
     public static readonly Sprite Chart = White("chart", Box(-28, -20, 20, 38, 4) + Box(0, 0, 20, 78, 4) + Box(28, -11, 20, 56, 4));
+    public static readonly Sprite Home = White("home", Polygon(-44, 2, 0, 40, 44, 2).Grow(2) + Box(0, -16, 62, 46, 4) - Box(0, -28, 20, 36, 4));
     public static readonly Sprite Exit = White("exit", Circle(0, -4, 32).Stroke(13) - Box(0, 30, 36, 40) + Line(13, 0, 4, 0, 37));
     public static readonly Sprite Refresh = White("refresh", Circle(0, 0, 30).Stroke(14) - Polygon(0, 0, 50, 25, 50, -15) + Polygon(40, 40, 40, 6, 6, 10).Grow(1));
     public static readonly Sprite Pencil = White("pencil", (Box(0, 12, 26, 66, 4) + Polygon(-13, -26, 13, -26, 0, -50)).Turn(-45));

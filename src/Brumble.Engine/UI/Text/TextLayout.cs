@@ -107,7 +107,8 @@ internal sealed class TextLayout
                 break;
             case TagKind.Sprite when tag.Sprite is { } sprite:
                 float width = (SpriteHeight * sprite.Size.X / sprite.Size.Y + 8) * CurrentSize;
-                glyphs.Add(new PlacedGlyph('*', width, CurrentSize, tag.Color ?? CurrentColor, null, sprite, tag.Tints || tag.Color is not null));
+                bool tinted = sprite.TakesTint && (tag.Tints || tag.Color is not null);
+                glyphs.Add(new PlacedGlyph('*', width, CurrentSize, tag.Color ?? CurrentColor, null, sprite, tinted));
                 break;
         }
     }

@@ -97,7 +97,8 @@ public sealed class LoadingScreenManager : SingletonBehaviour<LoadingScreenManag
     {
         if (IsExitingLoadScreen)
         {
-            Log.Warning($"ExitLoadingScreen: one is already in progress, let's wait for that other one. {Clock.FrameCount}");
+            // Every main menu comes here, with the level that loads behind it.
+            Log.Info($"ExitLoadingScreen: one is already in progress, let's wait for that other one. {Clock.FrameCount}");
             int requestedFor = showing;
             yield return Wait.For(Await(() => !IsExitingLoadScreen, ExitTimeout, () => Clock.RealTime, "TIMEOUT HIT IN ExitLoadingScreen"));
             // The other exit belonged to an earlier load if the screen is still up for this one.
