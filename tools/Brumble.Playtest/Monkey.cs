@@ -10,8 +10,13 @@ namespace Brumble.Playtest;
 /// <summary>A player who has no idea what any key does, and is in a hurry.</summary>
 internal sealed class Monkey(int seed)
 {
-    private static readonly Control[] MenuKeys = [UpArrow, DownArrow, LeftArrow, RightArrow, Enter, Enter, Escape, Space, Q, E, Z, X, Tab, Backspace];
-    private static readonly Control[] PadButtons = [PadUp, PadDown, PadLeft, PadRight, PadSouth, PadSouth, PadEast, PadWest, PadNorth, PadStart, LeftShoulder, RightShoulder, LeftTrigger];
+    private static readonly Control[] MenuKeys =
+        [UpArrow, DownArrow, LeftArrow, RightArrow, Enter, Enter, Escape, Space, Q, E, Z, X, Tab, Backspace];
+    private static readonly Control[] PadButtons =
+    [
+        PadUp, PadDown, PadLeft, PadRight, PadSouth, PadSouth, PadEast,
+        PadWest, PadNorth, PadStart, LeftShoulder, RightShoulder, LeftTrigger,
+    ];
     private static readonly Control[] WheelExtras = [H, C, F1, F3, Digit1, Digit2, Digit3, Digit4, I, J, PadEast, PadUp];
     private static readonly string[] Scribbles = ["a", "<color=red>", "{0}", "  ", "ÅßЖ漢", "123456", "'\";--"];
 

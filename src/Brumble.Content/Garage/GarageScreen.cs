@@ -23,7 +23,7 @@ internal static class GarageScreen
     {
         Entity page = scene.Screen("Garage screen", ScreenOrder.Menu).SafeGroup().Group("Page");
         page.Add<ControlLegendScaler>();
-        BRQButton back = page.IconButton(Icons.Close, () => Garage.BackToMain(), Theme.Red).Named("Back").At(Anchor.TopLeft, Margin, -Margin)
+        BRQButton back = page.IconButton(Icons.Home, () => Garage.BackToMain(), Theme.Red).Named("Back").At(Anchor.TopLeft, Margin, -Margin)
             .Sounding(BRQButton.ButtonClickSound.click_back);
         BRQButton previous = Arrow(page, Icons.Left, Anchor.Left, Margin, () => Garage.PrevButton()).Named("Previous");
         BRQButton next = Arrow(page, Icons.Right, Anchor.Right, -Margin, () => Garage.NextButton()).Named("Next");

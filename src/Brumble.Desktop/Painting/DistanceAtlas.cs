@@ -35,7 +35,8 @@ internal sealed unsafe class DistanceAtlas
         if (fresh.Count == 0) return;
         foreach ((Cell cell, float[] distances) in fresh.AsParallel().Select(static cell => (cell, cell.Sample())).ToList())
         {
-            fixed (float* texels = distances) Rlgl.UpdateTexture(Texture, cell.X, cell.Y, cell.Width, cell.Height, PixelFormat.UncompressedR32, texels);
+            fixed (float* texels = distances) Rlgl.UpdateTexture(
+                Texture, cell.X, cell.Y, cell.Width, cell.Height, PixelFormat.UncompressedR32, texels);
         }
 
         fresh.Clear();

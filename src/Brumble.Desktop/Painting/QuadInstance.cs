@@ -5,7 +5,8 @@ namespace Brumble.Desktop.Painting;
 
 /// <summary>A quad as the vertex shader reads it: its attributes, in order.</summary>
 internal readonly record struct QuadInstance(
-    Vector4 Axes, Vector4 OriginKindSweep, Vector4 Area, Vector4 Clip, Vector4 Top, Vector4 Bottom, Vector4 Rim, Vector4 Figure, Vector4 Edge)
+    Vector4 Axes, Vector4 OriginKindSweep, Vector4 Area, Vector4 Clip,
+    Vector4 Top, Vector4 Bottom, Vector4 Rim, Vector4 Figure, Vector4 Edge)
 {
     private enum Kind
     {

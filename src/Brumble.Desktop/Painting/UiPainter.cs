@@ -72,7 +72,8 @@ public sealed unsafe class UiPainter
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(batchTexture);
         Rlgl.EnableVertexArray(vertexArray);
-        fixed (QuadInstance* instances = batch) Rlgl.UpdateVertexBuffer(instanceBuffer, instances, batched * sizeof(QuadInstance), 0);
+        fixed (QuadInstance* instances = batch) Rlgl.UpdateVertexBuffer(
+            instanceBuffer, instances, batched * sizeof(QuadInstance), 0);
         Rlgl.DrawVertexArrayInstanced(0, 6, batched);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();

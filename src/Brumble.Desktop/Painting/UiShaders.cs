@@ -1,6 +1,6 @@
 namespace Brumble.Desktop.Painting;
 
-/// <summary>Boxes, letters and icons are all painted from their distance to an edge, which keeps them sharp at any size.</summary>
+/// <summary>Boxes, letters and icons are painted from their distance to an edge, so they are sharp at any size.</summary>
 internal static class UiShaders
 {
     public const string Vertex = """

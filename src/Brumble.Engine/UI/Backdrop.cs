@@ -2,7 +2,9 @@ using Brumble.Engine.Scenes;
 
 namespace Brumble.Engine.UI;
 
-/// <summary>Marks a modal branch: while it is the frontmost one shown, keys and gamepads cannot reach what is drawn behind it.</summary>
+/// <summary>
+/// Marks a modal branch: while it is the frontmost one shown, keys and gamepads cannot reach what is drawn behind it.
+/// </summary>
 public sealed class Backdrop : Component
 {
     private static readonly List<Backdrop> Running = [];

@@ -20,7 +20,9 @@ public class Canvas : Component
     internal bool IsLayer => SortOrder is not null || IsRoot;
 
     internal bool IsBehind(Canvas other) =>
-        (SortOrder ?? 0) == (other.SortOrder ?? 0) ? CreationOrder < other.CreationOrder : (SortOrder ?? 0) < (other.SortOrder ?? 0);
+        (SortOrder ?? 0) == (other.SortOrder ?? 0)
+            ? CreationOrder < other.CreationOrder
+            : (SortOrder ?? 0) < (other.SortOrder ?? 0);
 
     internal virtual Placement RootPlacement()
     {

@@ -16,7 +16,9 @@ public class Dropdown : Selectable
 
     public Label? Caption { get; set; }
 
-    /// <summary>Fills the given entity, which covers the dropdown, with the open list; returns a button for each option.</summary>
+    /// <summary>
+    /// Fills the given entity, which covers the dropdown, with the open list; returns a button for each option.
+    /// </summary>
     public Func<Dropdown, Entity, IReadOnlyList<Button>>? BuildList { get; set; }
 
     public IReadOnlyList<string> Options => options;

@@ -27,7 +27,8 @@ internal static class HitTest
             if (IsInSameLayer(child) && Search(child, place.Child(child), pixel) is { } hit) return hit;
         }
 
-        bool stops = entity.Get<PointerArea>() is { IsRunning: true } || entity.Get<Graphic>() is { IsRunning: true, BlocksPointer: true };
+        bool stops =
+            entity.Get<PointerArea>() is { IsRunning: true } || entity.Get<Graphic>() is { IsRunning: true, BlocksPointer: true };
         return stops && place.Covers(pixel) ? entity : null;
     }
 }

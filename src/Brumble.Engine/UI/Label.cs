@@ -140,7 +140,8 @@ public sealed class Label : Graphic
 
     private TextLayout LaidOut(Vector2 room, bool shrink)
     {
-        var request = new LayoutRequest(room * Typeface.Em / FontSize, Align.Fraction().X, Weight * 2, Wraps, shrink, IsRich, AllCaps);
+        var request =
+            new LayoutRequest(room * Typeface.Em / FontSize, Align.Fraction().X, Weight * 2, Wraps, shrink, IsRich, AllCaps);
         if (laidOutFor != request) layout.Build(characters.AsSpan(0, length), request);
         laidOutFor = request;
         return layout;

@@ -29,6 +29,7 @@ public readonly record struct Navigation(
 
     public static Navigation Horizontal => new(NavigationMode.Horizontal);
 
-    public static Navigation Explicit(Selectable? up = null, Selectable? down = null, Selectable? left = null, Selectable? right = null) =>
+    public static Navigation Explicit(
+        Selectable? up = null, Selectable? down = null, Selectable? left = null, Selectable? right = null) =>
         new(NavigationMode.Explicit, up, down, left, right);
 }

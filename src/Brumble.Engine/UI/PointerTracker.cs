@@ -77,7 +77,8 @@ internal sealed class PointerTracker
         {
             pressed.OnDrag(pointer);
         }
-        else if (Vector2.Distance(pointer.Position, pressedAt) > DragThresholdPixels && pressed.Entity.GetInParent<ScrollView>() is { } view)
+        else if (Vector2.Distance(pointer.Position, pressedAt) > DragThresholdPixels
+            && pressed.Entity.GetInParent<ScrollView>() is { } view)
         {
             Release(pointer, clicks: false);
             pressed = view;

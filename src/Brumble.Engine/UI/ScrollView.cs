@@ -3,7 +3,9 @@ using Brumble.Engine.Scenes;
 
 namespace Brumble.Engine.UI;
 
-/// <summary>A window onto content larger than itself, moved by wheel, drag or code. The content hangs from its top left.</summary>
+/// <summary>
+/// A window onto content larger than itself, moved by wheel, drag or code. The content hangs from its top left.
+/// </summary>
 public sealed class ScrollView : PointerArea
 {
     private const float WheelStep = 180;
@@ -34,7 +36,8 @@ public sealed class ScrollView : PointerArea
         set
         {
             float offset = Scalar.Clamp(value, 0, Range);
-            Content.AnchoredPosition = IsHorizontal ? Content.AnchoredPosition with { X = -offset } : Content.AnchoredPosition with { Y = offset };
+            Content.AnchoredPosition =
+                IsHorizontal ? Content.AnchoredPosition with { X = -offset } : Content.AnchoredPosition with { Y = offset };
         }
     }
 

@@ -116,7 +116,8 @@ public abstract class Selectable : PointerArea
 
     /// <summary>Entries out of view can only be reached from inside their own list.</summary>
     private bool IsScrolledAway(Selectable other) =>
-        other.Entity.GetInParent<ScrollView>() is { } list && !Entity.IsInside(list.Entity) && !Placement.Of(other.Entity).IsVisible;
+        other.Entity.GetInParent<ScrollView>() is { } list && !Entity.IsInside(list.Entity)
+            && !Placement.Of(other.Entity).IsVisible;
 
     /// <summary>The gap ahead, with a steep price on being out of line; infinite for anything not ahead.</summary>
     private static float TravelCost(Area from, Area to, Vector2 way)

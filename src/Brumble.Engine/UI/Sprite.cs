@@ -25,7 +25,8 @@ public sealed class Sprite(string name, params (Shape Shape, Color Color)[] laye
 
     private Bitmap? Bitmap { get; init; }
 
-    public static Sprite FromBitmap(string name, Bitmap bitmap) => new(name) { Bitmap = bitmap, Size = new Vector2(bitmap.Width, bitmap.Height) };
+    public static Sprite FromBitmap(string name, Bitmap bitmap) =>
+        new(name) { Bitmap = bitmap, Size = new Vector2(bitmap.Width, bitmap.Height) };
 
     /// <summary>The sprite that texts mean by this name, if any.</summary>
     public static Sprite? Find(ReadOnlySpan<char> name) =>
@@ -37,10 +38,16 @@ public sealed class Sprite(string name, params (Shape Shape, Color Color)[] laye
     /// <summary>The quad gives the transform, the tint and the part to show.</summary>
     internal void Draw(UiDrawList list, in UiQuad quad)
     {
-        if (Bitmap is not null) list.Add(quad with { Bitmap = Bitmap, Area = quad.Area.Intersect(Area.Around(Vector2.Zero, Size)) });
+        if (Bitmap is not null)
+        {
+            list.Add(quad with { Bitmap = Bitmap, Area = quad.Area.Intersect(Area.Around(Vector2.Zero, Size)) });
+        }
         if (Outline > 0)
         {
-            foreach ((Shape shape, _) in layers) list.Add(quad.Of(shape, OutlineColor.WithAlpha(OutlineColor.A * quad.Top.A), Outline));
+            foreach ((Shape shape, _) in layers)
+            {
+                list.Add(quad.Of(shape, OutlineColor.WithAlpha(OutlineColor.A * quad.Top.A), Outline));
+            }
         }
 
         foreach ((Shape shape, Color color) in layers) list.Add(quad.Of(shape, color * quad.Top));

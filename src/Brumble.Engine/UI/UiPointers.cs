@@ -14,7 +14,10 @@ public static class UiPointers
 
     internal static void FollowFingers(IReadOnlyList<TouchPoint> touches)
     {
-        for (int i = 0; i < touches.Count; i++) TrackerOf(touches[i].Id).Update(UiScreen.FlipY(touches[i].Position), true, false, true);
+        for (int i = 0; i < touches.Count; i++)
+        {
+            TrackerOf(touches[i].Id).Update(UiScreen.FlipY(touches[i].Position), true, false, true);
+        }
         for (int i = Fingers.Count - 1; i >= 0; i--)
         {
             if (IsDown(Fingers[i].Id, touches)) continue;

@@ -13,22 +13,31 @@ public static class UiQuery
     public static List<string> VisibleTexts() => [.. VisibleLabels().Select(label => label.PlainText)];
 
     /// <summary>Whether any label in view contains the text, whatever its case.</summary>
-    public static bool Shows(string text) => VisibleTexts().Any(shown => shown.Contains(text, StringComparison.OrdinalIgnoreCase));
+    public static bool Shows(string text) =>
+        VisibleTexts().Any(shown => shown.Contains(text, StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>The frontmost thing in view with this entity name or exactly this text; things that take a click come first.</summary>
+    /// <summary>
+    /// The frontmost thing in view with this entity name or exactly this text; things that take a click come first.
+    /// </summary>
     public static Entity? Find(string nameOrText) => Visible()
-        .Where(entity => entity.Name == nameOrText || string.Equals(entity.Get<Label>()?.PlainText, nameOrText, StringComparison.OrdinalIgnoreCase))
+        .Where(
+            entity =>
+                entity.Name == nameOrText
+                    || string.Equals(entity.Get<Label>()?.PlainText, nameOrText, StringComparison.OrdinalIgnoreCase))
         .OrderBy(CanBeClicked)
         .LastOrDefault();
 
-    /// <summary>The middle of what <see cref="Find"/> finds, where a pointer must go: in window pixels from the top left.</summary>
+    /// <summary>
+    /// The middle of what <see cref="Find"/> finds, where a pointer must go: in window pixels from the top left.
+    /// </summary>
     public static Vector2? PositionOf(string nameOrText) => Find(nameOrText) is { } entity ? PositionOf(entity) : null;
 
     public static Vector2 PositionOf(Entity entity) => UiScreen.FlipY(Placement.Of(entity).ScreenArea.Center);
 
     /// <summary>The widgets that a click would reach right now.</summary>
     public static List<Selectable> Clickable() =>
-        [.. Visible().Select(entity => entity.Get<Selectable>()).OfType<Selectable>().Where(widget => CanBeClicked(widget.Entity))];
+        [.. Visible().Select(entity => entity.Get<Selectable>()).OfType<Selectable>()
+            .Where(widget => CanBeClicked(widget.Entity))];
 
     private static bool CanBeClicked(Entity entity) =>
         entity.GetInParent<Selectable>() is { IsInteractable: true } widget

@@ -13,7 +13,9 @@ public static class UiScreen
     /// <summary>In pixels.</summary>
     public static Vector2 Size { get; set; } = new(1280, 720);
 
-    /// <summary>Below 1, screens are drawn that much smaller and the safe area moves in, for displays that crop their edges.</summary>
+    /// <summary>
+    /// Below 1, screens are drawn that much smaller and the safe area moves in, for displays that crop their edges.
+    /// </summary>
     public static float Coverage { get; set; } = 1;
 
     /// <summary>Pixels to a canvas unit: the reference canvas always fits whole.</summary>

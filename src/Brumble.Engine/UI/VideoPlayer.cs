@@ -3,7 +3,9 @@ using Brumble.Engine.Scenes;
 
 namespace Brumble.Engine.UI;
 
-/// <summary>A film made of widgets: <paramref name="Stage"/> builds them and returns what poses them for a time in seconds.</summary>
+/// <summary>
+/// A film made of widgets: <paramref name="Stage"/> builds them and returns what poses them for a time in seconds.
+/// </summary>
 public sealed record VideoClip(float Length, Func<Entity, Action<float>> Stage);
 
 /// <summary>Plays a <see cref="VideoClip"/> in its entity's rectangle, and leaves its last picture up.</summary>

@@ -20,7 +20,8 @@ public sealed class WorldCanvas : Canvas
         if (Camera.Main is not { } camera || camera.WorldToViewport(Entity.DrawPosition) is not { Z: > 1 } seen) return default;
         float pixelsPerMetre = UiScreen.Size.Y / (2 * seen.Z * MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2));
         float scale = MathF.Max(MetresPerUnit * Entity.LocalScale.X * pixelsPerMetre, SmallestScale * UiScreen.Scale);
-        Matrix3x2 toScreen = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(new Vector2(seen.X, seen.Y) * UiScreen.Size);
+        Matrix3x2 toScreen =
+            Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(new Vector2(seen.X, seen.Y) * UiScreen.Size);
         return new Placement(Area.Around(Vector2.Zero, Size), toScreen, UiScreen.Area, 1, TakesPointer: false, IsShown: true);
     }
 }

@@ -41,7 +41,8 @@ public sealed class LabelTests : EngineTest
         label.Rect().Pin(Anchor.Center, default, new Vector2(500, 200));
         (label.Wraps, label.Text) = (wraps, "Åse drove " + new string('W', 40) + " all the way to São Paulo and back again");
         Area room = label.Rect().ScreenArea.Grow(1);
-        Assert.All(Quads().Select(quad => quad.Shape!.Bounds.Transformed(quad.ToScreen)), ink => Assert.Equal(ink, ink.Intersect(room)));
+        Assert.All(
+            Quads().Select(quad => quad.Shape!.Bounds.Transformed(quad.ToScreen)), ink => Assert.Equal(ink, ink.Intersect(room)));
     }
 
     [Fact]

@@ -69,7 +69,8 @@ public sealed class WindowTests : IDisposable
     public void ALoadDuringTheScreensExitStaysCoveredAndGivesInputBack(double secondsIntoExit) => game.Do(() =>
     {
         ContentLoaderBRQ.ReloadScene();
-        Pilot.WaitUntil(() => LoadingScreenManager.SP.IsExitingLoadScreen && !ContentLoaderBRQ.isLoadingLevel, "the exit to begin");
+        Pilot.WaitUntil(
+            () => LoadingScreenManager.SP.IsExitingLoadScreen && !ContentLoaderBRQ.isLoadingLevel, "the exit to begin");
         Pilot.Wait(secondsIntoExit);
         ContentLoaderBRQ.ReloadScene();
         Pilot.WaitUntil(() => !ContentLoaderBRQ.isLoadingLevel, "the second load");
@@ -81,7 +82,8 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void AGamepadGetsTheMostImportantButtonAndRoomForItsLegend() => game.Do(() =>
     {
-        Entity panel = Stage.Active.Screen("Test", ScreenOrder.Popup).Add<Backdrop>().Entity.Group("Panel").Add<ControlLegendScaler>().Entity;
+        Entity panel = Stage.Active.Screen("Test", ScreenOrder.Popup).Add<Backdrop>().Entity.Group("Panel")
+            .Add<ControlLegendScaler>().Entity;
         panel.Button("Low").Prioritized(BRQButton.Priority.Five);
         BRQButton first = panel.Button("First").Prioritized(BRQButton.Priority.Seven);
         panel.Button("Second").Prioritized(BRQButton.Priority.Seven);
@@ -96,5 +98,6 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(ControlsLegend.SP.rect.ScreenArea.Max.Y, panel.Rect().ScreenArea.Min.Y, 0.1f);
     });
 
-    private static void AwaitLoadingScreenGone() => Pilot.WaitUntil(() => !LoadingScreenManager.isFadingOrShowing, "the loading screen to go");
+    private static void AwaitLoadingScreenGone() =>
+        Pilot.WaitUntil(() => !LoadingScreenManager.isFadingOrShowing, "the loading screen to go");
 }

@@ -11,10 +11,13 @@ internal sealed class WidgetPanel
     public WidgetPanel()
     {
         Entity screen = Stage.Active.Screen("Widgets", ScreenOrder.Menu);
-        Entity column = screen.Panel().At(Anchor.Left, 80, 0, 1800, 1980).Lines(LayoutFlow.Column, 28, Anchor.Top, new Vector2(60, 50));
+        Entity column =
+            screen.Panel().At(Anchor.Left, 80, 0, 1800, 1980).Lines(LayoutFlow.Column, 28, Anchor.Top, new Vector2(60, 50));
         column.Heading("Every widget", color: Theme.Accent).Wide(130);
-        column.Text("<color=#4FD05A><sprite name=cash> 1,250</color> <size=60%>small</size> " + RichText.Escape("<color=red>")).Wide(90);
-        Button = column.SettingRow("Button").Button("Press me", () => Presses++, Theme.Green, Icons.Play).At(Anchor.Right, -50, 0, 620, 120);
+        column.Text("<color=#4FD05A><sprite name=cash> 1,250</color> <size=60%>small</size> " + RichText.Escape("<color=red>"))
+            .Wide(90);
+        Button = column.SettingRow("Button").Button("Press me", () => Presses++, Theme.Green, Icons.Play)
+            .At(Anchor.Right, -50, 0, 620, 120);
         Toggle = column.SettingRow("Toggle").Toggle("toggle").At(Anchor.Right, -30);
         Slider = column.SettingRow("Slider").Slider("slider").At(Anchor.Right, -30);
         Dropdown = column.SettingRow("Dropdown").Dropdown("dropdown").At(Anchor.Right, -30);
@@ -25,7 +28,10 @@ internal sealed class WidgetPanel
         for (int i = 1; i <= 12; i++) List.Content.Entity.CardButton($"entry {i}").Entity.Text($"Entry {i}");
 
         Entity sheet = screen.Group("Icons").At(Anchor.TopRight, -60, -60, 1800, 1100).Lines(LayoutFlow.Grid, 24, Anchor.Top);
-        foreach (Sprite icon in typeof(Icons).GetFields().Select(field => field.GetValue(null)).OfType<Sprite>()) sheet.Icon(icon).Sized(140, 140);
+        foreach (Sprite icon in typeof(Icons).GetFields().Select(field => field.GetValue(null)).OfType<Sprite>())
+        {
+            sheet.Icon(icon).Sized(140, 140);
+        }
     }
 
     public int Presses { get; private set; }

@@ -47,17 +47,23 @@ internal static class MonkeyScenario
         }
         catch (PlaytestFailure failure)
         {
-            throw new PlaytestFailure($"{failure.Message}\nAfter: {monkey.LastMoves}\nOn screen: {string.Join(" | ", UiQuery.VisibleTexts())}");
+            throw new PlaytestFailure(
+                $"{failure.Message}\nAfter: {monkey.LastMoves}\nOn screen: {string.Join(" | ", UiQuery.VisibleTexts())}");
         }
 
         Testbed.Figure("minutes_played", Clock.Time / 60);
         Testbed.Figure("widgets_clicked", monkey.WidgetsClicked.Count);
-        Check.That(scenes.IsSupersetOf([ScenesBRQ.MENU_Main, ScenesBRQ.MENU_Garage_Normal, ScenesBRQ.LVL_Desert]), "the monkey gets everywhere");
+        Check.That(
+            scenes.IsSupersetOf([ScenesBRQ.MENU_Main, ScenesBRQ.MENU_Garage_Normal, ScenesBRQ.LVL_Desert]),
+            "the monkey gets everywhere");
     }
 
     private static void CheckSanity()
     {
-        Check.Equal(null, UiQuery.VisibleTexts().Find(text => text.Contains(Language.MissingMarker) || text.Contains("NaN")), "a broken text");
+        Check.Equal(
+            null,
+            UiQuery.VisibleTexts().Find(text => text.Contains(Language.MissingMarker) || text.Contains("NaN")),
+            "a broken text");
         if (Camera.Main is { } camera) Check.That(float.IsFinite(camera.Entity.Position.Length()), "the camera is somewhere");
         if (!Monkey.IsAtTheWheel || !Players.SP.LocalPlayerHasSpawnedCar()) return;
         Check.That(float.IsFinite(Driver.Position.Length() + Driver.Speed), "the car has a position and a speed");
@@ -77,7 +83,8 @@ internal static class MonkeyScenario
             Check.That(Clock.Time < deadline, $"a way back to the wheel from {ContentLoaderBRQ.CurrentScene}");
             if (!MenuInput.Enabled) continue;
             List<Selectable> offered = UiQuery.Clickable();
-            Selectable? way = waysOn.Select(name => offered.Find(widget => widget.Entity.Name == name)).FirstOrDefault(found => found is not null);
+            Selectable? way = waysOn.Select(name => offered.Find(widget => widget.Entity.Name == name))
+                .FirstOrDefault(found => found is not null);
             monkey.Note("back by " + (way?.Entity.Name ?? "Escape"));
             if (way is not null) Pilot.Hands.Pointer = UiQuery.PositionOf(way.Entity);
             Pilot.Tap(way is null ? Control.Escape : Control.MouseLeft);

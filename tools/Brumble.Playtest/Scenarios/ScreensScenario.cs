@@ -55,7 +55,8 @@ internal static class ScreensScenario
     {
         Check.That(Ask(() => Pilot.Click("Delete")) == "ok", "the mouse answers the popup");
         Check.That(Ask(() => Pilot.Tap(Control.Enter)) == "ok", "Enter gives the default answer");
-        Check.That(Ask(() => Array.ForEach([Control.Escape, Control.Enter], Pilot.Tap)) == "cancel", "only the first answer counts");
+        Check.That(
+            Ask(() => Array.ForEach([Control.Escape, Control.Enter], Pilot.Tap)) == "cancel", "only the first answer counts");
         Pilot.Hands.HasGamepad = true;
         Check.That(Ask(() =>
         {
@@ -80,7 +81,8 @@ internal static class ScreensScenario
     {
         string answers = "";
         GenericPopup.Show(
-            "Start over?", "This deletes your cars, cash and progress. It cannot be undone.", "Delete", "Keep", () => answers += "ok", () => answers += "cancel");
+            "Start over?", "This deletes your cars, cash and progress. It cannot be undone.", "Delete", "Keep", () =>
+                answers += "ok", () => answers += "cancel");
         Pilot.Wait(0.4);
         answer();
         Pilot.WaitUntil(() => !GenericPopup.isShowing, "the popup to close", 2);

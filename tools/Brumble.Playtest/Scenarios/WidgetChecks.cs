@@ -13,7 +13,9 @@ internal static class WidgetChecks
         Pilot.Click("Press me");
         Pilot.Click("toggle");
         Pilot.Click("slider");
-        Check.That(panel is { Presses: 1, Toggle.IsOn: true, Slider.Value: > 0.49f and < 0.51f }, "the mouse works button, toggle and slider");
+        Check.That(
+            panel is { Presses: 1, Toggle.IsOn: true, Slider.Value: > 0.49f and < 0.51f },
+            "the mouse works button, toggle and slider");
 
         Pilot.Click("dropdown");
         Pilot.Screenshot("widgets-dropdown");
@@ -54,7 +56,9 @@ internal static class WidgetChecks
         Pilot.Wait(2);
         Pilot.Hands.SetLeftStick(Vector2.Zero);
         Pilot.Screenshot("widgets-gamepad");
-        Check.That(Selection.Current?.Entity.Name == "entry 12" && UiQuery.Shows("Entry 12"), "a held stick walks the list, which follows");
+        Check.That(
+            Selection.Current?.Entity.Name == "entry 12" && UiQuery.Shows("Entry 12"),
+            "a held stick walks the list, which follows");
     }
 
     private static void Tap(params Control[] controls) => Array.ForEach(controls, Pilot.Tap);

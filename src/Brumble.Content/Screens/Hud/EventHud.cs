@@ -13,14 +13,16 @@ internal static class EventHud
 {
     private const float Margin = 70;
 
-    private static readonly Sprite Burst = new("Burst", (Shape.Star(14, 48, 33), Theme.Accent), (Shape.Star(14, 38, 27).Turn(13), Color.Hex(0xFFE066)))
+    private static readonly Sprite Burst = new(
+        "Burst", (Shape.Star(14, 48, 33), Theme.Accent), (Shape.Star(14, 38, 27).Turn(13), Color.Hex(0xFFE066)))
     {
         Outline = 2,
         OutlineColor = Theme.Ink,
     };
 
     private static readonly Sprite Scrap = new("Scrap", (Shape.Box(0, 0, 90, 46, 8), Color.White));
-    private static readonly Sprite Drop = new("Drop", (Shape.Circle(0, -14, 28) + Shape.Polygon(-24, 0, 24, 0, 0, 46), Color.White));
+    private static readonly Sprite Drop =
+        new("Drop", (Shape.Circle(0, -14, 28) + Shape.Polygon(-24, 0, 24, 0, 0, 46), Color.White));
     private static readonly Color[] Party = [Theme.Accent, Theme.Red, Theme.Green, Theme.Cyan, Theme.Purple, Color.White];
 
     public static void AddTo(Entity safe)
@@ -32,7 +34,8 @@ internal static class EventHud
             headline = Headline(task),
             clock = Clock(task),
             message = message.Entity.Add(new PulsingMessage { eventDynamicMessage = message }),
-            scoreboard = ScoreboardPanel.AddTo(safe.Group("Scoreboard").At(Anchor.TopLeft, Margin, -290, ScoreboardPanel.Width, 1100)),
+            scoreboard = ScoreboardPanel.AddTo(
+                safe.Group("Scoreboard").At(Anchor.TopLeft, Margin, -290, ScoreboardPanel.Width, 1100)),
             feedback = Feedback(safe.Group("Feedback").At(Anchor.TopRight, -Margin, -640, 1060, 190)),
             boostLockImage = safe.Icon(Icons.Lock, 150, Theme.Red).At(Anchor.BottomRight, -400, Margin).Hidden().Entity,
             banner = Banner(safe.Group("Banner").At(Anchor.Center, 0, 120, 1700, 290)),
@@ -68,7 +71,8 @@ internal static class EventHud
     {
         Entity card = area.Box(Theme.Panel, Theme.Slanted with { Slant = 0 }).Hidden().Entity;
         card.Icon(Icons.Info, 100, Theme.Accent).At(Anchor.Left, 32);
-        return area.Add(new FeedbackPopup { popup = card.Rect(), feedbackTextLabel = card.Paragraph("", 56, Anchor.Left).Fill(160, 18, 36, 18) });
+        Label text = card.Paragraph("", 56, Anchor.Left).Fill(160, 18, 36, 18);
+        return area.Add(new FeedbackPopup { popup = card.Rect(), feedbackTextLabel = text });
     }
 
     private static EventBanner Banner(Entity area)
@@ -92,7 +96,8 @@ internal static class EventHud
     private static Confetti Throw(Entity area, Sprite piece, Color[] tints, int count, float size, float speed)
     {
         Entity group = area.Group("Confetti").Hidden();
-        return group.Add(new Confetti([.. Enumerable.Range(0, count).Select(i => group.Icon(piece, size, tints[i % tints.Length]))], speed));
+        return group.Add(
+            new Confetti([.. Enumerable.Range(0, count).Select(i => group.Icon(piece, size, tints[i % tints.Length]))], speed));
     }
 
     private static void StartBanner(Entity area)

@@ -9,7 +9,13 @@ namespace Brumble.Content.Screens.Kit;
 public static class Buttons
 {
     /// <summary>Blue unless told otherwise; the one thing a screen is for gets <see cref="Theme.Accent"/>.</summary>
-    public static BRQButton Button(this Entity parent, Caption caption, Action? onClick = null, Color? color = null, Sprite? icon = null, float textSize = Theme.ButtonText)
+    public static BRQButton Button(
+        this Entity parent,
+        Caption caption,
+        Action? onClick = null,
+        Color? color = null,
+        Sprite? icon = null,
+        float textSize = Theme.ButtonText)
     {
         BRQButton button = parent.BlankButton(caption.Name, onClick, color ?? Theme.Blue, Theme.Slanted).Sized(680, 160);
         float iconSize = textSize * 1.3f;
@@ -42,5 +48,6 @@ public static class Buttons
     public static BRQButton Prioritized(this BRQButton button, BRQButton.Priority priority = BRQButton.Priority.Seven) =>
         button.With(first => first.priority = priority);
 
-    public static BRQButton Sounding(this BRQButton button, BRQButton.ButtonClickSound sound) => button.With(it => it.buttonClickSound = sound);
+    public static BRQButton Sounding(this BRQButton button, BRQButton.ButtonClickSound sound) =>
+        button.With(it => it.buttonClickSound = sound);
 }

@@ -17,15 +17,31 @@ public static class Icons
     private static readonly Shape Chevron = Line(20, -12, 30, 18, 0, -12, -30);
     private static readonly Shape Bust = Circle(0, 22, 20) + (Circle(0, -40, 37) & Box(0, -18, 80, 44));
 
-    public static readonly Sprite Cash = Make("cash", (Box(0, 0, 88, 56, 8).Turn(10), Theme.Green), (Circle(0, 0, 23), Color.Hex(0x2B9A44)), (Word("$", 48).Turn(10), Color.White));
-    public static readonly Sprite Diamond = Make("diamond", (Gem, Theme.Purple), (Polygon(0, 32, 17, 10, 0, -36, -17, 10), Color.Hex(0xE4C6FF)), (Gem & Box(0, 24, 90, 28), Color.White.WithAlpha(0.35f)));
+    public static readonly Sprite Cash = Make(
+        "cash",
+        (Box(0, 0, 88, 56, 8).Turn(10), Theme.Green),
+        (Circle(0, 0, 23), Color.Hex(0x2B9A44)),
+        (Word("$", 48).Turn(10), Color.White));
+    public static readonly Sprite Diamond = Make(
+        "diamond",
+        (Gem, Theme.Purple),
+        (Polygon(0, 32, 17, 10, 0, -36, -17, 10), Color.Hex(0xE4C6FF)),
+        (Gem & Box(0, 24, 90, 28), Color.White.WithAlpha(0.35f)));
     public static readonly Sprite Star = Make("star", (Shape.Star(5, 41, 20).Grow(4).Move(0, -3), Gold));
-    public static readonly Sprite Ring = Make("ring", (Circle(0, 0, 34).Stroke(18), Color.Hex(0xFF7A2E)), (Circle(0, 0, 34).Stroke(5), Gold));
-    public static readonly Sprite Coin = Make("coin", (Circle(0, 0, 42), Theme.Accent), (Circle(0, 0, 32), Gold), (Shape.Star(5, 24, 11), Color.White));
-    public static readonly Sprite Boost = Make("boost", (Polygon(14, 44, -28, -6, -4, -6, -14, -44, 28, 10, 4, 10).Grow(2), Theme.Cyan));
-    public static readonly Sprite Crown = Make("crown", (Polygon(-34, -28, 34, -28, 42, 24, 19, 2, 0, 34, -19, 2, -42, 24).Grow(2), Gold));
-    public static readonly Sprite Gift = Make("gift", (Box(0, -14, 68, 54, 5) + Box(0, 14, 82, 22, 5), Theme.Red), (Box(0, -8, 16, 66) + Circle(13, 33, 8).Stroke(7).Mirrored(), Gold));
-    public static readonly Sprite Heart = Make("heart", (Circle(19, 14, 23).Mirrored() + Polygon(-36, -1, 0, 14, 36, -1, 0, -38), Theme.Red));
+    public static readonly Sprite Ring =
+        Make("ring", (Circle(0, 0, 34).Stroke(18), Color.Hex(0xFF7A2E)), (Circle(0, 0, 34).Stroke(5), Gold));
+    public static readonly Sprite Coin =
+        Make("coin", (Circle(0, 0, 42), Theme.Accent), (Circle(0, 0, 32), Gold), (Shape.Star(5, 24, 11), Color.White));
+    public static readonly Sprite Boost =
+        Make("boost", (Polygon(14, 44, -28, -6, -4, -6, -14, -44, 28, 10, 4, 10).Grow(2), Theme.Cyan));
+    public static readonly Sprite Crown =
+        Make("crown", (Polygon(-34, -28, 34, -28, 42, 24, 19, 2, 0, 34, -19, 2, -42, 24).Grow(2), Gold));
+    public static readonly Sprite Gift = Make(
+        "gift",
+        (Box(0, -14, 68, 54, 5) + Box(0, 14, 82, 22, 5), Theme.Red),
+        (Box(0, -8, 16, 66) + Circle(13, 33, 8).Stroke(7).Mirrored(), Gold));
+    public static readonly Sprite Heart =
+        Make("heart", (Circle(19, 14, 23).Mirrored() + Polygon(-36, -1, 0, 14, 36, -1, 0, -38), Theme.Red));
     public static readonly Sprite TrophyGold = Make("trophy_gold", (Cup, Gold));
     public static readonly Sprite TrophySilver = Make("trophy_silver", (Cup, Color.Hex(0xD5DEEE)));
     public static readonly Sprite TrophyBronze = Make("trophy_bronze", (Cup, Color.Hex(0xD98545)));
@@ -37,33 +53,62 @@ public static class Icons
     public static readonly Sprite DiamondMark = White("atlas_textsprites_diamond", Gem);
 
     public static readonly Sprite Trophy = White("trophy", Cup);
-    public static readonly Sprite Lock = White("lock", Box(0, -16, 68, 52, 9) + Box(0, 12, 38, 54, 19).Stroke(11) - Line(12, 0, -8, 0, -24));
+    public static readonly Sprite Lock =
+        White("lock", Box(0, -16, 68, 52, 9) + Box(0, 12, 38, 54, 19).Stroke(11) - Line(12, 0, -8, 0, -24));
     public static readonly Sprite Clock = White("clock", Circle(0, 0, 42) - Line(10, 0, 25, 0, 0, 17, -13));
     public static readonly Sprite Gear = White("gear", Circle(0, 0, 32) + Box(0, 0, 19, 88, 5).Around(8) - Circle(0, 0, 14));
     public static readonly Sprite Person = White("person", Bust);
-    public static readonly Sprite People = White("people", Bust.Scale(0.68f).Move(22, 6) - Bust.Scale(0.84f).Move(-13, -3).Grow(6) + Bust.Scale(0.84f).Move(-13, -3));
-    public static readonly Sprite Car = White("car", Box(0, -4, 92, 28, 10) + Polygon(-32, 6, -22, 26, 12, 26, 26, 6).Grow(3) - Polygon(-22, 9, -17, 20, 9, 20, 16, 9) - Circle(25, -18, 17).Mirrored() + Circle(25, -18, 12).Mirrored());
-    public static readonly Sprite Tank = White("tank", Box(0, -20, 88, 28, 14) + Box(-8, 12, 44, 26, 10) + Line(9, 10, 14, 42, 20) - Circle(27, -20, 6).Mirrored() - Circle(0, -20, 6));
-    public static readonly Sprite Garage = White("garage", Polygon(-40, -36, 40, -36, 40, 14, 0, 38, -40, 14).Grow(2) - Box(0, 0, 50, 9) - Box(0, -15, 50, 9) - Box(0, -34, 50, 16));
-    public static readonly Sprite Flag = White("flag", Line(9, -33, -40, -33, 38) + Box(4, 16, 74, 50, 3) - Box(-12, 26, 17, 18) - Box(22, 26, 17, 18) - Box(5, 7, 17, 18));
-    public static readonly Sprite Target = White("target", Circle(0, 0, 30).Stroke(9) + Line(9, 0, 20, 0, 41).Around(4) + Circle(0, 0, 7));
-    public static readonly Sprite Globe = White("globe", Circle(0, 0, 42) - Circle(0, 0, 42).Scale(0.45f, 1).Stroke(6) - Box(0, 15, 90, 6) - Box(0, -15, 90, 6));
+    public static readonly Sprite People = White(
+        "people", Bust.Scale(0.68f).Move(22, 6) - Bust.Scale(0.84f).Move(-13, -3).Grow(6) + Bust.Scale(0.84f).Move(-13, -3));
+    public static readonly Sprite Car = White(
+        "car",
+        Box(0, -4, 92, 28, 10) + Polygon(-32, 6, -22, 26, 12, 26, 26, 6).Grow(3) - Polygon(-22, 9, -17, 20, 9, 20, 16, 9)
+            - Circle(25, -18, 17).Mirrored() + Circle(25, -18, 12).Mirrored());
+    public static readonly Sprite Tank = White(
+        "tank",
+        Box(0, -20, 88, 28, 14) + Box(-8, 12, 44, 26, 10) + Line(9, 10, 14, 42, 20) - Circle(27, -20, 6).Mirrored()
+            - Circle(0, -20, 6));
+    public static readonly Sprite Garage = White(
+        "garage",
+        Polygon(-40, -36, 40, -36, 40, 14, 0, 38, -40, 14).Grow(2) - Box(0, 0, 50, 9) - Box(0, -15, 50, 9) - Box(0, -34, 50, 16));
+    public static readonly Sprite Flag = White(
+        "flag",
+        Line(9, -33, -40, -33, 38) + Box(4, 16, 74, 50, 3) - Box(-12, 26, 17, 18) - Box(22, 26, 17, 18) - Box(5, 7, 17, 18));
+    public static readonly Sprite Target =
+        White("target", Circle(0, 0, 30).Stroke(9) + Line(9, 0, 20, 0, 41).Around(4) + Circle(0, 0, 7));
+    public static readonly Sprite Globe =
+        White("globe", Circle(0, 0, 42) - Circle(0, 0, 42).Scale(0.45f, 1).Stroke(6) - Box(0, 15, 90, 6) - Box(0, -15, 90, 6));
     public static readonly Sprite Pin = White("pin", Circle(0, 13, 30) + Polygon(-25, -3, 25, -3, 0, -44) - Circle(0, 14, 12));
-    public static readonly Sprite Chat = White("chat", Box(0, 8, 86, 60, 18) + Polygon(-26, -18, 2, -18, -28, -42) - Circle(22, 8, 7).Mirrored() - Circle(0, 8, 7));
-    public static readonly Sprite Sound = White("sound", Polygon(-40, 13, -22, 13, 2, 34, 2, -34, -22, -13, -40, -13).Grow(2) + ((Circle(2, 0, 20).Stroke(8) + Circle(2, 0, 37).Stroke(8)) & Polygon(4, 0, 50, 48, 50, -48)));
-    public static readonly Sprite Gamepad = White("gamepad", Box(0, 6, 80, 42, 20) + Line(28, 28, 6, 32, -16).Mirrored() - Box(-22, 7, 22, 7) - Box(-22, 7, 7, 22) - Circle(17, 2, 5) - Circle(28, 12, 5));
-    public static readonly Sprite Keyboard = White("keyboard", Box(0, 0, 90, 58, 9) - (Box(10, 11, 11, 11) + Box(29, 11, 11, 11)).Mirrored() - Box(0, -12, 52, 10));
+    public static readonly Sprite Chat = White(
+        "chat", Box(0, 8, 86, 60, 18) + Polygon(-26, -18, 2, -18, -28, -42) - Circle(22, 8, 7).Mirrored() - Circle(0, 8, 7));
+    public static readonly Sprite Sound = White(
+        "sound",
+        Polygon(-40, 13, -22, 13, 2, 34, 2, -34, -22, -13, -40, -13).Grow(2)
+            + ((Circle(2, 0, 20).Stroke(8) + Circle(2, 0, 37).Stroke(8)) & Polygon(4, 0, 50, 48, 50, -48)));
+    public static readonly Sprite Gamepad = White(
+        "gamepad",
+        Box(0, 6, 80, 42, 20) + Line(28, 28, 6, 32, -16).Mirrored() - Box(-22, 7, 22, 7) - Box(-22, 7, 7, 22) - Circle(17, 2, 5)
+            - Circle(28, 12, 5));
+    public static readonly Sprite Keyboard =
+        White("keyboard", Box(0, 0, 90, 58, 9) - (Box(10, 11, 11, 11) + Box(29, 11, 11, 11)).Mirrored() - Box(0, -12, 52, 10));
     public static readonly Sprite Phone = White("phone", Box(0, 0, 52, 86, 11) - Box(0, 5, 35, 56));
-    public static readonly Sprite Robot = White("robot", Box(0, -8, 76, 58, 14) + Line(7, 0, 20, 0, 34) + Circle(0, 36, 8) - Circle(17, -2, 9).Mirrored() - Box(0, -23, 32, 7));
+    public static readonly Sprite Robot = White(
+        "robot",
+        Box(0, -8, 76, 58, 14) + Line(7, 0, 20, 0, 34) + Circle(0, 36, 8) - Circle(17, -2, 9).Mirrored() - Box(0, -23, 32, 7));
     public static readonly Sprite Eye = White("eye", (Circle(0, -26, 53) & Circle(0, 26, 53)) - Circle(0, 0, 14).Stroke(8));
     public static readonly Sprite Mail = White("mail", Box(0, 0, 86, 62, 8) - Line(8, -36, 23, 0, -5, 36, 23));
-    public static readonly Sprite Chart = White("chart", Box(-28, -20, 20, 38, 4) + Box(0, 0, 20, 78, 4) + Box(28, -11, 20, 56, 4));
-    public static readonly Sprite Home = White("home", Polygon(-44, 2, 0, 40, 44, 2).Grow(2) + Box(0, -16, 62, 46, 4) - Box(0, -28, 20, 36, 4));
+    public static readonly Sprite Chart =
+        White("chart", Box(-28, -20, 20, 38, 4) + Box(0, 0, 20, 78, 4) + Box(28, -11, 20, 56, 4));
+    public static readonly Sprite Home =
+        White("home", Polygon(-44, 2, 0, 40, 44, 2).Grow(2) + Box(0, -16, 62, 46, 4) - Box(0, -28, 20, 36, 4));
     public static readonly Sprite Exit = White("exit", Circle(0, -4, 32).Stroke(13) - Box(0, 30, 36, 40) + Line(13, 0, 4, 0, 37));
-    public static readonly Sprite Refresh = White("refresh", Circle(0, 0, 30).Stroke(14) - Polygon(0, 0, 50, 25, 50, -15) + Polygon(40, 40, 40, 6, 6, 10).Grow(1));
-    public static readonly Sprite Pencil = White("pencil", (Box(0, 12, 26, 66, 4) + Polygon(-13, -26, 13, -26, 0, -50)).Turn(-45));
+    public static readonly Sprite Refresh =
+        White("refresh", Circle(0, 0, 30).Stroke(14) - Polygon(0, 0, 50, 25, 50, -15) + Polygon(40, 40, 40, 6, 6, 10).Grow(1));
+    public static readonly Sprite Pencil =
+        White("pencil", (Box(0, 12, 26, 66, 4) + Polygon(-13, -26, 13, -26, 0, -50)).Turn(-45));
     public static readonly Sprite Info = White("info", Circle(0, 0, 42) - Line(13, 0, 2, 0, -22) - Circle(0, 21, 8));
-    public static readonly Sprite Warning = White("warning", Polygon(-38, -31, 38, -31, 0, 35).Grow(7) - Line(11, 0, 16, 0, -6) - Circle(0, -23, 6));
+    public static readonly Sprite Warning =
+        White("warning", Polygon(-38, -31, 38, -31, 0, 35).Grow(7) - Line(11, 0, 16, 0, -6) - Circle(0, -23, 6));
     public static readonly Sprite Play = White("play", Polygon(-24, 33, 34, 0, -24, -33).Grow(6));
     public static readonly Sprite Pause = White("pause", Box(19, 0, 24, 74, 7).Mirrored());
     public static readonly Sprite Check = White("check", Line(20, -31, -2, -10, -24, 32, 25));
@@ -80,7 +125,8 @@ public static class Icons
     public static readonly Sprite PadBack = PadButton("back", "B", Theme.Red);
     public static readonly Sprite PadAction = PadButton("action", "X", Theme.Blue);
     public static readonly Sprite PadSpecial = PadButton("special", "Y", Theme.Accent);
-    public static readonly Sprite PadAdjust = White("ui_sprite_glyph_x1_adjust", Box(0, 0, 86, 30, 6) + Box(0, 0, 30, 86, 6) - Polygon(22, 9, 36, 0, 22, -9).Mirrored());
+    public static readonly Sprite PadAdjust = White(
+        "ui_sprite_glyph_x1_adjust", Box(0, 0, 86, 30, 6) + Box(0, 0, 30, 86, 6) - Polygon(22, 9, 36, 0, 22, -9).Mirrored());
     public static readonly Sprite PadTab = Key("LB RB").Register("ui_sprite_glyph_x1_tab");
     public static readonly Sprite PadSubTab = Key("LT RT").Register("ui_sprite_glyph_x1_subtab");
 

@@ -25,7 +25,8 @@ public static class Logo
             pen += advance;
         }
 
-        Shape streaks = Shape.Line(18, -560, 45, -470, 45) + Shape.Line(18, -590, 0, -480, 0) + Shape.Line(18, -545, -45, -485, -45);
+        Shape streaks =
+            Shape.Line(18, -560, 45, -470, 45) + Shape.Line(18, -590, 0, -480, 0) + Shape.Line(18, -545, -45, -485, -45);
         Shape upperHalf = Shape.Box(0, 112, 1200, 200).Turn(1.3f);
         return new Sprite("Logo",
         [

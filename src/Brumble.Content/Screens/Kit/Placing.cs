@@ -54,9 +54,11 @@ public static class Placing
     public static T At<T>(this T part, Anchor anchor, float x, float y, float width, float height) where T : Component =>
         Keep(part, part.Entity.At(anchor, x, y, width, height));
 
-    public static T At<T>(this T part, Anchor anchor, float x = 0, float y = 0) where T : Component => Keep(part, part.Entity.At(anchor, x, y));
+    public static T At<T>(this T part, Anchor anchor, float x = 0, float y = 0) where T : Component =>
+        Keep(part, part.Entity.At(anchor, x, y));
 
-    public static T Sized<T>(this T part, float width, float height) where T : Component => Keep(part, part.Entity.Sized(width, height));
+    public static T Sized<T>(this T part, float width, float height) where T : Component =>
+        Keep(part, part.Entity.Sized(width, height));
 
     public static T Fill<T>(this T part, float left = 0, float top = 0, float right = 0, float bottom = 0) where T : Component =>
         Keep(part, part.Entity.Fill(left, top, right, bottom));

@@ -3,7 +3,9 @@ using Brumble.Engine.UI;
 
 namespace Brumble.Content.Screens.Kit;
 
-/// <summary>The colours, type sizes and panel cuts that every screen shares. Lengths are units of the 3840 x 2160 canvas.</summary>
+/// <summary>
+/// The colours, type sizes and panel cuts that every screen shares. Lengths are units of the 3840 x 2160 canvas.
+/// </summary>
 public static class Theme
 {
     public const float SmallText = 48;
@@ -30,7 +32,8 @@ public static class Theme
     public static readonly PanelStyle Solid = new() { Radius = 56, Border = 12, BorderColor = Ink, Shadow = 24, Shading = 0.18f };
 
     /// <summary>Buttons, titles and badges.</summary>
-    public static readonly PanelStyle Slanted = new() { Radius = 32, Slant = Lean, Border = 9, BorderColor = Ink, Shadow = 14, Shading = 0.22f };
+    public static readonly PanelStyle Slanted =
+        new() { Radius = 32, Slant = Lean, Border = 9, BorderColor = Ink, Shadow = 14, Shading = 0.22f };
 
     /// <summary>Rows, cards and fields inside a panel.</summary>
     public static readonly PanelStyle Flat = new() { Radius = 28 };

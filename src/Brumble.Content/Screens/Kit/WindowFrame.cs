@@ -13,7 +13,8 @@ public sealed class WindowFrame
 {
     private readonly CanvasGroup fade;
 
-    public WindowFrame(Entity parent, string name, Caption title, float width, float height, ScreenOrder order = ScreenOrder.Window)
+    public WindowFrame(
+        Entity parent, string name, Caption title, float width, float height, ScreenOrder order = ScreenOrder.Window)
     {
         Root = parent.Screen(name, order);
         Content = Root.Group("Content").Hidden();

@@ -14,7 +14,8 @@ internal static class IntroClip
 
     private static readonly Sprite Buggy = new(
         "Buggy",
-        (Shape.Box(0, -4, 92, 26, 11) + Shape.Polygon(-30, 6, -22, 26, 8, 26, 22, 6).Grow(3) + Shape.Line(6, -50, 20, -38, 18, -38, 6), Theme.Red),
+        (Shape.Box(0, -4, 92, 26, 11) + Shape.Polygon(-30, 6, -22, 26, 8, 26, 22, 6).Grow(3)
+            + Shape.Line(6, -50, 20, -38, 18, -38, 6), Theme.Red),
         (Shape.Polygon(-20, 10, -16, 21, 5, 21, 13, 10).Grow(1), Theme.Cyan),
         (Shape.Circle(42, 1, 4) + Shape.Box(0, -3, 50, 5, 2), Color.Hex(0xFFE066)),
         (Shape.Circle(27, -17, 15).Mirrored(), Theme.Ink),
@@ -25,7 +26,8 @@ internal static class IntroClip
 
     private static Action<float> Stage(Entity picture)
     {
-        Image[] dust = [.. Enumerable.Range(0, Puffs).Select(_ => picture.Box(Color.White, new PanelStyle { Radius = 999 }).Sized(200, 200))];
+        Image[] dust =
+            [.. Enumerable.Range(0, Puffs).Select(_ => picture.Box(Color.White, new PanelStyle { Radius = 999 }).Sized(200, 200))];
         Entity logo = Postcard.AddLogo(picture).Entity;
         Entity car = picture.Icon(Buggy, 520).Entity;
         return time =>

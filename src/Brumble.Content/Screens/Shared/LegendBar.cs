@@ -27,6 +27,7 @@ internal static class LegendBar
     private static UI_ControlsLegend_Glyph Entry(Entity bar, Sprite glyph, LocalizationKeys hint)
     {
         Entity entry = bar.Group(hint.ToString()).Sized(0, 110).Lines(LayoutFlow.Row, 20, fits: true);
-        return entry.Add(new UI_ControlsLegend_Glyph { glyphImage = entry.Icon(glyph, 84), label = entry.Text(hint, Theme.SmallText).Snug() });
+        return entry.Add(
+            new UI_ControlsLegend_Glyph { glyphImage = entry.Icon(glyph, 84), label = entry.Text(hint, Theme.SmallText).Snug() });
     }
 }

@@ -26,8 +26,10 @@ internal static class PopupScreen
             bodyText = body,
             optionsDropdown = options,
             inputField = input,
-            cancelButton = answers.Button("").Named("Popup cancel").Sounding(BRQButton.ButtonClickSound.none).Prioritized(BRQButton.Priority.Eight),
-            okButton = answers.Button("", color: Theme.Green).Named("Popup OK").Sounding(BRQButton.ButtonClickSound.none).Prioritized(BRQButton.Priority.Nine),
+            cancelButton = answers.Button("").Named("Popup cancel").Sounding(BRQButton.ButtonClickSound.none)
+                .Prioritized(BRQButton.Priority.Eight),
+            okButton = answers.Button("", color: Theme.Green).Named("Popup OK").Sounding(BRQButton.ButtonClickSound.none)
+                .Prioritized(BRQButton.Priority.Nine),
         });
     }
 }

@@ -20,7 +20,8 @@ internal static class TermsScreen
         Entity links = column.Row(70).Wide(160);
         AddLink(links, LocalizationKeys.TOS_TERMS, WebLink.Terms);
         AddLink(links, LocalizationKeys.TOS_PRIVACY, WebLink.Privacy);
-        BRQToggle adverts = column.SettingRow(LocalizationKeys.TOS_PERSONALISED_ADS).Toggle("Personalised adverts").At(Anchor.Right, -40);
+        BRQToggle adverts =
+            column.SettingRow(LocalizationKeys.TOS_PERSONALISED_ADS).Toggle("Personalised adverts").At(Anchor.Right, -40);
         BRQButton accept = column.Button(LocalizationKeys.TOS_ACCEPT, color: Theme.Green).Prioritized();
         TOSController terms = screen.Add(new TOSController
         {

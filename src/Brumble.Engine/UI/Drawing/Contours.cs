@@ -7,7 +7,8 @@ internal static class Contours
 
     public static Shape ToShape(IReadOnlyList<Vector2[]> contours)
     {
-        (Vector2 A, Vector2 B)[] edges = [.. contours.SelectMany(loop => loop.Select((point, i) => (point, loop[(i + 1) % loop.Length])))];
+        (Vector2 A, Vector2 B)[] edges =
+            [.. contours.SelectMany(loop => loop.Select((point, i) => (point, loop[(i + 1) % loop.Length])))];
         var rim = new Lazy<(Vector2 A, Vector2 B)[]>(() => [.. edges.SelectMany(edge => ExposedParts(edge.A, edge.B, edges))]);
         return new Shape(BoundsOf(contours.SelectMany(loop => loop)), point =>
         {
@@ -17,7 +18,8 @@ internal static class Contours
         });
     }
 
-    public static Area BoundsOf(IEnumerable<Vector2> points) => points.Select(point => new Area(point, point)).Aggregate((a, b) => a.Union(b));
+    public static Area BoundsOf(IEnumerable<Vector2> points) =>
+        points.Select(point => new Area(point, point)).Aggregate((a, b) => a.Union(b));
 
     public static float SquaredDistance(Vector2 point, Vector2 a, Vector2 b)
     {

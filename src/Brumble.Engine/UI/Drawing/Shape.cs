@@ -2,7 +2,9 @@ using Brumble.Engine.Maths;
 
 namespace Brumble.Engine.UI.Drawing;
 
-/// <summary>A flat figure, known by the distance of any point from its edge (negative inside). Y is up; angles are degrees.</summary>
+/// <summary>
+/// A flat figure, known by the distance of any point from its edge (negative inside). Y is up; angles are degrees.
+/// </summary>
 public sealed class Shape(Area bounds, Func<Vector2, float> distance)
 {
     /// <summary>How far outside its bounds a shape can still be drawn, for outlines.</summary>
@@ -10,11 +12,13 @@ public sealed class Shape(Area bounds, Func<Vector2, float> distance)
 
     public Area Bounds => bounds;
 
-    public static Shape operator +(Shape a, Shape b) => new(a.Bounds.Union(b.Bounds), p => MathF.Min(a.Distance(p), b.Distance(p)));
+    public static Shape operator +(Shape a, Shape b) =>
+        new(a.Bounds.Union(b.Bounds), p => MathF.Min(a.Distance(p), b.Distance(p)));
 
     public static Shape operator -(Shape a, Shape b) => new(a.Bounds, p => MathF.Max(a.Distance(p), -b.Distance(p)));
 
-    public static Shape operator &(Shape a, Shape b) => new(a.Bounds.Intersect(b.Bounds), p => MathF.Max(a.Distance(p), b.Distance(p)));
+    public static Shape operator &(Shape a, Shape b) =>
+        new(a.Bounds.Intersect(b.Bounds), p => MathF.Max(a.Distance(p), b.Distance(p)));
 
     public static Shape Circle(float x, float y, float radius) =>
         new(Area.Around(new Vector2(x, y), new Vector2(2 * radius)), p => Vector2.Distance(p, new Vector2(x, y)) - radius);
@@ -36,12 +40,16 @@ public sealed class Shape(Area bounds, Func<Vector2, float> distance)
         return new Shape(Contours.BoundsOf(points).Grow(width / 2), p =>
         {
             float nearest = float.MaxValue;
-            for (int i = 1; i < points.Length; i++) nearest = MathF.Min(nearest, Contours.SquaredDistance(p, points[i - 1], points[i]));
+            for (int i = 1; i < points.Length; i++)
+            {
+                nearest = MathF.Min(nearest, Contours.SquaredDistance(p, points[i - 1], points[i]));
+            }
             return MathF.Sqrt(nearest) - width / 2;
         });
     }
 
-    public static Shape Star(int points, float outer, float inner) => Contours.ToShape([[.. Enumerable.Range(0, points * 2).Select(i =>
+    public static Shape Star(int points, float outer, float inner) =>
+        Contours.ToShape([[.. Enumerable.Range(0, points * 2).Select(i =>
         new Vector2(MathF.Sin(i * MathF.PI / points), MathF.Cos(i * MathF.PI / points)) * (i % 2 == 0 ? outer : inner))]]);
 
     public float Distance(Vector2 point) => distance(point);
@@ -67,7 +75,8 @@ public sealed class Shape(Area bounds, Func<Vector2, float> distance)
     /// <summary>So many copies, evenly turned about the origin.</summary>
     public Shape Around(int count) => Enumerable.Range(0, count).Select(i => Turn(360f * i / count)).Aggregate((a, b) => a + b);
 
-    private static Vector2[] Points(float[] coordinates) => [.. coordinates.Chunk(2).Select(pair => new Vector2(pair[0], pair[1]))];
+    private static Vector2[] Points(float[] coordinates) =>
+        [.. coordinates.Chunk(2).Select(pair => new Vector2(pair[0], pair[1]))];
 
     private Shape Transform(Matrix3x2 matrix)
     {

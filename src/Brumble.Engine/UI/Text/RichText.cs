@@ -17,7 +17,8 @@ internal enum TagKind
     Emphasis,
 }
 
-internal readonly record struct Tag(TagKind Kind, int Length, Color? Color = null, float Size = 1, Sprite? Sprite = null, bool Tints = false);
+internal readonly record struct Tag(
+    TagKind Kind, int Length, Color? Color = null, float Size = 1, Sprite? Sprite = null, bool Tints = false);
 
 /// <summary>
 /// The markup of labels: <c>&lt;color=#RRGGBB&gt;</c> and <c>&lt;size=50%&gt;</c>, nested or left open, <c>&lt;br&gt;</c>, and
@@ -63,10 +64,13 @@ public static class RichText
             "/size" => new Tag(TagKind.EndSize, length),
             "br" => new Tag(TagKind.LineBreak, length),
             "b" or "/b" or "i" or "/i" => new Tag(TagKind.Emphasis, length),
-            _ when body.StartsWith("color=") && ReadColor(Value(body, "color=")) is { } color => new Tag(TagKind.Color, length, color),
-            _ when body.StartsWith("size=") && ReadPercent(Value(body, "size=")) is { } size => new Tag(TagKind.Size, length, Size: size),
+            _ when body.StartsWith("color=") && ReadColor(Value(body, "color=")) is { } color =>
+                new Tag(TagKind.Color, length, color),
+            _ when body.StartsWith("size=") && ReadPercent(Value(body, "size=")) is { } size =>
+                new Tag(TagKind.Size, length, Size: size),
             _ when body.StartsWith("sprite") && body.IndexOf("name=") > 0 => new Tag(
-                TagKind.Sprite, length, ReadColor(Value(body, "color=")), 1, Sprite.Find(Value(body, "name=")), Value(body, "tint=") is "1"),
+                TagKind.Sprite, length, ReadColor(Value(body, "color=")), 1, Sprite.Find(Value(body, "name=")), Value(
+                    body, "tint=") is "1"),
             _ => null,
         };
     }
@@ -83,7 +87,8 @@ public static class RichText
     }
 
     private static float? ReadPercent(ReadOnlySpan<char> value) =>
-        value.EndsWith('%') && float.TryParse(value[..^1], CultureInfo.InvariantCulture, out float percent) && percent is > 0 and <= 1000
+        value.EndsWith('%') && float.TryParse(value[..^1], CultureInfo.InvariantCulture, out float percent)
+            && percent is > 0 and <= 1000
             ? percent / 100
             : null;
 

@@ -5,10 +5,12 @@ using Brumble.Engine.UI.Drawing;
 namespace Brumble.Engine.UI.Text;
 
 /// <summary>How a text is to be set. Lengths are hundredths of the font size.</summary>
-internal readonly record struct LayoutRequest(Vector2 Room, float AlignX, float Tracking, bool Wraps, bool Shrinks, bool IsRich, bool AllCaps);
+internal readonly record struct LayoutRequest(
+    Vector2 Room, float AlignX, float Tracking, bool Wraps, bool Shrinks, bool IsRich, bool AllCaps);
 
 /// <summary>A letter or sprite, with the left end of its baseline measured from the text's top left.</summary>
-internal record struct PlacedGlyph(char Character, float Advance, float Scale, Color? Color, Shape? Shape, Sprite? Sprite = null, bool IsTinted = false)
+internal record struct PlacedGlyph(
+    char Character, float Advance, float Scale, Color? Color, Shape? Shape, Sprite? Sprite = null, bool IsTinted = false)
 {
     public Vector2 Position { get; set; }
 }

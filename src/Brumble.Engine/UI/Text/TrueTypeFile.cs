@@ -58,7 +58,8 @@ internal sealed class TrueTypeFile
                 continue;
             }
 
-            (Vector2 from, Vector2 to) = (CurveEnd(loop[(i + loop.Length - 1) % loop.Length]), CurveEnd(loop[(i + 1) % loop.Length]));
+            (Vector2 from, Vector2 to) =
+                (CurveEnd(loop[(i + loop.Length - 1) % loop.Length]), CurveEnd(loop[(i + 1) % loop.Length]));
             for (float step = 1; step <= CurveSteps; step++)
             {
                 float t = step / CurveSteps;
@@ -71,7 +72,8 @@ internal sealed class TrueTypeFile
         return [.. points.Where((point, i) => point != points[(i + 1) % points.Count])];
     }
 
-    private int Location(int glyph) => U16(tables["head"] + 50) == 0 ? 2 * U16(tables["loca"] + 2 * glyph) : I32(tables["loca"] + 4 * glyph);
+    private int Location(int glyph) =>
+        U16(tables["head"] + 50) == 0 ? 2 * U16(tables["loca"] + 2 * glyph) : I32(tables["loca"] + 4 * glyph);
 
     private List<Vector2[]> ReadSimple(int at, int loopCount)
     {
@@ -89,7 +91,7 @@ internal sealed class TrueTypeFile
         int[] xs = ReadCoordinates(ref at, flags, ShortX, SameX);
         int[] ys = ReadCoordinates(ref at, flags, ShortY, SameY);
         (Vector2, bool)[] points = [.. flags.Select((flag, i) => (new Vector2(xs[i], ys[i]), (flag & OnCurve) != 0))];
-        return [.. Enumerable.Range(0, loopCount).Select(i => Flatten(points[starts[i]..starts[i + 1]])).Where(loop => loop.Length > 2)];
+        return [.. starts.Zip(starts[1..], (from, to) => Flatten(points[from..to])).Where(loop => loop.Length > 2)];
     }
 
     private int[] ReadCoordinates(ref int at, List<byte> flags, int shortBit, int sameBit)
@@ -133,7 +135,8 @@ internal sealed class TrueTypeFile
                 _ => (Matrix3x2.Identity, 0),
             };
             at += size;
-            outlines.AddRange(Outlines(part).Select(loop => Array.ConvertAll(loop, point => Vector2.Transform(point, transform) + offset)));
+            outlines.AddRange(
+                Outlines(part).Select(loop => Array.ConvertAll(loop, point => Vector2.Transform(point, transform) + offset)));
         }
 
         return outlines;

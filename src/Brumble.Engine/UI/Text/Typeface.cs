@@ -3,7 +3,9 @@ using Brumble.Engine.UI.Drawing;
 
 namespace Brumble.Engine.UI.Text;
 
-/// <summary>One character: how far it moves the pen and, unless it is blank, its figure and outlines, on a baseline at y = 0.</summary>
+/// <summary>
+/// One character: how far it moves the pen and, unless it is blank, its figure and outlines, on a baseline at y = 0.
+/// </summary>
 public sealed record Glyph(float Advance, Shape? Shape, IReadOnlyList<Vector2[]> Outlines);
 
 /// <summary>The game's type, Inter Bold, measured in hundredths of the font size.</summary>

@@ -43,7 +43,8 @@ public sealed class EventClock : Component
         eventTimer.Text = "";
     }
 
-    public void CountDown(SoundClips sound, int count, bool animate, Func<bool> goesOn) => countdown = Run(Tick(sound, count, animate, goesOn));
+    public void CountDown(SoundClips sound, int count, bool animate, Func<bool> goesOn) =>
+        countdown = Run(Tick(sound, count, animate, goesOn));
 
     protected override void OnWake() => (dial.LocalScale, originalClockFontsize) = (Vector3.Zero, eventTimer.FontSize);
 
@@ -53,7 +54,10 @@ public sealed class EventClock : Component
         {
             AudioManagerBRQ.PlaySoundEffect(sound, resetSequence: left == count);
             if (animate && left == 1) eventTimer.TweenFontSize(120, 0.4f).Then(() => eventTimer.TweenFontSize(110, 0.1f));
-            else if (animate) eventTimer.TweenFontSize(130, 0.3f).Then(() => eventTimer.TweenFontSize(originalClockFontsize, 0.1f));
+            else if (animate)
+            {
+                eventTimer.TweenFontSize(130, 0.3f).Then(() => eventTimer.TweenFontSize(originalClockFontsize, 0.1f));
+            }
             yield return Wait.Seconds(1);
         }
 

@@ -8,7 +8,9 @@ using Brumble.Game.Multiplayer;
 
 namespace Brumble.Game.Events.UI;
 
-/// <summary>Everything that events, and anyone with a notice, put on the HUD. It decides nothing: it shows what it is told.</summary>
+/// <summary>
+/// Everything that events, and anyone with a notice, put on the HUD. It decides nothing: it shows what it is told.
+/// </summary>
 public sealed class EventUIManager : SingletonBehaviour<EventUIManager>
 {
     public required EventHeadline headline { get; init; }
@@ -30,14 +32,21 @@ public sealed class EventUIManager : SingletonBehaviour<EventUIManager>
     public bool scoreTabShowingTotalEarnings => scoreboard.ShowsTotalEarnings;
 
     /// <summary>Headline and clock, for calling every frame. Pass the same strings again and nothing is allocated.</summary>
-    public void SetEventText(LocalizationKeys? key, string? formatValue, float timeLeft, int totalTime, string subText = "", bool newEvent = false)
+    public void SetEventText(
+        LocalizationKeys? key, string? formatValue, float timeLeft, int totalTime, string subText = "", bool newEvent = false)
     {
         if (totalTime < 0 || timeLeft <= -1) return;
         headline.Show(key, formatValue, subText, newEvent);
         float shown = clock.Show(timeLeft, totalTime);
         if (!scoreboard.IsInEvent) return;
-        if (shown < 5) StartCountDown(SoundClips.effect_event_countdown_till_end, 5, hurryUp: false, inEventOnly: true, animate: true);
-        else if (shown is > 5 and < 20) StartCountDown(SoundClips.effect_event_countdown_regular_tick, 15, hurryUp: true, inEventOnly: true, animate: false);
+        if (shown < 5)
+        {
+            StartCountDown(SoundClips.effect_event_countdown_till_end, 5, hurryUp: false, inEventOnly: true, animate: true);
+        }
+        else if (shown is > 5 and < 20)
+        {
+            StartCountDown(SoundClips.effect_event_countdown_regular_tick, 15, hurryUp: true, inEventOnly: true, animate: false);
+        }
     }
 
     /// <summary>A plain headline, without the clock.</summary>

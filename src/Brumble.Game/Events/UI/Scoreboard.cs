@@ -42,11 +42,13 @@ public sealed class Scoreboard : NetBehaviour
 
     internal bool IsInEvent { get; private set; }
 
-    public void SetTitle(string title, bool showTotalEarnings) => (scoreWinsLabel.Text, ShowsTotalEarnings) = (title, showTotalEarnings);
+    public void SetTitle(string title, bool showTotalEarnings) =>
+        (scoreWinsLabel.Text, ShowsTotalEarnings) = (title, showTotalEarnings);
 
     public void Refresh()
     {
-        disconnectedCard.key = ConnectionGate.isOfflineModeOnly ? LocalizationKeys.PLAYING_OFFLINE : LocalizationKeys.DISCONNECTED;
+        disconnectedCard.key =
+            ConnectionGate.isOfflineModeOnly ? LocalizationKeys.PLAYING_OFFLINE : LocalizationKeys.DISCONNECTED;
         disconnectedCard.Localize();
         disconnectedCard.Entity.SetActive(ConnectionGate.isOfflineModeOnly || !Network.IsConnected || Network.OfflineMode);
         foreach (ScoreboardEntry entry in playerEntries) entry.UpdateScore(ShowsTotalEarnings);
@@ -118,7 +120,8 @@ public sealed class Scoreboard : NetBehaviour
     private void AddRow(BRQPlayerInfo player)
     {
         if (EntryOf(player) is not null) return;
-        ScoreboardEntry entry = scoreboardPool.Count > 0 ? scoreboardPool.Pop() : scoreboardEntryPrefab.Spawn(rows).Get<ScoreboardEntry>()!;
+        ScoreboardEntry entry =
+            scoreboardPool.Count > 0 ? scoreboardPool.Pop() : scoreboardEntryPrefab.Spawn(rows).Get<ScoreboardEntry>()!;
         entry.Setup(player);
         playerEntries.Add(entry);
     }
@@ -153,7 +156,8 @@ public sealed class Scoreboard : NetBehaviour
     private void OnNameUpdated(BRQEvents.PlayerNameOrColoringUpdated update) => EntryOf(update.player)?.UpdateNameAndLevel();
 
     // The options may have switched coloured names on or off.
-    private void OnPauseMenuClosed(BRQEvents.OnPauseMenuClosed closed) => playerEntries.ForEach(entry => entry.UpdateNameAndLevel());
+    private void OnPauseMenuClosed(BRQEvents.OnPauseMenuClosed closed) =>
+        playerEntries.ForEach(entry => entry.UpdateNameAndLevel());
 
     private void OnEventStateChange(BRQEvents.OnEventStateChange change)
     {
@@ -164,7 +168,10 @@ public sealed class Scoreboard : NetBehaviour
     private void Retitle()
     {
         if (GameUtils.IsTankLobbyIsland()) SetTitle("", false);
-        else if (IsInEvent && EventManager.SP.currentEvent is { } running) SetTitle(Language.Get(running.GetScoreTabTitle()), false);
+        else if (IsInEvent && EventManager.SP.currentEvent is { } running)
+        {
+            SetTitle(Language.Get(running.GetScoreTabTitle()), false);
+        }
         else SetTitle(Language.Get(LocalizationKeys.SCORETAB_EARNINGS), true);
         Refresh();
     }
@@ -172,7 +179,8 @@ public sealed class Scoreboard : NetBehaviour
     private void SetIndicators(Sprite? sprite)
     {
         showingEventIndicators = sprite is not null;
-        playerLabel.Entity.TweenLocalPosition(new Vector3(sprite is null ? 0 : ScoreboardEntry.IndicatorRoom, 0, 0), ScoreboardEntry.SlideSeconds);
+        playerLabel.Entity.TweenLocalPosition(
+            new Vector3(sprite is null ? 0 : ScoreboardEntry.IndicatorRoom, 0, 0), ScoreboardEntry.SlideSeconds);
         foreach (ScoreboardEntry entry in playerEntries) entry.SetIndicator(sprite);
     }
 

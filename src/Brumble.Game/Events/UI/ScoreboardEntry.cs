@@ -67,7 +67,8 @@ public sealed class ScoreboardEntry : Component
         float score = thisPlayer.score;
         BaseEvent? running = EventManager.SP_isValid ? EventManager.SP.currentEvent : null;
         winsOrScore = showTotalEarnings ? thisPlayer.totalEventEarnings : score;
-        winAndScoreLabel.Text = showTotalEarnings ? $"{winsOrScore / 1000:N1}k" : score == NoScore ? "" : running?.FormatScore(score) ?? "";
+        winAndScoreLabel.Text =
+            showTotalEarnings ? $"{winsOrScore / 1000:N1}k" : score == NoScore ? "" : running?.FormatScore(score) ?? "";
 
         // A race's or a stunt event's score rises all the time.
         bool ticks = !showTotalEarnings && running is { gameEventType: not (GameEventType.Race or GameEventType.Stunt) };

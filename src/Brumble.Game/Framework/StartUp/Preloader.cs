@@ -36,7 +36,8 @@ public sealed class Preloader : Component
 
     private static bool HasLocalPlayer => Players.SP_isValid && Players.SP.localPlayer is not null;
 
-    private static string Progress => $"HasSpawned={SpawnPersistents.HasSpawned()} Players.SP={Players.SP_isValid} LocalPlayer={HasLocalPlayer}";
+    private static string Progress =>
+        $"HasSpawned={SpawnPersistents.HasSpawned()} Players.SP={Players.SP_isValid} LocalPlayer={HasLocalPlayer}";
 
     protected override void OnWake()
     {
@@ -96,7 +97,9 @@ public sealed class Preloader : Component
 
         if (gotVideoError || Clock.Time - start < MinFallbackImageTime)
         {
-            Log.Warning($"Detected issues playing video, use image instead. gotVideoError={gotVideoError} startTime {start} now: {Clock.Time}");
+            Log.Warning(
+                "Detected issues playing video, use image instead. "
+                + $"gotVideoError={gotVideoError} startTime {start} now: {Clock.Time}");
             videoPlayer.Stop();
             fallbackKivexTexture.SetActive(true);
             yield return Wait.Until(() => Clock.Time - start >= MinFallbackImageTime);

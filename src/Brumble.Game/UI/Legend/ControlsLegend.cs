@@ -31,7 +31,8 @@ public sealed class ControlsLegend : SingletonBehaviour<ControlsLegend>
 
     public required UI_ControlsLegend_Glyph subtabsGlyph { get; init; }
 
-    private static bool IsStartingUp => ContentLoaderBRQ.CurrentScene is ScenesBRQ.Invalid or ScenesBRQ.Preloader or ScenesBRQ.EngagementScene;
+    private static bool IsStartingUp =>
+        ContentLoaderBRQ.CurrentScene is ScenesBRQ.Invalid or ScenesBRQ.Preloader or ScenesBRQ.EngagementScene;
 
     private float Height => rect.SizeDelta.Y;
 
@@ -84,11 +85,13 @@ public sealed class ControlsLegend : SingletonBehaviour<ControlsLegend>
         };
         if (hint is not { } key) return;
         selectableGlyph.SetText(Language.Get(key));
-        selectableGlyph.glyphImage.Sprite = Sprite.Find(selectable is BRQSlider ? AtlasPadName + "adjust" : AtlasPadName + "select");
+        selectableGlyph.glyphImage.Sprite =
+            Sprite.Find(selectable is BRQSlider ? AtlasPadName + "adjust" : AtlasPadName + "select");
     }
 
     /// <summary>While driving, the legend only shows with a window.</summary>
-    public void CheckActiveState() => controlLegendCanvas.Enabled = !GameUtils.IsGameScene() || (UIManager.SP_isValid && UIManager.SP.HasOpenWindows());
+    public void CheckActiveState() =>
+        controlLegendCanvas.Enabled = !GameUtils.IsGameScene() || (UIManager.SP_isValid && UIManager.SP.HasOpenWindows());
 
     protected override void OnWake()
     {

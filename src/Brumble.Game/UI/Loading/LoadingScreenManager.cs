@@ -45,7 +45,8 @@ public sealed class LoadingScreenManager : SingletonBehaviour<LoadingScreenManag
 
     public static bool IsShowing() => SP_isValid && SP.loadingScreenContent.Alpha > 0.95f;
 
-    public static bool AllLoadingOperationsDone() => !SP_isValid || !SP.waitForOperations.Exists(static operation => operation.IsRunning);
+    public static bool AllLoadingOperationsDone() =>
+        !SP_isValid || !SP.waitForOperations.Exists(static operation => operation.IsRunning);
 
     public bool MayDoHeavyLoading() => Clock.Time > lastFadeInTimeCompleted + GraceTime;
 
@@ -100,7 +101,8 @@ public sealed class LoadingScreenManager : SingletonBehaviour<LoadingScreenManag
             // Every main menu comes here, with the level that loads behind it.
             Log.Info($"ExitLoadingScreen: one is already in progress, let's wait for that other one. {Clock.FrameCount}");
             int requestedFor = showing;
-            yield return Wait.For(Await(() => !IsExitingLoadScreen, ExitTimeout, () => Clock.RealTime, "TIMEOUT HIT IN ExitLoadingScreen"));
+            yield return Wait.For(
+                Await(() => !IsExitingLoadScreen, ExitTimeout, () => Clock.RealTime, "TIMEOUT HIT IN ExitLoadingScreen"));
             // The other exit belonged to an earlier load if the screen is still up for this one.
             if (!IsUp || showing != requestedFor) yield break;
         }
@@ -109,7 +111,9 @@ public sealed class LoadingScreenManager : SingletonBehaviour<LoadingScreenManag
         {
             if (next != ScenesBRQ.Preloader)
             {
-                Log.Error($"Eh, this shouldn't happen :/ We must have had a fade-in when we try to exit the loadscreen here? {previous} -> {next}");
+                Log.Error(
+                    "Eh, this shouldn't happen :/ We must have had a fade-in when we try to exit the loadscreen here? "
+                    + $"{previous} -> {next}");
             }
 
             LoadingScreen.LoadScreenGone();
@@ -131,7 +135,8 @@ public sealed class LoadingScreenManager : SingletonBehaviour<LoadingScreenManag
         }
 
         yield return Wait.Until(MayDoHeavyLoading);
-        yield return Wait.For(Await(AllLoadingOperationsDone, ExitTimeout, () => Clock.Time, "Averted issue, timeout in awaiting load operations"));
+        yield return Wait.For(
+            Await(AllLoadingOperationsDone, ExitTimeout, () => Clock.Time, "Averted issue, timeout in awaiting load operations"));
         if (GameUtils.IsMainMenu()) yield return Wait.Seconds(1);
         if (showing != shown) yield break;
 
@@ -178,7 +183,8 @@ public sealed class LoadingScreenManager : SingletonBehaviour<LoadingScreenManag
     {
         while (loadingScreenBackground.Alpha != goal)
         {
-            loadingScreenBackground.Alpha = Scalar.MoveTowards(loadingScreenBackground.Alpha, goal, Clock.Delta / BackgroundFadeTime);
+            loadingScreenBackground.Alpha =
+                Scalar.MoveTowards(loadingScreenBackground.Alpha, goal, Clock.Delta / BackgroundFadeTime);
             yield return Wait.NextFrame;
         }
     }

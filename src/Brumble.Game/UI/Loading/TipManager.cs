@@ -22,7 +22,8 @@ public sealed class TipManager : Component
     public void ConstructTip()
     {
         string name = PlayerManager.SP_isValid ? PlayerManager.SP.playerName : "";
-        string[] tips = [.. Language.GetSheet(LocalizationSheets.LoadingTips).Where(tip => Applies(tip.Key)).Select(tip => tip.Value)];
+        string[] tips =
+            [.. Language.GetSheet(LocalizationSheets.LoadingTips).Where(tip => Applies(tip.Key)).Select(tip => tip.Value)];
         tipText.Text = tips.Length == 0 ? "" : Rng.Shared.Pick(tips).Replace("{0}", RichText.Escape(name));
     }
 

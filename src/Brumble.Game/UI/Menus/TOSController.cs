@@ -27,7 +27,8 @@ public sealed class TOSController : Component
     {
         if (LocalStore.GetInt(ACCEPTEDTOS) == 1) yield break;
         personalizedAdsToggle.SetWithoutNotify(LocalStore.GetInt(PERSONALIZEDADS, 1) == 1);
-        debugText.Text = $"{Language.CurrentLanguage()}, {Device.Info.Profile}, {Device.Info.OperatingSystem}, {Display.Width}x{Display.Height}";
+        debugText.Text = $"{Language.CurrentLanguage()}, {Device.Info.Profile}, {Device.Info.OperatingSystem}, "
+            + $"{Display.Width}x{Display.Height}";
         foreach (OptionRow link in container.GetAllInChildren<OptionRow>(includeInactive: true)) link.Refresh();
         container.SetActive(true);
         yield return Wait.Until(() => accepted);
@@ -40,5 +41,6 @@ public sealed class TOSController : Component
         container.SetActive(false);
     }
 
-    protected override void OnWake() => personalizedAdsToggle.ValueChanged += allowed => LocalStore.SetInt(PERSONALIZEDADS, allowed ? 1 : 0);
+    protected override void OnWake() =>
+        personalizedAdsToggle.ValueChanged += allowed => LocalStore.SetInt(PERSONALIZEDADS, allowed ? 1 : 0);
 }

@@ -177,7 +177,10 @@ public class BRQButton : Button
         if (Stage.TimeSinceLoad > QuietAfterLoad)
         {
             bool isMain = buttonClickSound is ButtonClickSound.click_main or ButtonClickSound.click_main_play;
-            if (!doNotPlaySound && !isPlayButton) AudioManagerBRQ.PlaySoundEffect(isMain ? SoundClips.effect_ui_hover_main : SoundClips.effect_ui_hover);
+            if (!doNotPlaySound && !isPlayButton)
+            {
+                AudioManagerBRQ.PlaySoundEffect(isMain ? SoundClips.effect_ui_hover_main : SoundClips.effect_ui_hover);
+            }
             Tween.CompleteAll(Entity);
         }
 

@@ -10,7 +10,9 @@ using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.UI.Widgets;
 
-/// <summary>A gamepad has no pointer, so whenever the screen changes this gives the selection to its most important button.</summary>
+/// <summary>
+/// A gamepad has no pointer, so whenever the screen changes this gives the selection to its most important button.
+/// </summary>
 public sealed class ButtonPriorityManager : SingletonBehaviour<ButtonPriorityManager>
 {
     private readonly List<BRQButton> buttons = [];
@@ -55,7 +57,8 @@ public sealed class ButtonPriorityManager : SingletonBehaviour<ButtonPriorityMan
     protected override void OnStart() => FindHighestPrioritySelectable();
 
     private static bool CanBeChosen(BRQButton button) =>
-        button is { isNotEffectedByControllerButtonSelection: false, Navigation.Mode: not NavigationMode.None, IsReachable: true };
+        button is { isNotEffectedByControllerButtonSelection: false, Navigation.Mode: not NavigationMode.None }
+        && button.IsReachable;
 
     private IEnumerator<Wait> ChooseAtEndOfFrame()
     {

@@ -20,11 +20,15 @@ public sealed class GenerateNavigation : Component
 
     public void Generate()
     {
-        List<BRQButton> buttons = [.. Entity.Children.Where(child => child.IsActive).SelectMany(child => child.GetAllInChildren<BRQButton>().Take(1))];
+        List<BRQButton> buttons =
+            [.. Entity.Children.Where(child => child.IsActive).SelectMany(child => child.GetAllInChildren<BRQButton>().Take(1))];
         firstButton = null;
         if (buttons.Count == 0) return;
         Chain([.. buttons.Where(button => button.IsInteractable)]);
-        if (!doNotTriggerPriorityRoutine && ButtonPriorityManager.SP_isValid) ButtonPriorityManager.SP.FindHighestPrioritySelectableFrameDelayed();
+        if (!doNotTriggerPriorityRoutine && ButtonPriorityManager.SP_isValid)
+        {
+            ButtonPriorityManager.SP.FindHighestPrioritySelectableFrameDelayed();
+        }
     }
 
     protected override void OnEnable()

@@ -38,7 +38,8 @@ public sealed class ScrollViewAutoScroller : Component
 
     private float? StickTarget()
     {
-        float axis = InputBRQ.SP.GetAxis(scrollRect.IsHorizontal ? BRQInputActions.MenuNavigationHorizontal : BRQInputActions.MenuNavigationVertical);
+        float axis = InputBRQ.SP.GetAxis(
+            scrollRect.IsHorizontal ? BRQInputActions.MenuNavigationHorizontal : BRQInputActions.MenuNavigationVertical);
         return axis == 0 ? null : scrollRect.NormalizedPosition + axis * ScrollSpeed;
     }
 

@@ -54,7 +54,12 @@ public sealed class GenericPopup : WindowBRQ<GenericPopup>
 
     /// <summary>The OK action reads the choice from <see cref="optionsDropdown"/>.</summary>
     public static void ShowDropDown(
-        string title, string? okText, string? cancelText, Action? okClickedCallback, Action? cancelClickedCallback, IEnumerable<string> dropdownOptions) =>
+        string title,
+        string? okText,
+        string? cancelText,
+        Action? okClickedCallback,
+        Action? cancelClickedCallback,
+        IEnumerable<string> dropdownOptions) =>
         Show(title, "", okText, cancelText, okClickedCallback, cancelClickedCallback, dropdownOptions);
 
     /// <summary>The OK action reads the report from <see cref="inputField"/>.</summary>
@@ -132,7 +137,10 @@ public sealed class GenericPopup : WindowBRQ<GenericPopup>
 
     protected override void FrameStep(float dt)
     {
-        if (cancelButton.Entity.IsActive && !optionsDropdown.IsBusy && InputBRQ.SP.GetButtonDown(BRQInputActions.UICancel)) OnCancelClicked();
+        if (cancelButton.Entity.IsActive && !optionsDropdown.IsBusy && InputBRQ.SP.GetButtonDown(BRQInputActions.UICancel))
+        {
+            OnCancelClicked();
+        }
     }
 
     private static void Offer(BRQButton button, string? text)
@@ -141,7 +149,8 @@ public sealed class GenericPopup : WindowBRQ<GenericPopup>
         button.Entity.SetActive(!string.IsNullOrEmpty(text));
     }
 
-    private bool IsExempt(Selectable widget) => widget.Entity.IsInside(Entity) || widget.Entity.Name.StartsWith("Customisation", StringComparison.Ordinal);
+    private bool IsExempt(Selectable widget) =>
+        widget.Entity.IsInside(Entity) || widget.Entity.Name.StartsWith("Customisation", StringComparison.Ordinal);
 
     private void Fill(string title, string body, string? okText, string? cancelText, IEnumerable<string>? dropdownOptions)
     {

@@ -11,5 +11,6 @@ public static class Notice
         GenericPopup.Show(Language.Get(title), body, Language.Get(LocalizationKeys.GENERICPOPUP_OK));
 
     public static void Ask(LocalizationKeys title, string question, Action yes, Action? no = null) => GenericPopup.Show(
-        Language.Get(title), question, Language.Get(LocalizationKeys.GENERICPOPUP_YES), Language.Get(LocalizationKeys.GENERICPOPUP_NO), yes, no);
+        Language.Get(title), question, Language.Get(LocalizationKeys.GENERICPOPUP_YES), Language.Get(
+            LocalizationKeys.GENERICPOPUP_NO), yes, no);
 }

@@ -33,7 +33,8 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
 
     public required Label loaderText { get; init; }
 
-    public static void PopInAnimation(List<UiRect> objectsToScaleAnimate, List<CanvasGroup> objectsToFadeAnimate, float animationTiming)
+    public static void PopInAnimation(
+        List<UiRect> objectsToScaleAnimate, List<CanvasGroup> objectsToFadeAnimate, float animationTiming)
     {
         foreach (UiRect rect in objectsToScaleAnimate)
         {
@@ -48,7 +49,8 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
         }
     }
 
-    public static void PopOutAnimation(List<UiRect> objectsToScaleAnimate, List<CanvasGroup> objectsToFadeAnimate, float animationTiming)
+    public static void PopOutAnimation(
+        List<UiRect> objectsToScaleAnimate, List<CanvasGroup> objectsToFadeAnimate, float animationTiming)
     {
         foreach (UiRect rect in objectsToScaleAnimate) rect.Entity.TweenScale(0, animationTiming).Eased(Ease.OutExpo);
         foreach (CanvasGroup group in objectsToFadeAnimate) group.TweenAlpha(0, animationTiming).Eased(Ease.OutExpo);
