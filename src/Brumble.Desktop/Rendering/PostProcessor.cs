@@ -13,13 +13,15 @@ internal sealed class PostProcessor
     private readonly RenderTarget glow = new(hasColor: true, hasDepth: false);
     private readonly uint noVertices = Rlgl.LoadVertexArray();
     private Matrix4x4 lastViewProjection;
-    private int lastFrame;
+    private Matrix4x4 toLastFrame = Matrix4x4.Identity;
+    private int lastFrame = -1;
 
     /// <summary>Reflections are drawn with the world; everything else needs a pass here.</summary>
     public static PostEffects Effects => Graphics.Effects & ~PostEffects.Reflections;
 
     public void Finish(RenderTarget scene, RenderTarget output, Camera camera, in Matrix4x4 viewProjection)
     {
+        FollowCamera(viewProjection);
         Rlgl.DisableDepthTest();
         Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
@@ -32,12 +34,19 @@ internal sealed class PostProcessor
 
         output.Bind();
         ShaderProgram finish = Use("finish", Effects, scene);
-        Matrix4x4.Invert(viewProjection, out Matrix4x4 toWorld);
         finish.SetTexture("glow", 2, glow.Color);
-        finish.Set("toLastFrame", lastFrame == Clock.FrameCount - 1 ? toWorld * lastViewProjection : Matrix4x4.Identity);
+        finish.Set("toLastFrame", toLastFrame);
         // The smear is that of a 1/100 s shutter, whatever the frame rate.
         finish.Set("texel", new Vector4(1f / scene.Width, 1f / scene.Height, 0.01f / MathF.Max(Clock.RealDelta, 0.002f), 0));
         FillTarget();
+    }
+
+    /// <summary>Once a frame, so that a screenshot shows the same smear as the window.</summary>
+    private void FollowCamera(in Matrix4x4 viewProjection)
+    {
+        if (lastFrame == Clock.FrameCount) return;
+        Matrix4x4.Invert(viewProjection, out Matrix4x4 toWorld);
+        toLastFrame = lastFrame == Clock.FrameCount - 1 ? toWorld * lastViewProjection : Matrix4x4.Identity;
         (lastViewProjection, lastFrame) = (viewProjection, Clock.FrameCount);
     }
 

@@ -1,6 +1,8 @@
 using Brumble.Content.Input;
 using Brumble.Content.Sounds;
+using Brumble.Desktop;
 using Brumble.Engine.Audio;
+using Brumble.Engine.Platform;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Audio;
@@ -24,11 +26,41 @@ internal static class SandboxScenario
         (Graphics.QualityLevel, Graphics.Effects) = (Graphics.HighestQuality, Enum.GetValues<PostEffects>().Aggregate((a, b) => a | b));
         Pilot.Screenshot("sandbox-highest");
 
+        if (Pilot.Window is { } window) TryEveryGraphicsOption(window);
         Pilot.Wait(6);
         foreach (Entity prop in props) Check.Between(0.8, 1.2, prop.Position.Y, "the height at which a prop comes to rest");
         Testbed.Figure("props_landed", props.Count);
 
         WorkWidgets();
+    }
+
+    /// <summary>Draws the same instant with and without each option, from a camera that has just turned.</summary>
+    private static void TryEveryGraphicsOption(GameWindow window)
+    {
+        Dictionary<string, Action> options = Enum.GetValues<PostEffects>().Skip(1)
+            .ToDictionary(effect => effect.ToString(), effect => (Action)(() => Graphics.SetEffect(effect, false)));
+        options["Shadows"] = () => Graphics.Shadows = false;
+        options["RenderScale"] = () => Graphics.RenderScale = new Vector2(0.7f);
+
+        PostEffects all = Graphics.Effects;
+        foreach ((string name, Action switchOff) in options)
+        {
+            window.Present();
+            Camera.Main!.Entity.Rotate(new Vector3(0, 0.5f, 0));
+            Pilot.Step();
+            byte[] with = Picture(window);
+            switchOff();
+            Check.That(!Picture(window).AsSpan().SequenceEqual(with), $"{name} to change the picture");
+            (Graphics.Effects, Graphics.Shadows, Graphics.RenderScale) = (all, true, Vector2.One);
+        }
+
+        Testbed.Figure("options_seen", options.Count);
+    }
+
+    private static byte[] Picture(GameWindow window)
+    {
+        window.Capture(Device.Data.PathOf("picture.png"));
+        return Device.Data.Read("picture.png");
     }
 
     private static void WorkWidgets()

@@ -1,0 +1,65 @@
+using Brumble.Engine.Input;
+using Brumble.Engine.Platform;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.UI.Loading;
+using Brumble.Game.UI.Windows;
+using Brumble.Harness;
+
+namespace Brumble.Playtest.Scenarios;
+
+/// <summary>What a visit to the main menu brings: the first start's name, the daily reward, a link, the phone's back key.</summary>
+internal static class MenuScenario
+{
+    [Scenario("menu")]
+    public static void Run(Testbed bed)
+    {
+        RunningGame game = bed.Launch();
+        game.Do(TypeANameWithMarkup);
+        game.Quit();
+
+        foreach ((int daysLater, int cash) in ((int, int)[])[(1, 500), (0, 500), (1, 1500), (2, 1500)])
+        {
+            bed.StartUtc = bed.StartUtc.AddDays(daysLater);
+            game = bed.Launch();
+            game.Do(BootScenario.ReachMainMenu);
+            bed.Wait(1);
+            Check.Equal(cash, game.Ask(() => PlayerManager.SP.GetCash()), $"the cash on coming back after {daysLater} days");
+            game.Quit();
+        }
+
+        bed.Launch(new GameOptions { Phone = true, Link = "brumble://play?level=LVL_Desert" }).Do(FollowALinkAndBackOut);
+    }
+
+    private static void TypeANameWithMarkup()
+    {
+        BootScenario.ReachMainMenu();
+        Pilot.Click("Name");
+        Pilot.Hands.Type("<size=900%>Ada");
+        Pilot.Click("Continue");
+        Check.Equal("Ada", PlayerManager.SP.playerName, "the player's name");
+    }
+
+    private static void FollowALinkAndBackOut()
+    {
+        Pilot.Click("TOS_ACCEPT");
+        Pilot.WaitUntil(() => GameUtils.IsGameScene() && !LoadingScreenManager.isFadingOrShowing, "the linked level", 60);
+        Pilot.Tap(Control.Escape);
+        Pilot.Click("MENU_QUITGAME");
+        Pilot.Wait(1);
+        if (GenericPopup.isShowing) Pilot.Click("Yes");
+        BootScenario.ReachMainMenu();
+        Pilot.Wait(3);
+        Check.That(GameUtils.IsMainMenu(), "a link to be followed only once");
+
+        Pilot.Click("info");
+        Pilot.Wait(0.5);
+        Pilot.Tap(Control.Escape);
+        Pilot.Wait(0.5);
+        Pilot.Tap(Control.Escape);
+        Check.That(!Lifecycle.QuitRequested && UiQuery.Shows("again to quit"), "closing a window not to count towards quitting");
+        Pilot.Tap(Control.Escape);
+        Check.That(Lifecycle.QuitRequested, "a second back press to quit");
+    }
+}
