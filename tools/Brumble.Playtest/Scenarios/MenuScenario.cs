@@ -45,6 +45,7 @@ internal static class MenuScenario
     {
         Pilot.Click("TOS_ACCEPT");
         Pilot.WaitUntil(() => GameUtils.IsGameScene() && !LoadingScreenManager.isFadingOrShowing, "the linked level", 60);
+        Pilot.Tap(Control.W);
         Pilot.Tap(Control.Escape);
         Pilot.Click("MENU_QUITGAME");
         Pilot.Wait(1);
