@@ -1,9 +1,13 @@
 using Brumble.Engine.Input;
 using Brumble.Engine.UI;
 using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Garage;
+using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
 using Brumble.Harness;
+using Brumble.Playtest.Scenarios;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 
 namespace Brumble.Playtest;
@@ -17,6 +21,30 @@ internal sealed class Shopper(bool usesPad)
     private static readonly Control[] Directions = [Control.PadDown, Control.PadUp, Control.PadRight, Control.PadLeft];
 
     public bool UsesPad => usesPad;
+
+    public static void AwaitGarage() => Pilot.WaitUntil(
+        () => GarageManager.SP_isValid && GarageManager.SP.preview.spawnedVehicle is not null && !LoadingScreenManager.isFadingOrShowing,
+        "the garage");
+
+    public static void AwaitLevel() => Pilot.WaitUntil(
+        () => GameUtils.IsGameScene() && !LoadingScreenManager.isFadingOrShowing && Players.SP.localPlayer.playerController is { inControl: true },
+        "control of the car", 60);
+
+    /// <summary>A new player's way past the terms and the welcome page.</summary>
+    public void ReachMenu()
+    {
+        BootScenario.ReachMainMenu();
+        Pilot.Wait(1);
+        if (UiQuery.Find(nameof(WELCOME_CONTINUE)) is not null) Press(WELCOME_CONTINUE);
+        Pilot.Wait(1.5);
+    }
+
+    public void PlayOnline()
+    {
+        ReachMenu();
+        Press(MAINMENU_PLAY_ONLINE);
+        AwaitLevel();
+    }
 
     public void Look(string view) => Pilot.Screenshot($"garage-{(usesPad ? "gamepad" : "mouse")}-{view}");
 

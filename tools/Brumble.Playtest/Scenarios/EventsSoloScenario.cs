@@ -139,12 +139,23 @@ internal static class EventsSoloScenario
             Autopilot.DriveTo(
                 () => stone.Position, () => !mode.Enabled || Clock.Time > giveUpAt || (stone.Position - Position).WithY(0).Length() < 6, "a stone");
             stones.Remove(stone);
-            Pilot.WaitUntil(() => Chassis.onGround, "the landing");
+            DriftUntilClaimed(mode, stone);
+            if (mode.currentScore == 3) Pilot.Screenshot("event-tag");
+        }
+    }
+
+    private static void DriftUntilClaimed(BaseEvent mode, Entity stone)
+    {
+        for (int tries = 0; tries < 3 && mode.Enabled && stone.Get<MeshView>()!.Tint == Color.White; tries++)
+        {
+            Hold(Control.W, Control.LeftShift);
+            Pilot.Wait(0.5);
             Hold(Control.D, Control.Space);
             Pilot.Wait(0.4);
             Hold(Control.W, Control.D);
-            Pilot.Wait(1);
-            if (mode.currentScore == 3) Pilot.Screenshot("event-tag");
+            Pilot.Wait(0.6);
+            Hold(Control.W);
+            Pilot.Wait(0.5);
         }
     }
 

@@ -28,8 +28,6 @@ internal static class GarageScenario
 
     private static PlayerManager Player => PlayerManager.SP;
 
-    private static Entity? Preview => GarageManager.SP.preview.spawnedVehicle;
-
     [Scenario("garage")]
     public static void Run(Testbed bed)
     {
@@ -42,7 +40,11 @@ internal static class GarageScenario
         shopper.Quit();
 
         RunningGame friend = bed.Launch(new GameOptions { Name = "friend", Visible = false });
-        friend.Do(JoinTheRoom);
+        friend.Do(() =>
+        {
+            new Shopper(usesPad: false).PlayOnline();
+            EventManager.SP.Enabled = false;
+        });
         RunningGame padShopper = bed.Launch(new GameOptions { Name = "gamepad" });
         padShopper.Do(() => Shop(new Shopper(usesPad: true)));
         friend.Do(() => Pilot.WaitUntil(
@@ -50,29 +52,13 @@ internal static class GarageScenario
             "the other player's new car"));
     }
 
-    private static void ReachMenu(Shopper hands)
-    {
-        BootScenario.ReachMainMenu();
-        Pilot.Wait(1);
-        hands.Press(WELCOME_CONTINUE);
-        Pilot.Wait(1.5);
-    }
-
-    private static void JoinTheRoom()
-    {
-        var hands = new Shopper(usesPad: false);
-        ReachMenu(hands);
-        hands.Press(MAINMENU_PLAY_ONLINE);
-        AwaitLevel();
-    }
-
     private static void Shop(Shopper hands)
     {
-        ReachMenu(hands);
+        hands.ReachMenu();
         hands.Look("menu");
         hands.Press(MAINMENU_GARAGE);
         hands.Press(hands.UsesPad ? GENERICPOPUP_YES : GENERICPOPUP_NO);
-        AwaitGarage();
+        Shopper.AwaitGarage();
         hands.Look("starter");
 
         Player.ReceiveCash(9000, ignoreCashBoost: true);
@@ -83,7 +69,7 @@ internal static class GarageScenario
         Rummage(hands);
 
         hands.Press(GARAGE_SELECT);
-        AwaitLevel();
+        AwaitFreeRoam();
         CheckOutfit();
     }
 
@@ -154,12 +140,11 @@ internal static class GarageScenario
         {
             if (driven == 0) DriveThroughTheDoor();
             else LeaveByThePauseMenu();
-            AwaitGarage();
+            Shopper.AwaitGarage();
             Pilot.Click("Next");
             Pilot.Wait(0.6);
-            if (Pilot.Window is not null && Player.GetCarInfo(GarageManager.SP.previewVehicle).assetName.Contains("schoolbus")) Pilot.Screenshot("garage-bus");
             Pilot.Click(nameof(GARAGE_SELECT));
-            AwaitLevel();
+            AwaitFreeRoam();
             Jump();
             driven++;
         }
@@ -194,6 +179,12 @@ internal static class GarageScenario
         Check.That(Driver.Car.Entity.Up.Y > 0.9f, $"{Player.SelectedCarItem} to land on its wheels");
     }
 
+    private static void AwaitFreeRoam()
+    {
+        Shopper.AwaitLevel();
+        EventManager.SP.Enabled = false;
+    }
+
     private static void SetCash(int cash)
     {
         Player.PayCash(Player.GetCash());
@@ -207,16 +198,5 @@ internal static class GarageScenario
         string[] names = [.. car.GetAllInChildren<Component>(includeInactive: true).Select(part => part.Entity.Name)];
         ShopItem[] outfit = [Player.GetCarInfo(SecondCar), Player.GetAntennaInfo(Antenna)];
         return outfit.All(item => names.Contains(item.assetName));
-    }
-
-    private static void AwaitGarage() =>
-        Pilot.WaitUntil(() => GarageManager.SP_isValid && Preview is not null && !LoadingScreenManager.isFadingOrShowing, "the garage");
-
-    private static void AwaitLevel()
-    {
-        Pilot.WaitUntil(
-            () => GameUtils.IsGameScene() && !LoadingScreenManager.isFadingOrShowing && Players.SP.localPlayer.playerController is { inControl: true },
-            "control of the car", 60);
-        EventManager.SP.Enabled = false;
     }
 }
