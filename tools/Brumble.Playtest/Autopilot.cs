@@ -33,6 +33,22 @@ public sealed class Autopilot
         Hold();
     }
 
+    /// <summary>Hits a target again and again at speed, driving away for a run-up whenever it is too near to aim at.</summary>
+    public static void Ram(Func<Vector3> target, Func<bool> isDone, string what)
+    {
+        const float runUp = 70;
+        bool drivesAway = false;
+        DriveTo(Aim, isDone, what, timeout: 300);
+
+        Vector3 Aim()
+        {
+            Vector3 way = (target() - Position).WithY(0);
+            bool isBeside = way.Length() < runUp / 2 && Vectors.Angle(Car.Entity.Forward.WithY(0), way) > 50;
+            drivesAway = way.Length() < runUp && (drivesAway || isBeside);
+            return drivesAway ? Position + (Car.Entity.Forward - way.Normalized() / 2) * 100 : target();
+        }
+    }
+
     /// <summary>Sets the keys for one frame.</summary>
     public void Steer(Vector3 target)
     {

@@ -28,6 +28,7 @@ public sealed class BeachBall : NetworkOnSerializerKivex, IContactListener
     private const float DamagePerSpeed = 0.15f;
     private const float MinimumDamage = 1;
     private const float HeavyDamage = 10;
+    private const float TopSpeed = 90;
     private const float MinimumScale = 10;
     private const float SecondsBetweenHits = 1;
     private const float SecondsUntilUpForGrabs = 8;
@@ -104,7 +105,7 @@ public sealed class BeachBall : NetworkOnSerializerKivex, IContactListener
         if (!impulse.IsFinite()) return;
         if (View.IsMine && lastOwnerHit < Clock.Time - SecondsUntilUpForGrabs) TransferOwnership(info.Sender);
         if (info.Sender == View.Owner) lastOwnerHit = Clock.Time;
-        thisRb.AddForce((impulse / thisRb.Mass).ClampLength(PackedBallState.MaxVelocity), ForceKind.VelocityChange);
+        thisRb.AddForce((impulse / thisRb.Mass).ClampLength(TopSpeed), ForceKind.VelocityChange);
     }
 
     public void OnContactEnter(Contact contact)
@@ -132,6 +133,8 @@ public sealed class BeachBall : NetworkOnSerializerKivex, IContactListener
     {
         base.PhysicsStep(dt);
         if (!View.IsMine && States.Count > 0) FollowOwner();
+        // Pinched between a car and a wall, it would shoot out of the level like a pip.
+        if (thisRb.Velocity.Length() > TopSpeed) thisRb.Velocity = thisRb.Velocity.ClampLength(TopSpeed);
         UpdateScale();
     }
 

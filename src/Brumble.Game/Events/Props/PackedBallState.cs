@@ -8,9 +8,9 @@ namespace Brumble.Game.Events.Props;
 public static class PackedBallState
 {
     public const int Length = 23;
-    public const float MaxVelocity = 200;
 
     private const float MaxScale = 30;
+    private const float MaxVelocity = 200;
     private const float MaxAngularVelocity = 20;
 
     /// <summary>Values beyond the format's ranges are clamped.</summary>
