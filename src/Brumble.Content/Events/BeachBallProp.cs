@@ -30,9 +30,9 @@ public static class BeachBallProp
             ball.Add(new MeshView(skin, Material.Glossy with { Emission = 0.25f }));
             ball.Add<SphereCollider>();
             RigidBody body = ball.Add(
-                new RigidBody { Mass = 8, Drag = 0.6f, AngularDrag = 0.6f, Bounciness = 0.55f, ContinuousCollision = true });
+                new RigidBody { Mass = 8, Drag = 0.8f, AngularDrag = 0.6f, Bounciness = 0.55f, ContinuousCollision = true });
             ball.Add(new NetView { IsTransferable = true });
-            ball.Add(new BeachBall { thisRb = body, impulseModifier = 0.3f });
+            ball.Add(new BeachBall { thisRb = body, multipliedImpactForce = 1.5f, impulseModifier = 0.1f });
         });
     }
 

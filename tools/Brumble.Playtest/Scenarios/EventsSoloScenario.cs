@@ -27,7 +27,7 @@ internal static class EventsSoloScenario
         (GameEventType.Stunt, DoStunts),
         (GameEventType.Race, FollowTheArrow),
         (GameEventType.Tag, TagStones),
-        (GameEventType.BeachBall, FollowTheArrow),
+        (GameEventType.BeachBall, mode => Autopilot.Ram(mode.GetIndicatorTarget, () => !mode.Enabled, "the ball to burst")),
     ];
 
     private static EventManager Events => EventManager.SP;
