@@ -32,6 +32,8 @@ internal static class OnlineScenario
         RunningGame bob = Enter(bed, "Bob");
         Meet(ann, bob);
         Chat(ann, bob);
+        ann.Do(Build);
+        bob.Do(Build);
         Ram(bob, ann);
         FollowOverABadLink(ann, bob);
         ShrugOffAVandal(ann, bob);
@@ -51,7 +53,6 @@ internal static class OnlineScenario
             if (UiQuery.Shows("Welcome, driver")) Pilot.Click("Continue");
             PlayerManager.SP.playerName = name;
             PlayOnline();
-            Build();
         });
         return game;
     }
@@ -261,6 +262,7 @@ internal static class OnlineScenario
             game.Do(() =>
             {
                 Pilot.WaitUntil(() => Network.OfflineMode && Network.InRoom, "the offline room", 5);
+                Build();
                 Place(At(FlatLane, -300));
                 Hold(Control.W);
                 Pilot.Wait(3);

@@ -6,7 +6,7 @@ using Brumble.Game.Multiplayer.Chat;
 
 namespace Brumble.Content.Screens.Hud;
 
-/// <summary>Quick chat on the left of the HUD: what was said above, and what can be said below it.</summary>
+/// <summary>Quick chat on the right of the HUD: what was said above, and what can be said below it.</summary>
 internal static class ChatScreen
 {
     private const float Margin = 70;
@@ -17,11 +17,11 @@ internal static class ChatScreen
     public static void AddTo(Entity hud)
     {
         Entity chat = hud.Group("Chat");
-        Entity lines = chat.Column(10, Anchor.TopLeft).At(Anchor.TopLeft, Margin, -330, 1300, 480).Hidden();
+        Entity lines = chat.Column(10, Anchor.TopRight).At(Anchor.TopRight, -Margin, -640, 1300, 480).Hidden();
         ChatWindow window = chat.Add(new ChatWindow { Panel = lines, Lines = [.. Enumerable.Range(0, Lines).Select(_ => Line(lines))] });
         chat.Add(new ChatManager { Window = window });
 
-        Entity options = chat.Column(12, Anchor.TopLeft).At(Anchor.TopLeft, Margin, -860, 800, 460).Hidden();
+        Entity options = chat.Column(12, Anchor.TopRight).At(Anchor.TopRight, -Margin, -1140, 800, 460).Hidden();
         chat.Add(new PhrasePicker { Panel = options, Options = [.. Enumerable.Range(0, ChatPhrases.PerCategory).Select(_ => Option(options))] });
         if (Device.IsPhone) AddTouchButtons(chat);
     }
@@ -39,7 +39,7 @@ internal static class ChatScreen
     private static void AddTouchButtons(Entity chat)
     {
         TouchChat touch = null!;
-        chat.IconButton(Icons.Chat, () => touch.ToggleChat()).Named("Chat button").At(Anchor.TopLeft, 900, -Margin, 170, 170);
+        chat.IconButton(Icons.Chat, () => touch.ToggleChat()).Named("Chat button").At(Anchor.TopRight, -Margin, -1140, 170, 170);
         Entity panel = chat.Column(24).At(Anchor.Center, 0, 150, 900, 900).Hidden();
         Entity tabs = panel.Row(24).Sized(900, 170);
         touch = chat.Add(new TouchChat

@@ -172,6 +172,8 @@ internal sealed class Matchmaker : NetBehaviour
             yield return UntilOrTimeout(() => Network.IsConnectedAndReady || !Network.IsConnected, ReadyTimeout);
             if (IsJoinMoot()) yield break;
 
+            // Before the join, so that the room sees the platform and level from the first moment.
+            LocalPlayerProperties.Publish();
             yield return Wait.For(FetchRoomList());
             if (IsJoinMoot() || TryJoinListedRoom()) yield break;
 
