@@ -27,7 +27,9 @@ internal sealed class ServerAccess : IRoomConnector, IDisposable
 
     public BackendAddress Backend { get; }
 
-    /// <summary>Reads "HOST[:PORT]" for every region, or a list such as "us=HOST[:PORT],eu=HOST[:PORT]"; null for anything else.</summary>
+    /// <summary>
+    /// Reads "HOST[:PORT]" for every region, or a list such as "us=HOST[:PORT],eu=HOST[:PORT]"; null for anything else.
+    /// </summary>
     public static Dictionary<string, DnsEndPoint>? Parse(string text)
     {
         Dictionary<string, DnsEndPoint> addresses = [];
@@ -55,7 +57,9 @@ internal sealed class ServerAccess : IRoomConnector, IDisposable
         string[] parts = text.Split(':', 2);
         ushort port = GameServer.DefaultPort;
         bool isHost = Uri.CheckHostName(parts[0]) is UriHostNameType.Dns or UriHostNameType.IPv4;
-        return isHost && (parts.Length == 1 || ushort.TryParse(parts[1], out port)) && port > 0 ? new DnsEndPoint(parts[0], port) : null;
+        return isHost && (parts.Length == 1 || ushort.TryParse(parts[1], out port)) && port > 0
+            ? new DnsEndPoint(parts[0], port)
+            : null;
     }
 
     private void StartEmbeddedIfNeeded()

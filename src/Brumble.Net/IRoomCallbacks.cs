@@ -1,6 +1,8 @@
 namespace Brumble.Net;
 
-/// <summary>What a <see cref="RoomClient"/> reports, always after its state was updated and on the thread that services it.</summary>
+/// <summary>
+/// What a <see cref="RoomClient"/> reports, always after its state was updated and on the thread that services it.
+/// </summary>
 public interface IRoomCallbacks
 {
     void OnConnected() { }

@@ -36,7 +36,10 @@ internal sealed class ServerMessageReader(RoomClient client, Func<double> second
 
     public void DeliverRoomList()
     {
-        if (undeliveredList is not null && client.InLobby && seconds() > joinedLobbyAt + ListDelay) RaiseRoomList(undeliveredList);
+        if (undeliveredList is not null && client.InLobby && seconds() > joinedLobbyAt + ListDelay)
+        {
+            RaiseRoomList(undeliveredList);
+        }
     }
 
     object? IValueResolver.Player(int actorNumber) => client.Room?.GetPlayer(actorNumber);
@@ -79,7 +82,10 @@ internal sealed class ServerMessageReader(RoomClient client, Func<double> second
     {
         Expect(ClientState.Connecting);
         Callbacks.Raise(listener => listener.OnCustomAuthenticationFailed(reason));
-        if (client.State is ClientState.Connecting or ClientState.Disconnecting) client.Close(DisconnectCause.AuthenticationFailed);
+        if (client.State is ClientState.Connecting or ClientState.Disconnecting)
+        {
+            client.Close(DisconnectCause.AuthenticationFailed);
+        }
     }
 
     private void LobbyJoined()
@@ -132,7 +138,8 @@ internal sealed class ServerMessageReader(RoomClient client, Func<double> second
 
     private NetPlayer ReadPlayer(Room room, ref WireReader message)
     {
-        var player = new NetPlayer(isLocal: false) { ActorNumber = message.Int(), UserId = message.Text(), NickName = message.Text() };
+        var player =
+            new NetPlayer(isLocal: false) { ActorNumber = message.Int(), UserId = message.Text(), NickName = message.Text() };
         player.Properties.Merge(message.Table());
         player.Properties.Remove(PropertyTable.NickNameKey);
         client.PlayerPropertyFilter?.Invoke(player.Properties);
@@ -203,10 +210,14 @@ internal sealed class ServerMessageReader(RoomClient client, Func<double> second
     private void State(Room room, ref WireReader message)
     {
         // States are not ordered with the rest, so one can come before its sender's entry or after the departure.
-        if (room.GetPlayer(message.Int()) is { } sender) client.Views.DeliverState(sender, message.Int(), message.Stamp(), message.Rest);
+        if (room.GetPlayer(message.Int()) is { } sender)
+        {
+            client.Views.DeliverState(sender, message.Int(), message.Stamp(), message.Rest);
+        }
     }
 
-    private static NetPlayer Member(Room room, int actor) => room.GetPlayer(actor) ?? throw new ProtocolException($"no actor {actor}");
+    private static NetPlayer Member(Room room, int actor) =>
+        room.GetPlayer(actor) ?? throw new ProtocolException($"no actor {actor}");
 
     private void Expect(ClientState state)
     {

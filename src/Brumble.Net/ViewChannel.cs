@@ -2,7 +2,9 @@ using Brumble.Net.Wire;
 
 namespace Brumble.Net;
 
-/// <summary>A client's traffic between views: calls, states, owners and interest groups. Outside a room it drops everything.</summary>
+/// <summary>
+/// A client's traffic between views: calls, states, owners and interest groups. Outside a room it drops everything.
+/// </summary>
 public sealed class ViewChannel
 {
     private readonly RoomClient client;

@@ -34,7 +34,8 @@ public sealed class GameServer : IDisposable
             server.Open(address, port, dataFolder, log);
             return server;
         }
-        catch (Exception exception) when (exception is IOException or SocketException or UnauthorizedAccessException or SqliteException)
+        catch (Exception exception)
+            when (exception is IOException or SocketException or UnauthorizedAccessException or SqliteException)
         {
             server.Dispose();
             throw new IOException(exception.Message, exception);

@@ -25,7 +25,8 @@ internal static class Program
 
         var command = new RootCommand("The Brumble server: rooms and the web backend.") { listen, port, data };
         command.SetAction((given, stop) => Serve(given.GetValue(listen)!, given.GetValue(port), given.GetValue(data)!, stop));
-        return command.Parse(arguments).InvokeAsync(new InvocationConfiguration { ProcessTerminationTimeout = TimeSpan.FromSeconds(5) });
+        return command.Parse(
+            arguments).InvokeAsync(new InvocationConfiguration { ProcessTerminationTimeout = TimeSpan.FromSeconds(5) });
     }
 
     /// <param name="stop">Cancelled by Ctrl+C and by SIGTERM.</param>

@@ -86,7 +86,8 @@ public class ContractTests
         Assert.Null(watcher.Rooms);
         rig.Until(() => watcher.Rooms is []);
 
-        var options = new RoomOptions { MaxPlayers = 1, Properties = new() { ["shown"] = 1, ["secret"] = 2 }, ListedKeys = ["shown"] };
+        var options =
+            new RoomOptions { MaxPlayers = 1, Properties = new() { ["shown"] = 1, ["secret"] = 2 }, ListedKeys = ["shown"] };
         rig.Connect("a", Rig.Login("a", version: "2")).Client.CreateRoom("newer", options);
         rig.Connect("b", Rig.Login("b", region: "eu")).Client.CreateRoom("abroad", options);
         rig.Connect("c").Client.CreateRoom("hidden", options with { IsVisible = false });
@@ -171,7 +172,10 @@ public class ContractTests
     {
         using var rig = new Rig(medium);
         Guest[] room = rig.Room("ann", "bob");
-        foreach (Guest guest in room) guest.Client.CustomTypes.Register<Version>(67, v => [(byte)v.Major], bytes => new Version(bytes[0], 0));
+        foreach (Guest guest in room)
+        {
+            guest.Client.CustomTypes.Register<Version>(67, v => [(byte)v.Major], bytes => new Version(bytes[0], 0));
+        }
         object?[] plain =
         [
             null, true, (byte)200, int.MinValue, 1.5f, 2.5, "é😀", Vector3.UnitY, Quaternion.Identity, new Version(9, 0),

@@ -3,7 +3,9 @@ using Brumble.Net.Wire;
 
 namespace Brumble.Net.Tests;
 
-/// <summary>Plays a real conversation again and again, with some messages damaged, so that the decoders are hit in every state.</summary>
+/// <summary>
+/// Plays a real conversation again and again, with some messages damaged, so that the decoders are hit in every state.
+/// </summary>
 public class FuzzTests
 {
     [Theory, InlineData(true), InlineData(false)]
@@ -72,7 +74,8 @@ public class FuzzTests
             return this;
         }
 
-        public void Send(ReadOnlySpan<byte> message, bool reliable) => link.Send(damageRequests ? Damage(message) : message, reliable);
+        public void Send(ReadOnlySpan<byte> message, bool reliable) =>
+            link.Send(damageRequests ? Damage(message) : message, reliable);
 
         public bool TryReceive(out ReadOnlySpan<byte> message, out double age)
         {

@@ -26,7 +26,8 @@ internal sealed class Guest : IRoomCallbacks, IViewReceiver
 
     public NetPlayer Actor(int number) => Client.Room!.GetPlayer(number)!;
 
-    public void Call(string procedure, RpcTarget target, params object?[] arguments) => Client.Views.Call(7, 0, procedure, target, arguments);
+    public void Call(string procedure, RpcTarget target, params object?[] arguments) =>
+        Client.Views.Call(7, 0, procedure, target, arguments);
 
     public void OnConnected() => Heard.Add("connected");
 

@@ -30,7 +30,10 @@ public class LossyLinkTests
         rig.Until(() => bob.Calls.Count >= 200);
         Assert.Equal(Enumerable.Range(0, 200), bob.Calls.Select(call => (int)call.Arguments[0]!));
         Assert.InRange(bob.States.Count, 50, 199);
-        if (medium == Medium.Memory) Assert.Equal(bob.States.Select(state => state[0]).Order(), bob.States.Select(state => state[0]));
+        if (medium == Medium.Memory)
+        {
+            Assert.Equal(bob.States.Select(state => state[0]).Order(), bob.States.Select(state => state[0]));
+        }
     }
 
     [Theory, InlineData(0), InlineData(4294967.296 - 1000 - 20)]
@@ -89,7 +92,10 @@ public class LossyLinkTests
             {
                 UdpReceiveResult datagram = await socket.ReceiveAsync(stop.Token);
                 client ??= datagram.RemoteEndPoint;
-                if (chance.NextDouble() >= Poor.Loss) _ = SendLate(datagram.Buffer, datagram.RemoteEndPoint.Equals(server) ? client : server);
+                if (chance.NextDouble() >= Poor.Loss)
+                {
+                    _ = SendLate(datagram.Buffer, datagram.RemoteEndPoint.Equals(server) ? client : server);
+                }
             }
         }
 

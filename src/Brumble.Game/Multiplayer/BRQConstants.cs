@@ -69,5 +69,6 @@ public static class BRQConstants
     public static IReadOnlyList<ScenesBRQ> collectibleScenes { get; } =
         [ScenesBRQ.LVL_Desert, ScenesBRQ.LVL_Forest, ScenesBRQ.LVL_Snow, ScenesBRQ.LVL_Moon, ScenesBRQ.LVL_TankBattles_Island];
 
-    public static IReadOnlyList<ScenesBRQ> startingZoneLevels { get; } = [ScenesBRQ.LVL_Desert, ScenesBRQ.LVL_Forest, ScenesBRQ.LVL_Snow];
+    public static IReadOnlyList<ScenesBRQ> startingZoneLevels { get; } =
+        [ScenesBRQ.LVL_Desert, ScenesBRQ.LVL_Forest, ScenesBRQ.LVL_Snow];
 }

@@ -80,16 +80,19 @@ public sealed class BRQPlayerInfo
 
     public int totalPlaytime => (int)PlayerProperty(NetPlayerProp.PlayTime, 0f);
 
-    public int playerLevel => isLocalPlayer ? PlayerManager.SP.GetPlayerLevel(true) : PlayerProperty(NetPlayerProp.PlayerLevel, 1);
+    public int playerLevel =>
+        isLocalPlayer ? PlayerManager.SP.GetPlayerLevel(true) : PlayerProperty(NetPlayerProp.PlayerLevel, 1);
 
-    public int tankBattleLevel => isLocalPlayer ? PlayerManager.SP.GetPlayerBattleLevel() : PlayerProperty(NetPlayerProp.TankBattleLevel, 1);
+    public int tankBattleLevel =>
+        isLocalPlayer ? PlayerManager.SP.GetPlayerBattleLevel() : PlayerProperty(NetPlayerProp.TankBattleLevel, 1);
 
     public StringColor.ColorsEnum nameColoring =>
         isLocalPlayer ? PlayerManager.SP.myNameColor : PlayerProperty(NetPlayerProp.NameColorEnum, StringColor.ColorsEnum.White);
 
     public ScenesBRQ currentScene => PlayerProperty(NetPlayerProp.CurrentSceneEnum, ScenesBRQ.Preloader);
 
-    public DevicePlatform platform => isLocalPlayer ? DevicePlatforms.Current : PlayerProperty(NetPlayerProp.Platform, DevicePlatform.Unknown);
+    public DevicePlatform platform =>
+        isLocalPlayer ? DevicePlatforms.Current : PlayerProperty(NetPlayerProp.Platform, DevicePlatform.Unknown);
 
     public bool isMobile => platform is DevicePlatform.Android or DevicePlatform.IPhone;
 
@@ -125,7 +128,8 @@ public sealed class BRQPlayerInfo
     public void SetStat(NetPlayerProp key, float value) =>
         WriteStat(nameof(SetStat), key, key == NetPlayerProp.Score ? (object)value : (int)value, announce: false);
 
-    public string name(bool platformPrefix = true, bool darkIndicator = false) => Decorate(PlainName, platformPrefix, darkIndicator);
+    public string name(bool platformPrefix = true, bool darkIndicator = false) =>
+        Decorate(PlainName, platformPrefix, darkIndicator);
 
     public string coloredName(bool platformPrefix = true, bool darkIndicator = false) =>
         Decorate(isAI ? PlainName : StringColor.SetNameColor(PlainName, nameColoring), platformPrefix, darkIndicator);
@@ -171,6 +175,9 @@ public sealed class BRQPlayerInfo
 
         if (isAI) customProps.Set(key, value);
         else new PropertyTable().Set(key, value).SendLocalPlayerCustomProperties();
-        if (announce || key is NetPlayerProp.Score or NetPlayerProp.SessionWins) BRQEventSystem.Invoke(new BRQEvents.PlayerScoreOrWinsUpdated { player = this });
+        if (announce || key is NetPlayerProp.Score or NetPlayerProp.SessionWins)
+        {
+            BRQEventSystem.Invoke(new BRQEvents.PlayerScoreOrWinsUpdated { player = this });
+        }
     }
 }

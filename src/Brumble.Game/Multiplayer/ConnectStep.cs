@@ -35,7 +35,8 @@ public static class ConnectStep
         do
         {
             NetworkingModule.SP.RequestAuthCode();
-            yield return Wait.For(KivexZPK.WaitWhile(() => AuthStatus == AuthStatusEnum.RequestingAuth, AuthCodeTimeout, "Await RequestingAuth"));
+            yield return Wait.For(
+                KivexZPK.WaitWhile(() => AuthStatus == AuthStatusEnum.RequestingAuth, AuthCodeTimeout, "Await RequestingAuth"));
         }
         while (AuthStatus == AuthStatusEnum.Null);
 
@@ -48,13 +49,15 @@ public static class ConnectStep
         Connect();
         float giveUpAt = Clock.RealTime + ConnectTimeout;
         yield return Wait.While(() =>
-            Network.State == ClientState.Connecting && Clock.RealTime < giveUpAt && AuthStatus != AuthStatusEnum.AuthFailedNotAllowed);
+            Network.State == ClientState.Connecting && Clock.RealTime < giveUpAt
+            && AuthStatus != AuthStatusEnum.AuthFailedNotAllowed);
     }
 
     /// <summary>Only equal versions meet, so the suffix keeps a player without cross-play among their own platform.</summary>
     internal static string AppVersion(bool crossplay)
     {
-        string version = OnlineSettings.GetString($"NetworkVersionOverride_{(int)DevicePlatforms.Current}", KivexZPK.SP.networkVersion);
+        string version =
+            OnlineSettings.GetString($"NetworkVersionOverride_{(int)DevicePlatforms.Current}", KivexZPK.SP.networkVersion);
         return crossplay ? version : $"{version}_C_{(int)KivexZPK.SP.ZPKPlatform}";
     }
 
@@ -64,6 +67,7 @@ public static class ConnectStep
         string userField = KivexZPK.SP.GetNetAuthUserField(
             module.GetAndUseAuthCode(), PlayerManager.SP.playerName, module.AuthRegion, module.AuthEnv, KivexZPK.SP.GetUserID());
         connectedWithCrossplay = SystemModule.SP.UserAllowedCrossPlay();
-        Network.Client.Connect(new ConnectSettings(AppVersion(connectedWithCrossplay), userField, KivexZPK.SP.buildVersion, Network.FixedRegion));
+        Network.Client.Connect(
+            new ConnectSettings(AppVersion(connectedWithCrossplay), userField, KivexZPK.SP.buildVersion, Network.FixedRegion));
     }
 }

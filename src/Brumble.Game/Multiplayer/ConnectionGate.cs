@@ -17,7 +17,8 @@ public static class ConnectionGate
     public static bool allowOnlineInCurrentSession { get; set; }
 
     public static bool connectBlocked =>
-        long.TryParse(PlayerPrefs.GetString(BlockKey, "0"), CultureInfo.InvariantCulture, out long expiry) && LocalSeconds < expiry;
+        long.TryParse(PlayerPrefs.GetString(BlockKey, "0"), CultureInfo.InvariantCulture, out long expiry)
+        && LocalSeconds < expiry;
 
     public static bool mayConnect => !isOfflineModeOnly && !connectBlocked;
 
@@ -26,5 +27,6 @@ public static class ConnectionGate
     private static long LocalSeconds => Clock.LocalNow.Ticks / TimeSpan.TicksPerSecond;
 
     /// <summary>The block is saved, so it outlasts a restart; time alone lifts it.</summary>
-    public static void BlockFor(int seconds) => PlayerPrefs.SetString(BlockKey, (LocalSeconds + seconds).ToString(CultureInfo.InvariantCulture));
+    public static void BlockFor(int seconds) =>
+        PlayerPrefs.SetString(BlockKey, (LocalSeconds + seconds).ToString(CultureInfo.InvariantCulture));
 }

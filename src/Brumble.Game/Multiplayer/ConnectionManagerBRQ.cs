@@ -19,7 +19,9 @@ using static Brumble.Game.Multiplayer.BRQConstants;
 
 namespace Brumble.Game.Multiplayer;
 
-/// <summary>Looks after the connection across scenes: the published scene, interest groups, the master role and the room list.</summary>
+/// <summary>
+/// Looks after the connection across scenes: the published scene, interest groups, the master role and the room list.
+/// </summary>
 public sealed class ConnectionManagerBRQ : SingletonNetBehaviour<ConnectionManagerBRQ>
 {
     private const string RegionOption = "ServerRegion";
@@ -178,7 +180,8 @@ public sealed class ConnectionManagerBRQ : SingletonNetBehaviour<ConnectionManag
         CheckInterestGroups();
 
         // Written even while disconnected: the table is uploaded with the next join.
-        Network.Client.SetPlayerProperties(new PropertyTable().Set(NetPlayerProp.CurrentSceneEnum, ContentLoaderBRQ.CurrentScene));
+        Network.Client.SetPlayerProperties(
+            new PropertyTable().Set(NetPlayerProp.CurrentSceneEnum, ContentLoaderBRQ.CurrentScene));
         CheckIfWeAreInvalidMC();
         BRQEventSystem.Invoke(new BRQEvents.OnLevelSwitched(LevelTravelManager.previousScene, ContentLoaderBRQ.IdOf(active)));
     }

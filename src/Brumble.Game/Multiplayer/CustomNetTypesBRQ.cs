@@ -8,7 +8,8 @@ public static class CustomNetTypesBRQ
 {
     private const byte PlayerCode = (byte)'C';
 
-    public static void Register() => Network.Client.CustomTypes.Register<BRQPlayerInfo>(PlayerCode, SerializeBRQPlayer, DeserializeBRQPlayer);
+    public static void Register() =>
+        Network.Client.CustomTypes.Register<BRQPlayerInfo>(PlayerCode, SerializeBRQPlayer, DeserializeBRQPlayer);
 
     public static byte[] SerializeBRQPlayer(BRQPlayerInfo player)
     {

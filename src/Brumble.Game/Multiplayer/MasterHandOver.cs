@@ -26,7 +26,8 @@ internal static class MasterHandOver
         if (!Network.IsMasterClient) return;
         int threshold = Network.Ping - PingMargin;
         BRQPlayerInfo? choice = Players.SP.playerList.FindLast(player =>
-            (player.isRemoteHumanPlayer || !player.hasCarObject) && player.PlayerProperty(NetPlayerProp.Ping, UnknownPing) < threshold);
+            (player.isRemoteHumanPlayer || !player.hasCarObject)
+            && player.PlayerProperty(NetPlayerProp.Ping, UnknownPing) < threshold);
         if (choice?.netPlayer is not { } successor) return;
 
         Log.Info($"Switching to better MC {Network.Ping} -> {threshold}");

@@ -9,13 +9,15 @@ namespace Brumble.Game.Multiplayer;
 /// <summary>Typed access to player and room properties, and the maps that squeeze a float into fewer bytes.</summary>
 public static class NetExtensions
 {
-    private static readonly string[] KeyTexts = [.. Enumerable.Range(0, 256).Select(key => key.ToString(CultureInfo.InvariantCulture))];
+    private static readonly string[] KeyTexts =
+        [.. Enumerable.Range(0, 256).Select(key => key.ToString(CultureInfo.InvariantCulture))];
 
     public static string PlayerPropertyKey(this NetPlayerProp key) => KeyTexts[(byte)key];
 
     public static string RoomPropertyKey(this RoomProps key) => KeyTexts[(byte)key];
 
-    public static bool HasPlayerProperty(this PropertyTable table, NetPlayerProp key) => table.ContainsKey(key.PlayerPropertyKey());
+    public static bool HasPlayerProperty(this PropertyTable table, NetPlayerProp key) =>
+        table.ContainsKey(key.PlayerPropertyKey());
 
     public static bool HasPlayerProperty(this NetPlayer player, NetPlayerProp key) => player.Properties.HasPlayerProperty(key);
 
@@ -27,7 +29,8 @@ public static class NetExtensions
     public static T PlayerProperty<T>(this PropertyTable table, NetPlayerProp key, T fallback) =>
         table.TryGetValue(key.PlayerPropertyKey(), out object? value) ? (T)value! : fallback;
 
-    public static T PlayerProperty<T>(this NetPlayer player, NetPlayerProp key, T fallback) => player.Properties.PlayerProperty(key, fallback);
+    public static T PlayerProperty<T>(this NetPlayer player, NetPlayerProp key, T fallback) =>
+        player.Properties.PlayerProperty(key, fallback);
 
     /// <inheritdoc cref="PlayerProperty{T}(PropertyTable, NetPlayerProp, T)"/>
     public static T RoomProperty<T>(this PropertyTable table, RoomProps key, T fallback) =>
@@ -51,13 +54,18 @@ public static class NetExtensions
         return table;
     }
 
-    /// <summary>Publishes what differs from the local player's properties. Unchanged plain values are removed from the table.</summary>
+    /// <summary>
+    /// Publishes what differs from the local player's properties. Unchanged plain values are removed from the table.
+    /// </summary>
     public static void SendLocalPlayerCustomProperties(this PropertyTable table)
     {
         if (!Network.IsConnectedAndReady) return;
         foreach ((string key, object? value) in table)
         {
-            if (Network.LocalPlayer.Properties.TryGetValue(key, out object? stored) && IsUnchanged(stored, value)) table.Remove(key);
+            if (Network.LocalPlayer.Properties.TryGetValue(key, out object? stored) && IsUnchanged(stored, value))
+            {
+                table.Remove(key);
+            }
         }
 
         if (table.Count > 0) Network.Client.SetPlayerProperties(table);

@@ -85,7 +85,8 @@ public sealed class Players : SingletonNetBehaviour<Players>
         return bot;
     }
 
-    public BRQPlayerInfo? GetRandomPlayer(bool alsoAllowSelf, bool requireVehicle, BRQPlayerInfo? excludePlayer, bool mustBeActiveIngame)
+    public BRQPlayerInfo? GetRandomPlayer(
+        bool alsoAllowSelf, bool requireVehicle, BRQPlayerInfo? excludePlayer, bool mustBeActiveIngame)
     {
         if (playerList.Count <= 1 && !alsoAllowSelf) return null;
         for (int pick = 0; pick < RandomPicks; pick++)
@@ -106,7 +107,10 @@ public sealed class Players : SingletonNetBehaviour<Players>
             return;
         }
 
-        if (player.hasCarObject && player.carObject != car) Log.Error("Eh, spawning new car for player but an old one was still around!?");
+        if (player.hasCarObject && player.carObject != car)
+        {
+            Log.Error("Eh, spawning new car for player but an old one was still around!?");
+        }
         player.SetNewCar(car);
     }
 
@@ -179,8 +183,14 @@ public sealed class Players : SingletonNetBehaviour<Players>
         if (previous == scene) return;
         player.lastSeenScene = scene;
 
-        if (previous.IsGameScene() && !scene.IsGameScene()) BRQEventSystem.Invoke(new BRQEvents.PlayerNoLongerActivelyInGame { player = player });
-        else if (!previous.IsGameScene() && scene.IsGameScene()) BRQEventSystem.Invoke(new BRQEvents.PlayerStartedActivelyIngame { player = player });
+        if (previous.IsGameScene() && !scene.IsGameScene())
+        {
+            BRQEventSystem.Invoke(new BRQEvents.PlayerNoLongerActivelyInGame { player = player });
+        }
+        else if (!previous.IsGameScene() && scene.IsGameScene())
+        {
+            BRQEventSystem.Invoke(new BRQEvents.PlayerStartedActivelyIngame { player = player });
+        }
 
         if (previous == ScenesBRQ.MENU_Main) BRQEventSystem.Invoke(new BRQEvents.MainMenuPlayer_Disconnected { player = player });
         else if (scene == ScenesBRQ.MENU_Main) BRQEventSystem.Invoke(new BRQEvents.MainMenuPlayer_Connected { player = player });

@@ -4,7 +4,9 @@ using Brumble.Game.Framework.Scenes;
 
 namespace Brumble.Game.Multiplayer;
 
-/// <summary>The six letters by which a friend finds a room: cross-play, region, level, two sums of the name, and a checksum.</summary>
+/// <summary>
+/// The six letters by which a friend finds a room: cross-play, region, level, two sums of the name, and a checksum.
+/// </summary>
 public static class RoomCode
 {
     public const int Length = 6;
@@ -18,7 +20,8 @@ public static class RoomCode
     {
         int regionIndex = Array.IndexOf(CloudRegions, region);
         if (regionIndex < 0) Log.Error($"Couldn't find region {region} in our list: {string.Join(", ", CloudRegions)}");
-        string code = $"{Letter(isCrossplay ? 0 : 1)}{Letter(Math.Max(regionIndex, 0))}{Letter((int)scene)}{NameLetters(roomName)}";
+        string code =
+            $"{Letter(isCrossplay ? 0 : 1)}{Letter(Math.Max(regionIndex, 0))}{Letter((int)scene)}{NameLetters(roomName)}";
         return code + Letter(Sum(code));
     }
 
@@ -26,13 +29,16 @@ public static class RoomCode
     public static bool TryRead(string typed, out string region, out bool isCrossplay)
     {
         string code = typed.Trim();
-        bool isValid = code.Length >= Length && code[Length - 1] == Letter(Sum(code[..(Length - 1)])) && code[1] is >= 'A' and <= 'C';
+        bool isValid =
+            code.Length >= Length && code[Length - 1] == Letter(Sum(code[..(Length - 1)])) && code[1] is >= 'A' and <= 'C';
         region = isValid ? CloudRegions[code[1] - 'A'] : "";
         isCrossplay = isValid && code[0] == 'A';
         return isValid;
     }
 
-    /// <summary>A level has only 250 codes, so a new room is named to get one that none of its rooms has, while there is one.</summary>
+    /// <summary>
+    /// A level has only 250 codes, so a new room is named to get one that none of its rooms has, while there is one.
+    /// </summary>
     public static string NewRoomName(IEnumerable<string> namesInUse, Rng rng)
     {
         HashSet<string> taken = [.. namesInUse.Select(NameLetters)];

@@ -15,7 +15,10 @@ public static class VectorPacking
         for (int i = 0; i < vectors.Length * 2; i++)
         {
             float component = vectors[i / 2][i % 2];
-            if (optimizeToShort) BinaryPrimitives.WriteInt16BigEndian(bytes.AsSpan(i * size), component.RemapToShort(floatMin, floatMax));
+            if (optimizeToShort)
+            {
+                BinaryPrimitives.WriteInt16BigEndian(bytes.AsSpan(i * size), component.RemapToShort(floatMin, floatMax));
+            }
             else BinaryPrimitives.WriteSingleBigEndian(bytes.AsSpan(i * size), component);
         }
 

@@ -15,7 +15,8 @@ public enum LinkStatus
 }
 
 /// <summary>A link's counters since it was opened.</summary>
-public readonly record struct LinkTraffic(long BytesSent, long BytesReceived, long PacketsSent, long PacketsReceived, long Resends);
+public readonly record struct LinkTraffic(
+    long BytesSent, long BytesReceived, long PacketsSent, long PacketsReceived, long Resends);
 
 /// <summary>A client's end of a connection. It stays alive by itself, however long nobody reads from it.</summary>
 public interface ILink : IDisposable

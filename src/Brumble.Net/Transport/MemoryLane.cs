@@ -2,7 +2,9 @@ using System.Buffers;
 
 namespace Brumble.Net.Transport;
 
-/// <summary>One direction of a simulated link. A lost reliable packet comes a round trip late and holds up those behind it.</summary>
+/// <summary>
+/// One direction of a simulated link. A lost reliable packet comes a round trip late and holds up those behind it.
+/// </summary>
 internal sealed class MemoryLane(MemoryNetwork network)
 {
     private readonly PriorityQueue<ArraySegment<byte>, (double Due, long Order)> underWay = new();

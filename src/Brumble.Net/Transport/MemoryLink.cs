@@ -17,7 +17,8 @@ public sealed class MemoryLink : ILink, IPeer
 
     public string Address => "memory";
 
-    public LinkStatus Status => !reachable ? LinkStatus.Opening : HasEnded && toClient.IsEmpty ? LinkStatus.Closed : LinkStatus.Open;
+    public LinkStatus Status =>
+        !reachable ? LinkStatus.Opening : HasEnded && toClient.IsEmpty ? LinkStatus.Closed : LinkStatus.Open;
 
     public LinkTraffic Traffic => new(ToServer.Bytes, toClient.Bytes, ToServer.Packets, toClient.Packets, ToServer.Resends);
 

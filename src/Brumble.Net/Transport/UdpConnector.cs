@@ -6,7 +6,8 @@ namespace Brumble.Net.Transport;
 public sealed class UdpConnector(IReadOnlyDictionary<string, DnsEndPoint> addresses) : IRoomConnector
 {
     /// <summary>One server for every region.</summary>
-    public UdpConnector(string host, int port) : this(Regions.All.ToDictionary(region => region, _ => new DnsEndPoint(host, port)))
+    public UdpConnector(
+        string host, int port) : this(Regions.All.ToDictionary(region => region, _ => new DnsEndPoint(host, port)))
     {
     }
 

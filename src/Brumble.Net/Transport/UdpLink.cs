@@ -34,7 +34,8 @@ internal sealed class UdpLink : ILink
         new Thread(() => Array.ForEach(candidates, Call)) { Name = "Dial", IsBackground = true }.Start();
     }
 
-    public LinkStatus Status => hasEnded && inbox.IsEmpty ? LinkStatus.Closed : server is null ? LinkStatus.Opening : LinkStatus.Open;
+    public LinkStatus Status =>
+        hasEnded && inbox.IsEmpty ? LinkStatus.Closed : server is null ? LinkStatus.Opening : LinkStatus.Open;
 
     public string Region { get; private set; } = "";
 
@@ -43,7 +44,8 @@ internal sealed class UdpLink : ILink
         get
         {
             NetStatistics counted = manager.Statistics;
-            return new LinkTraffic(counted.BytesSent, counted.BytesReceived, counted.PacketsSent, counted.PacketsReceived, counted.PacketLoss);
+            return new LinkTraffic(
+                counted.BytesSent, counted.BytesReceived, counted.PacketsSent, counted.PacketsReceived, counted.PacketLoss);
         }
     }
 

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Brumble.Net.Wire;
 
-/// <summary>Reads a stranger's message. Whatever the bytes, the only thing it throws is a <see cref="ProtocolException"/>.</summary>
+/// <summary>
+/// Reads a stranger's message. Whatever the bytes, the only thing it throws is a <see cref="ProtocolException"/>.
+/// </summary>
 /// <param name="resolver">Without one, players and custom values are checked and read as null.</param>
 internal ref struct WireReader(ReadOnlySpan<byte> message, IValueResolver? resolver = null)
 {
@@ -40,11 +42,13 @@ internal ref struct WireReader(ReadOnlySpan<byte> message, IValueResolver? resol
 
     public double Double() => BinaryPrimitives.ReadDoubleLittleEndian(Take(8));
 
-    public double FiniteDouble() => Double() is var value && double.IsFinite(value) ? value : throw new ProtocolException("no time");
+    public double FiniteDouble() =>
+        Double() is var value && double.IsFinite(value) ? value : throw new ProtocolException("no time");
 
     public string Text() => Encoding.UTF8.GetString(Blob(Limits.TextBytes));
 
-    public string Name() => Text() is { Length: <= Limits.NameLength } name ? name : throw new ProtocolException("an overlong name");
+    public string Name() =>
+        Text() is { Length: <= Limits.NameLength } name ? name : throw new ProtocolException("an overlong name");
 
     public ReadOnlySpan<byte> Blob(int limit) => Take(Count(limit));
 

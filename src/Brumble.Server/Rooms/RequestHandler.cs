@@ -124,8 +124,14 @@ internal sealed class RequestHandler(Lobbies lobbies, Func<double> seconds, Acti
         };
 
         ReadApplicant(session, lobby, ref message);
-        if (lobby.Find(room.Name) is not null) TurnAway(session, wasCreating: true, RoomError.NameTaken, "That room name is taken.");
-        else if (lobby.IsFull) TurnAway(session, wasCreating: true, RoomError.TooManyRooms, "The server has no space for another room.");
+        if (lobby.Find(room.Name) is not null)
+        {
+            TurnAway(session, wasCreating: true, RoomError.NameTaken, "That room name is taken.");
+        }
+        else if (lobby.IsFull)
+        {
+            TurnAway(session, wasCreating: true, RoomError.TooManyRooms, "The server has no space for another room.");
+        }
         else
         {
             lobby.Add(room);
@@ -199,7 +205,9 @@ internal sealed class RequestHandler(Lobbies lobbies, Func<double> seconds, Acti
         session.Room?.RelayState(session, group, state);
     }
 
-    /// <summary>Decoded in full before it is relayed, so that a bad call costs its sender the connection and nobody else.</summary>
+    /// <summary>
+    /// Decoded in full before it is relayed, so that a bad call costs its sender the connection and nobody else.
+    /// </summary>
     private static ReadOnlySpan<byte> CheckedCall(WireReader message)
     {
         ReadOnlySpan<byte> call = message.Rest;

@@ -87,7 +87,10 @@ public sealed class RoomServer : IPeerHandler, IPresence
 
     public IReadOnlyDictionary<string, int> PlayersPerRegion()
     {
-        lock (gate) return Regions.All.ToDictionary(region => region, region => sessions.Values.Count(s => s.Lobby?.Region == region));
+        lock (gate)
+        {
+            return Regions.All.ToDictionary(region => region, region => sessions.Values.Count(s => s.Lobby?.Region == region));
+        }
     }
 
     public OnlinePlayer? FindPlayer(string userId)

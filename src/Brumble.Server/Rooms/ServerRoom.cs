@@ -26,7 +26,10 @@ internal sealed class ServerRoom(Lobby lobby, WireWriter writer)
 
     public (int Code, string Message)? ReasonToRefuse(Session session)
     {
-        if (members.Exists(member => member.UserId == session.UserId)) return (RoomError.AlreadyInside, "This user already joined the room.");
+        if (members.Exists(member => member.UserId == session.UserId))
+        {
+            return (RoomError.AlreadyInside, "This user already joined the room.");
+        }
         if (!IsOpen) return (RoomError.Closed, "The room is closed.");
         return members.Count >= MaxPlayers ? (RoomError.Full, "The room is full.") : null;
     }

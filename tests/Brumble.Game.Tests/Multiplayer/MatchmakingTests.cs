@@ -37,7 +37,8 @@ public class MatchmakingTests
     public void PlacesAreKeptForNinetySecondsAfterThePeak()
     {
         var slots = new FreeSlotCounter();
-        Assert.Equal([2, 2, 7, 0], [slots.Count(8, now: 0), slots.Count(3, now: 89), slots.Count(3, now: 91), slots.Count(12, now: 92)]);
+        Assert.Equal(
+            [2, 2, 7, 0], [slots.Count(8, now: 0), slots.Count(3, now: 89), slots.Count(3, now: 91), slots.Count(12, now: 92)]);
     }
 
     [Theory]
@@ -64,5 +65,6 @@ public class MatchmakingTests
     }
 
     private static RoomInfo Listed(string name, int players, int freeSlots = 1, ScenesBRQ level = Desert) =>
-        new(name, players, ROOM_MAX_PLAYERS, new PropertyTable().Set(RoomProps.Level, (int)level).Set(RoomProps.FreeSlots, freeSlots));
+        new(name, players, ROOM_MAX_PLAYERS, new PropertyTable().Set(
+            RoomProps.Level, (int)level).Set(RoomProps.FreeSlots, freeSlots));
 }

@@ -93,7 +93,8 @@ public sealed class WebBackendTests : IPresence, IDisposable
         await using WebApplication app = builder.Build();
         app.MapBackend(backend);
         await app.StartAsync(TestContext.Current.CancellationToken);
-        using var client = new HttpClient(new HttpClientHandler { UseProxy = false }) { BaseAddress = new Uri(app.Urls.First()) };
+        var patient = new SocketsHttpHandler { UseProxy = false, Expect100ContinueTimeout = TimeSpan.FromMinutes(1) };
+        using var client = new HttpClient(patient) { BaseAddress = new Uri(app.Urls.First()) };
         client.DefaultRequestHeaders.ExpectContinue = true;
 
         async Task<bool> Send(string action, HttpContent body) =>

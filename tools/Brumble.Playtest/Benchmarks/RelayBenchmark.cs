@@ -67,12 +67,14 @@ public static class RelayBenchmark
         Testbed.Figure("server_cores", (server.TotalProcessorTime - cpuBefore).TotalSeconds / Seconds);
         Testbed.Figure("server_mb", server.PeakWorkingSet64 / 1e6);
         Testbed.Figure("p99_ms", delays[delays.Length / 100 * 99] * 1000);
-        Testbed.Figure("delivered_pct", 100.0 * delays.Length / drivers.Count / (PlayersPerRoom - 1) / (Seconds * StatesPerSecond));
+        Testbed.Figure(
+            "delivered_pct", 100.0 * delays.Length / drivers.Count / (PlayersPerRoom - 1) / (Seconds * StatesPerSecond));
         Testbed.Figure("client_down_kBps", (drivers.Sum(BytesDown) - bytesBefore) / 1000.0 / drivers.Count / Seconds);
     }
 
     /// <summary>With the IP and UDP headers.</summary>
-    private static long BytesDown(Driver driver) => driver.Client.Traffic.BytesReceived + HeaderBytes * driver.Client.Traffic.PacketsReceived;
+    private static long BytesDown(Driver driver) =>
+        driver.Client.Traffic.BytesReceived + HeaderBytes * driver.Client.Traffic.PacketsReceived;
 
     /// <summary>The senders take turns evenly, as independent games would; the last half second only listens.</summary>
     private static void Drive(List<Driver> drivers, int seconds)
@@ -115,7 +117,8 @@ public static class RelayBenchmark
 
         public void OnConnectedToMaster() => _ = seat == 0 ? Client.CreateRoom(room, new RoomOptions()) : Client.JoinRoom(room);
 
-        public void ReceiveState(int viewId, ReadOnlySpan<byte> bytes, MessageInfo info) => Delays.Add((float)(Now - BitConverter.ToDouble(bytes)));
+        public void ReceiveState(int viewId, ReadOnlySpan<byte> bytes, MessageInfo info) =>
+            Delays.Add((float)(Now - BitConverter.ToDouble(bytes)));
 
         public void ReceiveCall(int viewId, string procedure, object?[] arguments, MessageInfo info)
         {

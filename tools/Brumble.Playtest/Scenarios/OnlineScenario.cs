@@ -7,10 +7,12 @@ using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Health;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Loading;
+using Brumble.Game.UI.Windows;
 using Brumble.Harness;
 using Brumble.Net;
 using Brumble.Net.Transport;
@@ -23,7 +25,8 @@ namespace Brumble.Playtest.Scenarios;
 /// <summary>Whole games in one room: what they see of each other, and what happens when the room goes wrong.</summary>
 internal static class OnlineScenario
 {
-    private static BRQPlayerInfo Other => Players.SP.playerList.First(player => player is { isRemoteHumanPlayer: true, hasCarObject: true });
+    private static BRQPlayerInfo Other =>
+        Players.SP.playerList.First(player => player is { isRemoteHumanPlayer: true, hasCarObject: true });
 
     [Scenario("online")]
     public static void Run(Testbed bed)
@@ -41,6 +44,7 @@ internal static class OnlineScenario
         bob = StayMutedAfterARestart(ann, bob);
 
         RunningGame cat = FillTheRoom(ann, bob);
+        SqueezeInByCode(cat, bob);
         LoseTheServer(bed, bob, cat);
     }
 
@@ -60,6 +64,11 @@ internal static class OnlineScenario
     private static void PlayOnline()
     {
         Pilot.Click("MAINMENU_PLAY_ONLINE");
+        AwaitTheLevel();
+    }
+
+    private static void AwaitTheLevel()
+    {
         Pilot.WaitUntil(() => GameUtils.IsGameScene() && Network.InRoom && !LoadingScreenManager.isFadingOrShowing, "the level");
         Check.That(!Network.OfflineMode, "an online room");
         EventManager.SP.Enabled = false;
@@ -72,10 +81,12 @@ internal static class OnlineScenario
     {
         AwaitCars(ann, 1);
         AwaitCars(bob, 1);
-        (Vector3 ahead, Vector3 euler) = ann.Ask(() => (Position + Car.Entity.Forward * 12 + Car.Entity.Right * 5, Car.Entity.EulerAngles));
+        (Vector3 ahead, Vector3 euler) =
+            ann.Ask(() => (Position + Car.Entity.Forward * 12 + Car.Entity.Right * 5, Car.Entity.EulerAngles));
         bob.Do(() => Place(ahead + Vectors.Up, euler));
         ann.Bed.Wait(2);
-        Check.Between(0, 0.5, Vector3.Distance(bob.Ask(() => Position), ann.Ask(() => Other.carObject!.Position)), "the copy's distance");
+        Check.Between(
+            0, 0.5, Vector3.Distance(bob.Ask(() => Position), ann.Ask(() => Other.carObject!.Position)), "the copy's distance");
         ann.Do(() =>
         {
             Check.That(UiQuery.VisibleTexts().Exists(text => text.Trim() == "Bob"), "a name tag over the other car");
@@ -150,7 +161,8 @@ internal static class OnlineScenario
             if (frame < 14 * 60) seen.Add(watcher.Ask(() => Other.carObject!.Position));
         }
 
-        float[] errors = [.. seen.Select(point => path.Zip(path.Skip(1)).Min(step => DistanceTo(step.First, step.Second, point))).Order()];
+        float[] errors =
+            [.. seen.Select(point => path.Zip(path.Skip(1)).Min(step => DistanceTo(step.First, step.Second, point))).Order()];
         Testbed.Figure("sync_error_p99_m", errors[errors.Length * 99 / 100]);
         Check.Between(0, 1.5, errors[errors.Length * 99 / 100], "the copy's distance from the true path");
         driver.Do(() => Hold(Control.Space));
@@ -170,7 +182,8 @@ internal static class OnlineScenario
         RoomClient vandal = BarePeer.Join(bed, ann.Ask(() => Network.CurrentRoom!.Name), "<size=900%>Eve");
         int ownCar = vandal.LocalPlayer.ActorNumber * 1000 + 1;
         int annsCar = ann.Ask(() => GameManager.SP.myCarViewID);
-        void Call(int view, string procedure, params object?[] arguments) => vandal.Views.Call(view, 0, procedure, RpcTarget.Others, arguments);
+        void Call(int view, string procedure, params object?[] arguments) =>
+            vandal.Views.Call(view, 0, procedure, RpcTarget.Others, arguments);
 
         vandal.SetPlayerProperties(new() { ["1"] = "many", ["6"] = 1.5f, ["8"] = 999, ["12"] = 3, ["17"] = float.NaN });
         vandal.SetRoomProperties(new() { ["2"] = 7, ["3"] = "desert" });
@@ -198,7 +211,8 @@ internal static class OnlineScenario
             Pilot.See("Eve: Hi!", 1);
             Check.That(Vector3.Distance(Position, parked) < 1 && !Car.vehicleGraphics.isBig, "the car to be left alone");
             Check.Equal(ScenesBRQ.LVL_Desert, Network.CurrentRoom!.GameScene(), "the room's level");
-            Check.That(Players.SP.playerList.TrueForAll(player => player is { score: 0, playerLevel: > 0 }), "readable properties");
+            Check.That(
+                Players.SP.playerList.TrueForAll(player => player is { score: 0, playerLevel: > 0 }), "readable properties");
         });
         vandal.Dispose();
         AwaitCars(ann, 1);
@@ -219,6 +233,17 @@ internal static class OnlineScenario
         ann.Do(PlayOnline);
         AwaitCars(ann, 1);
         AwaitCars(bob, 1);
+
+        ann.Do(() => GameManager.SP.GoToGarage());
+        AwaitCars(bob, 0);
+        ann.Do(() =>
+        {
+            Pilot.WaitUntil(() => GameUtils.IsGarage() && !LoadingScreenManager.isFadingOrShowing, "the garage");
+            ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.LVL_Desert);
+            AwaitTheLevel();
+        });
+        AwaitCars(ann, 1);
+        AwaitCars(bob, 1);
     }
 
     private static RunningGame StayMutedAfterARestart(RunningGame ann, RunningGame bob)
@@ -229,7 +254,8 @@ internal static class OnlineScenario
         bob = Enter(ann.Bed, "Bob");
         AwaitCars(bob, 1);
         ann.Do(() => Say(Control.Digit2, Control.Digit1));
-        Check.That(ann.Ask(() => UiQuery.Shows("Ann: Sorry!")) && !bob.Ask(() => UiQuery.Shows("Sorry!")), "a muted player to be silent");
+        Check.That(ann.Ask(
+            () => UiQuery.Shows("Ann: Sorry!")) && !bob.Ask(() => UiQuery.Shows("Sorry!")), "a muted player to be silent");
         return bob;
     }
 
@@ -241,7 +267,8 @@ internal static class OnlineScenario
         for (int seat = 3; seat <= 10; seat++) BarePeer.Join(bed, room, $"Extra {seat}");
         RunningGame cat = Enter(bed, "Cat", phone: true);
         Check.Equal((10, 1), (bob.Ask(() => Network.PlayerCount), cat.Ask(() => Network.PlayerCount)), "the sizes of the rooms");
-        Check.That(cat.Ask(ConnectionManagerBRQ.GetCurrentRoomCode) != bob.Ask(ConnectionManagerBRQ.GetCurrentRoomCode), "two codes");
+        Check.That(
+            cat.Ask(ConnectionManagerBRQ.GetCurrentRoomCode) != bob.Ask(ConnectionManagerBRQ.GetCurrentRoomCode), "two codes");
 
         cat.Do(() =>
         {
@@ -250,6 +277,27 @@ internal static class OnlineScenario
             Pilot.See("Cat: Good luck!", 1);
         });
         return cat;
+    }
+
+    private static void SqueezeInByCode(RunningGame outsider, RunningGame insider)
+    {
+        Testbed bed = insider.Bed;
+        (string room, string code) = insider.Ask(() => (Network.CurrentRoom!.Name, ConnectionManagerBRQ.GetCurrentRoomCode()));
+        BarePeer.Join(bed, room, "Extra 11");
+        RoomClient twelfth = BarePeer.Join(bed, room, "Extra 12");
+        outsider.Do(() =>
+        {
+            FriendsManagerBRQ.SP.JoinRoomCode(code);
+            Pilot.See("full");
+            Pilot.Click("OK");
+            Pilot.WaitUntil(() => Network.InRoom && !GenericPopup.isShowing, "the thirteenth player to be in some other room");
+        });
+
+        twelfth.Dispose();
+        bed.Wait(2);
+        outsider.Do(() => FriendsManagerBRQ.SP.JoinRoomCode(code));
+        AwaitCars(outsider, 2);
+        Check.Equal(12, insider.Ask(() => Network.PlayerCount), "the room after a join by code");
     }
 
     private static void LoseTheServer(Testbed bed, params RunningGame[] games)

@@ -18,7 +18,8 @@ internal static class ChatScreen
     {
         Entity chat = hud.Group("Chat");
         Entity lines = chat.Column(10, Anchor.TopRight).At(Anchor.TopRight, -Margin, -640, 1300, 480).Hidden();
-        ChatWindow window = chat.Add(new ChatWindow { Panel = lines, Lines = [.. Enumerable.Range(0, Lines).Select(_ => Line(lines))] });
+        ChatWindow window =
+            chat.Add(new ChatWindow { Panel = lines, Lines = [.. Enumerable.Range(0, Lines).Select(_ => Line(lines))] });
         chat.Add(new ChatManager { Window = window });
 
         Entity options = chat.Column(12, Anchor.TopRight).At(Anchor.TopRight, -Margin, -1140, 800, 460).Hidden();
@@ -33,7 +34,8 @@ internal static class ChatScreen
     private static (Label Phrase, Label Control) Option(Entity column)
     {
         Entity plate = column.Plate().Sized(800, 100);
-        return (plate.Text("", align: Anchor.Left).Fill(left: 190, right: 30), plate.Badge().At(Anchor.Left, 10, 0, 150, 84).Text("").Fill(20, 0, 20, 0));
+        return (plate.Text("", align: Anchor.Left).Fill(
+            left: 190, right: 30), plate.Badge().At(Anchor.Left, 10, 0, 150, 84).Text("").Fill(20, 0, 20, 0));
     }
 
     private static void AddTouchButtons(Entity chat)
@@ -46,7 +48,8 @@ internal static class ChatScreen
         {
             Panel = panel,
             CategoryButtons =
-                [.. CategoryIcons.Select((icon, i) => tabs.IconButton(icon, () => touch.Select((ChatManager.Categories)i)).Sized(190, 160))],
+                [.. CategoryIcons.Select(
+                    (icon, i) => tabs.IconButton(icon, () => touch.Select((ChatManager.Categories)i)).Sized(190, 160))],
             Phrases =
             [
                 .. from i in Enumerable.Range(0, ChatPhrases.PerCategory)

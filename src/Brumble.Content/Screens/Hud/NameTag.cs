@@ -11,10 +11,12 @@ namespace Brumble.Content.Screens.Hud;
 internal static class NameTag
 {
     public static readonly Sprite Cop = Icons.Make(
-        "role_cop", (Polygon(-34, 30, 0, 40, 34, 30, 30, -12, 0, -40, -30, -12).Grow(3), Theme.Blue), (Star(5, 24, 11), Color.White));
+        "role_cop", (Polygon(-34, 30, 0, 40, 34, 30, 30, -12, 0, -40, -30, -12).Grow(3), Theme.Blue),
+        (Star(5, 24, 11), Color.White));
 
     public static readonly Sprite Robber = Icons.Make(
-        "role_robber", (Circle(0, 0, 40), Theme.Red), (Box(0, 6, 78, 28, 12), Theme.Ink), (Circle(16, 6, 7).Mirrored(), Color.White));
+        "role_robber", (Circle(0, 0, 40), Theme.Red), (Box(0, 6, 78, 28, 12), Theme.Ink),
+        (Circle(16, 6, 7).Mirrored(), Color.White));
 
     public static Template Template { get; } = new("Name tag", tag =>
     {

@@ -94,7 +94,10 @@ public sealed class ChatManager : SingletonNetBehaviour<ChatManager>
     {
         LevelManager levels = LevelManager.SP;
         if (levels.GetNumGapsHit() == levels.GetTotalNumGaps()) SendSystemMessage(SystemMessages.FoundAllRingsInGame);
-        else if (levels.RingsFoundInThisLevel() >= levels.RingsInThisLevel()) SendSystemMessage(SystemMessages.FoundAllRingsInThisLevel);
+        else if (levels.RingsFoundInThisLevel() >= levels.RingsInThisLevel())
+        {
+            SendSystemMessage(SystemMessages.FoundAllRingsInThisLevel);
+        }
     }
 
     [Rpc]
@@ -116,7 +119,10 @@ public sealed class ChatManager : SingletonNetBehaviour<ChatManager>
 
     private void ShowPhrase(BRQPlayerInfo? speaker, Categories category, int number)
     {
-        if (speaker is not null && !speaker.IsMuted()) Window.Add($"{speaker.coloredName()}: {ChatPhrases.Get(category, number)}");
+        if (speaker is not null && !speaker.IsMuted())
+        {
+            Window.Add($"{speaker.coloredName()}: {ChatPhrases.Get(category, number)}");
+        }
     }
 
     private void ShowNews(SystemMessages message, BRQPlayerInfo? subject)

@@ -33,7 +33,8 @@ public static class CommunityPosts
             case (SystemMessages.FoundAllCollectiblesInThisLevel, >= 30): Post($"has found all collectibles in {level}!"); break;
             case (SystemMessages.FoundAllRingsInThisLevel, >= 40): Post($"has found all rings in {level}!"); break;
             case (SystemMessages.LevelUp, >= 50):
-                CheckLevelUpMessage(GameUtils.IsUsingTank() ? PlayerManager.SP.GetPlayerBattleLevel() : PlayerManager.SP.GetPlayerLevel(true));
+                CheckLevelUpMessage(
+                    GameUtils.IsUsingTank() ? PlayerManager.SP.GetPlayerBattleLevel() : PlayerManager.SP.GetPlayerLevel(true));
                 break;
         }
     }

@@ -42,7 +42,8 @@ public sealed class PhrasePicker : Component
         Panel.SetActive(false);
     }
 
-    private static int Released(BRQInputActions[] order) => Array.FindLastIndex(order, static action => InputBRQ.SP.GetButtonUp(action));
+    private static int Released(BRQInputActions[] order) =>
+        Array.FindLastIndex(order, static action => InputBRQ.SP.GetButtonUp(action));
 
     private static string NameOfControl(BRQInputActions action)
     {

@@ -40,8 +40,10 @@ public sealed class NetDebugRPCs : SingletonBehaviour<NetDebugRPCs>
     {
         LinkTraffic now = Network.Client.Traffic;
         long seconds = Math.Max(1, (long)(Clock.RealTime - start.Time));
-        (long sent, long received) = (now.PacketsSent - start.Traffic.PacketsSent, now.PacketsReceived - start.Traffic.PacketsReceived);
-        (long bytesOut, long bytesIn) = (now.BytesSent - start.Traffic.BytesSent, now.BytesReceived - start.Traffic.BytesReceived);
+        (long sent, long received) =
+            (now.PacketsSent - start.Traffic.PacketsSent, now.PacketsReceived - start.Traffic.PacketsReceived);
+        (long bytesOut, long bytesIn) =
+            (now.BytesSent - start.Traffic.BytesSent, now.BytesReceived - start.Traffic.BytesReceived);
         NetworkHealthStats health = NetworkHealthStats.SP;
         return $"""
             Connection status: {Network.State}   IsMC: {Network.IsMasterClient}

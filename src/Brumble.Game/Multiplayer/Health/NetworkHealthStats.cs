@@ -35,7 +35,8 @@ public sealed class NetworkHealthStats : SingletonNetBehaviour<NetworkHealthStat
 
     public bool HasJustMCSwitched => Clock.Time - masterSwitchedAt < MasterSwitchNotice;
 
-    public NetworkPerformance GetNetworkPerformance(NetworkChecks check) => Network.OfflineMode ? NetworkPerformance.Healthy : check switch
+    public NetworkPerformance GetNetworkPerformance(NetworkChecks check) =>
+        Network.OfflineMode ? NetworkPerformance.Healthy : check switch
     {
         NetworkChecks.Latency => Rate(Network.Ping, "ping", 200, 300),
         NetworkChecks.Variance => Rate(Network.Client.Clock.RoundTripVarianceMs, "variance", 30, 60),

@@ -3,7 +3,9 @@ using Brumble.Net;
 
 namespace Brumble.Game.Multiplayer.Rooms;
 
-/// <summary>A component that hears the room client while it is enabled. Overrides of enable and disable must call the base.</summary>
+/// <summary>
+/// A component that hears the room client while it is enabled. Overrides of enable and disable must call the base.
+/// </summary>
 public abstract class NetBehaviour : Component, IRoomCallbacks
 {
     /// <summary>The first view of this entity.</summary>

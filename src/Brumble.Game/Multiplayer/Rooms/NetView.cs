@@ -3,7 +3,9 @@ using Brumble.Net;
 
 namespace Brumble.Game.Multiplayer.Rooms;
 
-/// <summary>An entity's address in the room: the same id on every client, the target of its calls and the source of its state.</summary>
+/// <summary>
+/// An entity's address in the room: the same id on every client, the target of its calls and the source of its state.
+/// </summary>
 public sealed class NetView : Component
 {
     private int viewId;
@@ -31,10 +33,15 @@ public sealed class NetView : Component
     /// <summary>Writes the state where this view is controlled and reads it elsewhere, even while disabled.</summary>
     public INetObservable? Observed { get; set; }
 
-    /// <summary>Null for none, and once the owner has left. Setting it tells nobody; see <see cref="TransferOwnership"/>.</summary>
+    /// <summary>
+    /// Null for none, and once the owner has left. Setting it tells nobody; see <see cref="TransferOwnership"/>.
+    /// </summary>
     public NetPlayer? Owner
     {
-        get => IsTransferable ? Network.CurrentRoom?.OwnerOf(viewId) : fixedOwner is { IsLocal: false, IsInRoom: false } ? null : fixedOwner;
+        get =>
+            IsTransferable
+                ? Network.CurrentRoom?.OwnerOf(viewId)
+                : fixedOwner is { IsLocal: false, IsInRoom: false } ? null : fixedOwner;
         set
         {
             fixedOwner = value;
@@ -76,5 +83,6 @@ public sealed class NetView : Component
     }
 
     /// <summary>C# hands over a lone null, or a lone array of references, as if it were the whole list.</summary>
-    private static object?[] AsArgumentList(object?[]? arguments) => arguments?.GetType() == typeof(object[]) ? arguments : [arguments];
+    private static object?[] AsArgumentList(object?[]? arguments) =>
+        arguments?.GetType() == typeof(object[]) ? arguments : [arguments];
 }

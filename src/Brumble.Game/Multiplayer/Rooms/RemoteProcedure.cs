@@ -8,7 +8,8 @@ namespace Brumble.Game.Multiplayer.Rooms;
 /// <summary>One declared handler, bound once for its component type.</summary>
 internal sealed class RemoteProcedure
 {
-    private const BindingFlags OwnMethods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags OwnMethods =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly Dictionary<Type, Dictionary<string, RemoteProcedure>> Bound = [];
 

@@ -15,7 +15,9 @@ internal sealed class AmbientParticles : Component
 
     protected override void OnWake()
     {
-        ScenesBRQ level = ContentLoaderBRQ.CurrentScene.IsGameScene() ? ContentLoaderBRQ.CurrentScene : PlayerManager.SP.selectedLevel;
+        ScenesBRQ level = ContentLoaderBRQ.CurrentScene.IsGameScene()
+            ? ContentLoaderBRQ.CurrentScene
+            : PlayerManager.SP.selectedLevel;
         string address = level.IsTankIslandOrGame() ? "Environmental_LVL_TankBattles" : $"Environmental_{level}";
         if (!AssetLibrary.Exists(address)) return;
         handle = AssetLibrary.Load<Template>(address);

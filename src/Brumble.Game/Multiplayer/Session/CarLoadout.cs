@@ -19,9 +19,13 @@ internal readonly record struct CarLoadout(int Car, int Antenna, int Boost, int 
 
     /// <summary>Gold paint shows only on someone who has played long enough to have earned it.</summary>
     public CarLoadout AsSeenOn(BRQPlayerInfo? owner) =>
-        owner is not null && owner.totalPlaytime < (owner.isMobile ? GoldPlaytimeOnMobile : GoldPlaytime) ? this with { IsGilded = false } : this;
+        owner is not null && owner.totalPlaytime < (owner.isMobile ? GoldPlaytimeOnMobile : GoldPlaytime)
+            ? this with { IsGilded = false }
+            : this;
 
-    public void Spawn(int viewId, Net.NetPlayer? owner, Vector3 position, Quaternion rotation, Action<Engine.Scenes.Entity> done) =>
+    public void Spawn(
+        int viewId, Net.NetPlayer? owner, Vector3 position, Quaternion rotation, Action<Engine.Scenes.Entity> done) =>
         VehicleSpawner.SpawnGameVehicle(
-            Car, Antenna, Boost, NumberPlate, IsGilded, IsUsingSiren, viewId, owner, position, rotation, (_, car, _) => done(car));
+            Car, Antenna, Boost, NumberPlate, IsGilded, IsUsingSiren, viewId, owner, position, rotation, (_, car, _) =>
+                done(car));
 }

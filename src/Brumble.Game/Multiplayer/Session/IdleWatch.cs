@@ -1,5 +1,6 @@
 using Brumble.Engine;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Services;
 using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Multiplayer.Session;
@@ -31,5 +32,9 @@ internal sealed class IdleWatch : Component
         }
     }
 
-    private static bool HasInput() => InputBRQ.SP.GetAnyButton();
+    private static bool HasInput() => InputBRQ.SP.GetAnyButton() || (ZPKUtils.IsMobile() && IsTouched(MobileInputBRQ.SP));
+
+    private static bool IsTouched(MobileInputBRQ touch) =>
+        touch.IsUsingHandbrake || touch.IsHonkingShooting || touch.BoostValue
+        || touch.MobileHorizontalInputValue != 0 || touch.ThrottleValue != 0;
 }

@@ -11,7 +11,9 @@ using Brumble.Net;
 
 namespace Brumble.Game.Multiplayer.Session;
 
-/// <summary>Gets the player into a room of this level: the remembered one, the fullest, a new one, or else the offline room.</summary>
+/// <summary>
+/// Gets the player into a room of this level: the remembered one, the fullest, a new one, or else the offline room.
+/// </summary>
 internal sealed class Matchmaker : NetBehaviour
 {
     private const float ReadyTimeout = 3;
@@ -29,7 +31,8 @@ internal sealed class Matchmaker : NetBehaviour
     private static bool SomeoneElseIsSteering => ContentLoaderBRQ.isLoadingLevel || ConnectionManagerBRQ.IsJoiningFriend;
 
     private static bool RemembersRoomHere =>
-        PlayerManager.SP.previousRoomName is { Length: > 0 } && PlayerManager.SP.previousLevelScene == ContentLoaderBRQ.CurrentScene;
+        PlayerManager.SP.previousRoomName is { Length: > 0 }
+        && PlayerManager.SP.previousLevelScene == ContentLoaderBRQ.CurrentScene;
 
     /// <summary>The decision at the start of a scene; it ends once there is a room or no more hope of one.</summary>
     public IEnumerator<Wait> FindFirstRoom()
@@ -84,7 +87,8 @@ internal sealed class Matchmaker : NetBehaviour
         Log.Info($"OnDisconnected {cause}");
         if (Network.IsQuitting || SomeoneElseIsSteering || isGoingLocal) return;
         AbortPossibleJoinGame();
-        if (cause == DisconnectCause.ByClientLogic && ConnectionManagerBRQ.lastNetworkChangeTime > Clock.RealTime - OptionChangeWindow)
+        if (cause == DisconnectCause.ByClientLogic
+            && ConnectionManagerBRQ.lastNetworkChangeTime > Clock.RealTime - OptionChangeWindow)
         {
             Log.Info("OnDisconnected will now reconnect");
             Run(ConnectStep.NetConnect());
@@ -137,7 +141,10 @@ internal sealed class Matchmaker : NetBehaviour
 
     private static bool IsJoinMoot()
     {
-        if (ConnectionManagerBRQ.IsJoiningFriend) Log.Info("Abort a JoinGameCo because we're using FriendsManagerBRQ.SP.isInJoiningRoutine instead");
+        if (ConnectionManagerBRQ.IsJoiningFriend)
+        {
+            Log.Info("Abort a JoinGameCo because we're using FriendsManagerBRQ.SP.isInJoiningRoutine instead");
+        }
         else if (Network.InRoom) Log.Info("Abort, already got into room");
         return ConnectionManagerBRQ.IsJoiningFriend || Network.InRoom;
     }
@@ -204,9 +211,11 @@ internal sealed class Matchmaker : NetBehaviour
         TankArenas.RepairDesync();
 
         int buildVersion = int.TryParse(KivexZPKSettings.Instance.buildversion, out int number) ? number : 0;
-        RoomOptions options = RoomChoice.NewRoom(PlayerManager.SP.selectedLevel, buildVersion, Network.NickName, TankArenas.DrawForNewRoom());
+        RoomOptions options =
+            RoomChoice.NewRoom(PlayerManager.SP.selectedLevel, buildVersion, Network.NickName, TankArenas.DrawForNewRoom());
         string? name = RemembersRoomHere
-            ? RoomChoice.FollowOnName(PlayerManager.SP.previousRoomName, ContentLoaderBRQ.CurrentScene, ContentLoaderBRQ.previousScene.IsGameScene())
+            ? RoomChoice.FollowOnName(
+                PlayerManager.SP.previousRoomName, ContentLoaderBRQ.CurrentScene, ContentLoaderBRQ.previousScene.IsGameScene())
             : null;
 
         if (Network.OfflineMode) Network.Client.CreateRoom(name, options);

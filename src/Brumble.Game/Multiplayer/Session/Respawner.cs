@@ -57,7 +57,10 @@ internal sealed class Respawner : NetBehaviour
     private void AskMCSpawnPoint(MessageInfo info)
     {
         // Behind the main menu the points' triggers see no cars, but any answer is quicker than the asker's time-out.
-        if (SpawnPoints.Free() is { } point) View.Rpc(nameof(GotSpawnpoint), info.Sender, point.Entity.Position, point.Entity.Rotation);
+        if (SpawnPoints.Free() is { } point)
+        {
+            View.Rpc(nameof(GotSpawnpoint), info.Sender, point.Entity.Position, point.Entity.Rotation);
+        }
     }
 
     [Rpc]

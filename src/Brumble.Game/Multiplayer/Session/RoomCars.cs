@@ -79,7 +79,8 @@ internal sealed class RoomCars : NetBehaviour
 
     [Rpc]
     private void SetPlayerViewIDAndCar(
-        int carID, int antennaID, int boostID, int numberplateID, bool isGilded, bool isUsingSiren, int viewID, string futureCustomData,
+        int carID, int antennaID, int boostID, int numberplateID, bool isGilded, bool isUsingSiren, int viewID,
+        string futureCustomData,
         MessageInfo info)
     {
         NetPlayer owner = info.Sender;
@@ -91,7 +92,8 @@ internal sealed class RoomCars : NetBehaviour
         if (owner.IsLocal || record is { hasCarObject: true } || !loading.TryAdd(owner, announcement)) return;
 
         var loadout = new CarLoadout(carID, antennaID, boostID, numberplateID, isGilded, isUsingSiren);
-        loadout.AsSeenOn(record).Spawn(expectedId, owner, OutOfSight, Quaternion.Identity, car => HandOver(car, owner, announcement));
+        loadout.AsSeenOn(
+            record).Spawn(expectedId, owner, OutOfSight, Quaternion.Identity, car => HandOver(car, owner, announcement));
     }
 
     [Rpc]

@@ -22,7 +22,8 @@ internal sealed class RoomRoster
             if (RacersMet.Add(other.NickName)) LevelManager.SP.AddStatRacerMet();
         }
 
-        if (Network.CurrentRoom is { } room && room.RoomProperty<string[]>(RoomProps.PlayerNamesList, []).Length != room.PlayerCount)
+        if (Network.CurrentRoom is { } room
+            && room.RoomProperty<string[]>(RoomProps.PlayerNamesList, []).Length != room.PlayerCount)
         {
             PublishWithNames([]);
         }
@@ -32,9 +33,13 @@ internal sealed class RoomRoster
     {
         if (Network.OfflineMode || !Network.IsMasterClient || Network.CurrentRoom is not { } room) return;
         int free = freeSlots.Count(room.PlayerCount, Clock.RealTime);
-        if (free != room.RoomProperty(RoomProps.FreeSlots, 0)) PublishWithNames(new PropertyTable().Set(RoomProps.FreeSlots, free));
+        if (free != room.RoomProperty(RoomProps.FreeSlots, 0))
+        {
+            PublishWithNames(new PropertyTable().Set(RoomProps.FreeSlots, free));
+        }
     }
 
     private static void PublishWithNames(PropertyTable table) =>
-        table.Set(RoomProps.PlayerNamesList, Network.PlayerList.Select(player => player.NickName).ToArray()).SendRoomCustomProperties();
+        table.Set(
+            RoomProps.PlayerNamesList, Network.PlayerList.Select(player => player.NickName).ToArray()).SendRoomCustomProperties();
 }

@@ -16,7 +16,9 @@ internal sealed class SpawnPointPicker
 
     public List<SpawnPoint> Points { get; set; } = [];
 
-    /// <summary>Where a fresh car starts: near where the player stopped last time, or at the garage on the very first drive.</summary>
+    /// <summary>
+    /// Where a fresh car starts: near where the player stopped last time, or at the garage on the very first drive.
+    /// </summary>
     public SpawnPoint? ForNewCar()
     {
         if (Points.Count == 0) return null;
@@ -65,7 +67,8 @@ internal sealed class SpawnPointPicker
     {
         if (PlayerPrefs.GetInt("lastSessionScene") != (int)ContentLoaderBRQ.CurrentScene) return null;
         var last = new Vector3(
-            PlayerPrefs.GetFloat("lastSessionXPos"), PlayerPrefs.GetFloat("lastSessionYPos"), PlayerPrefs.GetFloat("lastSessionZPos"));
+            PlayerPrefs.GetFloat("lastSessionXPos"), PlayerPrefs.GetFloat("lastSessionYPos"),
+            PlayerPrefs.GetFloat("lastSessionZPos"));
         return Points.Where(IsOrdinary).MinBy(point => Vector3.DistanceSquared(point.Entity.Position, last));
     }
 }
