@@ -211,6 +211,16 @@ public class ContractTests
         rig.Until(() => room[1].States is [[5]]);
     }
 
+    [Fact]
+    public void TheConnectionOutlastsAMainThreadThatStallsPastTheTimeOut()
+    {
+        using var rig = new Rig(Medium.Udp);
+        Guest[] room = rig.Room("ann", "bob");
+        Thread.Sleep(TimeSpan.FromSeconds(12));
+        room[0].Call("awake", RpcTarget.Others);
+        rig.Expect(room[1], "awake");
+    }
+
     [Theory, MemberData(nameof(Online))]
     public void APauseHoldsMessagesInOrder(Medium medium)
     {

@@ -43,6 +43,9 @@ public sealed class ConnectionManagerBRQ : SingletonNetBehaviour<ConnectionManag
     /// <summary>The last list that the lobby sent; it is kept after leaving the lobby.</summary>
     public IReadOnlyList<RoomInfo> roomList { get; private set; } = [];
 
+    /// <summary>The <see cref="RoomError"/> of the last refused join.</summary>
+    public int LastJoinError { get; private set; }
+
     public static bool MayConnectOnline() => ConnectionGate.mayConnect;
 
     public static string GetCurrentRoomCode() => Network.CurrentRoom is { } room
@@ -104,6 +107,7 @@ public sealed class ConnectionManagerBRQ : SingletonNetBehaviour<ConnectionManag
 
     public override void OnJoinRoomFailed(int code, string message)
     {
+        LastJoinError = code;
         if (code == RoomError.AlreadyInside) Log.Error("JoinFailedFoundActiveJoiner");
     }
 

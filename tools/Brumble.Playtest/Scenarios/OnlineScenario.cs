@@ -39,12 +39,14 @@ internal static class OnlineScenario
         bob.Do(Build);
         Ram(bob, ann);
         FollowOverABadLink(ann, bob);
+        bob.Do(FallOffTheMap);
         ShrugOffAVandal(ann, bob);
         StepOutAndReturn(ann, bob);
         bob = StayMutedAfterARestart(ann, bob);
 
         RunningGame cat = FillTheRoom(ann, bob);
         SqueezeInByCode(cat, bob);
+        WalkAway(ann, bob, cat);
         LoseTheServer(bed, bob, cat);
     }
 
@@ -175,6 +177,13 @@ internal static class OnlineScenario
         return Vector3.Distance(point, Vectors.Lerp(from, to, along));
     }
 
+    /// <summary>Sooner than the time-out, so it was the master who answered.</summary>
+    private static void FallOffTheMap()
+    {
+        Place(new Vector3(0, -500, 0));
+        Pilot.WaitUntil(() => Position.Y > 0, "a spawn point from the master", 2);
+    }
+
     private static void ShrugOffAVandal(RunningGame ann, RunningGame bob)
     {
         Testbed bed = ann.Bed;
@@ -298,6 +307,18 @@ internal static class OnlineScenario
         outsider.Do(() => FriendsManagerBRQ.SP.JoinRoomCode(code));
         AwaitCars(outsider, 2);
         Check.Equal(12, insider.Ask(() => Network.PlayerCount), "the room after a join by code");
+    }
+
+    private static void WalkAway(RunningGame idler, params RunningGame[] others)
+    {
+        Testbed bed = idler.Bed;
+        foreach (RunningGame game in others) game.Do(() => Hold(Control.Space));
+        bed.FrameRate = 0.2;
+        bed.Wait(245);
+        bed.FrameRate = 60;
+        bed.Wait(1);
+        Check.That(idler.Ask(() => Network.OfflineMode && Network.InRoom), "an idle player to give up their place");
+        Check.That(!others.Any(game => game.Ask(() => Network.OfflineMode)), "a held key to count as input");
     }
 
     private static void LoseTheServer(Testbed bed, params RunningGame[] games)

@@ -34,8 +34,8 @@ internal static class ChatScreen
     private static (Label Phrase, Label Control) Option(Entity column)
     {
         Entity plate = column.Plate().Sized(800, 100);
-        return (plate.Text("", align: Anchor.Left).Fill(
-            left: 190, right: 30), plate.Badge().At(Anchor.Left, 10, 0, 150, 84).Text("").Fill(20, 0, 20, 0));
+        Label control = plate.Badge().At(Anchor.Left, 10, 0, 150, 84).Text("").Fill(left: 20, right: 20);
+        return (plate.Text("", align: Anchor.Left).Fill(left: 190, right: 30), control);
     }
 
     private static void AddTouchButtons(Entity chat)

@@ -22,8 +22,7 @@ namespace Brumble.Game.Multiplayer.Friends;
 
 /// <summary>
 /// One attempt to reach another player's room, from a friend's card, an invite or a typed code. However it ends, the overlay
-/// goes,
-/// a failure is explained, and the player is left in some room.
+/// goes, a failure is explained, and the player is left in some room.
 /// </summary>
 internal sealed class FriendJoin
 {
@@ -205,7 +204,9 @@ internal sealed class FriendJoin
     {
         Network.Client.JoinRoom(roomName);
         yield return UntilSettled();
-        if (!IsInTheRoom) Fail(GENERICPOPUP_ERROR, FRIEND_COULD_NOT_JOIN, " (1A)");
+        if (IsInTheRoom) yield break;
+        bool isFull = Network.IsConnected && ConnectionManagerBRQ.SP.LastJoinError == RoomError.Full;
+        Fail(GENERICPOPUP_ERROR, isFull ? FRIEND_ROOM_FULL : FRIEND_COULD_NOT_JOIN, " (1A)");
     }
 
     /// <summary>In another level, that level's game manager enters the room by the name it is left.</summary>

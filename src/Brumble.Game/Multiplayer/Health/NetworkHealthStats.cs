@@ -35,9 +35,9 @@ public sealed class NetworkHealthStats : SingletonNetBehaviour<NetworkHealthStat
 
     public bool HasJustMCSwitched => Clock.Time - masterSwitchedAt < MasterSwitchNotice;
 
-    public NetworkPerformance GetNetworkPerformance(NetworkChecks check) =>
-        Network.OfflineMode ? NetworkPerformance.Healthy : check switch
+    public NetworkPerformance GetNetworkPerformance(NetworkChecks check) => check switch
     {
+        _ when Network.OfflineMode => NetworkPerformance.Healthy,
         NetworkChecks.Latency => Rate(Network.Ping, "ping", 200, 300),
         NetworkChecks.Variance => Rate(Network.Client.Clock.RoundTripVarianceMs, "variance", 30, 60),
         NetworkChecks.Resends => Rate(SampleResends(), "resends", 10, 20),

@@ -26,6 +26,6 @@ internal readonly record struct CarLoadout(int Car, int Antenna, int Boost, int 
     public void Spawn(
         int viewId, Net.NetPlayer? owner, Vector3 position, Quaternion rotation, Action<Engine.Scenes.Entity> done) =>
         VehicleSpawner.SpawnGameVehicle(
-            Car, Antenna, Boost, NumberPlate, IsGilded, IsUsingSiren, viewId, owner, position, rotation, (_, car, _) =>
-                done(car));
+            Car, Antenna, Boost, NumberPlate, IsGilded, IsUsingSiren, viewId, owner, position, rotation,
+            (_, car, _) => done(car));
 }
