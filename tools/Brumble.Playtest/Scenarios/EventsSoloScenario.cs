@@ -118,11 +118,12 @@ internal static class EventsSoloScenario
             Hold(Control.W, Control.LeftShift);
             Pilot.WaitUntil(() => !mode.Enabled || (!Chassis.onGround && Position.Y > jump.RunUp.Position.Y + 8), "the take-off");
             Hold(Control.S);
-            Pilot.Wait(2);
-            Pilot.WaitUntil(() => Car.Entity.Up.Y > 0.3f || Chassis.onGround, "the flip to come round");
+            float halfRoundAt = Clock.Time + 2;
+            Pilot.WaitUntil(() => !mode.Enabled || Clock.Time >= halfRoundAt, "the flip to begin");
+            Pilot.WaitUntil(() => !mode.Enabled || Car.Entity.Up.Y > 0.3f || Chassis.onGround, "the flip to come round");
             Hold();
             if (mode.Enabled) Pilot.Screenshot("event-stunt");
-            Pilot.WaitUntil(() => Chassis.onGround, "the landing");
+            Pilot.WaitUntil(() => !mode.Enabled || Chassis.onGround, "the landing");
             Pilot.Wait(1);
         }
     }
