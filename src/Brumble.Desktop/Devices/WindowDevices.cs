@@ -8,6 +8,7 @@ public sealed class WindowDevices : InputDevices
 {
     private const int MostGamepads = 4;
 
+    private readonly QuickClicks quickClicks = new();
 
     public override string Clipboard
     {
@@ -44,6 +45,7 @@ public sealed class WindowDevices : InputDevices
 
     private void PollMouse()
     {
+        if (quickClicks.TakeOne()) Set(Control.MouseLeft, 1);
         for (var button = MouseButton.Left; button <= MouseButton.Middle; button++)
         {
             Set(Control.MouseLeft + (int)button, Raylib.IsMouseButtonDown(button) ? 1 : 0);
