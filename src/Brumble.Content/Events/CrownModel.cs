@@ -19,7 +19,7 @@ internal static class CrownModel
         jewels.At(0, 0.6f, 0).Scaled(1, 0.8f, 1).Ball(Color.Hex(0xD42A4B), 0.9f);
         jewels.Around(6, side => side.At(0, 1.55f, 1.3f).Ball(Color.White, 0.15f, sides: 6));
         jewels.Around(6, side => side.At(0, 0.4f, 1.1f).Ball(Color.Hex(0x35C8FF), 0.17f, sides: 4));
-        crown.Add(new MeshView(gold.ToMesh(), Material.Gold with { Emission = 0.25f }));
+        crown.Add(new MeshView(gold.ToMesh(), Material.Gold));
         crown.Add(new MeshView(trim.ToMesh(), Material.Glossy));
         crown.Add<Crown>();
     });

@@ -55,9 +55,9 @@ internal static class Workshop
             Sunlight = new Color(0.5f, 0.45f, 0.36f),
             SkyLight = new Color(0.68f, 0.7f, 0.8f),
             GroundLight = new Color(0.6f, 0.56f, 0.58f),
-            Horizon = Color.Hex(0x2C3878),
-            FogStart = 18,
-            FogEnd = 130,
+            // Never seen but in reflections, where a warm sky makes gold shine.
+            Zenith = Lamplight,
+            Horizon = Plaster,
             Clouds = 0,
         });
     }

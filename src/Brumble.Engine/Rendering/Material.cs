@@ -24,7 +24,7 @@ public sealed record Material
     /// <summary>Lamps and whatever else shines by itself.</summary>
     public static Material Glowing { get; } = new() { Emission = 1 };
 
-    public static Material Gold { get; } = new() { Tint = Color.Hex(0xFFC933), Recolor = 1, Gloss = 1, Metallic = 1 };
+    public static Material Gold { get; } = new() { Tint = Color.Hex(0xFFBA2E), Recolor = 1, Emission = 0.25f, Gloss = 1, Metallic = 1 };
 
     /// <summary>Unlit and see-through, and drawn in front of a surface that it lies on: skid marks, blob shadows.</summary>
     public static Material Decal { get; } = new() { Blend = Blend.Transparent, Emission = 1, LiesOnSurface = true, DoubleSided = true };

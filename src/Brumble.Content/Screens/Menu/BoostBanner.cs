@@ -5,12 +5,12 @@ using Brumble.Game.Profile.Statistics;
 
 namespace Brumble.Content.Screens.Menu;
 
-/// <summary>The banner that drops into the main menu while cash and XP are boosted.</summary>
+/// <summary>The banner that rises into the main menu while cash and XP are boosted.</summary>
 internal static class BoostBanner
 {
-    public static ActiveEventController AddTo(Entity parent, float margin)
+    public static ActiveEventController AddTo(Entity parent)
     {
-        Entity banner = parent.Badge().At(Anchor.Top, 240, -margin, 900, 230).Hidden().SlideIn(0, 500, delay: 0.3f);
+        Entity banner = parent.Badge().At(Anchor.Bottom, 10, 190, 1100, 230).Hidden().SlideIn(0, -600, delay: 0.3f);
         return parent.Add(new ActiveEventController
         {
             banner = banner,

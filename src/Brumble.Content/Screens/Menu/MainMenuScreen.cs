@@ -63,7 +63,7 @@ internal static class MainMenuScreen
             cashDisplay = MoneyPlates.AddTo(container.Group("Money").At(Anchor.TopRight, -Margin, -400, MoneyPlates.Width, MoneyPlates.Height)),
             levelIndicator = LevelBadge.AddTo(container, Margin, () => Menu.OnPrestigeButton()),
             statisticsController = StatisticsPanel.AddTo(container, Margin),
-            activeEventController = BoostBanner.AddTo(container, Margin),
+            activeEventController = BoostBanner.AddTo(container),
             buildVersion = container.Text("", Theme.SmallText, Anchor.Right).At(Anchor.BottomRight, -40, 20, 600, 70),
             quitCheckLabel = container.Text(LocalizationKeys.MAINMENU_QUIT_CHECK, Theme.ButtonText).At(Anchor.Bottom, 0, 200, 1600, 110).Entity,
         });

@@ -61,6 +61,6 @@ public sealed class ActiveEventController : Component
         shownSecondsLeft = seconds;
         string time = seconds > Hour ? $"{seconds / Hour}h {seconds / 60 % 60}m" : $"{seconds / 60}m {seconds % 60}s";
         activeEventTimerLabel.Text =
-            "<sprite name=\"clock\" color=#282625> " + string.Format(Language.Get(LocalizationKeys.SHOP_BUNDLE_POP_TIMER), time);
+            "<sprite name=\"clock\"> " + string.Format(Language.Get(LocalizationKeys.SHOP_BUNDLE_POP_TIMER), time);
     }
 }
