@@ -11,7 +11,9 @@ using Brumble.Game.UI.Widgets;
 
 namespace Brumble.Content.Garage;
 
-/// <summary>The garage's screen, kept to the edges: tabs above, stats, name and offers below, and the car in the middle.</summary>
+/// <summary>
+/// The garage's screen, kept to the edges: tabs above, stats, name and offers below, and the car in the middle.
+/// </summary>
 internal static class GarageScreen
 {
     private const float Margin = 100;
@@ -23,7 +25,8 @@ internal static class GarageScreen
     {
         Entity page = scene.Screen("Garage screen", ScreenOrder.Menu).SafeGroup().Group("Page");
         page.Add<ControlLegendScaler>();
-        BRQButton back = page.IconButton(Icons.Home, () => Garage.BackToMain(), Theme.Red).Named("Back").At(Anchor.TopLeft, Margin, -Margin)
+        BRQButton back = page.IconButton(Icons.Home, () => Garage.BackToMain(), Theme.Red).Named("Back")
+            .At(Anchor.TopLeft, Margin, -Margin)
             .Sounding(BRQButton.ButtonClickSound.click_back);
         BRQButton previous = Arrow(page, Icons.Left, Anchor.Left, Margin, () => Garage.PrevButton()).Named("Previous");
         BRQButton next = Arrow(page, Icons.Right, Anchor.Right, -Margin, () => Garage.NextButton()).Named("Next");
@@ -33,12 +36,14 @@ internal static class GarageScreen
         Entity stats = page.Panel().At(Anchor.BottomLeft, Margin, Margin, 960, 520);
         Entity nameplate = page.Badge(Theme.Panel).At(Anchor.Bottom, 30, Margin, 1500, 290);
         Entity offers = page.Column(36, Anchor.BottomRight).At(Anchor.BottomRight, -Margin, Margin, OfferWidth, 900);
-        BRQButton goldToggle = offers.Button(LocalizationKeys.GARAGE_GILDED, () => Garage.ToggleGildedCar()).Sized(OfferWidth, 150).Hidden();
+        BRQButton goldToggle = offers.Button(LocalizationKeys.GARAGE_GILDED, () => Garage.ToggleGildedCar())
+            .Sized(OfferWidth, 150).Hidden();
 
         GaragePanel panel = page.Add(new GaragePanel
         {
             categoryButtons = Tabs(page),
-            cashDisplay = MoneyPlates.AddTo(page.Group("Money").At(Anchor.TopRight, -Margin, -Margin - 10, MoneyPlates.Width, MoneyPlates.Height)),
+            cashDisplay = MoneyPlates.AddTo(page.Group("Money")
+                .At(Anchor.TopRight, -Margin, -Margin - 10, MoneyPlates.Width, MoneyPlates.Height)),
             customisationNameLabel = nameplate.Heading("", 124).Fill(70, 40, 70, 100),
             customisationClassLabel = nameplate.Text("", color: Theme.Muted).Fill(70, 180, 70, 30),
             categoryLabel = nameplate.Badge(Theme.Blue).At(Anchor.Top, 0, 70, 720, 110).Heading("", 60).Fill(left: 40, right: 40),
@@ -49,12 +54,16 @@ internal static class GarageScreen
             lockImage = page.Icon(Icons.Lock, 260).At(Anchor.Center, 0, 480).Hidden(),
             statsPanel = stats,
             toggleGildedButton = goldToggle.Entity,
-            gildedCheckmark = goldToggle.Entity.Card(Theme.Well).At(Anchor.Left, 50, 0, 96, 96).Icon(Icons.Check, 80, Theme.Accent).Entity,
+            gildedCheckmark = goldToggle.Entity.Card(Theme.Well).At(Anchor.Left, 50, 0, 96, 96)
+                .Icon(Icons.Check, 80, Theme.Accent).Entity,
             gildedBuy = Offer(offers, LocalizationKeys.GARAGE_GILD_CAR, Theme.Purple, premium => Garage.UnlockGildedCar(premium)),
             maxCar = Offer(offers, LocalizationKeys.GARAGE_MAX_CAR, Theme.Blue, premium => Garage.MaxCar(premium)),
-            unlock = Offer(offers, LocalizationKeys.GARAGE_UNLOCK, Theme.Green, premium => Garage.UnlockButton(premium), BRQButton.Priority.Eight),
-            requirementsLabel = page.Text("", 76, Anchor.BottomRight, Theme.Accent).At(Anchor.BottomRight, -Margin, Margin + 30, OfferWidth, 300),
-            selectButton = offers.Button(LocalizationKeys.GARAGE_SELECT, () => Garage.SelectCarAndPlay(), Theme.Accent, Icons.Play, 110)
+            unlock = Offer(offers, LocalizationKeys.GARAGE_UNLOCK, Theme.Green, premium =>
+                Garage.UnlockButton(premium), BRQButton.Priority.Eight),
+            requirementsLabel = page.Text("", 76, Anchor.BottomRight, Theme.Accent)
+                .At(Anchor.BottomRight, -Margin, Margin + 30, OfferWidth, 300),
+            selectButton =
+                offers.Button(LocalizationKeys.GARAGE_SELECT, () => Garage.SelectCarAndPlay(), Theme.Accent, Icons.Play, 110)
                 .Sized(OfferWidth, 220).Sounding(BRQButton.ButtonClickSound.click_main_play).Prioritized().Hidden().Entity,
         });
         return (panel, StatBars(page, stats));
@@ -83,7 +92,8 @@ internal static class GarageScreen
     }
 
     private static PriceButtons Offer(
-        Entity offers, LocalizationKeys caption, Color color, Action<bool> buy, BRQButton.Priority priority = BRQButton.Priority.Two)
+        Entity offers, LocalizationKeys caption, Color color, Action<bool> buy,
+        BRQButton.Priority priority = BRQButton.Priority.Two)
     {
         (Entity Button, Label Price) Tag(string name, bool premium)
         {

@@ -101,6 +101,7 @@ internal static class Workshop
 
         Color[] bunting = [Theme.Red, Hazard, Theme.Blue, Theme.Green];
         for (int i = -7; i <= 7; i++)
-            wall.At(i * 1.1f, 7 + i * i * 0.018f, -0.9f).Turned(x: 180).Scaled(1, 1, 0.1f).Cone(bunting[(i + 8) % 4], 0.4f, 0.8f, sides: 4);
+            wall.At(i * 1.1f, 7 + i * i * 0.018f, -0.9f).Turned(x: 180).Scaled(1, 1, 0.1f)
+                .Cone(bunting[(i + 8) % 4], 0.4f, 0.8f, sides: 4);
     }
 }

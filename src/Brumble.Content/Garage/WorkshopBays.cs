@@ -70,12 +70,14 @@ internal static class WorkshopBays
     public static void Door(Model bay, Model lights)
     {
         for (int slat = 0; slat < 8; slat++)
-            bay.At(0, 0.4f + slat * 0.74f, -0.2f).Box(slat % 2 == 0 ? Theme.Red : Theme.Red.Shade(0.88f), 10, 0.72f, 0.3f, bevel: 0.08f);
+            bay.At(0, 0.4f + slat * 0.74f, -0.2f)
+                .Box(slat % 2 == 0 ? Theme.Red : Theme.Red.Shade(0.88f), 10, 0.72f, 0.3f, bevel: 0.08f);
         for (int pane = -2; pane <= 2; pane++) lights.At(pane * 1.8f, 4.1f, -0.36f).Box(Daylight, 1.3f, 0.5f, 0.05f);
         bay.At(0, 6.2f, -0.3f).Box(Theme.Ink, 11.2f, 0.6f, 0.6f);
         bay.BothSides(side =>
         {
-            for (int i = 0; i < 8; i++) side.At(5.3f, i * 0.75f, -0.3f).Block(i % 2 == 0 ? Theme.Accent : Theme.Ink, 0.6f, 0.75f, 0.6f);
+            for (int i = 0; i < 8; i++)
+                side.At(5.3f, i * 0.75f, -0.3f).Block(i % 2 == 0 ? Theme.Accent : Theme.Ink, 0.6f, 0.75f, 0.6f);
             TrafficCone(side.At(6.6f, 0, -2));
         });
     }
@@ -84,7 +86,8 @@ internal static class WorkshopBays
     {
         Model pump = bay.At(-3.5f, 0, -1.2f);
         pump.At(0, 1.7f, 0).Box(Theme.Red, 1.7f, 3.4f, 1.1f, bevel: 0.2f);
-        pump.Tube(Rubber, 0.08f, 5, new(0.8f, 2.6f, 0), new(1.4f, 2.2f, 0), new(1.5f, 0.8f, 0), new(1.1f, 0.6f, 0), new(0.9f, 1.6f, 0));
+        pump.Tube(Rubber, 0.08f, 5, new(0.8f, 2.6f, 0), new(1.4f, 2.2f, 0), new(1.5f, 0.8f, 0), new(1.1f, 0.6f, 0),
+            new(0.9f, 1.6f, 0));
         lights.At(-3.5f, 3.9f, -1.2f).Ball(Theme.Accent, 0.55f).At(0, -1.4f, -0.56f).Box(Color.White, 1.1f, 0.7f, 0.05f);
         for (int i = 0; i < 3; i++) Drum(bay.At(1.5f + i * 1.5f, 0, -1.2f), Paints[i + 1]);
         for (int i = 0; i < 2; i++) Drum(bay.At(2.25f + i * 1.5f, 1.7f, -1.2f), Paints[i * 4]);
@@ -94,12 +97,14 @@ internal static class WorkshopBays
     public static void Trophies(Model bay, Model lights)
     {
         for (int i = 0; i < 40; i++)
-            bay.At(-3.6f + i % 10 * 0.8f, 3.6f + i / 10 * 0.8f, -0.1f).Box((i + i / 10) % 2 == 0 ? Theme.Ink : Color.White, 0.8f, 0.8f, 0.1f);
+            bay.At(-3.6f + i % 10 * 0.8f, 3.6f + i / 10 * 0.8f, -0.1f)
+                .Box((i + i / 10) % 2 == 0 ? Theme.Ink : Color.White, 0.8f, 0.8f, 0.1f);
         for (int i = -1; i <= 1; i++)
         {
             float height = i == 0 ? 1.7f : 1.05f - i * 0.2f;
             bay.At(i * 2.2f, 0, -1.2f).Block(Color.White, 2.2f, height, 1.6f).At(0, height, 0)
-                .Lathe(i switch { 0 => Theme.Accent, < 0 => Steel, _ => Wood }, 10, (0.4f, 0), (0.1f, 0.25f), (0.1f, 0.6f), (0.5f, 0.9f), (0.6f, 1.5f));
+                .Lathe(i switch { 0 => Theme.Accent, < 0 => Steel, _ => Wood }, 10, (0.4f, 0), (0.1f, 0.25f), (0.1f, 0.6f),
+                    (0.5f, 0.9f), (0.6f, 1.5f));
         }
 
         foreach (float x in (float[])[-6.4f, 6.4f]) Window(bay.At(x, 4.8f, 0), lights.At(x, 4.8f, 0));
@@ -139,8 +144,10 @@ internal static class WorkshopBays
         foreach (float y in (float[])[0.55f, 1.15f]) drum.At(0, y, 0).Torus(paint.Shade(0.75f), 0.65f, 0.05f, sides: 12);
     }
 
-    private static void Can(Model can, Color paint) => can.Cylinder(Steel, 0.25f, 0.6f).At(0, 0.12f, 0).Cylinder(paint, 0.26f, 0.36f);
+    private static void Can(Model can, Color paint) =>
+        can.Cylinder(Steel, 0.25f, 0.6f).At(0, 0.12f, 0).Cylinder(paint, 0.26f, 0.36f);
 
     private static void TrafficCone(Model cone) => cone.Block(Rubber, 1, 0.1f, 1).Lathe(
-        (band, _) => band == 1 ? Color.White : Color.Hex(0xFF7A26), 10, (0.4f, 0.1f), (0.28f, 0.55f), (0.2f, 0.85f), (0.07f, 1.3f));
+        (band, _) =>
+            band == 1 ? Color.White : Color.Hex(0xFF7A26), 10, (0.4f, 0.1f), (0.28f, 0.55f), (0.2f, 0.85f), (0.07f, 1.3f));
 }

@@ -25,7 +25,8 @@ internal static class AchievementsScreen
 
     private static BRQButton Card(Entity list, Achievement achievement)
     {
-        BRQButton card = list.CardButton(achievement.ToString(), color: Theme.Ink).Wide(220).Sounding(BRQButton.ButtonClickSound.none);
+        BRQButton card = list.CardButton(achievement.ToString(), color: Theme.Ink).Wide(220)
+            .Sounding(BRQButton.ButtonClickSound.none);
         Entity socket = card.Entity.Card(Theme.Well).At(Anchor.Left, 20, 0, 180, 180);
         card.Entity.Add(new AchievementCardScript(achievement)
         {

@@ -7,7 +7,9 @@ using Brumble.Game.UI.Widgets;
 
 namespace Brumble.Content.Screens.Menu;
 
-/// <summary>The top right corner of the main menu: the player's name and level, and the prestige button once it is earned.</summary>
+/// <summary>
+/// The top right corner of the main menu: the player's name and level, and the prestige button once it is earned.
+/// </summary>
 internal static class LevelBadge
 {
     public static UI_PlayerLevelIndicator AddTo(Entity parent, float margin, Action onPrestige)

@@ -15,7 +15,9 @@ using Brumble.Net;
 
 namespace Brumble.Game.Events.Modes;
 
-/// <summary>One crown, taken by ramming its holder. The first to have held it for a minute wins; the master hands it over.</summary>
+/// <summary>
+/// One crown, taken by ramming its holder. The first to have held it for a minute wins; the master hands it over.
+/// </summary>
 public sealed class Event_KingOfTheCrown() : BaseEvent(GameEventType.KingOfTheCrown)
 {
     private const float TIME_TO_WIN = 60;
@@ -104,7 +106,8 @@ public sealed class Event_KingOfTheCrown() : BaseEvent(GameEventType.KingOfTheCr
 
     private void Reign()
     {
-        LocalPlayer.playerController?.SetEventNerfs(allowBoost: false, Scalar.Lerp(1, SlowestThrottle, currentScore / TIME_TO_WIN));
+        LocalPlayer.playerController?.SetEventNerfs(allowBoost: false,
+            Scalar.Lerp(1, SlowestThrottle, currentScore / TIME_TO_WIN));
         float secondsToGo = MathF.Ceiling(TIME_TO_WIN - currentScore);
         currentScore = MathF.Min(currentScore + Clock.Delta, TIME_TO_WIN);
         if (MathF.Ceiling(TIME_TO_WIN - currentScore) is >= 1 and <= 3 and var now && now < secondsToGo)
@@ -188,7 +191,8 @@ public sealed class Event_KingOfTheCrown() : BaseEvent(GameEventType.KingOfTheCr
         }
         else
         {
-            MessageFeed.SP.AddMessage(string.Format(Language.Get(LocalizationKeys.EVENT_PLAYER_GOT_CROWN), to.name()), notificationSound: true);
+            MessageFeed.SP.AddMessage(string.Format(Language.Get(LocalizationKeys.EVENT_PLAYER_GOT_CROWN), to.name()),
+                notificationSound: true);
             AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_crown_change);
         }
     }

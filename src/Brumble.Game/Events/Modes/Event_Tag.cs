@@ -63,7 +63,8 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
     protected override void EventStart()
     {
         // Props travel as numbers, so every client must list them in the same order.
-        allRenderers = [.. Stage.FindTagged(PropTag).OrderBy(prop => prop.Position.X).Select(prop => prop.GetInChildren<MeshView>()).OfType<MeshView>()];
+        allRenderers = [.. Stage.FindTagged(PropTag).OrderBy(prop => prop.Position.X)
+            .Select(prop => prop.GetInChildren<MeshView>()).OfType<MeshView>()];
         board = new TagBoard(allRenderers.Length, LocalPlayer);
         SetupSingleplayer(10, 2);
         MakeOrRequestSetup();
@@ -104,7 +105,8 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
         if (claim.Fresh == 1) Feed(LocalizationKeys.EVENT_TAGGED_SINGLE);
         else if (claim.Fresh > 1) Feed(LocalizationKeys.EVENT_TAGGED_MULTIPLE, claim.Fresh);
 
-        if (claim is { Stolen: > 0, Victims: [var victim] }) Feed(LocalizationKeys.EVENT_STOLEN_FROM_1, claim.Stolen, victim.coloredNameButNotYellow);
+        if (claim is { Stolen: > 0, Victims: [var victim] })
+            Feed(LocalizationKeys.EVENT_STOLEN_FROM_1, claim.Stolen, victim.coloredNameButNotYellow);
         else if (claim.Stolen > 0) Feed(LocalizationKeys.EVENT_STOLEN, claim.Stolen);
 
         if (claim.Fresh + claim.Stolen > 0)
@@ -140,7 +142,8 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
     [Rpc]
     private void SetupTagEvent(float[] scores, double eventEndTime, MessageInfo info)
     {
-        if (!Enabled || scores.Length > allRenderers.Length || !scores.All(float.IsFinite) || !AcceptSetup(eventEndTime, info)) return;
+        if (!Enabled || scores.Length > allRenderers.Length || !scores.All(float.IsFinite) || !AcceptSetup(eventEndTime, info))
+            return;
         board.Adopt(scores);
         PaintProps();
     }

@@ -119,7 +119,8 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
     {
         if (!IsOpen) return;
         AssignCurrentVehicleIfUnlocked();
-        bool cameFromMenu = GameUtils.lastLevelLoaded == ScenesBRQ.Invalid || ContentLoaderBRQ.previousScene == ScenesBRQ.MENU_Main;
+        bool cameFromMenu = GameUtils.lastLevelLoaded == ScenesBRQ.Invalid
+            || ContentLoaderBRQ.previousScene == ScenesBRQ.MENU_Main;
         if (cameFromMenu) Leave(ScenesBRQ.MENU_Main);
         else Leave(GameUtils.IsUsingTank() ? ScenesBRQ.LVL_TankBattles_Island : GameUtils.lastLevelLoaded);
     }

@@ -87,7 +87,8 @@ public sealed class GaragePanel : Component
             bool open = vehicleIsOwned || i == (int)GarageCategory.vehicles;
             BRQButton tab = categoryButtons[i];
             tab.Interactable = open;
-            tab.TargetGraphic!.Color = (i == (int)category ? ChosenTabColor : IdleTabColor) * (open ? Color.White : LockedTabTint);
+            tab.TargetGraphic!.Color =
+                (i == (int)category ? ChosenTabColor : IdleTabColor) * (open ? Color.White : LockedTabTint);
         }
     }
 
@@ -100,7 +101,8 @@ public sealed class GaragePanel : Component
         else unlock.Hide();
         if (GarageRules.IsFree(item)) unlock.CashLabel.Text = Language.Get(LocalizationKeys.SHOP_FREE);
 
-        if (item is CarItem car && GarageRules.OffersMaxUpgrade(car)) maxCar.Show(car.buyMaxLevelCost, car.buyMaxLevelCostPremium);
+        if (item is CarItem car && GarageRules.OffersMaxUpgrade(car))
+            maxCar.Show(car.buyMaxLevelCost, car.buyMaxLevelCostPremium);
         else maxCar.Hide();
 
         if (GarageRules.OffersGold(item)) gildedBuy.Show(EconomyData.SP.GildedCost, EconomyData.SP.GildedPremiumCost);

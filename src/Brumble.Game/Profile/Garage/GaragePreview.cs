@@ -12,7 +12,9 @@ using Brumble.Game.Vehicles.Presentation;
 
 namespace Brumble.Game.Profile.Garage;
 
-/// <summary>The vehicle on the turntable. Vehicles load late and in any order, so parts chosen meanwhile are fitted on arrival.</summary>
+/// <summary>
+/// The vehicle on the turntable. Vehicles load late and in any order, so parts chosen meanwhile are fitted on arrival.
+/// </summary>
 public sealed class GaragePreview : Component
 {
     private const float BoostIgnitionSeconds = 0.15f;
@@ -37,9 +39,11 @@ public sealed class GaragePreview : Component
         spawnedVehicle?.Destroy();
         (spawnedVehicle, graphics) = (null, null);
         int order = ++latestOrder;
-        (Shelf Shelf, int Ordered)[] parts = [(antennas, antennas.PreviewId), (boosts, boosts.PreviewId), (plates, plates.PreviewId)];
+        (Shelf Shelf, int Ordered)[] parts =
+            [(antennas, antennas.PreviewId), (boosts, boosts.PreviewId), (plates, plates.PreviewId)];
         VehicleSpawner.SpawnGarageVehicle(
-            vehicle.listID, antennas.PreviewId, boosts.PreviewId, plates.PreviewId, vehicle.isGildedSelected, carSpawnPoint, car =>
+            vehicle.listID, antennas.PreviewId, boosts.PreviewId, plates.PreviewId, vehicle.isGildedSelected, carSpawnPoint,
+            car =>
             {
                 if (order != latestOrder || IsDestroyed) car.Destroy();
                 else Receive(car, vehicle, parts.Where(part => part.Shelf.PreviewId != part.Ordered).Select(part => part.Shelf));
@@ -90,6 +94,7 @@ public sealed class GaragePreview : Component
         yield return Wait.Seconds(BoostIgnitionSeconds);
         if (car.IsDestroyed) yield break;
         car.ShowGarageParticles();
-        if (car.Entity.GetInChildren<BoostClip>() is { } clip) boostAudio = AudioManagerBRQ.PlayAndCacheAO(clip.boostSound, car.Entity);
+        if (car.Entity.GetInChildren<BoostClip>() is { } clip)
+            boostAudio = AudioManagerBRQ.PlayAndCacheAO(clip.boostSound, car.Entity);
     }
 }

@@ -33,7 +33,8 @@ internal static class GarageRules
         if (item is not VehicleItem { unlocked: false } vehicle || IsBuyable(vehicle)) yield break;
 
         int levels = vehicle.levelNeeded - PlayerManager.SP.GetPlayerLevel(false);
-        if (vehicle is CarItem && levels >= 1) yield return string.Format(Language.Get(LocalizationKeys.GARAGE_NEEDLEVEL), levels);
+        if (vehicle is CarItem && levels >= 1)
+            yield return string.Format(Language.Get(LocalizationKeys.GARAGE_NEEDLEVEL), levels);
 
         int achievements = vehicle.requiredCompletedAchievements - Achievements.gotAchievements;
         if (achievements > 0) yield return string.Format(Language.Get(LocalizationKeys.GARAGE_NEEDACHIEVEMENTS), achievements);

@@ -45,7 +45,8 @@ public sealed class ActiveEventController : Component
     private static string MonthlyBoostText()
     {
         ScenesBRQ scene = PlayerManager.SP.GetMonthlyCashAndXPBoostScene();
-        string level = scene == ScenesBRQ.LVL_TankBattles_Game ? Language.Get(LocalizationKeys.TANKBATTLE_EVENT) : scene.LocalizedName();
+        string level =
+            scene == ScenesBRQ.LVL_TankBattles_Game ? Language.Get(LocalizationKeys.TANKBATTLE_EVENT) : scene.LocalizedName();
         return string.Format(Language.Get(LocalizationKeys.EVENT_LVL), level);
     }
 
@@ -53,7 +54,8 @@ public sealed class ActiveEventController : Component
     {
         if (!banner.ActiveSelf) return;
         TweenOnStart slide = banner.Get<TweenOnStart>()!;
-        banner.Rect().TweenAnchoredPosition(slide.startPosition, slide.tweenDuration).Delayed(0.5f).Then(() => banner.SetActive(false));
+        banner.Rect().TweenAnchoredPosition(slide.startPosition, slide.tweenDuration).Delayed(0.5f)
+            .Then(() => banner.SetActive(false));
     }
 
     private void ShowTimeLeft(int seconds)
