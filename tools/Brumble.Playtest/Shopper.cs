@@ -23,11 +23,13 @@ internal sealed class Shopper(bool usesPad)
     public bool UsesPad => usesPad;
 
     public static void AwaitGarage() => Pilot.WaitUntil(
-        () => GarageManager.SP_isValid && GarageManager.SP.preview.spawnedVehicle is not null && !LoadingScreenManager.isFadingOrShowing,
+        () => GarageManager.SP_isValid && GarageManager.SP.preview.spawnedVehicle is not null
+            && !LoadingScreenManager.isFadingOrShowing,
         "the garage");
 
     public static void AwaitLevel() => Pilot.WaitUntil(
-        () => GameUtils.IsGameScene() && !LoadingScreenManager.isFadingOrShowing && Players.SP.localPlayer.playerController is { inControl: true },
+        () => GameUtils.IsGameScene() && !LoadingScreenManager.isFadingOrShowing
+            && Players.SP.localPlayer.playerController is { inControl: true },
         "control of the car", 60);
 
     /// <summary>A new player's way past the terms and the welcome page.</summary>
@@ -51,7 +53,8 @@ internal sealed class Shopper(bool usesPad)
     public void Press(LocalizationKeys caption, int times = 1)
     {
         if (usesPad) MoveTo(caption);
-        else Pilot.Click(UiQuery.Find(caption.ToString()) is null && GenericPopup.isShowing ? Language.Get(caption) : caption.ToString());
+        else Pilot.Click(UiQuery.Find(caption.ToString()) is null
+            && GenericPopup.isShowing ? Language.Get(caption) : caption.ToString());
         for (int press = usesPad ? 0 : 1; press < times; press++) Pilot.Tap(usesPad ? Control.PadSouth : Control.MouseLeft);
         Pilot.Wait(0.5);
     }

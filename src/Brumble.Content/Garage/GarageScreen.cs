@@ -58,8 +58,8 @@ internal static class GarageScreen
                 .Icon(Icons.Check, 80, Theme.Accent).Entity,
             gildedBuy = Offer(offers, LocalizationKeys.GARAGE_GILD_CAR, Theme.Purple, premium => Garage.UnlockGildedCar(premium)),
             maxCar = Offer(offers, LocalizationKeys.GARAGE_MAX_CAR, Theme.Blue, premium => Garage.MaxCar(premium)),
-            unlock = Offer(offers, LocalizationKeys.GARAGE_UNLOCK, Theme.Green, premium =>
-                Garage.UnlockButton(premium), BRQButton.Priority.Eight),
+            unlock = Offer(
+                offers, LocalizationKeys.GARAGE_UNLOCK, Theme.Green, premium => Garage.UnlockButton(premium), BRQButton.Priority.Eight),
             requirementsLabel = page.Text("", 76, Anchor.BottomRight, Theme.Accent)
                 .At(Anchor.BottomRight, -Margin, Margin + 30, OfferWidth, 300),
             selectButton =

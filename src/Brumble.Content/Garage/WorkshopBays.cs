@@ -148,6 +148,7 @@ internal static class WorkshopBays
         can.Cylinder(Steel, 0.25f, 0.6f).At(0, 0.12f, 0).Cylinder(paint, 0.26f, 0.36f);
 
     private static void TrafficCone(Model cone) => cone.Block(Rubber, 1, 0.1f, 1).Lathe(
-        (band, _) =>
-            band == 1 ? Color.White : Color.Hex(0xFF7A26), 10, (0.4f, 0.1f), (0.28f, 0.55f), (0.2f, 0.85f), (0.07f, 1.3f));
+        (band, _) => band == 1 ? Color.White : Color.Hex(0xFF7A26),
+        10,
+        (0.4f, 0.1f), (0.28f, 0.55f), (0.2f, 0.85f), (0.07f, 1.3f));
 }

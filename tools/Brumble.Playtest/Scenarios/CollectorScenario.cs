@@ -16,7 +16,9 @@ using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 
 namespace Brumble.Playtest.Scenarios;
 
-/// <summary>A rich player on a bonus weekend: the menu's pages, then diamonds, gold paint and prestige, on a desktop and a phone.</summary>
+/// <summary>
+/// A rich player on a bonus weekend: the menu's pages, then diamonds, gold paint and prestige, on a desktop and a phone.
+/// </summary>
 internal static class CollectorScenario
 {
     private static PlayerManager Player => PlayerManager.SP;

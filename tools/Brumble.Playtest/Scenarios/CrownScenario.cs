@@ -38,9 +38,11 @@ internal static class CrownScenario
         bed.WaitUntil(() => Holds(holder) && !Holds(chaser), "a fall to cost the crown", 5);
         bed.WaitUntil(() => games.All(game => !game.Ask(() => Mode.Enabled)), "a minute's reign to end the event", 62);
         bed.Wait(2);
-        Check.That(holder.Ask(() => EventManager.SP.ranking == 1 && Achievements.GotAchievement(Achievement.KING_CROWN)), "the holder to win");
+        Check.That(holder.Ask(() => EventManager.SP.ranking == 1 && Achievements.GotAchievement(Achievement.KING_CROWN)),
+            "the holder to win");
         Check.Equal(2, chaser.Ask(() => EventManager.SP.ranking), "the chaser's place");
-        Check.That(holder.Ask(() => Driver.Car.playerController.maxSpeedMultiplier == 1 && Stage.Find<Crown>() is null), "the crown to be gone");
+        Check.That(holder.Ask(() => Driver.Car.playerController.maxSpeedMultiplier == 1 && Stage.Find<Crown>() is null),
+            "the crown to be gone");
     }
 
     private static bool Holds(RunningGame game) => game.Ask(() => Mode.currentTarget is { isLocalPlayer: true });

@@ -48,7 +48,8 @@ internal static class GarageScenario
         RunningGame padShopper = bed.Launch(new GameOptions { Name = "gamepad" });
         padShopper.Do(() => Shop(new Shopper(usesPad: true)));
         friend.Do(() => Pilot.WaitUntil(
-            () => Players.SP.playerList.Any(player => player is { isRemoteHumanPlayer: true, hasCarObject: true } && WearsOutfit(player.carObject!)),
+            () => Players.SP.playerList.Any(player =>
+                player is { isRemoteHumanPlayer: true, hasCarObject: true } && WearsOutfit(player.carObject!)),
             "the other player's new car"));
     }
 
@@ -91,7 +92,8 @@ internal static class GarageScenario
         hands.Look("bought");
         Pilot.Wait(1.5);
         Wallet.CashChanged -= Count;
-        Check.That(Player.GetCarInfo(SecondCar).unlocked && GameUtils.IsGarage() && !GenericPopup.isShowing, "the car to be bought");
+        Check.That(Player.GetCarInfo(SecondCar).unlocked && GameUtils.IsGarage() && !GenericPopup.isShowing,
+            "the car to be bought");
         Check.Equal(5000, paid, "the price of a double press");
     }
 
@@ -110,7 +112,8 @@ internal static class GarageScenario
         Check.Equal(0, Player.GetCash(), "the cash left after an antenna, the free boost and a plate");
         hands.Next();
         hands.Open(GARAGE_VEHICLES);
-        Check.That(Player.GetNumberplateInfo(Player.selectedNumberPlate) is { unlocked: true, listID: > 0 }, "a locked plate to come off again");
+        Check.That(Player.GetNumberplateInfo(Player.selectedNumberPlate) is { unlocked: true, listID: > 0 },
+            "a locked plate to come off again");
     }
 
     /// <summary>Switches cars and tabs in every frame, then finds the way back to the new car.</summary>

@@ -12,7 +12,8 @@ public sealed class AchievementWindowController() : MenuWindow<AchievementWindow
 
     public override void OpenWindow()
     {
-        title.Text = $"{Language.Get(LocalizationKeys.STAT_ACHIEVEMENTS)} {Achievements.gotAchievements}/{Achievements.totalAchievements}";
+        title.Text =
+            $"{Language.Get(LocalizationKeys.STAT_ACHIEVEMENTS)} {Achievements.gotAchievements}/{Achievements.totalAchievements}";
         base.OpenWindow();
     }
 }

@@ -12,6 +12,7 @@ public abstract class MenuWindow<T>(UiWindows id) : WindowBRQ<T> where T : MenuW
 
     protected override void FrameStep(float dt)
     {
-        if (InputBRQ.SP.GetButtonDown(BRQInputActions.UICancel) && UIManager.SP.GetWindowState(id) && !DidCloseWindowThisFrame()) CloseWindow();
+        if (InputBRQ.SP.GetButtonDown(BRQInputActions.UICancel) && UIManager.SP.GetWindowState(id) && !DidCloseWindowThisFrame())
+            CloseWindow();
     }
 }

@@ -72,7 +72,8 @@ public sealed class SmoothCameraOrbit : Component
     private float ReadDrag()
     {
         float turn = isDragging ? Controls.PointerDelta.X / UiScreen.Size.X * DragDegreesPerScreen : 0;
-        isDragging = Controls.WentDown(Control.MouseLeft) ? !UiPointers.IsOverUi : isDragging && Controls.IsDown(Control.MouseLeft);
+        isDragging = Controls.WentDown(Control.MouseLeft) ? !UiPointers.IsOverUi : isDragging
+            && Controls.IsDown(Control.MouseLeft);
         return turn;
     }
 }
