@@ -11,8 +11,7 @@ internal sealed class InProcessWeb(Testbed bed) : IWebTransport
     {
         BackendMood.Refusing => WebRequest.Answered(new WebReply("", "Connection refused")),
         BackendMood.Silent => new WebRequest(new TaskCompletionSource<WebReply>().Task),
-        _ => WebRequest.Answered(
-            new WebReply(bed.Backend.Handle(new BackendRequest(url.Split("?a=")[1], form.Fields.ToDictionary())
+        _ => WebRequest.Answered(new WebReply(bed.Backend.Handle(new BackendRequest(url.Split("?a=")[1], form.Fields.ToDictionary())
         {
             Files = form.Files.ToDictionary(file => file.Field, file => file.Content),
         }))),

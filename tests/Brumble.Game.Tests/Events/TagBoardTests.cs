@@ -1,12 +1,13 @@
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Multiplayer;
+using Brumble.Net;
 
 namespace Brumble.Game.Tests.Events;
 
 public class TagBoardTests
 {
-    private readonly BRQPlayerInfo us = new(null, null);
-    private readonly BRQPlayerInfo rival = new(null, null);
+    private readonly BRQPlayerInfo us = Someone();
+    private readonly BRQPlayerInfo rival = Someone();
 
     [Fact]
     public void AComboTakesWhatItMatchesAndNamesTheScoreForTheRest()
@@ -42,4 +43,6 @@ public class TagBoardTests
         Assert.Equal(1, board.Concede([-1, 0, 0, 2], 100, rival));
         Assert.True(board.IsOurs(1));
     }
+
+    private static BRQPlayerInfo Someone() => new(new RoomClient(null, () => 0, _ => { }).LocalPlayer, null);
 }

@@ -48,8 +48,7 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
     /// <summary>
     /// 0 to 3 for the driving levels, 4 for all tank scenes, otherwise -1. The main menu stands for the level behind it.
     /// </summary>
-    public static int GetLevelInt(
-        ScenesBRQ scene) => (scene == ScenesBRQ.MENU_Main ? PlayerManager.SP.selectedLevel : scene) switch
+    public static int GetLevelInt(ScenesBRQ scene) => (scene == ScenesBRQ.MENU_Main ? PlayerManager.SP.selectedLevel : scene) switch
     {
         ScenesBRQ.LVL_Development => 0,
         >= ScenesBRQ.LVL_Desert and < ScenesBRQ.ENDOFNORMALLEVELS and var level => level - ScenesBRQ.LVL_Desert,
