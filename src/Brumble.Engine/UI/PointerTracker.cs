@@ -16,6 +16,8 @@ internal sealed class PointerTracker
 
     public Entity? Over { get; private set; }
 
+    public PointerArea? Hovered => hovered;
+
     /// <summary>With <paramref name="hovers"/> off, a resting pointer lights nothing up.</summary>
     public void Update(Vector2 now, bool down, bool rightButton, bool hovers)
     {

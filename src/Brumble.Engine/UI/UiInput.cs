@@ -46,7 +46,7 @@ internal static class UiInput
     {
         if (!mouseHovers || Controls.IsDown(Control.MouseLeft)) return;
         mouseHovers = false;
-        Selectable? lit = Selection.Current ?? UiPointers.Mouse.Over?.GetInParent<Selectable>();
+        Selectable? lit = Selection.Current ?? UiPointers.Mouse.Hovered as Selectable;
         UiPointers.Mouse.Cancel();
         if (lit is { IsReachable: true, Navigation.Mode: not NavigationMode.None }) lit.Select();
     }

@@ -27,7 +27,7 @@ internal static class IntroClip
     private static Action<float> Stage(Entity picture)
     {
         Image[] dust =
-            [.. Enumerable.Range(0, Puffs).Select(_ => picture.Box(Color.White, new PanelStyle { Radius = 999 }).Sized(200, 200))];
+            [.. Enumerable.Range(0, Puffs).Select(_ => picture.Box(Color.White, Postcard.Round).Sized(200, 200))];
         Entity logo = Postcard.AddLogo(picture).Entity;
         Entity car = picture.Icon(Buggy, 520).Entity;
         return time =>
