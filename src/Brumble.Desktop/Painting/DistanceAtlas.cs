@@ -16,7 +16,7 @@ internal sealed unsafe class DistanceAtlas
     private int shelfY;
     private int shelfHeight;
 
-    public uint Texture { get; } = SmoothTexture.Load(null, Side, Side, PixelFormat.UncompressedR32);
+    public uint Texture { get; } = CreateTexture();
 
     /// <summary>Texture coordinates are a shape's own, times xy, plus zw.</summary>
     public Vector4 MappingOf(Shape shape) => mappings.GetValueOrDefault(shape);
@@ -40,6 +40,13 @@ internal sealed unsafe class DistanceAtlas
         }
 
         fresh.Clear();
+    }
+
+    private static uint CreateTexture()
+    {
+        var texture = new Texture2D { Id = Rlgl.LoadTexture(null, Side, Side, PixelFormat.UncompressedR32, 1), Mipmaps = 1 };
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture.Id;
     }
 
     private bool TryPlace(ReadOnlySpan<UiQuad> quads)

@@ -12,15 +12,11 @@ internal readonly record struct QuadInstance(
     {
         Box,
         Shape,
-        Bitmap,
     }
 
     public static QuadInstance ForBox(in UiQuad quad) => Of(quad, Kind.Box, new Vector4(quad.BoxSize / 2, quad.Radius, 0));
 
     public static QuadInstance ForShape(in UiQuad quad, Vector4 mapping) => Of(quad, Kind.Shape, mapping);
-
-    public static QuadInstance ForBitmap(in UiQuad quad, Bitmap bitmap) =>
-        Of(quad, Kind.Bitmap, new Vector4(1f / bitmap.Width, -1f / bitmap.Height, 0.5f, 0.5f));
 
     private static QuadInstance Of(in UiQuad quad, Kind kind, Vector4 figure)
     {

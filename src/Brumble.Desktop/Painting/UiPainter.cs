@@ -1,25 +1,22 @@
-using System.Runtime.CompilerServices;
 using Brumble.Engine.UI;
 using Brumble.Engine.UI.Drawing;
 using Raylib_cs;
 
 namespace Brumble.Desktop.Painting;
 
-/// <summary>Paints the screens over the finished 3D picture: one instanced draw, broken only by bitmaps.</summary>
+/// <summary>Paints the screens over the finished 3D picture, in one instanced draw.</summary>
 public sealed unsafe class UiPainter
 {
     private const int BatchSize = 2048;
 
     private readonly UiDrawList drawList = new();
     private readonly DistanceAtlas atlas = new();
-    private readonly ConditionalWeakTable<Bitmap, StrongBox<uint>> bitmaps = [];
     private readonly QuadInstance[] batch = new QuadInstance[BatchSize];
     private readonly Shader shader = Raylib.LoadShaderFromMemory(UiShaders.Vertex, UiShaders.Fragment);
     private readonly uint vertexArray = Rlgl.LoadVertexArray();
     private readonly uint instanceBuffer;
     private readonly int screenSizeLocation;
     private int batched;
-    private uint batchTexture;
 
     /// <summary>Needs an open window.</summary>
     public UiPainter()
@@ -54,15 +51,9 @@ public sealed unsafe class UiPainter
 
     private void Add(in UiQuad quad)
     {
-        uint texture = quad.Bitmap is null ? atlas.Texture : TextureOf(quad.Bitmap);
-        if (texture != batchTexture || batched == BatchSize) Flush();
-        batchTexture = texture;
-        batch[batched++] = quad switch
-        {
-            { Shape: { } shape } => QuadInstance.ForShape(quad, atlas.MappingOf(shape)),
-            { Bitmap: { } bitmap } => QuadInstance.ForBitmap(quad, bitmap),
-            _ => QuadInstance.ForBox(quad),
-        };
+        if (batched == BatchSize) Flush();
+        batch[batched++] =
+            quad.Shape is null ? QuadInstance.ForBox(quad) : QuadInstance.ForShape(quad, atlas.MappingOf(quad.Shape));
     }
 
     private void Flush()
@@ -70,7 +61,7 @@ public sealed unsafe class UiPainter
         if (batched == 0) return;
         Rlgl.EnableShader(shader.Id);
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(batchTexture);
+        Rlgl.EnableTexture(atlas.Texture);
         Rlgl.EnableVertexArray(vertexArray);
         fixed (QuadInstance* instances = batch) Rlgl.UpdateVertexBuffer(
             instanceBuffer, instances, batched * sizeof(QuadInstance), 0);
@@ -79,12 +70,4 @@ public sealed unsafe class UiPainter
         Rlgl.DisableShader();
         batched = 0;
     }
-
-    private uint TextureOf(Bitmap bitmap) => bitmaps.GetValue(bitmap, static fresh =>
-    {
-        fixed (uint* pixels = fresh.Pixels)
-        {
-            return new StrongBox<uint>(SmoothTexture.Load(pixels, fresh.Width, fresh.Height, PixelFormat.UncompressedR8G8B8A8));
-        }
-    }).Value;
 }

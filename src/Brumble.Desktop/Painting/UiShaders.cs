@@ -53,7 +53,7 @@ internal static class UiShaders
         {
             vec2 local = localAndPixel.xy;
             float grow = edge.x, border = edge.y, sharpness = edge.z;
-            float outside = -1e6;
+            float outside;
             color = fill;
             if (kindSweep.x < 0.5)
             {
@@ -62,9 +62,7 @@ internal static class UiShaders
             }
             else
             {
-                vec4 texel = textureLod(texture0, local * figure.xy + figure.zw, 0.0);
-                if (kindSweep.x < 1.5) outside = texel.r - grow;
-                else color *= texel;
+                outside = textureLod(texture0, local * figure.xy + figure.zw, 0.0).r - grow;
             }
 
             if (border > 0.0) color = mix(color, rim, clamp((outside + border) * sharpness + 0.5, 0.0, 1.0));

@@ -4,7 +4,7 @@ using Brumble.Engine.UI.Drawing;
 namespace Brumble.Engine.UI;
 
 /// <summary>
-/// A picture made of coloured shapes, sharp at any size, or of pixels. Shapes are laid out about the origin, usually
+/// A picture made of coloured shapes, sharp at any size. Shapes are laid out about the origin, usually
 /// within 100 x 100 units, and drawn in order.
 /// </summary>
 public sealed class Sprite(string name, params (Shape Shape, Color Color)[] layers)
@@ -23,11 +23,6 @@ public sealed class Sprite(string name, params (Shape Shape, Color Color)[] laye
     /// <summary>In a text, a sprite with colours of its own keeps them.</summary>
     internal bool TakesTint => layers.Length == 1;
 
-    private Bitmap? Bitmap { get; init; }
-
-    public static Sprite FromBitmap(string name, Bitmap bitmap) =>
-        new(name) { Bitmap = bitmap, Size = new Vector2(bitmap.Width, bitmap.Height) };
-
     /// <summary>The sprite that texts mean by this name, if any.</summary>
     public static Sprite? Find(ReadOnlySpan<char> name) =>
         Named.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(name, out Sprite? sprite) ? sprite : null;
@@ -38,10 +33,6 @@ public sealed class Sprite(string name, params (Shape Shape, Color Color)[] laye
     /// <summary>The quad gives the transform, the tint and the part to show.</summary>
     internal void Draw(UiDrawList list, in UiQuad quad)
     {
-        if (Bitmap is not null)
-        {
-            list.Add(quad with { Bitmap = Bitmap, Area = quad.Area.Intersect(Area.Around(Vector2.Zero, Size)) });
-        }
         if (Outline > 0)
         {
             foreach ((Shape shape, _) in layers)

@@ -30,7 +30,4 @@ public static class UiEntities
     /// <summary>The tween's target is the rectangle's entity, as it is for scale.</summary>
     public static Tween TweenAnchoredPosition(this UiRect rect, Vector2 goal, float seconds) => Tween.To(
         rect.Entity, nameof(UiRect.AnchoredPosition), () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, goal, seconds);
-
-    public static Tween TweenSize(this UiRect rect, Vector2 goal, float seconds) =>
-        Tween.To(rect.Entity, nameof(UiRect.SizeDelta), () => rect.SizeDelta, v => rect.SizeDelta = v, goal, seconds);
 }

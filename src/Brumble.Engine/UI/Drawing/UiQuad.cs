@@ -3,7 +3,7 @@ using Brumble.Engine.Maths;
 namespace Brumble.Engine.UI.Drawing;
 
 /// <summary>
-/// One thing to paint: a shape, a bitmap or, with neither, a rounded box about the origin. Only
+/// One thing to paint: a shape or, without one, a rounded box about the origin. Only
 /// <paramref name="Area"/> of it is painted. Lengths are in its own units, which <paramref name="ToScreen"/> takes to pixels.
 /// </summary>
 public readonly record struct UiQuad(Matrix3x2 ToScreen, Area Area, Color Top)
@@ -11,8 +11,6 @@ public readonly record struct UiQuad(Matrix3x2 ToScreen, Area Area, Color Top)
     public Color Bottom { get; init; } = Top;
 
     public Shape? Shape { get; init; }
-
-    public Bitmap? Bitmap { get; init; }
 
     /// <summary>How much fatter than its edge a shape is painted.</summary>
     public float Grow { get; init; }
