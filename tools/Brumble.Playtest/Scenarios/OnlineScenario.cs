@@ -312,7 +312,16 @@ internal static class OnlineScenario
     private static void WalkAway(RunningGame idler, params RunningGame[] others)
     {
         Testbed bed = idler.Bed;
-        foreach (RunningGame game in others) game.Do(() => Hold(Control.Space));
+        foreach ((int lane, RunningGame game) in others.Index())
+        {
+            game.Do(() =>
+            {
+                Build();
+                Place(At(FlatLane - lane * 50, -700));
+                Hold(Control.W);
+            });
+        }
+
         bed.FrameRate = 0.2;
         bed.Wait(245);
         bed.FrameRate = 60;
@@ -331,7 +340,6 @@ internal static class OnlineScenario
             game.Do(() =>
             {
                 Pilot.WaitUntil(() => Network.OfflineMode && Network.InRoom, "the offline room", 5);
-                Build();
                 Place(At(FlatLane, -300));
                 Hold(Control.W);
                 Pilot.Wait(3);
