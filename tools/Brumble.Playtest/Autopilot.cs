@@ -18,14 +18,14 @@ public sealed class Autopilot
     private float reverseUntil;
 
     /// <summary>Drives until <paramref name="isDone"/>, asking for the target afresh each frame.</summary>
-    public static void DriveTo(Func<Vector3> target, Func<bool> isDone, string what, double timeout = 200)
+    public static void DriveTo(Func<Vector3> target, Func<bool> isDone, string what, double timeout = 200, bool boosts = false)
     {
         var pilot = new Autopilot();
         Pilot.WaitUntil(
             () =>
             {
                 if (isDone()) return true;
-                pilot.Steer(target());
+                pilot.Steer(target(), boosts);
                 return false;
             },
             what,
@@ -38,7 +38,7 @@ public sealed class Autopilot
     {
         const float runUp = 70;
         bool drivesAway = false;
-        DriveTo(Aim, isDone, what, timeout: 300);
+        DriveTo(Aim, isDone, what, timeout: 300, boosts: true);
 
         Vector3 Aim()
         {
@@ -50,7 +50,7 @@ public sealed class Autopilot
     }
 
     /// <summary>Sets the keys for one frame.</summary>
-    public void Steer(Vector3 target)
+    public void Steer(Vector3 target, bool boosts = false)
     {
         if (Speed > 4) stuckSince = Clock.Time;
         if (Clock.Time - stuckSince > 1.5f) reverseUntil = stuckSince = Clock.Time + 1.2f;
@@ -59,6 +59,7 @@ public sealed class Autopilot
         float turn = Vectors.SignedAngle(Car.Entity.Forward.WithY(0), ClearWay(way), Vectors.Up);
         if (Clock.Time < reverseUntil) Hold(Control.S, turn > 0 ? Control.A : Control.D);
         else if (!Chassis.onGround) Hold();
+        else if (boosts && MathF.Abs(turn) <= 3) Hold(Control.W, Control.LeftShift);
         else Hold([.. Keys(turn, way.Length())]);
     }
 

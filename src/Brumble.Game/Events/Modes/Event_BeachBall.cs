@@ -47,13 +47,11 @@ public sealed class Event_BeachBall() : BaseEvent(GameEventType.BeachBall)
         SyncScore(force: false);
     }
 
-    /// <summary>Drops the ball somewhere in the middle of the level, from above whatever stands there.</summary>
+    /// <summary>Drops the ball in the middle of the level, on the lowest of a few spots, so seldom on a roof or a peak.</summary>
     public void RandomBallSpawn()
     {
-        Rng rng = Rng.Shared;
-        var spot = new Vector3(rng.Range(-SpawnReach, SpawnReach), rng.Range(-25, 25), rng.Range(-SpawnReach, SpawnReach));
-        PhysicsWorld.Raycast(spot.WithY(1000), Vectors.Down, out RayHit ground, mask: Layers.LandingMask, hitTriggers: false);
-        ball?.PlaceAt(spot + Vectors.Up * (ground.Point.Y + DropHeight));
+        Vector3 spot = Enumerable.Range(0, 4).Select(_ => RandomGround()).MinBy(ground => MathF.Round(ground.Y / 5));
+        ball?.PlaceAt(spot + Vectors.Up * (DropHeight + Rng.Shared.Range(-25, 25)));
     }
 
     protected override void EventStart()
@@ -95,6 +93,13 @@ public sealed class Event_BeachBall() : BaseEvent(GameEventType.BeachBall)
     {
         ball?.Entity.Destroy();
         ball = null;
+    }
+
+    private static Vector3 RandomGround()
+    {
+        var sky = new Vector3(Rng.Shared.Range(-SpawnReach, SpawnReach), 400, Rng.Shared.Range(-SpawnReach, SpawnReach));
+        bool found = PhysicsWorld.Raycast(sky, Vectors.Down, out RayHit hit, mask: Layers.LandingMask, hitTriggers: false);
+        return found ? hit.Point : sky;
     }
 
     private void BallLoadCompleted(AssetHandle<Template> loaded)
