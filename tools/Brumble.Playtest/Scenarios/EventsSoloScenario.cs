@@ -28,6 +28,8 @@ internal static class EventsSoloScenario
         (GameEventType.Race, FollowTheArrow),
         (GameEventType.Tag, TagStones),
         (GameEventType.BeachBall, mode => Autopilot.Ram(mode.GetIndicatorTarget, () => !mode.Enabled, "the ball to burst")),
+        (GameEventType.FindTheGap, Treasure.JumpTheBlueRing),
+        (GameEventType.Collect, Treasure.GatherCoins),
     ];
 
     private static EventManager Events => EventManager.SP;

@@ -1,0 +1,67 @@
+using Brumble.Content.Levels.Desert;
+using Brumble.Content.Levels.Kit;
+using Brumble.Engine;
+using Brumble.Engine.Input;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Modes;
+using Brumble.Game.Events.Props;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.World.Rings;
+using Brumble.Harness;
+using static Brumble.Playtest.Driver;
+
+namespace Brumble.Playtest;
+
+/// <summary>How a player goes after rings and coins.</summary>
+internal static class Treasure
+{
+    public static void JumpTheBlueRing(BaseEvent mode)
+    {
+        GapTrigger ring = ((Event_FindTheGap)mode).targetTrigger!;
+        Check.That(Stage.FindAll<GapTrigger>().Single(other => other.currentColor == GapTrigger.RingColor.Blue) == ring, "one blue ring");
+        Attempt jump = DesertLevel.Describe().Rings.First(attempt => attempt.Name == ring.gapName);
+        Place(jump.RunUp.Position + Vectors.Up, new Vector3(0, jump.RunUp.Facing, 0));
+        Pilot.Wait(4);
+        DriveUntil(() => Vector3.Distance(Position, jump.Target) < 70);
+        Pilot.Screenshot("event-findthegap");
+        DriveUntil(() => !mode.Enabled);
+
+        void DriveUntil(Func<bool> isDone)
+        {
+            for (; mode.Enabled && !isDone(); Pilot.Step())
+            {
+                if (!Chassis.onGround) Hold();
+                else if (jump.NeedsBoost && Vector3.Distance(Position, jump.Target) < 290) Hold(Control.W, Control.LeftShift);
+                else Hold(Control.W);
+            }
+        }
+    }
+
+    public static void GatherCoins(BaseEvent mode)
+    {
+        PickupField<Coin> coins = ((Event_Collect)mode).Coins;
+        HashSet<Coin> tried = [];
+        Pilot.Wait(6);
+        while (mode.Enabled)
+        {
+            // Coins on roofs and mesas, and any that has been missed once, are not worth the time.
+            Coin coin = coins.InPlay.Where(other => !tried.Contains(other) && MathF.Abs(other.Entity.Position.Y - Position.Y) < 15)
+                .MinBy(SecondsTo) ?? coins.InPlay.MinBy(SecondsTo)!;
+            (Vector3 spot, float giveUpAt) = (coin.Entity.Position, Clock.Time + SecondsTo(coin) + 4);
+            tried.Add(coin);
+            Chase(until: () => Vector3.Distance(Position, spot) < 35);
+            if (tried.Count == 4) Pilot.Screenshot("event-collect");
+            Chase(until: () => false);
+
+            void Chase(Func<bool> until) =>
+                Autopilot.DriveTo(() => spot, () => !mode.Enabled || coin.pickedUp || Clock.Time > giveUpAt || until(), "a coin");
+        }
+    }
+
+    private static float SecondsTo(Coin coin)
+    {
+        Vector3 way = coin.Entity.Position - Position;
+        return way.Length() / 40 + Vectors.Angle(Car.Entity.Forward, way) / 50;
+    }
+}
