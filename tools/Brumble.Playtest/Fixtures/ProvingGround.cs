@@ -10,7 +10,7 @@ namespace Brumble.Playtest.Fixtures;
 /// <summary>
 /// A measured table high above the level, so that the car's figures do not depend on the scenery. Lanes run along z.
 /// </summary>
-internal static class ProvingGround
+public static class ProvingGround
 {
     public const float Height = 420;
     public const float FlatLane = -300;

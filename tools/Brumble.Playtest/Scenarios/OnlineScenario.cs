@@ -50,7 +50,7 @@ internal static class OnlineScenario
         LoseTheServer(bed, bob, cat);
     }
 
-    private static RunningGame Enter(Testbed bed, string name, bool phone = false)
+    public static RunningGame Enter(Testbed bed, string name, bool phone = false)
     {
         RunningGame game = bed.Launch(new GameOptions { Name = name, Phone = phone });
         game.Do(() =>

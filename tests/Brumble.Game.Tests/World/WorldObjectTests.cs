@@ -1,0 +1,118 @@
+using Brumble.Game.World.Rings;
+using static Brumble.Playtest.Driver;
+using static Brumble.Playtest.Fixtures.ProvingGround;
+
+namespace Brumble.Game.Tests.World;
+
+public class WorldObjectTests
+{
+    private static readonly Vector3 InsideRing = At(FlatLane, 0), BesideRing = At(FlatLane, 100);
+
+    private static int RingPoints => Car.vehicleStunting.currentSequence.combos
+        .SelectMany(combo => combo.tricks).LastOrDefault(trick => trick.trickType == TrickType.Gap)?.score ?? 0;
+
+    [Fact]
+    public void ARingCountsOnlyAFlightThatBeganOutsideIt() => Drive(() =>
+    {
+        GapTrigger ring = Ring();
+        Visit(InsideRing, seconds: 1);
+        Assert.Equal((GapTrigger.RingColor.White, false), (ring.currentColor, LevelManager.SP.IsGapHit(ring)));
+
+        Visit(InsideRing + Vectors.Up * 20, seconds: 0.3);
+        Assert.False(LevelManager.SP.IsGapHit(ring));
+
+        // Having once driven through on the ground must not spoil a later jump.
+        Visit(InsideRing, seconds: 1);
+        Visit(BesideRing, seconds: 2);
+        Assert.Equal(250, FlyThrough());
+        Assert.True(LevelManager.SP.IsGapHit(ring));
+
+        Visit(BesideRing, seconds: 10);
+        Assert.Equal(62, FlyThrough());
+        Visit(BesideRing, seconds: 31);
+        Assert.Equal(250, FlyThrough());
+    });
+
+    [Fact]
+    public void AnEventColourHidesTheRingsOwnUntilItIsReverted() => Drive(() =>
+    {
+        GapTrigger ring = Ring();
+        ring.EventColorOverride(GapTrigger.RingColor.Blue);
+        Visit(InsideRing, seconds: 1);
+        Assert.Equal(GapTrigger.RingColor.Blue, ring.currentColor);
+        ring.RevertEventColorOverride();
+        Assert.Equal(GapTrigger.RingColor.White, ring.currentColor);
+    });
+
+    [Fact]
+    public void APropCountsOnceAndComesHomeAndAShelledBarrelStaysGone() => Drive(() =>
+    {
+        PushableObject cactus = Stage.FindAll<PushableObject>().First(prop => prop.Entity.Name.Contains("cactus"));
+        ExplodableObject barrel = Stage.Find<ExplodableObject>()!;
+        barrel.DoExplode(barrel.Entity.Position);
+        var hit = new Contact(cactus.thisCollider, Car.Entity.Get<Collider>()!, cactus.orgPositon, default, default, default);
+        cactus.OnContactEnter(hit);
+        cactus.OnContactEnter(hit);
+        Assert.Equal(1, PlayerPrefs.GetInt("totalPushedObjects"));
+
+        cactus.Entity.Position = new Vector3(0, -250, 0);
+        Pilot.Wait(2);
+        Assert.Equal((cactus.orgPositon, Layers.PropAtHome), (cactus.Entity.Position, cactus.Entity.Layer));
+        cactus.OnContactEnter(hit);
+        Assert.Equal(2, PlayerPrefs.GetInt("totalPushedObjects"));
+
+        Pilot.Wait(62);
+        Assert.False(barrel.thisMeshrenderer.Enabled || barrel.thisCollider.Enabled);
+    });
+
+    [Fact]
+    public void FallingOutOfTheLevelCostsTheMultiplierAndPutsTheCarOnASpawnPoint() => Drive(() =>
+    {
+        Car.vehicleStunting.trickMultiplier = 4;
+        Visit(new Vector3(0, -120, 0), seconds: 1.5);
+
+        SpawnPoint taken = Assert.Single(Stage.FindAll<SpawnPoint>(), point => Vector3.Distance(point.Entity.Position, Position) < 5);
+        Assert.True(taken.isOccupied);
+        Assert.Equal(1, Car.vehicleStunting.trickMultiplier);
+        Assert.True(Achievements.GotAchievement(Achievement.LEFT_LEVEL));
+        Visit(BesideRing, seconds: 0.1);
+        Assert.False(taken.isOccupied);
+    });
+
+    private static void Drive(Action script)
+    {
+        using var bed = new Testbed();
+        RunningGame game = bed.Launch();
+        game.Do(() =>
+        {
+            PlayOffline();
+            EventManager.SP.Enabled = false;
+            Build();
+            Visit(BesideRing, seconds: 1);
+        });
+        game.Do(script);
+    }
+
+    private static void Visit(Vector3 position, double seconds)
+    {
+        Place(position);
+        Pilot.Wait(seconds);
+    }
+
+    private static int FlyThrough()
+    {
+        Visit(BesideRing + Vectors.Up * 20, seconds: 0.2);
+        Visit(InsideRing + Vectors.Up * 20, seconds: 0.3);
+        return RingPoints;
+    }
+
+    private static GapTrigger Ring()
+    {
+        GapTrigger model = Stage.Find<GapTrigger>()!;
+        var entity = new Entity("Ring") { Position = InsideRing, Layer = Layers.NoRays };
+        entity.Add(new BoxCollider { Size = new Vector3(20, 60, 20), IsTrigger = true });
+        GapTrigger ring = entity.Add(new GapTrigger { gapName = model.gapName, gapPoints = 250, view = model.view, looks = model.looks });
+        Pilot.Wait(0.1);
+        return ring;
+    }
+}
