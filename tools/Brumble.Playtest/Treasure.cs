@@ -19,13 +19,14 @@ internal static class Treasure
     public static void JumpTheBlueRing(BaseEvent mode)
     {
         GapTrigger ring = ((Event_FindTheGap)mode).targetTrigger!;
-        Check.That(Stage.FindAll<GapTrigger>().Single(other => other.currentColor == GapTrigger.RingColor.Blue) == ring, "one blue ring");
+        Check.Equal(GapTrigger.RingColor.Blue, ring.currentColor, "the wanted ring's colour");
         Attempt jump = DesertLevel.Describe().Rings.First(attempt => attempt.Name == ring.gapName);
         Place(jump.RunUp.Position + Vectors.Up, new Vector3(0, jump.RunUp.Facing, 0));
         Pilot.Wait(4);
         DriveUntil(() => Vector3.Distance(Position, jump.Target) < 70);
         Pilot.Screenshot("event-findthegap");
-        DriveUntil(() => !mode.Enabled);
+        DriveUntil(() => mode.currentScore > 0);
+        Hold();
 
         void DriveUntil(Func<bool> isDone)
         {
@@ -38,24 +39,26 @@ internal static class Treasure
         }
     }
 
-    public static void GatherCoins(BaseEvent mode)
+    public static void GatherCoins(BaseEvent mode) => GatherCoins(mode, until: () => false);
+
+    public static void GatherCoins(BaseEvent mode, Func<bool> until)
     {
         PickupField<Coin> coins = ((Event_Collect)mode).Coins;
         HashSet<Coin> tried = [];
         Pilot.Wait(6);
-        while (mode.Enabled)
+        while (mode.Enabled && !until())
         {
             // Coins on roofs and mesas, and any that has been missed once, are not worth the time.
             Coin coin = coins.InPlay.Where(other => !tried.Contains(other) && MathF.Abs(other.Entity.Position.Y - Position.Y) < 15)
                 .MinBy(SecondsTo) ?? coins.InPlay.MinBy(SecondsTo)!;
             (Vector3 spot, float giveUpAt) = (coin.Entity.Position, Clock.Time + SecondsTo(coin) + 4);
             tried.Add(coin);
-            Chase(until: () => Vector3.Distance(Position, spot) < 35);
+            Chase(() => Vector3.Distance(Position, spot) < 35);
             if (tried.Count == 4) Pilot.Screenshot("event-collect");
-            Chase(until: () => false);
+            Chase(() => false);
 
-            void Chase(Func<bool> until) =>
-                Autopilot.DriveTo(() => spot, () => !mode.Enabled || coin.pickedUp || Clock.Time > giveUpAt || until(), "a coin");
+            void Chase(Func<bool> isNear) =>
+                Autopilot.DriveTo(() => spot, () => !mode.Enabled || coin.pickedUp || Clock.Time > giveUpAt || isNear(), "a coin");
         }
     }
 

@@ -7,9 +7,12 @@ using Brumble.Game.Events.Modes;
 
 namespace Brumble.Content.Events;
 
-/// <summary>The peaked cap and the masked head that float over the cars of cops and robbers.</summary>
+/// <summary>The peaked cap and the masked head that sit on the cars of cops and robbers.</summary>
 internal static class Disguises
 {
+    // Low and small, or the chase camera sees the hat instead of the road.
+    private const float AboveTheRoof = -3.45f;
+
     private static readonly Color Ink = Color.Hex(0x1B1D2E), Navy = Color.Hex(0x2F55D4), Brass = Color.Hex(0xFFD23E);
     private static readonly Material Cloth = new() { Emission = 0.3f };
 
@@ -26,7 +29,7 @@ internal static class Disguises
     private static Mesh PeakedCap()
     {
         var model = new Model();
-        Model cap = model.At(0, -2, 0);
+        Model cap = model.At(0, AboveTheRoof, 0).Scaled(0.7f);
         cap.Lathe((_, side) => side % 2 == 0 ? Color.White : Ink, 16, (0, 0), (1.05f, 0), (1.05f, 0.4f));
         cap.Lathe(Navy, 16, (1.05f, 0.4f), (1.5f, 0.9f), (1.4f, 1.1f), (0, 1.25f));
         cap.At(0, 0, 0.75f).Turned(x: 12).Cylinder(Ink, 0.95f, 0.1f);
@@ -37,7 +40,7 @@ internal static class Disguises
     private static Mesh MaskedHead()
     {
         var model = new Model();
-        Model head = model.At(0, -2.2f, 0);
+        Model head = model.At(0, AboveTheRoof, 0).Scaled(0.6f);
         head.Lathe(Color.Hex(0xF5C39A), 12, (0, 0), (0.65f, 0.1f), (0.9f, 0.5f));
         head.Lathe(Ink, 12, (0.9f, 0.5f), (0.96f, 0.55f), (0.96f, 1), (0.9f, 1.05f));
         head.Lathe((band, _) => band % 2 == 0 ? Color.Hex(0xF2504B) : Color.White, 12,

@@ -22,7 +22,7 @@ internal static class EventsSoloScenario
 {
     private const int SoloReward = 2500;
 
-    private static readonly (GameEventType Type, Action<BaseEvent> Play)[] Modes =
+    public static readonly (GameEventType Type, Action<BaseEvent> Play)[] Modes =
     [
         (GameEventType.Stunt, DoStunts),
         (GameEventType.Race, FollowTheArrow),

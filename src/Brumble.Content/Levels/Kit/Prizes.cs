@@ -22,7 +22,7 @@ public static class Prizes
     private static readonly Dictionary<GapTrigger.RingColor, Material> RingMaterials = new()
     {
         [GapTrigger.RingColor.White] = Material.Glowing,
-        [GapTrigger.RingColor.Blue] = new() { Tint = Color.Hex(0x2E8BFF), Emission = 0.9f },
+        [GapTrigger.RingColor.Blue] = new() { Tint = Color.Hex(0x0A3CFF), Emission = 1 },
         [GapTrigger.RingColor.Green] = new() { Tint = Color.Hex(0x3DF05A), Emission = 0.9f },
     };
 
