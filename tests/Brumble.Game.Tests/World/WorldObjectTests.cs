@@ -1,4 +1,17 @@
+using Brumble.Engine.Input;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Physics;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Profile.Awards;
+using Brumble.Game.Services.Store;
+using Brumble.Game.Vehicles.Stunts;
+using Brumble.Game.World;
+using Brumble.Game.World.Levels;
+using Brumble.Game.World.Props;
 using Brumble.Game.World.Rings;
+using Brumble.Harness;
+using Brumble.Playtest;
 using static Brumble.Playtest.Driver;
 using static Brumble.Playtest.Fixtures.ProvingGround;
 
@@ -15,14 +28,14 @@ public class WorldObjectTests
     public void ARingCountsOnlyAFlightThatBeganOutsideIt() => Drive(() =>
     {
         GapTrigger ring = Ring();
-        Visit(InsideRing, seconds: 1);
+        RollIn();
         Assert.Equal((GapTrigger.RingColor.White, false), (ring.currentColor, LevelManager.SP.IsGapHit(ring)));
 
         Visit(InsideRing + Vectors.Up * 20, seconds: 0.3);
         Assert.False(LevelManager.SP.IsGapHit(ring));
 
         // Having once driven through on the ground must not spoil a later jump.
-        Visit(InsideRing, seconds: 1);
+        RollIn();
         Visit(BesideRing, seconds: 2);
         Assert.Equal(250, FlyThrough());
         Assert.True(LevelManager.SP.IsGapHit(ring));
@@ -38,7 +51,7 @@ public class WorldObjectTests
     {
         GapTrigger ring = Ring();
         ring.EventColorOverride(GapTrigger.RingColor.Blue);
-        Visit(InsideRing, seconds: 1);
+        RollIn();
         Assert.Equal(GapTrigger.RingColor.Blue, ring.currentColor);
         ring.RevertEventColorOverride();
         Assert.Equal(GapTrigger.RingColor.White, ring.currentColor);
@@ -97,6 +110,15 @@ public class WorldObjectTests
     {
         Place(position);
         Pilot.Wait(seconds);
+    }
+
+    private static void RollIn()
+    {
+        Visit(InsideRing - Vectors.Forward * 16, seconds: 1);
+        Hold(Control.W);
+        Pilot.WaitUntil(() => Position.Z > InsideRing.Z - 10, "the car to be in the ring");
+        Hold();
+        Pilot.Wait(0.4);
     }
 
     private static int FlyThrough()

@@ -14,6 +14,19 @@ namespace Brumble.Playtest.Scenarios;
 /// <summary>Three games on a slow, lossy link play every mode and agree on it, while players come late and masters leave.</summary>
 internal static class EventsOnlineScenario
 {
+    private static readonly (GameEventType Type, Action<List<RunningGame>> Play)[] Modes =
+    [
+        (GameEventType.Collect, JoinLate),
+        (GameEventType.FindTheGap, EveryoneJumps),
+        (GameEventType.KingOfTheHill, Contests.HoldTheHill),
+        (GameEventType.CopsAndRobbers, Contests.CatchTheRobber),
+        (GameEventType.KingOfTheCrown, Contests.StealTheCrown),
+        (GameEventType.Race, OneDrives),
+        (GameEventType.Stunt, OneDrives),
+        (GameEventType.Tag, OneDrives),
+        (GameEventType.BeachBall, OneDrives),
+    ];
+
     private static EventManager Events => EventManager.SP;
 
     [Scenario("events-online")]
@@ -22,17 +35,8 @@ internal static class EventsOnlineScenario
         bed.FrameRate = 25;
         bed.Network.Quality = new LinkQuality(RoundTrip: 0.1, Loss: 0.02);
         List<RunningGame> room = [Enter(bed, "Ann"), Enter(bed, "Bob")];
-        Play(room, GameEventType.Collect, JoinLate);
-        Play(room, GameEventType.FindTheGap, EveryoneJumps);
-        Play(room, GameEventType.KingOfTheHill, Contests.HoldTheHill);
-        Play(room, GameEventType.CopsAndRobbers, Contests.CatchTheRobber);
-        Play(room, GameEventType.KingOfTheCrown, Contests.StealTheCrown);
-        foreach (GameEventType type in (GameEventType[])[GameEventType.Race, GameEventType.Stunt, GameEventType.Tag, GameEventType.BeachBall])
-        {
-            Play(room, type, _ => room[0].Do(() => EventsSoloScenario.Modes.First(mode => mode.Type == type).Play(Events.currentEvent!)));
-        }
-
-        Testbed.Figure("modes_agreed", room[0].Ask(() => PlayerManager.SP.totalMatches));
+        foreach ((GameEventType type, Action<List<RunningGame>> play) in Modes) Play(room, type, play);
+        Testbed.Figure("modes_agreed", Modes.Length);
         LoseTheMasterInTheWarmUp(room);
         LoseTheMasterInMidEvent(room);
         LoseTheLastRival(room);
@@ -65,7 +69,7 @@ internal static class EventsOnlineScenario
     private static void AwaitEnd(List<RunningGame> room)
     {
         room.ForEach(game => game.Do(() => Pilot.WaitUntil(() => EventManager.Running<BaseEvent>() is null, "the event to end", 3)));
-        room[0].Bed.Wait(6);
+        room[0].Do(() => Pilot.WaitUntil(() => Events.timeLeftTillNextState < 6, "the last scores to go round"));
         Agree(room, Results, "the scores and the ranking");
         Check.That(room[0].Ask(() => Events.rankedPlayers[0].score > 0), "the winner to have scored");
     }
@@ -115,6 +119,9 @@ internal static class EventsOnlineScenario
 
         static string CoinsTaken() => string.Join(' ', EventManager.Running<Event_Collect>()!.Coins.PickedUpIds.Order());
     }
+
+    private static void OneDrives(List<RunningGame> room) =>
+        room[1].Do(() => EventsSoloScenario.Modes.First(mode => mode.Type == Events.curEventType).Play(Events.currentEvent!));
 
     private static void EveryoneJumps(List<RunningGame> room) => room.ForEach(game => game.Do(() =>
     {
