@@ -35,6 +35,7 @@ internal static class DesertScenario
         if (game.HasWindow) game.Do(Sightsee);
         game.Do(TakeEverything);
         game.Do(FlyFarthest);
+        game.Do(PleaseTheCrowd);
         game.Do(KnockPropsAbout);
         game.Restart().Do(CheckRingsStayFound);
     }
@@ -112,6 +113,16 @@ internal static class DesertScenario
         double air = Pilot.WaitUntil(() => Chassis.onGround, "the landing");
         Testbed.Figure("big_air_s", air);
         Check.Between(5, 9, air, "the starter car's seconds of air");
+    }
+
+    private static void PleaseTheCrowd()
+    {
+        Entity hoop = Stage.Find<SimpleGapTrigger>()!.Entity;
+        Place((hoop.Position - hoop.Forward * 100).WithY(21), hoop.EulerAngles);
+        Hold(Control.W);
+        Pilot.WaitUntil(() => Vector3.Distance(Position, hoop.Position) < 40, "the kicker");
+        Pilot.Screenshot("desert-hoop");
+        Pilot.See("Crowd Pleaser", timeout: 3);
     }
 
     private static void KnockPropsAbout()

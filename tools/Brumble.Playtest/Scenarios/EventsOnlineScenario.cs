@@ -44,7 +44,8 @@ internal static class EventsOnlineScenario
 
     private static RunningGame Enter(Testbed bed, string name)
     {
-        RunningGame game = OnlineScenario.Enter(bed, name, withEvents: true);
+        RunningGame game = OnlineScenario.Enter(bed, name);
+        game.Do(() => Events.Enabled = true);
         game.Do(() => Pilot.WaitUntil(Players.SP.LocalPlayerHasSpawnedCar, "a car"));
         return game;
     }

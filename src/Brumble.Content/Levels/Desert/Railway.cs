@@ -1,6 +1,7 @@
 using Brumble.Content.Levels.Kit;
 using Brumble.Content.Modelling;
 using Brumble.Engine.Maths;
+using Brumble.Game.Framework.Audio;
 using Brumble.Game.Framework.Scenes;
 using static Brumble.Content.Levels.Desert.Palette;
 
@@ -48,6 +49,7 @@ internal static class Railway
 
     private static void Locomotive(Site site)
     {
+        site.Calls(SoundClips.effect_locomotive_train_whistle, seconds: 45);
         Bogie(site, Red, 2.2f);
         site.Solid.At(0, 6.4f, -3).Turned(x: 90).Lathe((band, _) => band % 2 == 1 ? Yellow : Iron, 10, (3, 0), (3, 4), (3, 4.6f),
             (3, 9), (3, 9.6f), (3, 12), (1.4f, 13));

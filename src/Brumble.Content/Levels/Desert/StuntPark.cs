@@ -1,6 +1,7 @@
 using Brumble.Content.Levels.Kit;
 using Brumble.Content.Modelling;
 using Brumble.Engine.Maths;
+using Brumble.Game.Framework.Audio;
 using static Brumble.Content.Levels.Desert.Palette;
 
 namespace Brumble.Content.Levels.Desert;
@@ -21,12 +22,18 @@ internal static class StuntPark
         level.At(215, -335, 90).Jump(Lip.Medium, Blue, "GAP_SHOW_OFF", 250);
         HalfPipe(level.At(405, -175));
         level.At(405, -175).Collectible(2);
-        level.At(235, -235, 60).Ramp(Lip.Kicker, Yellow, 16);
-        level.At(390, -290, 300).Ramp(Lip.Kicker, Red, 16);
+        Kicker(level.At(235, -235, 60), Yellow);
+        Kicker(level.At(390, -290, 300), Red);
         for (int i = 0; i < 14; i++) TyreMarks(centre.Moved(0, 0, 0, i * 77).Moved(0, 0, 20 + i * 4), 16 + i % 4 * 3);
         Grandstand(level.At(205, -195, 125));
         for (int i = 0; i < 12; i++) centre.Moved(0, 0, 0, i * 30 + 15).Moved(0, 0, 46).Pushable(DesertProps.Cone);
         for (int i = 0; i < 6; i++) level.At(400, -345 + i * 4).Pushable(DesertProps.Crate);
+    }
+
+    private static void Kicker(Site site, Color color)
+    {
+        (float z, float y) = Lip.Kicker.Flight(45, 0.45f);
+        site.Ramp(Lip.Kicker, color, 16).Moved(0, y + 1.5f, z).BonusHoop("GAP_CROWD_PLEASER", 100);
     }
 
     private static void TyreMarks(Site site, float radius)
@@ -61,6 +68,7 @@ internal static class StuntPark
         }
 
         site.Trim.BothSides(side => side.At(19, 0, -14).Cylinder(Iron, 0.6f, 22, 5));
+        site.PlaysMusic(SoundClips.effect_vehicle_special_pimp_track_loop);
         Town.Sign(site.Moved(0, 19, -13), "STUNT PARK", 42, 7.5f, Pink, Cream);
     }
 }

@@ -69,6 +69,17 @@ public static class Furniture
         site.Level.Furniture.Add(roots =>
             LevelRoots.Place(roots.Statics, clip.ToString(), site).Add(new SFXObject { clip = clip }));
 
+    /// <summary>Sounds once as the player arrives, and then every so many seconds.</summary>
+    public static void Calls(this Site site, SoundClips clip, float seconds) => site.Level.Furniture.Add(roots =>
+    {
+        Entity entity = LevelRoots.Place(roots.Statics, clip.ToString(), site);
+        entity.Add(new PlayAudioOnAwake { clips = clip });
+        entity.Add(new PlayAudioAtInterval { clip = clip, interval = seconds });
+    });
+
+    public static void PlaysMusic(this Site site, SoundClips clip) =>
+        site.Level.Furniture.Add(roots => LevelRoots.Place(roots.Statics, clip.ToString(), site).Add(new MusicObject { clip = clip }));
+
     /// <summary>The space in front of a garage's door that takes a car inside.</summary>
     public static void GarageEntrance(this Site site) => site.Level.Furniture.Add(roots =>
     {

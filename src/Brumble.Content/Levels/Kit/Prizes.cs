@@ -3,7 +3,9 @@ using Brumble.Engine.Maths;
 using Brumble.Engine.Physics;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Audio;
 using Brumble.Game.World;
+using Brumble.Game.World.Ambience;
 using Brumble.Game.World.Collecting;
 using Brumble.Game.World.Rings;
 
@@ -17,6 +19,7 @@ public static class Prizes
     private static readonly Mesh Hoop = HoopModel().ToMesh();
     private static readonly Mesh Star = StarModel().ToMesh();
     private static readonly Material Unfound = new() { Tint = Color.Hex(0xFFD21F), Emission = 0.65f, Gloss = 0.8f };
+    private static readonly Material Bonus = new() { Tint = Color.Hex(0xFF5FB0), Emission = 0.6f };
     private static readonly Material Found = new() { Tint = Color.Hex(0x9AA0AC) };
 
     private static readonly Dictionary<GapTrigger.RingColor, Material> RingMaterials = new()
@@ -39,6 +42,17 @@ public static class Prizes
             view = ring.Add(new MeshView(Hoop, RingMaterials[GapTrigger.RingColor.Green])),
             looks = RingMaterials.ToDictionary(look => look.Key, look => new RingLook(look.Value, Burst(ring, look.Value))),
         });
+    });
+
+    /// <summary>A small hoop that only pays points, to a round of applause. Its name is a key of the "Gaps" texts.</summary>
+    public static void BonusHoop(this Site site, string name, int points) => site.Level.Furniture.Add(roots =>
+    {
+        Entity hoop = LevelRoots.Place(roots.Interactables, name, site);
+        (hoop.Layer, hoop.LocalScale) = (Layers.NoRays, new Vector3(0.55f));
+        hoop.Add(new SphereCollider { Radius = RingRadius, IsTrigger = true });
+        hoop.Add(new SimpleGapTrigger { gapName = name, gapPoints = points });
+        hoop.Add(new RingHighlight { meshRenderer = hoop.Add(new MeshView(Hoop, Bonus)), highlightMaterial = Material.Glowing });
+        hoop.Add(new PlayAudioOnTrigger { clips = SoundClips.effect_golf_clap });
     });
 
     /// <summary>A star over the site, with a clear way to it from behind.</summary>
