@@ -52,6 +52,7 @@ internal static class Persistents
         // Rooms and their players.
         root.Add<Players>();
         root.Add<ConnectionManagerBRQ>();
+        root.Add<RoomSessionMirror>();
         root.Add<NetworkHealthStats>();
         root.Add<FriendsManagerBRQ>();
     }

@@ -13,6 +13,8 @@ public sealed class Sprite(string name, params (Shape Shape, Color Color)[] laye
 
     public string Name => name;
 
+    public IReadOnlyList<(Shape Shape, Color Color)> Layers => layers;
+
     public Vector2 Size { get; init; } = new(100);
 
     /// <summary>The width of a rim around all the shapes together.</summary>

@@ -22,6 +22,8 @@ public sealed class RuntimeZPK : SingletonBehaviour<RuntimeZPK>
         Entity.Add<SaveDataModule>();
         Entity.Add<AchievementsModule>();
         Entity.Add<NetworkingModule>();
+        Entity.Add<SessionsModule>();
+        Entity.Add<FriendsManagerModule>();
 
         PlayerPrefs.LoadDone += KeepAccountNameInStep;
         PlayerPrefs.SaveDone += KeepAccountNameInStep;

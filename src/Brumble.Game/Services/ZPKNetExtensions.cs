@@ -6,7 +6,7 @@ namespace Brumble.Game.Services;
 /// <summary>Sends room properties, and reads and writes the one that the services own.</summary>
 public static class ZPKNetExtensions
 {
-    private const string SessionKey = "150";
+    public const string SessionKey = "150";
 
     /// <summary>Does nothing with an empty table, or outside a room.</summary>
     public static void SendRoomCustomProperties(this PropertyTable table)

@@ -38,6 +38,19 @@ public class FrameworkTests : ServicesRig
         Assert.Equal(["second", "late"], heard);
     }
 
+    [Fact]
+    public void HooksHearOnlyWhileEnabled() => Play(() =>
+    {
+        DriftCounter counter = new Entity("Counter").Add<DriftCounter>();
+        foreach ((bool enabled, int metres) in ((bool, int)[])[(true, 1), (false, 10), (true, 100)])
+        {
+            counter.Enabled = enabled;
+            BRQEventSystem.Invoke(new BRQEvents.OnDriftEnded(metres));
+        }
+
+        Assert.Equal(101, counter.Metres);
+    });
+
     [Theory]
     [InlineData(LVL_Desert, LVL_Forest, 3, true)]
     [InlineData(MENU_Main, LVL_Desert, 3, false)]
@@ -107,4 +120,11 @@ public class FrameworkTests : ServicesRig
         Assert.Equal(level, new StatLevels().LevelOf(experience), 0.0001);
 
     private sealed record Ping;
+
+    private sealed class DriftCounter : EventHooksBehavior
+    {
+        public int Metres { get; private set; }
+
+        protected override void DriftEnded(BRQEvents.OnDriftEnded news) => Metres += news.driftDistance;
+    }
 }

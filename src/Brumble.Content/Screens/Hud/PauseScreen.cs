@@ -31,6 +31,8 @@ internal static class PauseScreen
         var people = new FriendScreens(parent);
         people.OpenLobbyWith(company.Button(LocalizationKeys.LOBBY_TITLE).Sized(480, 160));
         people.OpenFriendsWith(company.Button(LocalizationKeys.FRIEND_LIST_TITLE).Sized(480, 160));
+        BRQButton invite = Choice(
+            list, LocalizationKeys.FRIEND_INVITE, Icons.Mail, () => PauseMenuController.SP.OpenConsoleSpecificFriendInviteOverlay());
         BRQButton quit = Choice(list, LocalizationKeys.MENU_QUITGAME, Icons.Home, () => PauseMenuController.SP.QuitButton(), Theme.Red);
         if (!Device.IsPhone) list.Button(LocalizationKeys.MENU_REPORT_BUG, ReportBugButton.OpenLink, Theme.Card, textSize: Theme.SmallText).Sized(560, 100);
 
@@ -40,6 +42,7 @@ internal static class PauseScreen
             collectiblesFoundHeaderLabel = collectibles,
             roomCodeLabel = roomCode,
             quitButtonLabel = quit.Entity.GetInChildren<Label>()!,
+            inviteButton = invite.Entity,
             pauseMenuWindow = frame.Panel,
         });
     }

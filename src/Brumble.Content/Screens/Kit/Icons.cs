@@ -9,7 +9,7 @@ namespace Brumble.Content.Screens.Kit;
 /// <summary>Every icon, each within 100 x 100 units. White ones take a tint. Texts show them by name with a sprite tag.</summary>
 public static class Icons
 {
-    private static readonly Color Gold = Color.Hex(0xFFD23E);
+    internal static readonly Color Gold = Color.Hex(0xFFD23E);
     private static readonly Shape Cup = (Circle(0, 16, 27) & Box(0, 2, 60, 28)) + Box(0, 28, 54, 28, 3)
         + Circle(29, 20, 12).Stroke(7).Mirrored() + Box(0, -20, 12, 24) + Box(0, -35, 46, 14, 5);
 

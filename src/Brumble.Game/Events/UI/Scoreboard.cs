@@ -16,7 +16,7 @@ using Brumble.Net;
 namespace Brumble.Game.Events.UI;
 
 /// <summary>The room's participants in order of score, with a sound when the local player's place changes.</summary>
-public sealed class Scoreboard : NetBehaviour
+public sealed class Scoreboard : EventHooksBehavior
 {
     private const int NoPlace = -1;
 
@@ -86,26 +86,14 @@ public sealed class Scoreboard : NetBehaviour
     protected override void OnEnable()
     {
         base.OnEnable();
-        BRQEventSystem.Subscribe<BRQEvents.PlayerJoined>(OnPlayerJoined);
-        BRQEventSystem.Subscribe<BRQEvents.PlayerLeft>(OnPlayerLeft);
-        BRQEventSystem.Subscribe<BRQEvents.PlayerScoreOrWinsUpdated>(OnScoreUpdated);
-        BRQEventSystem.Subscribe<BRQEvents.PlayerLevelUpdated>(OnLevelUpdated);
-        BRQEventSystem.Subscribe<BRQEvents.PlayerNameOrColoringUpdated>(OnNameUpdated);
-        BRQEventSystem.Subscribe<BRQEvents.OnPauseMenuClosed>(OnPauseMenuClosed);
-        BRQEventSystem.Subscribe<BRQEvents.OnEventStateChange>(OnEventStateChange);
+        Hook<BRQEvents.PlayerNameOrColoringUpdated>(OnNameUpdated);
+        Hook<BRQEvents.OnEventStateChange>(OnEventStateChange);
         Language.ChangedLanguage += Retitle;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        BRQEventSystem.Unsubscribe<BRQEvents.PlayerJoined>(OnPlayerJoined);
-        BRQEventSystem.Unsubscribe<BRQEvents.PlayerLeft>(OnPlayerLeft);
-        BRQEventSystem.Unsubscribe<BRQEvents.PlayerScoreOrWinsUpdated>(OnScoreUpdated);
-        BRQEventSystem.Unsubscribe<BRQEvents.PlayerLevelUpdated>(OnLevelUpdated);
-        BRQEventSystem.Unsubscribe<BRQEvents.PlayerNameOrColoringUpdated>(OnNameUpdated);
-        BRQEventSystem.Unsubscribe<BRQEvents.OnPauseMenuClosed>(OnPauseMenuClosed);
-        BRQEventSystem.Unsubscribe<BRQEvents.OnEventStateChange>(OnEventStateChange);
         Language.ChangedLanguage -= Retitle;
     }
 
@@ -126,13 +114,13 @@ public sealed class Scoreboard : NetBehaviour
         playerEntries.Add(entry);
     }
 
-    private void OnPlayerJoined(BRQEvents.PlayerJoined joined)
+    protected override void OnPlayerJoined(BRQEvents.PlayerJoined joined)
     {
         AddRow(joined.player);
         Refresh();
     }
 
-    private void OnPlayerLeft(BRQEvents.PlayerLeft left)
+    protected override void OnPlayerLeft(BRQEvents.PlayerLeft left)
     {
         if (EntryOf(left.player) is not { } entry) return;
         playerEntries.Remove(entry);
@@ -141,9 +129,9 @@ public sealed class Scoreboard : NetBehaviour
         OrderEntries();
     }
 
-    private void OnScoreUpdated(BRQEvents.PlayerScoreOrWinsUpdated update) => Refresh(update.player);
+    protected override void OnPlayerScoreOrWinsUpdated(BRQEvents.PlayerScoreOrWinsUpdated update) => Refresh(update.player);
 
-    private void OnLevelUpdated(BRQEvents.PlayerLevelUpdated update)
+    protected override void OnPlayerLevelUpdated(BRQEvents.PlayerLevelUpdated update)
     {
         if (update.player.isLocalPlayer && GameUtils.IsUsingTank())
         {
@@ -156,7 +144,7 @@ public sealed class Scoreboard : NetBehaviour
     private void OnNameUpdated(BRQEvents.PlayerNameOrColoringUpdated update) => EntryOf(update.player)?.UpdateNameAndLevel();
 
     // The options may have switched coloured names on or off.
-    private void OnPauseMenuClosed(BRQEvents.OnPauseMenuClosed closed) =>
+    protected override void OnPauseMenuClosed(BRQEvents.OnPauseMenuClosed closed) =>
         playerEntries.ForEach(entry => entry.UpdateNameAndLevel());
 
     private void OnEventStateChange(BRQEvents.OnEventStateChange change)

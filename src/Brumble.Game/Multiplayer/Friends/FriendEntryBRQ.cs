@@ -35,7 +35,7 @@ public sealed class FriendEntryBRQ(SavedFriend saved)
 
     public string name => saved.name;
 
-    public bool isOnline => presence is not null;
+    public bool isOnline => presence is not null || FriendsManagerModule.SP.GetFriend(GUID) is { isOnline: true };
 
     public string NetAppVersion => presence?.appVersion ?? "";
 

@@ -2,7 +2,9 @@ using System.Text.Json;
 using Brumble.Engine;
 using Brumble.Game.Framework.Events;
 using Brumble.Game.Framework.Util;
+using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Modules;
 using Brumble.Game.Services.Store;
 
 namespace Brumble.Game.Multiplayer.Friends;
@@ -28,7 +30,7 @@ public static class FriendStore
     public static bool IsFriend(string? guid) => GetFriend(guid) is not null;
 
     /// <returns>False when the friend was only refreshed, or is the player.</returns>
-    public static bool AddFriend(string guid, string name, DevicePlatform platform)
+    public static bool AddFriend(string guid, string name, DevicePlatform platform, bool isImporting = false)
     {
         if (guid == KivexZPK.SP.GetUserID())
         {
@@ -45,7 +47,7 @@ public static class FriendStore
         if (platform >= 0) friend.Saved.lastKnownPlatform = (int)platform;
         if (friend.RoomPlayerEntry is not null) friend.MarkInOwnRoom();
 
-        Save();
+        if (!isImporting) Save();
         if (isNew) BRQEventSystem.Invoke(new BRQEvents.FriendAdded(friend));
         return isNew;
     }
@@ -72,6 +74,22 @@ public static class FriendStore
         }
 
         Log.Info($"LoadFriendsFirstTime: Loaded {Friends.Count} friends.");
+        LoadPlatformSpecificFriends();
+    }
+
+    /// <summary>The platform's friends join the list, and those whom the player blocked there are muted here.</summary>
+    internal static void LoadPlatformSpecificFriends()
+    {
+        IReadOnlyList<FriendZPK> theirs = FriendsManagerModule.SP.GetFriends();
+        int added = 0;
+        foreach (FriendZPK friend in theirs)
+        {
+            if (AddFriend(friend.OnlineID, friend.Name, DevicePlatforms.Current, isImporting: true)) added++;
+        }
+
+        Log.Info($"LoadPlatformSpecificFriends added {added} new friends of total: {theirs.Count}");
+        FriendsManagerModule.SP.RequestBlockedUsers(blocked => blocked.ForEach(guid => Players.SetMuted(guid, true)));
+        if (theirs.Count > 0) Save();
     }
 
     private static SavedFriend[] Read()

@@ -9,8 +9,10 @@ using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services;
+using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
+using Brumble.Game.Services.Hooks;
 using Brumble.Game.UI.Windows;
 using Brumble.Net;
 
@@ -82,6 +84,7 @@ public sealed class FriendsManagerBRQ : SingletonNetBehaviour<FriendsManagerBRQ>
     {
         base.OnWake();
         PlayerManager.Loaded += FriendStore.Load;
+        FriendsManagerModule.SP.GotFriendList += OnPlatformFriends;
         Run(PollInvites());
     }
 
@@ -89,6 +92,13 @@ public sealed class FriendsManagerBRQ : SingletonNetBehaviour<FriendsManagerBRQ>
     {
         base.OnDestroy();
         PlayerManager.Loaded -= FriendStore.Load;
+        FriendsManagerModule.SP?.GotFriendList -= OnPlatformFriends;
+    }
+
+    // A list that comes before the save is imported with the save; sooner, it would be written over the stored friends.
+    private static void OnPlatformFriends()
+    {
+        if (PlayerManager.SP.hasLoadedInfo) FriendStore.LoadPlatformSpecificFriends();
     }
 
     private static bool IsFresh(ZPKInvite invite) =>
@@ -122,7 +132,7 @@ public sealed class FriendsManagerBRQ : SingletonNetBehaviour<FriendsManagerBRQ>
             string.Format(Language.Get(LocalizationKeys.INVITE_SHOW_MSG), SenderOf(invite)),
             Language.Get(LocalizationKeys.INVITE_BUTTON_JOIN),
             Language.Get(LocalizationKeys.GENERICPOPUP_IGNORE),
-            () => Run(FriendJoin.ToSession(invite.sesInf)));
+            () => Run(ZPKImplementation.SP.JoinZPKZPKNetSessionInfo(invite.sesInf)));
     }
 
     private void OnStatus(ZPKFriendListResult result)

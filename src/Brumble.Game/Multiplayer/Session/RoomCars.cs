@@ -7,7 +7,7 @@ using Brumble.Net;
 namespace Brumble.Game.Multiplayer.Session;
 
 /// <summary>Tells the room which car the local player drives, and builds and removes the cars that the others announce.</summary>
-internal sealed class RoomCars : NetBehaviour
+internal sealed class RoomCars : EventHooksBehavior
 {
     private static readonly Vector3 OutOfSight = new(0, -1000, 0);
 
@@ -42,19 +42,19 @@ internal sealed class RoomCars : NetBehaviour
     protected override void OnEnable()
     {
         base.OnEnable();
-        BRQEventSystem.Subscribe<BRQEvents.PlayerStartedActivelyIngame>(OnEnteredLevel);
-        BRQEventSystem.Subscribe<BRQEvents.MainMenuPlayer_Connected>(OnEnteredMenu);
-        BRQEventSystem.Subscribe<BRQEvents.PlayerNoLongerActivelyInGame>(OnLeftLevel);
+        Hook<BRQEvents.MainMenuPlayer_Connected>(OnEnteredMenu);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        BRQEventSystem.Unsubscribe<BRQEvents.PlayerStartedActivelyIngame>(OnEnteredLevel);
-        BRQEventSystem.Unsubscribe<BRQEvents.MainMenuPlayer_Connected>(OnEnteredMenu);
-        BRQEventSystem.Unsubscribe<BRQEvents.PlayerNoLongerActivelyInGame>(OnLeftLevel);
         loading.Clear();
     }
+
+    protected override void OnPlayerStartedActivelyIngame(BRQEvents.PlayerStartedActivelyIngame news) => Welcome(news.player);
+
+    protected override void OnPlayerNoLongerActivelyInGame(BRQEvents.PlayerNoLongerActivelyInGame news) =>
+        RemoveCarOf(news.player);
 
     private static object?[] Announcement()
     {
@@ -64,11 +64,7 @@ internal sealed class RoomCars : NetBehaviour
         return [car.Car, car.Antenna, car.Boost, car.NumberPlate, car.IsGilded, siren, CarViews.LocalId, ""];
     }
 
-    private void OnEnteredLevel(BRQEvents.PlayerStartedActivelyIngame news) => Welcome(news.player);
-
     private void OnEnteredMenu(BRQEvents.MainMenuPlayer_Connected news) => Welcome(news.player);
-
-    private void OnLeftLevel(BRQEvents.PlayerNoLongerActivelyInGame news) => RemoveCarOf(news.player);
 
     private void Welcome(BRQPlayerInfo player)
     {

@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Text.Json;
 using Brumble.Engine.Platform;
+using Brumble.Engine.Routines;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Android;
@@ -23,14 +25,16 @@ public sealed class ZPKImplementation : SingletonBehaviour<ZPKImplementation>
     public string PlayerName() => SystemModule.SP.PrimaryPlayer?.Name ?? "";
 
     /// <summary>How to reach the room that the player is in.</summary>
-    public ZPKNetSessionInfo GetZPKSessionInfoClass() => new()
-    {
-        crossPlatformEnabled = SystemModule.SP.UserAllowedCrossPlay(),
-        cloudRegion = ZPKNetSessionInfo.BareRegion(ConnectionManagerBRQ.CloudRegion),
-        netRoomName = Network.CurrentRoom?.Name,
-        sceneID = Network.CurrentRoom?.RoomProperty(BRQConstants.RoomProps.Level, 0) ?? 0,
-        guid = KivexZPK.SP.GetUserID(),
-    };
+    public ZPKNetSessionInfo GetZPKSessionInfoClass() => SessionsModule.SP.FormatSessionDataClass(
+        SystemModule.SP.UserAllowedCrossPlay(),
+        ConnectionManagerBRQ.CloudRegion,
+        Network.CurrentRoom?.Name,
+        Network.CurrentRoom?.RoomProperty(BRQConstants.RoomProps.Level, 0) ?? 0);
+
+    public string GetZPKSessionInfoString() => JsonSerializer.Serialize(GetZPKSessionInfoClass());
+
+    /// <summary>Follows an accepted invite, as soon as no popup is in the way.</summary>
+    public IEnumerator<Wait> JoinZPKZPKNetSessionInfo(ZPKNetSessionInfo sessionInfo) => FriendJoin.ToSession(sessionInfo);
 
     /// <summary>
     /// Before a pause, so that the room is not left with a master who does nothing. The transport keeps the line alive.

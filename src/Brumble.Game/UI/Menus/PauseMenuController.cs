@@ -8,6 +8,7 @@ using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Services.Android;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Options;
@@ -22,6 +23,7 @@ namespace Brumble.Game.UI.Menus;
 public sealed class PauseMenuController : WindowBRQ<PauseMenuController>
 {
     private const float RoomCodeRefreshSeconds = 10;
+    private const int InviteSlots = 2;
 
     private float lastRCUpdate = -1;
     private bool interactable = true;
@@ -30,12 +32,14 @@ public sealed class PauseMenuController : WindowBRQ<PauseMenuController>
     public required Label collectiblesFoundHeaderLabel { get; init; }
     public required Label quitButtonLabel { get; init; }
     public required Label roomCodeLabel { get; init; }
+    public required Entity inviteButton { get; init; }
     public required Entity pauseMenuWindow { get; init; }
 
     public void OpenWindow()
     {
         OpenWindow(UiWindows.PauseMenu);
         quitButtonLabel.Text = Language.Get(GameUtils.IsTankGameScene() ? LocalizationKeys.MENU_QUITEVENT : LocalizationKeys.MENU_QUITGAME);
+        inviteButton.SetActive(Network.InRoom && RoomSessionMirror.NeedsSession() && SessionsModule.SP.IsInSession());
         UpdateRoomCode();
         ShowLevelProgress();
         ControlsLegend.SP.controlLegendCanvas.Enabled = true;
@@ -56,6 +60,9 @@ public sealed class PauseMenuController : WindowBRQ<PauseMenuController>
         OptionsController.SP.OpenOptionsScreen();
         SetInteractable(false);
     }
+
+    public void OpenConsoleSpecificFriendInviteOverlay() =>
+        SessionsModule.SP.OpenInviteDialog(Language.Get(LocalizationKeys.FRIEND_INVITE), InviteSlots);
 
     public void GarageButton() => HudManager.SP.GarageButton();
 

@@ -1,0 +1,6 @@
+using Brumble.Game.Services.Modules;
+
+namespace Brumble.Game.Services.Android;
+
+/// <summary>This platform offers no friend list: nobody is imported, online or blocked.</summary>
+public class FriendsManagerModule : FriendsManagerModuleAbstract<FriendsManagerModule>;

@@ -1,0 +1,75 @@
+using Brumble.Engine.Input;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Friends;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Services;
+using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Modules;
+using Brumble.Game.Services.Store;
+using Brumble.Game.UI.Loading;
+using Brumble.Game.UI.Menus;
+using Brumble.Playtest;
+
+namespace Brumble.Game.Tests.Services;
+
+public class PlatformModuleTests : ServicesRig
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyAPlatformWithSessionsMirrorsTheRoomAndOffersItsInvite(bool hasSessions) => Bed.Launch().Do(() =>
+    {
+        Pilot.WaitUntil(() => GameUtils.IsMainMenu() && !LoadingScreenManager.isFadingOrShowing, "the main menu");
+        if (hasSessions)
+        {
+            SessionsModule.SP.Destroy();
+            Pilot.Step();
+            RuntimeZPK.SP.Entity.Add<RealSessions>();
+        }
+
+        ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.LVL_Desert);
+        Pilot.WaitUntil(() => GameUtils.IsGameScene() && Network.InRoom && !LoadingScreenManager.isFadingOrShowing, "a room");
+        Pilot.Wait(1);
+        Pilot.Tap(Control.Escape);
+        Pilot.Wait(1);
+
+        Assert.Matches(hasSessions ? "^[A-JR-W]{32}$" : "^$", Network.CurrentRoom!.GetRoomSession());
+        Assert.Equal(hasSessions, PauseMenuController.SP.inviteButton.IsActive);
+
+        Network.LeaveRoom();
+        Pilot.WaitUntil(() => !SessionsModule.SP.IsInSession(), "the session to be left with the room", 2);
+    });
+
+    [Fact]
+    public void PlatformFriendsJoinTheSavedOnesAndTheBlockedAreMuted() => Play(() =>
+    {
+        new Entity("Platform").Add<RealFriends>().Receive(new FriendZPK("<b>Bob", "bob"));
+        new Entity("Names").Add(new NameValidationBRQ { validationText = new Label() });
+        StartServices();
+        AwaitEngaged();
+        PlayerPrefs.SetString(FriendStore.SaveKey, """[{"g":"ada"}]""");
+        FriendStore.Load();
+
+        Assert.Equal([("ada", false), ("bob", true)], FriendStore.All.Select(friend => (friend.GUID, friend.isOnline)));
+        Assert.Contains("\"Bob\"", PlayerPrefs.GetString(FriendStore.SaveKey));
+        Assert.True(BRQPlayerInfo.IsMuted("eve"));
+    });
+
+    private sealed class RealSessions : SessionsModule
+    {
+        public override bool PlatformHasSessions() => true;
+    }
+
+    private sealed class RealFriends : FriendsManagerModule
+    {
+        public void Receive(params FriendZPK[] friends) => OnGotFriendsList(friends);
+
+        public override bool IsFriendOnline(FriendZPK friend) => true;
+
+        public override void RequestBlockedUsers(Action<List<string>> callback) => callback(["eve"]);
+    }
+}
