@@ -23,7 +23,7 @@ public class PlatformModuleTests : ServicesRig
     [InlineData(true)]
     public void OnlyAPlatformWithSessionsMirrorsTheRoomAndOffersItsInvite(bool hasSessions) => Bed.Launch().Do(() =>
     {
-        Pilot.WaitUntil(() => GameUtils.IsMainMenu() && !LoadingScreenManager.isFadingOrShowing, "the main menu");
+        Pilot.WaitUntil(() => SessionsModule.SP_isValid, "the services");
         if (hasSessions)
         {
             SessionsModule.SP.Destroy();
@@ -31,12 +31,14 @@ public class PlatformModuleTests : ServicesRig
             RuntimeZPK.SP.Entity.Add<RealSessions>();
         }
 
+        Pilot.WaitUntil(() => GameUtils.IsMainMenu() && !LoadingScreenManager.isFadingOrShowing, "the main menu");
         ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.LVL_Desert);
         Pilot.WaitUntil(() => GameUtils.IsGameScene() && Network.InRoom && !LoadingScreenManager.isFadingOrShowing, "a room");
         Pilot.Wait(1);
         Pilot.Tap(Control.Escape);
         Pilot.Wait(1);
 
+        Assert.False(Network.OfflineMode);
         Assert.Matches(hasSessions ? "^[A-JR-W]{32}$" : "^$", Network.CurrentRoom!.GetRoomSession());
         Assert.Equal(hasSessions, PauseMenuController.SP.inviteButton.IsActive);
 

@@ -162,6 +162,9 @@ internal static class FriendsScenario
         Enter("nonsense");
         Pilot.See("not a room code");
         Pilot.Click("OK");
+        Enter(RoomCode.For("nowhere", isCrossplay: true, "jp", ScenesBRQ.LVL_Desert));
+        Pilot.See("(2B)");
+        Pilot.Click("OK");
         Enter($" {code.ToLowerInvariant()} ");
 
         static void Enter(string text)

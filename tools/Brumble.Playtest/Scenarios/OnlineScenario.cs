@@ -13,6 +13,7 @@ using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
+using Brumble.Game.Vehicles.Presentation;
 using Brumble.Harness;
 using Brumble.Net;
 using Brumble.Net.Transport;
@@ -58,6 +59,7 @@ internal static class OnlineScenario
             BootScenario.ReachMainMenu();
             if (UiQuery.Shows("Welcome, driver")) Pilot.Click("Continue");
             PlayerManager.SP.playerName = name;
+            PlayerManager.SP.selectedAntenna = name == "Bob" ? 1 : 0;
             PlayOnline();
         });
         return game;
@@ -92,7 +94,10 @@ internal static class OnlineScenario
         ann.Do(() =>
         {
             Check.That(UiQuery.VisibleTexts().Exists(text => text.Trim() == "Bob"), "a name tag over the other car");
-            Check.That(Other.vehicleScripts!.vehicleGraphics.numberplateParent.Children.Count > 0, "a plate on the other car");
+            VehicleGraphics copy = Other.vehicleScripts!.vehicleGraphics;
+            Check.That(copy.numberplateParent.Children.Count > 0, "a plate on the other car");
+            Check.That(copy.antennaParent.Children.Any(part => part.IsActive), "the antenna that the other player chose");
+            Check.That(copy.boostParent[0].Children.Count > 0, "a boost on the other car");
             Check.That(Network.IsMasterClient, "the first to arrive to be master");
         });
     }

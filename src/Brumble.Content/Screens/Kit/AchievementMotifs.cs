@@ -19,7 +19,7 @@ internal static class AchievementMotifs
     public static readonly Sprite Snowflake =
         new("snowflake", ((Line(8, 0, 0, 0, 40) + Line(7, -11, 34, 0, 23, 11, 34)).Around(6), Theme.Cyan));
     public static readonly Sprite Tunnel = new(
-        "tunnel", (Circle(0, -4, 42) + Box(0, -20, 84, 36), Stone), (Circle(0, -6, 25) + Box(0, -22, 50, 32), Theme.Ink));
+        "tunnel", (Circle(0, 4, 42) + Box(0, -17, 84, 42), Stone), (Circle(0, -6, 25) + Box(0, -22, 50, 32), Theme.Ink));
     public static readonly Sprite Ferry = new(
         "ferry",
         (Box(0, 6, 52, 28, 4) + Box(8, 26, 14, 22) - Circle(13, 8, 5).Mirrored(), Color.White),
@@ -29,7 +29,10 @@ internal static class AchievementMotifs
         (Polygon(-10, -24, 10, -24, 0, -46), Theme.Accent),
         (Polygon(10, 4, 32, -30, 8, -20).Mirrored(), Theme.Red),
         ((Circle(-38, 0, 57) & Circle(38, 0, 57) & Box(0, 12, 60, 72)) - Circle(0, 12, 8), Color.White));
-    public static readonly Sprite Banana = new("banana", ((Circle(0, 4, 40) - Circle(-16, 20, 42)).Grow(3), Icons.Gold));
+    public static readonly Sprite Banana = new(
+        "banana",
+        (Line(9, 24, 20, 22, 39) + Circle(-38, -22, 5), Wood),
+        (Line(20, -30, -23, -10, -25, 8, -18, 21, -3, 25, 18) + Line(24, -10, -23, 7, -16, 19, -2), Icons.Gold));
     public static readonly Sprite Catapult = new(
         "catapult",
         (Line(10, -34, -34, 34, -34) + Line(10, 16, -34, 0, -4) + Line(10, -30, -30, 30, 18), Wood),

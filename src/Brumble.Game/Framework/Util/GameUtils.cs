@@ -8,7 +8,6 @@ using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Backend;
-using Brumble.Game.Services.Config;
 using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Framework.Util;
@@ -46,9 +45,6 @@ public sealed class GameUtils : SingletonBehaviour<GameUtils>
     public static bool IsGarage() => Current.IsGarageScene();
 
     public static bool HasKeyboard() => !ZPKUtils.IsMobile();
-
-    /// <summary>Opens the developers' kick and teleport commands.</summary>
-    public static bool IsAlphaTesting() => OnlineSettings.GetBool("IsSteamAlpha", true);
 
     public static float GetLevelFromStatAsFloat(float stat, bool isCappedAt10 = true) =>
         Math.Min(StatLevels.Current.LevelOf(stat), isCappedAt10 ? StatLevels.MaxLevel : float.MaxValue);
