@@ -22,6 +22,9 @@ public sealed record CarModel
     /// <summary>One wheel about its hub, with its outer face towards +x.</summary>
     public required Mesh Wheel { get; init; }
 
+    /// <summary>The same wheel in a few facets, for other players' cars in the distance and for shadows.</summary>
+    public required Mesh FarWheel { get; init; }
+
     public required float WheelRadius { get; init; }
 
     /// <summary>From the middle of the car to the middle of a tyre.</summary>

@@ -84,7 +84,9 @@ public static class CarTemplate
             Entity wheel =
                 car.AddChild($"wheel_{name}", new Vector3(side * model.HalfTrack, MountHeight, end * model.HalfWheelbase));
             wheel.Add(new Wheel { wheelRadius = model.WheelRadius, wheelTurnAngle = end > 0 ? 30 : 0, suspensionDamping = 2.5f });
-            Show(wheel, "tyre", model.Wheel, Material.Matte).Entity.LocalEulerAngles = new Vector3(0, side < 0 ? 180 : 0, 0);
+            MeshView tyre = Show(wheel, "tyre", model.Wheel, Material.Matte);
+            (tyre.FarMesh, tyre.FarFrom) = (model.FarWheel, 45);
+            tyre.Entity.LocalEulerAngles = new Vector3(0, side < 0 ? 180 : 0, 0);
         }
     }
 

@@ -147,6 +147,7 @@ public sealed class Coachwork(float width, float length, float wheelbase, float 
             Trim = Trim.ToMesh(),
             Lamps = Lamps.ToMesh(),
             Wheel = Wheel(rim, sidewall ?? Rubber).ToMesh(),
+            FarWheel = FarWheel(rim).ToMesh(),
             WheelRadius = wheelRadius,
             HalfTrack = HalfTrack,
             HalfWheelbase = Axle,
@@ -190,6 +191,13 @@ public sealed class Coachwork(float width, float length, float wheelbase, float 
         hub.At(0, 0.1f, 0).Box(Charcoal, width - TyreWidth * 2, wheelRadius, ArchRadius * 2);
         Vector3[] arch = [.. Enumerable.Range(0, 7).Select(step => Rotations.Euler(step * -32 + 6, 0, 0).Rotate(Vectors.Forward))];
         hub.BothSides(side => side.At(Side, 0, 0).Tube(Charcoal, 0.08f, 4, [.. arch.Select(point => point * ArchRadius)]));
+    }
+
+    private Model FarWheel(Color rim)
+    {
+        (float r, float half) = (wheelRadius * 1.03f, TyreWidth / 2);
+        return new Model().Turned(z: -90).Lathe(
+            (band, _) => band == 3 ? rim.Shade(0.8f) : Rubber, 8, (0, -half), (r, -half), (r, half), (r * 0.6f, half), (0, half));
     }
 
     private Model Wheel(Color rim, Color sidewall)

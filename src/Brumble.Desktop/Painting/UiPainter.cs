@@ -1,10 +1,11 @@
+using Brumble.Desktop.Rendering;
 using Brumble.Engine.UI;
 using Brumble.Engine.UI.Drawing;
 using Raylib_cs;
 
 namespace Brumble.Desktop.Painting;
 
-/// <summary>Paints the screens over the finished 3D picture, in one instanced draw.</summary>
+/// <summary>Paints the screens over the finished 3D picture: one instanced draw for each run of like quads.</summary>
 public sealed unsafe class UiPainter
 {
     private const int BatchSize = 2048;
@@ -12,16 +13,15 @@ public sealed unsafe class UiPainter
     private readonly UiDrawList drawList = new();
     private readonly DistanceAtlas atlas = new();
     private readonly QuadInstance[] batch = new QuadInstance[BatchSize];
-    private readonly Shader shader = Raylib.LoadShaderFromMemory(UiShaders.Vertex, UiShaders.Fragment);
+    private readonly Dictionary<Brush, ShaderProgram> programs = [];
     private readonly uint vertexArray = Rlgl.LoadVertexArray();
     private readonly uint instanceBuffer;
-    private readonly int screenSizeLocation;
     private int batched;
+    private Brush batchBrush;
 
     /// <summary>Needs an open window.</summary>
     public UiPainter()
     {
-        screenSizeLocation = Raylib.GetShaderLocation(shader, "screenSize");
         Rlgl.EnableVertexArray(vertexArray);
         instanceBuffer = Rlgl.LoadVertexBuffer(null, BatchSize * sizeof(QuadInstance), true);
         for (uint i = 0; i < sizeof(QuadInstance) / sizeof(Vector4); i++)
@@ -43,25 +43,33 @@ public sealed unsafe class UiPainter
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableColorBlend();
-        Raylib.SetShaderValue(shader, screenSizeLocation, UiScreen.Size, ShaderUniformDataType.Vec2);
         foreach (ref readonly UiQuad quad in quads) Add(quad);
         Flush();
         Rlgl.EnableBackfaceCulling();
     }
 
+    private static Brush BrushFor(in UiQuad quad) =>
+        (quad.Shape is not null ? Brush.Shape : Brush.Box)
+        | (quad.Border > 0 ? Brush.Bordered : 0)
+        | (quad.Sweep < 1 ? Brush.Swept : 0)
+        | (quad.Clip.Size != UiScreen.Size ? Brush.Clipped : 0);
+
     private void Add(in UiQuad quad)
     {
-        if (batched == BatchSize) Flush();
-        batch[batched++] =
-            quad.Shape is null ? QuadInstance.ForBox(quad) : QuadInstance.ForShape(quad, atlas.MappingOf(quad.Shape));
+        Brush brush = BrushFor(quad);
+        if (brush != batchBrush || batched == BatchSize) Flush();
+        batchBrush = brush;
+        batch[batched++] = quad.Shape is null ? QuadInstance.ForBox(quad) : QuadInstance.ForShape(quad, atlas.MappingOf(quad.Shape));
     }
 
     private void Flush()
     {
         if (batched == 0) return;
-        Rlgl.EnableShader(shader.Id);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(atlas.Texture);
+        if (!programs.TryGetValue(batchBrush, out ShaderProgram? program))
+            programs[batchBrush] = program = new ShaderProgram("screens", "screens", batchBrush.ToString().Split(", "));
+        program.Use();
+        program.Set("screenSize", new Vector4(UiScreen.Size, 0, 0));
+        program.SetTexture("picture", 0, atlas.Texture);
         Rlgl.EnableVertexArray(vertexArray);
         fixed (QuadInstance* instances = batch) Rlgl.UpdateVertexBuffer(
             instanceBuffer, instances, batched * sizeof(QuadInstance), 0);

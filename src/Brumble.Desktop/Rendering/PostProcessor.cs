@@ -53,7 +53,7 @@ internal sealed class PostProcessor
     private ShaderProgram Use(string shader, PostEffects effects, RenderTarget scene)
     {
         if (!programs.TryGetValue((shader, effects), out ShaderProgram? program))
-            programs[(shader, effects)] = program = new ShaderProgram("screen", shader, effects.ToString().Split(", "));
+            programs[(shader, effects)] = program = new ShaderProgram("cover", shader, effects.ToString().Split(", "));
         program.Use();
         program.SetTexture("scene", 0, scene.Color);
         program.SetTexture("depth", 1, scene.Depth);

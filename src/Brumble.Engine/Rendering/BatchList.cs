@@ -1,34 +1,39 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Brumble.Engine.Rendering;
 
 /// <summary>The copies of one mesh in one material.</summary>
-public sealed class Batch
+public sealed class Batch(Mesh mesh, Material material)
 {
-    public Mesh Mesh { get; internal set; } = null!;
+    public Mesh Mesh => mesh;
 
-    public Material Material { get; internal set; } = null!;
+    public Material Material => material;
 
     public List<Instance> Instances { get; } = [];
 
     internal float Nearest { get; set; }
+
+    internal int LastUsed { get; set; }
 }
 
-/// <summary>The batches of one pass in drawing order. Its storage is reused from frame to frame.</summary>
+/// <summary>The batches of one pass in drawing order. Each keeps its storage from frame to frame.</summary>
 public sealed class BatchList(bool farFirst)
 {
-    private readonly Dictionary<Key, Batch> byKey = [];
-    private readonly Stack<Batch> spare = [];
+    private const int FramesKeptUnused = 1200;
+
+    private readonly Dictionary<Key, Batch?> byKey = [];
+    private int frame;
 
     public List<Batch> Batches { get; } = [];
 
     internal void Add(Mesh mesh, Material material, in Instance instance, float distance)
     {
-        if (!byKey.TryGetValue(new Key(mesh, material), out Batch? batch))
+        ref Batch? batch = ref CollectionsMarshal.GetValueRefOrAddDefault(byKey, new Key(mesh, material), out _);
+        batch ??= new Batch(mesh, material);
+        if (batch.Instances.Count == 0)
         {
-            batch = spare.Count > 0 ? spare.Pop() : new Batch();
-            (batch.Mesh, batch.Material, batch.Nearest) = (mesh, material, distance);
-            byKey.Add(new Key(mesh, material), batch);
+            (batch.Nearest, batch.LastUsed) = (distance, frame);
             Batches.Add(batch);
         }
 
@@ -44,15 +49,13 @@ public sealed class BatchList(bool farFirst)
 
     internal void Clear()
     {
-        foreach (Batch batch in Batches)
-        {
-            batch.Instances.Clear();
-            batch.Mesh = null!;
-            spare.Push(batch);
-        }
-
+        foreach (Batch batch in Batches) batch.Instances.Clear();
         Batches.Clear();
-        byKey.Clear();
+        if (++frame % FramesKeptUnused != 0) return;
+        foreach ((Key key, Batch? batch) in byKey)
+        {
+            if (frame - batch!.LastUsed > FramesKeptUnused) byKey.Remove(key);
+        }
     }
 
     /// <summary>Compares by identity, which is far cheaper than a material's own equality.</summary>

@@ -45,7 +45,7 @@ public sealed class DrawList
 
     internal float DetailDistanceTo(in Bounds bounds) => DistanceTo(bounds) / Graphics.DetailReach;
 
-    internal void Add(Mesh mesh, Material material, in Matrix4x4 matrix, Color tint, in Bounds bounds, bool castsShadows)
+    internal void Add(Mesh mesh, Material material, in Matrix4x4 matrix, Color tint, in Bounds bounds, Mesh? shadow)
     {
         float distance = DistanceTo(bounds);
         if (mesh.Vertices.Length == 0 || bounds.Size.Length() * Graphics.DetailReach < distance * SmallestSeen) return;
@@ -56,8 +56,8 @@ public sealed class DrawList
             (opaque ? Opaque : SeeThrough).Add(mesh, material, new Instance(matrix, tint), material.LiesOnSurface ? float.MaxValue : distance);
         }
 
-        if (castsShadows && opaque && sunView is { } sun && sun.Touches(bounds))
-            ShadowCasters.Add(mesh, Material.Matte, new Instance(matrix, tint), 0);
+        if (shadow is not null && opaque && sunView is { } sun && sun.Touches(bounds))
+            ShadowCasters.Add(shadow, Material.Matte, new Instance(matrix, tint), 0);
     }
 
     private float DistanceTo(in Bounds bounds) => Vector3.Distance(Eye, Vector3.Min(Vector3.Max(Eye, bounds.Min), bounds.Max));

@@ -12,7 +12,7 @@ public sealed class MeshView(Mesh mesh, Material? material = null) : Drawable
     /// <summary>Multiplies the material's tint for this view alone, without costing a draw of its own.</summary>
     public Color Tint { get; set; } = Color.White;
 
-    /// <summary>A coarser mesh for beyond <see cref="FarFrom"/>.</summary>
+    /// <summary>A coarser mesh for beyond <see cref="FarFrom"/>, and for the shadow.</summary>
     public Mesh? FarMesh { get; set; }
 
     /// <summary>Metres from the camera to the mesh's box at the highest quality; lower qualities switch sooner.</summary>
@@ -31,6 +31,7 @@ public sealed class MeshView(Mesh mesh, Material? material = null) : Drawable
         Bounds bounds = Mesh.Bounds.Transformed(matrix);
         float distance = list.DetailDistanceTo(bounds);
         if (distance > DrawDistance) return;
-        list.Add(distance > FarFrom ? FarMesh ?? Mesh : Mesh, Material, matrix, Tint, bounds, CastsShadows);
+        Mesh coarse = FarMesh ?? Mesh;
+        list.Add(distance > FarFrom ? coarse : Mesh, Material, matrix, Tint, bounds, CastsShadows ? coarse : null);
     }
 }

@@ -50,7 +50,7 @@ public sealed class ParticleEmitter(ParticleStyle style) : Drawable
             matrix.Translation = particle.Position;
             if (style.FollowsEmitter) matrix *= frame;
             Color color = style.EndColor is { } end ? Color.Lerp(particle.Color, end, life) : particle.Color;
-            list.Add(style.Mesh, style.Material, matrix, color, Bounds.Around(matrix.Translation, new Vector3(size * style.Stretch)), false);
+            list.Add(style.Mesh, style.Material, matrix, color, Bounds.Around(matrix.Translation, new Vector3(size * style.Stretch)), shadow: null);
         }
     }
 

@@ -19,7 +19,7 @@ public sealed class Trail(float width, Color color) : Drawable
 
     internal override void Submit(DrawList list)
     {
-        if (laid > 0) list.Add(mesh, Material.Decal, Matrix4x4.Identity, Color.White, bounds, castsShadows: false);
+        if (laid > 0) list.Add(mesh, Material.Decal, Matrix4x4.Identity, Color.White, bounds, shadow: null);
     }
 
     protected override void LateStep(float dt)

@@ -32,6 +32,6 @@ public sealed class WorldText : Drawable
         mesh ??= Mesh.Flat(Lettering.Triangles(text), Color.White);
         Matrix4x4 matrix = Matrix4x4.CreateScale(MathF.Min(Height, MaxWidth / mesh.Bounds.Size.X), Height, Height) * Entity.DrawMatrix;
         Bounds bounds = mesh.Bounds.Transformed(matrix);
-        if (list.DetailDistanceTo(bounds) < Height * 250) list.Add(mesh, Paint, matrix, Color, bounds, castsShadows: false);
+        if (list.DetailDistanceTo(bounds) < Height * 250) list.Add(mesh, Paint, matrix, Color, bounds, shadow: null);
     }
 }

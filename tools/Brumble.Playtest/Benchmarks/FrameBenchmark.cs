@@ -3,6 +3,7 @@ using Brumble.Desktop;
 using Brumble.Engine.Input;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Modes;
+using Brumble.Game.Events.Props;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.World.Quality;
@@ -15,7 +16,6 @@ namespace Brumble.Playtest.Benchmarks;
 internal static class FrameBenchmark
 {
     private const int FramesOfADrive = 720;
-    private const int FramesBetweenPictures = 6;
 
     private static readonly Vector3 Start = new(0, 21, -400);
 
@@ -31,9 +31,8 @@ internal static class FrameBenchmark
         EventManager.SP.Enabled = false;
         var convoy = new Convoy();
 
-        Drive(window, convoy, PerfTweakProfile.tweakProfiles[0], "frame-low");
-        Cost low = Drive(window, convoy, PerfTweakProfile.tweakProfiles[0], "frame-low");
-        Cost high = Drive(window, convoy, PerfTweakProfile.tweakProfiles[^1], "frame-high");
+        Cost low = DriveWarm(window, convoy, PerfTweakProfile.tweakProfiles[0], "frame-low");
+        Cost high = DriveWarm(window, convoy, PerfTweakProfile.tweakProfiles[^1], "frame-high");
         Testbed.Figure("cars_in_view", low.CarsInView);
         Testbed.Figure("fps_low", 1000 / (low.SimMs + low.DrawMs));
         Testbed.Figure("fps_high", 1000 / (high.SimMs + high.DrawMs));
@@ -42,7 +41,7 @@ internal static class FrameBenchmark
         Testbed.Figure("rss_mb", Environment.WorkingSet / 1048576.0);
 
         DropEveryCoin();
-        Cost coins = Drive(window, convoy, PerfTweakProfile.tweakProfiles[0], "frame-coins");
+        Cost coins = DriveWarm(window, convoy, PerfTweakProfile.tweakProfiles[0], "frame-coins");
         Testbed.Figure("coins_sim_ms", coins.SimMs);
         Testbed.Figure("coins_frame_bytes", coins.Bytes);
         Pilot.Window = window;
@@ -70,14 +69,23 @@ internal static class FrameBenchmark
         EventManager.SP.Enabled = true;
         EventManager.SP.SetEventCheat(GameEventType.Collect);
         Pilot.WaitUntil(() => EventManager.Running<Event_Collect>() is not null, "the coin rush");
-        PickupField<Game.Events.Props.Coin> coins = EventManager.Running<Event_Collect>()!.Coins;
+        PickupField<Coin> coins = EventManager.Running<Event_Collect>()!.Coins;
         while (coins.Waiting > 0) coins.DropNext();
     }
 
-    private static Cost Drive(GameWindow window, Convoy convoy, PerfTweakProfile profile, string picture)
+    /// <summary>A first drive pays for what happens only once: compiling code and shaders, and preparing letters.</summary>
+    private static Cost DriveWarm(GameWindow window, Convoy convoy, PerfTweakProfile profile, string picture)
     {
         AutoPerformanceTweaker.ApplyProfile(profile);
         window.VerticalSync = false;
+        Drive(window, convoy, framesBetweenPictures: 24);
+        Cost cost = Drive(window, convoy, framesBetweenPictures: 6);
+        window.Capture(Path.Combine(Directory.CreateDirectory(Pilot.Bed.OutFolder).FullName, picture + ".png"));
+        return cost;
+    }
+
+    private static Cost Drive(GameWindow window, Convoy convoy, int framesBetweenPictures)
+    {
         convoy.LineUp(Start);
         Pilot.Wait(1);
         window.Present();
@@ -89,10 +97,9 @@ internal static class FrameBenchmark
         {
             convoy.Steer();
             simulating.Measure(Pilot.Step);
-            if (frame % FramesBetweenPictures != 0) continue;
+            if (frame % framesBetweenPictures != 0) continue;
             drawing.Measure(window.Present);
             carsInView.Add(convoy.CarsInView);
-            if (frame == FramesOfADrive * 2 / 3) window.Capture(Path.Combine(Directory.CreateDirectory(Pilot.Bed.OutFolder).FullName, picture + ".png"));
         }
 
         return new Cost(simulating.Milliseconds, drawing.Milliseconds, simulating.Bytes + drawing.Bytes, carsInView.Average());

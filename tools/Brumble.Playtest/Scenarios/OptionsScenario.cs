@@ -5,6 +5,7 @@ using Brumble.Engine.UI;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Windows;
@@ -35,6 +36,25 @@ internal static class OptionsScenario
             WalkEveryTabByGamepad();
             DeleteProgress();
         });
+        bed.QuitAll();
+        bed.Launch(new GameOptions { Name = "traveller" }).Do(ChangeServers);
+    }
+
+    private static void ChangeServers()
+    {
+        BootScenario.ReachMainMenu();
+        Pilot.Click("Continue");
+        Pilot.Click("MAINMENU_PLAY_ONLINE");
+        Pilot.WaitUntil(() => Players.SP.localPlayer.playerController is { inControl: true }, "the level");
+        EventManager.SP.Enabled = false;
+        Pilot.Wait(3);
+        Pilot.Tap(Control.Escape);
+        Pilot.Click("MAINMENU_OPTIONS");
+
+        Pick("OPTIONS_REGION", "EU");
+        Pilot.WaitUntil(() => Network.InRoom && !Network.OfflineMode && Network.Client.Region == "eu", "a room in the new region");
+        Pilot.Click("OPTIONS_CROSSPLAY");
+        Pilot.WaitUntil(() => Network.InRoom && !Network.OfflineMode && !ConnectStep.isUsingCrossplay, "a room without cross-play");
     }
 
     private static void ChangeSettings()

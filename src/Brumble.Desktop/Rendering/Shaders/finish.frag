@@ -10,14 +10,17 @@ uniform mat4 toLastFrame;
 
 vec3 smoothEdges(vec2 at, vec3 middle)
 {
-    float a = texture(scene, at + texel.xy * vec2(-0.5, -0.5)).g;
-    float b = texture(scene, at + texel.xy * vec2(0.5, -0.5)).g;
-    float c = texture(scene, at + texel.xy * vec2(-0.5, 0.5)).g;
-    float d = texture(scene, at + texel.xy * vec2(0.5, 0.5)).g;
+    // Unfiltered reads of the four diagonal neighbours find the edge at a fraction of the cost of filtered ones.
+    ivec2 low = ivec2(max(at / texel.xy - 1.0, 0.0));
+    ivec2 high = min(low + 2, textureSize(scene, 0) - 1);
+    float a = texelFetch(scene, low, 0).g;
+    float b = texelFetch(scene, ivec2(high.x, low.y), 0).g;
+    float c = texelFetch(scene, ivec2(low.x, high.y), 0).g;
+    float d = texelFetch(scene, high, 0).g;
     vec2 along = vec2(c + d - a - b, a + c - b - d);
-    if (dot(along, along) < 0.002) return middle;
-    along = clamp(along / (min(abs(along.x), abs(along.y)) + 0.02), -4.0, 4.0) * texel.xy * 0.4;
-    return (middle + texture(scene, at + along).rgb + texture(scene, at - along).rgb) / 3.0;
+    if (dot(along, along) < 0.006) return middle;
+    along = clamp(along / (min(abs(along.x), abs(along.y)) + 0.02), -4.0, 4.0) * texel.xy * 0.28;
+    return (middle + textureLod(scene, at + along, 0.0).rgb + textureLod(scene, at - along, 0.0).rgb) / 3.0;
 }
 
 vec3 smear(vec2 at, vec3 middle)
@@ -25,9 +28,9 @@ vec3 smear(vec2 at, vec3 middle)
     // Only towards the edges: the player's car, which travels with the camera, stays sharp in the middle.
     float edge = smoothstep(0.3, 0.55, length(at - vec2(0.5, 0.4)));
     if (edge <= 0.0) return middle;
-    vec4 before = toLastFrame * vec4(vec3(at, texture(depth, at).r) * 2.0 - 1.0, 1.0);
+    vec4 before = toLastFrame * vec4(vec3(at, textureLod(depth, at, 0.0).r) * 2.0 - 1.0, 1.0);
     vec2 moved = clamp((before.xy / before.w * 0.5 + 0.5 - at) * texel.z, -0.01, 0.01) * edge;
-    return (middle + texture(scene, at + moved * 0.5).rgb + texture(scene, at - moved * 0.5).rgb) / 3.0;
+    return (middle + textureLod(scene, at + moved * 0.5, 0.0).rgb + textureLod(scene, at - moved * 0.5, 0.0).rgb) / 3.0;
 }
 
 void main()
@@ -37,7 +40,7 @@ void main()
 #ifdef LensDistortion
     at = 0.5 + outward * (0.96 + 0.08 * dot(outward, outward));
 #endif
-    vec3 color = texture(scene, at).rgb;
+    vec3 color = textureLod(scene, at, 0.0).rgb;
 #ifdef AntiAliasing
     color = smoothEdges(at, color);
 #endif
@@ -45,7 +48,7 @@ void main()
     color = smear(at, color);
 #endif
 #if defined(Bloom) || defined(AmbientOcclusion)
-    vec4 light = texture(glow, at);
+    vec4 light = textureLod(glow, at, 0.0);
     color = color * light.a + light.rgb;
 #endif
 #ifdef Vignette

@@ -8,12 +8,12 @@ uniform vec4 lens; // near, far, aspect
 
 float metresAt(vec2 at)
 {
-    return lens.x * lens.y / (lens.y - texture(depth, at).r * (lens.y - lens.x));
+    return lens.x * lens.y / (lens.y - textureLod(depth, at, 0.0).r * (lens.y - lens.x));
 }
 
 vec3 glare(vec2 at)
 {
-    vec3 color = texture(scene, at).rgb;
+    vec3 color = textureLod(scene, at, 0.0).rgb;
     return color * max(dot(color, vec3(0.5, 0.45, 0.05)) - 0.88, 0.0);
 }
 
