@@ -26,7 +26,7 @@ public static class DesertLevel
         Roads(level);
         Town.Build(level);
         Garage.Build(level.At(105, -52));
-        level.At(62, -355).CommunitySign();
+        level.At(115, -350).CommunitySign();
         Rocks.Build(level);
         OilField.Build(level.At(-330, 290));
         Railway.Build(level);
