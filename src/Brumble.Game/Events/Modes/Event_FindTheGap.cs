@@ -81,7 +81,6 @@ public sealed class Event_FindTheGap() : BaseEvent(GameEventType.FindTheGap)
 
     protected override void EventEnding(BRQPlayerInfo? winner, bool wasParticipating)
     {
-        // The score is left for the base to send: sent from here, it would end the event a second time from within.
         if (wasParticipating) CheckSPWin(localPlayerIsFinished ? eventEndTimeLeft : 0);
     }
 

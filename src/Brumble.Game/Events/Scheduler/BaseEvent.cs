@@ -158,8 +158,9 @@ public abstract class BaseEvent : NetBehaviour
         EventManager.StopEventMusic();
         Hud.SetEventText("", "");
         Hud.DisableEventIndicator();
-        EventManager.SP.Run(DelayedEventEndRewards(wasParticipating, wasForced));
+        // Disabled first: the last score goes out at once, and a mode that ends on scores would end, and pay, again.
         Enabled = false;
+        EventManager.SP.Run(DelayedEventEndRewards(wasParticipating, wasForced));
     }
 
     public override void OnPlayerPropertiesUpdate(NetPlayer player, PropertyTable changed)
