@@ -48,8 +48,6 @@ public static class Controls
 
     public static bool WentDown(Control control) => IsDown(control) && !WasDown[(int)control];
 
-    public static bool WentUp(Control control) => !IsDown(control) && WasDown[(int)control];
-
     internal static void BeginFrame()
     {
         InputDevices devices = Devices;

@@ -26,14 +26,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
         return true;
     }
 
-    /// <summary>Hue, saturation and value, each from 0 to 1.</summary>
-    public static Color FromHsv(float hue, float saturation, float value)
-    {
-        float Channel(float offset) =>
-            value * Scalar.Lerp(1, Scalar.Clamp01(MathF.Abs(Scalar.Repeat(hue + offset, 1) * 6 - 3) - 1), saturation);
-        return new Color(Channel(0), Channel(2f / 3), Channel(1f / 3));
-    }
-
     /// <summary><paramref name="t"/> is clamped to [0, 1].</summary>
     public static Color Lerp(Color from, Color to, float t) => new(
         Scalar.Lerp(from.R, to.R, t), Scalar.Lerp(from.G, to.G, t), Scalar.Lerp(from.B, to.B, t), Scalar.Lerp(from.A, to.A, t));
@@ -43,15 +35,10 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     /// <summary>Darker below 1, brighter above; alpha stays.</summary>
     public Color Shade(float factor) => new(R * factor, G * factor, B * factor, A);
 
-    public Vector3 ToVector3() => new(R, G, B);
-
     public Vector4 ToVector4() => new(R, G, B, A);
 
     /// <summary>Four bytes with red lowest, as graphics cards take them.</summary>
     public uint Pack() => ToByte(R) | ToByte(G) << 8 | ToByte(B) << 16 | ToByte(A) << 24;
-
-    /// <summary>"RRGGBB".</summary>
-    public string ToHex() => $"{ToByte(R):X2}{ToByte(G):X2}{ToByte(B):X2}";
 
     private static uint ToByte(float channel) => (uint)(Scalar.Clamp01(channel) * 255 + 0.5f);
 }

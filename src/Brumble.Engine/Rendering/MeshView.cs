@@ -23,8 +23,6 @@ public sealed class MeshView(Mesh mesh, Material? material = null) : Drawable
 
     public bool CastsShadows { get; set; } = true;
 
-    public Bounds WorldBounds => Mesh.Bounds.Transformed(Entity.WorldMatrix);
-
     internal override void Submit(DrawList list)
     {
         Matrix4x4 matrix = Entity.DrawMatrix;

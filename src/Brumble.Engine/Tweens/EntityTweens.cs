@@ -13,9 +13,6 @@ public static class EntityTweens
     public static Tween TweenLocalPosition(this Entity entity, Vector3 goal, float seconds) =>
         Tween.To(entity, nameof(Entity.LocalPosition), () => entity.LocalPosition, v => entity.LocalPosition = v, goal, seconds);
 
-    public static Tween TweenLocalRotation(this Entity entity, Quaternion goal, float seconds) => Tween.To(
-        entity, nameof(Entity.LocalRotation), () => entity.LocalRotation, q => entity.LocalRotation = q, goal, seconds, Quaternion.Slerp);
-
     /// <inheritdoc cref="Tween.Punch"/>
     public static Tween PunchScale(this Entity entity, Vector3 amount, float seconds, int vibrato = 10, float elasticity = 1) => Tween.Punch(
         entity, nameof(Entity.LocalScale), () => entity.LocalScale, v => entity.LocalScale = v, amount, seconds, vibrato, elasticity);

@@ -34,8 +34,6 @@ public sealed class Tween
 
     internal string Property { get; }
 
-    internal bool UsesRealTime { get; private set; }
-
     private bool ReturnsToStart { get; init; }
 
     public static Tween To(object target, string property, Func<float> get, Action<float> set, float goal, float seconds) =>
@@ -101,12 +99,6 @@ public sealed class Tween
     {
         loops = count;
         this.backAndForth = backAndForth;
-        return this;
-    }
-
-    public Tween InRealTime()
-    {
-        UsesRealTime = true;
         return this;
     }
 

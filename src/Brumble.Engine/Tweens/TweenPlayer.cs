@@ -14,7 +14,7 @@ internal static class TweenPlayer
             Tween tween = Playing[i];
             try
             {
-                tween.Advance(tween.UsesRealTime ? Clock.RealDelta : Clock.Delta);
+                tween.Advance(Clock.Delta);
             }
             catch (Exception exception)
             {

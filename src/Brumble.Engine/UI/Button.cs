@@ -11,8 +11,6 @@ public class Button : Selectable
         if (CanAct) Log.Guard(Clicked);
     }
 
-    public void ClearListeners() => Clicked = null;
-
     protected internal override void OnSubmit() => Click();
 
     protected internal override void OnPointerClick(PointerEvent pointer)
