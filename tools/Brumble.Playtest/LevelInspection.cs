@@ -1,3 +1,4 @@
+using Brumble.Engine.Assets;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Physics;
 using Brumble.Engine.Scenes;
@@ -22,6 +23,7 @@ public static class LevelInspection
 
     private static IEnumerable<string> Missing()
     {
+        ScenesBRQ level = ContentLoaderBRQ.CurrentScene;
         List<GapTrigger> rings = Stage.FindAll<GapTrigger>();
         List<SpawnPoint> spawns = Stage.FindAll<SpawnPoint>();
         (bool Holds, string What)[] needs =
@@ -35,6 +37,7 @@ public static class LevelInspection
             (spawns.Any(spawn => spawn.spawnAfterTransition == ScenesBRQ.MENU_Garage_Normal), "an arrival from the garage"),
             (Stage.FindAll<PushableObject>().Count >= 50, "fifty pushables"),
             (Stage.Find<DeathZone>() is not null && Stage.Find<MenuFlight>() is not null, "a death zone and a menu camera"),
+            (AssetLibrary.Exists($"Environmental_{level}") && AssetLibrary.Exists($"Drift_{level}"), "air and drift effects"),
             (Named("Hill").Count == 3 && DifferInX(Named("Hill")), "three hills that differ in x"),
             (Stage.FindTagged("TagEvent") is { Count: >= 40 } tags && DifferInX(tags), "forty tag props that differ in x"),
             (Stage.FindAll<RaceCheckpoint>(includeInactive: true).Count(gate => gate.firstCheckpoint) == 2, "two circuits"),

@@ -9,13 +9,14 @@ using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
+using Brumble.Game.World.Quality;
 using Brumble.Game.World.Rings;
 using Brumble.Harness;
 using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 
-/// <summary>The starter car takes every ring and star of the desert by the keys alone, and knocks its props about.</summary>
+/// <summary>By the keys alone, the starter car takes every ring and star, does its stunts and knocks the props about.</summary>
 internal static class DesertScenario
 {
     private static readonly (string Name, float X, float Y, float Z, float Facing)[] Views =
@@ -34,7 +35,7 @@ internal static class DesertScenario
         game.Do(() => EventManager.SP.Enabled = false);
         if (game.HasWindow) game.Do(Sightsee);
         game.Do(TakeEverything);
-        game.Do(FlyFarthest);
+        game.Do(DesertStunts.Run);
         game.Do(PleaseTheCrowd);
         game.Do(KnockPropsAbout);
         game.Restart().Do(CheckRingsStayFound);
@@ -49,9 +50,9 @@ internal static class DesertScenario
     private static void Sightsee()
     {
         Pilot.Wait(12);
-        (Graphics.QualityLevel, Graphics.Effects) = (Graphics.HighestQuality, PostEffects.AntiAliasing | PostEffects.Bloom);
+        AutoPerformanceTweaker.ApplyProfile(new PerfTweakProfile(Graphics.HighestQuality, bloom: true, aa: true));
         foreach (var view in Views) Visit(view, "");
-        (Graphics.QualityLevel, Graphics.Effects) = (0, default);
+        AutoPerformanceTweaker.ApplyProfile(new PerfTweakProfile(0));
         foreach (var view in Views[..2]) Visit(view, "-lowest");
 
         static void Visit((string Name, float X, float Y, float Z, float Facing) view, string suffix)
@@ -68,13 +69,17 @@ internal static class DesertScenario
         LevelPlan plan = DesertLevel.Describe();
         int cash = PlayerManager.SP.GetCash();
         List<string> missed =
-            [.. plan.Rings.Where(ring => !Try(ring, LevelManager.SP.RingsFoundInThisLevel)).Select(ring => ring.Name)];
+            [.. plan.Rings.Where(ring => !Try(ring, () => PointsPendingFor(ring))).Select(ring => ring.Name)];
         missed.AddRange(plan.Collectibles.Where(star => !Try(star, StarsFound)).Select(star => star.Name));
         Testbed.Figure("rings", LevelManager.SP.RingsFoundInThisLevel());
         Testbed.Figure("collectibles", StarsFound());
         Check.Equal("", string.Join(", ", missed), "what the starter car missed");
+        Check.Equal(plan.Rings.Count, LevelManager.SP.RingsFoundInThisLevel(), "the rings found");
         Check.That(PlayerManager.SP.GetCash() > cash, "rings to pay");
         CheckRingsAreWhite();
+
+        static int PointsPendingFor(Attempt ring) => Car.vehicleStunting.currentSequence.combos
+            .SelectMany(combo => combo.tricks).Where(trick => trick.GapName == ring.Name).Sum(trick => trick.score);
 
         static int StarsFound() => LevelManager.FoundCollectiblesInLevel(ScenesBRQ.LVL_Desert);
     }
@@ -95,24 +100,11 @@ internal static class DesertScenario
         }
 
         Hold();
-        if (found() == before) Testbed.Figure($"missed {attempt.Name} by", nearest);
+        bool isTaken = found() > before;
+        if (!isTaken) Testbed.Figure($"missed {attempt.Name} by", nearest);
         else Pilot.WaitUntil(() => Chassis.onGround || Speed < 5, "the car to come down");
         Pilot.Wait(attempt.Target.Y - attempt.RunUp.Position.Y > 5 ? 4 : 0);
-        return found() > before;
-    }
-
-    private static void FlyFarthest()
-    {
-        Attempt bigAir = DesertLevel.Describe().Rings.Single(ring => ring.Name == "GAP_BIG_AIR");
-        Place(bigAir.RunUp.Position + Vectors.Up, new Vector3(0, bigAir.RunUp.Facing, 0));
-        Hold(Control.W);
-        Pilot.Wait(1.6);
-        Hold(Control.W, Control.LeftShift);
-        Pilot.WaitUntil(() => !Chassis.onGround, "the take-off");
-        Hold();
-        double air = Pilot.WaitUntil(() => Chassis.onGround, "the landing");
-        Testbed.Figure("big_air_s", air);
-        Check.Between(5, 9, air, "the starter car's seconds of air");
+        return isTaken;
     }
 
     private static void PleaseTheCrowd()

@@ -39,6 +39,7 @@ internal static class MenuScenario
         Pilot.Hands.Type("<size=900%>Ada");
         Pilot.Click("Continue");
         Check.Equal("Ada", PlayerManager.SP.playerName, "the player's name");
+        Pilot.WaitUntil(() => UiQuery.Find("Exit") is not null, "an exit button on a desktop");
     }
 
     private static void FollowALinkAndBackOut()
@@ -53,6 +54,7 @@ internal static class MenuScenario
         BootScenario.ReachMainMenu();
         Pilot.Wait(3);
         Check.That(GameUtils.IsMainMenu(), "a link to be followed only once");
+        Check.That(UiQuery.Find("Exit") is null, "no exit button on a phone");
 
         Pilot.Click("info");
         Pilot.Wait(0.5);

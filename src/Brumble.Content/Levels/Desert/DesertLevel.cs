@@ -14,10 +14,13 @@ namespace Brumble.Content.Levels.Desert;
 /// </summary>
 public static class DesertLevel
 {
+    private const string AirAddress = "Environmental_LVL_Desert";
+
     public static void Register()
     {
         string address = ScenesBRQ.LVL_Desert.Address();
         AssetLibrary.Register(address, () => LevelScene.Blueprint(address, Describe));
+        AssetLibrary.Register(AirAddress, () => DesertAir.BlownSand(AirAddress));
     }
 
     public static LevelPlan Describe()
@@ -34,6 +37,9 @@ public static class DesertLevel
         Shore.Build(level);
         TotemCircle(level.At(-655, 235));
         Roadside.Build(level);
+        DesertAir.Vultures(level.At(-20, -290).Moved(0, 42, 0));
+        DesertAir.Vultures(level.At(-655, 235).Moved(0, 36, 0));
+        DesertAir.Vultures(level.At(60, 480).Moved(0, 48, 0));
         Kickers(level);
         Starts(level);
         level.At(0, 40).Moved(0, 62, 0).MenuFlight(radius: 290, height: 14);

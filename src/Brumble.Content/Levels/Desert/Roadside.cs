@@ -1,6 +1,8 @@
 using Brumble.Content.Levels.Kit;
 using Brumble.Content.Modelling;
 using Brumble.Engine.Maths;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Scenes;
 using static Brumble.Content.Levels.Desert.Palette;
 
 namespace Brumble.Content.Levels.Desert;
@@ -9,6 +11,9 @@ namespace Brumble.Content.Levels.Desert;
 internal static class Roadside
 {
     private static readonly Color[] Festive = [Red, Yellow, Teal, Cream, Blue, Pink];
+
+    private static readonly Mesh WindmillWheel = new Model().Turned(x: 90)
+        .Around(10, vane => vane.Turned(z: 70).Extrude(Cream, 0.15f, [(1, 0), (7.5f, 1.5f), (7.5f, -1.5f)])).ToMesh();
 
     public static void Build(LevelPlan level)
     {
@@ -39,9 +44,13 @@ internal static class Roadside
     {
         site.Cleared(10).Solid.Around(4, leg => leg.Beam(Wood, new(4, 0, 4), new(0.7f, 28, 0.7f), 0.8f));
         site.Trim.At(0, 12, 0).Block(DarkWood, 6, 0.5f, 6).At(0, 9, 0).Block(DarkWood, 4, 0.5f, 4);
-        Model head = site.Trim.At(0, 29, 0).Box(Iron, 1, 1, 5).Extrude(Red, 0.2f, [(-2, 0), (-9, 2.4f), (-9, -2.4f)]);
-        head.At(0, 0, 2.6f).Turned(x: 90)
-            .Around(10, vane => vane.Turned(z: 70).Extrude(Cream, 0.15f, [(1, 0), (7.5f, 1.5f), (7.5f, -1.5f)]));
+        site.Trim.At(0, 29, 0).Box(Iron, 1, 1, 5).Extrude(Red, 0.2f, [(-2, 0), (-9, 2.4f), (-9, -2.4f)]);
+        site.Level.Furniture.Add(roots =>
+        {
+            Entity wheel = LevelRoots.Place(roots.Statics, "Windmill", site.Moved(0, 29, 2.6f)).AddChild("Wheel");
+            wheel.Add(new MeshView(WindmillWheel));
+            wheel.Add(new Turning(Vectors.Forward, degreesPerSecond: 70));
+        });
     }
 
     private static void Bunting(Site site)

@@ -2,7 +2,9 @@ using Brumble.Content.Levels.Kit;
 using Brumble.Content.Modelling;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Rendering;
+using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Scenes;
+using Brumble.Game.World.Effects;
 using static Brumble.Content.Levels.Desert.Palette;
 
 namespace Brumble.Content.Levels.Desert;
@@ -44,8 +46,11 @@ internal static class Shore
             .Quad(new(-5000, 0, -5000), new(-5000, 0, -700), new(5000, 0, -700), new(5000, 0, -5000), Sea);
         Mesh mesh = sea.ToMesh();
         level.Furniture.Add(roots =>
-            roots.Statics.AddChild("Sea", new Vector3(0, CanyonFloor.SeaLevel, 0))
-                .Add(new MeshView(mesh, Material.Water) { CastsShadows = false }));
+        {
+            Entity surface = roots.Statics.AddChild("Sea", new Vector3(0, CanyonFloor.SeaLevel, 0)).AddChild("Surface");
+            surface.Add(new MeshView(mesh, Material.Water) { CastsShadows = false });
+            surface.Add<ScrollingWater>();
+        });
     }
 
     private static void Pier(Site site)

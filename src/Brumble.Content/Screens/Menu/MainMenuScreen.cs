@@ -12,6 +12,7 @@ using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Widgets;
+using Brumble.Game.World.Quality;
 
 namespace Brumble.Content.Screens.Menu;
 
@@ -52,7 +53,7 @@ internal static class MainMenuScreen
         new FriendScreens(page.Root).OpenFriendsWith(extras.IconButton(Icons.People).Named("Friends"));
         extras.IconButton(Icons.Trophy, () => AchievementWindowController.SP.OpenWindow());
         extras.IconButton(Icons.Info, () => CreditsController.SP.OpenWindow());
-        if (!Device.IsPhone) extras.IconButton(Icons.Exit, Lifecycle.Quit, Theme.Red);
+        extras.IconButton(Icons.Exit, Lifecycle.Quit, Theme.Red).Named("Exit").Entity.Add(new DisableOnPlatforms(DeviceProfile.Phone));
 
         page.Add(new MainMenuController
         {
