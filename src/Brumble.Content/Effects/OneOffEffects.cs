@@ -2,6 +2,7 @@ using Brumble.Content.Events;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
+using Brumble.Game.World.Props;
 
 namespace Brumble.Content.Effects;
 
@@ -95,6 +96,6 @@ internal static class OneOffEffects
     private static Template Burst(string name, params ParticleStyle[] layers) => new(name, root =>
     {
         foreach (ParticleStyle layer in layers) root.Add(new ParticleEmitter(layer) { PlaysOnEnable = true });
-        root.Destroy(afterSeconds: layers.Max(layer => layer.Seconds.Max));
+        root.Add(new TimedObjectDestructor { timeOut = layers.Max(layer => layer.Seconds.Max) });
     });
 }

@@ -1,6 +1,7 @@
 using Brumble.Content.Screens.Hud;
 using Brumble.Content.Screens.Kit;
 using Brumble.Engine.Maths;
+using Brumble.Engine.Platform;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
 using Brumble.Game.Framework.Localisation;
@@ -19,6 +20,11 @@ internal static class GarageScreen
     private const float Margin = 100;
     private const float OfferWidth = 900;
 
+    private static readonly (Sprite Key, Sprite Pad) PreviousTab = (Icons.Key("Q"), Icons.Key("LB"));
+    private static readonly (Sprite Key, Sprite Pad) NextTab = (Icons.Key("E"), Icons.Key("RB"));
+    private static readonly (Sprite Key, Sprite Pad) PreviousItem = (Icons.Key("Z"), Icons.Key("LT"));
+    private static readonly (Sprite Key, Sprite Pad) NextItem = (Icons.Key("X"), Icons.Key("RT"));
+
     private static GarageManager Garage => GarageManager.SP;
 
     public static (GaragePanel Panel, UI_CarStats StatBars) AddTo(Scene scene)
@@ -31,6 +37,8 @@ internal static class GarageScreen
         BRQButton previous = Arrow(page, Icons.Left, Anchor.Left, Margin, () => Garage.PrevButton()).Named("Previous");
         BRQButton next = Arrow(page, Icons.Right, Anchor.Right, -Margin, () => Garage.NextButton()).Named("Next");
         page.Add(new DisableObjectsWhenUsingController { targetObjects = [previous.Entity, next.Entity] });
+        Shortcut(page, PreviousItem).At(Anchor.Left, Margin + 55, -140);
+        Shortcut(page, NextItem).At(Anchor.Right, -Margin - 55, -140);
         back.Prioritized(BRQButton.Priority.One);
 
         Entity stats = page.Panel().At(Anchor.BottomLeft, Margin, Margin, 960, 520);
@@ -60,7 +68,7 @@ internal static class GarageScreen
             maxCar = Offer(offers, LocalizationKeys.GARAGE_MAX_CAR, Theme.Blue, premium => Garage.MaxCar(premium)),
             unlock = Offer(
                 offers, LocalizationKeys.GARAGE_UNLOCK, Theme.Green, premium => Garage.UnlockButton(premium), BRQButton.Priority.Eight),
-            requirementsLabel = page.Text("", 76, Anchor.BottomRight, Theme.Accent)
+            requirementsLabel = page.Text("", 76, Anchor.BottomRight, Color.White)
                 .At(Anchor.BottomRight, -Margin, Margin + 30, OfferWidth, 300),
             selectButton =
                 offers.Button(LocalizationKeys.GARAGE_SELECT, () => Garage.SelectCarAndPlay(), Theme.Accent, Icons.Play, 110)
@@ -72,23 +80,36 @@ internal static class GarageScreen
     private static BRQButton Arrow(Entity page, Sprite icon, Anchor side, float x, Action step) =>
         page.IconButton(icon, step).At(side, x, 60, 230, 230).Sounding(BRQButton.ButtonClickSound.none);
 
+    /// <summary>The key or gamepad button that does the same as the widget beside it.</summary>
+    private static Entity Shortcut(Entity parent, (Sprite Key, Sprite Pad) glyphs)
+    {
+        Entity holder = parent.Group("Shortcut").Sized(120, 100);
+        Image image = holder.Icon(glyphs.Key).At(Anchor.Center, 0, 0, 120, 100);
+        image.Entity.Add(new PlatformSpecificGlyph { glyphImage = image, controllerGlyph = glyphs.Pad });
+        image.Entity.SetActive(!Device.IsPhone);
+        return holder;
+    }
+
     private static Label NewCarCount(Entity page, Anchor side, float x) =>
         page.Badge(Theme.Red).At(side, x, 220, 130, 110).Hidden().Heading("", Theme.ButtonText);
 
     private static BRQButton[] Tabs(Entity page)
     {
-        Entity row = page.Row(30, Anchor.Left).At(Anchor.TopLeft, Margin + 240, -Margin, 2300, 150);
+        Entity row = page.Row(20, Anchor.Left).At(Anchor.TopLeft, Margin + 240, -Margin, 2300, 150);
         BRQButton Tab(GarageCategory category, LocalizationKeys caption) =>
-            row.Button(caption, () => Garage.CategorySelect(category), textSize: 64).Sized(540, 150)
+            row.Button(caption, () => Garage.CategorySelect(category), textSize: 64).Sized(480, 150)
                 .With(tab => tab.Navigation = Navigation.None);
 
-        return
+        Shortcut(row, PreviousTab);
+        BRQButton[] tabs =
         [
             Tab(GarageCategory.vehicles, LocalizationKeys.GARAGE_VEHICLES),
             Tab(GarageCategory.antenna, LocalizationKeys.GARAGE_CUSTOMISATION_ANTENNA),
             Tab(GarageCategory.boost, LocalizationKeys.GARAGE_CUSTOMISATION_BOOST),
             Tab(GarageCategory.numberplates, LocalizationKeys.GARAGE_CUSTOMISATION_NUMBERPLATE),
         ];
+        Shortcut(row, NextTab);
+        return tabs;
     }
 
     private static PriceButtons Offer(

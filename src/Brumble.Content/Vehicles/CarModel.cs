@@ -47,6 +47,9 @@ public sealed record CarModel
     /// <summary>The two glowing lamps that blink with the siren.</summary>
     public (Mesh First, Mesh Second)? Beacons { get; init; }
 
+    /// <summary>The arm, along +x, that follows each wheel up and down, on a car that shows its suspension.</summary>
+    public Mesh? SuspensionArm { get; init; }
+
     /// <summary>Adds moving parts to the body.</summary>
     public Action<Entity>? Extras { get; init; }
 

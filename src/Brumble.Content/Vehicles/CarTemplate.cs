@@ -87,7 +87,16 @@ public static class CarTemplate
             MeshView tyre = Show(wheel, "tyre", model.Wheel, Material.Matte);
             (tyre.FarMesh, tyre.FarFrom) = (model.FarWheel, 45);
             tyre.Entity.LocalEulerAngles = new Vector3(0, side < 0 ? 180 : 0, 0);
+            if (model.SuspensionArm is not { } arm) continue;
+            AddArm(car, tyre.Entity, arm, new Vector3(side * 0.3f, model.WheelRadius + 0.3f, end * model.HalfWheelbase));
         }
+    }
+
+    private static void AddArm(Entity car, Entity tyre, Mesh mesh, Vector3 pivot)
+    {
+        Entity arm = car.AddChild("suspension_arm", pivot);
+        Show(arm, "strut", mesh, Material.Glossy).Entity.LocalEulerAngles = tyre.LocalEulerAngles;
+        arm.Add(new SuspensionLookAt { target = tyre, wheelWidth = 0 });
     }
 
     private static void AddShadow(Entity car, CarModel model)

@@ -25,7 +25,7 @@ public static class ChaseCamera
             },
             cameraEnvEffect = weather,
         });
-        entity.Add(new DetachCamera { Follow = follow });
+        entity.Add(new DetachCamera { Follow = follow, Free = entity.Add(new CameraController { Enabled = false }) });
         return follow;
     }
 }

@@ -1,5 +1,6 @@
 using Brumble.Content.Modelling;
 using Brumble.Engine.Maths;
+using Brumble.Engine.Rendering;
 using static Brumble.Content.Vehicles.CarPalette;
 
 namespace Brumble.Content.Vehicles;
@@ -133,6 +134,15 @@ public sealed class Coachwork(float width, float length, float wheelbase, float 
             Trim.At(x, y + 0.19f, z).Box(color.Shade(0.8f), 0.6f, 0.2f, 0.3f, 0.05f);
             beacon.At(x, y + 0.21f, z).Box(color, 0.7f, 0.3f, 0.4f, 0.07f);
         }
+    }
+
+    /// <summary>A strut in a coil spring, long enough to reach a hub from beside the car's middle.</summary>
+    public Mesh SuspensionArm(Color spring, float thickness)
+    {
+        float reach = HalfTrack - 0.3f;
+        Model arm = new Model().Beam(Chrome, Vector3.Zero, new(reach, 0, 0), thickness, 6);
+        for (int coil = 1; coil <= 5; coil++) arm.At(reach * coil / 7, 0, 0).Turned(z: 90).Torus(spring, thickness, thickness * 0.4f, 8, 4);
+        return arm.ToMesh();
     }
 
     /// <summary>Fits exhausts and wheels.</summary>

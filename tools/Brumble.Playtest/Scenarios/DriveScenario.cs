@@ -1,5 +1,6 @@
 using Brumble.Engine.Input;
 using Brumble.Engine.Maths;
+using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Profile.Player;
@@ -52,7 +53,25 @@ internal static class DriveScenario
         Check.That(Car.Entity.Get<VehicleStatsModifier>()!.Levels is { TopSpeed: > 1, Acceleration: > 1 },
             "stats to level up by driving");
         FallOffTheMap();
+        FlyTheFreeCamera();
         PauseAndComeBack();
+    }
+
+    private static void FlyTheFreeCamera()
+    {
+        Entity camera = FollowCamera.SP.Entity;
+        Pilot.Tap(Control.F3);
+        (Vector3 start, Vector3 ahead) = (camera.Position, camera.Forward);
+        Hold(Control.S);
+        Pilot.Wait(2);
+        Check.Between(60, 75, Vector3.Dot(start - camera.Position, ahead), "the metres that the free camera backs away");
+        Hold();
+        Pilot.Hands.Press(Control.I);
+        Pilot.Wait(4);
+        Check.Between(-1.001, -0.999, camera.Forward.Y, "the free camera's tilt at its stop");
+        Pilot.Hands.Release(Control.I);
+        Pilot.Tap(Control.F3);
+        Pilot.WaitUntil(() => Vector3.Distance(camera.Position, Position) < 20, "the camera to return to the car", 3);
     }
 
     private static void CompareFrameRates()

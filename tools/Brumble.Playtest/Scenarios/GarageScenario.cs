@@ -24,7 +24,7 @@ namespace Brumble.Playtest.Scenarios;
 internal static class GarageScenario
 {
     private const int SecondCar = 1;
-    private const int Antenna = 1;
+    private const int FirstPart = 1;
 
     private static PlayerManager Player => PlayerManager.SP;
 
@@ -199,7 +199,8 @@ internal static class GarageScenario
     private static bool WearsOutfit(Entity car)
     {
         string[] names = [.. car.GetAllInChildren<Component>(includeInactive: true).Select(part => part.Entity.Name)];
-        ShopItem[] outfit = [Player.GetCarInfo(SecondCar), Player.GetAntennaInfo(Antenna)];
+        ShopItem[] outfit =
+            [Player.GetCarInfo(SecondCar), Player.GetAntennaInfo(FirstPart), Player.GetBoostInfo(FirstPart), Player.GetNumberplateInfo(FirstPart)];
         return outfit.All(item => names.Contains(item.assetName));
     }
 }

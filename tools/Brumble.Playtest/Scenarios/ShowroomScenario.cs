@@ -45,6 +45,7 @@ internal static class ShowroomScenario
             Entity wheel = car.AddChild("Wheel", new Vector3(side * model.HalfTrack, model.WheelRadius, end * model.HalfWheelbase));
             wheel.LocalEulerAngles = new Vector3(0, side < 0 ? 180 : 0, 0);
             wheel.Add(new MeshView(model.Wheel));
+            if (model.SuspensionArm is { } arm) wheel.AddChild("Arm", new Vector3(0.3f - model.HalfTrack, 0, 0)).Add(new MeshView(arm));
         }
 
         int triangles = car.GetAllInChildren<MeshView>().Sum(view => view.Mesh.Vertices.Length / 3);

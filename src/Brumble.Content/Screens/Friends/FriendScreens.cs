@@ -97,6 +97,7 @@ internal sealed class FriendScreens(Entity parent)
             muteCaption = mute.GetInChildren<Label>()!,
             buttonRemoveFriend = remove,
             reportButton = report,
+            navigationGenerator = column.Add(new GenerateNavigation { generateOnEnable = false }),
         });
 
         Entity Choice(Caption caption, Sprite icon, Action onClick, Color color) =>

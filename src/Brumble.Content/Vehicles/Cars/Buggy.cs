@@ -23,7 +23,6 @@ public static class Buggy
             side.Tube(Charcoal, 0.07f, 5, new(0.7f, 1.2f, 0.8f), new(0.6f, 2.05f, 0.2f), new(0.6f, 2.05f, -0.8f), new(0.65f, 1.1f, -1.8f));
             side.Beam(Charcoal, new(0.72f, 1.1f, -0.7f), new(0.6f, 2.05f, -0.8f), 0.13f);
             side.At(0.33f, 1.45f, -0.5f).Turned(x: -12).Box(Cherry, 0.52f, 0.75f, 0.2f, 0.07f);
-            side.Beam(Amber, new(0.95f, 0.65f, 1.4f), new(0.5f, 1.15f, 1.3f), 0.2f, 6);
             side.At(0.22f, 1.5f, -1.35f).Lathe(Chrome, 6, (0.1f, 0), (0.16f, 0.3f));
         });
         car.Paint.At(0, 2.12f, -0.3f).Box(lime, 1.35f, 0.1f, 1.15f, 0.04f);
@@ -35,6 +34,7 @@ public static class Buggy
         return car.Finish(roof: 2.15f, antenna: new(-0.5f, 2.15f, -0.75f), rim: Amber) with
         {
             Ratings = new(4, 7, 7, 5),
+            SuspensionArm = car.SuspensionArm(Amber, 0.13f),
             MassRating = 4,
             Engine = VehicleType.light,
             Weight = WeightClass.light,

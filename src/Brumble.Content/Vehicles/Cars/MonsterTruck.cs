@@ -17,7 +17,6 @@ public static class MonsterTruck
         car.Trim.At(0, 1.25f, 0).Box(Charcoal, 1, 0.5f, 3.4f, 0.1f).At(0, 1.28f, 1.5f).Box(Chrome, 0.6f, 0.36f, 0.7f, 0.08f);
         car.Trim.BothSides(side =>
         {
-            foreach (float z in (float[])[-1.85f, -1.35f, 1.35f, 1.85f]) side.Beam(Amber, new(0.85f, 0.95f, MathF.Sign(z) * 1.6f), new(0.7f, 1.6f, z), 0.2f, 6);
             side.Tube(Chrome, 0.08f, 5, new(0.8f, 2.2f, -0.9f), new(0.7f, 3.1f, -0.85f), new(0.7f, 3.05f, -1.1f), new(0.8f, 2.2f, -2.1f));
             foreach (float x in (float[])[0.14f, 0.42f, 0.7f]) side.At(x, 1.55f, 2.45f).Turned(x: 180).Cone(Ivory, 0.13f, 0.36f, 4);
         });
@@ -30,6 +29,7 @@ public static class MonsterTruck
         return car.Finish(roof: 3.1f, antenna: new(-0.8f, 2.28f, -2.15f), rim: violet) with
         {
             Ratings = new(7, 9, 7, 9),
+            SuspensionArm = car.SuspensionArm(Amber, 0.2f),
             MassRating = 10,
             Engine = VehicleType.monstertruck,
             Weight = WeightClass.heavy,

@@ -31,6 +31,7 @@ public sealed class PlayerProfilePopupManager() : DismissableWindow<PlayerProfil
     public required Entity reportButton { get; init; }
     public required Entity buttonMutePlayer { get; init; }
     public required Label muteCaption { get; init; }
+    public required GenerateNavigation navigationGenerator { get; init; }
 
     private FriendEntryBRQ? Friend => FriendStore.GetFriend(guid);
 
@@ -104,7 +105,7 @@ public sealed class PlayerProfilePopupManager() : DismissableWindow<PlayerProfil
         reportButton.SetActive(isHere);
         buttonMutePlayer.SetActive(isHere);
         muteCaption.Text = Language.Get(participant?.IsMuted() == true ? FRIEND_UNMUTE : FRIEND_MUTE);
-        ButtonPriorityManager.SP.FindHighestPrioritySelectableFrameDelayed();
+        navigationGenerator.Generate();
     }
 
     private static string FiguresOf(BRQPlayerInfo player)

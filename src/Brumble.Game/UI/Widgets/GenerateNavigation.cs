@@ -1,4 +1,3 @@
-using Brumble.Engine;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
 
@@ -51,6 +50,5 @@ public sealed class GenerateNavigation : Component
         foreach (BRQButton button in buttons) button.Navigation = Navigation.Vertical;
         firstButton.Navigation = Navigation.Explicit(down: buttons[1]);
         buttons[^1].Navigation = Navigation.Explicit(up: buttons[^2]);
-        Log.Info("Beware, this first item always has a selectOnUp navigation of null!");
     }
 }

@@ -4,12 +4,14 @@ using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Vehicles.Cameras;
 
-/// <summary>Lets go of the car, for a prop's close-up or a picture, and takes it up again.</summary>
+/// <summary>Lets go of the car, so that the free camera can fly off for a picture, and takes it up again.</summary>
 public sealed class DetachCamera : SingletonBehaviour<DetachCamera>
 {
     public required FollowCamera Follow { get; init; }
 
-    public void SetAttach(bool isAttached) => Follow.Enabled = isAttached;
+    public required CameraController Free { get; init; }
+
+    public void SetAttach(bool isAttached) => (Follow.Enabled, Free.Enabled) = (isAttached, !isAttached);
 
     public void AttachToPlayer() => SetAttach(true);
 
