@@ -15,6 +15,8 @@ internal static class AchievementBanner
     {
         Entity screen = root.Screen("Achievement banner", ScreenOrder.Overlay);
         Entity banner = screen.Panel().At(Anchor.Top, 0, 0, 1400, Height).Hidden();
+        // It comes unasked, over the garage's tabs among other things, and must not swallow their clicks.
+        banner.Get<Image>()!.BlocksPointer = false;
         Entity plinth = banner.Card(Theme.Well).At(Anchor.Left, 40, 0, 230, 220);
         screen.Add(new AchievementPopup
         {
