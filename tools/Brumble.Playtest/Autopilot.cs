@@ -2,7 +2,9 @@ using Brumble.Engine;
 using Brumble.Engine.Input;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Physics;
+using Brumble.Engine.Scenes;
 using Brumble.Game.World;
+using Brumble.Game.World.Levels;
 using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest;
@@ -14,6 +16,7 @@ public sealed class Autopilot
 
     private static readonly float[] Detours = [0, 15, -15, 30, -30, 50, -50, 75, -75];
 
+    private readonly Vector3? garageDoor = Stage.Find<FromLvlToGarage>()?.Entity.Position;
     private float stuckSince = Clock.Time;
     private float reverseUntil;
 
@@ -72,9 +75,13 @@ public sealed class Autopilot
         if (MathF.Abs(turn) > 3) yield return turn > 0 ? Control.D : Control.A;
     }
 
-    private static Vector3 ClearWay(Vector3 way) => Detours
+    private Vector3 ClearWay(Vector3 way) => Detours
         .Select(angle => Rotations.Euler(0, angle, 0).Rotate(way.Normalized()))
-        .FirstOrDefault(direction => IsClear(direction, MathF.Min(LookAhead, way.Length() - 8)), way);
+        .FirstOrDefault(direction => !LeadsToTheGarage(direction) && IsClear(direction, MathF.Min(LookAhead, way.Length() - 8)), way);
+
+    /// <summary>The open door looks like a clear way, but driving in would leave the level.</summary>
+    private bool LeadsToTheGarage(Vector3 direction) =>
+        garageDoor - Position is { } way && way.Length() < 2 * LookAhead && Vectors.Angle(direction, way) < 40;
 
     private static bool IsClear(Vector3 direction, float reach)
     {

@@ -11,9 +11,9 @@ internal static class CrownModel
 {
     public static Template Create() => new("Crown", crown =>
     {
-        // The crown is carried well above the roof; its model hangs below that point, to stay in the driver's view.
+        // The crown is carried well above the roof; its model hangs below that point, so as not to hide the road.
         Model gold = new(), trim = new();
-        Model band = gold.At(0, -2.4f, 0), jewels = trim.At(0, -2.4f, 0);
+        Model band = gold.At(0, -3.85f, 0).Scaled(0.7f), jewels = trim.At(0, -3.85f, 0).Scaled(0.7f);
         band.Lathe(Color.White, 12, (1.15f, 0), (1.15f, 0.15f), (1.05f, 0.2f), (1.15f, 0.65f));
         band.Around(6, side => side.At(0, 0.55f, 1.05f).Turned(x: 14).Scaled(1, 1, 0.25f).Cone(Color.White, 0.6f, 1, sides: 4));
         jewels.At(0, 0.6f, 0).Scaled(1, 0.8f, 1).Ball(Color.Hex(0xD42A4B), 0.9f);
