@@ -11,9 +11,15 @@ public sealed class UdpConnector(IReadOnlyDictionary<string, DnsEndPoint> addres
     {
     }
 
+    /// <summary>
+    /// Links work only while their client is serviced, in place of having two threads each. They do not survive a stall,
+    /// so this is for a process that holds hundreds of them, not for the game.
+    /// </summary>
+    public bool IsPolled { get; init; }
+
     public ILink Open(string region)
     {
         IEnumerable<string> wanted = region.Length > 0 ? [region] : Regions.All;
-        return new UdpLink([.. wanted.Where(addresses.ContainsKey).Select(name => (name, addresses[name]))]);
+        return new UdpLink([.. wanted.Where(addresses.ContainsKey).Select(name => (name, addresses[name]))], IsPolled);
     }
 }

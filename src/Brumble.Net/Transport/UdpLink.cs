@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Brumble.Net.Wire;
@@ -14,12 +15,15 @@ internal sealed class UdpLink : ILink
     private readonly Inbox inbox = new();
     private readonly Dictionary<IPEndPoint, string> called = [];
     private readonly LiteNetManager manager;
+    private readonly bool isPolled;
     private volatile LiteNetPeer? server;
     private volatile bool hasEnded;
     private bool hasUnflushed;
+    private long lastTurnAt = Stopwatch.GetTimestamp();
 
-    public UdpLink((string Region, DnsEndPoint Address)[] candidates)
+    public UdpLink((string Region, DnsEndPoint Address)[] candidates, bool isPolled)
     {
+        this.isPolled = isPolled;
         var events = new EventBasedLiteNetListener();
         events.ConnectionRequestEvent += request => request.RejectForce();
         events.PeerConnectedEvent += KeepIfFirst;
@@ -28,7 +32,7 @@ internal sealed class UdpLink : ILink
         manager = UdpSettings.CreateManager(events, TurnMs);
         manager.EnableStatistics = true;
         manager.IPv6Enabled = false;
-        hasEnded = !manager.Start();
+        hasEnded = !(isPolled ? manager.StartInManualMode(0) : manager.Start());
 
         // Looking up a name can block for seconds.
         new Thread(() => Array.ForEach(candidates, Call)) { Name = "Dial", IsBackground = true }.Start();
@@ -57,16 +61,32 @@ internal sealed class UdpLink : ILink
 
     public void Flush()
     {
-        if (hasUnflushed) manager.TriggerUpdate();
+        if (isPolled) TakeTurn();
+        else if (hasUnflushed) manager.TriggerUpdate();
         hasUnflushed = false;
     }
 
-    public bool TryReceive(out ReadOnlySpan<byte> message, out double age) => inbox.TryTake(out message, out age);
+    public bool TryReceive(out ReadOnlySpan<byte> message, out double age)
+    {
+        if (isPolled && inbox.IsEmpty)
+        {
+            manager.PollEvents();
+            if (Stopwatch.GetElapsedTime(lastTurnAt).TotalMilliseconds >= TurnMs) TakeTurn();
+        }
+
+        return inbox.TryTake(out message, out age);
+    }
 
     public void Dispose()
     {
         lock (gate) hasEnded = true;
         manager.Stop();
+    }
+
+    private void TakeTurn()
+    {
+        manager.ManualUpdate((float)Stopwatch.GetElapsedTime(lastTurnAt).TotalMilliseconds);
+        lastTurnAt = Stopwatch.GetTimestamp();
     }
 
     private void Call((string Region, DnsEndPoint Address) candidate)

@@ -9,7 +9,7 @@ namespace Brumble.Server.Rooms;
 public sealed class UdpRoomHost : IDisposable
 {
     // What a peer is sent within one turn shares a datagram, and datagrams are most of the cost.
-    private const int TurnMs = 10;
+    private const int TurnMs = 8;
 
     // A peer that stops acknowledging would otherwise grow its queue without end.
     private const int MaxQueuedPackets = 4000;

@@ -15,6 +15,7 @@ public static class RelayBenchmark
     private const int StatesPerSecond = 20;
     private const int WarmUpSeconds = 3;
     private const int Seconds = 10;
+    private const int DrivingThreads = 3;
     private const int HeaderBytes = 28;
 
     private static double Now => (double)Stopwatch.GetTimestamp() / Stopwatch.Frequency;
@@ -29,7 +30,7 @@ public static class RelayBenchmark
         {
             int port = int.Parse(Regex.Match(server.StandardOutput.ReadLine() ?? "", @":(\d+) \(").Groups[1].Value);
             _ = server.StandardOutput.ReadToEndAsync();
-            FillRooms(drivers, new UdpConnector("127.0.0.1", port));
+            FillRooms(drivers, new UdpConnector("127.0.0.1", port) { IsPolled = true });
             Drive(drivers, WarmUpSeconds);
             Measure(drivers, server);
         }
@@ -76,15 +77,20 @@ public static class RelayBenchmark
     private static long BytesDown(Driver driver) =>
         driver.Client.Traffic.BytesReceived + HeaderBytes * driver.Client.Traffic.PacketsReceived;
 
+    /// <summary>On one thread the clients would queue behind each other, and that wait would pass for the server's.</summary>
+    private static void Drive(List<Driver> drivers, int seconds) => Task.WaitAll(
+        from share in drivers.Chunk(drivers.Count / DrivingThreads)
+        select Task.Factory.StartNew(() => DriveShare(share, seconds), TaskCreationOptions.LongRunning));
+
     /// <summary>The senders take turns evenly, as independent games would; the last half second only listens.</summary>
-    private static void Drive(List<Driver> drivers, int seconds)
+    private static void DriveShare(Driver[] drivers, int seconds)
     {
-        int total = seconds * StatesPerSecond * drivers.Count;
+        int total = seconds * StatesPerSecond * drivers.Length;
         int sent = 0;
         for (double began = Now; Now < began + seconds + 0.5 || sent < total; Thread.Sleep(1))
         {
-            double due = Math.Min(total, (Now - began) * StatesPerSecond * drivers.Count);
-            while (sent < due) drivers[sent++ % drivers.Count].SendState();
+            double due = Math.Min(total, (Now - began) * StatesPerSecond * drivers.Length);
+            while (sent < due) drivers[sent++ % drivers.Length].SendState();
             foreach (Driver driver in drivers) driver.Client.Service();
         }
     }
