@@ -61,6 +61,7 @@ internal static class GarageScenario
         hands.Press(hands.UsesPad ? GENERICPOPUP_YES : GENERICPOPUP_NO);
         Shopper.AwaitGarage();
         hands.Look("starter");
+        TurnTheCamera(hands);
 
         Player.ReceiveCash(9000, ignoreCashBoost: true);
         hands.Press(GARAGE_MAX_CAR);
@@ -72,6 +73,23 @@ internal static class GarageScenario
         hands.Press(GARAGE_SELECT);
         AwaitFreeRoam();
         CheckOutfit();
+    }
+
+    /// <summary>By stick or by dragging, the camera goes on from wherever circling by itself has taken it.</summary>
+    private static void TurnTheCamera(Shopper hands)
+    {
+        Pilot.Wait(4);
+        Entity camera = GarageManager.SP.orbit.Entity;
+        float yaw = camera.EulerAngles.Y;
+        Control grip = hands.UsesPad ? Control.RightStickLeft : Control.MouseLeft;
+        if (!hands.UsesPad) Pilot.Hands.Pointer = UiScreen.Size / 2;
+        Pilot.Hands.Press(grip);
+        Pilot.Wait(0.15);
+        if (!hands.UsesPad) Pilot.Hands.Pointer += new Vector2(120, 0);
+        Pilot.Step();
+        Pilot.Hands.Release(grip);
+        Pilot.Wait(2);
+        Check.Between(30, 55, Scalar.DeltaAngle(yaw, camera.EulerAngles.Y), "the degrees that the camera was turned");
     }
 
     private static void BuySecondCar(Shopper hands)
