@@ -54,7 +54,8 @@ internal static class Treasure
             (Vector3 spot, float giveUpAt) = (coin.Entity.Position, Clock.Time + SecondsTo(coin) + 4);
             tried.Add(coin);
             Chase(() => Vector3.Distance(Position, spot) < 35);
-            if (Chassis.onGround && Vectors.Angle(Car.Entity.Forward, spot - Position) < 10 && mode.currentScore < 50) Pilot.Screenshot("event-collect");
+            if (Chassis.onGround && Vectors.Angle(Car.Entity.Forward, spot - Position) < 10 && mode.currentScore < 50)
+                Pilot.Screenshot("event-collect");
             Chase(() => false);
 
             void Chase(Func<bool> isNear) =>

@@ -12,7 +12,8 @@ public static class ElectricCar
     {
         Color glow = Color.Hex(0x35E8FF);
         var car = new Coachwork(width: 2.2f, length: 3.7f, wheelbase: 2.3f, wheelRadius: 0.48f);
-        car.Shell(Ivory, Color.Hex(0x19B5E0), Ivory, (1.85f, 0.95f, 0.75f), (1.5f, 1.25f, 0.98f), (0.8f, 1.36f, 1), (-1.5f, 1.42f, 1), (-1.85f, 1.3f, 0.86f));
+        car.Shell(Ivory, Color.Hex(0x19B5E0), Ivory,
+            (1.85f, 0.95f, 0.75f), (1.5f, 1.25f, 0.98f), (0.8f, 1.36f, 1), (-1.5f, 1.42f, 1), (-1.85f, 1.3f, 0.86f));
         car.Trim.At(0, 1.3f, -0.2f).Scaled(1, 0.95f, 1.5f).Lathe(
             (band, _) => band == 3 ? Ivory : Glass, 12, (1.02f, 0), (0.95f, 0.4f), (0.75f, 0.75f), (0.55f, 0.92f), (0, 1.02f));
         car.Paint.At(0, 1.3f, -0.45f).Turned(x: 80).Scaled(1, 2, 1.02f).Torus(Ivory, 0.99f, 0.15f, 14, 4);

@@ -10,7 +10,12 @@ public static class FormulaCar
 {
     public static CarModel Build()
     {
-        var car = new Coachwork(width: 1.6f, length: 5.2f, wheelbase: 3.4f, wheelRadius: 0.5f) { Floor = 0.26f, OpenWheels = true, TyreWidth = 0.58f };
+        var car = new Coachwork(width: 1.6f, length: 5.2f, wheelbase: 3.4f, wheelRadius: 0.5f)
+        {
+            Floor = 0.26f,
+            OpenWheels = true,
+            TyreWidth = 0.58f,
+        };
         car.Shell(Cherry, Cherry, Ivory, (2.6f, 0.55f, 0.2f), (1.2f, 0.95f, 0.45f), (0.5f, 1.02f, 0.6f), (-1.2f, 1, 0.65f), (-2.6f, 0.8f, 0.5f));
         car.Paint.BothSides(side =>
         {

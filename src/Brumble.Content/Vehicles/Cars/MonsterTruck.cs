@@ -11,7 +11,12 @@ public static class MonsterTruck
     public static CarModel Build()
     {
         (Color green, Color violet) = (Color.Hex(0x3CC43A), Color.Hex(0x7A2FD0));
-        var car = new Coachwork(width: 2.1f, length: 4.7f, wheelbase: 3.2f, wheelRadius: 0.92f) { Floor = 1.5f, OpenWheels = true, TyreWidth = 0.85f };
+        var car = new Coachwork(width: 2.1f, length: 4.7f, wheelbase: 3.2f, wheelRadius: 0.92f)
+        {
+            Floor = 1.5f,
+            OpenWheels = true,
+            TyreWidth = 0.85f,
+        };
         car.Shell(green, violet, violet, (2.35f, 2.15f, 0.92f), (2, 2.35f, 1), (-0.7f, 2.4f, 1), (-0.75f, 2.25f, 1), (-2.35f, 2.25f, 1));
         car.Cabin(green, violet, foot: (2.35f, 0.95f, -0.65f), top: (3, 0.5f, -0.5f));
         car.Trim.At(0, 1.25f, 0).Box(Charcoal, 1, 0.5f, 3.4f, 0.1f).At(0, 1.28f, 1.5f).Box(Chrome, 0.6f, 0.36f, 0.7f, 0.08f);

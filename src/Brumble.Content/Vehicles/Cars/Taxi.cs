@@ -19,7 +19,8 @@ public static class Taxi
             car.Panel(color, z: square / 2 * 0.18f - 0.72f, y: 0.9f + square % 2 * 0.18f, along: 0.18f, tall: 0.18f, proud: 0.02f);
         }
 
-        car.Lamps.At(0, 2.38f, -0.3f).Box(Headlight, 1.15f, 0.4f, 0.34f, 0.05f).Around(2, face => face.At(0, 0, -0.18f).Text(Charcoal, "TAXI", 0.24f));
+        car.Lamps.At(0, 2.38f, -0.3f).Box(Headlight, 1.15f, 0.4f, 0.34f, 0.05f)
+            .Around(2, face => face.At(0, 0, -0.18f).Text(Charcoal, "TAXI", 0.24f));
         car.RoundHeadlamps(0.72f, 0.88f, car.Nose, 0.17f);
         car.Grille(0.84f, 0.9f, 0.28f);
         car.TailLamps(0.95f);
