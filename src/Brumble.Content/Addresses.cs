@@ -1,15 +1,13 @@
 using Brumble.Content.Events;
-using Brumble.Content.Levels.Desert;
 using Brumble.Content.Garage;
+using Brumble.Content.Levels.Desert;
 using Brumble.Content.Scenes;
 using Brumble.Content.Screens.Menu;
 using Brumble.Content.Sounds;
 using Brumble.Content.Vehicles;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Audio;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Modes;
-using Brumble.Game.Framework.Scenes;
 
 namespace Brumble.Content;
 

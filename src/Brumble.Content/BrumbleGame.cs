@@ -1,7 +1,5 @@
 using Brumble.Content.Languages;
 using Brumble.Content.Scenes;
-using Brumble.Engine;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.World;
 using Brumble.Net.Transport;

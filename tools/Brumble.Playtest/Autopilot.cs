@@ -1,8 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Input;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Scenes;
 using Brumble.Game.World;
 using Brumble.Game.World.Levels;
 using static Brumble.Playtest.Driver;

@@ -1,11 +1,8 @@
-using Brumble.Engine.Maths;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
-using Brumble.Harness;
 using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest;

@@ -1,7 +1,3 @@
-using Brumble.Engine.Input;
-using Brumble.Engine.Maths;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles;

@@ -1,9 +1,6 @@
 using Brumble.Content;
 using Brumble.Desktop;
-using Brumble.Engine;
 using Brumble.Engine.Platform;
-using Brumble.Engine.Rendering;
-using Brumble.Harness;
 
 namespace Brumble.Playtest;
 

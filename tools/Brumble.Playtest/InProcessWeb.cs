@@ -1,5 +1,4 @@
 using Brumble.Engine.Web;
-using Brumble.Harness;
 using Brumble.Server.Backend;
 
 namespace Brumble.Playtest;

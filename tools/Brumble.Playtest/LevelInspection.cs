@@ -1,16 +1,10 @@
 using Brumble.Engine.Assets;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Props;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.World;
 using Brumble.Game.World.Collecting;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
 using Brumble.Game.World.Rings;
-using Brumble.Harness;
 
 namespace Brumble.Playtest;
 

@@ -1,7 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Input;
-using Brumble.Engine.Maths;
-using Brumble.Engine.UI;
 using Brumble.Game.Vehicles.Input;
 using static Brumble.Engine.Input.Control;
 

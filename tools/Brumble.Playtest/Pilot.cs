@@ -1,7 +1,4 @@
 using Brumble.Desktop;
-using Brumble.Engine.Input;
-using Brumble.Engine.UI;
-using Brumble.Harness;
 
 namespace Brumble.Playtest;
 

@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.Reflection;
-using Brumble.Harness;
 using Brumble.Playtest.Scenarios;
 
 namespace Brumble.Playtest;

@@ -1,12 +1,7 @@
-using Brumble.Engine.Input;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Garage;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
-using Brumble.Harness;
 using Brumble.Playtest.Scenarios;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 

@@ -1,14 +1,9 @@
 using Brumble.Content.Levels.Desert;
 using Brumble.Content.Levels.Kit;
-using Brumble.Engine;
-using Brumble.Engine.Input;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Props;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.World.Rings;
-using Brumble.Harness;
 using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest;

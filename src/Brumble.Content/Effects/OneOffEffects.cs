@@ -1,7 +1,4 @@
 using Brumble.Content.Events;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
 using Brumble.Game.World.Props;
 
 namespace Brumble.Content.Effects;

@@ -1,8 +1,3 @@
-using Brumble.Content.Modelling;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Props;
 using Brumble.Game.World;
 using CrateType = Brumble.Game.Events.Props.PickupCrate.PickupCrateType;

@@ -1,8 +1,4 @@
-using Brumble.Content.Modelling;
 using Brumble.Content.Screens.Hud;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Modes;
 
 namespace Brumble.Content.Events;

@@ -1,10 +1,4 @@
-using Brumble.Content.Modelling;
-using Brumble.Content.Screens.Kit;
 using Brumble.Engine.Assets;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Statistics;
 using Brumble.Game.Vehicles.Cameras;

@@ -1,10 +1,5 @@
 using Brumble.Content.Screens.Hud;
-using Brumble.Content.Screens.Kit;
-using Brumble.Engine.Maths;
 using Brumble.Engine.Platform;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Statistics;
 using Brumble.Game.UI.Legend;

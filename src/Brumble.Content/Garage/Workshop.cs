@@ -1,10 +1,3 @@
-using Brumble.Content.Modelling;
-using Brumble.Content.Screens.Kit;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
-
 namespace Brumble.Content.Garage;
 
 /// <summary>An eight-sided workshop around a turntable, with something to look at on every wall.</summary>

@@ -1,7 +1,3 @@
-using Brumble.Content.Modelling;
-using Brumble.Content.Screens.Kit;
-using Brumble.Engine.Maths;
-
 namespace Brumble.Content.Garage;
 
 /// <summary>What stands against the workshop's walls. The wall's foot runs along x, and the room lies towards -z.</summary>

@@ -1,5 +1,4 @@
 using Brumble.Engine.Input;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Vehicles.Input;
 using static Brumble.Engine.Input.Control;
 

@@ -1,5 +1,3 @@
-using Brumble.Game.Framework.Localisation;
-
 namespace Brumble.Content.Languages;
 
 /// <summary>Hands the sheets in this folder, which are embedded in the assembly, to the game.</summary>

@@ -1,5 +1,3 @@
-using Brumble.Engine.Maths;
-
 namespace Brumble.Content.Modelling;
 
 /// <summary>A triangle of one colour.</summary>

@@ -1,5 +1,3 @@
-using Brumble.Engine.Maths;
-
 namespace Brumble.Content.Modelling;
 
 /// <summary>Skins stretched over a row of rings: what every solid of the kit is made with.</summary>

@@ -1,7 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Rendering;
-
 namespace Brumble.Content.Modelling;
 
 /// <summary>

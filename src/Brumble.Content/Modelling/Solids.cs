@@ -1,6 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Rendering;
-
 namespace Brumble.Content.Modelling;
 
 /// <summary>The kit's shapes, each about the origin of the view it is drawn on. Every one returns that view.</summary>

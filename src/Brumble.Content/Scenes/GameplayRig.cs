@@ -1,7 +1,6 @@
 using Brumble.Content.Events;
 using Brumble.Content.Screens.Hud;
 using Brumble.Content.Vehicles;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Vehicles.Cameras;
 

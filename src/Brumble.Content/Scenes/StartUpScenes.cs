@@ -1,9 +1,5 @@
-using Brumble.Content.Screens.Kit;
 using Brumble.Content.Screens.Shared;
 using Brumble.Engine.Assets;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.StartUp;
 
 namespace Brumble.Content.Scenes;

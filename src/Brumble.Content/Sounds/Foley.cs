@@ -1,5 +1,4 @@
 using Brumble.Content.Sounds.Synthesis;
-using Brumble.Engine.Maths;
 using static Brumble.Content.Sounds.Synthesis.Sound;
 
 namespace Brumble.Content.Sounds;

@@ -1,6 +1,5 @@
 using Brumble.Content.Sounds.Synthesis;
 using Brumble.Engine.Audio;
-using Brumble.Game.Framework.Audio;
 
 namespace Brumble.Content.Sounds;
 

@@ -1,6 +1,5 @@
 using Brumble.Content.Sounds.Recipes;
 using Brumble.Engine.Audio;
-using Brumble.Game.Framework.Audio;
 
 namespace Brumble.Content.Sounds;
 

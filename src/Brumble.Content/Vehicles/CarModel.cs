@@ -1,5 +1,3 @@
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Vehicles.Presentation;
 using Brumble.Game.Vehicles.Stats;
 

@@ -1,5 +1,3 @@
-using Brumble.Engine.Maths;
-
 namespace Brumble.Content.Vehicles;
 
 /// <summary>The colours that all cars share.</summary>

@@ -1,5 +1,3 @@
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Vehicles.Cameras;
 
 namespace Brumble.Content.Vehicles;

@@ -1,6 +1,3 @@
-using Brumble.Content.Modelling;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Rendering;
 using static Brumble.Content.Vehicles.CarPalette;
 
 namespace Brumble.Content.Vehicles;

@@ -1,7 +1,6 @@
 using Brumble.Content.Vehicles.Cars;
 using Brumble.Content.Vehicles.Parts;
 using Brumble.Engine.Assets;
-using Brumble.Engine.Scenes;
 
 namespace Brumble.Content.Vehicles;
 

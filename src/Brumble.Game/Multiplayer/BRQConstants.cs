@@ -1,5 +1,3 @@
-using Brumble.Game.Framework.Scenes;
-
 namespace Brumble.Game.Multiplayer;
 
 /// <summary>The vocabulary that all clients of a room share: limits, property keys, fixed view ids and interest groups.</summary>

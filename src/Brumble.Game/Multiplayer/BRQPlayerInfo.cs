@@ -1,8 +1,4 @@
-using Brumble.Engine;
-using Brumble.Engine.Scenes;
 using Brumble.Engine.UI.Text;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Menus;

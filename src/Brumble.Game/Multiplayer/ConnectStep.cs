@@ -1,5 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Routines;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Android;

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Brumble.Engine;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Store;
 
 namespace Brumble.Game.Multiplayer;

@@ -1,12 +1,5 @@
-using Brumble.Engine;
 using Brumble.Engine.Platform;
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
 using Brumble.Engine.UI.Text;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Android;

@@ -1,12 +1,4 @@
-using Brumble.Engine;
 using Brumble.Engine.Platform;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Profile.Awards;

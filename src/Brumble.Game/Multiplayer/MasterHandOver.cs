@@ -1,5 +1,3 @@
-using Brumble.Engine;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;

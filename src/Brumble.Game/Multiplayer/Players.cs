@@ -1,9 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Modules;

@@ -1,4 +1,3 @@
-using Brumble.Engine;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;
 

@@ -1,7 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Maths;
-using Brumble.Game.Framework.Scenes;
-
 namespace Brumble.Game.Multiplayer;
 
 /// <summary>

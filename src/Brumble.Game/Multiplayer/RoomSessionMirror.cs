@@ -1,7 +1,4 @@
-using Brumble.Engine;
-using Brumble.Engine.Routines;
 using Brumble.Game.Multiplayer.Rooms;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Hooks;

@@ -1,5 +1,3 @@
-using Brumble.Engine;
-using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Store;

@@ -1,6 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-
 namespace Brumble.Game.Services;
 
 /// <summary>Small helpers for time, rounding, text and entity trees.</summary>

@@ -1,4 +1,3 @@
-using Brumble.Engine.Maths;
 using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Vehicles;

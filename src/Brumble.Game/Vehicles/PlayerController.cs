@@ -1,12 +1,6 @@
-using Brumble.Engine;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Events.UI;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Store;

@@ -1,8 +1,4 @@
-using Brumble.Engine;
 using Brumble.Engine.Assets;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Garage;

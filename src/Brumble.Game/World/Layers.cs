@@ -1,5 +1,3 @@
-using Brumble.Engine.Physics;
-
 namespace Brumble.Game.World;
 
 /// <summary>The collision layers, and which of them pass through each other.</summary>

@@ -1,4 +1,3 @@
-using Brumble.Engine.Physics;
 using Brumble.Game.Multiplayer;
 
 namespace Brumble.Game.World;

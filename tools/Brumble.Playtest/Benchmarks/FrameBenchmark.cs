@@ -1,13 +1,9 @@
 using System.Diagnostics;
 using Brumble.Desktop;
-using Brumble.Engine.Input;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Props;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.World.Quality;
-using Brumble.Harness;
 using Brumble.Playtest.Fixtures;
 
 namespace Brumble.Playtest.Benchmarks;

@@ -1,8 +1,4 @@
 using System.Diagnostics;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Scenes;
-using Brumble.Harness;
 
 namespace Brumble.Playtest.Benchmarks;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
-using Brumble.Harness;
 using Brumble.Net;
 using Brumble.Net.Transport;
 using Brumble.Server;

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using Brumble.Desktop;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Harness;
 
 namespace Brumble.Playtest.Benchmarks;
 

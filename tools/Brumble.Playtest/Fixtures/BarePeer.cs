@@ -1,5 +1,4 @@
 using Brumble.Game.Services.Backend;
-using Brumble.Harness;
 using Brumble.Net;
 
 namespace Brumble.Playtest.Fixtures;

@@ -1,4 +1,3 @@
-using Brumble.Engine.Maths;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Physics;

@@ -1,8 +1,4 @@
 using Brumble.Content.Modelling;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
 using Color = Brumble.Engine.Maths.Color;
 
 namespace Brumble.Playtest.Fixtures;

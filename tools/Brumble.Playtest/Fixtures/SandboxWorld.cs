@@ -1,6 +1,3 @@
-using Brumble.Engine.Physics;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
 using Color = Brumble.Engine.Maths.Color;
 
 namespace Brumble.Playtest.Fixtures;

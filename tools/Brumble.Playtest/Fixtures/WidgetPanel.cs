@@ -1,6 +1,4 @@
 using Brumble.Content.Screens.Kit;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Engine.UI.Text;
 
 namespace Brumble.Playtest.Fixtures;

@@ -1,10 +1,5 @@
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Services.Config;
 using Brumble.Game.UI.Loading;
-using Brumble.Harness;
 
 namespace Brumble.Playtest.Scenarios;
 

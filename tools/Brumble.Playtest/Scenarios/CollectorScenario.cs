@@ -1,17 +1,10 @@
 using Brumble.Content.Screens.Kit;
-using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
-using Brumble.Harness;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 
 namespace Brumble.Playtest.Scenarios;

@@ -1,12 +1,8 @@
-using Brumble.Engine.Input;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.World.Signs;
-using Brumble.Harness;
 
 namespace Brumble.Playtest.Scenarios;
 

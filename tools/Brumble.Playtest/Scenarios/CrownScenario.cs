@@ -1,10 +1,7 @@
-using Brumble.Engine.Input;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Props;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Profile.Awards;
-using Brumble.Harness;
 using Brumble.Playtest.Fixtures;
 
 namespace Brumble.Playtest.Scenarios;

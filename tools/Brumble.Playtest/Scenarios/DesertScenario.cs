@@ -1,17 +1,11 @@
 using Brumble.Content.Levels.Desert;
 using Brumble.Content.Levels.Kit;
-using Brumble.Engine.Input;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
 using Brumble.Game.World.Quality;
 using Brumble.Game.World.Rings;
-using Brumble.Harness;
 using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest.Scenarios;

@@ -1,11 +1,8 @@
 using Brumble.Content.Levels.Desert;
 using Brumble.Content.Levels.Kit;
-using Brumble.Engine.Input;
-using Brumble.Engine.Maths;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Vehicles.Stats;
 using Brumble.Game.Vehicles.Stunts;
-using Brumble.Harness;
 using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest.Scenarios;

@@ -1,14 +1,9 @@
-using Brumble.Engine.Input;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.Vehicles.Stats;
 using Brumble.Game.Vehicles.Stunts;
-using Brumble.Harness;
 using static Brumble.Playtest.Driver;
 using static Brumble.Playtest.Fixtures.ProvingGround;
 

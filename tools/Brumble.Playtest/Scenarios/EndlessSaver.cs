@@ -1,11 +1,8 @@
 using System.CommandLine;
 using System.Diagnostics;
-using Brumble.Engine;
 using Brumble.Engine.Platform;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Store;
-using Brumble.Harness;
 
 namespace Brumble.Playtest.Scenarios;
 

@@ -1,8 +1,5 @@
-using Brumble.Engine.UI;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Events.UI;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Harness;
 
 namespace Brumble.Playtest.Scenarios;
 

@@ -1,11 +1,8 @@
-using Brumble.Engine.Input;
-using Brumble.Engine.Maths;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
-using Brumble.Harness;
 using Brumble.Net.Transport;
 using static Brumble.Playtest.Driver;
 

@@ -1,18 +1,10 @@
 using Brumble.Content.Levels.Desert;
 using Brumble.Content.Levels.Kit;
-using Brumble.Engine;
-using Brumble.Engine.Input;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Props;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Store;
-using Brumble.Harness;
 using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest.Scenarios;

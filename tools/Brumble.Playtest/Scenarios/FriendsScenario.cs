@@ -1,9 +1,5 @@
 using System.Text.Json;
-using Brumble.Engine.Input;
-using Brumble.Engine.UI;
 using Brumble.Engine.Web;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Rooms;
@@ -11,7 +7,6 @@ using Brumble.Game.Profile.Awards;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
-using Brumble.Harness;
 
 namespace Brumble.Playtest.Scenarios;
 

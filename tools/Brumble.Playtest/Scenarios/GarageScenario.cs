@@ -1,11 +1,4 @@
-using Brumble.Engine.Input;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Garage;
@@ -14,7 +7,6 @@ using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles;
 using Brumble.Game.World.Levels;
-using Brumble.Harness;
 using Brumble.Playtest.Fixtures;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 

@@ -1,8 +1,4 @@
-using Brumble.Engine.Input;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.UI;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Harness;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 
 namespace Brumble.Playtest.Scenarios;

@@ -1,11 +1,7 @@
-using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
-using Brumble.Harness;
 
 namespace Brumble.Playtest.Scenarios;
 

@@ -1,13 +1,5 @@
-using Brumble.Engine;
 using Brumble.Engine.Assets;
-using Brumble.Engine.Input;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer;
-using Brumble.Harness;
 
 namespace Brumble.Playtest.Scenarios;
 

@@ -1,16 +1,11 @@
 using Brumble.Engine.Audio;
-using Brumble.Engine.Input;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.UI;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Cameras;
-using Brumble.Harness;
 
 namespace Brumble.Playtest.Scenarios;
 

@@ -1,11 +1,8 @@
 using Brumble.Engine.Platform;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Store;
-using Brumble.Harness;
 
 namespace Brumble.Playtest.Scenarios;
 

@@ -3,11 +3,8 @@ using Brumble.Content.Sounds;
 using Brumble.Desktop;
 using Brumble.Engine.Audio;
 using Brumble.Engine.Platform;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Audio;
 using Brumble.Game.Vehicles.Input;
-using Brumble.Harness;
 using Brumble.Playtest.Fixtures;
 
 namespace Brumble.Playtest.Scenarios;

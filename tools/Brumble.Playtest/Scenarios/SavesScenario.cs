@@ -1,6 +1,5 @@
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Store;
-using Brumble.Harness;
 
 namespace Brumble.Playtest.Scenarios;
 

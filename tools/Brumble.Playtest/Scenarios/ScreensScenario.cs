@@ -1,8 +1,5 @@
-using Brumble.Engine.Input;
-using Brumble.Engine.UI;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
-using Brumble.Harness;
 
 namespace Brumble.Playtest.Scenarios;
 

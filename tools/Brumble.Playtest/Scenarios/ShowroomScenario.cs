@@ -1,9 +1,5 @@
 using Brumble.Content.Modelling;
 using Brumble.Content.Vehicles;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
-using Brumble.Harness;
 using Color = Brumble.Engine.Maths.Color;
 
 namespace Brumble.Playtest.Scenarios;

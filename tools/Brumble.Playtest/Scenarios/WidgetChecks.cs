@@ -1,6 +1,3 @@
-using Brumble.Engine.Input;
-using Brumble.Engine.UI;
-using Brumble.Harness;
 using Brumble.Playtest.Fixtures;
 
 namespace Brumble.Playtest.Scenarios;

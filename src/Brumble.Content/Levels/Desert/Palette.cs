@@ -1,5 +1,3 @@
-using Brumble.Engine.Maths;
-
 namespace Brumble.Content.Levels.Desert;
 
 /// <summary>The desert's colours.</summary>

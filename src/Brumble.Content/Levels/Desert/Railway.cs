@@ -1,8 +1,4 @@
 using Brumble.Content.Levels.Kit;
-using Brumble.Content.Modelling;
-using Brumble.Engine.Maths;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Scenes;
 using static Brumble.Content.Levels.Desert.Palette;
 
 namespace Brumble.Content.Levels.Desert;

@@ -1,6 +1,4 @@
 using Brumble.Content.Levels.Kit;
-using Brumble.Content.Modelling;
-using Brumble.Engine.Maths;
 using static Brumble.Content.Levels.Desert.Palette;
 
 namespace Brumble.Content.Levels.Desert;

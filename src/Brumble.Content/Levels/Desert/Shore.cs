@@ -1,9 +1,4 @@
 using Brumble.Content.Levels.Kit;
-using Brumble.Content.Modelling;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.World.Effects;
 using static Brumble.Content.Levels.Desert.Palette;
 

@@ -1,11 +1,4 @@
-using Brumble.Content.Modelling;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Modes;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.World;
 using Brumble.Game.World.Ambience;
 using Brumble.Game.World.Levels;

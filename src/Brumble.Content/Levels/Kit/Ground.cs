@@ -1,8 +1,3 @@
-using Brumble.Content.Modelling;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Rendering;
-
 namespace Brumble.Content.Levels.Kit;
 
 /// <summary>

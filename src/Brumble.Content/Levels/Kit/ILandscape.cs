@@ -1,5 +1,3 @@
-using Brumble.Engine.Maths;
-
 namespace Brumble.Content.Levels.Kit;
 
 /// <summary>The lie and colour of a level's land. Points are (x, z).</summary>

@@ -1,5 +1,3 @@
-using Brumble.Engine.Scenes;
-
 namespace Brumble.Content.Levels.Kit;
 
 /// <summary>The root entities of a level's scene, which the game finds by name.</summary>

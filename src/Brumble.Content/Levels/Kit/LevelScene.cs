@@ -1,8 +1,4 @@
-using Brumble.Content.Modelling;
 using Brumble.Content.Scenes;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
 using Brumble.Game.World;
 
 namespace Brumble.Content.Levels.Kit;

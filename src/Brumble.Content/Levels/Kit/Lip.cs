@@ -1,5 +1,3 @@
-using Brumble.Engine.Maths;
-
 namespace Brumble.Content.Levels.Kit;
 
 /// <summary>A ramp's side view: a curved lead-in of some radius, then straight on at the lip's angle up to its height.</summary>

@@ -1,7 +1,4 @@
 using Brumble.Content.Events;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Props;
 using Brumble.Game.World;
 

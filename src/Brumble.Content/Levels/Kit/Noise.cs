@@ -1,5 +1,3 @@
-using Brumble.Engine.Maths;
-
 namespace Brumble.Content.Levels.Kit;
 
 /// <summary>Repeatable randomness over a plane, from 0 to 1.</summary>

@@ -1,6 +1,3 @@
-using Brumble.Content.Modelling;
-using Brumble.Engine.Rendering;
-
 namespace Brumble.Content.Levels.Kit;
 
 /// <summary>A kind of pushable thing. Its model and its box both stand on the origin.</summary>

@@ -1,6 +1,3 @@
-using Brumble.Content.Modelling;
-using Brumble.Engine.Maths;
-
 namespace Brumble.Content.Levels.Kit;
 
 /// <summary>Things to jump off. A ramp's site is the middle of its foot.</summary>

@@ -1,6 +1,3 @@
-using Brumble.Content.Modelling;
-using Brumble.Engine.Maths;
-
 namespace Brumble.Content.Levels.Kit;
 
 /// <summary>A smooth route over the floor, as sites a few car lengths apart that face along it.</summary>

@@ -1,6 +1,3 @@
-using Brumble.Content.Modelling;
-using Brumble.Engine.Maths;
-
 namespace Brumble.Content.Levels.Kit;
 
 /// <summary>A place and a heading in a level. What is drawn on its models stands there, with +z the way it faces.</summary>

@@ -1,5 +1,3 @@
-using Brumble.Content.Modelling;
-
 namespace Brumble.Content.Levels.Kit;
 
 /// <summary>Cuts cliff faces into level layers, so that their colours run in clean bands and not in teeth.</summary>

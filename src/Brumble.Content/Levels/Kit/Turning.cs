@@ -1,7 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-
 namespace Brumble.Content.Levels.Kit;
 
 /// <summary>Keeps a decoration turning round one of its parent's axes.</summary>

@@ -1,7 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-
 namespace Brumble.Content.Levels.Kit;
 
 /// <summary>Turns and bobs on the spot, to catch the eye.</summary>

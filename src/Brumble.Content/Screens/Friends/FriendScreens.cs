@@ -1,8 +1,3 @@
-using Brumble.Content.Screens.Kit;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.UI.Friends;
 using Brumble.Game.UI.Widgets;
 

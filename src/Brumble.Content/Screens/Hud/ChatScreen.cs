@@ -1,7 +1,4 @@
-using Brumble.Content.Screens.Kit;
 using Brumble.Engine.Platform;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Game.Multiplayer.Chat;
 
 namespace Brumble.Content.Screens.Hud;

@@ -1,10 +1,5 @@
-using Brumble.Content.Screens.Kit;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Engine.UI.Drawing;
 using Brumble.Game.Events.UI;
-using Brumble.Game.Framework.Localisation;
 
 namespace Brumble.Content.Screens.Hud;
 

@@ -1,7 +1,3 @@
-using Brumble.Content.Screens.Kit;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Game.UI.Hud;
 using static Brumble.Engine.UI.Drawing.Shape;
 

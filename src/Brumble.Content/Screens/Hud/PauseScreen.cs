@@ -1,10 +1,5 @@
 using Brumble.Content.Screens.Friends;
-using Brumble.Content.Screens.Kit;
-using Brumble.Engine.Maths;
 using Brumble.Engine.Platform;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Widgets;
 

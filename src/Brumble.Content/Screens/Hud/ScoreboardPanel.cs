@@ -1,9 +1,4 @@
-using Brumble.Content.Screens.Kit;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Game.Events.UI;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.UI.Texts;
 
 namespace Brumble.Content.Screens.Hud;

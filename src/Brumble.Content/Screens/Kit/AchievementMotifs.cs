@@ -1,5 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.UI;
 using static Brumble.Engine.UI.Drawing.Shape;
 
 namespace Brumble.Content.Screens.Kit;

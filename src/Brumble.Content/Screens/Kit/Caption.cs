@@ -1,5 +1,3 @@
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.UI.Texts;
 
 namespace Brumble.Content.Screens.Kit;

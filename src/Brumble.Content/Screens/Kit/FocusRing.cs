@@ -1,7 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-
 namespace Brumble.Content.Screens.Kit;
 
 /// <summary>Draws a bright rim around a widget that is hovered or selected, and fades one that cannot be used.</summary>

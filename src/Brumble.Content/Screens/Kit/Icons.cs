@@ -1,5 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.UI;
 using Brumble.Engine.UI.Drawing;
 using Brumble.Engine.UI.Text;
 using static Brumble.Engine.UI.Drawing.Shape;

@@ -1,7 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-
 namespace Brumble.Content.Screens.Kit;
 
 /// <summary>The theme's kinds of text. Each fills its parent until it is placed, and shrinks to fit.</summary>

@@ -1,6 +1,4 @@
 using Brumble.Engine.UI.Drawing;
-using Brumble.Engine.Maths;
-using Brumble.Engine.UI;
 using Brumble.Engine.UI.Text;
 
 namespace Brumble.Content.Screens.Kit;

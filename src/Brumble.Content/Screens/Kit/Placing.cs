@@ -1,6 +1,3 @@
-using Brumble.Engine.Scenes;
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
 using Brumble.Game.UI.Widgets;
 
 namespace Brumble.Content.Screens.Kit;

@@ -1,6 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Game.UI.Widgets;
 
 namespace Brumble.Content.Screens.Kit;

@@ -1,6 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.UI;
-
 namespace Brumble.Content.Screens.Kit;
 
 /// <summary>

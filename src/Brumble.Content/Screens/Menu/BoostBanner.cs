@@ -1,6 +1,3 @@
-using Brumble.Content.Screens.Kit;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Game.Profile.Statistics;
 
 namespace Brumble.Content.Screens.Menu;

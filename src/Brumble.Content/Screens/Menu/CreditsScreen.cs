@@ -1,6 +1,3 @@
-using Brumble.Content.Screens.Kit;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.UI.Menus;
 
 namespace Brumble.Content.Screens.Menu;

@@ -1,13 +1,7 @@
 using Brumble.Content.Screens.Friends;
 using Brumble.Content.Screens.Hud;
-using Brumble.Content.Screens.Kit;
 using Brumble.Engine.Assets;
-using Brumble.Engine.Maths;
 using Brumble.Engine.Platform;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Options;

@@ -1,8 +1,4 @@
-using Brumble.Content.Screens.Kit;
 using Brumble.Engine.Input;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.Vehicles.Input;

@@ -1,7 +1,3 @@
-using Brumble.Content.Screens.Kit;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Game.UI.Options;
 
 namespace Brumble.Content.Screens.Options;

@@ -1,8 +1,4 @@
-using Brumble.Content.Screens.Kit;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Engine.UI.Text;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Widgets;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;

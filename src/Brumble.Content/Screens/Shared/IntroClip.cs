@@ -1,9 +1,4 @@
 using Brumble.Engine.UI.Drawing;
-using Brumble.Content.Screens.Kit;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
 
 namespace Brumble.Content.Screens.Shared;
 

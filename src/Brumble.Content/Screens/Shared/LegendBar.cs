@@ -1,7 +1,3 @@
-using Brumble.Content.Screens.Kit;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.UI.Legend;
 
 namespace Brumble.Content.Screens.Shared;

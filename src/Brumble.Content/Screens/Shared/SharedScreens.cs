@@ -1,6 +1,3 @@
-using Brumble.Content.Screens.Kit;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.UI.Widgets;

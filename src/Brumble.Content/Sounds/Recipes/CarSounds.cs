@@ -1,5 +1,4 @@
 using Brumble.Content.Sounds.Synthesis;
-using Brumble.Game.Framework.Audio;
 using static Brumble.Content.Sounds.Foley;
 using static Brumble.Content.Sounds.Synthesis.Sound;
 using static Brumble.Game.Framework.Audio.SoundClips;

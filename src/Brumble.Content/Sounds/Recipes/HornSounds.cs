@@ -1,5 +1,4 @@
 using Brumble.Content.Sounds.Synthesis;
-using Brumble.Game.Framework.Audio;
 using static Brumble.Content.Sounds.Instruments;
 using static Brumble.Content.Sounds.Synthesis.Score;
 using static Brumble.Content.Sounds.Synthesis.Sound;

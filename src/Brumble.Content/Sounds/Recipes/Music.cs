@@ -1,5 +1,3 @@
-using Brumble.Game.Framework.Audio;
-
 namespace Brumble.Content.Sounds.Recipes;
 
 /// <summary>The game's four pieces of music.</summary>

@@ -1,5 +1,3 @@
-using Brumble.Content.Modelling;
-using Brumble.Engine.Maths;
 using static Brumble.Content.Vehicles.CarPalette;
 
 namespace Brumble.Content.Vehicles.Cars;

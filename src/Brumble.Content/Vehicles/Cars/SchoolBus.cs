@@ -1,7 +1,3 @@
-using Brumble.Content.Modelling;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Vehicles.Presentation;
 using static Brumble.Content.Vehicles.CarPalette;
 

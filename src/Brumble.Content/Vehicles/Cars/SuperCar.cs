@@ -1,5 +1,3 @@
-using Brumble.Content.Modelling;
-using Brumble.Engine.Maths;
 using Brumble.Game.Vehicles.Presentation;
 using static Brumble.Content.Vehicles.CarPalette;
 

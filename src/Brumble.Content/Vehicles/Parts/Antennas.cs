@@ -1,8 +1,3 @@
-using Brumble.Content.Modelling;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
-
 namespace Brumble.Content.Vehicles.Parts;
 
 /// <summary>Things to stick on a whip aerial. Each is drawn about the aerial's tip.</summary>

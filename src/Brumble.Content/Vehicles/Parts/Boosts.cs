@@ -1,8 +1,3 @@
-using Brumble.Content.Modelling;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Audio;
 using Brumble.Game.Vehicles.Presentation;
 
 namespace Brumble.Content.Vehicles.Parts;

@@ -1,7 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
-
 namespace Brumble.Content.Vehicles.Parts;
 
 /// <summary>What a sliding tyre does to each level's ground: a cloud, flying grit and a mark.</summary>

@@ -1,15 +1,8 @@
-using Brumble.Engine;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Props;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
-using Brumble.Game.Services;
 using Brumble.Game.UI.Hud;
 using Brumble.Net;
 

@@ -1,5 +1,4 @@
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;

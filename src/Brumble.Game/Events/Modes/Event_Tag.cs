@@ -1,10 +1,4 @@
-using Brumble.Engine;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;

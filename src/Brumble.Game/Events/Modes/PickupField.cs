@@ -1,5 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Props;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.World.Effects;

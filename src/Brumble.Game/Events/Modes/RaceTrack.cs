@@ -1,5 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Props;
 using ColorState = Brumble.Game.Events.Props.RaceCheckpoint.ColorState;
 

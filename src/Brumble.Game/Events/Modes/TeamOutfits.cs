@@ -1,8 +1,5 @@
 using Brumble.Engine.Audio;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Game.Events.UI;
-using Brumble.Game.Framework.Audio;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.UI.Hud;
 

@@ -1,14 +1,7 @@
-using Brumble.Engine;
 using Brumble.Engine.Audio;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.Tweens;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Events.UI;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;

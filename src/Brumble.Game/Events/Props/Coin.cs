@@ -1,7 +1,5 @@
-using Brumble.Engine.Tweens;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Framework.Audio;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Player;
 

@@ -1,6 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Audio;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.World.Effects;

@@ -1,5 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
 

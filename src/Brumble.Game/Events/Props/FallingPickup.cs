@@ -1,9 +1,4 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Audio;
 using Brumble.Game.Multiplayer;
-using Brumble.Game.Services;
 using Brumble.Game.World;
 
 namespace Brumble.Game.Events.Props;

@@ -1,8 +1,5 @@
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Framework.Audio;
 using Brumble.Game.Multiplayer;
 
 namespace Brumble.Game.Events.Props;

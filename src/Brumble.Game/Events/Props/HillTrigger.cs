@@ -1,6 +1,3 @@
-using Brumble.Engine.Physics;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Audio;
 using Brumble.Game.World;
 
 namespace Brumble.Game.Events.Props;

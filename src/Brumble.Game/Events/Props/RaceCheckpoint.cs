@@ -1,8 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.Tweens;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;

@@ -1,16 +1,7 @@
-using Brumble.Engine;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Routines;
 using Brumble.Game.Events.UI;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;
 

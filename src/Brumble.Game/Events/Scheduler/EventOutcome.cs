@@ -1,6 +1,4 @@
 using Brumble.Game.Events.UI;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Localisation;
 
 namespace Brumble.Game.Events.Scheduler;
 

@@ -1,4 +1,3 @@
-using Brumble.Engine;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;

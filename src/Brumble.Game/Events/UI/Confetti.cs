@@ -1,7 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-
 namespace Brumble.Game.Events.UI;
 
 /// <summary>Throws its children out from the middle, to tumble down and fade.</summary>

@@ -1,11 +1,4 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Localisation;
 
 namespace Brumble.Game.Events.UI;
 

@@ -1,9 +1,3 @@
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Audio;
-
 namespace Brumble.Game.Events.UI;
 
 /// <summary>The dial that runs down with an event's time, and the ticking of its last seconds.</summary>

@@ -1,9 +1,3 @@
-using Brumble.Engine.Scenes;
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Localisation;
-
 namespace Brumble.Game.Events.UI;
 
 /// <summary>What the event asks of the player, and a smaller line under it.</summary>

@@ -1,9 +1,4 @@
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Multiplayer;
 
 namespace Brumble.Game.Events.UI;

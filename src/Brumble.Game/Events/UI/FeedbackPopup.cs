@@ -1,8 +1,3 @@
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Audio;
-
 namespace Brumble.Game.Events.UI;
 
 /// <summary>One-line notices that slide in from the side: one at a time, in the order they came.</summary>

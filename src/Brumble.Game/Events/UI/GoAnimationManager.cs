@@ -1,8 +1,3 @@
-using Brumble.Engine.Routines;
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Singletons;
-
 namespace Brumble.Game.Events.UI;
 
 /// <summary>The word that bursts over the view when an event starts.</summary>

@@ -1,8 +1,3 @@
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
-
 namespace Brumble.Game.Events.UI;
 
 /// <summary>A few urgent words that swell, throb twice and shrink away.</summary>

@@ -1,11 +1,5 @@
 using Brumble.Engine.Audio;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 
 namespace Brumble.Game.Events.UI;

@@ -1,12 +1,4 @@
-using Brumble.Engine;
 using Brumble.Engine.Audio;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Loading;

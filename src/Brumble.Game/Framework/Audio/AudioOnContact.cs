@@ -1,6 +1,4 @@
 using Brumble.Engine.Audio;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Services.Backend;
 
 namespace Brumble.Game.Framework.Audio;

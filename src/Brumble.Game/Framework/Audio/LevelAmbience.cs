@@ -1,5 +1,3 @@
-using Brumble.Game.Framework.Scenes;
-
 namespace Brumble.Game.Framework.Audio;
 
 /// <summary>Which ambience belongs to which level.</summary>

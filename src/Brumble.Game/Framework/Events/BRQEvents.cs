@@ -1,9 +1,5 @@
-using Brumble.Engine.Physics;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Props;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Vehicles.Stunts;

@@ -1,5 +1,4 @@
 using System.Xml.Linq;
-using Brumble.Engine;
 using Brumble.Engine.Platform;
 using Brumble.Game.Services.Store;
 

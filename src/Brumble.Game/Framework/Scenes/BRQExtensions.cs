@@ -1,6 +1,4 @@
 using Brumble.Engine.Assets;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Multiplayer;
 
 namespace Brumble.Game.Framework.Scenes;

@@ -1,16 +1,9 @@
 using System.Runtime.CompilerServices;
-using Brumble.Engine;
 using Brumble.Engine.Assets;
-using Brumble.Engine.Maths;
 using Brumble.Engine.Platform;
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.World.Levels;
 

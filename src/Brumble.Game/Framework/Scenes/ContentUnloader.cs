@@ -1,5 +1,4 @@
 using Brumble.Engine.Assets;
-using Brumble.Engine.Scenes;
 
 namespace Brumble.Game.Framework.Scenes;
 

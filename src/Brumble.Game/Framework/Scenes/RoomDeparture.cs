@@ -1,10 +1,7 @@
-using Brumble.Engine;
-using Brumble.Engine.Routines;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Backend;
 using Brumble.Net;
 

@@ -1,5 +1,3 @@
-using Brumble.Engine.Scenes;
-
 namespace Brumble.Game.Framework.Scenes;
 
 /// <summary>A move from one scene to another, and what it means for the player's seat in the room.</summary>

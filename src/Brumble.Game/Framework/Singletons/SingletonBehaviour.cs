@@ -1,5 +1,3 @@
-using Brumble.Engine.Scenes;
-
 namespace Brumble.Game.Framework.Singletons;
 
 /// <summary>A component reached through <see cref="SP"/>. The first to wake is the one; overrides must call the base.</summary>

@@ -1,4 +1,3 @@
-using Brumble.Engine.Scenes;
 using Brumble.Game.Multiplayer.Rooms;
 
 namespace Brumble.Game.Framework.Singletons;

@@ -1,10 +1,3 @@
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Util;
-using Brumble.Game.Services;
-
 namespace Brumble.Game.Framework.StartUp;
 
 /// <summary>The first thing that runs: holds the splash up and asks for the preloader.</summary>

@@ -1,12 +1,4 @@
-using Brumble.Engine;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Menus;

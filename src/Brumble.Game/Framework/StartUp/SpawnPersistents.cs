@@ -1,6 +1,3 @@
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Scenes;
-
 namespace Brumble.Game.Framework.StartUp;
 
 /// <summary>Spawns the objects that outlive every scene: in order, and once in a run.</summary>

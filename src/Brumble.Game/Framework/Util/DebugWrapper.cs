@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brumble.Engine;
 using Brumble.Game.Multiplayer.Rooms;
 using EngineLog = Brumble.Engine.Log;
 

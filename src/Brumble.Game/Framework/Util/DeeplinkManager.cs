@@ -1,7 +1,4 @@
 using Brumble.Engine.Platform;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Services;
 
 namespace Brumble.Game.Framework.Util;
 

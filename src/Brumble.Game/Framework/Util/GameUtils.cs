@@ -1,12 +1,5 @@
 using System.Globalization;
 using Brumble.Engine.Input;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Vehicles.Input;
 

@@ -1,7 +1,4 @@
 using System.Text.RegularExpressions;
-using Brumble.Engine;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Profile.Player;
 
 namespace Brumble.Game.Framework.Util;

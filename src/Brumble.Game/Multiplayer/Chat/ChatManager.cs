@@ -1,7 +1,3 @@
-using Brumble.Engine;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.World.Levels;
 using Brumble.Net;

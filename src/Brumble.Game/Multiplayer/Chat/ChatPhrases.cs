@@ -1,5 +1,3 @@
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Util;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 
 namespace Brumble.Game.Multiplayer.Chat;

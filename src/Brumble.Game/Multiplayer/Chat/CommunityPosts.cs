@@ -1,7 +1,4 @@
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
 using static Brumble.Game.Multiplayer.Chat.ChatManager;

@@ -1,8 +1,4 @@
-using Brumble.Engine;
 using Brumble.Engine.Input;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Vehicles.Input;
 using static Brumble.Game.Multiplayer.Chat.ChatManager;
 

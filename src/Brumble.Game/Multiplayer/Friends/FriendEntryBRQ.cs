@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;

@@ -1,9 +1,4 @@
-using Brumble.Engine;
-using Brumble.Engine.Routines;
 using Brumble.Engine.UI.Text;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Android;

@@ -1,7 +1,4 @@
 using System.Text.Json;
-using Brumble.Engine;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Modules;

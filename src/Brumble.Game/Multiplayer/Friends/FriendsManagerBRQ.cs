@@ -1,14 +1,8 @@
 using System.Globalization;
-using Brumble.Engine;
-using Brumble.Engine.Routines;
 using Brumble.Engine.UI.Text;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;

@@ -1,8 +1,4 @@
-using Brumble.Engine;
 using Brumble.Engine.Input;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Net.Transport;
 

@@ -1,5 +1,3 @@
-using Brumble.Engine;
-using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Config;
 using Brumble.Net;

@@ -1,4 +1,3 @@
-using Brumble.Engine.Scenes;
 using Brumble.Net;
 
 namespace Brumble.Game.Multiplayer.Rooms;

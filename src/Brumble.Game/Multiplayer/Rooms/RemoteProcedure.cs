@@ -1,6 +1,4 @@
 using System.Reflection;
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
 using Brumble.Net;
 
 namespace Brumble.Game.Multiplayer.Rooms;

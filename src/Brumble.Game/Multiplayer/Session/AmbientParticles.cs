@@ -1,8 +1,4 @@
 using Brumble.Engine.Assets;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Profile.Player;
 
 namespace Brumble.Game.Multiplayer.Session;

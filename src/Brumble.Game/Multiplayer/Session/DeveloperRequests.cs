@@ -1,5 +1,4 @@
 using Brumble.Engine.UI.Text;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Config;
 using Brumble.Game.UI.Windows;

@@ -1,6 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Services;
 using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Multiplayer.Session;

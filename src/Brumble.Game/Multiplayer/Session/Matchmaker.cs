@@ -1,9 +1,4 @@
-using Brumble.Engine;
-using Brumble.Engine.Maths;
 using Brumble.Engine.Platform;
-using Brumble.Engine.Routines;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;

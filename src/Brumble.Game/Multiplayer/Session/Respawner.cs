@@ -1,6 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Routines;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Cameras;

@@ -1,6 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Events;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Net;
 

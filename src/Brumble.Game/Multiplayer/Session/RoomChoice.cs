@@ -1,4 +1,3 @@
-using Brumble.Game.Framework.Scenes;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;
 

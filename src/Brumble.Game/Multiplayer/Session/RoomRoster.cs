@@ -1,6 +1,4 @@
-using Brumble.Engine;
 using Brumble.Game.Multiplayer.Rooms;
-using Brumble.Game.Services;
 using Brumble.Game.World.Levels;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;

@@ -1,7 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Maths;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Store;
 using Brumble.Game.World.Levels;

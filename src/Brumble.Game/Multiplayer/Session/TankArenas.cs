@@ -1,10 +1,5 @@
-using Brumble.Engine;
-using Brumble.Engine.Maths;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Backend;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;

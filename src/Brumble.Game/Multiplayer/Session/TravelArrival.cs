@@ -1,6 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.World.Levels;

@@ -1,11 +1,5 @@
 using Brumble.Engine.Audio;
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
 using Brumble.Engine.UI.Drawing;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Profile.Player;
 
 namespace Brumble.Game.Profile.Awards;

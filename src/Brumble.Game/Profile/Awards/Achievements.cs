@@ -1,8 +1,4 @@
-using Brumble.Engine;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Store;

@@ -1,4 +1,3 @@
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Store;

@@ -1,5 +1,3 @@
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Config;
 
 namespace Brumble.Game.Profile.Economy;

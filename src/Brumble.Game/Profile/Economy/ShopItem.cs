@@ -1,4 +1,3 @@
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Store;
 

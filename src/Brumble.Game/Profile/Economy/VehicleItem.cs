@@ -1,4 +1,3 @@
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.World.Levels;
 

@@ -1,10 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Routines;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;

@@ -1,8 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Widgets;

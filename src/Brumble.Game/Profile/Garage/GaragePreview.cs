@@ -1,11 +1,6 @@
 using Brumble.Engine.Audio;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Audio;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Statistics;
-using Brumble.Game.Services;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.Vehicles.Presentation;

@@ -1,9 +1,6 @@
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services;
 using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.Profile.Garage;

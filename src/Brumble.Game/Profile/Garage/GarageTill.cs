@@ -1,10 +1,7 @@
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Windows;
 

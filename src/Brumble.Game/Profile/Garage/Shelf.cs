@@ -1,5 +1,3 @@
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Vehicles.Presentation;

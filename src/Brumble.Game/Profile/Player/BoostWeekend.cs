@@ -1,5 +1,3 @@
-using Brumble.Game.Framework.Scenes;
-
 namespace Brumble.Game.Profile.Player;
 
 /// <summary>A month's boosted weekend: Friday to its second Sunday, UTC, in a level that changes with the month.</summary>

@@ -1,5 +1,3 @@
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
 

@@ -1,4 +1,3 @@
-using Brumble.Engine.Maths;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Config;
 

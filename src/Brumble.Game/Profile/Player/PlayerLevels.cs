@@ -1,9 +1,5 @@
-using Brumble.Engine;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
-using Brumble.Game.Services;
 using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.Profile.Player;

@@ -1,8 +1,4 @@
 using System.Globalization;
-using Brumble.Engine;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;

@@ -1,5 +1,3 @@
-using Brumble.Engine;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Services.Config;

@@ -1,7 +1,3 @@
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Widgets;
 

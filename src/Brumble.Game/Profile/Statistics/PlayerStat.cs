@@ -1,4 +1,3 @@
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.World.Levels;

@@ -1,8 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Util;
-
 namespace Brumble.Game.Profile.Statistics;
 
 /// <summary>One of a vehicle's four bars: its rating, what driving has added to it, and how far it can still grow.</summary>

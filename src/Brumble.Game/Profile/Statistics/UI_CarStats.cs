@@ -1,6 +1,3 @@
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Vehicles.Stats;
 

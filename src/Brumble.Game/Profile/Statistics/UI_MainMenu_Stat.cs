@@ -1,7 +1,3 @@
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
-using Brumble.Game.Services;
-
 namespace Brumble.Game.Profile.Statistics;
 
 /// <summary>One row of the statistics panel. On a desktop its texts type themselves in.</summary>

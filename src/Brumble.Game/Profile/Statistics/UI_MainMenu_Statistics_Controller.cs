@@ -1,5 +1,3 @@
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Profile.Player;
 
 namespace Brumble.Game.Profile.Statistics;

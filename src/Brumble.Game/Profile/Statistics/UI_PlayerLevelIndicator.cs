@@ -1,6 +1,3 @@
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Profile.Player;
 
 namespace Brumble.Game.Profile.Statistics;

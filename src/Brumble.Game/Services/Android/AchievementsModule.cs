@@ -1,4 +1,3 @@
-using Brumble.Engine;
 using Brumble.Game.Services.Modules;
 
 namespace Brumble.Game.Services.Android;

@@ -1,8 +1,5 @@
-using Brumble.Engine;
 using Brumble.Engine.Accounts;
 using Brumble.Engine.Platform;
-using Brumble.Engine.Routines;
-using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Store;
 

@@ -1,4 +1,3 @@
-using Brumble.Engine;
 using Brumble.Engine.Accounts;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Modules;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Brumble.Engine;
 using Brumble.Engine.Web;
 using Brumble.Game.Services.Hooks;
 

@@ -1,11 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Brumble.Engine;
 using Brumble.Engine.Platform;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Routines;
 using Brumble.Engine.Web;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer.Rooms;
 
 namespace Brumble.Game.Services.Backend;

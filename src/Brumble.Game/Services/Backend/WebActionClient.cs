@@ -1,5 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Routines;
 using Brumble.Engine.Web;
 
 namespace Brumble.Game.Services.Backend;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Brumble.Engine;
 
 namespace Brumble.Game.Services.Backend;
 

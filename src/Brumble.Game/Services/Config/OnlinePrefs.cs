@@ -1,5 +1,3 @@
-using Brumble.Engine;
-
 namespace Brumble.Game.Services.Config;
 
 /// <summary>Two small pages of values that the backend keeps for the player: one for this game, one for all games.</summary>

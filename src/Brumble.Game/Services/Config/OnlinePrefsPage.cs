@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Brumble.Engine;
 using Brumble.Game.Services.Backend;
 
 namespace Brumble.Game.Services.Config;

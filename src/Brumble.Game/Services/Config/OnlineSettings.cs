@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Brumble.Engine;
 using Brumble.Game.Services.Backend;
 
 namespace Brumble.Game.Services.Config;

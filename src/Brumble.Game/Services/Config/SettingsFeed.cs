@@ -1,6 +1,4 @@
 using System.Globalization;
-using Brumble.Engine;
-using Brumble.Engine.Routines;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Store;
 

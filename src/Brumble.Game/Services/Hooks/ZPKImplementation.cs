@@ -1,9 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Brumble.Engine.Platform;
-using Brumble.Engine.Routines;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Rooms;

@@ -1,6 +1,3 @@
-using Brumble.Engine;
-using Brumble.Game.Framework.Singletons;
-
 namespace Brumble.Game.Services.Modules;
 
 /// <summary>Sends achievement progress to a platform, one report at a time.</summary>

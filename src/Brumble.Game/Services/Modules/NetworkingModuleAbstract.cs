@@ -1,5 +1,3 @@
-using Brumble.Game.Framework.Singletons;
-
 namespace Brumble.Game.Services.Modules;
 
 public enum AuthStatusEnum

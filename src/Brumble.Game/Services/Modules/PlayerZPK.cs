@@ -1,5 +1,3 @@
-using Brumble.Engine;
-
 namespace Brumble.Game.Services.Modules;
 
 /// <summary>The platform's user. Id and name are empty while nobody is signed in.</summary>

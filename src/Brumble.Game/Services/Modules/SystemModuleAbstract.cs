@@ -1,6 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Routines;
-using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Store;

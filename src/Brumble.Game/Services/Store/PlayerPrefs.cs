@@ -1,5 +1,3 @@
-using Brumble.Engine;
-
 namespace Brumble.Game.Services.Store;
 
 /// <summary>

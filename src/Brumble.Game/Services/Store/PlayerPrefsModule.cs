@@ -1,4 +1,3 @@
-using Brumble.Engine;
 using Brumble.Engine.Platform;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;

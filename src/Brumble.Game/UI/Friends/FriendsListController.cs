@@ -1,8 +1,4 @@
-using Brumble.Engine.UI;
 using Brumble.Engine.UI.Text;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Services.Config;

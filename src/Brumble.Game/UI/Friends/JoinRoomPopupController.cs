@@ -1,4 +1,3 @@
-using Brumble.Engine.UI;
 using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.UI.Windows;
 

@@ -1,5 +1,3 @@
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.UI.Windows;

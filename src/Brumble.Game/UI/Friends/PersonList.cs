@@ -1,4 +1,3 @@
-using Brumble.Engine.Scenes;
 using Brumble.Game.UI.Widgets;
 
 namespace Brumble.Game.UI.Friends;

@@ -1,9 +1,4 @@
-using Brumble.Engine;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Engine.UI.Text;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Services.Backend;

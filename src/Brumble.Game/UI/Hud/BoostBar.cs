@@ -1,6 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Game.UI.Windows;
 
 namespace Brumble.Game.UI.Hud;

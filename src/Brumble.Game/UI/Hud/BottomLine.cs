@@ -1,8 +1,3 @@
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
-
 namespace Brumble.Game.UI.Hud;
 
 /// <summary>One line of information at the foot of the screen.</summary>

@@ -1,7 +1,4 @@
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services;
 
 namespace Brumble.Game.UI.Hud;
 

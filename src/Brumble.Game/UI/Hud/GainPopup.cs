@@ -1,10 +1,4 @@
-using Brumble.Engine;
 using Brumble.Engine.Audio;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Audio;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;

@@ -1,10 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Routines;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Framework.Util;
-
 namespace Brumble.Game.UI.Hud;
 
 /// <summary>The car's four stats as bars that fill with driving; an icon lights while its stat is being trained.</summary>

@@ -1,6 +1,3 @@
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Util;
-
 namespace Brumble.Game.UI.Hud;
 
 /// <summary>Keeps a branch asleep while its level is only the main menu's backdrop. Add it before the branch's other components.</summary>

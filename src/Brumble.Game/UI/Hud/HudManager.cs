@@ -1,13 +1,5 @@
-using Brumble.Engine;
 using Brumble.Engine.Platform;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Routines;
-using Brumble.Engine.UI;
 using Brumble.Game.Events.UI;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Profile.Economy;

@@ -1,8 +1,3 @@
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Audio;
-
 namespace Brumble.Game.UI.Hud;
 
 /// <summary>A tag that slides out from under a level display for three seconds. A new message starts the time afresh.</summary>

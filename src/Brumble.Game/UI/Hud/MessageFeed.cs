@@ -1,6 +1,3 @@
-using Brumble.Engine;
-using Brumble.Game.Framework.Singletons;
-
 namespace Brumble.Game.UI.Hud;
 
 /// <summary>Short notices that pop in one after another, rise and fade.</summary>

@@ -1,8 +1,3 @@
-using Brumble.Engine.Routines;
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Audio;
-
 namespace Brumble.Game.UI.Hud;
 
 /// <summary>One reusable notice of the message feed.</summary>

@@ -1,9 +1,3 @@
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Audio;
-
 namespace Brumble.Game.UI.Hud;
 
 /// <summary>The trick multiplier, in a ring that fills towards the next whole step.</summary>

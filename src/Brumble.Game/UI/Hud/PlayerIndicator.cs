@@ -1,6 +1,3 @@
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Events;
 using Brumble.Game.Multiplayer;
 
 namespace Brumble.Game.UI.Hud;

@@ -1,9 +1,4 @@
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Game.Events.UI;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Player;
 

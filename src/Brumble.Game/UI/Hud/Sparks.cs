@@ -1,7 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-
 namespace Brumble.Game.UI.Hud;
 
 /// <summary>A handful of small images that fly out of a point of the HUD and shrink away, again and again.</summary>

@@ -1,7 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Util;
-
 namespace Brumble.Game.UI.Hud;
 
 /// <summary>One stat of the car level panel: a bar and its icon.</summary>

@@ -1,8 +1,4 @@
 using Brumble.Engine.Audio;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Audio;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
 

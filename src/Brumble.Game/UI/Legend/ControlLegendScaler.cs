@@ -1,8 +1,3 @@
-using Brumble.Engine.Scenes;
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Util;
-
 namespace Brumble.Game.UI.Legend;
 
 /// <summary>Lifts the bottom edge of its panel while the controls legend would cover it.</summary>

@@ -1,10 +1,3 @@
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;
 

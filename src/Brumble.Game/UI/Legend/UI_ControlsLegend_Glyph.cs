@@ -1,6 +1,3 @@
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-
 namespace Brumble.Game.UI.Legend;
 
 /// <summary>One entry of the controls legend: a gamepad button and what it does.</summary>

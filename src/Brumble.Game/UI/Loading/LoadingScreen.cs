@@ -1,6 +1,4 @@
 using Brumble.Engine.Audio;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.UI.Loading;

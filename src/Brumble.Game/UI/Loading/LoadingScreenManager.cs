@@ -1,12 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Routines;
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.UI.Loading;

@@ -1,10 +1,5 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Engine.UI.Text;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services;
 
 namespace Brumble.Game.UI.Loading;
 

@@ -1,5 +1,3 @@
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Game.Profile.Awards;
 
 namespace Brumble.Game.UI.Menus;

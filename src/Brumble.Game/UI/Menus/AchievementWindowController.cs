@@ -1,5 +1,3 @@
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.UI.Windows;
 

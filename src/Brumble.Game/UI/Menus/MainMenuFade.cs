@@ -1,11 +1,5 @@
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.UI.Loading;

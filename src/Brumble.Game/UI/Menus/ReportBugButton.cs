@@ -1,5 +1,3 @@
-using Brumble.Engine.Routines;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.UI.Windows;
 

@@ -1,5 +1,3 @@
-using Brumble.Engine.UI;
-
 namespace Brumble.Game.UI.Options;
 
 /// <summary>An option that is one of a list, read and set by its place in that list.</summary>

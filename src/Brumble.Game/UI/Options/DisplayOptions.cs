@@ -1,7 +1,3 @@
-using Brumble.Engine.Rendering;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Util;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Store;
 using Brumble.Game.World.Quality;
 

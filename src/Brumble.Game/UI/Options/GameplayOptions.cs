@@ -1,5 +1,4 @@
 using Brumble.Engine.Platform;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.Vehicles.Cameras;

@@ -1,5 +1,3 @@
-using Brumble.Engine.UI;
-
 namespace Brumble.Game.UI.Options;
 
 /// <summary>One thing that the player can set: how it is read, and what changing it does.</summary>

@@ -1,6 +1,3 @@
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-
 namespace Brumble.Game.UI.Options;
 
 /// <summary>A part of the options screen that is brought up to date whenever the screen opens.</summary>

@@ -1,12 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Legend;

@@ -1,5 +1,3 @@
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
 using Brumble.Game.UI.Widgets;
 
 namespace Brumble.Game.UI.Options;

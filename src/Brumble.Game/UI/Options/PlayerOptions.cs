@@ -1,8 +1,4 @@
-using Brumble.Engine;
 using Brumble.Engine.Input;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;

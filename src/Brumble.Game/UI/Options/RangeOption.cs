@@ -1,4 +1,3 @@
-using Brumble.Engine.UI;
 using Brumble.Game.Services.Store;
 
 namespace Brumble.Game.UI.Options;

@@ -1,9 +1,4 @@
-using Brumble.Engine;
 using Brumble.Engine.Input;
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.UI.Options;

@@ -1,5 +1,3 @@
-using Brumble.Game.Framework.Audio;
-
 namespace Brumble.Game.UI.Options;
 
 /// <summary>The three volumes.</summary>

@@ -1,5 +1,3 @@
-using Brumble.Engine.UI;
-
 namespace Brumble.Game.UI.Options;
 
 /// <summary>An option that is on or off.</summary>

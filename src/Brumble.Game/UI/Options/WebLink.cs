@@ -1,5 +1,3 @@
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Config;
 
 namespace Brumble.Game.UI.Options;

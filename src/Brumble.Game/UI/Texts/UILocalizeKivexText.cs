@@ -1,7 +1,3 @@
-using Brumble.Game.Framework.Localisation;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-
 namespace Brumble.Game.UI.Texts;
 
 /// <summary>Keeps a label filled with one text of the current language.</summary>

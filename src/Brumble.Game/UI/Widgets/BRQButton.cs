@@ -1,9 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.UI.Legend;
 
 namespace Brumble.Game.UI.Widgets;

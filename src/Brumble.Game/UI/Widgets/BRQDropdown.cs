@@ -1,6 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.UI;
-
 namespace Brumble.Game.UI.Widgets;
 
 /// <summary>The game's dropdown, with its highlight and sounds.</summary>

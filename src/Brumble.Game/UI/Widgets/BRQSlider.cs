@@ -1,7 +1,4 @@
 using Brumble.Engine.Audio;
-using Brumble.Engine.Maths;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Audio;
 
 namespace Brumble.Game.UI.Widgets;
 

@@ -1,7 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Audio;
-
 namespace Brumble.Game.UI.Widgets;
 
 /// <summary>The game's toggle, with its highlight and sounds.</summary>

@@ -1,10 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Routines;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Framework.Util;
-using Brumble.Game.Services;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
 

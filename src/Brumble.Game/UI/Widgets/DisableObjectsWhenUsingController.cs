@@ -1,8 +1,3 @@
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Util;
-using Brumble.Game.Services;
-
 namespace Brumble.Game.UI.Widgets;
 
 /// <summary>Hides what makes no sense with a gamepad. A phone keeps its close buttons, since it can always be touched.</summary>

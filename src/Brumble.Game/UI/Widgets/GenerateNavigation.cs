@@ -1,6 +1,3 @@
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-
 namespace Brumble.Game.UI.Widgets;
 
 /// <summary>Chains the buttons of a list, one in each child, so that the stick walks it from top to bottom.</summary>

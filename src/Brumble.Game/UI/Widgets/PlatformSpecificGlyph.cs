@@ -1,8 +1,3 @@
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Util;
-
 namespace Brumble.Game.UI.Widgets;
 
 /// <summary>Shows its image's own sprite to keyboard players and a gamepad button to the others.</summary>

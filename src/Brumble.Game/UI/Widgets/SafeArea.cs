@@ -1,7 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-
 namespace Brumble.Game.UI.Widgets;
 
 /// <summary>Keeps a panel clear of a phone's notch and rounded corners, also after the phone is turned.</summary>

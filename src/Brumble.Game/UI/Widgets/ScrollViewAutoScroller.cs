@@ -1,7 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.UI.Widgets;

@@ -1,7 +1,3 @@
-using Brumble.Engine.Scenes;
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
-
 namespace Brumble.Game.UI.Widgets;
 
 /// <summary>Slides an element into place whenever it is shown.</summary>

@@ -1,5 +1,3 @@
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Audio;
 using Brumble.Game.UI.Legend;
 
 namespace Brumble.Game.UI.Widgets;

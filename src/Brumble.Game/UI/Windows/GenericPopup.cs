@@ -1,9 +1,3 @@
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.Vehicles.Input;

@@ -1,5 +1,3 @@
-using Brumble.Game.Framework.Localisation;
-
 namespace Brumble.Game.UI.Windows;
 
 /// <summary>The two everyday shapes of the shared popup.</summary>

@@ -1,12 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.Tweens;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Options;

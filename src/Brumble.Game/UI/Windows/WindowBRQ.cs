@@ -1,9 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Engine.UI;
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.Vehicles.Input;
 

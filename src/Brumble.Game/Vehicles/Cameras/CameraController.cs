@@ -1,6 +1,4 @@
 using Brumble.Engine.Input;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Vehicles.Cameras;

@@ -1,5 +1,3 @@
-using Brumble.Engine.Maths;
-
 namespace Brumble.Game.Vehicles.Cameras;
 
 /// <summary>Where a camera stands and how it is turned.</summary>

@@ -1,5 +1,3 @@
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Vehicles.Cameras;

@@ -1,9 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Services.Store;
 using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.Vehicles.Presentation;

@@ -1,5 +1,3 @@
-using Brumble.Engine.Maths;
-
 namespace Brumble.Game.Vehicles.Cameras;
 
 /// <summary>Looking around the car with the stick: the faster the car, the less far. Angles are degrees.</summary>

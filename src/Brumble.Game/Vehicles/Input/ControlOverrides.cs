@@ -1,6 +1,5 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Brumble.Engine;
 using Brumble.Engine.Input;
 
 namespace Brumble.Game.Vehicles.Input;

@@ -1,8 +1,5 @@
-using Brumble.Engine;
 using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;

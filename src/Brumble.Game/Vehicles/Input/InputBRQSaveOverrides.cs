@@ -1,5 +1,4 @@
 using Brumble.Engine.Input;
-using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Services.Store;
 
 namespace Brumble.Game.Vehicles.Input;

@@ -1,8 +1,5 @@
 using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Singletons;
 using Brumble.Game.Multiplayer;
 
 namespace Brumble.Game.Vehicles.Input;

@@ -1,5 +1,3 @@
-using Brumble.Engine.Maths;
-
 namespace Brumble.Game.Vehicles.Physics;
 
 /// <summary>How fast a car turns, in degrees a second.</summary>

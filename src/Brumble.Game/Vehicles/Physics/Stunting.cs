@@ -1,5 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Physics;
 using Brumble.Game.World;
 
 namespace Brumble.Game.Vehicles.Physics;

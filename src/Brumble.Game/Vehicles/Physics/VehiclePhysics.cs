@@ -1,7 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Scenes;
 using Brumble.Game.World;
 
 namespace Brumble.Game.Vehicles.Physics;

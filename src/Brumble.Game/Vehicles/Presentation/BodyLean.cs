@@ -1,4 +1,3 @@
-using Brumble.Engine.Maths;
 using Brumble.Game.Vehicles.Physics;
 
 namespace Brumble.Game.Vehicles.Presentation;

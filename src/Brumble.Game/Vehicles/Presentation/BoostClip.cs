@@ -1,6 +1,3 @@
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Audio;
-
 namespace Brumble.Game.Vehicles.Presentation;
 
 /// <summary>Names the sound of the boost part that it sits on.</summary>

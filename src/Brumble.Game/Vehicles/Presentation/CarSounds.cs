@@ -1,6 +1,3 @@
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Scenes;
-
 namespace Brumble.Game.Vehicles.Presentation;
 
 /// <summary>Which clips each kind of car, horn and ground has.</summary>

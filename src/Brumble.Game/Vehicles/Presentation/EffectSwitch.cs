@@ -1,6 +1,3 @@
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
-
 namespace Brumble.Game.Vehicles.Presentation;
 
 /// <summary>Switches the particles and trails of some parts on and off together.</summary>

@@ -1,7 +1,4 @@
-using Brumble.Engine;
 using Brumble.Engine.Assets;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Scenes;
 
 namespace Brumble.Game.Vehicles.Presentation;
 

@@ -1,5 +1,4 @@
 using System.Text;
-using Brumble.Engine;
 
 namespace Brumble.Game.Vehicles.Presentation;
 

@@ -1,6 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-
 namespace Brumble.Game.Vehicles.Presentation;
 
 /// <summary>An antenna's foot: bends the rod above it as a weight on a spring would, with the car's jolts and the wind.</summary>

@@ -1,6 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-
 namespace Brumble.Game.Vehicles.Presentation;
 
 /// <summary>Keeps a visible suspension arm, modelled along its x axis, pointing at the inner side of its wheel.</summary>

@@ -1,15 +1,8 @@
-using Brumble.Engine;
 using Brumble.Engine.Platform;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.World;

@@ -1,9 +1,4 @@
-using Brumble.Engine;
 using Brumble.Engine.Audio;
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;

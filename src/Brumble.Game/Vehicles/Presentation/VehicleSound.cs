@@ -1,8 +1,4 @@
 using Brumble.Engine.Audio;
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Game.Vehicles.Physics;

@@ -1,7 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Scenes;
-
 namespace Brumble.Game.Vehicles.Stats;
 
 /// <summary>A tank's cannon and weight from its ratings (0 to 10), and the wear of the hits it has taken.</summary>

@@ -1,5 +1,4 @@
 using System.Text;
-using Brumble.Game.Framework.Localisation;
 
 namespace Brumble.Game.Vehicles.Stunts;
 

@@ -1,8 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Hud;

@@ -1,5 +1,3 @@
-using Brumble.Engine.Maths;
-
 namespace Brumble.Game.Vehicles.Sync;
 
 /// <summary>Where a body's owner said it was. The timestamps are network seconds.</summary>

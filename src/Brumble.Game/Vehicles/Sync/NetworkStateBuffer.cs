@@ -1,5 +1,3 @@
-using Brumble.Engine.Maths;
-
 namespace Brumble.Game.Vehicles.Sync;
 
 /// <summary>

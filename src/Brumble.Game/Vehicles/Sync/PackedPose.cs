@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Brumble.Engine.Maths;
 using Brumble.Game.Multiplayer;
 
 namespace Brumble.Game.Vehicles.Sync;

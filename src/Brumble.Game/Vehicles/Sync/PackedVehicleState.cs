@@ -1,5 +1,3 @@
-using Brumble.Engine.Maths;
-
 namespace Brumble.Game.Vehicles.Sync;
 
 /// <summary>A car's state as it travels between players: 27 big-endian bytes.</summary>

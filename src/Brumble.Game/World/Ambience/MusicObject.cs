@@ -1,6 +1,4 @@
 using Brumble.Engine.Audio;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Audio;
 using Brumble.Game.Profile.Player;
 
 namespace Brumble.Game.World.Ambience;

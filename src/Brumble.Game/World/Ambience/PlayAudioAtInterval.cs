@@ -1,6 +1,4 @@
 using Brumble.Engine.Audio;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Audio;
 
 namespace Brumble.Game.World.Ambience;
 

@@ -1,6 +1,3 @@
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Audio;
 using Brumble.Game.UI.Loading;
 
 namespace Brumble.Game.World.Ambience;

@@ -1,8 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Audio;
-
 namespace Brumble.Game.World.Ambience;
 
 /// <summary>Plays a sound, always or by chance, when the local car drives in.</summary>

@@ -1,10 +1,5 @@
 using Brumble.Engine.Audio;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Events;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services;
 
 namespace Brumble.Game.World.Ambience;
 

@@ -1,7 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Singletons;
-
 namespace Brumble.Game.World.Effects;
 
 /// <summary>The one-off particle effects, by name. An effect removes itself when it has played.</summary>

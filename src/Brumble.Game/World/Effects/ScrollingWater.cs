@@ -1,6 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Scenes;
-
 namespace Brumble.Game.World.Effects;
 
 /// <summary>A tide: the water rises to a metre above its parent and sinks back. Its ripples are its material's work.</summary>

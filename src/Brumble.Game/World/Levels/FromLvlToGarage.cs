@@ -1,8 +1,3 @@
-using Brumble.Engine.Physics;
-using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Framework.Util;
-
 namespace Brumble.Game.World.Levels;
 
 /// <summary>The garage's doorway in a level: driving into it opens the garage.</summary>

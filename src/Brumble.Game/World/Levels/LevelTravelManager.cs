@@ -1,7 +1,3 @@
-using Brumble.Engine.Physics;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Scenes;
-
 namespace Brumble.Game.World.Levels;
 
 /// <summary>What outlives a change of level: where the player came from, and how their car entered the travel point.</summary>

@@ -1,8 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Util;
-
 namespace Brumble.Game.World.Levels;
 
 /// <summary>Flies a camera slowly round a landmark while the level is the main menu's backdrop.</summary>

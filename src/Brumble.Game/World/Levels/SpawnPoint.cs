@@ -1,7 +1,3 @@
-using Brumble.Engine.Physics;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Scenes;
-
 namespace Brumble.Game.World.Levels;
 
 /// <summary>A place where cars appear, which knows whether something is standing in it.</summary>

@@ -1,8 +1,3 @@
-using Brumble.Engine.Maths;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Tweens;
-using Brumble.Game.Framework.Audio;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.World.Effects;
 
 namespace Brumble.Game.World.Props;

@@ -1,5 +1,3 @@
-using Brumble.Engine.Scenes;
-
 namespace Brumble.Game.World.Props;
 
 /// <summary>Removes its entity a fixed time after it wakes.</summary>

@@ -1,9 +1,4 @@
-using Brumble.Engine;
 using Brumble.Engine.Platform;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Routines;
-using Brumble.Game.Framework.Util;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Store;
 
 namespace Brumble.Game.World.Quality;

@@ -1,5 +1,4 @@
 using Brumble.Engine.Platform;
-using Brumble.Engine.Scenes;
 
 namespace Brumble.Game.World.Quality;
 

@@ -1,7 +1,3 @@
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Framework.Events;
-
 namespace Brumble.Game.World.Quality;
 
 /// <summary>Hides a decoration at the lower quality levels.</summary>

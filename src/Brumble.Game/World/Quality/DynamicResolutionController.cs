@@ -1,7 +1,3 @@
-using Brumble.Engine.Rendering;
-using Brumble.Game.Framework.Singletons;
-using Brumble.Game.Services;
-
 namespace Brumble.Game.World.Quality;
 
 /// <summary>Trades sharpness for speed, a percent a frame, while drawing takes longer than the frame rate allows.</summary>

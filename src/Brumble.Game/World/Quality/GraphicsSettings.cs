@@ -1,6 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Rendering;
-using Brumble.Game.Framework.Events;
 using Brumble.Game.Services.Store;
 
 namespace Brumble.Game.World.Quality;

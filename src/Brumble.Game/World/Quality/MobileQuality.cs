@@ -1,6 +1,4 @@
 using Brumble.Engine.Platform;
-using Brumble.Engine.Rendering;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Store;
 
 namespace Brumble.Game.World.Quality;

@@ -1,7 +1,3 @@
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Store;
 
 namespace Brumble.Game.World.Quality;

@@ -1,6 +1,3 @@
-using Brumble.Engine.Rendering;
-using Brumble.Game.Services;
-
 namespace Brumble.Game.World.Quality;
 
 /// <summary>Decides the picture's finishing effects: the player's four switches, and those that come with the quality level.</summary>

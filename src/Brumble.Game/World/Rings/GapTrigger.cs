@@ -1,11 +1,5 @@
-using Brumble.Engine;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Routines;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;

@@ -1,7 +1,3 @@
-using Brumble.Engine.Physics;
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
-
 namespace Brumble.Game.World.Rings;
 
 /// <summary>Lights a ring up while the local car is inside it.</summary>

@@ -1,6 +1,3 @@
-using Brumble.Engine.Rendering;
-using Brumble.Engine.Scenes;
-
 namespace Brumble.Game.World.Rings;
 
 /// <summary>A ring in one of its colours: its material, and the burst that is switched on when something flies through.</summary>

@@ -1,6 +1,3 @@
-using Brumble.Engine;
-using Brumble.Engine.Physics;
-using Brumble.Engine.Scenes;
 using Brumble.Game.Multiplayer;
 
 namespace Brumble.Game.World.Rings;
