@@ -17,7 +17,7 @@ internal sealed class SunShadows(MeshStore meshes)
     /// <summary>Metres of ground to a texel.</summary>
     public static float TexelSize => 2 * Radius / Resolution;
 
-    private static int Resolution => Graphics.QualityLevel switch { 1 => 1024, 2 => 1536, _ => 2048 };
+    private static int Resolution => Graphics.QualityLevel switch { 1 => 1024, 2 => 2048, _ => 4096 };
 
     private static float Radius => 35 + 35 * Graphics.QualityLevel;
 
