@@ -40,7 +40,8 @@ internal static class EventHud
 
     private static EventHeadline Headline(Entity area)
     {
-        Entity plate = area.Box(Theme.Glass, Theme.Flat).Fill(top: 15, right: 120, bottom: 15).Hidden().Entity;
+        Entity plate = area.Box(Theme.Glass, Theme.Flat).Fill(top: 15, right: 120, bottom: 15).Named("Event headline").Hidden().Entity;
+        plate.Add<PointerArea>();
         Entity lines = plate.Column(0, Anchor.Center).Fill(36, 12, 170, 12);
         return area.Add(new EventHeadline
         {

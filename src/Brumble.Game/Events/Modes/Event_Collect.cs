@@ -80,7 +80,7 @@ public sealed class Event_Collect() : BaseEvent(GameEventType.Collect)
     [Rpc]
     private void SetupCoins(int seed, int[]? pickedUpCoins, double eventEndTime, int spawnCoins, MessageInfo info)
     {
-        if (!Enabled || spawnCoins is < 0 or > SPAWN_COINS || pickedUpCoins is null || !AcceptSetup(eventEndTime, info)) return;
+        if (spawnCoins is < 0 or > SPAWN_COINS || pickedUpCoins is null || !AcceptSetup(eventEndTime, info)) return;
         Coins.LayOut(seed, spawnCoins, pickedUpCoins, rng => coinPrefab(DrawType(rng)));
     }
 }

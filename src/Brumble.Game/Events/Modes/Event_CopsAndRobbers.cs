@@ -206,7 +206,7 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
         int seed, int barsToSpawn, int totCashPool, int[]? pickedUpBars, double netEndTime,
         BRQPlayerInfo?[]? copsArray, BRQPlayerInfo?[]? robberArray, MessageInfo info)
     {
-        if (!Enabled || setupReady || barsToSpawn is < 0 or > NUMBER_OF_BARS) return;
+        if (setupReady || barsToSpawn is < 0 or > NUMBER_OF_BARS) return;
         if (pickedUpBars is null || copsArray is null || robberArray is null || !AcceptSetup(netEndTime, info)) return;
 
         Hud.EnableEventIndicator(outfits.robberMaskSprite);

@@ -50,6 +50,13 @@ public sealed class Event_KingOfTheCrown() : BaseEvent(GameEventType.KingOfTheCr
 
     public override void OnDisconnected(DisconnectCause cause) => EventManager.SP?.ForceEventStop();
 
+    public override void OnMasterClientSwitched(NetPlayer newMaster)
+    {
+        base.OnMasterClientSwitched(newMaster);
+        // The old master may have left with the crown, at a moment when nobody could hand it on.
+        if (Enabled && newMaster.IsLocal && currentTarget is { hasCarObject: false } gone) AssignRandomNewTarget(avoid: gone);
+    }
+
     protected override void EventStart()
     {
         localEventStartTime = Clock.RealTime;
@@ -153,7 +160,7 @@ public sealed class Event_KingOfTheCrown() : BaseEvent(GameEventType.KingOfTheCr
     [Rpc]
     private void NewTarget(BRQPlayerInfo? newTarget, bool force, MessageInfo info)
     {
-        if (!Enabled || (!Network.IsMasterClient && !info.SenderWasMaster)) return;
+        if (!Enabled || (!info.SenderWasMaster && (!Network.IsMasterClient || newTarget is null))) return;
         if (Network.IsMasterClient)
         {
             if (force || ZPKUtils.GetNetTimeDifference(targetStartTime) < -SafeSeconds)

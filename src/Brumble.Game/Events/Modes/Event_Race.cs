@@ -19,13 +19,18 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
     private const float TimeOutAfterFirstFinish = 30;
     private const float FinishScore = 10000, FinishedAbove = 5000, TimedOutScore = 4500, DoneFrom = 4000;
 
+    /// <summary>Who has asked for a place, in the order of the places.</summary>
+    private readonly List<NetPlayer> grid = [];
+
     private RaceCheckpoint? prevCheckpoint;
     private int currentCheckpoint;
     private float raceTime;
     private float timeOutDuration;
-    private int numPlayersJoined;
     private bool doTeleportJoinRace;
     private bool haveSpawnedCar;
+
+    /// <summary>The master who still owes this client its place.</summary>
+    private NetPlayer? askedMaster;
 
     public RaceTrack? Track { get; private set; }
 
@@ -43,6 +48,7 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
 
     public override void PreWarmupNewEventSelected()
     {
+        CleanUp();
         (isParticipating, doTeleportJoinRace) = (true, OptionsController.autoJoinRace);
         if (Decides) ChooseTrack();
     }
@@ -58,9 +64,18 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
     public override void StartingIn(float secondsLeft)
     {
         if (secondsLeft < 0 && Stage.TimeSinceLoad >= 3) doTeleportJoinRace = false;
-        if (haveSpawnedCar || secondsLeft > 5 || !doTeleportJoinRace) return;
-        (haveSpawnedCar, doTeleportJoinRace) = (true, false);
+        bool isDue = !haveSpawnedCar && secondsLeft <= 5 && doTeleportJoinRace;
+        bool wentUnanswered = askedMaster is not null && askedMaster != Network.MasterClient;
+        if (!isDue && !wentUnanswered) return;
+        (haveSpawnedCar, doTeleportJoinRace, askedMaster) = (true, false, Network.MasterClient);
         View.Rpc(nameof(RequestRaceSpawnPoint), RpcTarget.All);
+    }
+
+    /// <summary>Published scores are up to a second old, so rivals on the same leg are ranked by where their cars are.</summary>
+    public override float StandingOf(BRQPlayerInfo player)
+    {
+        if (nextCheckpoint is null || !player.hasCarObject) return player.score;
+        return player.isLocalPlayer || (int)player.score == (int)currentScore ? GetRaceScore(player.carObject!.Position) : player.score;
     }
 
     public override Vector3 GetIndicatorTarget() => nextCheckpoint?.Entity.Position ?? Vector3.Zero;
@@ -94,7 +109,7 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
         (timeOutDuration, raceTime) = (MaxEventTime, 0);
         MakeOrRequestSetup();
         SetupSingleplayer(45, -3);
-        if (!Decides || numPlayersJoined > 0) return;
+        if (!Decides || grid.Count > 0) return;
         Log.Info("Stop race as no one wanted to join");
         isParticipating = false;
         RequestEnd(null);
@@ -133,7 +148,8 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
     protected override void CleanUp()
     {
         Track?.Hide();
-        (Track, prevCheckpoint, nextCheckpoint, haveSpawnedCar, numPlayersJoined) = (null, null, null, false, 0);
+        (Track, prevCheckpoint, nextCheckpoint, haveSpawnedCar, askedMaster) = (null, null, null, false, null);
+        grid.Clear();
     }
 
     private static bool IsEveryoneFinished() => !Players.SP.playerList.Exists(static player => player.hasCarObject && player.score < DoneFrom);
@@ -184,8 +200,10 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
         (currentScore, localPlayerFinished, nextCheckpoint) = (FinishScore - raceTime, true, null);
         SyncScore(force: true);
         EventManager.SP.UpdateRanking();
-        if (IsStillSingleplayer() || IsEveryoneFinished()) EventEnd(EventManager.SP.rankedPlayers[0], true);
-        else Hud.SetEventMessage(Language.Get(LocalizationKeys.EVENT_FINISH));
+        if (!IsStillSingleplayer() && !IsEveryoneFinished()) Hud.SetEventMessage(Language.Get(LocalizationKeys.EVENT_FINISH));
+        // Those who finished earlier are waiting for the master's word.
+        else if (Decides) RequestEnd(EventManager.SP.rankedPlayers[0]);
+        else EventEnd(EventManager.SP.rankedPlayers[0], true);
     }
 
     [Rpc]
@@ -203,15 +221,16 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
         StartShowingCheckpoints();
     }
 
-    /// <summary>Every client counts the requests, so that a new master carries on with the next place.</summary>
+    /// <summary>Every client keeps the grid and is told the track, so that a new master carries on with both.</summary>
     [Rpc]
     private void RequestRaceSpawnPoint(MessageInfo info)
     {
         if (EventManager.SP.curEventType != gameEventType) return;
-        int place = numPlayersJoined++ % BRQConstants.ROOM_MAX_PLAYERS;
+        if (!grid.Contains(info.Sender)) grid.Add(info.Sender);
         if (!Network.IsMasterClient) return;
         if (Track is null) ChooseTrack();
-        (Vector3 position, Quaternion rotation) = Track!.GridPlace(place);
+        (Vector3 position, Quaternion rotation) = Track!.GridPlace(grid.IndexOf(info.Sender) % BRQConstants.ROOM_MAX_PLAYERS);
+        View.Rpc(nameof(SetRaceTrack), RpcTarget.Others, Track.Number);
         View.Rpc(nameof(RespawnVehicleRace), info.Sender, position, rotation, Track.Number);
     }
 
@@ -219,6 +238,7 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
     private void RespawnVehicleRace(Vector3 position, Quaternion rotation, int track, MessageInfo info)
     {
         if (!info.SenderWasMaster || !haveSpawnedCar || !position.IsFinite() || !(MathF.Abs(rotation.Length() - 1) < 0.1f)) return;
+        askedMaster = null;
         UseTrack(track);
         StartShowingCheckpoints();
         if (LocalPlayer.vehicleScripts.OrNull() is not { } car) return;

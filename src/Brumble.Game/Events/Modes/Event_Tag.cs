@@ -134,18 +134,17 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
     }
 
     [Rpc]
-    private void SetupTagEvent(float[] scores, double eventEndTime, MessageInfo info)
+    private void SetupTagEvent(float[]? scores, double eventEndTime, MessageInfo info)
     {
-        if (!Enabled || scores.Length > allRenderers.Length || !scores.All(float.IsFinite) || !AcceptSetup(eventEndTime, info))
-            return;
+        if (scores is null || scores.Length > allRenderers.Length || !scores.All(float.IsFinite) || !AcceptSetup(eventEndTime, info)) return;
         board.Adopt(scores);
         PaintProps();
     }
 
     [Rpc]
-    private void ObjectsClaimed(int newScore, int[] propsList, MessageInfo info)
+    private void ObjectsClaimed(int newScore, int[]? propsList, MessageInfo info)
     {
-        if (!Enabled) return;
+        if (!Enabled || propsList is null || newScore <= 0) return;
         BRQPlayerInfo? thief = Players.SP.GetPlayer(info.Sender);
         int lost = board.Concede(propsList, newScore, thief);
         PaintProps();

@@ -105,6 +105,9 @@ public abstract class BaseEvent : NetBehaviour
     /// <summary>Where the arrow over the car points; zero for no arrow.</summary>
     public virtual Vector3 GetIndicatorTarget() => Vector3.Zero;
 
+    /// <summary>What a player is ranked by: the published score, unless this client knows better.</summary>
+    public virtual float StandingOf(BRQPlayerInfo player) => player.score;
+
     public virtual string FormatScore(float score) => score.ToString(score == MathF.Floor(score) ? "N0" : "N2");
 
     public virtual LocalizationKeys GetScoreTabTitle() => LocalizationKeys.SCORETAB_SCORE;
@@ -219,8 +222,8 @@ public abstract class BaseEvent : NetBehaviour
     /// <summary>Sets the timer and ends the wait, unless the call is not the master's or makes no sense.</summary>
     protected bool AcceptSetup(double eventEndTime, MessageInfo info)
     {
-        bool isExpected = Enabled || (EventManager.SP.warmUpEvent == this && EventManager.SP.eventState == GameEventState.Warmup);
-        if (!isExpected || !info.SenderWasMaster || !double.IsFinite(eventEndTime)) return false;
+        // One that comes before the start is not needed: every client asks for its own as it starts.
+        if (!Enabled || !info.SenderWasMaster || !double.IsFinite(eventEndTime)) return false;
         eventEndTimeLeft = (float)ZPKUtils.GetNetTimeDifference(eventEndTime);
         SendRequestFlag(false);
         return true;
@@ -340,7 +343,7 @@ public abstract class BaseEvent : NetBehaviour
         EventManager.SP.UpdateRanking();
         if (ContentLoaderBRQ.isLoadingLevel) yield break;
 
-        bool won = EventOutcome.Announce(this, wasParticipating, forced);
+        bool won = EventOutcome.Announce(this, wasParticipating, forced || wasForced);
         Hud.UpdateScoreboard();
         if (wasParticipating) BRQEventSystem.Invoke(new BRQEvents.OnEventComplete(gameEventType, EventManager.SP.ranking, won, IsStillSingleplayer()));
     }

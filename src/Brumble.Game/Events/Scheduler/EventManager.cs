@@ -20,6 +20,7 @@ public sealed class EventManager : SingletonNetBehaviour<EventManager>
     private const int FirstWait = 5;
     private const int CountdownSeconds = 5;
     private const int LongestSaneWait = 300;
+    private const double SameStartTolerance = 0.25;
 
     private static GameEventType lastEvent;
     private static GameEventType secondLastEvent;
@@ -63,6 +64,8 @@ public sealed class EventManager : SingletonNetBehaviour<EventManager>
     /// <summary>The mode of this kind while it is being played, otherwise null.</summary>
     public static T? Running<T>() where T : BaseEvent => SP?.currentEvent is T { Enabled: true } mode ? mode : null;
 
+    public static float StandingOf(BRQPlayerInfo player) => Running<BaseEvent>()?.StandingOf(player) ?? player.score;
+
     public static void RemoveNetworkProperties()
     {
         PropertyTable cleared = new PropertyTable().Set(NetPlayerProp.InEvent, false).Set(NetPlayerProp.RequestStartRPC, false);
@@ -90,7 +93,7 @@ public sealed class EventManager : SingletonNetBehaviour<EventManager>
     public void UpdateRanking()
     {
         bool byEarnings = EventUIManager.SP_isValid && Hud.scoreTabShowingTotalEarnings;
-        (rankedPlayers, playerRanks) = EventRules.Rank(Players.SP.GetPlayers(), player => byEarnings ? player.totalEventEarnings : player.score);
+        (rankedPlayers, playerRanks) = EventRules.Rank(Players.SP.GetPlayers(), player => byEarnings ? player.totalEventEarnings : StandingOf(player));
         ranking = playerRanks.ElementAtOrDefault(Array.IndexOf(rankedPlayers, Players.SP.localPlayer));
     }
 
@@ -157,6 +160,8 @@ public sealed class EventManager : SingletonNetBehaviour<EventManager>
         else if (currentEvent is { Enabled: false } && (timeLeftTillNextState -= dt) < 0) RemoveEventInfo();
     }
 
+    private static double ToRealtime(double networkTime) => Clock.PreciseRealTime + ZPKUtils.GetNetTimeDifference(networkTime);
+
     private void StepWaiting(float dt)
     {
         timeLeftTillNextState = MathF.Max(0, timeLeftTillNextState - dt);
@@ -213,6 +218,8 @@ public sealed class EventManager : SingletonNetBehaviour<EventManager>
         PlayerManager.SP.totalMatches++;
         SetState(GameEventState.InEvent);
         mode.Enabled = true;
+        // Players may have left during the warm-up.
+        CheckIfEventMustStop();
     }
 
     private void RemoveEventInfo()
@@ -274,6 +281,9 @@ public sealed class EventManager : SingletonNetBehaviour<EventManager>
             yield break;
         }
 
+        // Whoever arrives just as an event is announced is told twice.
+        if (eventType == curEventType && Math.Abs(ToRealtime(startTime) - eventStartRealtime) < SameStartTolerance) yield break;
+
         Log.Info($"\nSetNextEvent {startTime} eventyype={eventType} lokaal {Network.Time}");
         if (currentEvent is not null) ForceEventStop();
         else if (eventState == GameEventState.Warmup) warmUpEvent!.CancelWarmup();
@@ -282,7 +292,7 @@ public sealed class EventManager : SingletonNetBehaviour<EventManager>
         (curEventType, secondLastEvent, lastEvent, warmUpEvent) = (eventType, lastEvent, eventType, announced);
         warmUpEventName = Language.Get("EVENT_" + eventType.ToString().ToUpperInvariant());
         timeLeftTillNextState = (float)ZPKUtils.GetNetTimeDifference(startTime);
-        eventStartRealtime = Clock.PreciseRealTime + timeLeftTillNextState;
+        eventStartRealtime = ToRealtime(startTime);
         SetState(GameEventState.Warmup);
         announced.PreWarmupNewEventSelected();
         GameManager.SP.UpdateLocalPlayerNetworkProps();
@@ -293,6 +303,8 @@ public sealed class EventManager : SingletonNetBehaviour<EventManager>
     {
         if (!double.IsFinite(startTime)) return;
         float left = (float)ZPKUtils.GetNetTimeDifference(startTime);
+        // Anyone may correct the wait between events, but not hold up a start or cut short the seconds in which rewards are paid.
+        if (!info.SenderWasMaster && (eventState != GameEventState.Waiting || MathF.Abs(left) > LongestSaneWait)) return;
         if (info.SenderWasMaster && left > LongestSaneWait && Network.Time > 0)
         {
             netViewEvents.Rpc(nameof(SetTimeLeft), RpcTarget.All, Network.Time + TIME_BEFORE_A_NEW_EVENT);

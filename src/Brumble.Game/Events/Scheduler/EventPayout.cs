@@ -14,7 +14,7 @@ internal static class EventPayout
     public static int Give(EventManager events)
     {
         events.UpdateRanking();
-        if (Players.SP.localPlayer.score == 0 || events.ranking == 0 || events.currentEvent is not { } mode) return 0;
+        if (Players.SP.localPlayer.score == 0 || events.ranking == 0 || events.currentEvent is not { Enabled: false } mode) return 0;
 
         bool missedSoloGoal = mode.IsStillSingleplayer() && !mode.wonLastSingleplayer;
         LevelManager.SP.AddStatEventsDone();

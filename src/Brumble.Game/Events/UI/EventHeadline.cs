@@ -1,3 +1,4 @@
+using Brumble.Game.Events.Scheduler;
 namespace Brumble.Game.Events.UI;
 
 /// <summary>What the event asks of the player, and a smaller line under it.</summary>
@@ -9,7 +10,7 @@ public sealed class EventHeadline : Component
 
     public required Label eventSubText { get; init; }
 
-    /// <summary>Behind both lines, while there is anything to read.</summary>
+    /// <summary>Behind both lines, while there is anything to read. In a warm-up, pressing it does what the horn does.</summary>
     public required Entity plate { get; init; }
 
     public void Show(LocalizationKeys? key, string? formatValue, string subText, bool newEvent)
@@ -29,6 +30,8 @@ public sealed class EventHeadline : Component
         shownFor = null;
         Write(text, subText);
     }
+
+    protected override void OnWake() => plate.Get<PointerArea>()!.PointerDown += _ => EventManager.SP.SkipEvent();
 
     private void Unfold(string text, bool newEvent)
     {

@@ -166,6 +166,7 @@ public sealed class Scoreboard : EventHooksBehavior
 
     private void OrderEntries()
     {
+        foreach (ScoreboardEntry entry in playerEntries) entry.UpdateStanding(ShowsTotalEarnings);
         playerEntries.Sort(static (a, b) => (b.winsOrScore, b.TieBreaker).CompareTo((a.winsOrScore, a.TieBreaker)));
         for (int i = 0; i < playerEntries.Count; i++)
         {

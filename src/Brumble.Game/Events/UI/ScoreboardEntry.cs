@@ -60,7 +60,7 @@ public sealed class ScoreboardEntry : Component
     {
         float score = thisPlayer.score;
         BaseEvent? running = EventManager.SP_isValid ? EventManager.SP.currentEvent : null;
-        winsOrScore = showTotalEarnings ? thisPlayer.totalEventEarnings : score;
+        UpdateStanding(showTotalEarnings);
         winAndScoreLabel.Text =
             showTotalEarnings ? $"{winsOrScore / 1000:N1}k" : score == NoScore ? "" : running?.FormatScore(score) ?? "";
 
@@ -69,6 +69,9 @@ public sealed class ScoreboardEntry : Component
         if (ticks && thisPlayer.isLocalPlayer && score > MathF.Max(previousScore, 0)) scoreTickAO?.Play();
         previousScore = score;
     }
+
+    internal void UpdateStanding(bool byEarnings) =>
+        winsOrScore = byEarnings ? thisPlayer.totalEventEarnings : EventManager.StandingOf(thisPlayer);
 
     /// <summary>Null takes it away.</summary>
     public void SetIndicator(Sprite? sprite)
