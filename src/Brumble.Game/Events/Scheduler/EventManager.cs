@@ -282,7 +282,8 @@ public sealed class EventManager : SingletonNetBehaviour<EventManager>
         }
 
         // Whoever arrives just as an event is announced is told twice.
-        if (eventType == curEventType && Math.Abs(ToRealtime(startTime) - eventStartRealtime) < SameStartTolerance) yield break;
+        bool isKnown = eventType == curEventType && Math.Abs(ToRealtime(startTime) - eventStartRealtime) < SameStartTolerance;
+        if (isKnown && !info.Sender.IsLocal) yield break;
 
         Log.Info($"\nSetNextEvent {startTime} eventyype={eventType} lokaal {Network.Time}");
         if (currentEvent is not null) ForceEventStop();
