@@ -1,4 +1,5 @@
 using Brumble.Game.Events.Scheduler;
+
 namespace Brumble.Game.Events.UI;
 
 /// <summary>What the event asks of the player, and a smaller line under it.</summary>
