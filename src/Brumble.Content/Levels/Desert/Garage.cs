@@ -22,6 +22,7 @@ internal static class Garage
             .At(0, 2.4f, 0).Ball(Yellow, 1));
 
         site.Moved(0, 0, 4).GarageEntrance();
-        for (int bay = -1; bay <= 1; bay++) site.Moved(bay * 10, 0, 30).Spawn(ScenesBRQ.MENU_Garage_Normal);
+        // Every new player starts here, before knowing of anyone else, so there are bays to spare.
+        for (int bay = 0; bay < 12; bay++) site.Moved(bay % 6 * 7 - 17.5f, 0, 26 + bay / 6 * 10).Spawn(ScenesBRQ.MENU_Garage_Normal);
     }
 }
