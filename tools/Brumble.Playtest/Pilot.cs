@@ -17,8 +17,11 @@ public static class Pilot
     {
         Window?.Present();
         Step();
-        Window?.Capture(Path.Combine(Directory.CreateDirectory(Bed.OutFolder).FullName, name + ".png"));
+        Snapshot(name);
     }
+
+    /// <summary>As <see cref="Screenshot"/>, but no time passes, so it cannot change how a drive goes.</summary>
+    public static void Snapshot(string name) => Window?.Capture(Path.Combine(Directory.CreateDirectory(Bed.OutFolder).FullName, name + ".png"));
 
     /// <summary>The player's keyboard, mouse, gamepad and fingers.</summary>
     public static ScriptedDevices Hands => (ScriptedDevices)Controls.Devices;

@@ -22,7 +22,7 @@ internal static class EventsSoloScenario
         (GameEventType.Stunt, DoStunts),
         (GameEventType.Race, FollowTheArrow),
         (GameEventType.Tag, TagStones),
-        (GameEventType.BeachBall, mode => Autopilot.Ram(mode.GetIndicatorTarget, () => !mode.Enabled, "the ball to burst")),
+        (GameEventType.BeachBall, BurstTheBall),
         (GameEventType.FindTheGap, Treasure.JumpTheBlueRing),
         (GameEventType.Collect, Treasure.GatherCoins),
     ];
@@ -146,9 +146,24 @@ internal static class EventsSoloScenario
             float giveUpAt = Clock.Time + 15;
             Autopilot.DriveTo(
                 () => stone.Position, () => !mode.Enabled || Clock.Time > giveUpAt || (stone.Position - Position).WithY(0).Length() < 6, "a stone");
+            if (mode.currentScore == 3) Pilot.Screenshot("event-tag");
             stones.Remove(stone);
             DriftUntilClaimed(mode, stone);
-            if (mode.currentScore == 3) Pilot.Screenshot("event-tag");
+        }
+    }
+
+    private static void BurstTheBall(BaseEvent mode)
+    {
+        bool isPictured = false;
+        Autopilot.Ram(Ball, () => !mode.Enabled, "the ball to burst");
+
+        Vector3 Ball()
+        {
+            Vector3 ball = mode.GetIndicatorTarget();
+            if (isPictured || Vector3.Distance(ball, Position) > 70 || Vectors.Angle(ball - Position, Car.Entity.Forward) > 15) return ball;
+            isPictured = true;
+            Pilot.Snapshot("event-beachball");
+            return ball;
         }
     }
 

@@ -8,6 +8,9 @@ public sealed class EventArrow : Component
 {
     private const float HeightOverRoof = 2.6f;
     private const float Agility = 5;
+    private const float TiltDegrees = 32;
+
+    private Quaternion heading = Quaternion.Identity;
 
     public required Entity arrowIndicator { get; init; }
 
@@ -21,6 +24,9 @@ public sealed class EventArrow : Component
         Vector3 position = roof!.DrawPosition + Vectors.Up * HeightOverRoof;
         float size = Scalar.Clamp(1 - 0.005f * Vector3.Distance(position, target), 0.3f, 0.6f);
         arrowIndicator.LocalScale = Vectors.Lerp(arrowIndicator.LocalScale, new Vector3(size), Agility * dt);
-        arrowIndicator.SetPose(position, Rotations.Slerp(arrowIndicator.Rotation, Rotations.LookAlong(target - position), Agility * dt));
+        heading = Rotations.Slerp(heading, Rotations.LookAlong(target - position), Agility * dt);
+        // The camera is about level with it, and would see only its edge.
+        Quaternion towardsViewer = Rotations.AroundAxis(Camera.Main?.Entity.Right ?? Vector3.Zero, -TiltDegrees);
+        arrowIndicator.SetPose(position, towardsViewer * heading);
     }
 }

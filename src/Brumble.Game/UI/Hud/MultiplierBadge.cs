@@ -23,7 +23,7 @@ public sealed class MultiplierBadge : Component
         {
             if (gained != 0) multiplierFill.TweenFill(1, 0.2f).Eased(Ease.OutBounce);
         }
-        else if (isDraining)
+        else if (isDraining || multiplier < previousMultiplier)
         {
             multiplierFill.FillAmount = multiplier - whole;
         }
