@@ -26,13 +26,109 @@ internal static class OptionsScenario
             Driver.PlayOffline();
             EventManager.SP.Enabled = false;
             CheckSettings();
-            DriveWithTheNewKey();
+            DriveWithTheNewControl(Control.W, Control.E);
             BackOutOneScreenAtATime();
             WalkEveryTabByGamepad();
             DeleteProgress();
         });
         bed.QuitAll();
         bed.Launch(new GameOptions { Name = "traveller" }).Do(ChangeServers);
+        bed.QuitAll();
+
+        RunningGame phone = bed.Launch(new GameOptions { Name = "phone", Phone = true });
+        phone.Do(ChangePhoneSettings);
+        phone.Restart().Do(() =>
+        {
+            Driver.PlayOffline();
+            CheckPhoneSettings();
+        });
+        bed.QuitAll();
+
+        RunningGame couch = bed.Launch(new GameOptions { Name = "couch" });
+        couch.Do(RebindByGamepad);
+        couch.Restart().Do(() =>
+        {
+            Driver.PlayOffline();
+            EventManager.SP.Enabled = false;
+            Pilot.Hands.HasGamepad = true;
+            DriveWithTheNewControl(Control.RightTrigger, Control.PadEast);
+        });
+    }
+
+    private static void OpenFromTheFirstMenu()
+    {
+        BootScenario.ReachMainMenu();
+        Pilot.Click("Continue");
+        Pilot.Wait(10);
+        Pilot.Click("gear");
+    }
+
+    private static void ChangePhoneSettings()
+    {
+        OpenFromTheFirstMenu();
+        OpenTab("GRAPHICS");
+        Pick("OPTIONS_DENSITY", "Low (250 DPI)");
+        Pick("OPTIONS_FRAME_RATE", "50");
+        Pick("OPTIONS_PHONE_QUALITY", "Ultra");
+        Check.That(Graphics.Gloss && !UiQuery.Shows("Full screen"), "the best quality, and no desktop rows");
+        Pick("OPTIONS_PHONE_QUALITY", "Medium");
+        Pilot.Screenshot("options-graphics-phone");
+        OpenTab("PLAYER");
+        Check.That(GameplayOptions.PersonalizedAds.Get(), "personalised adverts to start as accepted");
+        Pilot.Click("TOS_PERSONALISED_ADS");
+        CheckPhoneSettings();
+        Pilot.Tap(Control.Escape);
+        Pilot.See("Play offline");
+    }
+
+    private static void CheckPhoneSettings()
+    {
+        Check.Equal(0.71f, Graphics.DensityScale, "the sharpness");
+        Check.Equal(50, Display.Window.TargetFrameRate, "the frame rate");
+        Check.Between(0.64, 0.66, Graphics.DetailBias, "the reach of detail");
+        Check.That(!GameplayOptions.PersonalizedAds.Get(), "personalised adverts to be refused");
+    }
+
+    /// <summary>Gives the throttle the button that also backs out of menus.</summary>
+    private static void RebindByGamepad()
+    {
+        OpenFromTheFirstMenu();
+        OpenTab("CONTROLS");
+        Pilot.Hands.HasGamepad = true;
+        Press(Control.PadRight);
+        Press(Control.PadRight);
+        Check.Equal("CONTROL_ACCELERATE Gamepad", Selection.Current!.Entity.Name, "the selection");
+        foreach ((Control answer, string shown) in ((Control, string)[])[(Control.PadStart, "RT"), (Control.PadEast, "B")])
+        {
+            Press(Control.PadSouth);
+            Pilot.See("Press a button");
+            Press(answer);
+            Check.That(IsOpen, $"{answer} to work no menu while rebinding");
+            Check.Equal(shown, Selection.Current!.Entity.GetInChildren<Label>()!.PlainText, $"the throttle's button after {answer}");
+        }
+
+        Pilot.Tap(Control.PadEast);
+        Pilot.See("Play offline");
+    }
+
+    private static void LetTheSystemSwitchFullScreen()
+    {
+        Toggle toggle = UiQuery.Find("OPTIONS_FULLSCREEN")!.Get<Toggle>()!;
+        foreach (bool isFullScreen in (bool[])[true, false])
+        {
+            Display.Window.IsFullScreen = isFullScreen;
+            Pilot.Wait(0.5);
+            Check.Equal(Display.Window.IsFullScreen, toggle.IsOn, "the full-screen switch");
+        }
+    }
+
+    private static void StepTheMasterVolume()
+    {
+        foreach ((string button, double volume) in ((string, double)[])[("down", 0.9), ("up", 1), ("up", 1)])
+        {
+            Pilot.Click($"OPTIONS_MASTER_VOLUME {button}");
+            Check.Between(volume - 0.01, volume + 0.01, AudioSystem.Volume, $"the master volume after a step {button}");
+        }
     }
 
     private static void ChangeServers()
@@ -64,9 +160,11 @@ internal static class OptionsScenario
         OpenTab("GAME");
         Pilot.Click("OPTIONS_INVERT_LOOK");
         OpenTab("GRAPHICS");
+        LetTheSystemSwitchFullScreen();
         Pick("OPTIONS_QUALITY", "Medium");
         Pick("OPTIONS_RESOLUTION", "1600x900");
         OpenTab("SOUND");
+        StepTheMasterVolume();
         Pilot.Click("OPTIONS_MASTER_VOLUME");
         OpenTab("CONTROLS");
         Rebind("CONTROL_ACCELERATE Keyboard", Control.E);
@@ -90,15 +188,15 @@ internal static class OptionsScenario
         Check.That(PlayerManager.SP.displayName.Contains("<color"), "the shown name to be coloured");
     }
 
-    private static void DriveWithTheNewKey()
+    private static void DriveWithTheNewControl(Control old, Control chosen)
     {
         Pilot.Wait(2);
-        Pilot.Hands.Press(Control.W);
+        Pilot.Hands.Press(old);
         Pilot.Wait(1);
-        Check.Between(0, 2, Driver.Speed, "the speed with the old key held");
+        Check.Between(0, 2, Driver.Speed, $"the speed with {old} held");
         Pilot.Hands.ReleaseAll();
-        Pilot.Hands.Press(Control.E);
-        Pilot.WaitUntil(() => Driver.Speed > 10, "the new key to drive the car", 2);
+        Pilot.Hands.Press(chosen);
+        Pilot.WaitUntil(() => Driver.Speed > 10, $"{chosen} to drive the car", 2);
         Pilot.Hands.ReleaseAll();
     }
 

@@ -1,4 +1,5 @@
 using Brumble.Game.UI.Options;
+using Brumble.Game.UI.Widgets;
 
 namespace Brumble.Content.Screens.Options;
 
@@ -6,12 +7,21 @@ namespace Brumble.Content.Screens.Options;
 internal static class OptionRows
 {
     private const float Margin = -40;
+    private const float StepperRoom = 130;
+    private const float StepperSize = 100;
+    private const float SliderWidth = 640;
 
-    public static void Setting(this Entity page, Caption caption, SwitchOption option) =>
+    public static Toggle Setting(this Entity page, Caption caption, SwitchOption option) =>
         page.Setting(caption, option, row => row.Toggle(caption.Name));
 
-    public static void Setting(this Entity page, Caption caption, RangeOption option) =>
-        page.Setting(caption, option, row => row.Slider(caption.Name));
+    public static void Setting(this Entity page, Caption caption, RangeOption option)
+    {
+        Entity row = page.SettingRow(caption);
+        BRQSlider slider = row.Slider(caption.Name).At(Anchor.Right, Margin - StepperRoom, 0, SliderWidth, 110);
+        row.Stepper($"{caption.Name} down", Icons.Minus, slider.MinButton, Margin - SliderWidth - 2 * StepperRoom + StepperSize);
+        row.Stepper($"{caption.Name} up", Icons.Plus, slider.PlusButton, Margin);
+        row.Add(OptionRow.For(option, slider));
+    }
 
     public static void Setting(this Entity page, Caption caption, ChoiceOption option) =>
         page.Setting(caption, option, row => row.Dropdown(caption.Name));
@@ -26,10 +36,20 @@ internal static class OptionRows
 
     public static Entity OfferedWhen(this Entity row, Func<bool> isOffered) => row.Add(new OptionRow { IsOffered = isOffered }).Entity;
 
-    private static void Setting<TWidget>(this Entity page, Caption caption, Option<TWidget> option, Func<Entity, TWidget> addWidget)
+    /// <summary>For pointers only: keys and gamepads step the slider itself, which also makes the click.</summary>
+    private static void Stepper(this Entity row, string name, Sprite icon, Action step, float x)
+    {
+        BRQButton button = row.BlankButton(name, step, Theme.Blue, Theme.Flat).At(Anchor.Right, x, 0, StepperSize, StepperSize);
+        button.Sounding(BRQButton.ButtonClickSound.none).Navigation = Navigation.None;
+        button.Entity.Icon(icon, 60);
+    }
+
+    private static TWidget Setting<TWidget>(this Entity page, Caption caption, Option<TWidget> option, Func<Entity, TWidget> addWidget)
         where TWidget : Selectable
     {
         Entity row = page.SettingRow(caption);
-        row.Add(OptionRow.For(option, addWidget(row).At(Anchor.Right, Margin)));
+        TWidget widget = addWidget(row).At(Anchor.Right, Margin);
+        row.Add(OptionRow.For(option, widget));
+        return widget;
     }
 }

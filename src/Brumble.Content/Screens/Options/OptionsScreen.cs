@@ -59,7 +59,8 @@ internal static class OptionsScreen
         page.Setting(OPTIONS_RESOLUTION, DisplayOptions.Resolution);
         page.Setting(OPTIONS_DENSITY, DisplayOptions.Density);
         page.Setting(OPTIONS_FRAME_RATE, DisplayOptions.FrameRate);
-        page.Setting(OPTIONS_FULLSCREEN, DisplayOptions.Fullscreen);
+        Toggle fullscreen = page.Setting(OPTIONS_FULLSCREEN, DisplayOptions.Fullscreen);
+        fullscreen.Entity.Add(new FullScreenWatch { fullscreenToggle = fullscreen });
         page.Setting(OPTIONS_VSYNC, DisplayOptions.VerticalSync);
         page.Setting(OPTIONS_ANTI_ALIASING, DisplayOptions.AntiAliasing);
         page.Setting(OPTIONS_BLOOM, DisplayOptions.Bloom);
