@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Brumble.Net.Diagnostics;
 using Brumble.Net.Transport;
 using Brumble.Net.Wire;
 
@@ -69,6 +71,9 @@ public sealed class RoomClient : IDisposable
     public bool InRoom => State == ClientState.InRoom;
 
     public LinkTraffic Traffic => link?.Traffic ?? default;
+
+    /// <summary>Messages are counted only while this is set.</summary>
+    public TrafficStats? Stats { get; set; }
 
     internal Action<Exception> Report { get; }
 
@@ -199,6 +204,7 @@ public sealed class RoomClient : IDisposable
     /// <summary>Takes in what has arrived and raises its callbacks. Call it every frame.</summary>
     public void Service()
     {
+        Stats?.NoteDispatchTurn();
         if (State == ClientState.Disconnecting) Close(DisconnectCause.ByClientLogic);
         if (OfflineMode || State == ClientState.Disconnected) return;
 
@@ -212,7 +218,11 @@ public sealed class RoomClient : IDisposable
     }
 
     /// <summary>Puts what is queued on the wire without waiting for the transport's next turn.</summary>
-    public void SendNow() => link?.Flush();
+    public void SendNow()
+    {
+        Stats?.NoteSendTurn();
+        link?.Flush();
+    }
 
     public void Dispose() => DropLink();
 
@@ -221,6 +231,7 @@ public sealed class RoomClient : IDisposable
     internal void Send(WireWriter message, bool reliable = true)
     {
         if (message.Written.Length > Limits.ClientMessageBytes) throw new ArgumentException("The message is too large to send.");
+        Stats?.Outgoing.CountMessage(message.Written);
         link?.Send(message.Written, reliable);
     }
 
@@ -253,7 +264,8 @@ public sealed class RoomClient : IDisposable
         {
             while (!IsPaused && link is not null && link.TryReceive(out ReadOnlySpan<byte> message, out double age))
             {
-                incoming.Apply(message, seconds() - age);
+                if (Stats is null || message.IsEmpty) incoming.Apply(message, seconds() - age);
+                else ApplyMeasured(Stats, message, seconds() - age);
             }
 
             if (!IsPaused) incoming.DeliverRoomList();
@@ -263,6 +275,15 @@ public sealed class RoomClient : IDisposable
             Report(exception);
             Close(DisconnectCause.ProtocolError);
         }
+    }
+
+    // The client's own time may stand still within a frame, so the listeners are timed by the machine's.
+    private void ApplyMeasured(TrafficStats stats, ReadOnlySpan<byte> message, double arrivedAt)
+    {
+        (byte code, long began) = (message[0], Stopwatch.GetTimestamp());
+        stats.Incoming.CountMessage(message);
+        incoming.Apply(message, arrivedAt);
+        stats.NoteDispatch(code, Stopwatch.GetElapsedTime(began));
     }
 
     private void GreetOnceOpen()

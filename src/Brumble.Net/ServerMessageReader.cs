@@ -203,7 +203,10 @@ internal sealed class ServerMessageReader(RoomClient client, Func<double> second
     {
         (NetPlayer sender, bool wasMaster, int viewId) = (Member(room, message.Int()), message.Bool(), message.Int());
         var info = new MessageInfo(sender, message.Stamp() / 1000.0, wasMaster);
-        (string procedure, object?[] arguments) = (message.Text(), message.Values());
+        string procedure = message.Text();
+        ReadOnlySpan<byte> encoded = message.Rest;
+        object?[] arguments = message.Values();
+        client.Stats?.Incoming.CountCall(procedure, arguments, encoded);
         client.Views.Receiver?.ReceiveCall(viewId, procedure, arguments, info);
     }
 

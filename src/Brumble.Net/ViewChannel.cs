@@ -85,7 +85,9 @@ public sealed class ViewChannel
     {
         if (client.OfflineMode) return;
         WireWriter message = client.Begin(ClientMessage.Call).Int(address).Byte(group);
-        client.Send(message.Int(viewId).Stamp(client.Clock.Milliseconds).Text(procedure).Values(arguments));
+        int headerLength = message.Int(viewId).Stamp(client.Clock.Milliseconds).Text(procedure).Written.Length;
+        client.Send(message.Values(arguments));
+        client.Stats?.Outgoing.CountCall(procedure, arguments, message.Written[headerLength..]);
     }
 
     private void RunHere(int viewId, string procedure, object?[] arguments)

@@ -1,16 +1,62 @@
 using Brumble.Game.Multiplayer.Health;
+using Brumble.Net.Diagnostics;
 
 namespace Brumble.Content.Screens.Shared;
 
-/// <summary>The developer's panel of network figures.</summary>
+/// <summary>The developer's window of network figures. It takes only the pointer, so the keys go on driving.</summary>
 internal static class TrafficOverlay
 {
+    private const float TextSize = 40;
+
     public static void AddTo(Entity parent)
     {
         Entity screen = parent.Screen("Network traffic", ScreenOrder.Overlay);
-        Entity panel = screen.Card(Theme.Glass).At(Anchor.Top, 0, -70, 1400, 600).Hidden();
-        panel.Heading("Net Network Stats", Theme.BodyText, color: Theme.Green).Wide(90, Anchor.Top, -10);
-        Label report = panel.Paragraph("", 46, Anchor.TopLeft).Fill(40, 110, 40, 20).With(label => label.IsRich = false);
-        screen.Add(new NetDebugRPCs { Panel = panel, Report = report });
+        Entity panel = screen.Card(Theme.Ink.WithAlpha(0.92f)).At(Anchor.Top, 0, -70, 2000, 1240).Hidden();
+        panel.Add<PointerArea>().Dragged += pointer => panel.Rect().AnchoredPosition += pointer.Delta / UiScreen.Scale;
+        panel.Heading("Net Network Stats", Theme.BodyText, Anchor.Left, Theme.Green).At(Anchor.TopLeft, 44, -10, 700, 90);
+        Link(panel, "Hide screen", () => NetDebugRPCs.SP.ToggleVisibility()).At(Anchor.TopRight, -20, -20, 260, 70);
+        Entity figures = panel.Group("Figures");
+        Link(figures, "Reset stats", () => NetDebugRPCs.SP.ResetStats()).At(Anchor.TopRight, -800, -20, 260, 70);
+        screen.Add(new NetDebugRPCs
+        {
+            Panel = panel,
+            Connection = Plain(panel).At(Anchor.TopLeft, 44, -105, 1900, 110),
+            StatsSwitch = Link(panel, "", () => NetDebugRPCs.SP.ToggleStats()).At(Anchor.TopRight, -310, -20, 460, 70),
+            Figures = figures,
+            Totals = Plain(figures).At(Anchor.TopLeft, 44, -230, 920, 220),
+            Health = Plain(figures).At(Anchor.TopLeft, 1024, -230, 920, 220),
+            Columns =
+            [
+                Column(figures, "Net EVENTS INCOMING", 0, 0, stats => stats.Incoming.Kinds, Color.White),
+                Column(figures, "Net EVENTS OUTGOING", 0, 1, stats => stats.Outgoing.Kinds, Color.White),
+                Column(figures, "INCOMING RPCS", 1, 0, stats => stats.Incoming.Procedures, Theme.Accent),
+                Column(figures, "OUTGOING RPCS", 1, 1, stats => stats.Outgoing.Procedures, Theme.Accent),
+            ],
+        });
+    }
+
+    private static TrafficColumn Column(
+        Entity parent, string title, int across, int down, Func<TrafficStats, IEnumerable<TrafficTally>> source, Color color)
+    {
+        Entity cell = parent.Group(title).At(Anchor.TopLeft, across * 980, -470 - down * 380, 980, 370);
+        Entity list = cell.ScrollList(spacing: 0).Fill(top: 50).Content.Entity;
+        return new TrafficColumn
+        {
+            Title = title,
+            Header = Plain(cell, "", Theme.Green).At(Anchor.TopLeft, 44, 0, 900, 56),
+            Source = source,
+            AddLine = pressed => Pressable(Plain(list, "", color).Wide(52), pressed),
+        };
+    }
+
+    private static Label Plain(Entity parent, string text = "", Color? color = null) =>
+        parent.Text("", TextSize, Anchor.Left, color).With(label => (label.Text, label.IsRich, label.Outline) = (text, false, 0));
+
+    private static Label Link(Entity parent, string text, Action pressed) => Pressable(Plain(parent, text, Theme.Accent), pressed);
+
+    private static Label Pressable(Label label, Action pressed)
+    {
+        label.Entity.Add<PointerArea>().PointerDown += _ => pressed();
+        return label;
     }
 }

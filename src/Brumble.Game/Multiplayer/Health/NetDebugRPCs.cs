@@ -1,6 +1,7 @@
 using Brumble.Engine.Input;
 using Brumble.Game.Multiplayer.Rooms;
-using Brumble.Net.Transport;
+using Brumble.Game.UI.Windows;
+using Brumble.Net.Diagnostics;
 
 namespace Brumble.Game.Multiplayer.Health;
 
@@ -9,18 +10,36 @@ public sealed class NetDebugRPCs : SingletonBehaviour<NetDebugRPCs>
 {
     private const float RefreshInterval = 0.5f;
 
-    private (float Time, LinkTraffic Traffic) start;
     private float nextRefresh;
+
+    public static bool IsOpen => SP_isValid && SP.Panel.ActiveSelf;
 
     public required Entity Panel { get; init; }
 
-    public required Label Report { get; init; }
+    public required Label Connection { get; init; }
 
+    public required Label StatsSwitch { get; init; }
+
+    /// <summary>Everything that is shown only while statistics are kept.</summary>
+    public required Entity Figures { get; init; }
+
+    public required Label Totals { get; init; }
+
+    public required Label Health { get; init; }
+
+    public required IReadOnlyList<TrafficColumn> Columns { get; init; }
+
+    /// <summary>The client counts only while the overlay is open.</summary>
     public void ToggleVisibility()
     {
         Panel.SetActive(!Panel.ActiveSelf);
-        (start, nextRefresh) = ((Clock.RealTime, Network.Client.Traffic), 0);
+        RestartStats(Panel.ActiveSelf);
+        UIManager.SP.CursorCheck();
     }
+
+    public void ToggleStats() => RestartStats(Network.Client.Stats is null);
+
+    public void ResetStats() => RestartStats(true);
 
     protected override void FrameStep(float dt)
     {
@@ -29,27 +48,53 @@ public sealed class NetDebugRPCs : SingletonBehaviour<NetDebugRPCs>
 #endif
         if (!Panel.ActiveSelf || Clock.RealTime < nextRefresh) return;
         nextRefresh = Clock.RealTime + RefreshInterval;
-        Report.Text = Describe();
+        Refresh(Network.Client.Stats);
     }
 
-    private string Describe()
+    private void RestartStats(bool counting)
     {
-        LinkTraffic now = Network.Client.Traffic;
-        long seconds = Math.Max(1, (long)(Clock.RealTime - start.Time));
-        (long sent, long received) =
-            (now.PacketsSent - start.Traffic.PacketsSent, now.PacketsReceived - start.Traffic.PacketsReceived);
-        (long bytesOut, long bytesIn) =
-            (now.BytesSent - start.Traffic.BytesSent, now.BytesReceived - start.Traffic.BytesReceived);
-        NetworkHealthStats health = NetworkHealthStats.SP;
-        return $"""
+        Network.Client.Stats = counting ? new TrafficStats(static () => Clock.PreciseRealTime) : null;
+        nextRefresh = 0;
+    }
+
+    private void Refresh(TrafficStats? stats)
+    {
+        Connection.Text = $"""
             Connection status: {Network.State}   IsMC: {Network.IsMasterClient}
-            Room: {Network.CurrentRoom} {Network.Client.Region}
-            Stats running for: {seconds} seconds
+            Room: {Network.CurrentRoom} {(Network.InRoom ? Network.Client.Region : "")}
+            """;
+        StatsSwitch.Text = stats is null ? "Enable network stats" : "Disable network stats";
+        Figures.SetActive(stats is not null);
+        if (stats is null) return;
+        (Totals.Text, Health.Text) = (DescribeTotals(stats), DescribeHealth(stats));
+        foreach (TrafficColumn column in Columns) column.Show(stats);
+    }
+
+    private static string DescribeTotals(TrafficStats stats)
+    {
+        (long seconds, long sent, long received) = (Math.Max(1, (long)stats.Elapsed), stats.Outgoing.Count, stats.Incoming.Count);
+        return $"""
+            Stats running for: {(long)stats.Elapsed} seconds
             Total: Out {sent} | In {received} | Sum {sent + received}
             {seconds} sec average: Out {sent / seconds} | In {received / seconds} | Sum {(sent + received) / seconds}
-            Bytes a second: Out {bytesOut / seconds} | In {bytesIn / seconds}
-            ping: {Network.Ping}[+/-{Network.Client.Clock.RoundTripVarianceMs}]ms resent:{now.Resends}
+            Incoming: {Volume(stats.Incoming)}   Outgoing: {Volume(stats.Outgoing)}
+            """;
+
+        string Volume(TrafficFlow flow)
+        {
+            long bytes = flow.Kinds.Sum(kind => kind.Bytes);
+            return $"{bytes}b ({bytes / seconds}b/s)";
+        }
+    }
+
+    private static string DescribeHealth(TrafficStats stats)
+    {
+        NetworkHealthStats health = NetworkHealthStats.SP;
+        return $"""
             Network Health: {health.GetWorstNetworkPerformance()} {string.Join(", ", health.GetNetworkProblems().Keys)}
+            ping: {Network.Ping}[+/-{Network.Client.Clock.RoundTripVarianceMs}]ms resent:{Network.Client.Traffic.Resends}
+            max ms between send: {stats.LongestSendGap * 1000:0} dispatch: {stats.LongestDispatchGap * 1000:0}
+            longest dispatch for: ev({stats.SlowestDispatch.Code}): {stats.SlowestDispatch.Seconds * 1000:0}ms
             """;
     }
 }

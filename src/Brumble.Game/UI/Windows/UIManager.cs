@@ -1,3 +1,4 @@
+using Brumble.Game.Multiplayer.Health;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Options;
@@ -115,7 +116,7 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
     public void CursorCheck()
     {
         if (!GameUtils.IsGameScene()) Display.Window.CursorVisible = true;
-        else if (!GameUtils.IsUsingController) Display.Window.CursorVisible = HasOpenWindows();
+        else if (!GameUtils.IsUsingController) Display.Window.CursorVisible = HasOpenWindows() || NetDebugRPCs.IsOpen;
     }
 
     protected override void OnEnable() => BRQEventSystem.Subscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
