@@ -15,5 +15,4 @@ public static class CarPalette
     public static readonly Color Cherry = Color.Hex(0xE3302B);
     public static readonly Color Amber = Color.Hex(0xFFB81F);
     public static readonly Color Cobalt = Color.Hex(0x2268F0);
-    public static readonly Color Leather = Color.Hex(0x9A5B32);
 }

@@ -109,18 +109,6 @@ public sealed class RigidBody : Component
         Change(ref pendingAngularImpulse, pendingAngularImpulse + twist);
     }
 
-    /// <summary>About the world's axes. The kinds that ignore mass ignore inertia too.</summary>
-    public void AddTorque(Vector3 torque, ForceKind kind = ForceKind.Force)
-    {
-        Vector3 twist = kind is ForceKind.Force or ForceKind.Acceleration ? torque * Clock.StepDelta : torque;
-        if (kind is ForceKind.Acceleration or ForceKind.VelocityChange)
-        {
-            twist = Entity.ToWorldDirection(Entity.ToLocalDirection(twist) / InverseInertia);
-        }
-
-        Change(ref pendingAngularImpulse, pendingAngularImpulse + twist);
-    }
-
     /// <summary>
     /// Pushes away from a blast, fading to nothing at <paramref name="radius"/> (0: no fading).
     /// <paramref name="lift"/> aims the push as if the blast were so much lower.

@@ -29,8 +29,6 @@ public sealed record Material
     /// <summary>Unlit and see-through, and drawn in front of a surface that it lies on: skid marks, blob shadows.</summary>
     public static Material Decal { get; } = new() { Blend = Blend.Transparent, Emission = 1, LiesOnSurface = true, DoubleSided = true };
 
-    public static Material Flame { get; } = new() { Blend = Blend.Additive, Emission = 1, DoubleSided = true };
-
     /// <summary>Its vertices bob and its facets glint, so give it a mesh of many triangles.</summary>
     public static Material Water { get; } = new() { Gloss = 0.8f, WaveHeight = 0.6f };
 

@@ -26,9 +26,6 @@ public sealed class UiRect : Component
 
     public Vector2 Size => AreaOf(Entity).Size;
 
-    /// <summary>The rectangle about its own pivot.</summary>
-    public Area LocalArea => AreaOf(Entity);
-
     /// <summary>In window pixels, y up.</summary>
     public Area ScreenArea => Placement.Of(Entity).ScreenArea;
 
@@ -49,9 +46,6 @@ public sealed class UiRect : Component
         SizeDelta = -new Vector2(left + right, top + bottom);
         return this;
     }
-
-    /// <summary>A window pixel as a point of <see cref="LocalArea"/>.</summary>
-    public Vector2 FromScreen(Vector2 pixel) => Placement.Of(Entity).ToLocal(pixel);
 
     internal static Area AreaOf(Entity entity)
     {

@@ -17,13 +17,13 @@ public sealed class CashDisplay : Component
     {
         ShowCash(PlayerManager.SP.GetCash());
         int diamonds = PlayerManager.SP.GetPremiumCash();
-        if (diamonds != shownDiamonds) diamondsAmountLabel.Text = Wallet.GetDiamondString(diamonds, true, "#A445FF");
+        if (diamonds != shownDiamonds) diamondsAmountLabel.Text = Wallet.GetDiamondString(diamonds);
         shownDiamonds = diamonds;
     }
 
     public void ShowCash(int cash)
     {
-        if (cash != shownCash) cashAmountLabel.Text = Wallet.GetCashString(cash, true, "#00B805");
+        if (cash != shownCash) cashAmountLabel.Text = Wallet.GetCashString(cash);
         shownCash = cash;
     }
 

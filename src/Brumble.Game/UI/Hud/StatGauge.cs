@@ -6,7 +6,7 @@ public sealed class StatGauge(Image bar, Image icon, Color isLevellingColor)
     private readonly Color normalColor = icon.Color;
     private bool wasTraining;
 
-    public void ShowLevel(float level) => bar.FillAmount = MathF.Ceiling(GameUtils.LevelToPercentage(level) * 1000) / 1000;
+    public void ShowLevel(float level) => bar.FillAmount = GameUtils.LevelToPercentage(level).CeilDigits(3);
 
     public void ShowTraining(bool training)
     {

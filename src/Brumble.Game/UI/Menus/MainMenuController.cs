@@ -18,7 +18,6 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
     private const float SecondBackPressSeconds = 1.45f;
 
     private Routine? pressedPlayCoroutine;
-    private bool isLeavingOffline;
     private bool canPlayPlaySound;
     private float quitTimer;
 
@@ -34,7 +33,7 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
     public required NewCarsBadge garageNotification { get; init; }
 
     private bool MayStart => pressedPlayCoroutine is not { IsRunning: true }
-        && !isLeavingOffline && !ContentLoaderBRQ.isLoadingLevel && !LoadingScreenManager.IsShowing();
+        && !ContentLoaderBRQ.isLoadingLevel && !LoadingScreenManager.IsShowing();
 
     public void PlayOnlineButton()
     {
@@ -47,7 +46,7 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
     {
         if (!MayStart) return;
         AnswerPress(playOfflineTextRect);
-        Run(DoPlayOffline(PlayerManager.SP.selectedLevel));
+        pressedPlayCoroutine = Run(DoPlayOffline(PlayerManager.SP.selectedLevel));
     }
 
     public void OnGarageButton() => Notice.Ask(
@@ -142,17 +141,15 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
     {
         if (!MayStart) return;
         ConnectionGate.allowOnlineInCurrentSession = false;
-        Run(DoPlayOffline(ScenesBRQ.MENU_Garage_Normal));
+        pressedPlayCoroutine = Run(DoPlayOffline(ScenesBRQ.MENU_Garage_Normal));
     }
 
-    private IEnumerator<Wait> DoPlayOffline(ScenesBRQ scene)
+    private static IEnumerator<Wait> DoPlayOffline(ScenesBRQ scene)
     {
-        isLeavingOffline = true;
         yield return Wait.While(() => GenericPopup.isShowing);
         if (Network.IsConnected) Network.Disconnect();
         ConnectionGate.isOfflineModeOnly = true;
         ContentLoaderBRQ.LoadSceneAsync(scene, SceneLoadMode.Single);
-        isLeavingOffline = false;
     }
 
     private void QuitOnSecondBackPress(float dt)

@@ -37,12 +37,11 @@ internal static class WelcomeBackReward
     {
         int perDay = OnlineSettings.GetInt("CashWelcomeBack", 500);
         int days = Math.Min(streak, MostPaidDays);
-        string text = string.Format(Language.Get(LocalizationKeys.WELCOMEBACK_TEXT), streak, Cash(perDay), Cash(perDay * days), days);
+        (string daily, string total) = (Wallet.GetCashString(perDay), Wallet.GetCashString(perDay * days));
+        string text = string.Format(Language.Get(LocalizationKeys.WELCOMEBACK_TEXT), streak, daily, total, days);
         GenericPopup.Show(Language.Get(LocalizationKeys.WELCOMEBACK_TITLE), text, Language.Get(LocalizationKeys.POPUP_UNDERSTOOD));
         PlayerManager.SP.ReceiveCash(perDay * days, ignoreCashBoost: true);
     }
-
-    private static string Cash(int amount) => Wallet.GetCashString(amount, true, "#00B805");
 
     /// <summary>Players from before there were diamonds get the ones their achievements would have earned.</summary>
     private static void CompensateEarlyPlayer(bool hasVisitedBefore)

@@ -1,5 +1,6 @@
 using Brumble.Engine.Platform;
 using Brumble.Game.Services.Store;
+using Brumble.Game.UI.Options;
 
 namespace Brumble.Game.World.Quality;
 
@@ -18,7 +19,7 @@ public static class AutoPerformanceTweaker
 
     public static bool HasHardcodedVSync() => ZPKUtils.IsMobile();
 
-    public static int DesiredFrameRate() => ZPKUtils.IsMobile() ? PlayerPrefs.GetInt("Framerate", 30) : 60;
+    public static int DesiredFrameRate() => ZPKUtils.IsMobile() ? PlayerPrefs.GetInt(nameof(SettingsKey.Framerate), 30) : 60;
 
     public static void SetFrameRate()
     {

@@ -1,19 +1,20 @@
 using Brumble.Game.Services.Store;
+using Brumble.Game.UI.Options;
 
 namespace Brumble.Game.World.Quality;
 
 /// <summary>Stores the graphics options and makes them show.</summary>
 public static class GraphicsSettings
 {
-    private const string QualityKey = "QualitySetting";
-    private const string VerticalSyncKey = "VerticalSync";
+    private const string QualityKey = nameof(SettingsKey.QualitySetting);
+    private const string VerticalSyncKey = nameof(SettingsKey.VerticalSync);
 
     private static readonly (PostEffects Effect, string Key, bool Default)[] Switches =
     [
-        (PostEffects.AntiAliasing, "AntiAliasing", true),
-        (PostEffects.MotionBlur, "MotionBlur", false),
-        (PostEffects.Bloom, "Bloom", true),
-        (PostEffects.Reflections, "ScreenSpaceReflections2", false),
+        (PostEffects.AntiAliasing, nameof(SettingsKey.AntiAliasing), true),
+        (PostEffects.MotionBlur, nameof(SettingsKey.MotionBlur), false),
+        (PostEffects.Bloom, nameof(SettingsKey.Bloom), true),
+        (PostEffects.Reflections, nameof(SettingsKey.ScreenSpaceReflections2), false),
     ];
 
     /// <summary>The effects whose stored switch is on.</summary>
