@@ -48,6 +48,29 @@ public class BadInputTests
     }
 
     [Fact]
+    public void ViewsHandedToThoseWhoLeftAreForgottenEverywhere()
+    {
+        using var rig = new Rig(Medium.Memory);
+        Guest[] room = rig.Room("ann", "eve");
+        Guest eve = room[1];
+        for (int visit = 0; visit < 3; visit++)
+        {
+            NetPlayer self = eve.Client.LocalPlayer;
+            Repeat(256, view => eve.Client.Views.TransferOwnership(visit * 1000 + view, self));
+            rig.Until(() => room[0].Client.Room!.OwnerOf(visit * 1000 + 255) == room[0].Actor(self.ActorNumber));
+            eve.Client.LeaveRoom();
+            rig.Until(() => eve.Client.IsConnectedAndReady && room[0].Client.Room!.PlayerCount == 1);
+            Assert.Null(room[0].Client.Room!.OwnerOf(visit * 1000));
+            eve.Client.JoinRoom("ann");
+            rig.Until(() => eve.Client.InRoom);
+        }
+
+        room[0].Call("still here", RpcTarget.Others);
+        rig.Until(() => eve.Heard.Contains("still here"));
+        Assert.Equal(ClientState.InRoom, room[0].Client.State);
+    }
+
+    [Fact]
     public void StrayDatagramsAndATakenPortDoNoHarm()
     {
         using var rig = new Rig(Medium.Udp);
