@@ -75,7 +75,9 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
         if (combo.reset) manual.Centre();
         combo.Step(physics, Entity.Forward, GameUtils.IsUsingTank(), dt);
 
-        CameraPose pose = looksBack ? combo.LookBack : LookAround(physics.Entity.Position);
+        CameraPose pose = ClearView.Keep(
+            looksBack ? combo.LookBack : LookAround(physics.Entity.Position), physics.Entity.Position, combo.yOffset,
+            mainCam.FieldOfView);
         Entity.SetPose(pose.Position, pose.Rotation * Shake(speed, physics.input.boostInput));
         Entity.Interpolated = true;
         if (cuts) Entity.SnapInterpolation();
