@@ -83,6 +83,21 @@ public sealed class DrivingRulesTests
     public void ANameIsFittedToItsPlate(string name, string plate) => Assert.Equal(plate, PlateText.For(name));
 
     [Theory]
+    [InlineData(3, 0.9f)]
+    [InlineData(4, 0.98f)]
+    [InlineData(16, 1.22f)]
+    [InlineData(40, 1.22f)]
+    public void HitsWearATankDownSoThatBlastsThrowItFurther(int hits, float blastFactor)
+    {
+        var tank = new TankStatsModifier { tankMass = 5 };
+        tank.ResetTankStats();
+        for (int hit = 0; hit < hits; hit++) tank.AddTankHit();
+        Assert.Equal(blastFactor, tank.BlastFactor, 0.001f);
+        tank.ResetTankStats();
+        Assert.Equal(0.9f, tank.BlastFactor, 0.001f);
+    }
+
+    [Theory]
     [InlineData(4, 1)]
     [InlineData(25, -1)]
     public void TheCameraSwingsToTheFrontOnlyAfterSomeMetresOfReversing(int metres, float end)
