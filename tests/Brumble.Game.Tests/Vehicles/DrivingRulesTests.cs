@@ -98,6 +98,13 @@ public sealed class DrivingRulesTests
     }
 
     [Theory]
+    [InlineData(1, 5)]
+    [InlineData(2.5f, 5.5f)]
+    [InlineData(2000, 1003)]
+    public void TheChaseRidesClearOfTheAntenna(float antenna, float height) =>
+        Assert.Equal(height, FollowCamera.HeightAbove(antenna));
+
+    [Theory]
     [InlineData(4, 1)]
     [InlineData(25, -1)]
     public void TheCameraSwingsToTheFrontOnlyAfterSomeMetresOfReversing(int metres, float end)
