@@ -3,6 +3,7 @@ using Brumble.Engine.Maths;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Session;
+using Brumble.Game.Services.Backend;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;
 
@@ -91,6 +92,15 @@ public class MatchmakingTests
 
         Assert.Single(errors, "Error: checksum must be applied on the first 5 chars only.");
     }
+
+    [Theory]
+    [InlineData(KivexZPK.ZPK_Platforms.Android_GooglePlay, 10)]
+    [InlineData(KivexZPK.ZPK_Platforms.Console_PS5, 2)]
+    [InlineData(KivexZPK.ZPK_Platforms.Console_PS4, 2)]
+    [InlineData(KivexZPK.ZPK_Platforms.WindowsStore_GameCore, 4)]
+    [InlineData(KivexZPK.ZPK_Platforms.Steam, 0)]
+    public void WithoutCrossplayAConsolesGenerationsMeet(KivexZPK.ZPK_Platforms platform, int number) =>
+        Assert.Equal(number, ConnectStep.PlatformNumber(platform));
 
     [Fact]
     public void NewRoomsUseUpEveryCodeBeforeOneRepeats()
