@@ -105,7 +105,12 @@ public sealed class ConnectionManagerBRQ : SingletonNetBehaviour<ConnectionManag
     public override void OnJoinRoomFailed(int code, string message)
     {
         LastJoinError = code;
-        if (code == RoomError.AlreadyInside) Log.Error("JoinFailedFoundActiveJoiner");
+        if ((short)code != RoomError.AlreadyInside && !message.Contains("already joined the")) return;
+#if DEBUG
+        Log.Error($"ERROR: You probably have not setup your AccountGUID.txt symlink correctly!\n{code}: {message}");
+#else
+        Log.Error("JoinFailedFoundActiveJoiner");
+#endif
     }
 
     public override void OnJoinedLobby()
