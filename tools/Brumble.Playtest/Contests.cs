@@ -48,8 +48,23 @@ internal static class Contests
     /// <summary>The cops give chase; the robber, who has no boost, drives away from the nearest of them.</summary>
     public static void CatchTheRobber(List<RunningGame> room)
     {
+        RunningGame robber = room.Single(game => game.Ask(() => Cops.IsRobber(Me)));
+        double seconds = Chase(room, "event-cops");
+
+        // Cops start with a thousand points and earn a thousand for each catch.
+        int catches = room.Where(game => game != robber).Sum(game => game.Ask(() => (int)Cops.currentScore / 1000 - 1));
+        Check.Between(0, 1, catches, "the catches of the one robber");
+        if (catches > 0) Testbed.Figure("robber_caught_s", seconds);
+        LocalizationKeys banner = catches > 0 ? LocalizationKeys.CR_END_COP_CAUGHT : LocalizationKeys.CR_END_ROBBER_WON2;
+        robber.Do(() => Pilot.See(Language.Get(banner), timeout: 3));
+    }
+
+    /// <summary>Lines up a cop behind the robber and plays cops and robbers by the keys until it ends.</summary>
+    /// <returns>The seconds from the cops' start to the end.</returns>
+    public static double Chase(List<RunningGame> room, string? picture = null)
+    {
         RunningGame robber = room.Single(game => game.Ask(() => Cops.IsRobber(Me))), cop = room.First(game => game != robber);
-        LineUp(cop, robber, room, "event-cops");
+        LineUp(cop, robber, room, picture);
         double began = room[0].Bed.Seconds;
         Everyone(room, () =>
         {
@@ -64,13 +79,7 @@ internal static class Contests
             Autopilot.DriveTo(Cops.GetIndicatorTarget, () => !Cops.Enabled, "the chase to end", timeout: 160, boosts: true);
         });
 
-        bool isCaught = robber.Ask(() => UiQuery.Shows(Language.Get(LocalizationKeys.CR_END_COP_CAUGHT)));
-        if (isCaught) Testbed.Figure("robber_caught_s", room[0].Bed.Seconds - began - HeadStart);
-        else robber.Do(() => Pilot.See(Language.Get(LocalizationKeys.CR_END_ROBBER_WON2), timeout: 3));
-
-        // Cops start with a thousand points and earn a thousand for each catch.
-        int catches = room.Where(game => game != robber).Sum(game => game.Ask(() => (int)Cops.currentScore / 1000 - 1));
-        Check.Equal(isCaught ? 1 : 0, catches, "the cops' catches");
+        return room[0].Bed.Seconds - began - HeadStart;
     }
 
     /// <summary>Whoever lacks the crown rams its holder; the holder, slowed and without boost, drives away.</summary>
@@ -138,12 +147,12 @@ internal static class Contests
             .MinBy(other => Vector3.Distance(other, Position));
 
     /// <summary>Sets the chaser on the road behind the quarry, everyone else aside, and both at rest.</summary>
-    private static void LineUp(RunningGame chaser, RunningGame quarry, List<RunningGame> room, string picture)
+    private static void LineUp(RunningGame chaser, RunningGame quarry, List<RunningGame> room, string? picture)
     {
         room.ForEach(game => game.Do(() => Place(Parking + Vectors.Right * 7 * Network.LocalPlayer.ActorNumber)));
         quarry.Do(() => Place(Street + Vectors.Forward * 25));
         chaser.Do(() => Place(Street));
         chaser.Bed.Wait(3);
-        room[0].Do(() => Pilot.Screenshot(picture));
+        if (picture is not null) room[0].Do(() => Pilot.Screenshot(picture));
     }
 }
