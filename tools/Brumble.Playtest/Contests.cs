@@ -11,6 +11,9 @@ namespace Brumble.Playtest;
 /// <summary>How the games of a room play the modes that need company: every player at the wheel at once.</summary>
 internal static class Contests
 {
+    /// <summary>The seconds a robber drives before the cops set off.</summary>
+    private const double HeadStart = 4;
+
     /// <summary>A straight, level stretch of the desert's main road.</summary>
     public static readonly Vector3 Street = new(0, 21, -420), Parking = new(-21, 21, -470);
 
@@ -19,8 +22,6 @@ internal static class Contests
     private static Event_CopsAndRobbers Cops => EventManager.SP.Entity.Get<Event_CopsAndRobbers>()!;
 
     private static Event_KingOfTheCrown Crown => EventManager.SP.Entity.Get<Event_KingOfTheCrown>()!;
-
-    private const double HeadStart = 4;
 
     private static BRQPlayerInfo Me => Players.SP.localPlayer;
 
