@@ -105,6 +105,8 @@ internal static class FriendsScenario
         Pilot.Click(list);
         Pilot.Wait(1);
         Pilot.Screenshot($"friends-{list}".ToLowerInvariant());
+        string pauseTitle = Language.Get(LocalizationKeys.MENU_TITLE);
+        Check.That(!UiQuery.VisibleTexts().Contains(pauseTitle, StringComparer.OrdinalIgnoreCase), $"the {list} list to hide the pause menu");
         Pilot.Click(name);
         Pilot.Wait(1);
     }
@@ -124,6 +126,9 @@ internal static class FriendsScenario
         OpenCard("Players", name);
         Pilot.Click("Add friend");
         Pilot.See("Remove friend");
+        Pilot.Wait(0.5);
+        float moved = Vector2.Distance(Pilot.Hands.Pointer, UiQuery.PositionOf("Remove friend")!.Value);
+        Check.Between(0, 10, moved, "the pixels between the pointer that added a friend and the button that removes one");
         Pilot.Screenshot("friends-card");
         CloseWindows();
     }
