@@ -20,7 +20,11 @@ internal static class FriendsScenario
         File.WriteAllText(
             Path.Combine(bed.BackendFolder, "settings.json"), """{"onlinesettings": [["InvitePollTime", "int", 3]]}""");
         RunningGame ada = PlayOnline(bed, "Ada", "eu");
-        RunningGame bob = PlayOnline(bed, "Bob", "eu");
+        RunningGame bob = PlayOnline(bed, "Bob", "eu", whileNaming: () =>
+        {
+            bed.Wait(8);
+            Check.Equal(1, ada.Ask(() => Network.PlayerCount), "the players in Ada's room while a newcomer picks a name");
+        });
         AwaitTogether(ada, bob);
         ada.Do(() => Befriend("Bob"));
         bob.Do(() => Befriend("Ada"));
@@ -57,7 +61,7 @@ internal static class FriendsScenario
         bob.Do(FailToJoinWhileTheServerIsDown);
     }
 
-    private static RunningGame Start(Testbed bed, string name, string region)
+    private static RunningGame Start(Testbed bed, string name, string region, Action? whileNaming = null)
     {
         RunningGame game = bed.Launch(new GameOptions { Name = name, Visible = name == "Ada" });
         game.Do(() =>
@@ -66,6 +70,10 @@ internal static class FriendsScenario
             Network.FixedRegion = region;
             BootScenario.ReachMainMenu();
             Pilot.Wait(1);
+        });
+        whileNaming?.Invoke();
+        game.Do(() =>
+        {
             if (!UiQuery.Shows("Welcome, driver")) return;
             Pilot.Click("Name");
             Pilot.Hands.Type(name);
@@ -74,9 +82,9 @@ internal static class FriendsScenario
         return game;
     }
 
-    private static RunningGame PlayOnline(Testbed bed, string name, string region)
+    private static RunningGame PlayOnline(Testbed bed, string name, string region, Action? whileNaming = null)
     {
-        RunningGame game = Start(bed, name, region);
+        RunningGame game = Start(bed, name, region, whileNaming);
         game.Do(() =>
         {
             Pilot.Click("MAINMENU_PLAY_ONLINE");
