@@ -118,7 +118,7 @@ public static class CarTemplate
             vehicleModel = shell,
             Paintwork = [Show(shell, "paint", model.Body, Material.Glossy)],
             roofPos = shell.AddChild("roof", Vectors.Up * model.Size.Y),
-            antennaParent = shell.AddChild("antenna_holder", model.Antenna).Add<SpringObject>().Entity,
+            antennaParent = shell.AddChild("antenna_mount", model.Antenna),
             numberplateParent = shell.AddChild("number_plate", model.Plate),
             boostParent = [.. model.Exhausts.Select(exhaust => shell.AddChild("boost_position", exhaust))],
             SkidPositions = [SkidAt(-1), SkidAt(1)],

@@ -70,7 +70,7 @@ public sealed class VehicleGraphics : Component
     public void SpawnAntenna(int antennaNum) => Fit(antenna, PlayerManager.SP.GetAntennaInfo(antennaNum), part =>
     {
         part.SetActive(antennaNum > 0);
-        antennaParent.Get<SpringObject>()?.Flick();
+        part.Get<SpringObject>()?.Flick();
     });
 
     public void SpawnNumberPlate(int numberPlateNum) => Fit(plate, PlayerManager.SP.GetNumberplateInfo(numberPlateNum), part =>
