@@ -30,7 +30,7 @@ public sealed record Material
     public static Material Decal { get; } = new() { Blend = Blend.Transparent, Emission = 1, LiesOnSurface = true, DoubleSided = true };
 
     /// <summary>Its vertices bob and its facets glint, so give it a mesh of many triangles.</summary>
-    public static Material Water { get; } = new() { Gloss = 0.8f, WaveHeight = 0.6f };
+    public static Material Water { get; } = new() { Gloss = 0.8f, WaveHeight = 0.6f, Grain = Grain.Water, GrainStrength = 0.5f, GrainReach = 45 };
 
     /// <summary>Multiplies the vertex colours.</summary>
     public Color Tint { get; init; } = Color.White;
