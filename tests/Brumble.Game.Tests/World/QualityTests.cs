@@ -1,4 +1,6 @@
 using Brumble.Engine;
+using Brumble.Engine.Physics;
+using Brumble.Engine.Platform;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Routines;
 using Brumble.Engine.Scenes;
@@ -74,6 +76,38 @@ public sealed class QualityTests : ServicesRig
         {
             GraphicsSettings.SetQuality(level);
             Assert.Equal(level > 1, decoration.IsActive);
+        }
+    });
+
+    [Theory]
+    [InlineData(DeviceProfile.Desktop, 8192, 6, 7, true, true, 500, 260)]
+    [InlineData(DeviceProfile.Desktop, 8192, 8, 8, true, true, 500, 260)]
+    [InlineData(DeviceProfile.Phone, 2048, 6, 6, false, true, 300, 260)]
+    [InlineData(DeviceProfile.Phone, 800, 6, 6, false, false, 200, 0)]
+    public void EachLevelIsTrimmedForTheDeviceAndItsTerrainFollowsTheQuality(
+        DeviceProfile profile, int memoryMb, int iterations, int iterationsAfter, bool shadows, bool fog, float baseMap, float details) => Play(() =>
+    {
+        StartServices(host => host with { Device = new DeviceInfo { Profile = profile, SystemMemoryMb = memoryMb } });
+        PhysicsWorld.SolverIterations = iterations;
+        Entity ground = new("Terrain");
+        var chunk = new MeshView(BasicMeshes.Puff);
+        var tuft = new MeshView(BasicMeshes.Shard);
+        Terrain terrain = ground.Add(new Terrain { materialTemplate = Material.Matte });
+        terrain.AddChunk(ground.AddChild("Chunk").Add(chunk));
+        terrain.AddDetail(ground.AddChild("Detail").Add(tuft));
+        MeshView house = new Entity("House").Add(new MeshView(BasicMeshes.Puff));
+
+        new Entity("Quality").Add<PlatformQualitySettings>();
+        Assert.Equal(
+            (iterationsAfter, shadows, fog, baseMap, details),
+            (PhysicsWorld.SolverIterations, house.CastsShadows, Graphics.Fog, terrain.basemapDistance, terrain.detailObjectDistance));
+
+        ground.Add(new TerrainQualityController { terrains = [terrain] });
+        foreach ((int level, float pixelError, float reach) in new[] { (3, 1, 30f), (1, 50, 18), (0, 75, 12) })
+        {
+            GraphicsSettings.SetQuality(level);
+            Assert.Equal((pixelError, reach), (terrain.heightmapPixelError, chunk.Material.GrainReach));
+            Assert.True(chunk.FarFrom < 330 / MathF.Sqrt(pixelError), $"the coarse ground from {chunk.FarFrom} m");
         }
     });
 
