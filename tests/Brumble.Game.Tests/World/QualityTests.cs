@@ -4,6 +4,7 @@ using Brumble.Engine.Platform;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Routines;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Util;
 using Brumble.Game.Tests.Services;
 using Brumble.Game.World.Quality;
 using Brumble.Playtest;
@@ -17,6 +18,7 @@ public sealed class QualityTests : ServicesRig
     {
         var display = new TimedDisplay();
         EngineLoop.Start(EngineLoop.Host with { Display = display });
+        display.Takes(16);
         new Entity("Resolution").Add<DynamicResolutionController>();
 
         (int FrameRate, double DrawMs, float Scale)[] stretches =
@@ -27,7 +29,7 @@ public sealed class QualityTests : ServicesRig
         ];
         foreach ((int frameRate, double drawMs, float scale) in stretches)
         {
-            display.TargetFrameRate = frameRate;
+            GameUtils.SetTargetFrameRate(frameRate);
             display.Takes(drawMs);
             Pilot.Wait(4);
             Assert.Equal(new Vector2(scale, 1), Graphics.RenderScale);
@@ -35,19 +37,22 @@ public sealed class QualityTests : ServicesRig
     });
 
     [Theory]
-    [InlineData(Graphics.HighestQuality, 15, 3, true, true)]
-    [InlineData(1, 40, 1, true, true)]
-    [InlineData(-1, 40, 0, false, true)]
-    [InlineData(-1, 15, 0, false, false)]
+    [InlineData(Graphics.HighestQuality, 15, 8, 3, true, true)]
+    [InlineData(1, 40, 3, 1, true, true)]
+    [InlineData(-1, 40, 0, 0, false, true)]
+    [InlineData(-1, 15, 0, 0, false, false)]
     public void ThePerformanceTestKeepsTheLastProfileThatWasFastAndRunsOnce(
-        int fastUpToQuality, int slowFps, int quality, bool bloom, bool verticalSync) => Play(() =>
+        int fastUpToQuality, int slowFps, int reached, int quality, bool bloom, bool verticalSync) => Play(() =>
     {
         StartServices();
         AwaitEngaged();
+        new Entity("Camera").Add<PostProcessingController>();
         Tweak();
         Assert.Equal(
             (quality, bloom, verticalSync),
             (Graphics.QualityLevel, Graphics.Effects.HasFlag(PostEffects.Bloom), Display.Window.VerticalSync));
+        Assert.Equal(fastUpToQuality >= 0, Logged("TweakPerformance: Break early since performance is still good!"));
+        Assert.True(Logged($"We optimised up to testProfile: {reached}/8 GraphicsTier:Tier3 orgTier:"));
 
         GraphicsSettings.SetQuality(2);
         Tweak();
@@ -63,6 +68,20 @@ public sealed class QualityTests : ServicesRig
             }, "the performance test to end");
         }
     });
+
+    [Fact]
+    public void WithoutACameraToFinishThePictureThePerformanceTestWaitsAWhileThenGoesOn() => Play(
+        () =>
+        {
+            StartServices();
+            AwaitEngaged();
+            Pilot.Bed.FrameRate = 60;
+            Routine test = new Entity("Menu").Add<Idle>().Run(AutoPerformanceTweaker.TweakPerformance());
+            Pilot.WaitUntil(() => !test.IsRunning, "the performance test to end", 60);
+            Assert.True(Clock.Time >= 20);
+            Assert.Equal(Graphics.HighestQuality, Graphics.QualityLevel);
+        },
+        "PostProcessingController.SP_isValid still not valid en PostProcessingController");
 
     [Fact]
     public void AHiddenDecorationReturnsWhenTheQualityRises() => Play(() =>
