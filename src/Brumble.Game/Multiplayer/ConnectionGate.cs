@@ -8,6 +8,9 @@ public static class ConnectionGate
 {
     private const string BlockKey = "connectBlock";
 
+    /// <summary>The stored block's expiry, read from the save once a run.</summary>
+    private static long? currentConnectBlock;
+
     /// <summary>The player chose to play offline, or the platform refused them.</summary>
     public static bool isOfflineModeOnly { get; set; }
 
@@ -20,18 +23,7 @@ public static class ConnectionGate
     /// </summary>
     public static bool cloudAuthBlockedThisSession { get; set; }
 
-    /// <summary>When the block ends, in whole seconds of the local clock since the year 1; read from the save once.</summary>
-    public static long? currentConnectBlock { get; private set; }
-
-    public static bool connectBlocked
-    {
-        get
-        {
-            currentConnectBlock ??=
-                long.TryParse(PlayerPrefs.GetString(BlockKey, "0"), CultureInfo.InvariantCulture, out long expiry) ? expiry : 0;
-            return LocalSeconds < currentConnectBlock;
-        }
-    }
+    public static bool connectBlocked => LocalSeconds < (currentConnectBlock ?? StoredBlock());
 
     public static bool mayConnect => !cloudAuthBlockedThisSession && !isOfflineModeOnly && !connectBlocked;
 
@@ -44,5 +36,13 @@ public static class ConnectionGate
     {
         currentConnectBlock = LocalSeconds + seconds;
         PlayerPrefs.SetString(BlockKey, currentConnectBlock.Value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Kept only once the save has loaded: a block read before that would be forgotten for the rest of the run.</summary>
+    private static long StoredBlock()
+    {
+        long expiry = long.TryParse(PlayerPrefs.GetString(BlockKey, "0"), CultureInfo.InvariantCulture, out long stored) ? stored : 0;
+        if (PlayerPrefs.hasLoadedOnce) currentConnectBlock = expiry;
+        return expiry;
     }
 }

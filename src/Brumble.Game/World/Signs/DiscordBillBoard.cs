@@ -111,10 +111,8 @@ public sealed class DiscordBillBoard : Component, ITriggerListener
     private void Fill(CommunityCounts counts)
     {
         (totalPlayerCount, onlinePlayerCount) = (counts.membersTotal, counts.membersOnline);
-        headerLabel.Text = Language.Get(LocalizationKeys.DISCORD_JOIN_OTHER_DRIVERS);
+        // The header, the description and the honk label follow the language of their own accord.
         playerNameLabel.Text = PlayerManager.SP.playerName + ",";
-        descriptionLabel.Text = Language.Get(LocalizationKeys.DISCORD_SHARE_YOUR_PROGRESS);
-        honkToJoinDiscordLabel.Text = Language.Get(LocalizationKeys.DISCORD_HONK_TO_JOIN);
         onlineDiscordMembersLabel.Text = $"{onlinePlayerCount}";
         offlineDiscordMembersLabel.Text = $"{totalPlayerCount}";
         board.SetActive(true);
