@@ -6,6 +6,7 @@ using Brumble.Engine.Routines;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Tests.Services;
+using static Brumble.Game.Services.ZPKUtils;
 using Brumble.Game.World.Quality;
 using Brumble.Playtest;
 
@@ -128,6 +129,39 @@ public sealed class QualityTests : ServicesRig
             Assert.Equal((pixelError, reach), (terrain.heightmapPixelError, chunk.Material.GrainReach));
             Assert.True(chunk.FarFrom < 330 / MathF.Sqrt(pixelError), $"the coarse ground from {chunk.FarFrom} m");
         }
+    });
+
+    [Fact]
+    public void APlatformListHidesOrKeepsItsEntity() => Play(() =>
+    {
+        StartServices();
+        (PlatformGroups[] Groups, RuntimePlatform[] Hidden, RuntimePlatform[] Only, RuntimePlatform? Build, bool IsHidden)[] cases =
+        [
+            ([], [], [RuntimePlatform.Android], RuntimePlatform.Android, false),
+            ([], [], [RuntimePlatform.IPhonePlayer], RuntimePlatform.Android, true),
+            ([], [], [RuntimePlatform.LinuxPlayer], null, true),
+            ([], [RuntimePlatform.LinuxPlayer, RuntimePlatform.Android], [], RuntimePlatform.Android, true),
+            ([], [RuntimePlatform.Android], [], null, false),
+            ([PlatformGroups.PC], [], [], RuntimePlatform.LinuxPlayer, true),
+            ([PlatformGroups.Mobile, PlatformGroups.Console, PlatformGroups.Web], [], [], RuntimePlatform.LinuxPlayer, false),
+        ];
+        foreach ((PlatformGroups[] groups, RuntimePlatform[] hidden, RuntimePlatform[] only, RuntimePlatform? build, bool isHidden) in cases)
+        {
+            Assert.Equal(isHidden, DisableOnPlatforms.IsHidden(groups, hidden, only, build));
+        }
+    });
+
+    [Theory]
+    [InlineData(DeviceProfile.Phone, true)]
+    [InlineData(DeviceProfile.Desktop, false)]
+    public void APhoneHidesWhatIsMarkedForMobilesEvenWhenItIsShownAgain(DeviceProfile profile, bool hidden) => Play(() =>
+    {
+        StartServices(host => host with { Device = new DeviceInfo { Profile = profile } });
+        var birds = new Entity("Birds");
+        birds.Add(new PlatformHider { hideOnMobile = true, hideOnIOS = true, hideOnSwitch = true });
+        Assert.Equal(hidden, !birds.IsActive);
+        birds.SetActive(true);
+        Assert.Equal(hidden, !birds.IsActive);
     });
 
     private sealed class TimedDisplay : DisplayPort
