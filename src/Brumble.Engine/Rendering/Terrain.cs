@@ -22,8 +22,18 @@ public sealed class Terrain : Component
     private float detailReach = 260;
     private float treeReach = float.PositiveInfinity;
 
+    private Material template = Material.Matte;
+
     /// <summary>What the ground is drawn with; its grain reach follows <see cref="basemapDistance"/>.</summary>
-    public required Material materialTemplate { get; set; }
+    public required Material materialTemplate
+    {
+        get => template;
+        set
+        {
+            template = value;
+            Apply();
+        }
+    }
 
     /// <summary>The screen error, in pixels, that drawing the coarse mesh may cause.</summary>
     public float heightmapPixelError
@@ -103,8 +113,8 @@ public sealed class Terrain : Component
 
     private void Apply()
     {
-        Material ground = materialTemplate.GrainReach == GrainReach ? materialTemplate : materialTemplate with { GrainReach = GrainReach };
-        materialTemplate = ground;
+        if (template.GrainReach != GrainReach) template = template with { GrainReach = GrainReach };
+        Material ground = template;
         foreach (MeshView chunk in chunks) (chunk.Material, chunk.FarFrom) = (ground, CoarseFrom);
         foreach (MeshView detail in details) detail.DrawDistance = detailReach;
         foreach (Entity tree in trees)

@@ -132,6 +132,51 @@ public sealed class QualityTests : ServicesRig
     });
 
     [Fact]
+    public void APhoneSwapsTheLevelsShadingTerrainAndWaterStepByStep() => Play(() =>
+    {
+        StartServices(host => host with { Device = new DeviceInfo { Profile = DeviceProfile.Phone, ProcessorMhz = 2400 } });
+        var full = new Material { Grain = Grain.Wood };
+        (Material land, Material plain, Material calm) = (new() { Grain = Grain.SandRipples }, new(), new() { WaveHeight = 0 });
+        var statics = new Entity("Statics");
+        MeshView house = statics.AddChild("House").Add(new MeshView(BasicMeshes.Puff, full));
+        var ground = new Entity("Terrain");
+        Terrain terrain = ground.Add(new Terrain { materialTemplate = land });
+        MeshView chunk = ground.AddChild("Chunk").Add(new MeshView(BasicMeshes.Puff, land));
+        terrain.AddChunk(chunk);
+        MeshView sea = new Entity("Sea").Add(new MeshView(BasicMeshes.Puff, Material.Water));
+        MobileQuality quality = ground.Add(new MobileQuality
+        {
+            toMobile = [statics],
+            terrain = terrain,
+            mst = ground.Add(new TerrainShading { terrain = terrain, material = land }),
+            mobileTerrainMat = plain,
+            waterRenderer = sea,
+            mobileWaterMat = calm,
+        });
+        new Entity("Persistent").Add<MobileQualityPersistent>();
+        AwaitEngaged();
+        Pilot.Wait(1);
+        // The device's own tier, before the player chose any.
+        Assert.Equal(MobileQualitySettings.High, quality.currentQuality);
+
+        (MobileQualitySettings Quality, Shading Shading, bool PlainGround, bool CalmSea, float Bias)[] steps =
+        [
+            (MobileQualitySettings.Low, Shading.Simple, true, true, 0.5f),
+            (MobileQualitySettings.Medium, Shading.Simple, false, true, 0.65f),
+            (MobileQualitySettings.Medium, Shading.Simple, false, true, 0.65f),
+            (MobileQualitySettings.Ultra, Shading.Full, false, false, 0.95f),
+        ];
+        foreach ((MobileQualitySettings step, Shading shading, bool plainGround, bool calmSea, float bias) in steps)
+        {
+            quality.ChangeQuality(step);
+            Assert.Equal(
+                (step, shading, plainGround, calmSea, bias),
+                (quality.currentQuality, house.Material.Shading, chunk.Material.Grain == Grain.None, sea.Material == calm,
+                MathF.Round(Graphics.DetailBias, 2)));
+        }
+    });
+
+    [Fact]
     public void APlatformListHidesOrKeepsItsEntity() => Play(() =>
     {
         StartServices();

@@ -13,6 +13,10 @@ public static class LevelScene
     private const int FurnitureEachSlice = 40;
     private const float SurfaceCell = 2;
 
+    // What a phone at its lowest quality draws the ground and the water with.
+    private static readonly Material PlainLand = new();
+    private static readonly Material CalmWater = Material.Water with { WaveHeight = 0, Gloss = 0.4f, Grain = Grain.None };
+
     public static SceneBlueprint Blueprint(string name, Func<LevelPlan> describe) => new(name, scene => Build(scene, describe));
 
     private static IEnumerable<Task?> Build(Scene scene, Func<LevelPlan> describe)
@@ -49,6 +53,15 @@ public static class LevelScene
             foreach (Action<LevelRoots> furnish in slice) furnish(roots);
         }
 
+        roots.Terrain.Add(new MobileQuality
+        {
+            toMobile = [roots.Statics, roots.Interactables],
+            terrain = terrain,
+            mst = roots.Terrain.Add(new TerrainShading { terrain = terrain, material = plan.Land }),
+            mobileTerrainMat = PlainLand,
+            waterRenderer = roots.Water,
+            mobileWaterMat = CalmWater,
+        });
         GameplayRig.AddTo(scene);
     }
 

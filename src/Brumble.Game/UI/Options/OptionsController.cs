@@ -102,7 +102,7 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
     public static void BootstrapSettings()
     {
         GraphicsSettings.ApplyStored();
-        MobileQuality.ChangeQuality(MobileQuality.FetchQuality());
+        if (MobileQualityPersistent.SP_isValid && MobileQuality.SP_isValid) MobileQuality.SP.ChangeQuality(MobileQualityPersistent.SP.FetchQuality());
     }
 
     private static void ApplyStoredSettings()
