@@ -1,6 +1,7 @@
 using Brumble.Content.Scenes;
 using Brumble.Game.World;
 using Brumble.Game.World.Quality;
+using Brumble.Game.World.Rings;
 using Brumble.Game.World.Surfaces;
 
 namespace Brumble.Content.Levels.Kit;
@@ -53,6 +54,7 @@ public static class LevelScene
             foreach (Action<LevelRoots> furnish in slice) furnish(roots);
         }
 
+        roots.Terrain.Add(new ScenePerformance { gapTriggers = roots.Interactables.GetAllInChildren<GapTrigger>(includeInactive: true) });
         roots.Terrain.Add(new MobileQuality
         {
             toMobile = [roots.Statics, roots.Interactables],
