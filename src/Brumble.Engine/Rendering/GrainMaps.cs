@@ -47,7 +47,7 @@ public static class GrainMaps
     // u and v run from 0 to 1 across the map; every term repeats a whole number of times so that the edges meet.
     private static float Texel(Grain grain, float u, float v) => grain switch
     {
-        Grain.SandRipples => Ripple(u * 9 + 0.9f * Fractal(u, v, 3, 2, seed: 1)) + 0.35f * Specks(u, v, 128, seed: 2),
+        Grain.SandRipples => Ripple(u * 9 + 2 * v + 1.7f * Fractal(u, v, 2, 3, seed: 1)) + 0.35f * Specks(u, v, 128, seed: 2),
         Grain.Grass => 0.7f * Fractal(u, v, 32, 3, seed: 3) + 0.6f * Blades(u, v) + 0.25f * Fractal(u, v, 4, 2, seed: 4),
         Grain.RockStrata => Beds(v) + 0.35f * Fractal(u, v, 16, 4, seed: 5) - 0.9f * Cracks(u, v),
         Grain.SnowCrust => 0.8f * Fractal(u, v, 8, 4, seed: 6) + 0.5f * MathF.Pow(Specks(u, v, 64, seed: 7), 6),
