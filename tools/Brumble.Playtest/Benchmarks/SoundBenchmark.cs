@@ -53,6 +53,9 @@ internal static class SoundBenchmark
         Console.WriteLine($"# nearly pure tones: {string.Join(' ', pure.Select(m => m.Item.Name))}");
         Testbed.Figure("pure_tones", pure.Length);
 
+        foreach (AudioItem music in items.Where(item => item.Category.Name == "Music"))
+            Testbed.Figure($"music_{music.Name}_s", music.Variants[0].Length);
+
         EarlySounds.Measure();
     }
 
