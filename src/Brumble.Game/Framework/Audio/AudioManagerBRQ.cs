@@ -27,12 +27,12 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
     private readonly OneShotPool pooledSoundEffects = new();
     private readonly LoopCuller loopableAOs = new();
     private readonly CategoryVolumes volumes = new();
-    private AudioRoute route;
+    private AudioRoute currentAudioMixerGroup;
     private Routine? ambienceChange;
     private Routine? cullTimer;
 
     /// <summary>The effects slider, from 0 to 1.</summary>
-    public float EffectsVolume { get; private set; } = DefaultEffectVolume;
+    public float effectsVolume { get; private set; } = DefaultEffectVolume;
 
     /// <summary>Plays a pooled one-shot at an entity, or everywhere without one. Silent under the loading screen.</summary>
     public static void PlaySoundEffect(SoundClips clip, Entity? at = null, float volume = 1, bool resetSequence = false)
@@ -124,13 +124,13 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
     /// <summary>Sends the world's sounds, present and future, through the underwater filter or straight out again.</summary>
     public static void ApplyAudioMixerGroup(AudioRoute route)
     {
-        if (SP.route == route) return;
-        SP.route = route;
+        if (SP.currentAudioMixerGroup == route) return;
+        SP.currentAudioMixerGroup = route;
         foreach (Voice voice in AudioSystem.Voices) SP.Route(voice);
     }
 
     /// <summary>A category's designed volume times the effects slider, whether or not it is muted.</summary>
-    public float BalancedVolume(SoundCategories category) => volumes.Designed(category) * EffectsVolume;
+    public float BalancedVolume(SoundCategories category) => volumes.Designed(category) * effectsVolume;
 
     public void DoSetMasterVolume(float slider) => SetMasterVolume(slider);
 
@@ -138,7 +138,7 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
 
     public void DoSetEffectVolume(float slider)
     {
-        EffectsVolume = slider;
+        effectsVolume = slider;
         foreach (SoundCategories category in CategoryVolumes.All)
         {
             if (category != SoundCategories.Music) volumes.ApplySlider(category, slider);
@@ -176,7 +176,7 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
         return voice;
     }
 
-    private void Route(Voice voice) => voice.Route = categoriesNotEffectedByLowPass.Contains(voice.Item.Category.Name) ? AudioRoute.Direct : route;
+    private void Route(Voice voice) => voice.Route = categoriesNotEffectedByLowPass.Contains(voice.Item.Category.Name) ? AudioRoute.Direct : currentAudioMixerGroup;
 
     private void OnStoreLoaded(SaveDataStatusZPK status) => InitialiseAudioSettings();
 

@@ -100,7 +100,7 @@ public sealed class AudioManagerTests
         float before = GetCategoryVolume(SoundCategories.CarEngine);
         MuteCar();
         LoadScreenMute(true);
-        AudioManagerBRQ.SP.DoSetEffectVolume(AudioManagerBRQ.SP.EffectsVolume / 2);
+        AudioManagerBRQ.SP.DoSetEffectVolume(AudioManagerBRQ.SP.effectsVolume / 2);
         Assert.Equal(0.01f, GetCategoryVolume(SoundCategories.CarEngine));
         LoadScreenMute(false);
         Assert.Equal(before / 2, GetCategoryVolume(SoundCategories.CarEngine));
