@@ -68,7 +68,7 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
         bool isDue = !haveSpawnedCar && secondsLeft <= 5 && doTeleportJoinRace;
         bool wentUnanswered = askedMaster is not null && askedMaster != Network.MasterClient;
         if (!isDue && !wentUnanswered) return;
-        (haveSpawnedCar, doTeleportJoinRace, askedMaster) = (true, false, Network.MasterClient);
+        (haveSpawnedCar, doTeleportJoinRace, isParticipating, askedMaster) = (true, false, true, Network.MasterClient);
         View.Rpc(nameof(RequestRaceSpawnPoint), RpcTarget.All);
     }
 
@@ -158,6 +158,8 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
         grid.Clear();
     }
 
+    private static BRQPlayerInfo? Winner() => EventManager.SP.rankedPlayers is [{ score: > FinishedAbove } first, ..] ? first : null;
+
     private static bool IsEveryoneFinished() => !Players.SP.playerList.Exists(static player => player.hasCarObject && player.score < DoneFrom);
 
     private void ChooseTrack() => UseTrack(Rng.Shared.Range(1, 3) * (Rng.Shared.Chance(0.5f) ? -1 : 1));
@@ -208,14 +210,16 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
         EventManager.SP.UpdateRanking();
         if (!IsStillSingleplayer() && !IsEveryoneFinished()) Hud.SetEventMessage(Language.Get(LocalizationKeys.EVENT_FINISH));
         // Those who finished earlier are waiting for the master's word.
-        else if (Decides) RequestEnd(EventManager.SP.rankedPlayers[0]);
-        else EventEnd(EventManager.SP.rankedPlayers[0], true);
+        else if (Decides) RequestEnd(Winner());
+        else EventEnd(Winner(), true);
     }
 
     [Rpc]
     private void SetRaceTrack(int track, MessageInfo info)
     {
-        if (info.SenderWasMaster && EventManager.SP.curEventType == gameEventType) UseTrack(track);
+        if (!info.SenderWasMaster || EventManager.SP.curEventType != gameEventType) return;
+        if (track == 0) Log.Error("This doesnt make sense, race track is 0!?");
+        UseTrack(track);
     }
 
     [Rpc]
