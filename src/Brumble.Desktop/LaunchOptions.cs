@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Brumble.Engine.Platform;
 
 namespace Brumble.Desktop;
@@ -27,6 +28,8 @@ internal sealed record LaunchOptions(string DataPath, string? Server, DeviceInfo
             LaunchLink = parsed.GetValue(link) ?? "",
             Arguments = args,
             SystemMemoryMb = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20),
+            SystemLanguage = SystemLanguages.Of(CultureInfo.CurrentUICulture),
+            Language = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
         })));
 
         ParseResult result = command.Parse([.. args.Where(argument => argument != "DONOTTRACK")]);

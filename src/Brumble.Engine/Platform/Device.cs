@@ -30,7 +30,10 @@ public sealed record DeviceInfo
 
     public string OperatingSystem { get; init; } = RuntimeInformation.OSDescription;
 
-    /// <summary>The two-letter code of the system's language.</summary>
+    /// <summary>The language that the player chose for the whole system.</summary>
+    public SystemLanguage SystemLanguage { get; init; } = SystemLanguage.English;
+
+    /// <summary>The two-letter code of the language of the system's formats, which may name one that has no member above.</summary>
     public string Language { get; init; } = "en";
 }
 

@@ -25,12 +25,16 @@ public sealed class WorldText : Drawable
     /// <summary>A wider line is squeezed to fit.</summary>
     public float MaxWidth { get; set; } = float.PositiveInfinity;
 
+    /// <summary>Whether a line wider than <see cref="MaxWidth"/> is made smaller whole rather than narrower.</summary>
+    public bool ShrinksToFit { get; set; }
+
     public Color Color { get; set; } = Color.White;
 
     internal override void Submit(DrawList list)
     {
         mesh ??= Mesh.Flat(Lettering.Triangles(text), Color.White);
-        Matrix4x4 matrix = Matrix4x4.CreateScale(MathF.Min(Height, MaxWidth / mesh.Bounds.Size.X), Height, Height) * Entity.DrawMatrix;
+        float width = MathF.Min(Height, MaxWidth / mesh.Bounds.Size.X), height = ShrinksToFit ? width : Height;
+        Matrix4x4 matrix = Matrix4x4.CreateScale(width, height, height) * Entity.DrawMatrix;
         Bounds bounds = mesh.Bounds.Transformed(matrix);
         if (list.DetailDistanceTo(bounds) < Height * 250) list.Add(mesh, Paint, matrix, Color, bounds, shadow: null);
     }

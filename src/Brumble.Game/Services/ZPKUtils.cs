@@ -23,6 +23,9 @@ public static class ZPKUtils
 
     public static bool IsPC() => !Device.IsPhone;
 
+    /// <summary>No build of the game runs on a console.</summary>
+    public static bool IsConsole() => false;
+
     public static bool IsStandalone() => !Device.IsPhone;
 
     /// <summary>A device that reports no memory at all is not taken for a weak one.</summary>

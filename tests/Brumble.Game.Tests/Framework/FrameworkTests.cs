@@ -99,12 +99,12 @@ public class FrameworkTests : ServicesRig
         Texts.Install();
         foreach (LocalizationKeys key in Enum.GetValues<LocalizationKeys>())
         {
-            Assert.NotEmpty(Language.Get(key));
-            Assert.Equal(key.ToString().GetStableHashCode(), (int)key);
+            Assert.NotEmpty(Language.Get(key, key.SheetOf()));
+            Assert.Equal((key.ToString().GetStableHashCode(), key.SheetOf()), ((int)key, Language.GetSheetForKey(key)));
         }
 
         Assert.Equal("#!#NOPE#!#", Language.Get("NOPE"));
-    }, "'NOPE' is missing");
+    }, "'NOPE' is missing", "enum for key [NOPE]");
 
     [Theory]
     [InlineData("<b>Ada</b> \U0001F697", "Ada ")]

@@ -38,6 +38,14 @@ internal static class CommunitySignScenario
             Pilot.Screenshot("community-sign");
             Pilot.Tap(Control.H);
             Check.That(GenericPopup.isShowing, "a honk after five seconds to offer the link");
+            Pilot.Tap(Control.Escape);
+
+            // The boards by the road are lettered in the player's language.
+            WorldText board = Stage.FindAll<WorldTextLocalizeKivex>().Single(sign => sign.key == "SIGN_STUNTS").Entity.Get<WorldText>()!;
+            Check.Equal(Language.Get(LocalizationKeys.SIGN_STUNTS), board.Text, "the roadside board");
+            Driver.Place(board.Entity.Position - board.Entity.Forward * 32 - Vectors.Up * 6, board.Entity.EulerAngles);
+            Pilot.Wait(2);
+            Pilot.Screenshot("roadside-board");
         });
     }
 }

@@ -54,7 +54,7 @@ internal static class MonkeyScenario
     {
         Check.Equal(
             null,
-            UiQuery.VisibleTexts().Find(text => text.Contains(Language.MissingMarker) || text.Contains("NaN")),
+            UiQuery.VisibleTexts().Find(text => text.Contains(Language.SURROUND_MISSING_KEY_WITH) || text.Contains("NaN")),
             "a broken text");
         if (Camera.Main is { } camera) Check.That(float.IsFinite(camera.Entity.Position.Length()), "the camera is somewhere");
         if (!Monkey.IsAtTheWheel || !Players.SP.LocalPlayerHasSpawnedCar()) return;

@@ -14,7 +14,7 @@ internal static class Garage
         site.Trim.Block(Yellow, 21, 11.4f, 1);
         for (int slat = 0; slat < 7; slat++) site.Trim.At(0, slat * 1.45f, 0)
             .Block(Steel.Shade(slat % 2 == 0 ? 1 : 0.85f), 18, 1.45f, 1.3f);
-        Town.Sign(site.Moved(0, 15, 0.5f), "GARAGE", 24, 5, Blue, Cream);
+        Town.Sign(site.Moved(0, 15, 0.5f), LocalizationKeys.SIGN_GARAGE, 24, 5, Blue, Cream);
         site.Trim.At(0, 26, -8).Turned(x: 90).Torus(Iron, 5.6f, 4, 14, 6).At(0, -0.8f, 0).Cylinder(Yellow, 4, 1.6f);
         site.Level.Paving.At(site.Position).Turned(y: site.Facing)
             .Quad(new(-26, 0.06f, 0), new(-26, 0.06f, 40), new(26, 0.06f, 40), new(26, 0.06f, 0), Asphalt);

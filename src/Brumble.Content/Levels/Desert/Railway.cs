@@ -22,7 +22,7 @@ internal static class Railway
 
         Portal(level.At(-742, Line, 90), 16);
         Portal(level.At(742, Line, 270), 16);
-        Town.Shop(level.At(70, Line + 20, 180).Cleared(45), "STATION", Red, storeys: 2);
+        Town.Shop(level.At(70, Line + 20, 180).Cleared(45), LocalizationKeys.SIGN_STATION, Red, storeys: 2);
         Locomotive(level.At(108, Line, 270));
         foreach ((int i, Color color) in new[] { Yellow, Teal, Blue, Pink }.Index()) Wagon(
             level.At(133 + i * 23, Line, 270), color);

@@ -13,11 +13,11 @@ internal static class Roadside
 
     public static void Build(LevelPlan level)
     {
-        Billboard(level.At(42, -395, 205), "GO FLY!", Teal);
-        Billboard(level.At(-130, -470, 100), "BEACH", Blue);
-        Billboard(level.At(150, -395, 240), "STUNTS", Pink);
-        Billboard(level.At(-465, 235, 130), "NO SMOKING", Red);
-        Billboard(level.At(45, 410, 200), "TRAINS", Blue);
+        Billboard(level.At(42, -395, 205), LocalizationKeys.SIGN_GO_FLY, Teal);
+        Billboard(level.At(-130, -470, 100), LocalizationKeys.SIGN_BEACH, Blue);
+        Billboard(level.At(150, -395, 240), LocalizationKeys.SIGN_STUNTS, Pink);
+        Billboard(level.At(-465, 235, 130), LocalizationKeys.SIGN_NO_SMOKING, Red);
+        Billboard(level.At(45, 410, 200), LocalizationKeys.SIGN_TRAINS, Blue);
         Windmill(level.At(72, -350, 200));
         Windmill(level.At(-150, 135, 160));
         Windmill(level.At(470, 300, 230));
@@ -30,7 +30,7 @@ internal static class Roadside
         for (int i = 0; i < 5; i++) level.At(16, -478 + i * 7).Pushable(DesertProps.Cone);
     }
 
-    private static void Billboard(Site site, string text, Color color)
+    private static void Billboard(Site site, LocalizationKeys text, Color color)
     {
         site.Cleared(16).Solid.BothSides(side => side.At(9, 0, -0.8f).Block(DarkWood, 1, 15, 1));
         Town.Sign(site.Moved(0, 12, 0), text, 26, 9, color, Cream);

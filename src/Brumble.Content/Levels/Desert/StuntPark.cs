@@ -66,6 +66,6 @@ internal static class StuntPark
 
         site.Trim.BothSides(side => side.At(19, 0, -14).Cylinder(Iron, 0.6f, 22, 5));
         site.PlaysMusic(SoundClips.effect_vehicle_special_pimp_track_loop);
-        Town.Sign(site.Moved(0, 19, -13), "STUNT PARK", 42, 7.5f, Pink, Cream);
+        Town.Sign(site.Moved(0, 19, -13), LocalizationKeys.SIGN_STUNT_PARK, 42, 7.5f, Pink, Cream);
     }
 }

@@ -9,16 +9,16 @@ internal static class Town
     public static void Build(LevelPlan level)
     {
         level.At(0, 60).Cleared(95, behind: 70, ahead: 40);
-        Shop(level.At(-27, 38, 90), "SALOON", Red, storeys: 2).Moved(0, 0, -10)
+        Shop(level.At(-27, 38, 90), LocalizationKeys.SIGN_SALOON, Red, storeys: 2).Moved(0, 0, -10)
             .SoundsOnContact(SoundClips.effect_saloon_loop, new(27, 14, 23));
-        Shop(level.At(27, 38, 270), "BANK", Teal, storeys: 2);
-        Shop(level.At(-27, 128, 90), "SHERIFF", Blue, storeys: 1);
-        Shop(level.At(27, 128, 270), "HOTEL", Yellow, storeys: 2);
-        Shop(level.At(27, 158, 270), "BARBER", Pink, storeys: 1);
-        Shop(level.At(-27, 158, 90), "STORE", Sage, storeys: 1);
-        Shop(level.At(-27, -38, 90), "DINER", Teal, storeys: 1);
-        Shop(level.At(-27, -68, 90), "POST", Yellow, storeys: 2);
-        Shop(level.At(27, -68, 270), "TYRES", Blue, storeys: 1);
+        Shop(level.At(27, 38, 270), LocalizationKeys.SIGN_BANK, Teal, storeys: 2);
+        Shop(level.At(-27, 128, 90), LocalizationKeys.SIGN_SHERIFF, Blue, storeys: 1);
+        Shop(level.At(27, 128, 270), LocalizationKeys.SIGN_HOTEL, Yellow, storeys: 2);
+        Shop(level.At(27, 158, 270), LocalizationKeys.SIGN_BARBER, Pink, storeys: 1);
+        Shop(level.At(-27, 158, 90), LocalizationKeys.SIGN_STORE, Sage, storeys: 1);
+        Shop(level.At(-27, -38, 90), LocalizationKeys.SIGN_DINER, Teal, storeys: 1);
+        Shop(level.At(-27, -68, 90), LocalizationKeys.SIGN_POST, Yellow, storeys: 2);
+        Shop(level.At(27, -68, 270), LocalizationKeys.SIGN_TYRES, Blue, storeys: 1);
         Church(level.At(-110, -40));
         WaterTower(level.At(105, 140));
         Gate(level.At(0, -115));
@@ -29,7 +29,7 @@ internal static class Town
         level.At(40, -30, 315).Mark("MapBoard");
     }
 
-    public static Site Shop(Site site, string name, Color color, int storeys)
+    public static Site Shop(Site site, LocalizationKeys name, Color color, int storeys)
     {
         const float Width = 24;
         float height = 2 + 7 * storeys;
@@ -63,10 +63,10 @@ internal static class Town
     }
 
     /// <summary>A framed board, read from the front.</summary>
-    public static void Sign(Site site, string text, float width, float height, Color board, Color letters)
+    public static void Sign(Site site, LocalizationKeys text, float width, float height, Color board, Color letters, bool once = false)
     {
         site.Trim.Box(letters, width + 0.8f, height + 0.8f, 0.3f).Box(board, width, height, 0.5f);
-        site.Detail.At(0, 0, 0.35f).Turned(y: 180).Text(letters, text, Math.Min(height * 0.62f, width / text.Length));
+        site.Moved(0, 0, 0.3f).Lettered(text, letters, height * 0.55f, width - height * 0.5f, once);
     }
 
     private static void Window(Model model) =>
@@ -103,7 +103,7 @@ internal static class Town
     {
         site.Solid.BothSides(side => side.At(19, 0, 0).Block(Rock, 5, 4, 5, 0.8f).Cylinder(DarkWood, 1.1f, 24, 6));
         site.Trim.At(0, 23, 0).Box(DarkWood, 46, 1.6f, 1.8f);
-        Sign(site.Moved(0, 18.5f, 0.3f), "DUSTY GULCH", 32, 5.5f, Red, Cream);
-        Sign(site.Moved(0, 18.5f, -0.3f, 180), "DUSTY GULCH", 32, 5.5f, Red, Cream);
+        Sign(site.Moved(0, 18.5f, 0.3f), LocalizationKeys.SIGN_DUSTY_GULCH, 32, 5.5f, Red, Cream, once: true);
+        Sign(site.Moved(0, 18.5f, -0.3f, 180), LocalizationKeys.SIGN_DUSTY_GULCH, 32, 5.5f, Red, Cream, once: true);
     }
 }

@@ -20,16 +20,20 @@ public static class CommunitySigns
         sign.Add(new DiscordBillBoard
         {
             board = board,
-            headerLabel = Line(0, 5.2f, 1.9f, Gold),
+            headerLabel = Line(0, 5.2f, 1.9f, Gold, key: LocalizationKeys.DISCORD_JOIN_OTHER_DRIVERS),
             playerNameLabel = Line(0, 2.3f, 1.3f, Color.White),
-            descriptionLabel = Line(0, 0.2f, 1.1f, Color.White),
+            descriptionLabel = Line(0, 0.2f, 1.1f, Color.White, key: LocalizationKeys.DISCORD_SHARE_YOUR_PROGRESS),
             onlineDiscordMembersLabel = Line(-5, -2.6f, 1.3f, Color.White, maxWidth: 6),
             offlineDiscordMembersLabel = Line(7, -2.6f, 1.3f, Color.White, maxWidth: 6),
-            honkToJoinDiscordLabel = Line(0, -5.6f, 1.7f, Gold),
+            honkToJoinDiscordLabel = Line(0, -5.6f, 1.7f, Gold, key: LocalizationKeys.DISCORD_HONK_TO_JOIN),
         });
 
-        WorldText Line(float x, float y, float height, Color color, float maxWidth = Width - 3) => board
-            .AddChild("Line", new Vector3(x, Middle + y, -0.7f)).Add(new WorldText { Height = height, Color = color, MaxWidth = maxWidth });
+        WorldText Line(float x, float y, float height, Color color, float maxWidth = Width - 3, LocalizationKeys? key = null)
+        {
+            Entity line = board.AddChild("Line", new Vector3(x, Middle + y, -0.7f));
+            if (key is { } words) line.Add(new WorldTextLocalizeKivex { key = words.ToString() });
+            return line.Add(new WorldText { Height = height, Color = color, MaxWidth = maxWidth });
+        }
     });
 
     private static Mesh Hoarding()

@@ -13,7 +13,7 @@ public readonly record struct Caption(string Text, LocalizationKeys? Key)
 
     public void ApplyTo(Label label)
     {
-        if (Key is { } key) label.Entity.Add(new UILocalizeKivexText { target = label, key = key });
+        if (Key is { } key) label.Entity.Add(new UILocalizeKivexText { target = label, key = key, sheet = key.SheetOf() });
         else label.Text = Text;
     }
 }

@@ -80,13 +80,13 @@ public sealed class Scoreboard : EventHooksBehavior
         base.OnEnable();
         Hook<BRQEvents.PlayerNameOrColoringUpdated>(OnNameUpdated);
         Hook<BRQEvents.OnEventStateChange>(OnEventStateChange);
-        Language.ChangedLanguage += Retitle;
+        Language.ChangedLanguage += ChangedLanguage;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        Language.ChangedLanguage -= Retitle;
+        Language.ChangedLanguage -= ChangedLanguage;
     }
 
     protected override void OnStart()
@@ -144,6 +144,8 @@ public sealed class Scoreboard : EventHooksBehavior
         IsInEvent = change.newState == GameEventState.InEvent;
         Retitle();
     }
+
+    private void ChangedLanguage(LanguageCode _) => Retitle();
 
     private void Retitle()
     {

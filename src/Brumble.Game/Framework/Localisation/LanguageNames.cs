@@ -34,6 +34,13 @@ internal static class LanguageNames
         UK => "українська",
         VI => "Tiếng Việt",
         ZH_CN => "汉语",
-        _ => code.ToString(),
+        _ when Enum.IsDefined(code) => Untranslated(code),
+        _ => throw new ArgumentOutOfRangeException(nameof(code), code, "There is no such language."),
     };
+
+    private static string Untranslated(LanguageCode code)
+    {
+        Log.Error($"No translation added yet for {code} please add it herer!");
+        return code.ToString();
+    }
 }

@@ -8,57 +8,75 @@ internal sealed class WebActionClient
     private const float PauseAfterError = 3;
 
     private bool prefersFallback;
+    private int webRequests;
+    private int webRequestErrors;
+    private int webRequestTimeouts;
 
     public IEnumerator<Wait> Post(WebActions action, WebForm form, int maxTries, float secondsPerTry, Action<ZPKResult> done)
     {
         BackendAddress address = EngineLoop.Host.Backend;
         WebReply? reply = null;
+        string url = "";
         for (int attempt = 1; attempt <= maxTries; attempt++)
         {
-            if (reply is not null) yield return Wait.Seconds(PauseAfterError);
-            yield return Wait.NextFrame;
+            if (reply is not null)
+            {
+                yield return Wait.Seconds(PauseAfterError);
+                webRequestErrors++;
+            }
 
+            // A single try keeps to https: plain http is only the last resort after https has failed.
             bool lastResort = attempt > 1 && attempt == maxTries;
             bool usesFallback = address.FallbackUrl.Length > 0 && (prefersFallback || lastResort);
-            string url = $"{(usesFallback ? address.FallbackUrl : address.Url).TrimEnd('/')}/doit?a={action}";
+            url = $"{(usesFallback ? address.FallbackUrl : address.Url).TrimEnd('/')}/doit?a={action}";
+            webRequests++;
+            yield return Wait.NextFrame;
+
             using WebRequest request = EngineLoop.Host.Web.Post(url, form);
             yield return Wait.For(KivexZPK.AwaitConditionRealTime(() => request.Reply is not null, secondsPerTry));
 
             reply = request.Reply;
+            if (reply is null) webRequestTimeouts++;
             if (reply is not { Error: "" }) continue;
             if (usesFallback) StayOnFallback();
             break;
         }
 
-        done(Read(action, reply));
+        done(Read(action, reply, url));
     }
 
-    private static ZPKResult Read(WebActions action, WebReply? reply)
+    private static ZPKResult Read(WebActions action, WebReply? reply, string url)
     {
         if (reply is null)
         {
-            Log.Warning($"KivexZPK www timeout for action[{action}]");
+            DebugWrapper.LogWarning($"KivexZPK www timeout for action[{action}]");
             return ZPKResult.Failure("");
         }
 
         if (reply.Error.Length > 0)
         {
-            Log.Warning($"KivexZPK www error for action[{action}]: error={reply.Error}");
+            DebugWrapper.LogWarning($"KivexZPK www error for action[{action}]: error={reply.Error} \ntext={Masked(reply.Text)} " +
+                $"\nprogres=1 \nisdone=True \nurl:{url}\n");
             return ZPKResult.Failure(reply.Error);
         }
 
         if (JsonText.ToMap(reply.Text) is { } entries) return new ZPKResult(entries);
 
-        // A reply cut short may still hold the key.
-        string shown = reply.Text.Split(ZPKUser.AuthKeyEntry)[0];
-        Log.Error($"KivexZPK www parse json error for action[{action}] error: \n\ntext:{shown}");
+        Log.Error($"KivexZPK www parse json error for action[{action}] error: \n\ntext:{Masked(reply.Text)}");
         return ZPKResult.Failure("");
     }
+
+    // A reply cut short may still hold the player's key.
+    private static string Masked(string text) => text.Split(ZPKUser.AuthKeyEntry)[0];
 
     private void StayOnFallback()
     {
         if (!prefersFallback)
-            Log.Info("Force switch to HTTP, since somehow the third HTTP attempt worked but first 2 HTTPS didnt");
+        {
+            Log.Info("Force switch to HTTP, since somehow the third HTTP attempt worked but first 2 HTTPS didnt " +
+                $"({webRequests} requests, {webRequestErrors} errors, {webRequestTimeouts} timeouts)");
+        }
+
         prefersFallback = true;
     }
 }

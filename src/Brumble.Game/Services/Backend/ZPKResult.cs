@@ -1,12 +1,19 @@
 namespace Brumble.Game.Services.Backend;
 
 /// <summary>How a web action ended: the top-level entries of the reply, as text.</summary>
-public sealed class ZPKResult(Dictionary<string, string> data)
+public sealed class ZPKResult
 {
-    public Dictionary<string, string> data { get; } = data;
+    /// <summary>A reply that does not say whether it succeeded is taken to have done so unless it holds an error.</summary>
+    public ZPKResult(Dictionary<string, string> data)
+    {
+        this.data = data;
+        data.TryAdd("success", data.ContainsKey("error") ? "0" : "1");
+    }
 
-    public bool success =>
-        data.TryGetValue("success", out string? value) ? value is not ("0" or "False") : !data.ContainsKey("error");
+    public Dictionary<string, string> data { get; }
+
+    /// <summary>Only a "success" of 0 is a failure: the backend answers 0 or 1.</summary>
+    public bool success => data.GetValueOrDefault("success") != "0";
 
     /// <summary>May be empty even after a failure.</summary>
     public string error => data.GetValueOrDefault("error", "");

@@ -66,10 +66,7 @@ public sealed class DiscordBillBoard : Component, ITriggerListener
 
     private void Fill(CommunityCounts counts)
     {
-        headerLabel.Text = Language.Get(LocalizationKeys.DISCORD_JOIN_OTHER_DRIVERS);
         playerNameLabel.Text = PlayerManager.SP.playerName + ",";
-        descriptionLabel.Text = Language.Get(LocalizationKeys.DISCORD_SHARE_YOUR_PROGRESS);
-        honkToJoinDiscordLabel.Text = Language.Get(LocalizationKeys.DISCORD_HONK_TO_JOIN);
         onlineDiscordMembersLabel.Text = $"{counts.membersOnline}";
         offlineDiscordMembersLabel.Text = $"{counts.membersTotal}";
         board.SetActive(true);
