@@ -166,14 +166,21 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
 
     private void UseTrack(int number)
     {
-        if (number == Track?.Number || RaceTrack.Numbered(number) is not { } track) return;
+        if (number == Track?.Number) return;
+        if (RaceTrack.Numbered(number) is not { } track)
+        {
+            if (number != 0) Log.Error(RaceTrack.HasGates() ? "Null start checkpoint for race!" : "0 checkpoints found!");
+            return;
+        }
+
         Track?.Hide();
         (Track, prevCheckpoint, nextCheckpoint, currentCheckpoint) = (track, track.Start, track.After(track.Start), 0);
     }
 
     private void StartShowingCheckpoints()
     {
-        if (currentCheckpoint == 0) Track?.ShowFromStart();
+        if (Track is null) Log.Warning("Did not yet have the selectedRace info. Must be a quick (re)join");
+        else if (currentCheckpoint == 0) Track.ShowFromStart();
     }
 
     private void ShortenAfterFirstFinish()
@@ -251,7 +258,12 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
         askedMaster = null;
         UseTrack(track);
         StartShowingCheckpoints();
-        if (LocalPlayer.vehicleScripts.OrNull() is not { } car) return;
+        if (LocalPlayer.vehicleScripts.OrNull() is not { } car)
+        {
+            Log.Warning("RespawnVehicleRace but localplayer has no car :/ ?");
+            return;
+        }
+
         car.vehiclePhysics.Reset();
         car.Entity.SetPose(position, rotation);
         car.Entity.SnapInterpolation();
