@@ -323,6 +323,12 @@ internal static class OnlineScenario
         bed.Wait(1);
         Check.That(idler.Ask(() => Network.OfflineMode && Network.InRoom), "an idle player to give up their place");
         Check.That(!others.Any(game => game.Ask(() => Network.OfflineMode)), "a held key to count as input");
+        idler.Do(() =>
+        {
+            Check.That(UiQuery.Shows(Language.Get(LocalizationKeys.AWAY_OFFLINE)), "the HUD to say why the player is offline");
+            Pilot.Tap(Control.Space);
+            Pilot.WaitUntil(() => Network.InRoom && !Network.OfflineMode, "the idler to be online again after a key", 20);
+        });
     }
 
     private static void LoseTheServer(Testbed bed, params RunningGame[] games)

@@ -13,6 +13,8 @@ internal static class SavesScenario
     public static void Run(Testbed bed)
     {
         RunningGame game = Boot(bed);
+        string[] complaints = [.. game.LogLines.Where(line => line.Contains("clearing all entries") || line.Contains("Queued"))];
+        Check.That(complaints.Length == 0, $"a first start to be no failure, but it logged {string.Join(" | ", complaints)}");
         Save(game, "first");
         string local = Directory.GetFiles(game.DataFolder, "KivexPlayerPrefs_*").Single();
         string cloud = Path.Combine(game.DataFolder, "cloud", SaveDataModule.CloudSaveName);
@@ -24,6 +26,10 @@ internal static class SavesScenario
         Save(game, "third");
         FailToSave(game, local);
         game = Restart(game, "third", "after a failed write", () => Directory.Delete(local + ".tmp"));
+        game = RestartOversized(game, local, "third", "with a 1 GB local file");
+        Save(game, "fourth");
+        game = RestartOversized(game, cloud, "fourth", "with a 1 GB cloud copy");
+        Save(game, "third");
 
         byte[] damagedLocal = [];
         byte[] damagedCloud = [];
@@ -59,6 +65,24 @@ internal static class SavesScenario
         RunningGame next = Boot(game.Bed, errors);
         Check.Equal(expected, next.Ask(() => PlayerPrefs.GetString(Key)), $"the saved note {when}");
         return next;
+    }
+
+    /// <summary>A file far larger than any save is kept aside unread, and the other copy is used.</summary>
+    private static RunningGame RestartOversized(RunningGame game, string file, string expected, string when)
+    {
+        long allocatedBefore = GC.GetTotalAllocatedBytes();
+        game = Restart(game, expected, when, () =>
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Write);
+            stream.SetLength(1L << 30);
+        });
+
+        double megabytes = (GC.GetTotalAllocatedBytes() - allocatedBefore) / 1e6;
+        Testbed.Figure($"megabytes allocated by a start {when}", megabytes);
+        Check.That(megabytes < 500, $"a start {when} not to read it");
+        string kept = Directory.GetFiles(Path.GetDirectoryName(file)!, "*.bad").Single(bad => new FileInfo(bad).Length == 1L << 30);
+        File.Delete(kept);
+        return game;
     }
 
     private static byte[] Damage(string file)
