@@ -44,8 +44,15 @@ internal static class Treasure
         while (mode.Enabled && !until())
         {
             // Coins on roofs and mesas, and any that has been missed once, are not worth the time.
-            Coin coin = coins.InPlay.Where(other => !tried.Contains(other) && MathF.Abs(other.Entity.Position.Y - Position.Y) < 15)
-                .MinBy(SecondsTo) ?? coins.InPlay.MinBy(SecondsTo)!;
+            Coin? coin = coins.InPlay.Where(other => !tried.Contains(other) && MathF.Abs(other.Entity.Position.Y - Position.Y) < 15)
+                .MinBy(SecondsTo) ?? coins.InPlay.MinBy(SecondsTo);
+            if (coin is null)
+            {
+                // Every coin dropped so far is taken; more fall as the time runs down.
+                Pilot.Step();
+                continue;
+            }
+
             (Vector3 spot, float giveUpAt) = (coin.Entity.Position, Clock.Time + SecondsTo(coin) + 4);
             tried.Add(coin);
             Chase(() => Vector3.Distance(Position, spot) < 35);
