@@ -17,13 +17,13 @@ internal static class CarSounds
             new Block(32, 8, 85, 1));
         Combustion(effect_car_engine_muscle_idle_loop, effect_car_engine_muscle_active_loop, new Block(38, 8, 115, 0.8f));
         Combustion(effect_car_engine_vintage_idle_loop, effect_car_engine_vintage_active_loop, new Block(24, 2, 130, 0.9f));
-        shelf.Loop(effect_car_engine_electric_idle_loop, EngineSeconds, Electric(0.55f) * 0.6f);
-        shelf.Loop(effect_car_engine_electric_active_loop, EngineSeconds, Electric(1));
+        shelf.Loop(effect_car_engine_electric_idle_loop, EngineSeconds, Electric(0.55f), IdleVolume);
+        shelf.Loop(effect_car_engine_electric_active_loop, EngineSeconds, Electric(1), DriveVolume);
 
         void Combustion(SoundClips idle, SoundClips active, Block block)
         {
-            shelf.Loop(idle, EngineSeconds, block.Idle);
-            shelf.Loop(active, EngineSeconds, block.Active);
+            shelf.Loop(idle, EngineSeconds, block.Idle, IdleVolume);
+            shelf.Loop(active, EngineSeconds, block.Active, DriveVolume);
         }
     }
 
@@ -83,6 +83,10 @@ internal static class CarSounds
 
     // Long enough, with every firing a little different, that no repeat can be heard while the pitch moves.
     private const float EngineSeconds = 6;
+
+    // A car at rest murmurs; under way its engine is the loudest thing in the level.
+    private const float IdleVolume = 0.6f;
+    private const float DriveVolume = 1.4f;
 
     /// <summary>A motor's whine in its harmonics, the hum of its drive, and the hiss of tyres and air.</summary>
     private static Sound Electric(float revs) =>
