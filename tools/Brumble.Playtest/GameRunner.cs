@@ -44,6 +44,7 @@ public sealed class GameRunner : IGameRunner
         clock.Advance(seconds);
         EngineLoop.RunFrame();
         Pilot.Ears?.Listen(seconds);
+        Driver.ReadOdometer();
         if (Clock.FrameCount % FramesBetweenPictures == 0) Pilot.Window?.Present();
     }
 
