@@ -24,6 +24,7 @@ internal static class SoundBenchmark
         Dictionary<AudioClip, Measure> measured = items.SelectMany(item => item.Variants.Select(clip => (item, clip)))
             .AsParallel().Select(pair => Measure.Of(pair.item, pair.clip, bed.OutFolder)).ToDictionary(m => m.Clip);
         Testbed.Figure("render_s", watch.Elapsed.TotalSeconds);
+        Testbed.Figure("clips_mb", measured.Keys.Sum(clip => clip.Length) * AudioClip.SampleRate * sizeof(short) / 1e6);
 
         foreach (Measure worst in measured.Values.OrderByDescending(m => m.LimiterDb).Take(3))
             Console.WriteLine($"# limited: {worst.Item.Name} {worst.LimiterDb:0.00} dB");
