@@ -33,7 +33,7 @@ internal static class OnlineScenario
         bob.Do(Build);
         Ram(bob, ann);
         FollowOverABadLink(ann, bob);
-        bob.Do(FallOffTheMap);
+        bob.Do(DriveIntoTheSea);
         ShrugOffAVandal(ann, bob);
         StepOutAndReturn(ann, bob);
         bob = StayMutedAfterARestart(ann, bob);
@@ -175,12 +175,9 @@ internal static class OnlineScenario
         return Vector3.Distance(point, Vectors.Lerp(from, to, along));
     }
 
-    /// <summary>Sooner than the time-out, so it was the master who answered.</summary>
-    private static void FallOffTheMap()
-    {
-        Place(new Vector3(0, -500, 0));
-        Pilot.WaitUntil(() => Position.Y > 0, "a spawn point from the master", 2);
-    }
+    /// <summary>Back on land sooner than the time-out, so it was the master who answered.</summary>
+    private static void DriveIntoTheSea() =>
+        Check.Between(0, 2, Driver.DriveIntoTheSea(), "the seconds to a spawn point from the master");
 
     private static void ShrugOffAVandal(RunningGame ann, RunningGame bob)
     {

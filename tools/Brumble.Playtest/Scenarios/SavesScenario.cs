@@ -112,16 +112,19 @@ internal static class SavesScenario
     private static void KillWhileSaving(string folder)
     {
         var random = new Random(1);
-        int lastSaved = 0;
+        (int lastSaved, int survived) = (0, 0);
+        List<string> losses = [];
         for (int kill = 0; kill < Kills; kill++)
         {
             (int loaded, int saved) = EndlessSaver.RunAndKill(folder, TimeSpan.FromMilliseconds(random.Next(40)));
-            Check.Between(lastSaved, lastSaved + 1, loaded, "the generation found after a kill");
+            bool isWhole = loaded >= lastSaved && loaded <= lastSaved + 1 && Directory.GetFiles(folder, "*.bad").Length == 0;
+            if (isWhole) survived++;
+            else losses.Add($"kill {kill + 1} read back generation {loaded} after {lastSaved}");
             lastSaved = saved;
         }
 
-        Check.That(Directory.GetFiles(folder, "*.bad").Length == 0, "no kill to damage a file");
-        Testbed.Figure("kills survived", Kills);
+        Testbed.Figure("kills survived", survived);
         Testbed.Figure("saves written", lastSaved);
+        Check.That(losses.Count == 0, $"every kill to leave the save whole, but {string.Join("; ", losses)}");
     }
 }

@@ -109,6 +109,13 @@ public sealed class Scoreboard : EventHooksBehavior
 
     protected override void OnPlayerJoined(BRQEvents.PlayerJoined joined)
     {
+        // Every participant joins once; a second row would show it twice.
+        if (EntryOf(joined.player) is not null)
+        {
+            Log.Error("Hoe kan dit");
+            return;
+        }
+
         AddRow(joined.player);
         Refresh();
     }
