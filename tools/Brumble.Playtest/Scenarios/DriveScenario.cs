@@ -48,8 +48,8 @@ internal static class DriveScenario
         CrashLand();
         Check.That(Car.Entity.Get<VehicleStatsModifier>()!.Levels is { TopSpeed: > 1, Acceleration: > 1 },
             "stats to level up by driving");
-        FallOffTheMap();
         FlyTheFreeCamera();
+        Measure("sea_to_land_s", DriveIntoTheSea(), 0, 2);
         PauseAndComeBack();
     }
 
@@ -222,12 +222,6 @@ internal static class DriveScenario
             "righting_s", Pilot.WaitUntil(() => Chassis.onGround && Car.Entity.Up.Y > 0.95f, "the car to right itself"), 1, 5);
         Bank();
         Check.Equal(scoreBefore, Stunts.totalScore, "the score after a crash landing");
-    }
-
-    private static void FallOffTheMap()
-    {
-        Place(new Vector3(3000, -150, 3000));
-        Pilot.WaitUntil(() => Position.Length() < 1300 && Chassis.onGround, "a respawn", 10);
     }
 
     private static void PauseAndComeBack()
