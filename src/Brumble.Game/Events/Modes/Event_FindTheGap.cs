@@ -54,7 +54,7 @@ public sealed class Event_FindTheGap() : BaseEvent(GameEventType.FindTheGap)
         SetupSingleplayer(45, -2);
         if (IsStillSingleplayer() && targetTrigger is { } ring)
         {
-            eventEndTimeLeft = singlePlayerGoal + SecondsNeededToTravelTo(ring.Entity.Position);
+            eventEndTimeLeft = singlePlayerGoal + SecondsNeededToTravelTo(ring.Entity);
         }
     }
 
