@@ -100,7 +100,12 @@ internal sealed class PlayerPrefsModule
     private void OnLoad(SaveDataStatusZPK status, byte[] block)
     {
         Log.Info($"Kivex ZPK PlayerPrefs::_OnLoad({status}, {Slot}) data length:{block.Length}");
-        if (status == SaveDataStatusZPK.OK)
+        if (status == SaveDataStatusZPK.OK && block.Length == 0)
+        {
+            Log.Info("Kivex ZPK PlayerPrefs: nothing is saved yet, so this is a first start.");
+            Tables = new SaveTables();
+        }
+        else if (status == SaveDataStatusZPK.OK)
         {
             Tables = Read(block);
         }
@@ -110,9 +115,9 @@ internal sealed class PlayerPrefsModule
             Tables = new SaveTables();
         }
 
-        HasLoadedOnce = true;
+        // Free before the news, so that a save made by a listener runs at once instead of waiting for a finished load.
+        (HasLoadedOnce, busy) = (true, false);
         Log.Guard(LoadDone, SaveDataStatusZPK.OK);
-        busy = false;
         CustomUpdate();
     }
 
