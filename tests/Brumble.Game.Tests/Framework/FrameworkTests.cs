@@ -104,7 +104,10 @@ public class FrameworkTests : ServicesRig
         Assert.Equal(LVL_TankBattles_Game, ContentLoaderBRQ.CurrentScene);
         Assert.Equal(new Dictionary<string, int>
         {
-            ["LVL_Desert"] = 1, ["MENU_Garage_Normal"] = 1, ["LVL_Forest"] = 1, ["LVL_TankBattles"] = 1,
+            ["LVL_Desert"] = 1,
+            ["MENU_Garage_Normal"] = 1,
+            ["LVL_Forest"] = 1,
+            ["LVL_TankBattles"] = 1,
         }, builds);
         Assert.Equal(held + 2, AssetLibrary.HeldHandles);
     });
