@@ -70,6 +70,28 @@ public class StoreTests : ServicesRig
     });
 
     [Fact]
+    public void AFirstStartIsNoLossAndOnlyASlotThatWasReadIsWrittenOver() => Play(() =>
+    {
+        var games = new FakeGamesService();
+        StartServices(host => host with { Games = games });
+        games.FinishSignIn("ada");
+        AwaitEngaged();
+        Assert.False(Logged("clearing all entries"));
+        Assert.True(Logged("_OnReserve(OK, KivexPlayerPrefs)"));
+
+        PlayerPrefs.Save();
+        SaveDataModule.SP.Save("Other", [], (_, _) => { });
+        Assert.True(Logged("data.Length shouldn't be 0 or lower, data.Length = 0"));
+        Assert.True(Logged("CRIT_ERROR_LOG_UPLOAD Critical error; we're saving data but haven't even loaded the data for Other"));
+        Assert.Equal(["KivexPlayerPrefs"], SaveDataModule.SP.LoadedSaves);
+
+        string? deleted = null;
+        SaveDataModule.SP.Delete("KivexPlayerPrefs", (status, name) => deleted = $"{status} {name}");
+        Assert.Equal(("OK KivexPlayerPrefs", 0), (deleted, games.Cloud.Length));
+        Assert.True(SaveDataModule.SP.LocalSaveExists("KivexPlayerPrefs"));
+    }, "data.Length shouldn't be 0", "haven't even loaded the data for Other");
+
+    [Fact]
     public void AskingToEngageAgainNeverStrandsThePlayer() => Play(() =>
     {
         StartServices();

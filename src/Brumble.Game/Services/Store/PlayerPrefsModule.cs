@@ -39,7 +39,11 @@ internal sealed class PlayerPrefsModule
     public void Save()
     {
         todo.Enqueue(SaveAction.Save);
-        if (busy) Log.Warning($"Kivex ZPK PlayerPrefs::Save() Queued Action.Save: {busy} and {todo.Count}");
+
+        // A save that waits for the first load, which may wait for a sign-in, is how every start begins.
+        string queued = $"Kivex ZPK PlayerPrefs::Save() Queued Action.Save: {busy} and {todo.Count}";
+        if (busy && HasLoadedOnce) Log.Warning(queued);
+        else if (busy) Log.Info(queued);
         CustomUpdate();
     }
 
@@ -88,7 +92,7 @@ internal sealed class PlayerPrefsModule
 
             Log.Guard(OnAboutToSave);
             Tables.Strings[OwnerKey] = SaveDataModule.SP.OwnerOf(Slot);
-            SaveDataModule.SP.Save(Slot, SaveFile.Write(Tables), status => Log.Guard(SaveDone, status));
+            SaveDataModule.SP.Save(Slot, SaveFile.Write(Tables), OnSave);
         }
         finally
         {
@@ -97,23 +101,44 @@ internal sealed class PlayerPrefsModule
         }
     }
 
-    private void OnLoad(SaveDataStatusZPK status, byte[] block)
+    private void OnSave(SaveDataStatusZPK status, string name)
     {
-        Log.Info($"Kivex ZPK PlayerPrefs::_OnLoad({status}, {Slot}) data length:{block.Length}");
+        Log.Info($"Kivex ZPK PlayerPrefs::OnSaveDone({status}, {name})");
+        Log.Guard(SaveDone, status);
+    }
+
+    private void OnLoad(SaveDataStatusZPK status, string name, byte[] block)
+    {
+        Log.Info($"Kivex ZPK PlayerPrefs::_OnLoad({status}, {(name.Length > 0 ? name : "EmptyName")}) data length:{block.Length}");
         if (status == SaveDataStatusZPK.OK)
         {
             Tables = Read(block);
+            OnLoadDone(SaveDataStatusZPK.OK);
         }
         else
         {
-            Log.Warning($"{KivexZPK.CRIT_ERROR_LOG_UPLOAD} _OnLoad was {status}, clearing all entries");
+            // With no file anywhere this is a first start, not a loss.
+            if (SaveDataModule.SP.LocalSaveExists(Slot))
+                Log.Warning($"{KivexZPK.CRIT_ERROR_LOG_UPLOAD} _OnLoad was {status}, clearing all entries");
+            else Log.Info($"Kivex ZPK PlayerPrefs::_OnLoad found no save for {Slot}: a first start");
             Tables = new SaveTables();
+            SaveDataModule.SP.Reserve(Slot, ConfigZPK.SavePlayerPrefsReservedSizeMB * 1048576L, OnReserve);
         }
 
-        HasLoadedOnce = true;
-        Log.Guard(LoadDone, SaveDataStatusZPK.OK);
         busy = false;
         CustomUpdate();
+    }
+
+    private void OnReserve(SaveDataStatusZPK status, string name)
+    {
+        Log.Info($"Kivex ZPK PlayerPrefs::_OnReserve({status}, {name})");
+        OnLoadDone(status);
+    }
+
+    private void OnLoadDone(SaveDataStatusZPK status)
+    {
+        HasLoadedOnce = true;
+        Log.Guard(LoadDone, status);
     }
 
     private static SaveTables Read(byte[] block)
