@@ -17,7 +17,7 @@ public sealed class KivexZPK : SingletonBehaviour<KivexZPK>
     public const string CRIT_ERROR_LOG_UPLOAD = "CRIT_ERROR_LOG_UPLOAD";
 
     private const string ProtocolVersion = "20200317";
-    private const string BackupIdKey = "ZPK_UUID";
+    private const string BackupIdKey = KivexZPK_Constants.PlayerPrefs_UUID_KEY;
     private const int SecondsPerDay = 86400;
 
     private readonly WebActionClient client = new();
