@@ -11,6 +11,7 @@ using Brumble.Game.Services.Backend;
 using Brumble.Game.Tests.Services;
 using Brumble.Playtest;
 using static Brumble.Game.Framework.Scenes.ScenesBRQ;
+using Level = Brumble.Game.Framework.Util.DebugWrapper.LogLevel;
 
 namespace Brumble.Game.Tests.Framework;
 
@@ -123,6 +124,21 @@ public class FrameworkTests : ServicesRig
         Assert.Equal(scene, ContentLoaderBRQ.CurrentScene);
         Assert.Equal(name == "Sandbox", Logged("No idea what scene we're in: Sandbox"));
     }, "No idea what scene");
+
+    [Fact]
+    public void OnlyPlainLinesPrintBelowErrorsAndTheMessageComesFirstAsItStands() => Play(() =>
+    {
+        DebugWrapper.Log("Hello {0}");
+        DebugWrapper.Log("quiet", DebugWrapper.LogCategory.Network, null);
+        foreach (Level level in (Level[])[Level.Assert, Level.AssertEditorOnly, Level.ErrorEditorOnly, Level.Off])
+            DebugWrapper.LogAdvanced("never", level, DebugWrapper.LogCategory.Uncategorized, null);
+        DebugWrapper.LogAdvanced("spawn failed", Level.Error, DebugWrapper.LogCategory.Spawning, null);
+
+        string hello = Pilot.Game.LogLines.Single(line => line.StartsWith("Hello"));
+        Assert.Matches(@"^Hello \{0\}\nRealtime: +[0-9.]+    NetworkTime: +0    Category: $", hello);
+        Assert.False(Logged("quiet") || Logged("never"));
+        Assert.True(Logged("    Category: Spawning"));
+    }, "spawn failed");
 
     [Theory]
     [InlineData("brumble://go?x&level=LVL_Snow", true)]

@@ -27,6 +27,8 @@ public sealed class KivexZPK : SingletonBehaviour<KivexZPK>
     private (long UnixTime, double RealTime)? serverTime;
     private float? lastPlayerCount;
 
+    static KivexZPK() => DebugWrapper.getNetworkTimeMethod ??= new InfoNetworkTimeImplementation();
+
     private KivexZPK() => settings = new SettingsFeed(this);
 
     /// <summary>Raised once, with the reason.</summary>
@@ -288,5 +290,11 @@ public sealed class KivexZPK : SingletonBehaviour<KivexZPK>
         }
 
         Call(WebActions.uploadCloudSave, form, result => Array.ForEach(changed, entry => entry.Page.IsDirty |= !result.success));
+    }
+
+    /// <summary>Gives the log the room's time.</summary>
+    private sealed class InfoNetworkTimeImplementation : DebugWrapper.IGetNetworkTimeInterface
+    {
+        public double time => Network.Time;
     }
 }
