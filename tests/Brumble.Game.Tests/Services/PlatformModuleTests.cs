@@ -61,6 +61,30 @@ public class PlatformModuleTests : ServicesRig
         Assert.True(BRQPlayerInfo.IsMuted("eve"));
     });
 
+    [Fact]
+    public void EveryStepOfAnEngageIsToldAndLosingThePrimaryPlayerDisengages() => Play(() =>
+    {
+        StartServices();
+        List<EngageState> steps = [];
+        Pilot.WaitUntil(() => SystemModule.SP_isValid, "the system module");
+        SystemModule.SP.EngagePlayerProgress += steps.Add;
+        AwaitEngaged();
+
+        Assert.Equal(
+            [EngageState.Engaging, EngageState.LoadPlayerPrefs, EngageState.LoadingPlayerPrefs, EngageState.Engaged], steps.TakeLast(4));
+        PlayerZPK player = SystemModule.SP.PrimaryPlayer!;
+        Assert.Equal($"{{PlayerZPK: {player.Name} HasValidController[False] Controller[-1]}}", player.ToString());
+        Assert.Same(player, SystemModule.SP.GetUserById(player.Id));
+
+        Assert.True(SystemModule.SP.UserAllowedCrossPlay());
+        SystemModule.SP.SetUserAllowedCrossPlay(false);
+        Assert.StartsWith("_", SystemModule.SP.CrossplayNetworkIdentifier());
+
+        SystemModule.SP.DisengagePlayer();
+        Assert.Equal((EngageState.Disengaged, null, 0), (steps[^1], SystemModule.SP.PrimaryPlayer, SystemModule.SP.Players.Length));
+        Assert.False(SystemModule.SP.IsEngaged || SystemModule.SP.IsEngaging);
+    }, "Removing primary player", "This is incorrect");
+
     private sealed class RealSessions : SessionsModule
     {
         public override bool PlatformHasSessions() => true;
