@@ -22,5 +22,5 @@ public sealed class NetPlayer
 
     internal Room? Room { get; set; }
 
-    public override string ToString() => $"#{ActorNumber:00} '{NickName}'";
+    public override string ToString() => $"#{ActorNumber:00} '{StrangerText.Printable(NickName)}'";
 }

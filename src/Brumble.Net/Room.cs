@@ -43,10 +43,15 @@ public sealed class Room : RoomInfo
         players.Add(player);
     }
 
+    /// <summary>The server forgets what was handed to a player who leaves, so this does too.</summary>
     internal void Remove(NetPlayer player)
     {
         player.Room = null;
         players.Remove(player);
+        foreach ((int view, int owner) in Owners)
+        {
+            if (owner == player.ActorNumber) Owners.Remove(view);
+        }
     }
 
     internal void Dissolve()

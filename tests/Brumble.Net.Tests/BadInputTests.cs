@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Brumble.Net.Transport;
 using Brumble.Net.Wire;
 using Brumble.Server.Rooms;
 
@@ -48,6 +49,29 @@ public class BadInputTests
     }
 
     [Fact]
+    public void ViewsHandedToThoseWhoLeftAreForgottenEverywhere()
+    {
+        using var rig = new Rig(Medium.Memory);
+        Guest[] room = rig.Room("ann", "eve");
+        Guest eve = room[1];
+        for (int visit = 0; visit < 3; visit++)
+        {
+            NetPlayer self = eve.Client.LocalPlayer;
+            Repeat(256, view => eve.Client.Views.TransferOwnership(visit * 1000 + view, self));
+            rig.Until(() => room[0].Client.Room!.OwnerOf(visit * 1000 + 255) == room[0].Actor(self.ActorNumber));
+            eve.Client.LeaveRoom();
+            rig.Until(() => eve.Client.IsConnectedAndReady && room[0].Client.Room!.PlayerCount == 1);
+            Assert.Null(room[0].Client.Room!.OwnerOf(visit * 1000));
+            eve.Client.JoinRoom("ann");
+            rig.Until(() => eve.Client.InRoom);
+        }
+
+        room[0].Call("still here", RpcTarget.Others);
+        rig.Until(() => eve.Heard.Contains("still here"));
+        Assert.Equal(ClientState.InRoom, room[0].Client.State);
+    }
+
+    [Fact]
     public void StrayDatagramsAndATakenPortDoNoHarm()
     {
         using var rig = new Rig(Medium.Udp);
@@ -63,6 +87,43 @@ public class BadInputTests
         rig.Room("ann", "bob");
         IOException taken = Assert.Throws<IOException>(() => new UdpRoomHost(rig.Server, IPAddress.Loopback, rig.Port));
         Assert.Contains($"{rig.Port}", taken.Message);
+    }
+
+    [Fact]
+    public void AFloodOfConnectionRequestsLocksNobodyOut()
+    {
+        using var rig = new Rig(Medium.Udp);
+        byte[] request = CapturedConnectionRequest();
+        var forgers = new List<UdpClient>();
+        try
+        {
+            var server = new IPEndPoint(IPAddress.Loopback, rig.Port);
+            Repeat(5000, _ =>
+            {
+                var forger = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+                forger.Send(request, server);
+                forgers.Add(forger);
+            });
+
+            Guest newcomer = rig.Add("ann");
+            newcomer.Client.Connect(Rig.Login("ann"));
+            rig.Until(() => newcomer.Client.IsConnectedAndReady, timeout: 5);
+        }
+        finally
+        {
+            forgers.ForEach(forger => forger.Dispose());
+        }
+    }
+
+    /// <summary>What a real client sends first, so that a forger can send it again from many ports.</summary>
+    private static byte[] CapturedConnectionRequest()
+    {
+        using var listener = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        int port = ((IPEndPoint)listener.Client.LocalEndPoint!).Port;
+        using var caller = new RoomClient(new UdpConnector("127.0.0.1", port), () => 0, _ => { });
+        caller.Connect(Rig.Login("eve"));
+        IPEndPoint? from = null;
+        return listener.Receive(ref from);
     }
 
     private static object?[] Nested(int depth) => depth == 0 ? [] : [Nested(depth - 1)];

@@ -21,7 +21,8 @@ internal static class Foley
     public static Sound Whoosh(float from, float to, float seconds) => Noise().Band(from, to).Swell(seconds);
 
     public static Sound Blast(float seconds) =>
-        Noise().Low(3500, 90).Struck(seconds) * 1.6f + Sine(110, 28).Struck(seconds * 0.6f) + Noise().High(1500).Struck(0.07f);
+        Noise().Low(3500, 90).Held(seconds, 0.004f, seconds * 0.8f) * 1.6f + Sine(110, 45).Struck(seconds * 0.6f) * 0.6f
+        + Noise().High(1500).Struck(0.07f);
 
     public static Sound Boing(float hertz, float seconds) => Triangle(hertz, hertz * 2.4f).Vibrato(22, 0.12f).Struck(seconds);
 

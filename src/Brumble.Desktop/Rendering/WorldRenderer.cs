@@ -16,6 +16,7 @@ internal sealed class WorldRenderer
 
     private readonly DrawList list = new();
     private readonly MeshStore meshes = new();
+    private readonly GrainTextures grains = new();
     private readonly PostProcessor post = new();
     private readonly RenderTarget offscreen = new(hasColor: true, hasDepth: true);
     private readonly ShaderProgram plain = new("world", "world");
@@ -48,8 +49,9 @@ internal sealed class WorldRenderer
         Rlgl.ClearScreenBuffers();
     }
 
-    private static void SetMaterial(ShaderProgram program, Material material)
+    private void SetMaterial(ShaderProgram program, Material material)
     {
+        SetGrain(program, material);
         float gloss = Graphics.Gloss || material.Metallic > 0 ? material.Gloss : 0;
         program.Set("tint", material.Tint);
         program.Set("surface", new Vector4(material.Emission, gloss, material.Metallic, material.Recolor));
@@ -57,6 +59,24 @@ internal sealed class WorldRenderer
         program.Set("hazeColor", material.Blend == Blend.Additive ? default : Atmosphere.Current.Horizon);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         else Rlgl.EnableBackfaceCulling();
+    }
+
+    private void SetGrain(ShaderProgram program, Material material)
+    {
+        if (!material.HasGrain)
+        {
+            program.Set("grain", new Vector4(0, 0, 0, 1));
+            return;
+        }
+
+        Grain top = material.Grain == Grain.None ? material.SideGrain : material.Grain;
+        Grain side = material.SideGrain == Grain.None ? top : material.SideGrain;
+        float scale = material.GrainScale;
+        program.Set("grain", new Vector4(1 / (scale * GrainMaps.RepeatMetres(top)), 1 / (scale * GrainMaps.RepeatMetres(side)),
+            material.GrainStrength, material.GrainReach));
+        program.Set("grainOffset", new Vector4(material.GrainOffset, 0, 0));
+        program.SetTexture("grainTop", 1, grains.Of(top));
+        program.SetTexture("grainSide", 2, grains.Of(side));
     }
 
     private static void SetScene(ShaderProgram program, Atmosphere air, Vector3 eye, in Matrix4x4 viewProjection)

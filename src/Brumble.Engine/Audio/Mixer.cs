@@ -58,11 +58,20 @@ public sealed class Mixer
         audible.Clear();
         foreach (Voice voice in voices)
         {
-            if (!voice.IsPlaying || voice.Time < 0) continue;
+            voice.AwaitsClip = false;
+            if (!voice.IsPlaying) continue;
             Vector2 gains = Hearing.Gains(voice, listener) * volume;
             if (!(gains.X + gains.Y > Quietest) || !float.IsFinite(voice.Pitch)) continue;
-            if (voice.Clip.Samples is { } samples) audible.Add(new Audible(voice, samples, gains));
-            else voice.Clip.PrepareInBackground();
+            if (voice.Clip.Samples is not { } samples)
+            {
+                // Held at its start until the clip is made, so that it is neither lost nor begun part-way.
+                voice.Clip.PrepareInBackground();
+                voice.AwaitsClip = voice.Time >= 0;
+            }
+            else if (voice.Time >= 0 && samples.Length > 0)
+            {
+                audible.Add(new Audible(voice, samples, gains));
+            }
         }
 
         if (audible.Count <= MostVoices) return;

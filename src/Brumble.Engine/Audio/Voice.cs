@@ -5,7 +5,8 @@ namespace Brumble.Engine.Audio;
 
 /// <summary>
 /// One playing of an item, heard from its own entity. It keeps its place by the real-time clock, not by the sound card,
-/// so a game behaves the same with and without one. Deactivating the entity stops it.
+/// so a game behaves the same with and without one; only a sound asked for before its clip is made waits for it, when
+/// there are speakers to hear it. Deactivating the entity stops it.
 /// </summary>
 public sealed class Voice : Component
 {
@@ -51,6 +52,9 @@ public sealed class Voice : Component
     public float StopTime { get; set; }
 
     internal float Fade { get; private set; } = 1;
+
+    /// <summary>Set by the mixer while the clip that it would play is still being made.</summary>
+    internal bool AwaitsClip { get; set; }
 
     /// <summary>Goes up with every start, so that the mixer can tell a restart from playing on.</summary>
     internal int Take { get; private set; }
@@ -103,7 +107,7 @@ public sealed class Voice : Component
 
     internal void Advance(float seconds)
     {
-        Time += Time < 0 ? seconds : seconds * Pitch;
+        if (!AwaitsClip) Time += Time < 0 ? seconds : seconds * Pitch;
         Fade = Scalar.MoveTowards(Fade, 0, fadeRate * seconds);
         if (Fade == 0 && pausesAfterFade) Pause();
         else if (Fade == 0 || (StopTime > 0 && Time >= StopTime) || (!Item.Loops && Time >= Clip.Length)) Stop();

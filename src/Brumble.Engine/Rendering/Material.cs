@@ -54,4 +54,30 @@ public sealed record Material
     public bool DoubleSided { get; init; }
 
     public bool LiesOnSurface { get; init; }
+
+    /// <summary>The detail map on faces that look up, and on every face when <see cref="SideGrain"/> is none.</summary>
+    public Grain Grain { get; init; }
+
+    /// <summary>The detail map on steep faces, whose bands then run level, as beds of rock do.</summary>
+    public Grain SideGrain { get; init; }
+
+    /// <summary>Multiplies the metres that one repeat of each detail map covers.</summary>
+    public float GrainScale { get; init; } = 1;
+
+    /// <summary>From 0 to 1: how far the detail map lightens and darkens the colours.</summary>
+    public float GrainStrength { get; init; } = 1;
+
+    /// <summary>
+    /// Metres from the eye beyond which the detail has faded out; it starts to fade at two thirds of this. Fine detail
+    /// far off would only shimmer, and costs time.
+    /// </summary>
+    public float GrainReach { get; init; } = 30;
+
+    /// <summary>
+    /// Slides the detail maps, in repeats, for flowing water and scrolling trails. The one thing about a material that
+    /// changes while it is drawn: give what scrolls a material of its own.
+    /// </summary>
+    public Vector2 GrainOffset { get; set; }
+
+    public bool HasGrain => (Grain != Grain.None || SideGrain != Grain.None) && GrainStrength > 0 && GrainReach > 0;
 }

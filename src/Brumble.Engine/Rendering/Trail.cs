@@ -9,6 +9,9 @@ public sealed class Trail(float width, Color color) : Drawable
     private const float SegmentLength = 1.2f;
     private const float LongestSegment = 25;
 
+    // Fading the whole ribbon again after every few stretches is enough, and rewrites it seldom.
+    private const int StretchesEachFade = 8;
+
     private readonly Mesh mesh = new(new Vertex[Segments * 6]);
     private Bounds bounds = Bounds.Empty;
     private (Vector3 Center, Vector3 Side)? lastEdge;
@@ -16,6 +19,9 @@ public sealed class Trail(float width, Color color) : Drawable
 
     /// <summary>While true the ribbon grows, lying across the way travelled and facing the entity's up.</summary>
     public bool Emitting { get; set; }
+
+    /// <summary>When true the ribbon fades from its newest stretch to nothing at its oldest, as tracks in sand do.</summary>
+    public bool FadesAlong { get; init; }
 
     internal override void Submit(DrawList list)
     {
@@ -53,6 +59,18 @@ public sealed class Trail(float width, Color color) : Drawable
             bounds = bounds.Including(corners[i]);
         }
 
+        if (FadesAlong && laid % StretchesEachFade == 0) Fade();
         mesh.MarkChanged(bounds);
+    }
+
+    private void Fade()
+    {
+        int newest = (laid - 1) % Segments;
+        for (int segment = 0; segment < Math.Min(laid, Segments); segment++)
+        {
+            int age = (newest - segment + Segments) % Segments;
+            uint faded = color.WithAlpha(color.A * (1 - age / (float)Segments)).Pack();
+            for (int i = segment * 6; i < segment * 6 + 6; i++) mesh.Vertices[i] = mesh.Vertices[i] with { Color = faded };
+        }
     }
 }

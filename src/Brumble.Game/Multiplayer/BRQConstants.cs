@@ -38,7 +38,7 @@ public static class BRQConstants
         Cr = 27,
     }
 
-    /// <summary>6 and 7 are reserved, and the services library owns 150 and up.</summary>
+    /// <summary>The services library owns 150 and up.</summary>
     public enum RoomProps : byte
     {
         TBArea = 1,
@@ -46,6 +46,12 @@ public static class BRQConstants
         Level = 3,
         FreeSlots = 4,
         BuildVersion = 5,
+
+        /// <summary>Kept for a voice channel's id; nothing writes it yet.</summary>
+        PlayFabNetworkId = 6,
+
+        /// <summary>Kept for a console's activity id; nothing writes it yet.</summary>
+        PSNActivityID = 7,
     }
 
     public enum NetViewIDS
@@ -62,6 +68,10 @@ public static class BRQConstants
         AlwaysEnabled = 0,
         MainMenuAndIngameGroup = 5,
         IngameGroup = 10,
+
+        /// <summary>The first and last of a range kept for culling by area; nobody listens to them yet.</summary>
+        CullGroupBegin = 200,
+        CullGroupLast = 220,
     }
 
     public static IReadOnlyList<ScenesBRQ> collectibleScenes { get; } =

@@ -12,7 +12,8 @@ namespace Brumble.Game.Multiplayer;
 public static class ConnectStep
 {
     private const float AuthCodeTimeout = 20;
-    private const float ConnectTimeout = 25;
+    private const float ConnectTimeout = 15;
+    private const float ReadyTimeout = 10;
 
     private static bool connectedWithCrossplay;
 
@@ -22,6 +23,7 @@ public static class ConnectStep
 
     public static IEnumerator<Wait> NetConnect()
     {
+        Log.Info("Network: the connect step begins.");
         if (!ConnectionGate.mayConnect)
         {
             GameManager.SP?.OnConnectCustomBlock();
@@ -47,8 +49,9 @@ public static class ConnectStep
         Connect();
         float giveUpAt = Clock.RealTime + ConnectTimeout;
         yield return Wait.While(() =>
-            Network.State == ClientState.Connecting && Clock.RealTime < giveUpAt
-            && AuthStatus != AuthStatusEnum.AuthFailedNotAllowed);
+            !Network.IsConnectedAndReady && Clock.RealTime < giveUpAt && AuthStatus != AuthStatusEnum.AuthFailedNotAllowed);
+        giveUpAt = Clock.RealTime + ReadyTimeout;
+        yield return Wait.While(() => Network.IsConnected && !Network.IsConnectedAndReady && Clock.RealTime < giveUpAt);
     }
 
     /// <summary>Only equal versions meet, so the suffix keeps a player without cross-play among their own platform.</summary>
@@ -56,8 +59,16 @@ public static class ConnectStep
     {
         string version =
             OnlineSettings.GetString($"NetworkVersionOverride_{(int)DevicePlatforms.Current}", KivexZPK.SP.networkVersion);
-        return crossplay ? version : $"{version}_C_{(int)KivexZPK.SP.ZPKPlatform}";
+        return crossplay ? version : $"{version}_C_{PlatformNumber(KivexZPK.SP.ZPKPlatform)}";
     }
+
+    /// <summary>The two generations of one console meet, and so do the two builds for one store.</summary>
+    internal static int PlatformNumber(KivexZPK.ZPK_Platforms platform) => platform switch
+    {
+        KivexZPK.ZPK_Platforms.Console_PS5 => (int)KivexZPK.ZPK_Platforms.Console_PS4,
+        KivexZPK.ZPK_Platforms.WindowsStore_GameCore => (int)KivexZPK.ZPK_Platforms.Console_GameCore,
+        _ => (int)platform,
+    };
 
     private static void Connect()
     {

@@ -8,15 +8,16 @@ public static class ConnectionGate
 {
     private const string BlockKey = "connectBlock";
 
+    /// <summary>The stored block's expiry, read from the save once a run.</summary>
+    private static long? currentConnectBlock;
+
     /// <summary>The player chose to play offline, or the platform refused them.</summary>
     public static bool isOfflineModeOnly { get; set; }
 
     /// <summary>The main menu's online choice succeeded.</summary>
     public static bool allowOnlineInCurrentSession { get; set; }
 
-    public static bool connectBlocked =>
-        long.TryParse(PlayerPrefs.GetString(BlockKey, "0"), CultureInfo.InvariantCulture, out long expiry)
-        && LocalSeconds < expiry;
+    public static bool connectBlocked => LocalSeconds < (currentConnectBlock ?? StoredBlock());
 
     public static bool mayConnect => !isOfflineModeOnly && !connectBlocked;
 
@@ -25,6 +26,17 @@ public static class ConnectionGate
     private static long LocalSeconds => Clock.LocalNow.Ticks / TimeSpan.TicksPerSecond;
 
     /// <summary>The block is saved, so it outlasts a restart; time alone lifts it.</summary>
-    public static void BlockFor(int seconds) =>
-        PlayerPrefs.SetString(BlockKey, (LocalSeconds + seconds).ToString(CultureInfo.InvariantCulture));
+    public static void BlockFor(int seconds)
+    {
+        currentConnectBlock = LocalSeconds + seconds;
+        PlayerPrefs.SetString(BlockKey, currentConnectBlock.Value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Kept only once the save has loaded: a block read before that would be forgotten for the rest of the run.</summary>
+    private static long StoredBlock()
+    {
+        long expiry = long.TryParse(PlayerPrefs.GetString(BlockKey, "0"), CultureInfo.InvariantCulture, out long stored) ? stored : 0;
+        if (PlayerPrefs.hasLoadedOnce) currentConnectBlock = expiry;
+        return expiry;
+    }
 }

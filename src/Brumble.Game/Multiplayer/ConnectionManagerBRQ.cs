@@ -3,6 +3,7 @@ using Brumble.Engine.UI.Text;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Windows;
@@ -24,8 +25,8 @@ public sealed class ConnectionManagerBRQ : SingletonNetBehaviour<ConnectionManag
     private bool isPaused;
     private bool wasConnected;
 
-    public static string CloudRegion =>
-        Network.Client.Region is { Length: > 0 } region ? region : PlayerPrefs.GetString(RegionOption, Regions.Default);
+    public static string CloudRegion => ParseCloudRegion(
+        Network.Client.Region is { Length: > 0 } region ? region : PlayerPrefs.GetString(RegionOption, Regions.Default));
 
     /// <summary>Set while a friend or a room code is being followed; the game manager then leaves the joining to that.</summary>
     public static bool IsJoiningFriend { get; set; }
@@ -38,6 +39,9 @@ public sealed class ConnectionManagerBRQ : SingletonNetBehaviour<ConnectionManag
 
     /// <summary>The <see cref="RoomError"/> of the last refused join.</summary>
     public int LastJoinError { get; private set; }
+
+    /// <summary>A region's code without the cluster that may follow it after a "/".</summary>
+    public static string ParseCloudRegion(string region) => ZPKNetSessionInfo.BareRegion(region);
 
     public static bool MayConnectOnline() => ConnectionGate.mayConnect;
 
@@ -101,7 +105,12 @@ public sealed class ConnectionManagerBRQ : SingletonNetBehaviour<ConnectionManag
     public override void OnJoinRoomFailed(int code, string message)
     {
         LastJoinError = code;
-        if (code == RoomError.AlreadyInside) Log.Error("JoinFailedFoundActiveJoiner");
+        if ((short)code != RoomError.AlreadyInside && !message.Contains("already joined the")) return;
+#if DEBUG
+        Log.Error($"ERROR: You probably have not setup your AccountGUID.txt symlink correctly!\n{code}: {message}");
+#else
+        Log.Error("JoinFailedFoundActiveJoiner");
+#endif
     }
 
     public override void OnJoinedLobby()

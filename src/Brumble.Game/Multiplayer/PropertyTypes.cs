@@ -35,6 +35,7 @@ internal static class PropertyTypes
         RoomProps.TBArea => value is byte,
         RoomProps.PlayerNamesList => value is string[],
         RoomProps.Level or RoomProps.FreeSlots or RoomProps.BuildVersion => value is int,
+        RoomProps.PlayFabNetworkId or RoomProps.PSNActivityID => value is string,
         >= (RoomProps)150 => value is string,
         _ => true,
     };

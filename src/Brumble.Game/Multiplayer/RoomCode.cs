@@ -14,19 +14,27 @@ public static class RoomCode
 
     public static string For(string roomName, bool isCrossplay, string region, ScenesBRQ scene)
     {
-        int regionIndex = Array.IndexOf(CloudRegions, region);
+        region = ConnectionManagerBRQ.ParseCloudRegion(region);
+        int regionIndex = Array.LastIndexOf(CloudRegions, region);
         if (regionIndex < 0) Log.Error($"Couldn't find region {region} in our list: {string.Join(", ", CloudRegions)}");
         string code =
             $"{Letter(isCrossplay ? 0 : 1)}{Letter(Math.Max(regionIndex, 0))}{Letter((int)scene)}{NameLetters(roomName)}";
-        return code + Letter(Sum(code));
+        return code + CheckSumRoomCode(code);
+    }
+
+    /// <summary>The sixth letter, from the first five; a whole code may be given.</summary>
+    public static char CheckSumRoomCode(string code)
+    {
+        if (code.Length == Length) code = code[..(Length - 1)];
+        else if (code.Length != Length - 1) Log.Error("Error: checksum must be applied on the first 5 chars only.");
+        return Letter(Sum(code));
     }
 
     /// <summary>Reads where to look; the room itself is found by comparing with each listed room's code.</summary>
     public static bool TryRead(string typed, out string region, out bool isCrossplay)
     {
-        string code = typed.Trim();
-        bool isValid =
-            code.Length >= Length && code[Length - 1] == Letter(Sum(code[..(Length - 1)])) && code[1] is >= 'A' and <= 'C';
+        string code = string.Concat(typed.Trim().Take(Length));
+        bool isValid = code.Length == Length && code[Length - 1] == CheckSumRoomCode(code) && code[1] is >= 'A' and <= 'C';
         region = isValid ? CloudRegions[code[1] - 'A'] : "";
         isCrossplay = isValid && code[0] == 'A';
         return isValid;

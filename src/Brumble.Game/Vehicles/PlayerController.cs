@@ -136,7 +136,7 @@ public sealed class PlayerController : Component
     }
 
     private void ShowNameTag(BRQPlayerInfo owner) =>
-        GameManager.SP?.playerNameTextPrefab.Spawn(Entity).Get<PlayerIndicator>()!.SetTarget(owner);
+        GameManager.SP?.playerNameTextPrefab.Spawn(Entity).Get<PlayerIndicator>()!.SetTarget(Entity, owner);
 
     private void ReadControls(VehicleInput input)
     {

@@ -14,6 +14,7 @@ internal sealed class UdpLink : ILink
     private readonly Lock gate = new();
     private readonly Inbox inbox = new();
     private readonly Dictionary<IPEndPoint, string> called = [];
+    private readonly HashSet<IPEndPoint> answered = [];
     private readonly LiteNetManager manager;
     private readonly bool isPolled;
     private volatile LiteNetPeer? server;
@@ -27,7 +28,7 @@ internal sealed class UdpLink : ILink
         var events = new EventBasedLiteNetListener();
         events.ConnectionRequestEvent += request => request.RejectForce();
         events.PeerConnectedEvent += KeepIfFirst;
-        events.PeerDisconnectedEvent += (peer, _) => hasEnded |= ReferenceEquals(peer, server);
+        events.PeerDisconnectedEvent += Ended;
         events.NetworkReceiveEvent += Receive;
         manager = UdpSettings.CreateManager(events, TurnMs);
         manager.EnableStatistics = true;
@@ -105,6 +106,25 @@ internal sealed class UdpLink : ILink
         catch (Exception exception) when (exception is SocketException or ArgumentException)
         {
             // A name that cannot be found is a server that never answers, which the client reports.
+        }
+    }
+
+    private void Ended(LiteNetPeer peer, DisconnectInfo info)
+    {
+        if (ReferenceEquals(peer, server)) hasEnded = true;
+        else if (info.Reason == DisconnectReason.ConnectionRejected && info.AdditionalData is { } reply) Answer(peer, reply);
+    }
+
+    /// <summary>A server under a flood of greetings asks for proof that this client hears at its address.</summary>
+    private void Answer(LiteNetPeer peer, NetPacketReader reply)
+    {
+        ReadOnlySpan<byte> challenge = reply.GetRemainingBytesSpan();
+        if (challenge.Length != UdpSettings.Greeting.Length + UdpSettings.ChallengeBytes) return;
+        if (!challenge.StartsWith(UdpSettings.Greeting)) return;
+        var endPoint = new IPEndPoint(peer.Address, peer.Port);
+        lock (gate)
+        {
+            if (!hasEnded && server is null && answered.Add(endPoint)) manager.Connect(endPoint, challenge);
         }
     }
 

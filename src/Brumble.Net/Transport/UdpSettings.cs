@@ -12,6 +12,9 @@ internal static class UdpSettings
     /// <summary>What a connection request must carry, so that stray traffic never becomes a peer.</summary>
     public static ReadOnlySpan<byte> Greeting => "Brumble"u8;
 
+    /// <summary>A busy server answers a greeting with the greeting and a challenge, which the next greeting repeats.</summary>
+    public const int ChallengeBytes = 8;
+
     public static DeliveryMethod Delivery(bool reliable) => reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable;
 
     /// <summary>Events are raised on the library's own threads, which also keep the connection alive.</summary>

@@ -15,6 +15,9 @@ internal sealed class BackendDatabase : IDisposable
         CREATE TABLE IF NOT EXISTS reports (
             id INTEGER PRIMARY KEY, kind TEXT NOT NULL, user TEXT NOT NULL, time INTEGER NOT NULL, fields TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS report_files (report INTEGER NOT NULL, field TEXT NOT NULL, content BLOB NOT NULL);
+        CREATE TABLE IF NOT EXISTS deliveries (
+            kind TEXT NOT NULL, user TEXT NOT NULL, address TEXT NOT NULL, time INTEGER NOT NULL, bytes INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS deliveries_by_time ON deliveries (time);
         """;
 
     private readonly SqliteConnection connection;

@@ -39,7 +39,8 @@ public static class BackendEndpoint
             }
 
             var fields = form.ToDictionary(field => field.Key, field => field.Value[0] ?? "");
-            return new BackendRequest(http.Query["a"].ToString(), fields) { Files = files };
+            string address = http.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
+            return new BackendRequest(http.Query["a"].ToString(), fields) { Files = files, Address = address };
         }
         catch (Exception exception) when (exception is InvalidDataException or IOException)
         {

@@ -10,6 +10,9 @@ public sealed record BackendRequest(string Action, IReadOnlyDictionary<string, s
 
     public IReadOnlyDictionary<string, byte[]> Files { get; init; } = new Dictionary<string, byte[]>();
 
+    /// <summary>Where the request came from; empty for one made inside this process.</summary>
+    public string Address { get; init; } = "";
+
     internal string UserId => Required("uid", LongestId);
 
     internal string? Optional(string field) => Fields.GetValueOrDefault(field);

@@ -19,9 +19,10 @@ public sealed class WebBackend : IDisposable
     {
         this.options = options;
         database = new BackendDatabase(options);
-        reports = new Reports(database);
+        var quotas = new Quotas(database);
+        reports = new Reports(database, quotas);
         var statistics = new Statistics(database);
-        var pages = new PrefPages(database);
+        var pages = new PrefPages(database, quotas);
         var settings = new GameSettings(options, database, presence, statistics, pages);
         actions = new()
         {
@@ -30,7 +31,7 @@ public sealed class WebBackend : IDisposable
             ["submitOnlineStats"] = statistics.Submit,
             ["uploadCloudSave"] = pages.Upload,
             ["consumeVoucher"] = new Vouchers(options, database).Consume,
-            ["friendManager"] = new Friends(database, presence).Handle,
+            ["friendManager"] = new Friends(database, presence, quotas).Handle,
             ["bugreport"] = reports.File,
             ["reportSteamUser"] = reports.File,
             ["discordCommunityMessage"] = reports.File,

@@ -28,7 +28,7 @@ public sealed class RoomServer : IPeerHandler, IPresence
         this.seconds = seconds;
 
         // Log lines quote strangers, who must not be able to forge a line or steer a terminal.
-        this.log = line => log?.Invoke(string.Concat(line.Select(letter => char.IsControl(letter) ? '?' : letter)));
+        this.log = line => log?.Invoke(StrangerText.Printable(line, int.MaxValue));
         lobbies = new Lobbies(new Random(seed));
         requests = new RequestHandler(lobbies, seconds, this.log);
     }

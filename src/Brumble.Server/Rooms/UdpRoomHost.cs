@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography;
 using Brumble.Net.Transport;
 using LiteNetLib;
 
@@ -14,7 +15,25 @@ public sealed class UdpRoomHost : IDisposable
     // A peer that stops acknowledging would otherwise grow its queue without end.
     private const int MaxQueuedPackets = 4000;
 
+    // Peers let in on their greeting alone that have not spoken yet, from all addresses.
+    private const int MaxHalfOpen = 64;
+
+    // A greeting can be sent from any number of ports and forged addresses, which never finish the handshake.
+    private const int MaxHalfOpenPerAddress = 4;
+
+    // A peer that answered a challenge has shown that it hears at its address, so it has places of its own there.
+    private const int MaxAnsweredPerAddress = 16;
+
+    // Challenges are signed with a key that is replaced every 10 s and stays good for 10 s more.
+    private const int TicksPerKey = 200;
+
     private readonly Lock gate = new();
+    private readonly Lock door = new();
+    private readonly Dictionary<LiteNetPeer, (IPAddress Address, bool Answered)> halfOpen = [];
+    private readonly Dictionary<(IPAddress, bool), int> halfOpenFrom = [];
+    private int unansweredCount;
+    private volatile byte[] challengeKey = RandomNumberGenerator.GetBytes(32);
+    private volatile byte[] previousKey = RandomNumberGenerator.GetBytes(32);
     private readonly List<UdpPeer> closing = [];
     private readonly IPeerHandler handler;
     private readonly LiteNetManager manager;
@@ -62,11 +81,65 @@ public sealed class UdpRoomHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// A greeting is let in while there is room for strangers; otherwise it is answered with a challenge, and a greeting
+    /// that carries the answer proves that its sender hears at its address.
+    /// </summary>
     private void Consider(LiteConnectionRequest request)
     {
-        bool speaksOurs = request.Data.GetRemainingBytesSpan().SequenceEqual(UdpSettings.Greeting);
-        if (speaksOurs && manager.ConnectedPeersCount < RoomServer.MaxPeers) request.Accept();
-        else request.RejectForce();
+        ReadOnlySpan<byte> data = request.Data.GetRemainingBytesSpan();
+        if (!data.StartsWith(UdpSettings.Greeting) || manager.ConnectedPeersCount >= RoomServer.MaxPeers)
+        {
+            request.RejectForce();
+            return;
+        }
+
+        IPEndPoint from = request.RemoteEndPoint;
+        bool answered = data.Length > UdpSettings.Greeting.Length && Answers(data[UdpSettings.Greeting.Length..], from);
+        lock (door)
+        {
+            if (HasRoom(from.Address, answered)) Admit(request.Accept(), from.Address, answered);
+            else if (!answered) request.RejectForce([.. UdpSettings.Greeting, .. Challenge(from, challengeKey)]);
+            else request.RejectForce();
+        }
+    }
+
+    private bool HasRoom(IPAddress address, bool answered)
+    {
+        int fromThere = halfOpenFrom.GetValueOrDefault((address, answered));
+        return answered ? fromThere < MaxAnsweredPerAddress : fromThere < MaxHalfOpenPerAddress && unansweredCount < MaxHalfOpen;
+    }
+
+    private void Admit(LiteNetPeer peer, IPAddress address, bool answered)
+    {
+        halfOpen[peer] = (address, answered);
+        halfOpenFrom[(address, answered)] = halfOpenFrom.GetValueOrDefault((address, answered)) + 1;
+        if (!answered) unansweredCount++;
+    }
+
+    /// <summary>A peer that has spoken, or gone, no longer holds a stranger's place.</summary>
+    private void Release(LiteNetPeer peer)
+    {
+        lock (door)
+        {
+            if (!halfOpen.Remove(peer, out (IPAddress Address, bool Answered) place)) return;
+            int left = halfOpenFrom[place] - 1;
+            if (left == 0) halfOpenFrom.Remove(place);
+            else halfOpenFrom[place] = left;
+            if (!place.Answered) unansweredCount--;
+        }
+    }
+
+    private bool Answers(ReadOnlySpan<byte> answer, IPEndPoint from) =>
+        CryptographicOperations.FixedTimeEquals(answer, Challenge(from, challengeKey))
+        || CryptographicOperations.FixedTimeEquals(answer, Challenge(from, previousKey));
+
+    private static byte[] Challenge(IPEndPoint from, byte[] key)
+    {
+        Span<byte> said = stackalloc byte[18];
+        from.Address.TryWriteBytes(said, out int length);
+        BitConverter.TryWriteBytes(said[length..], (ushort)from.Port);
+        return HMACSHA256.HashData(key, said[..(length + 2)])[..UdpSettings.ChallengeBytes];
     }
 
     private void Welcome(LiteNetPeer peer)
@@ -79,20 +152,29 @@ public sealed class UdpRoomHost : IDisposable
     // Relayed on the receiving thread: with no queue in between, a flood has nowhere to pile up.
     private void Receive(LiteNetPeer peer, NetPacketReader packet, DeliveryMethod method)
     {
-        if (peer.Tag is UdpPeer wrapped) handler.Received(wrapped, packet.GetRemainingBytesSpan());
+        if (peer.Tag is not UdpPeer wrapped) return;
+        if (!wrapped.HasSpoken)
+        {
+            wrapped.HasSpoken = true;
+            Release(peer);
+        }
+
+        handler.Received(wrapped, packet.GetRemainingBytesSpan());
     }
 
     private void Forget(LiteNetPeer peer, DisconnectInfo info)
     {
+        Release(peer);
         if (peer.Tag is UdpPeer wrapped) handler.Disconnected(wrapped);
     }
 
     private void TickUntilStopped()
     {
-        while (!stopping)
+        for (int tick = 1; !stopping; tick++)
         {
             handler.Tick();
             foreach (UdpPeer peer in TakeClosing()) peer.HangUp();
+            if (tick % TicksPerKey == 0) (previousKey, challengeKey) = (challengeKey, RandomNumberGenerator.GetBytes(32));
             Thread.Sleep(50);
         }
     }
@@ -110,6 +192,8 @@ public sealed class UdpRoomHost : IDisposable
     private sealed class UdpPeer(UdpRoomHost host, LiteNetPeer peer) : IPeer
     {
         private bool isClosed;
+
+        public volatile bool HasSpoken;
 
         public string Address => $"{peer.Address}:{peer.Port}";
 

@@ -37,10 +37,18 @@ public sealed class SoundLibraryTests
             .ToList());
     }
 
+    [Fact]
+    public void SoundsThatStandInForOneAnotherShareAVolume()
+    {
+        Assert.All(SoundLibrary.Alternatives, group => Assert.Single(
+            group.Select(clip => items.Single(item => item.Name == $"{clip}").Volume).Distinct()));
+    }
+
     private static IEnumerable<string> Flaws(float[] samples, bool loops)
     {
-        if (!samples.All(sample => Math.Abs(sample) < 0.98f)) yield return "clips";
-        if (Loudness.Of(samples) is < 0.22f or > 0.27f) yield return $"has loudness {Loudness.Of(samples)}";
+        if (Loudness.LimiterReduction(samples) > 1) yield return $"leans on the limiter by {Loudness.LimiterReduction(samples)} dB";
+        float loudness = Loudness.Integrated(samples, loops);
+        if (Math.Abs(loudness - Loudness.Target) > 0.5f) yield return $"has loudness {loudness}";
         if (Math.Abs(samples.Average()) > 0.02f) yield return "is off centre";
         if (!loops && Math.Max(Math.Abs(samples[0]), Math.Abs(samples[^1])) > 0.01f) yield return "starts or ends with a click";
         if (loops && Math.Abs(samples[0] - samples[^1]) > 0.005f

@@ -62,6 +62,39 @@ public sealed class AudioTests : EngineTest
         Assert.True(Peaks().X < 0.001f);
     }
 
+    [Fact]
+    public void ASoundAskedForBeforeItsClipIsMadeWaitsForItAndPlaysFromItsStart()
+    {
+        using var gate = new ManualResetEventSlim();
+        float[] Ramp()
+        {
+            gate.Wait();
+            return [.. Enumerable.Range(0, AudioClip.SampleRate / 2).Select(i => 0.5f * (i + 1) / AudioClip.SampleRate)];
+        }
+
+        var shotClip = new AudioClip(0.5f, Ramp);
+        var loopClip = new AudioClip(0.5f, Ramp);
+        AudioSystem.Register([new("late shot", effects, shotClip), new("late loop", effects, loopClip) { Loops = true }]);
+        Voice shot = AudioSystem.CreateVoice("late shot", null)!;
+        Voice loop = AudioSystem.CreateVoice("late loop", null)!;
+        shot.Play();
+        loop.Play();
+        Seconds(1.3);
+        Assert.True(shot.IsPlaying && shot.Time == 0 && loop.Time == 0);
+
+        gate.Set();
+        SpinWait.SpinUntil(() => shotClip.Samples is not null && loopClip.Samples is not null, 5000);
+        Frames();
+        float[] stereo = new float[480];
+        ((Microphone)EngineLoop.Host.Speakers!).Mixer!.Mix(stereo);
+        // Both ramps begin at nothing: the shot at once, the loop after its short glide in.
+        Assert.InRange(stereo[0], 0, 0.001f);
+        Assert.InRange(stereo[^2], 0.003f, 0.006f);
+        Seconds(0.6);
+        Assert.False(shot.IsPlaying);
+        Assert.True(loop.IsPlaying);
+    }
+
     /// <summary>The loudest left and right samples, once a change has settled.</summary>
     private Vector2 Peaks()
     {

@@ -13,11 +13,13 @@ public sealed class EventRulesTests
     }
 
     [Theory]
-    [InlineData(1, 1, 1, 2500)]
-    [InlineData(10, 1, 1, 7000)]
-    [InlineData(10, 1, 2, 6500)]
-    [InlineData(10, 10, 1, 500)]
-    [InlineData(4, 3, 1, 2000)]
-    public void APlaceIsWorthMoreInAFullerRoomAndATieSharesItsPlaces(int players, int position, int sharing, int reward) =>
-        Assert.Equal(reward, EventRules.SharedReward(players, position, sharing));
+    [InlineData(1, 1, 1, false, 2500)]
+    [InlineData(10, 1, 1, false, 7000)]
+    [InlineData(10, 1, 2, false, 6500)]
+    [InlineData(10, 10, 1, false, 500)]
+    [InlineData(4, 3, 1, false, 2000)]
+    [InlineData(1, 1, 1, true, 1000)]
+    [InlineData(4, 1, 2, true, 2000)]
+    public void APlaceIsWorthMoreInAFullerRoomAndATieSharesItsPlaces(int players, int position, int sharing, bool inTank, int reward) =>
+        Assert.Equal(reward, EventRules.SharedReward(players, position, sharing, inTank));
 }

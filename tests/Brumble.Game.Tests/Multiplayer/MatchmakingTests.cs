@@ -1,7 +1,9 @@
+using Brumble.Engine;
 using Brumble.Engine.Maths;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Session;
+using Brumble.Game.Services.Backend;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;
 
@@ -45,14 +47,60 @@ public class MatchmakingTests
     [InlineData("  AADGNW  ", true)]
     [InlineData("AADGNWQ", true)]
     [InlineData("AADGNX", false)]
+    [InlineData("aadgnw", false)]
     [InlineData("ADDGNA", false)]
     [InlineData("AAD", false)]
     public void RoomCodesCheckThemselves(string typed, bool isValid)
     {
-        Assert.Equal("AADGNW", RoomCode.For("AB", isCrossplay: true, "eu", Desert));
         Assert.Equal(isValid, RoomCode.TryRead(typed, out string region, out bool crossplay));
         if (isValid) Assert.Equal(("eu", true), (region, crossplay));
     }
+
+    [Theory]
+    [InlineData(true, "eu", Desert, "AADGNW")]
+    [InlineData(false, "eu", Desert, "BADGNX")]
+    [InlineData(true, "eu/b", Desert, "AADGNW")]
+    [InlineData(true, "us/x/y", Desert, "ACDGNY")]
+    [InlineData(true, "eu", ScenesBRQ.Invalid, "AA@GNS")]
+    public void ARoomsCodeSaysItsPoolRegionAndLevel(bool isCrossplay, string region, ScenesBRQ level, string code)
+    {
+        Assert.Equal(code, RoomCode.For("AB", isCrossplay, region, level));
+        Assert.True(RoomCode.TryRead(code, out string readRegion, out bool readCrossplay));
+        Assert.Equal((ConnectionManagerBRQ.ParseCloudRegion(region), isCrossplay), (readRegion, readCrossplay));
+    }
+
+    [Fact]
+    public void TheChecksumWantsFiveOrSixLetters()
+    {
+        List<string> errors = [];
+        void Record(LogEntry entry)
+        {
+            if (entry.Severity == LogSeverity.Error) errors.Add(entry.Text);
+        }
+
+        Log.Message += Record;
+        try
+        {
+            Assert.Equal(
+                ['W', 'W', 'T'],
+                [RoomCode.CheckSumRoomCode("AADGN"), RoomCode.CheckSumRoomCode("AADGNQ"), RoomCode.CheckSumRoomCode("AADG")]);
+        }
+        finally
+        {
+            Log.Message -= Record;
+        }
+
+        Assert.Single(errors, "Error: checksum must be applied on the first 5 chars only.");
+    }
+
+    [Theory]
+    [InlineData(KivexZPK.ZPK_Platforms.Android_GooglePlay, 10)]
+    [InlineData(KivexZPK.ZPK_Platforms.Console_PS5, 2)]
+    [InlineData(KivexZPK.ZPK_Platforms.Console_PS4, 2)]
+    [InlineData(KivexZPK.ZPK_Platforms.WindowsStore_GameCore, 4)]
+    [InlineData(KivexZPK.ZPK_Platforms.Steam, 0)]
+    public void WithoutCrossplayAConsolesGenerationsMeet(KivexZPK.ZPK_Platforms platform, int number) =>
+        Assert.Equal(number, ConnectStep.PlatformNumber(platform));
 
     [Fact]
     public void NewRoomsUseUpEveryCodeBeforeOneRepeats()

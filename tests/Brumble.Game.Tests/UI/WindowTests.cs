@@ -44,6 +44,20 @@ public sealed class WindowTests : IDisposable
         Assert.True(UiQuery.Shows("Send") && UiQuery.Shows("Cancel") && UiQuery.Find("Popup options") is null);
     });
 
+    [Theory, InlineData(Control.Escape), InlineData(Control.PadEast)]
+    public void AMessageAsLongAsAServerLikesStaysOnScreenAndBackClosesIt(Control back) => game.Do(() =>
+    {
+        bool acknowledged = false;
+        GenericPopup.Show("Connection blocked", string.Concat(Enumerable.Repeat("Go away.\n", 340)), "OK", null, () => acknowledged = true);
+        Pilot.Wait(0.4);
+        Vector2 ok = UiQuery.PositionOf("Popup OK")!.Value;
+        Assert.True(ok.Y > 0 && ok.Y < UiScreen.Size.Y && UiQuery.Clickable().Contains(GenericPopup.SP.okButton), $"OK at {ok}");
+
+        Pilot.Tap(back);
+        Pilot.Wait(0.4);
+        Assert.True(acknowledged && !GenericPopup.isShowing);
+    });
+
     [Fact]
     public void ALevelSwitchClosesThePopupWithoutAnsweringIt() => game.Do(() =>
     {

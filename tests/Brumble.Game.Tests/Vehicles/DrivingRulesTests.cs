@@ -83,6 +83,28 @@ public sealed class DrivingRulesTests
     public void ANameIsFittedToItsPlate(string name, string plate) => Assert.Equal(plate, PlateText.For(name));
 
     [Theory]
+    [InlineData(3, 0.9f)]
+    [InlineData(4, 0.98f)]
+    [InlineData(16, 1.22f)]
+    [InlineData(40, 1.22f)]
+    public void HitsWearATankDownSoThatBlastsThrowItFurther(int hits, float blastFactor)
+    {
+        var tank = new TankStatsModifier { tankMass = 5 };
+        tank.ResetTankStats();
+        for (int hit = 0; hit < hits; hit++) tank.AddTankHit();
+        Assert.Equal(blastFactor, tank.BlastFactor, 0.001f);
+        tank.ResetTankStats();
+        Assert.Equal(0.9f, tank.BlastFactor, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(2.5f, 5.5f)]
+    [InlineData(2000, 1003)]
+    public void TheChaseRidesClearOfTheAntenna(float antenna, float height) =>
+        Assert.Equal(height, FollowCamera.HeightAbove(antenna));
+
+    [Theory]
     [InlineData(4, 1)]
     [InlineData(25, -1)]
     public void TheCameraSwingsToTheFrontOnlyAfterSomeMetresOfReversing(int metres, float end)
@@ -91,9 +113,39 @@ public sealed class DrivingRulesTests
         var chassis = new Chassis { onGround = true, forwardVelocity = -5 };
         for (int step = 0; step < metres * 10; step++)
         {
-            direction.Step(chassis, 5, facing: direction.directionMultiplier, settled: true, Dt);
+            direction.Step(chassis, 5, -5, facing: direction.directionMultiplier, settled: true, Dt);
         }
 
         Assert.Equal(end, direction.directionMultiplier, 0.01f);
+    }
+
+    /// <summary>
+    /// After a long drive forwards, then a reverse that brought the camera round to the front, and a jump: the camera must land
+    /// where it is, in front, and not swing behind into the path of a car still travelling backwards.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AReverseJumpLandsWithTheCameraInFront(bool modelCountsTheAirAsForwards)
+    {
+        var direction = new ChaseDirection();
+        var chassis = new Chassis { onGround = true };
+        Drive(500, 20, 20);
+        Drive(60, 20, -20);
+        chassis.onGround = false;
+        Drive(40, 20, -20, modelCountsTheAirAsForwards ? 20 : -20);
+        chassis.onGround = true;
+        Drive(5, 20, -20);
+
+        Assert.Equal(-1, direction.directionMultiplier, 0.01f);
+
+        void Drive(int steps, float speed, float forwardSpeed, float? modelForwardVelocity = null)
+        {
+            chassis.forwardVelocity = modelForwardVelocity ?? forwardSpeed;
+            for (int step = 0; step < steps; step++)
+            {
+                direction.Step(chassis, speed, forwardSpeed, facing: direction.directionMultiplier, settled: true, Dt);
+            }
+        }
     }
 }

@@ -85,6 +85,28 @@ public sealed class WebBackendTests : IPresence, IDisposable
     }
 
     [Fact]
+    public void NobodyStoresWithoutBoundsAndARefusalLeavesNothing()
+    {
+        JsonNode Report(string user, int bytes, string address = "") => Post(
+            "bugreport", user, address, [("bug_problem", "crash")], ("bug_screenshot", new byte[bytes]));
+        JsonNode Save(string user, string address = "") => Post("uploadCloudSave", user, address, [("onlinePrefs", "[1]")]);
+
+        JsonNode huge = Report("ada", 3 << 20);
+        Assert.Contains("too large", (string)huge["error"]!);
+        Assert.Equal([true, true, true, true, true, false], Enumerable.Range(0, 6).Select(_ => Succeeded(Report("ada", 1 << 20))));
+        Assert.Equal(5, Enumerable.Range(0, 40).Count(i => Succeeded(Report("fan" + i, 1 << 20))));
+        Assert.True(Succeeded(Report("fan0", 1 << 20, address: "10.0.0.2")));
+        Assert.Equal(11, backend.ReportsOf("bugreport").Count);
+        now = now.AddHours(1);
+        Assert.True(Succeeded(Report("ada", 1 << 20)));
+
+        Assert.Equal(16, Enumerable.Range(0, 300).Count(i => Succeeded(Save("invented" + i))));
+        Assert.Equal("[1]", (string)Settings("invented15")["onlineprefs"]!);
+        Assert.Equal("[]", (string)Settings("invented16")["onlineprefs"]!);
+        Assert.True(Succeeded(Save("invented0")) && Succeeded(Save("invented16", address: "10.0.0.2")));
+    }
+
+    [Fact]
     public async Task OverHttpEveryBadRequestGetsTheErrorReply()
     {
         WebApplicationBuilder builder = WebApplication.CreateSlimBuilder();
@@ -141,12 +163,17 @@ public sealed class WebBackendTests : IPresence, IDisposable
 
     private void WriteFile(string name, string text) => File.WriteAllText(Path.Combine(folder.FullName, name), text);
 
-    private JsonNode Settings() => Post("getgamesettings", "ada")["settings"]!;
+    private JsonNode Settings(string user = "ada") => Post("getgamesettings", user)["settings"]!;
 
-    private JsonNode Post(string action, string user, params (string Name, string Value)[] fields)
+    private JsonNode Post(string action, string user, params (string Name, string Value)[] fields) =>
+        Post(action, user, "", fields);
+
+    private JsonNode Post(
+        string action, string user, string address, (string Name, string Value)[] fields, params (string, byte[])[] files)
     {
         Dictionary<string, string> form = Form(action, user);
         foreach ((string name, string value) in fields) form[name] = value;
-        return JsonNode.Parse(backend.Handle(new BackendRequest(action, form)))!;
+        var request = new BackendRequest(action, form) { Address = address, Files = files.ToDictionary() };
+        return JsonNode.Parse(backend.Handle(request))!;
     }
 }

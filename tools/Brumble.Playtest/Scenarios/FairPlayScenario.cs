@@ -57,7 +57,31 @@ internal static class FairPlayScenario
             foreach ((RunningGame game, string state) in games.Zip(before)) Check.Equal(state, game.Ask(Describe), "the event");
         }
 
+        KeepTheLogClean(games[0], impostor);
         impostor.Dispose();
+    }
+
+    /// <summary>Calls that no handler takes are worth a few warnings, never a flood or a forged line.</summary>
+    private static void KeepTheLogClean(RunningGame game, RoomClient impostor)
+    {
+        // A car's view is its owner's actor number times 1000, plus one.
+        int carView = game.Ask(() => Network.Client.LocalPlayer.ActorNumber) * 1000 + 1;
+        int before = game.LogLines.Count;
+        for (int call = 0; call < 10_000; call++)
+        {
+            impostor.Views.Call(carView, 0, $"Honk\nError: forged {call}", RpcTarget.Others, []);
+            if (call % 60 == 0)
+            {
+                game.Bed.Wait(0.1);
+                impostor.Service();
+            }
+        }
+
+        game.Bed.Wait(1);
+        Check.That(impostor.InRoom, "the flood to stay within what the server lets through");
+        string[] logged = [.. game.LogLines.Skip(before)];
+        Check.Between(1, 20, logged.Count(line => line.Contains("dropped", StringComparison.Ordinal)), "warnings of dropped calls");
+        Check.That(!logged.Any(line => line.Contains("\nError", StringComparison.Ordinal)), "no forged line in the log");
     }
 
     private static string Describe() => string.Join(' ',

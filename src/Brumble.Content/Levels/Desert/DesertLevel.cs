@@ -20,7 +20,8 @@ public static class DesertLevel
 
     public static LevelPlan Describe()
     {
-        var level = new LevelPlan(new CanyonFloor());
+        var level = new LevelPlan(new CanyonFloor()) { Land = new Material { Grain = Grain.SandRipples, SideGrain = Grain.RockStrata, GrainStrength = 0.8f } };
+        Grains(level.Grains);
         Roads(level);
         Town.Build(level);
         Garage.Build(level.At(105, -52));
@@ -48,6 +49,17 @@ public static class DesertLevel
         Plants.Strew(level);
         return level;
     }
+
+    // Whatever the chart does not name is painted or plastered, and shows only a faint grit.
+    private static void Grains(GrainChart chart) => chart
+        .Add(Grain.RockStrata, 0.9f, [Rock, Clay, .. Enumerable.Range(0, 7).Select(Stratum)])
+        .Add(Grain.SandRipples, 0.55f, Sand, PaleSand)
+        .Add(Grain.Tarmac, 1, Asphalt)
+        .Add(Grain.Tarmac, 0.7f, Dirt)
+        .Add(Grain.Wood, 1, Wood, DarkWood)
+        .Add(Grain.None, 0, Glass, Steel, Sea)
+        .Else(Grain.Tarmac, 0.35f)
+        .Firm(Asphalt, Cream, Yellow);
 
     private static void Roads(LevelPlan level)
     {

@@ -18,6 +18,12 @@ public sealed class Ground(ILandscape landscape)
 
     public float Floor => landscape.Floor;
 
+    /// <summary>The south-west corner of the shaped square, (x, z).</summary>
+    public static Vector2 SouthWest => new(-HalfSize);
+
+    /// <summary>Metres from side to side of the shaped square.</summary>
+    public static float Width => Cells * Cell;
+
     /// <summary>Keeps a strip with round ends level, and free of anything scattered.</summary>
     public void Clear(Vector2 from, Vector2 to, float radius) => clearings.Add((from, to, radius));
 

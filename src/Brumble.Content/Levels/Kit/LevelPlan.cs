@@ -9,6 +9,12 @@ public sealed class LevelPlan(ILandscape landscape)
 
     public Ground Ground { get; } = new(landscape);
 
+    /// <summary>What the terrain is drawn with: give it a grain on top and another on its cliffs.</summary>
+    public Material Land { get; set; } = Material.Matte;
+
+    /// <summary>The detail that scenery, trim and paving wear, by colour.</summary>
+    public GrainChart Grains { get; } = new();
+
     public Model Solid { get; } = new();
 
     public Model Trim { get; } = new();

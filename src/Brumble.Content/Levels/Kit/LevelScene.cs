@@ -1,5 +1,6 @@
 using Brumble.Content.Scenes;
 using Brumble.Game.World;
+using Brumble.Game.World.Surfaces;
 
 namespace Brumble.Content.Levels.Kit;
 
@@ -11,8 +12,7 @@ public static class LevelScene
     private const float DetailDistance = 260;
     private const float CoarseGroundFrom = 320;
     private const int FurnitureEachSlice = 40;
-
-    private static readonly Material Paint = new() { LiesOnSurface = true };
+    private const float SurfaceCell = 2;
 
     public static SceneBlueprint Blueprint(string name, Func<LevelPlan> describe) => new(name, scene => Build(scene, describe));
 
@@ -26,16 +26,18 @@ public static class LevelScene
         Task<CollisionMesh> solids = Task.Run(plan.Solid.ToCollisionMesh);
         Task<List<(Mesh Near, Mesh Far)>> land = Task.Run(plan.Ground.ToChunks);
         Task<List<MeshView>> scenery = Task.Run(() => SceneryViews(plan).ToList());
-        yield return Task.WhenAll(ground, solids, land, scenery);
+        Task<GroundSurface> surface = Task.Run(() => Surface(plan));
+        yield return Task.WhenAll(ground, solids, land, scenery, surface);
 
         var roots = new LevelRoots();
         (roots.Terrain.Layer, roots.Statics.Layer) = (Layers.Terrain, Layers.Scenery);
         roots.Terrain.Add(new MeshCollider { Mesh = ground.Result });
+        roots.Terrain.Add(surface.Result);
         roots.Statics.Add(new MeshCollider { Mesh = solids.Result });
         foreach ((Mesh near, Mesh far) in land.Result)
         {
             roots.Terrain.AddChild("Chunk")
-                .Add(new MeshView(near) { FarMesh = far, FarFrom = CoarseGroundFrom, CastsShadows = false });
+                .Add(new MeshView(near, plan.Land) { FarMesh = far, FarFrom = CoarseGroundFrom, CastsShadows = false });
         }
 
         foreach (MeshView view in scenery.Result) roots.Statics.AddChild("Chunk").Add(view);
@@ -48,17 +50,38 @@ public static class LevelScene
         GameplayRig.AddTo(scene);
     }
 
-    private static IEnumerable<MeshView> SceneryViews(LevelPlan plan) =>
-    [
-        .. Chunks(plan.Solid.Facets.Concat(plan.Trim.Facets), Ground.ChunkSize).Select(mesh => new MeshView(mesh)),
-        .. Chunks(plan.Detail.Facets, Ground.ChunkSize)
-        .Select(mesh => new MeshView(mesh) { DrawDistance = DetailDistance, CastsShadows = false }),
-        .. Chunks(plan.Paving.Facets, 3 * Ground.ChunkSize).Select(mesh => new MeshView(mesh, Paint) { CastsShadows = false }),
-        .. Chunks(plan.Horizon.Facets, 12 * Ground.ChunkSize).Select(mesh => new MeshView(mesh) { CastsShadows = false }),
-    ];
+    private static IEnumerable<MeshView> SceneryViews(LevelPlan plan)
+    {
+        Dictionary<Material, Material> paint = [];
+        Func<Color, Material> grained = plan.Grains.For;
+        return
+        [
+            .. Chunks(plan.Solid.Facets.Concat(plan.Trim.Facets), Ground.ChunkSize, grained)
+                .Select(chunk => new MeshView(chunk.Mesh, chunk.Material)),
+            .. Chunks(plan.Detail.Facets, Ground.ChunkSize, grained)
+                .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { DrawDistance = DetailDistance, CastsShadows = false }),
+            .. Chunks(plan.Paving.Facets, 3 * Ground.ChunkSize, color => Painted(grained(color)))
+                .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { CastsShadows = false }),
+            .. Chunks(plan.Horizon.Facets, 12 * Ground.ChunkSize, _ => Material.Matte)
+                .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { CastsShadows = false }),
+        ];
 
-    private static IEnumerable<Mesh> Chunks(IEnumerable<Facet> facets, float size) => facets
-        .GroupBy(facet => (MathF.Floor(facet.Centre.X / size), MathF.Floor(facet.Centre.Z / size)))
-        .Select(chunk => chunk.Aggregate(new Model(), (model, facet) => model.Triangle(facet.A, facet.B, facet.C, facet.Color))
-        .ToMesh());
+        Material Painted(Material material) =>
+            paint.TryGetValue(material, out Material? painted) ? painted : paint[material] = material with { LiesOnSurface = true };
+    }
+
+    private static GroundSurface Surface(LevelPlan plan)
+    {
+        int cells = (int)MathF.Ceiling(Ground.Width / SurfaceCell);
+        IEnumerable<(Vector3, Vector3, Vector3)> firm = plan.Paving.Facets
+            .Where(facet => plan.Grains.IsFirm(facet.Color)).Select(facet => (facet.A, facet.B, facet.C));
+        return new GroundSurface(Ground.SouthWest, SurfaceCell, cells, GroundSurface.Rasterise(firm, Ground.SouthWest, SurfaceCell, cells));
+    }
+
+    /// <summary>Merges facets by square of the map and by the material that their colour wears.</summary>
+    private static IEnumerable<(Mesh Mesh, Material Material)> Chunks(IEnumerable<Facet> facets, float size, Func<Color, Material> materialOf) =>
+        facets
+        .GroupBy(facet => (MathF.Floor(facet.Centre.X / size), MathF.Floor(facet.Centre.Z / size), materialOf(facet.Color)))
+        .Select(chunk => (chunk.Aggregate(new Model(), (model, facet) => model.Triangle(facet.A, facet.B, facet.C, facet.Color))
+        .ToMesh(), chunk.Key.Item3));
 }

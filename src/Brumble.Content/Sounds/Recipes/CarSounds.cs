@@ -10,21 +10,20 @@ internal static class CarSounds
 {
     public static void Engines(Shelf shelf)
     {
-        Combustion(effect_car_engine_light_idle_loop, effect_car_engine_light_active_loop, firing: 104, roughness: 0.25f);
-        Combustion(effect_car_engine_medium_idle_loop, effect_car_engine_medium_active_loop, firing: 84, roughness: 0.4f);
-        Combustion(effect_car_engine_heavy_idle_loop, effect_car_engine_heavy_active_loop, firing: 56, roughness: 0.55f);
-        Combustion(effect_car_engine_monstertruck_idle_loop, effect_car_engine_monstertruck_active_loop, firing: 64,
-            roughness: 1);
-        Combustion(effect_car_engine_muscle_idle_loop, effect_car_engine_muscle_active_loop, firing: 76, roughness: 0.8f);
-        Combustion(effect_car_engine_vintage_idle_loop, effect_car_engine_vintage_active_loop, firing: 48, roughness: 0.9f);
-        shelf.Loop(effect_car_engine_electric_idle_loop, 2, (Sine(110) + Triangle(220) * 0.3f).Tremolo(3, 0.25f), 0.5f);
-        shelf.Loop(effect_car_engine_electric_active_loop, 2,
-            Triangle(220) + Sine(331) * 0.5f + Sine(880).Vibrato(6, 0.004f) * 0.15f + Noise().Band(900) * 0.4f, 0.75f);
+        Combustion(effect_car_engine_light_idle_loop, effect_car_engine_light_active_loop, new Block(52, 4, 190, 0.25f));
+        Combustion(effect_car_engine_medium_idle_loop, effect_car_engine_medium_active_loop, new Block(42, 4, 150, 0.4f));
+        Combustion(effect_car_engine_heavy_idle_loop, effect_car_engine_heavy_active_loop, new Block(28, 6, 100, 0.55f));
+        Combustion(effect_car_engine_monstertruck_idle_loop, effect_car_engine_monstertruck_active_loop,
+            new Block(32, 8, 85, 1));
+        Combustion(effect_car_engine_muscle_idle_loop, effect_car_engine_muscle_active_loop, new Block(38, 8, 115, 0.8f));
+        Combustion(effect_car_engine_vintage_idle_loop, effect_car_engine_vintage_active_loop, new Block(24, 2, 130, 0.9f));
+        shelf.Loop(effect_car_engine_electric_idle_loop, EngineSeconds, Electric(0.55f) * 0.6f);
+        shelf.Loop(effect_car_engine_electric_active_loop, EngineSeconds, Electric(1));
 
-        void Combustion(SoundClips idle, SoundClips active, float firing, float roughness)
+        void Combustion(SoundClips idle, SoundClips active, Block block)
         {
-            shelf.Loop(idle, 2, Engine(firing / 2, roughness).Tremolo(firing / 8, 0.3f + 0.4f * roughness), 0.85f);
-            shelf.Loop(active, 2, Engine(firing, roughness));
+            shelf.Loop(idle, EngineSeconds, block.Idle);
+            shelf.Loop(active, EngineSeconds, block.Active);
         }
     }
 
@@ -34,7 +33,7 @@ internal static class CarSounds
             + Noise().Band(1700) * 0.6f;
         Sound sand = Noise().Band(1100, resonance: 0.7f).Tremolo(17, 0.35f) + Rumble(220) * 0.6f + squeal * 0.15f;
         Sound grass = Noise().Band(2300, resonance: 0.8f).Tremolo(11, 0.5f) * 0.6f + Rumble(300) * 0.6f;
-        Sound snow = Noise().Band(3400).Tremolo(29, 0.6f) * 0.5f + Noise().Band(700).Tremolo(9, 0.4f);
+        Sound snow = Noise().Band(3400).Tremolo(29, 0.6f) * 0.5f + Noise().Band(700).Tremolo(9, 0.65f);
         Ground(effect_drift_generic_loop, effect_brake_generic, squeal);
         Ground(effect_drift_sand_loop, effect_brake_sand, sand);
         Ground(effect_drift_grass_loop, effect_brake_grass, grass);
@@ -43,7 +42,7 @@ internal static class CarSounds
         void Ground(SoundClips drift, SoundClips brake, Sound scrub)
         {
             shelf.Loop(drift, 2, scrub);
-            shelf.Shot(brake, scrub.Pitched(1.15f).Held(1.2f, 0.03f, 0.9f), 0.6f);
+            shelf.Shot(brake, scrub.Pitched(1.15f).Held(1.2f, 0.03f, 0.9f), 0.75f);
         }
     }
 
@@ -57,8 +56,8 @@ internal static class CarSounds
 
     public static void Crashes(Shelf shelf)
     {
-        shelf.Varied(effect_car_collision_light, Thud(130, 0.18f) + Clang(420, 0.18f) * 0.5f, 0.6f);
-        shelf.Varied(effect_car_collision_medium, Thud(95, 0.3f) + Clang(290, 0.4f) + Debris(6, 0.25f) * 0.5f, 0.8f);
+        shelf.Varied(effect_car_collision_light, Thud(130, 0.18f) + Clang(420, 0.18f) * 0.5f, 0.75f);
+        shelf.Varied(effect_car_collision_medium, Thud(95, 0.3f) + Clang(290, 0.4f) + Debris(6, 0.25f) * 0.5f, 0.9f);
         shelf.Varied(effect_car_collision_heavy,
             Blast(0.55f) * 0.7f + Clang(190, 0.7f) + Debris(14, 0.6f) * 0.5f + Sparkle(8, 0.5f));
     }
@@ -74,17 +73,54 @@ internal static class CarSounds
             jet * 0.4f + (Saw(165) + Saw(166.5f) + Saw(248)).Low(1300, resonance: 3).Tremolo(8, 0.4f) * 0.2f);
         shelf.Loop(effect_boost_liquid, 2, jet * 0.5f + Bubbles(44, 2) * 0.6f);
         shelf.Loop(effect_boost_sparkly, 2, jet * 0.5f + Sparkle(36, 2) * 1.5f);
-        shelf.Loop(effect_boost_deplete_loop, 1, Noise().Band(2600).Tremolo(14, 0.6f), 0.2f);
-        shelf.Loop(effect_boost_fill_loop, 1, Sine(420, 560).Swell(0.125f).Repeat(8, 0.125f), 0.12f);
-        shelf.Shot(effect_boost_empty, Thud(150, 0.1f).Repeat(4, 0.09f, 0.7f, 0.88f) + Blip(420, 140, 0.4f) * 0.5f, 0.8f);
-        shelf.Shot(effect_boost_full, Blip(880) + Instruments.Bell(1320, 0).At(0.07f), 0.5f);
+        shelf.Loop(effect_boost_deplete_loop, 1, Noise().Band(2600).Tremolo(14, 0.6f), 0.5f);
+        shelf.Loop(effect_boost_fill_loop, 1, Sine(420, 560).Swell(0.125f).Repeat(8, 0.125f), 0.5f);
+        shelf.Shot(effect_boost_empty, Thud(150, 0.1f).Repeat(4, 0.09f, 0.7f, 0.88f) + Blip(420, 140, 0.4f) * 0.5f, 0.9f);
+        shelf.Shot(effect_boost_full, Blip(880) + Instruments.Bell(1320, 0).At(0.07f), 0.7f);
     }
 
-    // Half and quarter orders give the lumpy beat of uneven cylinders; pulsed noise is the exhaust.
-    private static Sound Engine(float firing, float roughness) =>
-        Saw(firing).Low(firing * 9, resonance: 1.4f).Vibrato(7, 0.008f)
-        + Square(firing / 2).Low(firing * 5) * (0.3f + 0.5f * roughness)
-        + Saw(firing * 1.5f).Band(firing * 6).Tremolo(firing / 4, 0.9f) * (0.45f * roughness)
-        + Sine(firing * 2) * 0.25f
-        + Noise().Band(firing * 11, resonance: 1).Tremolo(firing, 1) * (0.4f + roughness);
+    // Long enough, with every firing a little different, that no repeat can be heard while the pitch moves.
+    private const float EngineSeconds = 6;
+
+    /// <summary>A motor's whine in its harmonics, the hum of its drive, and the hiss of tyres and air.</summary>
+    private static Sound Electric(float revs) =>
+        (Saw(220 * revs) * 0.5f + Triangle(331 * revs) * 0.6f).Low(1500 * revs, resonance: 1.2f).Vibrato(0.7f, 0.006f)
+        + Sine(880 * revs).Vibrato(5.3f, 0.004f).Tremolo(1.3f, 0.4f) * 0.12f
+        + (Square(55) + Saw(110) * 0.5f).Low(320).Tremolo(2.1f, 0.3f) * 0.45f
+        + Noise().Band(3200 * revs, resonance: 1.5f).Tremolo(0.45f, 0.5f) * 0.18f
+        + Noise().Low(700, resonance: 0.7f).Tremolo(0.9f, 0.4f) * 0.5f;
+
+    /// <summary>
+    /// A combustion engine: cylinders firing so many times a second into a pipe that rings at its own pitch. Each firing
+    /// differs a little in time and strength, and each cylinder in strength, which gives the engine its lumpy beat.
+    /// </summary>
+    private sealed record Block(float IdleFiring, int Cylinders, float Pipe, float Roughness)
+    {
+        public Sound Idle =>
+            Firings(IdleFiring, Pipe, burst: 0.035f, seed: 1)
+            + Saw(IdleFiring).Low(IdleFiring * 4, resonance: 1.3f) * 0.35f
+            + Noise().Band(2600, resonance: 1.2f).Tremolo(IdleFiring / 2, 0.8f) * 0.05f
+            + Noise().Low(240).Tremolo(0.7f, 0.5f) * (0.3f + 0.3f * Roughness);
+
+        public Sound Active =>
+            Firings(IdleFiring * 2, Pipe * 1.4f, burst: 0.022f, seed: 2)
+            + (Saw(IdleFiring * 2) + Square(IdleFiring) * 0.5f).Low(IdleFiring * 10, resonance: 1.5f) * 0.3f
+            + Noise().Band(IdleFiring * 16, resonance: 1.1f).Tremolo(IdleFiring * 2, 0.85f) * (0.25f + 0.3f * Roughness)
+            + Sine(IdleFiring * 14).Vibrato(0.3f, 0.01f) * 0.03f
+            + Noise().Low(400).Tremolo(1.1f, 0.4f) * 0.4f;
+
+        private Sound Firings(float rate, float pipe, float burst, int seed)
+        {
+            var dice = new Rng(seed * 7919 + Cylinders * 131 + (int)Pipe);
+            float[] strengths = [.. Enumerable.Range(0, Cylinders).Select(_ => 1 - 0.45f * Roughness * dice.Value())];
+            int count = (int)MathF.Round(rate * EngineSeconds);
+            float period = EngineSeconds / count;
+            Sound firing = Noise().Low(pipe * 5, pipe * 1.5f, 1.1f).Struck(burst) + Sine(pipe * 1.6f, pipe).Struck(burst * 1.6f) * 0.7f
+                + Sine(pipe * 0.5f).Struck(burst * 2.5f) * 0.5f;
+            return Mix(Enumerable.Range(0, count).Select(i =>
+                firing.Pitched(dice.Range(0.94f, 1.06f))
+                    .At(i * period + dice.Range(-0.1f, 0.1f) * Roughness * period)
+                    * (strengths[i % Cylinders] * dice.Range(1 - 0.25f * Roughness, 1))));
+        }
+    }
 }

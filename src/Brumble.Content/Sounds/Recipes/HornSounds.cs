@@ -11,7 +11,7 @@ internal static class HornSounds
 {
     public static void Horns(Shelf shelf)
     {
-        Sound vintage = (Saw(290) + Square(292) * 0.5f).Band(1150).Tremolo(36, 0.6f);
+        Sound vintage = (Saw(290) + Square(292) * 0.5f).Band(1150).Tremolo(36, 0.45f) + Saw(580).Band(1700) * 0.25f;
         Horn(Reeds(520, 655), effect_car_horn_light_short, effect_car_horn_light_start, effect_car_horn_light_loop,
             effect_car_horn_light_end);
         Horn(Reeds(350, 440), effect_car_horn_medium_short, effect_car_horn_medium_start, effect_car_horn_medium_loop,
@@ -28,7 +28,8 @@ internal static class HornSounds
             shelf.Shot(tap, tone.Held(0.24f, release: 0.08f));
             shelf.Shot(start, tone.Held(0.12f, 0.03f, 0.01f));
             shelf.Loop(loop, 1, tone);
-            shelf.Shot(end, tone.Struck(0.16f));
+            // The horn dies away as its air runs out: a little lower, and over a breath rather than at once.
+            shelf.Shot(end, tone.Pitched(0.98f).Held(0.3f, 0.004f, 0.26f));
         }
     }
 
@@ -38,7 +39,7 @@ internal static class HornSounds
         shelf.Loop(effect_vehicle_special_siren_ambulance_loop, 1.2f, Tune(Brass, 0.6f, "B5 F#5"));
         shelf.Loop(effect_vehicle_special_siren_firetruck_loop, 4,
             Saw(640).Low(2200).Vibrato(0.25f, 0.38f) + Reeds(147, 185).Held(0.35f).Repeat(2, 0.45f).At(2.4f) * 0.6f);
-        shelf.Loop(effect_vehicle_special_siren_service_loop, 0.9f, Square(1050).Low(2500).Held(0.45f).At(0.02f), 0.8f);
+        shelf.Loop(effect_vehicle_special_siren_service_loop, 0.9f, Square(1050).Low(2500).Held(0.45f).At(0.02f));
         shelf.Loop(effect_vehicle_special_icecream_loop, 6.4f,
             Tune(Bell, 0.2f, "G5 E5 G5 C6 B5 G5 A5 - | F5 D5 F5 B5 A5 F5 G5 - | E5 G5 C6 E6 D6 C6 A5 F5 | G5 B5 D6 B5 C6 - . .")
             + Tune(Marimba, 0.4f, "C4 G4 C4 F4 | D4 G4 B3 G4 | C4 G4 F4 A4 | G3 G4 C4 .") * 0.6f);

@@ -14,17 +14,17 @@ internal static class InterfaceSounds
 
     public static void Buttons(Shelf shelf)
     {
-        shelf.Shot(effect_ui_hover, Blip(1047, seconds: 0.04f), 0.3f);
-        shelf.Shot(effect_ui_hover_main, Blip(659, 784, 0.07f), 0.4f);
-        shelf.Shot(effect_ui_click, Knock(784) + Blip(1047).At(0.03f) * 0.6f, 0.7f);
-        shelf.Shot(effect_ui_click_main, Knock(392) + Tune(Marimba, 0.05f, "G5 C6"), 0.8f);
+        shelf.Shot(effect_ui_hover, Blip(1047, seconds: 0.04f), 0.55f);
+        shelf.Shot(effect_ui_hover_main, Blip(659, 784, 0.07f), 0.65f);
+        shelf.Shot(effect_ui_click, Knock(784) + Blip(1047).At(0.03f) * 0.6f, 0.85f);
+        shelf.Shot(effect_ui_click_main, Knock(392) + Tune(Marimba, 0.05f, "G5 C6"), 0.9f);
         shelf.Shot(effect_ui_click_main_play,
             Tune(Chip, 0.06f, "C5 E5 G5 C6 - -").Echo() + Saw(70, 210).Low(900).Swell(0.5f) + Kick);
-        shelf.Shot(effect_ui_back, Tune(Marimba, 0.06f, "G5 C5"), 0.7f);
-        shelf.Shot(effect_ui_toggle, Knock(1047) + Knock(1319).At(0.05f), 0.6f);
-        shelf.Shot(effect_ui_slider_tick_loop, Blip(1568, seconds: 0.03f), 0.35f);
-        shelf.Shot(effect_ui_error, Tune(Chip, 0.11f, "Eb3+A3 . Eb3+A3 -"), 0.7f);
-        shelf.Shot(effect_ui_success, Tune(Bell, 0.08f, "C6 E6 G6"), 0.8f);
+        shelf.Shot(effect_ui_back, Tune(Marimba, 0.06f, "G5 C5"), 0.85f);
+        shelf.Shot(effect_ui_toggle, Knock(1047) + Knock(1319).At(0.05f), 0.75f);
+        shelf.Shot(effect_ui_slider_tick_loop, Blip(1568, seconds: 0.03f), 0.6f);
+        shelf.Shot(effect_ui_error, Tune(Chip, 0.11f, "Eb3+A3 . Eb3+A3 -"), 0.85f);
+        shelf.Shot(effect_ui_success, Tune(Bell, 0.08f, "C6 E6 G6"), 0.9f);
         shelf.Shot(effect_ui_purchase, Till + Thud(140, 0.15f) + Sparkle(6, 0.4f).At(0.15f));
         shelf.Shot(effect_ui_garage_change_customisation,
             Clang(900, 0.05f).Repeat(5, 0.035f, rise: 1.05f) + Thud(160, 0.14f).At(0.18f));
@@ -34,35 +34,35 @@ internal static class InterfaceSounds
 
     public static void Stunts(Shelf shelf)
     {
-        shelf.Shot(effect_stunt_new_stunt, Tune(Marimba, 0.05f, "E5 A5"), 0.6f);
-        shelf.Shot(effect_stunt_special, Tune(Chip, 0.05f, "G5 C6 E6 G6 -").Echo() + Sparkle(8, 0.5f), 0.8f);
-        shelf.Shot(effect_stunt_landing_great, Kick + Tune(Brass, 0.09f, "G4+C5 C5+E5+G5 - -") * 0.6f + Cymbal * 0.6f, 0.9f);
+        shelf.Shot(effect_stunt_new_stunt, Tune(Marimba, 0.05f, "E5 A5"), 0.75f);
+        shelf.Shot(effect_stunt_special, Tune(Chip, 0.05f, "G5 C6 E6 G6 -").Echo() + Sparkle(8, 0.5f), 0.9f);
+        shelf.Shot(effect_stunt_landing_great, Kick + Tune(Brass, 0.09f, "G4+C5 C5+E5+G5 - -") * 0.6f + Cymbal * 0.6f, 0.95f);
         shelf.Shot(effect_stunt_landing_crash,
             Thud(80, 0.3f) + Saw(330, 82).Low(1800, 300, 3).Vibrato(9, 0.04f).Held(0.7f, release: 0.3f));
-        shelf.Loop(effect_stunt_score_ticker_loop, 0.56f, Blip(1319, seconds: 0.035f).Repeat(8, 0.07f), 0.22f);
-        shelf.Shot(effect_stunt_score_ticker_end, Bell(1568, 0), 0.45f);
-        shelf.Shot(effect_multiplier_gain, Tune(Chip, 0.055f, "C5 G5 C6 -").Echo(0.1f), 0.65f);
-        shelf.Shot(effect_multiplier_lose, Tune(Chip, 0.08f, "G4 Eb4 C4 -"), 0.55f);
-        shelf.Loop(effect_multiplier_fill_loop, 0.8f, Blip(660, 880, 0.09f).Repeat(8, 0.1f), 0.18f);
-        shelf.Loop(effect_multiplier_drain_loop, 0.8f, Blip(520, 390, 0.12f).Repeat(4, 0.2f), 0.18f);
-        shelf.Shot(effect_combo_end, Tune(Marimba, 0.06f, "C5 E5 G5 C6+E6 -") + Whoosh(900, 3500, 0.3f) * 0.4f, 0.7f);
-        shelf.Shot(effect_cash_earned, Till, 0.65f);
+        shelf.Loop(effect_stunt_score_ticker_loop, 0.56f, Blip(1319, seconds: 0.035f).Repeat(8, 0.07f), 0.5f);
+        shelf.Shot(effect_stunt_score_ticker_end, Bell(1568, 0), 0.65f);
+        shelf.Shot(effect_multiplier_gain, Tune(Chip, 0.055f, "C5 G5 C6 -").Echo(0.1f), 0.8f);
+        shelf.Shot(effect_multiplier_lose, Tune(Chip, 0.08f, "G4 Eb4 C4 -"), 0.75f);
+        shelf.Loop(effect_multiplier_fill_loop, 0.8f, Blip(660, 880, 0.09f).Repeat(8, 0.1f), 0.5f);
+        shelf.Loop(effect_multiplier_drain_loop, 0.8f, Blip(520, 390, 0.12f).Repeat(4, 0.2f), 0.5f);
+        shelf.Shot(effect_combo_end, Tune(Marimba, 0.06f, "C5 E5 G5 C6+E6 -") + Whoosh(900, 3500, 0.3f) * 0.4f, 0.85f);
+        shelf.Shot(effect_cash_earned, Till, 0.8f);
     }
 
     public static void Progress(Shelf shelf)
     {
         Sound coin = Sine(2093).Struck(0.07f) + Sine(3136).Struck(0.04f) * 0.4f;
         Sound fanfare = Tune(Brass, 0.11f, "G4 C5 E5 C5+G5 - E5 C5+E5+G5+C6 - - - -") + Cymbal.At(0.66f) + Kick.At(0.66f);
-        shelf.Shot(effect_notification, Tune(Bell, 0.1f, "E6 C6"), 0.5f);
-        shelf.Shot(effect_progression_cash_earn_ticker, coin, 0.35f);
+        shelf.Shot(effect_notification, Tune(Bell, 0.1f, "E6 C6"), 0.7f);
+        shelf.Shot(effect_progression_cash_earn_ticker, coin, 0.6f);
         shelf.Loop(effect_progression_cash_earn_ticker_loop, 0.64f,
-            (coin + coin.Pitched(1.125f).At(0.08f)).Repeat(4, 0.16f), 0.28f);
-        shelf.Shot(effect_progression_cash_earn_ticker_end, Till, 0.55f);
+            (coin + coin.Pitched(1.125f).At(0.08f)).Repeat(4, 0.16f), 0.55f);
+        shelf.Shot(effect_progression_cash_earn_ticker_end, Till, 0.75f);
         shelf.Loop(effect_progression_experience_earn_ticker_loop, 0.48f,
-            Blip(784).Repeat(4, 0.06f, rise: 1.122f).Repeat(2, 0.24f), 0.25f);
-        shelf.Shot(effect_progression_slide_open, Whoosh(600, 2800, 0.22f), 0.3f);
-        shelf.Shot(effect_progression_slide_close, Whoosh(2800, 600, 0.22f), 0.3f);
-        shelf.Shot(effect_progression_level_car, Tune(Chip, 0.07f, "C5 E5 G5 E5 G5 C6 - -") + Clang(1047, 0.4f).At(0.35f), 0.8f);
+            Blip(784).Repeat(4, 0.06f, rise: 1.122f).Repeat(2, 0.24f), 0.5f);
+        shelf.Shot(effect_progression_slide_open, Whoosh(600, 2800, 0.22f), 0.55f);
+        shelf.Shot(effect_progression_slide_close, Whoosh(2800, 600, 0.22f), 0.55f);
+        shelf.Shot(effect_progression_level_car, Tune(Chip, 0.07f, "C5 E5 G5 E5 G5 C6 - -") + Clang(1047, 0.4f).At(0.35f), 0.9f);
         shelf.Shot(effect_progression_level_max_car_stat,
             Tune(Chip, 0.07f, "C5 E5 G5 C6 E6 C6+G6 - - -").Echo() + Sparkle(10, 0.9f));
         shelf.Shot(effect_progression_level_max_car_full, fanfare + Tune(Bell, 0.11f, ". . . . . . C6 E6 G6 C7") * 0.6f);

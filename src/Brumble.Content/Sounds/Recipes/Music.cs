@@ -75,10 +75,10 @@ internal static class Music
 
     public static void All(Shelf shelf)
     {
-        Add(SoundClips.LoadingScreenMusic, Loading, 0.8f);
+        Add(SoundClips.LoadingScreenMusic, Loading, 0.9f);
         Add(SoundClips.MainTheme, MainTheme, 1);
-        Add(SoundClips.EventLoop, Event, 0.8f);
-        Add(SoundClips.Garage, Garage, 0.85f);
+        Add(SoundClips.EventLoop, Event, 0.9f);
+        Add(SoundClips.Garage, Garage, 0.9f);
 
         void Add(SoundClips clip, Song song, float volume) => shelf.Loop(clip, song.Seconds, song.Arrange(), volume);
     }

@@ -31,10 +31,10 @@ internal static class WorldSounds
 
     public static void Water(Shelf shelf)
     {
-        Sound splash = Noise().Band(2600, 600, 0.7f).Struck(0.9f) + Thud(90, 0.3f) * 0.7f + Bubbles(10, 0.8f).At(0.15f) * 0.25f;
+        Sound splash = Noise().Band(2600, 600, 0.7f).Held(0.9f, 0.004f, 0.75f) + Thud(90, 0.3f) * 0.5f + Bubbles(10, 0.8f).At(0.15f) * 0.25f;
         shelf.Shot(effect_water_enter, splash);
-        shelf.Shot(effect_water_exit, Whoosh(500, 3000, 0.5f) + Bubbles(7, 0.6f).Pitched(1.6f).At(0.2f) * 0.3f, 0.7f);
-        shelf.Shot(effect_tankbattle_hitwater, splash.Pitched(0.7f) + Blast(0.8f) * 0.4f);
+        shelf.Shot(effect_water_exit, Whoosh(500, 3000, 0.5f) + Bubbles(7, 0.6f).Pitched(1.6f).At(0.2f) * 0.3f, 0.85f);
+        shelf.Shot(effect_tankbattle_hitwater, splash.Pitched(0.8f) + Blast(0.8f) * 0.3f);
     }
 
     public static void Machines(Shelf shelf)
@@ -46,11 +46,11 @@ internal static class WorldSounds
         shelf.Shot(effect_garage_open, latch * 0.6f + shutter.At(0.1f));
         shelf.Shot(effect_garage_close, shutter.Pitched(0.9f) + latch.At(1));
         shelf.Shot(effect_elevator_start, latch + Saw(45, 110).Low(700).Swell(0.9f) * 0.6f);
-        shelf.Loop(effect_elevator_move_loop, 2, Motor(110, 6) + Clang(600, 0.08f).Repeat(4, 0.5f) * 0.4f, 0.6f);
+        shelf.Loop(effect_elevator_move_loop, 2, Motor(110, 6) + Clang(600, 0.08f).Repeat(4, 0.5f) * 0.4f, 0.75f);
         shelf.Shot(effect_elevator_stop,
             Saw(110, 45).Low(700).Struck(0.7f) * 0.6f + (latch + Instruments.Bell(1319, 0.3f) * 0.5f).At(0.45f));
         shelf.Shot(effect_ferry_travel_start, shipHorn.Held(1.3f, 0.1f, 0.4f) + Motor(52, 6).Swell(3.5f).At(0.6f) * 0.7f);
-        shelf.Shot(effect_ferry_travel_loop, (Motor(52, 6) + Wind(900, 0.5f) * 0.8f).Held(8, 0.8f, 2.5f), 0.7f);
+        shelf.Shot(effect_ferry_travel_loop, (Motor(52, 6) + Wind(900, 0.5f) * 0.8f).Held(8, 0.8f, 2.5f), 0.85f);
         shelf.Shot(effect_ferry_travel_stop,
             Saw(52, 28).Low(350).Tremolo(5, 0.5f).Struck(2) + shipHorn.Held(0.4f).Repeat(2, 0.55f).At(0.5f));
         shelf.Shot(effect_rocket_close_door, Saw(240, 160).Low(1200).Swell(0.7f) * 0.4f + (latch + hiss).At(0.65f));
@@ -64,13 +64,13 @@ internal static class WorldSounds
         (shelf with { Range = 450 }).Shot(effect_locomotive_train_whistle,
             Tune(Instruments.Whistle, 0.25f, "D5+F5+A5 . D5+F5+A5 - - -") + Noise().Band(2200).Swell(1.6f) * 0.6f);
         (shelf with { Range = 80 }).Loop(effect_oil_pump_pumping, 3,
-            Motor(60, 4) * 0.25f + latch + Saw(520, 690).Band(1500, null, 5).Swell(0.7f).At(0.7f) * 0.08f
-                + hiss.At(1.6f) * 0.5f, 0.6f);
+            Motor(60, 4) * 0.7f + latch * 0.7f + Saw(520, 690).Band(1500, null, 5).Swell(0.7f).At(0.7f) * 0.08f
+                + hiss.At(1.6f) * 0.5f, 0.75f);
         shelf.Loop(effect_helicopter_hover_loop, 2,
             (Rumble(420) + Saw(72).Low(500) * 0.5f).Tremolo(12, 0.95f) + Sine(1900) * 0.015f);
-        shelf.Loop(effect_zeppelin_flying_loop, 4, Motor(66, 14) + Motor(67, 15) + Wind(400, 0.25f), 0.7f);
-        shelf.Loop(effect_drone_hover_loop, 2, (Saw(196) + Saw(199) + Saw(263) * 0.6f).Low(2200).Vibrato(1.5f, 0.015f), 0.5f);
+        shelf.Loop(effect_zeppelin_flying_loop, 4, Motor(66, 14) + Motor(67, 15) + Wind(400, 0.25f), 0.85f);
+        shelf.Loop(effect_drone_hover_loop, 2, (Saw(196) + Saw(199) + Saw(263) * 0.6f).Low(2200).Vibrato(1.5f, 0.015f), 0.7f);
         shelf.Loop(effect_ufo_hover_loop, 2,
-            Sine(620).Vibrato(6, 0.14f) * 0.5f + (Sine(93) + Triangle(140) * 0.5f).Tremolo(3, 0.6f), 0.6f);
+            Sine(620).Vibrato(6, 0.14f) * 0.5f + (Sine(93) + Triangle(140) * 0.5f).Tremolo(3, 0.6f), 0.75f);
     }
 }

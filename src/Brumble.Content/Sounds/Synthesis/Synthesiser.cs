@@ -11,7 +11,7 @@ internal static class Synthesiser
     private const int SamplesPerRetune = 8;
     private const int FilterSettlingSamples = Rate / 4;
 
-    public static float[] Render(Sound sound, float seconds)
+    public static float[] Render(Sound sound, float seconds, bool loops)
     {
         float[] samples = new float[(int)MathF.Ceiling(seconds * Rate)];
         for (int i = 0; i < sound.Layers.Count; i++)
@@ -20,8 +20,16 @@ internal static class Synthesiser
             Add(layer.Length > 0 ? layer : FitToLoop(layer, (float)samples.Length / Rate), samples, seed: i);
         }
 
-        Loudness.Even(samples);
+        if (loops) Centre(samples);
+        Loudness.Even(samples, loops);
         return samples;
+    }
+
+    /// <summary>Takes away any lean to one side, which struck low notes leave behind. A loop has no ends to click.</summary>
+    private static void Centre(float[] samples)
+    {
+        float mean = samples.Average();
+        for (int i = 0; i < samples.Length; i++) samples[i] -= mean;
     }
 
     /// <summary>Nudges a drone's rates so that each goes round a whole number of times in the loop.</summary>

@@ -1,6 +1,8 @@
+using Brumble.Game.Vehicles.Presentation;
+
 namespace Brumble.Content.Vehicles.Parts;
 
-/// <summary>What a sliding tyre does to each level's ground: a cloud, flying grit and a mark.</summary>
+/// <summary>What a sliding tyre does to each level's ground: a cloud, flying grit and a mark; and the tracks of a rolling one.</summary>
 public static class DriftEffects
 {
     public static IReadOnlyDictionary<string, (uint Dust, uint Mark)> Grounds { get; } = new Dictionary<string, (uint, uint)>
@@ -40,6 +42,7 @@ public static class DriftEffects
             tyre.Add(new ParticleEmitter(cloud));
             tyre.Add(new ParticleEmitter(grit));
             tyre.Add(new Trail(0.5f, mark.WithAlpha(0.4f)));
+            tyre.AddChild("tracks").Add(new Trail(0.42f, mark.WithAlpha(0.2f)) { FadesAlong = true }).Entity.Add(new TyreTracks());
         });
     }
 }

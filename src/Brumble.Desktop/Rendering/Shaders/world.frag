@@ -1,8 +1,24 @@
 in vec4 lit;
 in float hazeDepth;
+in vec3 grainAt;
+in vec3 fromEye;
 out vec4 pixel;
 
 uniform vec4 hazeColor;
+uniform vec4 grain;      // repeats a metre on top and on the side, strength, reach
+uniform sampler2D grainTop;
+uniform sampler2D grainSide;
+
+// The detail map lightens and darkens about its mean of one half, so the colours keep their palette on average.
+vec3 grained(vec3 color)
+{
+    // Slopes are found outside the branch: inside it, neighbouring pixels may not all run it.
+    vec2 dx = dFdx(grainAt.xy), dy = dFdy(grainAt.xy);
+    float left = grain.z * clamp(3.0 * (1.0 - length(fromEye) / grain.w), 0.0, 1.0);
+    if (left <= 0.0) return color;
+    float texel = grainAt.z > 0.5 ? textureGrad(grainSide, grainAt.xy, dx, dy).r : textureGrad(grainTop, grainAt.xy, dx, dy).r;
+    return color * (1.0 + left * (2.0 * texel - 1.0));
+}
 
 vec4 throughHaze(vec3 color)
 {
@@ -35,11 +51,11 @@ void main()
         sun = mix(1.0, mix(below, above, blend.y), inside);
     }
 
-    pixel = throughHaze(mix(shaded, lit.rgb, sun));
+    pixel = throughHaze(grained(mix(shaded, lit.rgb, sun)));
 }
 #else
 void main()
 {
-    pixel = throughHaze(lit.rgb);
+    pixel = throughHaze(grained(lit.rgb));
 }
 #endif

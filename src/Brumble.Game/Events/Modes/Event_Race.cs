@@ -4,6 +4,7 @@ using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Options;
+using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Net;
 
@@ -107,9 +108,14 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
     protected override void EventStart()
     {
         (timeOutDuration, raceTime) = (MaxEventTime, 0);
+        if (!Network.InRoom) Log.Error("We're not in a room..what will happen to the race setup :S?");
         MakeOrRequestSetup();
         SetupSingleplayer(45, -3);
-        if (!Decides || grid.Count > 0) return;
+        if (IsStillSingleplayer()) eventEndTimeLeft = TimeLimit;
+
+        bool nobodyJoined = Network.IsMasterClient && Track is not null && grid.Count == 0;
+        bool soloStaysOut = IsStillSingleplayer() && !OptionsController.autoJoinRace && !isParticipating;
+        if (!nobodyJoined && !soloStaysOut) return;
         Log.Info("Stop race as no one wanted to join");
         isParticipating = false;
         RequestEnd(null);
@@ -245,7 +251,16 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
         car.vehiclePhysics.Reset();
         car.Entity.SetPose(position, rotation);
         car.Entity.SnapInterpolation();
+        StillEffects(car);
         FollowCamera.SP.ResetCamera();
-        if (EventManager.SP.eventState != GameEventState.InEvent) car.playerController.RemoveControl();
+        if (EventManager.SP.eventState == GameEventState.InEvent) return;
+        car.playerController.RemoveControl();
+        foreach (BRQPlayerInfo player in Players.SP.playerList)
+        {
+            if (player.vehicleScripts.OrNull() is { } other) StillEffects(other);
+        }
     }
+
+    /// <summary>A car set down on the grid should not trail the skid or the boost it came in with.</summary>
+    private static void StillEffects(VehicleScripts car) => car.vehicleGraphics.showSkidding = car.vehicleGraphics.showBoost = false;
 }

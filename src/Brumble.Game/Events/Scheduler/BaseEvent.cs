@@ -15,6 +15,9 @@ namespace Brumble.Game.Events.Scheduler;
 /// </summary>
 public abstract class BaseEvent : NetBehaviour
 {
+    /// <summary>First place alone in a room, before the online settings say otherwise.</summary>
+    public const int singlePlayerReward = 2500;
+
     private const float NotRunning = -1;
     private const int TravelSpeed = 50;
 
@@ -127,7 +130,8 @@ public abstract class BaseEvent : NetBehaviour
         if (!MayReceiveReward()) return 0;
         BRQPlayerInfo[] ranked = EventManager.SP.rankedPlayers;
         Log.Info($"Ended as #{rank} in a event with {playerCount}players with a score of {currentScore}");
-        return EventRules.SharedReward(ranked.Length, Array.FindIndex(ranked, IsTied) + 1, ranked.Count(IsTied));
+        return EventRules.SharedReward(
+            ranked.Length, Array.FindIndex(ranked, IsTied) + 1, ranked.Count(IsTied), GameUtils.IsUsingTank());
 
         bool IsTied(BRQPlayerInfo player) => player.isLocalPlayer || player.score == LocalPlayer.score;
     }

@@ -14,8 +14,10 @@ namespace Brumble.Game.Events.Scheduler;
 public sealed class EventManager : SingletonNetBehaviour<EventManager>
 {
     public const int WARMUP_TIME = 20;
+    public const int WARMUP_TIME_TANKBATTLES = 5;
     public const int GAME_OVER_TIME = 10;
     public const int TIME_BEFORE_A_NEW_EVENT = 30;
+    public const int TIME_BEFORE_A_NEW_EVENT_TANKBATTLES = 20;
 
     private const int FirstWait = 5;
     private const int CountdownSeconds = 5;
@@ -55,6 +57,11 @@ public sealed class EventManager : SingletonNetBehaviour<EventManager>
     public int ranking { get; private set; }
 
     private static EventUIManager Hud => EventUIManager.SP;
+
+    /// <summary>Battles follow one another more quickly than the events of a level.</summary>
+    private static int WarmupTime => GameUtils.IsUsingTank() ? WARMUP_TIME_TANKBATTLES : WARMUP_TIME;
+
+    private static int TimeBeforeANewEvent => GameUtils.IsUsingTank() ? TIME_BEFORE_A_NEW_EVENT_TANKBATTLES : TIME_BEFORE_A_NEW_EVENT;
 
     /// <summary>Behind the main menu, and until the local car is there, no event concerns this client.</summary>
     private static bool IsPlaying => !GameUtils.IsMainMenu() && Players.SP.LocalPlayerHasSpawnedCar();
@@ -174,14 +181,14 @@ public sealed class EventManager : SingletonNetBehaviour<EventManager>
         Hud.SetEventText("", "");
         if (!Network.IsMasterClient) return;
         if (Network.Time == 0) timeLeftTillNextState = 0.5f;
-        else Announce(GetRandomEvent(), WARMUP_TIME);
+        else Announce(GetRandomEvent(), WarmupTime);
     }
 
     private void StepWarmup(BaseEvent mode, float dt)
     {
         float before = timeLeftTillNextState;
         timeLeftTillNextState -= dt;
-        Hud.SetEventText(LocalizationKeys.EVENT_STARTING, warmUpEventName, timeLeftTillNextState, WARMUP_TIME, mode.WarmupHint, true);
+        Hud.SetEventText(LocalizationKeys.EVENT_STARTING, warmUpEventName, timeLeftTillNextState, WarmupTime, mode.WarmupHint, true);
         ReportInEvent();
         mode.StartingIn(timeLeftTillNextState);
         if (before > CountdownSeconds && timeLeftTillNextState <= CountdownSeconds)
@@ -216,6 +223,7 @@ public sealed class EventManager : SingletonNetBehaviour<EventManager>
         currentEvent = mode;
         timeLeftTillNextState = selectedConfigurableTime = GAME_OVER_TIME;
         PlayerManager.SP.totalMatches++;
+        if (ContentLoaderBRQ.CurrentScene == ScenesBRQ.LVL_TankBattles_Game) PlayerManager.SP.totalTankMatches++;
         SetState(GameEventState.InEvent);
         mode.Enabled = true;
         // Players may have left during the warm-up.
@@ -227,7 +235,7 @@ public sealed class EventManager : SingletonNetBehaviour<EventManager>
         if (GameUtils.IsMainMenu()) return;
         currentEvent?.Enabled = false;
         (currentEvent, curEventType, markPlayerAsYellow, eventStartRealtime) = (null, GameEventType.None, null, 0);
-        timeLeftTillNextState = selectedConfigurableTime = TIME_BEFORE_A_NEW_EVENT;
+        timeLeftTillNextState = selectedConfigurableTime = TimeBeforeANewEvent;
         SetState(GameEventState.Waiting);
         ConnectionManagerBRQ.CheckBestPingMC();
         ranking = 0;
@@ -267,7 +275,7 @@ public sealed class EventManager : SingletonNetBehaviour<EventManager>
             return;
         }
 
-        float wait = timeLeftTillNextState + (eventState == GameEventState.InEvent ? TIME_BEFORE_A_NEW_EVENT : 0);
+        float wait = timeLeftTillNextState + (eventState == GameEventState.InEvent ? TimeBeforeANewEvent : 0);
         netViewEvents.Rpc(nameof(SetTimeLeft), player, Network.Time + wait);
     }
 
@@ -308,7 +316,7 @@ public sealed class EventManager : SingletonNetBehaviour<EventManager>
         if (!info.SenderWasMaster && (eventState != GameEventState.Waiting || MathF.Abs(left) > LongestSaneWait)) return;
         if (info.SenderWasMaster && left > LongestSaneWait && Network.Time > 0)
         {
-            netViewEvents.Rpc(nameof(SetTimeLeft), RpcTarget.All, Network.Time + TIME_BEFORE_A_NEW_EVENT);
+            netViewEvents.Rpc(nameof(SetTimeLeft), RpcTarget.All, Network.Time + TimeBeforeANewEvent);
             Log.Error($"Corrected event time workaround! had timeleft={left}");
             return;
         }

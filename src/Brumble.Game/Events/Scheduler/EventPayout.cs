@@ -14,7 +14,12 @@ internal static class EventPayout
     public static int Give(EventManager events)
     {
         events.UpdateRanking();
-        if (Players.SP.localPlayer.score == 0 || events.ranking == 0 || events.currentEvent is not { Enabled: false } mode) return 0;
+        if (Players.SP.localPlayer.score == 0 || events.ranking == 0) return 0;
+        if (events.currentEvent is not { } mode)
+        {
+            Log.Error("currentEvent null in GiveEventReward");
+            return 0;
+        }
 
         bool missedSoloGoal = mode.IsStillSingleplayer() && !mode.wonLastSingleplayer;
         LevelManager.SP.AddStatEventsDone();
@@ -22,13 +27,30 @@ internal static class EventPayout
         int beaten = events.playerRanks.Count(rank => rank > events.ranking);
         Achievements.CheckAchievement(Achievement.WIN_RACE_AGAINST_3, events.ranking == 1 && beaten >= 2 && mode.gameEventType == GameEventType.Race);
 
-        int amount = missedSoloGoal ? 0 : mode.GetPlayerReward(events.ranking, events.rankedPlayers.Length);
-        if (amount > LargestReward) Log.Error($"The reward of {amount} for {mode.gameEventType} is too high.");
-        amount = Math.Min(amount, LargestReward);
+        int amount = GameUtils.IsUsingTank() ? TankReward(mode, events) : CarReward(mode, events, missedSoloGoal);
         if (amount > 0) Pay(amount);
         PlayerManager.SP.SaveInfo();
         return amount;
     }
+
+    private static int CarReward(BaseEvent mode, EventManager events, bool missedSoloGoal)
+    {
+        Log.Info("Evaluating for reward...");
+        if (missedSoloGoal)
+        {
+            Log.Info("Lost singleplayer event so no reward");
+            return 0;
+        }
+
+        int amount = mode.GetPlayerReward(events.ranking, events.rankedPlayers.Length);
+        if (amount <= LargestReward) return amount;
+        Log.Error($"The reward of {amount} for {mode.gameEventType} is too high.");
+        return LargestReward;
+    }
+
+    /// <summary>A battle has no solo goal and no ceiling of its own: its rewards are set apart.</summary>
+    private static int TankReward(BaseEvent mode, EventManager events) =>
+        mode.GetPlayerReward(events.ranking, events.rankedPlayers.Length);
 
     private static void CountWin()
     {
@@ -36,7 +58,8 @@ internal static class EventPayout
         PlayerManager.SP.lifeTimeWins++;
         LevelManager.SP.AddEventWon();
         Achievements.CheckEventsWon(PlayerManager.SP.lifeTimeWins);
-        Players.SP.localPlayer.AddStat(NetPlayerProp.SessionWins, 1);
+        if (GameUtils.IsUsingTank()) PlayerManager.SP.totalMatchesWon++;
+        else Players.SP.localPlayer.AddStat(NetPlayerProp.SessionWins, 1);
     }
 
     private static void Pay(int amount)

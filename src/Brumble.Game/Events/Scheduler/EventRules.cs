@@ -15,15 +15,25 @@ public static class EventRules
     }
 
     /// <summary>Players on the same score share the prizes of the positions they fill.</summary>
-    public static int SharedReward(int playerCount, int firstPosition, int sharing) =>
-        sharing == 0 ? 0 : Enumerable.Range(firstPosition, sharing).Sum(position => CalculateReward(playerCount, position)) / sharing;
-
-    public static int CalculateReward(int playerCount, int position)
+    public static int SharedReward(int playerCount, int firstPosition, int sharing, bool usingTank)
     {
-        int reward = OnlineSettings.GetInt("EventRewardSP", 2500)
+        int pool = Enumerable.Range(firstPosition, sharing).Sum(position => CalculateReward(playerCount, position, usingTank));
+        if (sharing > 0) return pool / sharing;
+        Log.Info("Division by zero, something is wrong");
+        return pool;
+    }
+
+    public static int CalculateReward(int playerCount, int position, bool usingTank)
+    {
+        int reward = BaseReward(usingTank)
             + OnlineSettings.GetInt("EventRewardMul", 500) * (playerCount - 1)
             - OnlineSettings.GetInt("EventRewardPer", 1000) * (position - 1);
         int least = OnlineSettings.GetInt("EventRewardMin", 500);
         return reward < least ? least : Math.Min(reward, OnlineSettings.GetInt("EventRewardMax", 10000));
     }
+
+    /// <summary>What first place is worth in a room of one; less in a tank, where matches are short.</summary>
+    private static int BaseReward(bool usingTank) => usingTank
+        ? OnlineSettings.GetInt("EventRewardSP_TB", 1000)
+        : OnlineSettings.GetInt("EventRewardSP", BaseEvent.singlePlayerReward);
 }

@@ -43,10 +43,22 @@ public sealed class ChatManager : SingletonNetBehaviour<ChatManager>
 
     public void Say(Categories category, int number)
     {
+        if (!GameUtils.IsGameScene())
+        {
+            Log.Error("Not in a game scene");
+            return;
+        }
+
         if (IsCoolingDown) return;
         (lastMessageSend, usedChat) = (Clock.Time, true);
-        if (Network.InRoom) View.Rpc(nameof(PrintMessage), RpcTarget.All, (byte)number, (byte)category);
-        else ShowPhrase(Players.SP.localPlayer, category, number);
+        if (Network.InRoom)
+        {
+            View.Rpc(nameof(PrintMessage), RpcTarget.All, (byte)number, (byte)category);
+            return;
+        }
+
+        Log.Warning("Not in a room, so the phrase is shown here only.");
+        ShowPhrase(Players.SP.localPlayer, category, number);
     }
 
     /// <summary>Tells the room something about the local player; the larger milestones also go to the community.</summary>

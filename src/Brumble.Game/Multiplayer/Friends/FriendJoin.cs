@@ -49,7 +49,7 @@ internal sealed class FriendJoin
     public static IEnumerator<Wait> ToSession(ZPKNetSessionInfo session) => new FriendJoin
     {
         crossplay = session.crossPlatformEnabled,
-        region = ZPKNetSessionInfo.BareRegion(session.cloudRegion ?? "").ToLowerInvariant(),
+        region = CorrectedRegion(session.cloudRegion ?? "").ToLowerInvariant(),
         roomName = session.netRoomName ?? "",
         level = (ScenesBRQ)session.sceneID,
     }.Attempt(null);
@@ -59,6 +59,13 @@ internal sealed class FriendJoin
         var join = new FriendJoin { code = string.Concat(typed.Trim().Take(RoomCode.Length)).ToUpperInvariant() };
         if (!RoomCode.TryRead(join.code, out join.region, out join.crossplay)) join.Fail(WARNING_ERROR, ROOM_CODE_INVALID);
         return join.Attempt(null);
+    }
+
+    private static string CorrectedRegion(string region)
+    {
+        string bare = ConnectionManagerBRQ.ParseCloudRegion(region);
+        if (bare != region) Log.Info("Correction weird regioncode: " + region);
+        return bare;
     }
 
     private static void ShowProgress(LocalizationKeys text, string step = "") =>
@@ -108,7 +115,8 @@ internal sealed class FriendJoin
             yield return Wait.For(
                 KivexZPK.WaitWhile(friends.AwaitingFriendListAnswer, StepTimeout, "AwaitingFriendListAnswer()"));
 
-        (crossplay, region, roomName, level) = (friend.UsingCrossplay, friend.NetRegion, friend.NetRoomId, friend.RoomProp_Level);
+        (crossplay, region, roomName, level) =
+            (friend.UsingCrossplay, CorrectedRegion(friend.NetRegion), friend.NetRoomId, friend.RoomProp_Level);
         if (!friend.isOnline)
         {
             Fail(FRIEND_COULD_NOT_JOIN, FRIEND_NOLONGERONLINE, " (3C)");

@@ -120,13 +120,30 @@ public sealed class FriendsManagerBRQ : SingletonNetBehaviour<FriendsManagerBRQ>
 
     private void OfferFirstFresh(ZPKInvite[] invites)
     {
-        if (Array.Find(invites, IsFresh) is not { } invite) return;
+        ZPKInvite? invite = null;
+        foreach (ZPKInvite candidate in invites)
+        {
+            if (IsFresh(candidate))
+            {
+                invite = candidate;
+                break;
+            }
+
+            Log.Info("Dismiss old invite " + candidate.timestamp);
+        }
+
+        if (invite is null) return;
         GenericPopup.Show(
             "",
             string.Format(Language.Get(LocalizationKeys.INVITE_SHOW_MSG), SenderOf(invite)),
             Language.Get(LocalizationKeys.INVITE_BUTTON_JOIN),
             Language.Get(LocalizationKeys.GENERICPOPUP_IGNORE),
-            () => Run(ZPKImplementation.SP.JoinZPKZPKNetSessionInfo(invite.sesInf)));
+            () =>
+            {
+                Log.Info($"Accepted invite {invite.timestamp} from {invite.fromGUID}");
+                Run(ZPKImplementation.SP.JoinZPKZPKNetSessionInfo(invite.sesInf));
+            },
+            () => Log.Info("Dismissed invite from " + invite.fromGUID));
     }
 
     private void OnStatus(ZPKFriendListResult result)

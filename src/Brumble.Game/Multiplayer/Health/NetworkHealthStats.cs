@@ -4,70 +4,154 @@ using Brumble.Net;
 
 namespace Brumble.Game.Multiplayer.Health;
 
-/// <summary>Rates the connection on request, against thresholds that the online settings may change.</summary>
+/// <summary>
+/// Rates the connection on request, against thresholds that the online settings may change. The measurements are taken
+/// at most every two seconds and the checks that fail are kept, with their rating, until a later pass clears them.
+/// </summary>
 public sealed class NetworkHealthStats : SingletonNetBehaviour<NetworkHealthStats>
 {
-    private const float MasterSwitchNotice = 3;
-    private const float ResendWindow = 50;
+    /// <summary>Seconds of game time that a new master counts as a problem.</summary>
+    public const float showMCChangeTime = 3;
 
-    private float masterSwitchedAt = float.NegativeInfinity;
-    private (float Time, long Count) lastResendSample;
+    /// <summary>Real seconds between two measurement passes.</summary>
+    public const int networkCheckRate = 2;
+
+    /// <summary>Real seconds between two counts of resent messages.</summary>
+    public const int resendsTimeFrame = 50;
+
+    public static int network_resends_medium = 10;
+    public static int network_resends_critical = 20;
+    public static int network_ping_medium = 200;
+    public static int network_ping_critical = 300;
+    public static int network_variance_medium = 30;
+    public static int network_variance_critical = 60;
+
+    private readonly Dictionary<NetworkChecks, NetworkPerformance> currentNetworkProblems = [];
+    private float lastNetworkCheckTime;
+    private long resendsAtLastCheck;
+    private int lastTimeCheckedResends;
+    private float resendsPerMinute;
 
     public enum NetworkChecks
     {
+        None = 0,
         Latency = 1,
-        Variance,
-        Resends,
-        RecentMCSwitch,
+        Variance = 2,
+        Resends = 3,
+        RecentMCSwitch = 4,
     }
 
     /// <summary>Higher is worse.</summary>
     public enum NetworkPerformance
     {
+        Untested = 0,
         Healthy = 1,
         SomeProblemsDetected = 100,
         CriticalProblems = 201,
     }
 
-    public float ResendsPerMinute { get; private set; }
-
-    public bool HasJustMCSwitched => Clock.Time - masterSwitchedAt < MasterSwitchNotice;
-
-    public NetworkPerformance GetNetworkPerformance(NetworkChecks check) => check switch
+    /// <summary>Refreshes the problems, then rates this one check afresh.</summary>
+    public NetworkPerformance GetNetworkPerformance(NetworkChecks check)
     {
-        _ when Network.OfflineMode => NetworkPerformance.Healthy,
-        NetworkChecks.Latency => Rate(Network.Ping, "ping", 200, 300),
-        NetworkChecks.Variance => Rate(Network.Client.Clock.RoundTripVarianceMs, "variance", 30, 60),
-        NetworkChecks.Resends => Rate(SampleResends(), "resends", 10, 20),
-        _ => HasJustMCSwitched ? NetworkPerformance.SomeProblemsDetected : NetworkPerformance.Healthy,
-    };
+        DetectIssues();
+        return CheckPerf(check);
+    }
 
-    public Dictionary<NetworkChecks, NetworkPerformance> GetNetworkProblems() => Enum.GetValues<NetworkChecks>()
-        .Where(check => GetNetworkPerformance(check) > NetworkPerformance.Healthy)
-        .ToDictionary(check => check, GetNetworkPerformance);
+    public NetworkPerformance GetWorstNetworkPerformance()
+    {
+        DetectIssues();
+        return currentNetworkProblems.Count == 0 ? NetworkPerformance.Healthy : currentNetworkProblems.Values.Max();
+    }
 
-    public NetworkPerformance GetWorstNetworkPerformance() => Enum.GetValues<NetworkChecks>().Max(GetNetworkPerformance);
+    /// <summary>The checks that are failing now, with their rating. The map is live: it changes with the next pass.</summary>
+    public IReadOnlyDictionary<NetworkChecks, NetworkPerformance> GetNetworkProblems()
+    {
+        DetectIssues();
+        return currentNetworkProblems;
+    }
 
+    /// <summary>The last rate measured, without measuring again.</summary>
+    public float ResendsPerMinute() => resendsPerMinute;
+
+    public bool HasJustMCSwitched() => currentNetworkProblems.ContainsKey(NetworkChecks.RecentMCSwitch);
+
+    /// <summary>The first switch counts for three seconds; another one meanwhile does not make it last longer.</summary>
     public override void OnMasterClientSwitched(NetPlayer newMaster)
     {
-        if (!HasJustMCSwitched) masterSwitchedAt = Clock.Time;
+        if (!currentNetworkProblems.TryAdd(NetworkChecks.RecentMCSwitch, NetworkPerformance.SomeProblemsDetected)) return;
+        After(showMCChangeTime, () => currentNetworkProblems.Remove(NetworkChecks.RecentMCSwitch));
     }
 
     // The client counts from zero on each connection.
-    public override void OnConnected() => (lastResendSample, ResendsPerMinute) = ((Clock.RealTime, 0), 0);
+    public override void OnConnected() => resendsAtLastCheck = 0;
 
-    private static NetworkPerformance Rate(float value, string name, int medium, int critical) =>
-        value >= OnlineSettings.GetInt($"network_{name}_critical", critical) ? NetworkPerformance.CriticalProblems
-        : value >= OnlineSettings.GetInt($"network_{name}_medium", medium) ? NetworkPerformance.SomeProblemsDetected
+    protected override void OnStart() => ReadThresholds();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        OnlineSettings.UpdateEvent += ReadThresholds;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        OnlineSettings.UpdateEvent -= ReadThresholds;
+    }
+
+    private static void ReadThresholds()
+    {
+        network_resends_medium = OnlineSettings.GetInt(nameof(network_resends_medium), network_resends_medium);
+        network_resends_critical = OnlineSettings.GetInt(nameof(network_resends_critical), network_resends_critical);
+        network_ping_medium = OnlineSettings.GetInt(nameof(network_ping_medium), network_ping_medium);
+        network_ping_critical = OnlineSettings.GetInt(nameof(network_ping_critical), network_ping_critical);
+        network_variance_medium = OnlineSettings.GetInt(nameof(network_variance_medium), network_variance_medium);
+        network_variance_critical = OnlineSettings.GetInt(nameof(network_variance_critical), network_variance_critical);
+    }
+
+    private static NetworkPerformance Rate(float value, int medium, int critical) =>
+        value >= critical ? NetworkPerformance.CriticalProblems
+        : value >= medium ? NetworkPerformance.SomeProblemsDetected
         : NetworkPerformance.Healthy;
 
-    private float SampleResends()
+    private void DetectIssues()
     {
-        float elapsed = Clock.RealTime - lastResendSample.Time;
-        if (elapsed <= ResendWindow) return ResendsPerMinute;
+        if (Clock.RealTime - lastNetworkCheckTime < networkCheckRate) return;
+        lastNetworkCheckTime = Clock.RealTime;
+        foreach (NetworkChecks check in (ReadOnlySpan<NetworkChecks>)[NetworkChecks.Latency, NetworkChecks.Resends, NetworkChecks.Variance])
+        {
+            NetworkPerformance rating = CheckPerf(check);
+            if (rating >= NetworkPerformance.SomeProblemsDetected) currentNetworkProblems[check] = rating;
+            else currentNetworkProblems.Remove(check);
+        }
+    }
+
+    private NetworkPerformance CheckPerf(NetworkChecks check)
+    {
+        if (Network.OfflineMode) return NetworkPerformance.Healthy;
+        switch (check)
+        {
+            case NetworkChecks.Latency:
+                return Rate(Network.Ping, network_ping_medium, network_ping_critical);
+            case NetworkChecks.Variance:
+                return Rate(Network.Client.Clock.RoundTripVarianceMs, network_variance_medium, network_variance_critical);
+            case NetworkChecks.Resends:
+                SampleResends();
+                return Rate(resendsPerMinute, network_resends_medium, network_resends_critical);
+            case NetworkChecks.RecentMCSwitch:
+                return HasJustMCSwitched() ? NetworkPerformance.SomeProblemsDetected : NetworkPerformance.Healthy;
+            default:
+                Log.Error("Unknown network check " + check);
+                return NetworkPerformance.Healthy;
+        }
+    }
+
+    private void SampleResends()
+    {
+        float now = Clock.RealTime;
+        if (now - resendsTimeFrame <= lastTimeCheckedResends) return;
         long count = Network.Client.Traffic.Resends;
-        ResendsPerMinute = Math.Max(0, count - lastResendSample.Count) / (elapsed / 60);
-        lastResendSample = (Clock.RealTime, count);
-        return ResendsPerMinute;
+        resendsPerMinute = (count - resendsAtLastCheck) / ((now - lastTimeCheckedResends) / 60);
+        (resendsAtLastCheck, lastTimeCheckedResends) = (count, (int)now);
     }
 }

@@ -9,6 +9,7 @@ internal sealed class ViewRegistry(RoomClient client) : IViewReceiver
 
     private readonly List<NetView> views = [];
     private readonly byte[] stateBuffer = new byte[256];
+    private readonly WarningAllowance droppedCalls = new(perWindow: 10, windowSeconds: 10);
     private double nextStatesAt;
 
     /// <summary>The newest wins: a new scene's view may wake before the old scene's is destroyed.</summary>
@@ -46,7 +47,11 @@ internal sealed class ViewRegistry(RoomClient client) : IViewReceiver
             }
         }
 
-        if (!ran) Log.Warning($"{view} dropped '{procedure}' from {info.Sender}: no such procedure takes those arguments.");
+        if (!ran && droppedCalls.Allows(Clock.PreciseRealTime))
+        {
+            string name = StrangerText.Printable(procedure);
+            Log.Warning($"{view} dropped '{name}' from {info.Sender}: no such procedure takes those arguments.");
+        }
     }
 
     public void ReceiveState(int viewId, ReadOnlySpan<byte> state, MessageInfo info)

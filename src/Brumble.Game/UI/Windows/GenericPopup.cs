@@ -7,6 +7,10 @@ namespace Brumble.Game.UI.Windows;
 /// <summary>The one shared message window: a title, a text, up to two answers, and perhaps a list or a text field.</summary>
 public sealed class GenericPopup : WindowBRQ<GenericPopup>
 {
+    // Enough for any message of the game's own; a longer one, such as a server's, would push the buttons off the screen.
+    private const int LongestBody = 480;
+    private const int MostBodyLines = 10;
+
     private readonly List<Selectable> manuallyDisabled = [];
     private Action? okCallback;
     private Action? cancelCallback;
@@ -27,6 +31,8 @@ public sealed class GenericPopup : WindowBRQ<GenericPopup>
     public required TextField inputField { get; init; }
 
     public required BRQDropdown optionsDropdown { get; init; }
+
+    private bool IsPlainMessage => okButton.Entity.IsActive && !optionsDropdown.Entity.IsActive && !inputField.Entity.IsActive;
 
     /// <summary>
     /// A button without a text is hidden. Refused while a popup is open or closing, which it still is when its answer runs.
@@ -129,12 +135,28 @@ public sealed class GenericPopup : WindowBRQ<GenericPopup>
 
     protected override void OnDisable() => BRQEventSystem.Unsubscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
 
+    /// <summary>Back cancels, and closes a message that has only an OK: nothing else may hold the player in a popup.</summary>
     protected override void FrameStep(float dt)
     {
-        if (cancelButton.Entity.IsActive && !optionsDropdown.IsBusy && InputBRQ.SP.GetButtonDown(BRQInputActions.UICancel))
+        if (optionsDropdown.IsBusy || !InputBRQ.SP.GetButtonDown(BRQInputActions.UICancel)) return;
+        if (cancelButton.Entity.IsActive) OnCancelClicked();
+        else if (IsPlainMessage) OnOkClicked();
+    }
+
+    /// <summary>Cuts a text that would not fit, where it leaves no markup open.</summary>
+    private static string Shortened(string body)
+    {
+        int end = body.Length;
+        for (int i = 0, lines = 1; i < body.Length; i++)
         {
-            OnCancelClicked();
+            if (body[i] == '\n' && ++lines > MostBodyLines) end = Math.Min(end, i);
         }
+
+        end = Math.Min(end, LongestBody);
+        if (end == body.Length) return body;
+        int tagStart = body.LastIndexOf('<', end - 1);
+        if (tagStart >= 0 && body.IndexOf('>', tagStart) >= end) end = tagStart;
+        return body[..end].TrimEnd() + " …";
     }
 
     private static void Offer(BRQButton button, string? text)
@@ -149,7 +171,7 @@ public sealed class GenericPopup : WindowBRQ<GenericPopup>
     private void Fill(string title, string body, string? okText, string? cancelText, IEnumerable<string>? dropdownOptions)
     {
         titleText.Text = title;
-        bodyText.Text = body;
+        bodyText.Text = Shortened(body);
         bodyText.Entity.SetActive(body.Length > 0);
         Offer(okButton, okText);
         Offer(cancelButton, cancelText);
@@ -169,7 +191,7 @@ public sealed class GenericPopup : WindowBRQ<GenericPopup>
         ControlsLegend legend = ControlsLegend.SP;
         legend.controlLegendCanvas.Enabled = true;
         hadBackLegendBeforeOpening = legend.HaveBackLegend();
-        legend.SetBackLegend(cancelButton.Entity.IsActive);
+        legend.SetBackLegend(cancelButton.Entity.IsActive || IsPlainMessage);
     }
 
     private void RestoreLegend()

@@ -27,12 +27,17 @@ public sealed class ChaseDirection
 
     /// <param name="chassis">The followed car's.</param>
     /// <param name="speed">The car's speed.</param>
+    /// <param name="forwardSpeed">
+    /// Its speed along its nose, negative when reversing. Taken from the velocity itself, since in the air the car model
+    /// counts every way as forwards for the sake of its steering, and a car jumped backwards would bring the camera round behind
+    /// it, into its path.
+    /// </param>
     /// <param name="facing">1 when the camera looks the way the car points, -1 when against it.</param>
     /// <param name="settled">False in the moments after a reset, when a landing is only the drop from the spawn point.</param>
     /// <param name="dt">The step's length.</param>
-    public void Step(Chassis chassis, float speed, float facing, bool settled, float dt)
+    public void Step(Chassis chassis, float speed, float forwardSpeed, float facing, bool settled, float dt)
     {
-        step = dt * SwingPerMetre * speed * Scalar.Sign(chassis.forwardVelocity);
+        step = dt * SwingPerMetre * speed * Scalar.Sign(forwardSpeed);
         if (speed > 0.5f)
         {
             Advance(chassis, settled);
@@ -48,7 +53,8 @@ public sealed class ChaseDirection
         if (chassis.onGround) directionMultiplier = (settled && inAir ? directionMultiplierCache : directionMultiplier) + step;
         if (chassis.skidding) return;
         if (settled && skidded) directionMultiplierCache = directionMultiplier += step;
-        else directionMultiplierCache += step;
+        // Bounded as the camera's side is, so that a long drive one way is not still remembered after a short one the other.
+        else directionMultiplierCache = Scalar.Clamp(directionMultiplierCache + step, -1, 1);
     }
 
     private void HoldBackSwing(float facing)

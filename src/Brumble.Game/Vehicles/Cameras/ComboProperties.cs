@@ -59,7 +59,11 @@ public sealed class ComboProperties
         Vector3 velocity = car.rigidBody.Velocity;
         float speed = velocity.Length();
         if (speed > 0.5f) TrackTravel(velocity, car.chassis.onGround, dt);
-        if (!isTank) direction.Step(car.chassis, speed, Vector3.Dot(cameraForward, car.Entity.Forward), resetTime <= 0, dt);
+        if (!isTank)
+        {
+            Vector3 nose = car.Entity.Forward;
+            direction.Step(car.chassis, speed, Vector3.Dot(velocity, nose), Vector3.Dot(cameraForward, nose), resetTime <= 0, dt);
+        }
 
         CameraPose follow = Follow(car, dt);
         if (resetTime > 0) resetTime -= dt;

@@ -13,7 +13,7 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
 
     private static bool? cachedScreenShake;
 
-    private readonly ManualContraints manual = new();
+    public ManualContraints manual { get; init; } = new();
     private VehiclePhysics? physics;
     private bool lookedBack;
 
@@ -41,10 +41,12 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
     public void SetTarget(Entity car)
     {
         physics = car.Get<VehiclePhysics>();
-        float roofHeight = car.ToLocalPoint(car.Get<VehicleGraphics>()!.antennaParent.Position).Y;
-        combo.yOffset = MathF.Max(roofHeight, 2) + 3;
+        combo.yOffset = HeightAbove(car.ToLocalPoint(car.Get<VehicleGraphics>()!.antennaParent.Position).Y);
         ResetCamera();
     }
+
+    /// <summary>How high the chase rides over a car whose antenna stands this high: clear of it, and of a tall van's roof.</summary>
+    public static float HeightAbove(float antennaHeight) => antennaHeight < 2 ? 5 : MathF.Min(antennaHeight, 1000) + 3;
 
     /// <summary>Snaps back behind the car at the next step.</summary>
     public void ResetCamera() => combo.Reset(target?.Forward ?? Vectors.Forward);
@@ -75,7 +77,9 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
         if (combo.reset) manual.Centre();
         combo.Step(physics, Entity.Forward, GameUtils.IsUsingTank(), dt);
 
-        CameraPose pose = looksBack ? combo.LookBack : LookAround(physics.Entity.Position);
+        CameraPose pose = ClearView.Keep(
+            looksBack ? combo.LookBack : LookAround(physics.Entity.Position), physics.Entity.Position, combo.yOffset,
+            mainCam.FieldOfView);
         Entity.SetPose(pose.Position, pose.Rotation * Shake(speed, physics.input.boostInput));
         Entity.Interpolated = true;
         if (cuts) Entity.SnapInterpolation();

@@ -3,15 +3,27 @@ namespace Brumble.Game.Vehicles.Cameras;
 /// <summary>Looking around the car with the stick: the faster the car, the less far. Angles are degrees.</summary>
 public sealed class ManualContraints
 {
-    private const float HorizontalSpeed = 90;
-    private const float VerticalSpeed = 45;
-    private const float StickDeadzone = 0.3f;
-    private const float StepsToReturn = 10;
-    private const float YawLostPerSpeed = 3;
-    private const float NarrowestYaw = 30;
-    private const float WidestYaw = 190;
-    private const float FurthestDown = 10;
-    private const float FurthestUp = 30;
+    /// <summary>Degrees a second at full stick.</summary>
+    public float horizontalSpeed = 90;
+
+    public float verticalSpeed = 45;
+
+    /// <summary>A shorter stick than this lets the view return to the middle.</summary>
+    public float stickDeadzone = 0.3f;
+
+    /// <summary>The return's smoothing time, in steps.</summary>
+    public float horizontalTo0Smooth = 10;
+
+    public float verticalTo0Smooth = 10;
+
+    /// <summary>Degrees of yaw given up for each metre a second.</summary>
+    public float magnitudeDivision = 3;
+
+    /// <summary>The yaw allowed when fast (x) and at rest (y).</summary>
+    public Vector2 magnitudeMinMax = new(30, 190);
+
+    /// <summary>How far the view may tip down (x) and up (y).</summary>
+    public Vector2 xAngleMinMax = new(10, 30);
 
     private float yawVelocity;
     private float pitchVelocity;
@@ -22,16 +34,16 @@ public sealed class ManualContraints
 
     public void Step(Vector2 stick, float speed, float dt)
     {
-        if (stick.Length() > StickDeadzone)
+        if (stick.Length() > stickDeadzone)
         {
-            float limit = Scalar.Clamp(WidestYaw - speed * YawLostPerSpeed, NarrowestYaw, WidestYaw);
-            Yaw = Scalar.Clamp(Scalar.DeltaAngle(0, Yaw + stick.X * HorizontalSpeed * dt), -limit, limit);
-            Pitch = Scalar.Clamp(Pitch + stick.Y * VerticalSpeed * dt, -FurthestUp, FurthestDown);
+            float limit = Scalar.Clamp(190 - speed * magnitudeDivision, magnitudeMinMax.X, magnitudeMinMax.Y);
+            Yaw = Scalar.Clamp(Scalar.DeltaAngle(0, Yaw + stick.X * horizontalSpeed * dt), -limit, limit);
+            Pitch = Scalar.Clamp(Pitch + stick.Y * verticalSpeed * dt, -xAngleMinMax.Y, xAngleMinMax.X);
         }
         else
         {
-            Yaw = Scalar.SmoothDamp(Yaw, 0, ref yawVelocity, StepsToReturn * dt, dt);
-            Pitch = Scalar.SmoothDamp(Pitch, 0, ref pitchVelocity, StepsToReturn * dt, dt);
+            if (MathF.Abs(Yaw) > 0.001f) Yaw = Scalar.SmoothDamp(Yaw, 0, ref yawVelocity, horizontalTo0Smooth * dt, dt);
+            if (MathF.Abs(Pitch) > 0.001f) Pitch = Scalar.SmoothDamp(Pitch, 0, ref pitchVelocity, verticalTo0Smooth * dt, dt);
         }
     }
 

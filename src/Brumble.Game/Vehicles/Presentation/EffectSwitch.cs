@@ -9,7 +9,8 @@ internal sealed class EffectSwitch
     public void Collect(IReadOnlyList<Entity> parts)
     {
         emitters = [.. parts.SelectMany(part => part.GetAllInChildren<ParticleEmitter>())];
-        trails = [.. parts.SelectMany(part => part.GetAllInChildren<Trail>())];
+        // Tyre tracks follow the ground, not the skid.
+        trails = [.. parts.SelectMany(part => part.GetAllInChildren<Trail>()).Where(trail => trail.Entity.Get<TyreTracks>() is null)];
     }
 
     public void Set(bool on)

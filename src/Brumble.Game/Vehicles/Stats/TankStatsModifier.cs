@@ -13,18 +13,26 @@ public sealed class TankStatsModifier : Component
 
     public int gotHitCount { get; private set; }
 
-    public int modifiedTankMass => Math.Max(1, tankMass - gotHitCount / HitsPerRating);
+    /// <summary>The weight that blasts meet: every fourth hit takes a rating off, down to 1.</summary>
+    public int modifiedTankMass { get; private set; }
 
     public float Firepower => Scalar.Lerp(750, 2500, firePower / 10f);
 
     public float ReloadSeconds => Scalar.Lerp(3.5f, 0.8f, fireRate / 10f);
 
-    /// <summary>The share of a blast that this tank feels.</summary>
-    public float BlastFactor => Scalar.Lerp(1.3f, 0.5f, tankMass / 10f);
+    /// <summary>The share of a blast that this tank feels, more as hits wear it down.</summary>
+    public float BlastFactor => Scalar.Lerp(1.3f, 0.5f, modifiedTankMass / 10f);
 
-    public void AddTankHit() => gotHitCount++;
+    public void AddTankHit()
+    {
+        if (++gotHitCount % HitsPerRating == 0) modifiedTankMass = Math.Max(1, modifiedTankMass - 1);
+    }
 
-    public void ResetTankStats() => gotHitCount = 0;
+    public void ResetTankStats() => (gotHitCount, modifiedTankMass) = (0, tankMass);
 
-    protected override void OnStart() => Entity.Get<RigidBody>()!.Mass = tankMass * VehicleStatsModifier.MassPerRating;
+    protected override void OnStart()
+    {
+        Entity.Get<RigidBody>()!.Mass = tankMass * VehicleStatsModifier.MassPerRating;
+        modifiedTankMass = tankMass;
+    }
 }

@@ -4,13 +4,15 @@ using System.Text.Json.Nodes;
 namespace Brumble.Server.Backend.Actions;
 
 /// <summary>Carries invites and says who is online. Who is whose friend is known only to the players' own games.</summary>
-internal sealed class Friends(BackendDatabase database, IPresence presence)
+internal sealed class Friends(BackendDatabase database, IPresence presence, Quotas quotas)
 {
     private const int InviteLifetimeSeconds = 300;
     private const int MostWaitingInvites = 20;
     private const int LongestInvite = 2048;
     private const int LongestId = 128;
     private const int LongestFriendList = 512 << 10;
+
+    private static readonly Quota InviteQuota = new("invite", PerUserHourly: 60, PerAddressHourly: 300);
 
     public JsonObject Handle(BackendRequest request) => request.Optional("method") switch
     {
@@ -53,6 +55,7 @@ internal sealed class Friends(BackendDatabase database, IPresence presence)
         JsonElement parsed = JsonElement.Parse(invite, new JsonDocumentOptions { AllowDuplicateProperties = false });
         if (!parsed.TryGetProperty("fromGUID", out JsonElement sender) || sender.GetString() != request.UserId)
             throw new RefusedException("An invite must name its real sender.");
+        quotas.Admit(request, InviteQuota, invite.Length);
 
         ForgetExpired();
         database.Execute(

@@ -4,12 +4,26 @@ using System.Text.Json.Nodes;
 namespace Brumble.Server.Backend.Actions;
 
 /// <summary>Keeps bug reports, player reports and community posts for the operator to read.</summary>
-internal sealed class Reports(BackendDatabase database)
+internal sealed class Reports(BackendDatabase database, Quotas quotas)
 {
+    // A screenshot of a large screen and a log fit; a report as large as the web server takes does not.
+    private const int LargestFiles = 2 << 20;
+    private const int LongestField = 16 << 10;
+
     private static readonly string[] Secrets = ["pa", "zpka"];
+
+    private static readonly Quota Quota = new("report", PerUserHourly: 5, PerAddressHourly: 10)
+    {
+        BytesPerAddressDaily = 20 << 20,
+    };
 
     public JsonObject File(BackendRequest request)
     {
+        if (request.Fields.FirstOrDefault(field => field.Value.Length > LongestField).Key is { } tooLong)
+            throw new RefusedException($"The field {tooLong} is too long.");
+        long size = request.Files.Values.Sum(content => (long)content.Length);
+        if (size > LargestFiles) throw new RefusedException("The report's files are too large.");
+        quotas.Admit(request, Quota, size + request.Fields.Sum(field => field.Key.Length + field.Value.Length));
         string fields = JsonSerializer.Serialize(request.Fields.Where(field => !Secrets.Contains(field.Key)).ToDictionary());
         long id = database.Query(
             "INSERT INTO reports (kind, user, time, fields) VALUES ($1, $2, $3, $4) RETURNING id",

@@ -1,0 +1,31 @@
+namespace Brumble.Game.Multiplayer.Rooms;
+
+/// <summary>
+/// Lets warnings about what peers send reach the log a few at a time, so that a peer who repeats a mistake cannot flood
+/// it. The first warning after a quiet spell says how many were left out.
+/// </summary>
+internal sealed class WarningAllowance(int perWindow, double windowSeconds)
+{
+    private double windowEndsAt = double.NegativeInfinity;
+    private int shown;
+    private int withheld;
+
+    /// <summary>Whether a warning may be logged now; one that may not is counted instead.</summary>
+    public bool Allows(double now)
+    {
+        if (now >= windowEndsAt)
+        {
+            if (withheld > 0) Log.Warning($"{withheld} more such warnings were left out.");
+            (windowEndsAt, shown, withheld) = (now + windowSeconds, 0, 0);
+        }
+
+        if (shown < perWindow)
+        {
+            shown++;
+            return true;
+        }
+
+        withheld++;
+        return false;
+    }
+}
