@@ -21,7 +21,7 @@ public sealed class EngagementScreenZPK : SingletonBehaviour<EngagementScreenZPK
     public void OpenEngagementScreen(PlayerZPK? current)
     {
         isShowing = true;
-        InputBRQ.SP.SetUIInputEnabled(false);
+        ZPKImplementation.SP.SetUIInputEnabled(false);
         uiRootObject.SetActive(true);
         PlayerZPK? primary = SystemModule.SP.PrimaryPlayer;
         int withController = SystemModule.SP.Players.Count(player => player.HasValidController);
@@ -39,8 +39,8 @@ public sealed class EngagementScreenZPK : SingletonBehaviour<EngagementScreenZPK
         DebugWrapper.Log("CloseEngagementScreen");
         uiRootObject.SetActive(false);
         isShowing = false;
-        InputBRQ.SP.SetUIInputEnabled(true);
-        if (ContentLoaderBRQ.CurrentScene == ScenesBRQ.EngagementScene) Run(LoadMainMenu());
+        ZPKImplementation.SP.SetUIInputEnabled(true);
+        if (ZPKImplementation.SP.IsInEngagementScene()) Run(LoadMainMenu());
     }
 
     protected override void OnEnable() => Stage.ActiveSceneChanged += OnActiveSceneChanged;
@@ -68,9 +68,9 @@ public sealed class EngagementScreenZPK : SingletonBehaviour<EngagementScreenZPK
         DebugWrapper.Log("Engagement: Surely we must load mainmenu now?");
         // The loading screen has to be gone as well, or the next load would begin under its fade-out.
         yield return Wait.For(KivexZPK.AwaitConditionRealTime(
-            () => !ContentLoaderBRQ.isLoadingLevel && !LoadingScreenManager.isFadingOrShowing, LongestLoad, "EndlessLoading?"));
+            () => !ZPKImplementation.SP.IsLoadingLevel() && !LoadingScreenManager.isFadingOrShowing, LongestLoad, "EndlessLoading?"));
         DebugWrapper.Log("Engagement is now ready to actually load main menu.");
-        ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Main);
+        ZPKImplementation.SP.LoadMainMenu();
     }
 
     private void OnActiveSceneChanged(Scene previous, Scene next)

@@ -4,16 +4,52 @@ using Brumble.Engine.Platform;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.UI.Windows;
+using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Services.Hooks;
 
 /// <summary>What the services need from the game, in one place.</summary>
 public sealed class ZPKImplementation : SingletonBehaviour<ZPKImplementation>
 {
+    public bool IsInMainMenu() => ContentLoaderBRQ.CurrentScene == ScenesBRQ.MENU_Main;
+
+    public bool IsInEngagementScene() => Stage.Active.Name.Contains("ENGAGEMENT", StringComparison.OrdinalIgnoreCase)
+        || ContentLoaderBRQ.CurrentScene == ScenesBRQ.EngagementScene;
+
+    public void LoadMainMenu() => ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Main);
+
+    public bool IsLoadingLevel() => ContentLoaderBRQ.isLoadingLevel;
+
+    /// <summary>Marks a join of a friend's room, so that the matchmaker leaves the room to it.</summary>
+    public void JoinFriendStarted() => ConnectionManagerBRQ.IsJoiningFriend = true;
+
+    public void JoinFriendEnded() => ConnectionManagerBRQ.IsJoiningFriend = false;
+
+    public bool IsShowingPopup() => GenericPopup.isShowing;
+
+    public bool IsFirstBootEver() => PlayerManager.firstBootEver;
+
+    public void SetUIInputEnabled(bool enabled) => InputBRQ.SP.SetUIInputEnabled(enabled);
+
+    /// <summary>The id under which the platform's games service knows an achievement.</summary>
+    public static string TranslateAchievement(Achievement achievement)
+    {
+        if (!Enum.IsDefined(achievement))
+        {
+            Log.Error("Achievement does not exist");
+            return "";
+        }
+
+        string id = Achievements.PlatformIdOf(achievement);
+        if (id.Length == 0) Log.Error("Achievement ID can't be empty");
+        return id;
+    }
+
     public void ShowPopup(string title, string text, string okText, string cancelText, Action? onOk, Action? onCancel) =>
         GenericPopup.Show(title, text, okText, cancelText, onOk, onCancel);
 
