@@ -56,6 +56,7 @@ internal sealed class PlayerPrefsModule
 
     public void CustomUpdate()
     {
+        if (RuntimeZPK.SP_isValid && !RuntimeZPK.SP.Config.PlayerPrefs) return;
         while (!busy && todo.TryDequeue(out SaveAction action))
         {
             busy = true;
@@ -122,7 +123,7 @@ internal sealed class PlayerPrefsModule
                 Log.Warning($"{KivexZPK.CRIT_ERROR_LOG_UPLOAD} _OnLoad was {status}, clearing all entries");
             else Log.Info($"Kivex ZPK PlayerPrefs::_OnLoad found no save for {Slot}: a first start");
             Tables = new SaveTables();
-            SaveDataModule.SP.Reserve(Slot, ConfigZPK.SavePlayerPrefsReservedSizeMB * 1048576L, OnReserve);
+            SaveDataModule.SP.Reserve(Slot, RuntimeZPK.SP.Config.SavePlayerPrefsReservedSizeMB * 1048576L, OnReserve);
         }
 
         busy = false;
