@@ -27,6 +27,7 @@ public sealed class RuntimeZPK : SingletonBehaviour<RuntimeZPK>
         SystemModule.SP.Init(Config);
         if (Config.SaveData) SaveDataModule.SP.Init(Config.Title, Config.SaveSubTitle);
         if (Config.PlayerPrefs) PlayerPrefs.Init();
+        if (Config.Friends) FriendsManagerModule.SP.Init();
         if (Config.Networking) NetworkingModule.SP.Init();
         if (Device.UniqueId == "n/a") Log.Error("Ehh, incorrect device ID??");
 

@@ -58,6 +58,7 @@ public class PlatformModuleTests : ServicesRig
 
         Assert.Equal([("ada", false), ("bob", true)], FriendStore.All.Select(friend => (friend.GUID, friend.isOnline)));
         Assert.Contains("\"Bob\"", PlayerPrefs.GetString(FriendStore.SaveKey));
+        Assert.Equal((true, false), (FriendsManagerModule.SP.HasFriend("bob"), FriendsManagerModule.SP.HasFriend("ada")));
         Assert.True(BRQPlayerInfo.IsMuted("eve"));
     });
 
