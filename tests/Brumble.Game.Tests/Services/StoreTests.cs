@@ -1,3 +1,4 @@
+using Brumble.Engine;
 using Brumble.Engine.Platform;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Store;
@@ -72,12 +73,18 @@ public class StoreTests : ServicesRig
     [Fact]
     public void AFirstStartIsNoLossAndOnlyASlotThatWasReadIsWrittenOver() => Play(() =>
     {
+        List<string> warnings = [];
+        Log.Message += entry =>
+        {
+            if (entry.Severity == LogSeverity.Warning) warnings.Add(entry.Text);
+        };
         var games = new FakeGamesService();
         StartServices(host => host with { Games = games });
+        PlayerPrefs.LoadDone += _ => PlayerPrefs.Save();
         games.FinishSignIn("ada");
         AwaitEngaged();
-        Assert.False(Logged("clearing all entries"));
-        Assert.True(Logged("_OnReserve(OK, KivexPlayerPrefs)"));
+        Assert.True(Logged("Queued Action.Save: True and 1") && Logged("_OnReserve(OK, KivexPlayerPrefs)"));
+        Assert.DoesNotContain(warnings, warning => warning.Contains("Queued") || warning.Contains("clearing all entries"));
 
         PlayerPrefs.Save();
         SaveDataModule.SP.Save("Other", [], (_, _) => { });

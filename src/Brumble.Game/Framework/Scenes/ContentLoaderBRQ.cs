@@ -91,8 +91,9 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
         DebugWrapper.Log($"\nLoadSceneAsync {scene} {mode}");
         if (isLoadingLevel)
         {
-            DebugWrapper.LogWarning("Chef, je bent al een scene aan het laden, dat kan ik helemaal niet. " +
-                "This function is called while still loading a scene :)");
+            const string AlreadyLoading =
+                "Chef, je bent al een scene aan het laden, dat kan ik helemaal niet. This function is called while still loading a scene :)";
+            DebugWrapper.LogWarning(AlreadyLoading);
             return;
         }
 
@@ -267,8 +268,8 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
 
             void Fail(LoadStatus status, Exception? error)
             {
-                string what = mode == SceneLoadMode.Single ? "Scene failed to load" : "OnCompletedAdditiveSceneLoad failed to load";
-                Log.Error($"{what} :S!? {status} Exception:{error?.Message} ({address})");
+                string what = mode == SceneLoadMode.Single ? "Scene failed to load :S!? " : "OnCompletedAdditiveSceneLoad failed to load :S!? ";
+                Log.Error($"{what}{status} Exception:{error?.Message} ({address})");
                 handle.Release();
                 settled(null);
             }

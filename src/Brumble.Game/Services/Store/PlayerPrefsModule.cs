@@ -13,6 +13,7 @@ internal sealed class PlayerPrefsModule
 
     private readonly Queue<SaveAction> todo = [];
     private bool busy;
+    private bool loading;
 
     public event Action<SaveDataStatusZPK>? LoadDone;
 
@@ -40,9 +41,9 @@ internal sealed class PlayerPrefsModule
     {
         todo.Enqueue(SaveAction.Save);
 
-        // A save that waits for the first load, which may wait for a sign-in, is how every start begins.
+        // A save that waits for a load, as the profile's own does at every start, is the normal order of things.
         string queued = $"Kivex ZPK PlayerPrefs::Save() Queued Action.Save: {busy} and {todo.Count}";
-        if (busy && HasLoadedOnce) Log.Warning(queued);
+        if (busy && !loading) Log.Warning(queued);
         else if (busy) Log.Info(queued);
         CustomUpdate();
     }
@@ -60,7 +61,8 @@ internal sealed class PlayerPrefsModule
         while (!busy && todo.TryDequeue(out SaveAction action))
         {
             busy = true;
-            if (action == SaveAction.Load) SaveDataModule.SP.Load(Slot, OnLoad);
+            loading = action == SaveAction.Load;
+            if (loading) SaveDataModule.SP.Load(Slot, OnLoad);
             else SaveNow();
         }
     }
@@ -126,7 +128,7 @@ internal sealed class PlayerPrefsModule
             SaveDataModule.SP.Reserve(Slot, RuntimeZPK.SP.Config.SavePlayerPrefsReservedSizeMB * 1048576L, OnReserve);
         }
 
-        busy = false;
+        (busy, loading) = (false, false);
         CustomUpdate();
     }
 
