@@ -18,6 +18,11 @@ public abstract class SessionsModuleAbstract<T> : SingletonBehaviour<T> where T 
 {
     private bool wasInSession;
 
+    /// <summary>Raised when the platform's session is entered, before the room is told of it.</summary>
+    public event Action? SessionJoined;
+
+    public event Action? SessionLeft;
+
     /// <summary>Every assignment also looks whether a session has been entered since the last.</summary>
     public SessionState sessionState
     {
@@ -28,7 +33,14 @@ public abstract class SessionsModuleAbstract<T> : SingletonBehaviour<T> where T 
             field = value;
             if (IsInSession() == wasInSession) return;
             wasInSession = !wasInSession;
-            if (wasInSession) SavePlatformSessionInfoIntoNetRoom();
+            if (!wasInSession)
+            {
+                Log.Guard(SessionLeft);
+                return;
+            }
+
+            Log.Guard(SessionJoined);
+            SavePlatformSessionInfoIntoNetRoom();
         }
     }
 
@@ -61,7 +73,9 @@ public abstract class SessionsModuleAbstract<T> : SingletonBehaviour<T> where T 
 
     public void SavePlatformSessionInfoIntoNetRoom()
     {
-        if (!PlatformHasSessions() || Network.CurrentRoom is not { } room) return;
+        if (!PlatformHasSessions()) return;
+        if (!IsInSession()) Log.Error("Huh, how not in a session?");
+        if (Network.CurrentRoom is not { } room) return;
         (string old, string id) = (room.GetRoomSession(), GetSessionID());
         if (old == id) return;
         if (old.Length > 0) Log.Warning($"Warning: overwriting room session [{old}] with new [{id}]");
