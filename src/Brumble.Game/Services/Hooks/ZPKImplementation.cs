@@ -67,7 +67,16 @@ public sealed class ZPKImplementation : SingletonBehaviour<ZPKImplementation>
     public string GetZPKSessionInfoString() => JsonSerializer.Serialize(GetZPKSessionInfoClass());
 
     /// <summary>Follows an accepted invite, as soon as no popup is in the way.</summary>
-    public IEnumerator<Wait> JoinZPKZPKNetSessionInfo(ZPKNetSessionInfo sessionInfo) => FriendJoin.ToSession(sessionInfo);
+    public IEnumerator<Wait> JoinZPKZPKNetSessionInfo(ZPKNetSessionInfo sessionInfo)
+    {
+        while (GenericPopup.isShowing)
+        {
+            Log.Info("Wait for closing popup... Otherwise any JoinFriend error popup wont be able to open...");
+            yield return Wait.Seconds(0.5f);
+        }
+
+        yield return Wait.For(FriendJoin.ToSession(sessionInfo));
+    }
 
     /// <summary>
     /// Before a pause, so that the room is not left with a master who does nothing. The transport keeps the line alive.
