@@ -8,10 +8,12 @@ using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Modules;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Menus;
+using Brumble.Game.UI.Windows;
 using Brumble.Playtest;
 
 namespace Brumble.Game.Tests.Services;
@@ -86,9 +88,39 @@ public class PlatformModuleTests : ServicesRig
         Assert.False(SystemModule.SP.IsEngaged || SystemModule.SP.IsEngaging);
     }, "Removing primary player", "This is incorrect");
 
-    private sealed class RealSessions : SessionsModule
+    [Theory]
+    [InlineData(false, "elsewhere", "in the options to join")]
+    [InlineData(true, "", "Abort, we are already in this correct room.")]
+    public void APlatformSessionIsFollowedOnlyWithTheSameCrossPlayAndToAnotherRoom(bool sameCrossPlay, string room, string outcome) =>
+        Bed.Launch().Do(() =>
+        {
+            Pilot.WaitUntil(() => SessionsModule.SP_isValid, "the services");
+            SessionsModule.SP.Destroy();
+            Pilot.Step();
+            var sessions = RuntimeZPK.SP.Entity.Add<RealSessions>();
+            Pilot.WaitUntil(() => GameUtils.IsMainMenu() && !LoadingScreenManager.isFadingOrShowing, "the main menu");
+            bool crossPlay = SystemModule.SP.UserAllowedCrossPlay();
+            sessions.Offered = new ZPKNetSessionInfo
+            {
+                crossPlatformEnabled = sameCrossPlay ? crossPlay : !crossPlay,
+                netRoomName = room.Length > 0 ? room : Network.CurrentRoom?.Name,
+            };
+
+            sessions.JoinSession("theirs");
+            sessions.Run(sessions.JoinNetRoomForActiveSession());
+            Pilot.Wait(1);
+
+            Assert.True(Logged(outcome) || (GenericPopup.isShowing && GenericPopup.SP.bodyText.Text.Contains(outcome)));
+            Assert.Equal((!sameCrossPlay, SessionState.SessionState_NONE), (!sessions.IsInSession(), sessions.sessionState));
+        });
+
+    private class RealSessions : SessionsModule
     {
+        public ZPKNetSessionInfo? Offered { get; set; }
+
         public override bool PlatformHasSessions() => true;
+
+        public override ZPKNetSessionInfo? GetCurrentSessionCustomGameData() => Offered;
     }
 
     private sealed class RealFriends : FriendsManagerModule

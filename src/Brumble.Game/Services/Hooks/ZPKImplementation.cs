@@ -58,13 +58,10 @@ public sealed class ZPKImplementation : SingletonBehaviour<ZPKImplementation>
     public string PlayerName() => SystemModule.SP.PrimaryPlayer?.Name ?? "";
 
     /// <summary>How to reach the room that the player is in.</summary>
-    public ZPKNetSessionInfo GetZPKSessionInfoClass() => SessionsModule.SP.FormatSessionDataClass(
-        SystemModule.SP.UserAllowedCrossPlay(),
-        ConnectionManagerBRQ.CloudRegion,
-        Network.CurrentRoom?.Name,
-        Network.CurrentRoom?.RoomProperty(BRQConstants.RoomProps.Level, 0) ?? 0);
+    public ZPKNetSessionInfo GetZPKSessionInfoClass() => DescribeRoom(SessionsModule.SP.FormatSessionDataClass);
 
-    public string GetZPKSessionInfoString() => JsonSerializer.Serialize(GetZPKSessionInfoClass());
+    /// <summary>The same, as JSON.</summary>
+    public string GetZPKSessionInfoString() => DescribeRoom(SessionsModule.SP.FormatSessionData);
 
     /// <summary>Follows an accepted invite, as soon as no popup is in the way.</summary>
     public IEnumerator<Wait> JoinZPKZPKNetSessionInfo(ZPKNetSessionInfo sessionInfo)
@@ -108,6 +105,12 @@ public sealed class ZPKImplementation : SingletonBehaviour<ZPKImplementation>
             ["S"] = Text(player.totalPremiumEarned),
         });
     }
+
+    private static T DescribeRoom<T>(Func<bool, string, string?, int, T> format) => format(
+        SystemModule.SP.UserAllowedCrossPlay(),
+        ConnectionManagerBRQ.CloudRegion,
+        Network.CurrentRoom?.Name,
+        Network.CurrentRoom?.RoomProperty(BRQConstants.RoomProps.Level, 0) ?? 0);
 
     private static string Text(long number) => number.ToString(CultureInfo.InvariantCulture);
 }
