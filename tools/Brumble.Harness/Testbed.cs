@@ -8,7 +8,12 @@ namespace Brumble.Harness;
 /// <summary>Whole games side by side in one process, stepped together on one hand-turned clock.</summary>
 public sealed class Testbed : IDisposable
 {
+    /// <summary>The side-by-side script that this thread runs, if any.</summary>
+    [ThreadStatic]
+    private static Hand? hand;
+
     private readonly List<RunningGame> games = [];
+    private readonly List<Hand> hands = [];
     private readonly DirectoryInfo scratch = Directory.CreateTempSubdirectory("brumble-");
     private WebBackend? backend;
 
@@ -57,9 +62,49 @@ public sealed class Testbed : IDisposable
         return game;
     }
 
+    /// <summary>
+    /// Plays scripts side by side, each inside its own game, as players at their own keyboards do: every script has its turn
+    /// before each frame. The windowed game's script runs on this thread, where its window lives; the others take turns on
+    /// threads of their own, never two at once. A failure in any script stops them all.
+    /// </summary>
+    public void Together(params (RunningGame Game, Action Script)[] scripts)
+    {
+        int first = Math.Max(0, Array.FindIndex(scripts, script => script.Game.HasWindow));
+        Hand[] others = [.. scripts.Where((_, i) => i != first).Select(script => new Hand(script.Game, script.Script))];
+        try
+        {
+            foreach (Hand other in others)
+            {
+                hands.Add(other);
+                other.Begin();
+            }
+
+            scripts[first].Game.Do(scripts[first].Script);
+            while (others.Any(other => !other.IsDone)) Step();
+            foreach (Hand other in others) other.ThrowIfFailed();
+        }
+        finally
+        {
+            foreach (Hand other in others) other.Cancel();
+            hands.RemoveAll(others.Contains);
+        }
+    }
+
     /// <summary>One frame of every game.</summary>
     public void Step()
     {
+        if (hand is { } mine)
+        {
+            mine.AwaitTurn();
+            return;
+        }
+
+        foreach (Hand other in hands.ToArray())
+        {
+            other.TakeTurn();
+            other.ThrowIfFailed();
+        }
+
         double frame = 1 / FrameRate;
         Seconds += frame;
         foreach (RunningGame game in games) game.RunFrame(frame);
@@ -98,4 +143,74 @@ public sealed class Testbed : IDisposable
     }
 
     internal bool Remove(RunningGame game) => games.Remove(game);
+
+    /// <summary>A script that runs beside the main one, a frame's worth at a time.</summary>
+    private sealed class Hand(RunningGame game, Action script)
+    {
+        private readonly SemaphoreSlim turn = new(0), turnOver = new(0);
+        private Exception? failure;
+        private bool isCancelled;
+
+        public bool IsDone { get; private set; }
+
+        /// <summary>Starts the script, and returns when it waits for its first frame.</summary>
+        public void Begin()
+        {
+            new Thread(Run) { IsBackground = true, Name = game.Options.Name }.Start();
+            turnOver.Wait();
+        }
+
+        /// <summary>Lets the script play until it waits for the next frame.</summary>
+        public void TakeTurn()
+        {
+            if (IsDone) return;
+            turn.Release();
+            turnOver.Wait();
+        }
+
+        /// <summary>Called on the script's own thread when it waits for a frame.</summary>
+        public void AwaitTurn()
+        {
+            turnOver.Release();
+            turn.Wait();
+            if (isCancelled) throw new OperationCanceledException();
+        }
+
+        public void ThrowIfFailed()
+        {
+            if (failure is { } thrown)
+            {
+                failure = null;
+                throw new PlaytestFailure($"{game.Options.Name}: {thrown.Message}", thrown);
+            }
+        }
+
+        /// <summary>Ends a script that is still waiting for a frame.</summary>
+        public void Cancel()
+        {
+            isCancelled = true;
+            TakeTurn();
+        }
+
+        private void Run()
+        {
+            hand = this;
+            try
+            {
+                game.Do(script);
+            }
+            catch (OperationCanceledException) when (isCancelled)
+            {
+            }
+            catch (Exception thrown)
+            {
+                failure = thrown;
+            }
+            finally
+            {
+                IsDone = true;
+                turnOver.Release();
+            }
+        }
+    }
 }

@@ -47,6 +47,55 @@ public sealed class Autopilot
         }
     }
 
+    /// <summary>Drives onto a spot and stays on it, creeping back whenever the car is pushed or rolls off.</summary>
+    public static void Park(Func<Vector3> spot, Func<bool> isDone, string what, double timeout = 200)
+    {
+        var pilot = new Autopilot();
+        Pilot.WaitUntil(
+            () =>
+            {
+                if (isDone()) return true;
+                pilot.SteerOnto(spot());
+                return false;
+            },
+            what,
+            timeout);
+        Hold();
+    }
+
+    /// <summary>Keeps away from a chaser, within reach of a home ground so as not to leave the arena.</summary>
+    public static void Flee(Func<Vector3> chaser, Vector3 home, Func<bool> isDone, string what, double timeout = 200) =>
+        DriveTo(() => AwayFrom(chaser(), home), isDone, what, timeout);
+
+    /// <summary>A point ahead of a fleeing car: away from the chaser, bending back home the further it strays.</summary>
+    public static Vector3 AwayFrom(Vector3 chaser, Vector3 home)
+    {
+        const float homeReach = 150;
+        Vector3 away = (Position - chaser).WithY(0).Normalized(), homeward = (home - Position).WithY(0);
+        float stray = MathF.Max(0, homeward.Length() - homeReach) / 50;
+        return Position + (away + homeward.Normalized() * stray).Normalized() * 60;
+    }
+
+    /// <summary>Sets the keys for one frame of a slow approach that ends stopped on the spot.</summary>
+    public void SteerOnto(Vector3 spot)
+    {
+        const float slowFrom = 25, onIt = 2;
+        Vector3 way = (spot - Position).WithY(0);
+        if (way.Length() > slowFrom)
+        {
+            Steer(spot);
+            return;
+        }
+
+        stuckSince = Clock.Time;
+        float turn = Vectors.SignedAngle(Car.Entity.Forward.WithY(0), way, Vectors.Up), wanted = MathF.Max(2, way.Length() * 0.6f);
+        if (way.Length() < onIt) Hold(Control.Space);
+        else if (MathF.Abs(turn) > 110 && way.Length() < 10) Hold(Control.S, turn > 0 ? Control.A : Control.D);
+        else if (Speed > wanted) Hold(Control.S);
+        else if (MathF.Abs(turn) > 3) Hold(Control.W, turn > 0 ? Control.D : Control.A);
+        else Hold(Control.W);
+    }
+
     /// <summary>Sets the keys for one frame.</summary>
     public void Steer(Vector3 target, bool boosts = false)
     {

@@ -1,4 +1,5 @@
 using Brumble.Game.Multiplayer;
+using Brumble.Game.World;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Cameras;
@@ -19,6 +20,29 @@ public static class Driver
     public static Vector3 Position => Car.Entity.Position;
 
     public static float Speed => Car.rigidbody.Velocity.Length();
+
+    /// <summary>Below this the sea takes a car back; the water above is only deep.</summary>
+    private const float DepthsAt = 3;
+
+    /// <summary>The metres the local car has covered on its own wheels since the game started; a teleport or respawn adds none.</summary>
+    public static float Odometer { get; private set; }
+
+    private static Vector3? lastPosition;
+
+    /// <summary>Called after every frame.</summary>
+    internal static void ReadOdometer()
+    {
+        if (!Players.SP_isValid || !Players.SP.localPlayer.hasCarObject)
+        {
+            lastPosition = null;
+            return;
+        }
+
+        // Faster than any car goes: the car was set down somewhere else.
+        const float jump = 10;
+        if (lastPosition is { } last && Vector3.Distance(last, Position) is var step and < jump) Odometer += step;
+        lastPosition = Position;
+    }
 
     /// <summary>From the first screen to the wheel by the keyboard, through the welcome page if there is one.</summary>
     public static void PlayOffline()
@@ -65,6 +89,30 @@ public static class Driver
         Car.Entity.SetPose(position, Rotations.Euler(euler));
         Car.vehiclePhysics.Reset();
         FollowCamera.SP.ResetCamera();
+    }
+
+    /// <summary>
+    /// From the beach south into the sea and down its bed, until the depths send the car back to land.
+    /// </summary>
+    /// <returns>The seconds from the car's reaching the depths to its standing on land again.</returns>
+    public static double DriveIntoTheSea()
+    {
+        // Between two palms, facing the water.
+        var sand = new Vector3(-90, 0, -535);
+        Check.That(PhysicsWorld.Raycast(sand + Vectors.Up * 200, Vectors.Down, out RayHit ground, 400), "sand on the beach");
+        Place(ground.Point + Vectors.Up, new Vector3(0, 180, 0));
+        (Vector3 last, double? sankAt, bool isBack) = (Position, null, false);
+        Autopilot.DriveTo(() => sand - Vectors.Forward * 500, HasComeBack, "the sea to send the car back", timeout: 40);
+        Pilot.WaitUntil(() => Chassis.onGround, "the car to stand on land", 5);
+        return Pilot.Bed.Seconds - sankAt!.Value;
+
+        bool HasComeBack()
+        {
+            if (Position.Y < DepthsAt) sankAt ??= Pilot.Bed.Seconds;
+            isBack |= sankAt is not null && Vector3.Distance(last, Position) > 30;
+            last = Position;
+            return isBack;
+        }
     }
 
     private static bool IsSelected(string entry) =>

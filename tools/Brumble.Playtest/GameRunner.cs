@@ -41,6 +41,7 @@ public sealed class GameRunner : IGameRunner
     {
         clock.Advance(seconds);
         EngineLoop.RunFrame();
+        Driver.ReadOdometer();
         if (Clock.FrameCount % FramesBetweenPictures == 0) Pilot.Window?.Present();
     }
 

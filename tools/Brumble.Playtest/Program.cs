@@ -1,5 +1,7 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Reflection;
+using Brumble.Content;
 using Brumble.Playtest.Scenarios;
 
 namespace Brumble.Playtest;
@@ -15,6 +17,15 @@ internal static class Program
         DefaultValueFactory = _ => Path.Combine("artifacts", "screenshots"),
     };
 
+    /// <summary>For a benchmark that takes a level.</summary>
+    private static readonly Option<ScenesBRQ> Level = new("--level")
+    {
+        Description = "The level to measure.",
+        HelpName = "NAME",
+        DefaultValueFactory = _ => ScenesBRQ.LVL_Desert,
+        CustomParser = ParseLevel,
+    };
+
     private static int Main(string[] args)
     {
         var window = new Option<bool>("--window") { Description = "Draw in a real window and save screenshots.", Recursive = true };
@@ -24,7 +35,11 @@ internal static class Program
 
         var bench = new Command("bench", "Measures speed.");
         foreach ((BenchmarkAttribute benchmark, MethodInfo method) in Marked<BenchmarkAttribute>())
-            bench.Add(CommandFor(benchmark.Name, method, _ => benchmark.NeedsWindow));
+        {
+            bench.Add(method.GetParameters().Length == 1
+                ? CommandFor(benchmark.Name, method, _ => benchmark.NeedsWindow)
+                : CommandFor(benchmark.Name, method.CreateDelegate<Action<Testbed, ScenesBRQ>>(), _ => benchmark.NeedsWindow));
+        }
 
         var list = new Command("list", "Names every scenario.");
         list.SetAction(_ => Console.WriteLine(string.Join('\n', play.Subcommands.Select(command => command.Name))));
@@ -40,16 +55,38 @@ internal static class Program
     private static Command CommandFor(string name, MethodInfo method, Func<ParseResult, bool> wantsWindow)
     {
         var command = new Command(name);
-        command.SetAction(parsed =>
-        {
-            using var bed = new Testbed { HasWindow = wantsWindow(parsed), Verbose = parsed.GetValue(Verbose), OutFolder = parsed.GetValue(Out)! };
-            return Run(name, method.CreateDelegate<Action<Testbed>>(), bed);
-        });
+        command.SetAction(parsed => Run(name, method.CreateDelegate<Action<Testbed>>(), BedFor(parsed, wantsWindow)));
         return command;
+    }
+
+    private static Command CommandFor(string name, Action<Testbed, ScenesBRQ> script, Func<ParseResult, bool> wantsWindow)
+    {
+        var command = new Command(name) { Level };
+        command.SetAction(parsed => Run(name, bed => script(bed, parsed.GetValue(Level)), BedFor(parsed, wantsWindow)));
+        return command;
+    }
+
+    private static Testbed BedFor(ParseResult parsed, Func<ParseResult, bool> wantsWindow) =>
+        new() { HasWindow = wantsWindow(parsed), Verbose = parsed.GetValue(Verbose), OutFolder = parsed.GetValue(Out)! };
+
+    /// <summary>A level that this build holds, by the name that its scene has.</summary>
+    private static ScenesBRQ ParseLevel(ArgumentResult result)
+    {
+        Addresses.RegisterAll();
+        ScenesBRQ[] levels = [.. Enum.GetValues<ScenesBRQ>().Where(scene => scene.IsGameScene() && scene.Exists())];
+        string name = result.Tokens.Single().Value;
+        foreach (ScenesBRQ level in levels)
+        {
+            if (level.ToString() == name) return level;
+        }
+
+        result.AddError($"There is no level '{name}': choose {string.Join(" or ", levels)}.");
+        return default;
     }
 
     private static int Run(string name, Action<Testbed> script, Testbed bed)
     {
+        using Testbed owned = bed;
         try
         {
             script(bed);

@@ -1,4 +1,5 @@
 using Brumble.Content.Events;
+using Brumble.Game.World.Effects;
 using Brumble.Game.World.Props;
 
 namespace Brumble.Content.Effects;
@@ -75,7 +76,7 @@ internal static class OneOffEffects
     public static IEnumerable<Template> All =>
     [
         Burst("VehicleCollision", Sparks, Dust),
-        Burst("ExplosionTest", Fireball, Smoke, Sparks with { Burst = 30, Speed = (25, 55), Size = (0.3f, 0.6f), Seconds = (0.6f, 1.2f) }),
+        Flashing("ExplosionTest", 7, Fireball, Smoke, Sparks with { Burst = 30, Speed = (25, 55), Size = (0.3f, 0.6f), Seconds = (0.6f, 1.2f) }),
         Burst("CollectibleParticle", Confetti, Sparks with { Spread = 1, Gravity = 0, Size = (0.3f, 0.5f) }),
         Burst("BeachBallCollision", BeachBallProp.Leak()),
         Burst("BeachBallDestroy", BeachBallProp.Shreds(), Confetti),
@@ -90,9 +91,23 @@ internal static class OneOffEffects
     private static ParticleStyle Prize(Color color) =>
         Confetti with { Colors = [color, color, Color.White], Burst = 36, Speed = (7, 16), Seconds = (0.7f, 1.2f), FollowsEmitter = true };
 
-    private static Template Burst(string name, params ParticleStyle[] layers) => new(name, root =>
+    private static readonly Material Flash = new() { Blend = Blend.Additive, Emission = 1, Tint = Color.Hex(0xFFE9A8) };
+
+    /// <summary>Adds a ball of light that is gone in a moment.</summary>
+    private static Template Flashing(string name, float radius, params ParticleStyle[] layers) => new(name, root =>
+    {
+        Emit(root, layers);
+        Entity flash = root.AddChild("flash");
+        flash.LocalScale = new Vector3(radius);
+        flash.Add(new MeshView(BasicMeshes.Puff, Flash) { CastsShadows = false });
+        flash.Add(new FadeOutTintColor { fadeOutSpeed = 0.35f, destroyOnInvisible = true });
+    });
+
+    private static Template Burst(string name, params ParticleStyle[] layers) => new(name, root => Emit(root, layers));
+
+    private static void Emit(Entity root, ParticleStyle[] layers)
     {
         foreach (ParticleStyle layer in layers) root.Add(new ParticleEmitter(layer) { PlaysOnEnable = true });
         root.Add(new TimedObjectDestructor { timeOut = layers.Max(layer => layer.Seconds.Max) });
-    });
+    }
 }

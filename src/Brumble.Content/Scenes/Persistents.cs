@@ -64,6 +64,7 @@ internal static class Persistents
     private static void AddLooks(Entity root)
     {
         root.Add<PlatformQualitySettings>();
+        root.Add<MobileQualityPersistent>();
         root.Add<DynamicResolutionController>();
         root.Add(new EffectsManager(OneOffEffects.All));
     }

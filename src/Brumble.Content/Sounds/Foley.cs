@@ -6,17 +6,24 @@ namespace Brumble.Content.Sounds;
 /// <summary>The everyday noises that the effects are put together from.</summary>
 internal static class Foley
 {
+    /// <summary>Something heavy and soft landing: a falling low note, the slap of the surface and the rattle of what it shook.</summary>
     public static Sound Thud(float hertz, float seconds) =>
-        Sine(hertz * 1.7f, hertz * 0.6f).Struck(seconds) + Noise().Low(hertz * 9, hertz * 2).Struck(seconds * 0.5f);
+        Sine(hertz * 1.7f, hertz * 0.6f).Struck(seconds) * 0.75f + Noise().Low(hertz * 9, hertz * 2).Struck(seconds * 0.5f) * 1.4f
+        + Triangle(hertz * 2.9f, hertz * 1.4f).Struck(seconds * 0.4f) * 0.35f + Noise().Band(hertz * 14, resonance: 1).Struck(0.03f) * 0.5f;
 
+    /// <summary>A rap on wood: the modes of a block, and the click of what struck it.</summary>
     public static Sound Knock(float hertz) =>
-        Sine(hertz).Struck(0.11f) + Sine(hertz * 2.4f).Struck(0.06f) * 0.5f + Noise().Band(hertz * 3).Struck(0.03f) * 0.6f;
+        Sine(hertz).Struck(0.11f) + Sine(hertz * 2.76f).Struck(0.06f) * 0.6f + Sine(hertz * 5.4f).Struck(0.03f) * 0.3f
+        + Noise().Band(hertz * 3, resonance: 1.2f).Struck(0.03f) * 0.9f;
 
     public static Sound Clang(float hertz, float seconds) => Mix(
         new[] { 1, 1.59f, 2.31f, 3.17f,
             4.63f }.Select(mode => Sine(hertz * mode).Struck(seconds / MathF.Sqrt(mode)) * (0.5f / mode)));
 
-    public static Sound Blip(float hertz, float? to = null, float seconds = 0.08f) => Triangle(hertz, to).Struck(seconds);
+    /// <summary>A short electronic note, with a little edge so that it is more than a whistle.</summary>
+    public static Sound Blip(float hertz, float? to = null, float seconds = 0.08f) =>
+        Triangle(hertz, to).Struck(seconds) + Saw(hertz, to).Low(hertz * 3).Struck(seconds * 0.7f) * 0.45f
+        + Noise().Band(hertz * 2, resonance: 1.5f).Struck(0.01f) * 0.3f;
 
     public static Sound Whoosh(float from, float to, float seconds) => Noise().Band(from, to).Swell(seconds);
 
@@ -24,7 +31,8 @@ internal static class Foley
         Noise().Low(3500, 90).Held(seconds, 0.004f, seconds * 0.8f) * 1.6f + Sine(110, 45).Struck(seconds * 0.6f) * 0.6f
         + Noise().High(1500).Struck(0.07f);
 
-    public static Sound Boing(float hertz, float seconds) => Triangle(hertz, hertz * 2.4f).Vibrato(22, 0.12f).Struck(seconds);
+    public static Sound Boing(float hertz, float seconds) =>
+        (Triangle(hertz, hertz * 2.4f) + Saw(hertz, hertz * 2.4f).Low(hertz * 4) * 0.5f).Vibrato(22, 0.12f).Struck(seconds);
 
     public static Sound Bubbles(int count, float seconds) => Scatter(Sine(450, 1100).Struck(0.07f), count, seconds, spread: 1.8f);
 

@@ -14,12 +14,25 @@ internal static class Instruments
 
     public static Sound Cymbal => Noise().High(5000).Struck(1.4f) * 0.4f;
 
+    /// <summary>A small bell: its hum an octave down, its partials above, and the tap of the striker.</summary>
     public static Sound Bell(float hertz, float seconds) =>
-        Sine(hertz).Struck(seconds + 0.45f) + Sine(hertz * 2).Struck(seconds + 0.2f) * 0.3f
-            + Sine(hertz * 4.2f).Struck(0.1f) * 0.15f;
+        Sine(hertz).Struck(seconds + 0.45f) + Sine(hertz * 2).Struck(seconds + 0.25f) * 0.5f
+            + Sine(hertz * 3.01f).Struck(seconds + 0.12f) * 0.3f + Sine(hertz * 4.2f).Struck(0.12f) * 0.25f
+            + Sine(hertz / 2).Struck(seconds + 0.6f) * 0.2f + Noise().Band(hertz * 4, resonance: 2).Struck(0.008f) * 0.25f;
 
     public static Sound Marimba(float hertz, float seconds) =>
-        Sine(hertz).Struck(seconds + 0.2f) + Sine(hertz * 4).Struck(0.06f) * 0.35f;
+        Sine(hertz).Struck(seconds + 0.2f) + Sine(hertz * 3.9f).Struck(0.08f) * 0.6f + Sine(hertz * 9.2f).Struck(0.03f) * 0.2f
+            + Noise().Band(hertz * 2, resonance: 1).Struck(0.012f) * 0.4f;
+
+    /// <summary>
+    /// The voice of the menus and the HUD: a soft glassy key with a wooden body under it. Everything the interface says
+    /// is played on it, or on the bell, so that the sounds belong together.
+    /// </summary>
+    public static Sound Key(float hertz, float seconds) =>
+        (Triangle(hertz) + Sine(hertz * 2) * 0.55f + Sine(hertz * 3) * 0.3f + Sine(hertz * 5.02f) * 0.12f)
+            .Low(hertz * 6).Struck(seconds + 0.14f)
+        + Sine(Math.Max(110, hertz / 4)).Struck(0.07f) * 0.6f
+        + Noise().Band(hertz * 3, resonance: 1.4f).Struck(0.012f) * 0.45f;
 
     public static Sound Chip(float hertz, float seconds) => Square(hertz).Low(4500).Held(seconds + 0.04f, 0.003f, seconds * 0.7f);
 

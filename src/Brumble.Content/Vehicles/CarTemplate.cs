@@ -35,7 +35,6 @@ public static class CarTemplate
         });
         car.Add<NetView>();
         AddWheels(car, model);
-        AddShadow(car, model);
 
         var physics = new VehiclePhysics { chassis = new Chassis { manualAngularMomentum = false, lowerCenterOfMass = 0.3f } };
         VehicleGraphics graphics = Looks(car, model);
@@ -95,12 +94,20 @@ public static class CarTemplate
         arm.Add(new SuspensionLookAt { target = tyre, wheelWidth = 0 });
     }
 
-    private static void AddShadow(Entity car, CarModel model)
+    /// <summary>
+    /// Soft at its edge, so it is drawn larger than the car. It is thrown from above the roof, higher for a car on its side.
+    /// </summary>
+    private static readonly Template BlobShadow = new("blob_shadow", blob =>
     {
-        MeshView blob = Show(car, "blob_shadow", BasicMeshes.SoftDisc, Material.Decal);
-        (blob.Tint, blob.CastsShadows, blob.Entity.LocalScale) = (Color.Black, false, model.Size * 1.6f);
-        blob.Entity.Add(new BlobShadow { View = blob });
-    }
+        var patch = blob.Add(new MeshView(BasicMeshes.SoftDisc, Material.Decal) { Tint = Color.Black, CastsShadows = false });
+        blob.Add(new BlobShadow
+        {
+            proj = patch,
+            globalOffsetMin = Vectors.Up * 1.5f,
+            globalOffsetMax = Vectors.Up * 3,
+            SlightlyRotateWithParent = true,
+        });
+    });
 
     private static VehicleGraphics Looks(Entity car, CarModel model)
     {
@@ -118,13 +125,15 @@ public static class CarTemplate
             vehicleModel = shell,
             Paintwork = [Show(shell, "paint", model.Body, Material.Glossy)],
             roofPos = shell.AddChild("roof", Vectors.Up * model.Size.Y),
-            antennaParent = shell.AddChild("antenna_holder", model.Antenna).Add<SpringObject>().Entity,
+            antennaParent = shell.AddChild("antenna_mount", model.Antenna),
             numberplateParent = shell.AddChild("number_plate", model.Plate),
             boostParent = [.. model.Exhausts.Select(exhaust => shell.AddChild("boost_position", exhaust))],
             SkidPositions = [SkidAt(-1), SkidAt(1)],
             light1 = Beacon(model.Beacons?.First),
             light2 = Beacon(model.Beacons?.Second),
             Lean = new BodyLean { maxTilt = 4, maxRoll = 7 },
+            blobShadowPrefab = BlobShadow,
+            blobShadowSizeModifier = 1.6f,
         };
     }
 

@@ -1,4 +1,5 @@
 using Brumble.Game.Vehicles.Cameras;
+using Brumble.Game.World.Quality;
 
 namespace Brumble.Content.Vehicles;
 
@@ -23,6 +24,7 @@ public static class ChaseCamera
             },
             cameraEnvEffect = weather,
         });
+        entity.Add<PostProcessingController>();
         entity.Add(new DetachCamera { Follow = follow, Free = entity.Add(new CameraController { Enabled = false }) });
         return follow;
     }

@@ -37,9 +37,18 @@ internal sealed class PostProcessor
         finish.SetTexture("glow", 2, glow.Color);
         finish.Set("toLastFrame", toLastFrame);
         // The smear is that of a 1/100 s shutter, whatever the frame rate.
-        finish.Set("texel", new Vector4(1f / scene.Width, 1f / scene.Height, 0.01f / MathF.Max(Clock.RealDelta, 0.002f), 0));
+        finish.Set("texel", new Vector4(1f / scene.Width, 1f / scene.Height, 0.01f / MathF.Max(Clock.RealDelta, 0.002f),
+            EdgeThreshold(Graphics.EdgeSmoothing)));
         FillTarget();
     }
+
+    // The least contrast across the diagonals that counts as an edge to smooth.
+    private static float EdgeThreshold(EdgeSmoothing smoothing) => smoothing switch
+    {
+        EdgeSmoothing.Low => 0.012f,
+        EdgeSmoothing.Medium => 0.006f,
+        _ => 0.003f,
+    };
 
     /// <summary>Once a frame, so that a screenshot shows the same smear as the window.</summary>
     private void FollowCamera(in Matrix4x4 viewProjection)

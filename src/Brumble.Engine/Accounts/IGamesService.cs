@@ -15,10 +15,15 @@ public interface IGamesService
     /// <summary>Answers with success and an error text.</summary>
     void SignIn(Action<bool, string> done);
 
+    public const int LargestSavedGame = 3 << 20;
+
     /// <summary>Tells the service the name that the player goes by in the game.</summary>
     void SuggestName(string name);
 
-    /// <summary>Answers with no bytes for a saved game that does not exist, and with null when reading failed.</summary>
+    /// <summary>
+    /// Answers with no bytes for a saved game that does not exist, and with null when reading failed. A saved game holds at
+    /// most <see cref="LargestSavedGame"/> bytes, as on the platforms' own services.
+    /// </summary>
     void ReadSavedGame(string name, Action<byte[]?> done);
 
     void CommitSavedGame(string name, byte[] content, Action<bool> done);

@@ -32,7 +32,7 @@ public sealed class LocalGamesService : IGamesService
     public void ReadSavedGame(string name, Action<byte[]?> done)
     {
         byte[]? content = null;
-        TryFiles(() => content = Device.Data.Exists(CloudFolder + name) ? Device.Data.Read(CloudFolder + name) : []);
+        TryFiles(() => content = Device.Data.Exists(CloudFolder + name) ? ReadSavedGame(CloudFolder + name) : []);
         AnswerNextFrame(done, content);
     }
 
@@ -61,6 +61,16 @@ public sealed class LocalGamesService : IGamesService
         string id = Guid.NewGuid().ToString("N");
         Device.Data.Write(IdFile, Encoding.UTF8.GetBytes(id));
         return id;
+    }
+
+    /// <summary>A file larger than any saved game was never written by one: it is put aside unread, and reads as none.</summary>
+    private static byte[] ReadSavedGame(string file)
+    {
+        if (Device.Data.SizeOf(file) <= IGamesService.LargestSavedGame) return Device.Data.Read(file);
+        string aside = Device.Data.FreeName(file + ".bad");
+        Device.Data.Move(file, aside);
+        Log.Warning($"The saved game {file} is larger than any saved game can be. It is kept as {aside}.");
+        return [];
     }
 
     private static Dictionary<string, double> ReadAchievements()

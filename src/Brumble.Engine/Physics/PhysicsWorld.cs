@@ -38,6 +38,13 @@ public sealed class PhysicsWorld
 
     internal static PhysicsWorld Current { get; private set; } = new();
 
+    /// <summary>How many passes the solver makes over the contacts in each step: more hold stacks and joints stiffer.</summary>
+    public static int SolverIterations
+    {
+        get => Current.Solver.SolverIterations.solver;
+        set => Current.Solver.SolverIterations = (value, Current.Solver.SolverIterations.relaxation);
+    }
+
     internal World Solver { get; }
 
     /// <summary>Every collider by its box, triggers and meshes included.</summary>

@@ -14,6 +14,9 @@ public sealed class DataFolder(string path)
 
     public byte[] Read(string name) => File.ReadAllBytes(PathOf(name));
 
+    /// <summary>In bytes, without reading the file.</summary>
+    public long SizeOf(string name) => new FileInfo(PathOf(name)).Length;
+
     /// <summary>Replaces a file all at once: a crash or a failure leaves either the old content or the new.</summary>
     public void Write(string name, ReadOnlySpan<byte> content)
     {

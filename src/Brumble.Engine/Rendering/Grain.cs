@@ -23,4 +23,7 @@ public enum Grain
 
     /// <summary>Boards with their grain running along them.</summary>
     Wood,
+
+    /// <summary>A net of bright ripples, as sunlight makes on water; it drifts when its material scrolls.</summary>
+    Water,
 }

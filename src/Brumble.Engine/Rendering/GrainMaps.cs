@@ -20,6 +20,7 @@ public static class GrainMaps
         Grain.SnowCrust => 5,
         Grain.Tarmac => 2.5f,
         Grain.Wood => 1.5f,
+        Grain.Water => 9,
         _ => 1,
     };
 
@@ -46,12 +47,13 @@ public static class GrainMaps
     // u and v run from 0 to 1 across the map; every term repeats a whole number of times so that the edges meet.
     private static float Texel(Grain grain, float u, float v) => grain switch
     {
-        Grain.SandRipples => Ripple(u * 9 + 0.9f * Fractal(u, v, 3, 2, seed: 1)) + 0.35f * Specks(u, v, 128, seed: 2),
+        Grain.SandRipples => Ripple(u * 9 + 2 * v + 1.7f * Fractal(u, v, 2, 3, seed: 1)) + 0.35f * Specks(u, v, 128, seed: 2),
         Grain.Grass => 0.7f * Fractal(u, v, 32, 3, seed: 3) + 0.6f * Blades(u, v) + 0.25f * Fractal(u, v, 4, 2, seed: 4),
         Grain.RockStrata => Beds(v) + 0.35f * Fractal(u, v, 16, 4, seed: 5) - 0.9f * Cracks(u, v),
         Grain.SnowCrust => 0.8f * Fractal(u, v, 8, 4, seed: 6) + 0.5f * MathF.Pow(Specks(u, v, 64, seed: 7), 6),
         Grain.Tarmac => 0.7f * Specks(u, v, 96, seed: 8) + 0.3f * Fractal(u, v, 24, 3, seed: 9) - 0.15f * Patches(u, v),
         Grain.Wood => Boards(u, v),
+        Grain.Water => MathF.Pow(Ridges(u, v, 4, seed: 18), 3) + 0.35f * Fractal(u, v, 8, 2, seed: 19),
         _ => 0,
     };
 
@@ -71,11 +73,11 @@ public static class GrainMaps
         return 0.6f * Lattice(layer, 0, 6, 1, seed: 12) + 0.25f * MathF.Sin(bed * MathF.Tau * 5);
     }
 
-    private static float Cracks(float u, float v)
-    {
-        float ridge = 1 - 2 * MathF.Abs(Fractal(u, v, 6, 3, seed: 13) - 0.5f);
-        return MathF.Pow(Math.Clamp(ridge, 0, 1), 24);
-    }
+    private static float Cracks(float u, float v) => MathF.Pow(Ridges(u, v, 6, seed: 13), 24);
+
+    // Bright where the noise crosses its middle, which draws a net of thin lines.
+    private static float Ridges(float u, float v, int cells, int seed) =>
+        Math.Clamp(1 - 2 * MathF.Abs(Fractal(u, v, cells, 3, seed) - 0.5f), 0, 1);
 
     private static float Patches(float u, float v) => Rise(0.62f, 0.72f, Fractal(u, v, 3, 2, seed: 14));
 

@@ -13,6 +13,22 @@ public enum PostEffects
     Vignette = 64,
 }
 
+/// <summary>How hard anti-aliasing looks for edges: a higher setting smooths fainter ones.</summary>
+public enum EdgeSmoothing
+{
+    Low,
+    Medium,
+    High,
+}
+
+/// <summary>What the graphics hardware can do, from 1, the least, to 3.</summary>
+public enum GraphicsTier
+{
+    Tier1 = 1,
+    Tier2,
+    Tier3,
+}
+
 /// <summary>How much effort goes into the picture. Every change shows in the next frame.</summary>
 public static class Graphics
 {
@@ -30,6 +46,10 @@ public static class Graphics
     }
 
     public static PostEffects Effects { get; set; }
+
+    public static EdgeSmoothing EdgeSmoothing { get; set; } = EdgeSmoothing.High;
+
+    public static GraphicsTier Tier { get; set; } = GraphicsTier.Tier3;
 
     /// <summary>The share of the window's width and height at which the world is drawn. Screens are always sharp.</summary>
     public static Vector2 RenderScale { get; set; } = Vector2.One;
@@ -58,6 +78,7 @@ public static class Graphics
     internal static void Reset()
     {
         (QualityLevel, Effects, RenderScale, DensityScale, DetailBias) = (0, PostEffects.None, Vector2.One, 1, 1);
+        (EdgeSmoothing, Tier) = (EdgeSmoothing.High, GraphicsTier.Tier3);
         Shadows = Fog = Waves = Gloss = true;
         Drawable.All.Clear();
         Camera.Reset();

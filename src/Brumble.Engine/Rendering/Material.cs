@@ -2,6 +2,19 @@ using Brumble.Engine.Maths;
 
 namespace Brumble.Engine.Rendering;
 
+/// <summary>How much work the renderer puts into a material.</summary>
+public enum Shading
+{
+    /// <summary>Everything the material asks for.</summary>
+    Full,
+
+    /// <summary>Without detail maps and without the sky's reflection and the sun's glint: for slow phones.</summary>
+    Simple,
+
+    /// <summary>As <see cref="Simple"/>, for materials whose meshes stand for cut-out shapes such as leaves.</summary>
+    SimpleCutout,
+}
+
 public enum Blend
 {
     Opaque,
@@ -30,7 +43,7 @@ public sealed record Material
     public static Material Decal { get; } = new() { Blend = Blend.Transparent, Emission = 1, LiesOnSurface = true, DoubleSided = true };
 
     /// <summary>Its vertices bob and its facets glint, so give it a mesh of many triangles.</summary>
-    public static Material Water { get; } = new() { Gloss = 0.8f, WaveHeight = 0.6f };
+    public static Material Water { get; } = new() { Gloss = 0.8f, WaveHeight = 0.6f, Grain = Grain.Water, GrainStrength = 0.5f, GrainReach = 45 };
 
     /// <summary>Multiplies the vertex colours.</summary>
     public Color Tint { get; init; } = Color.White;
@@ -79,5 +92,9 @@ public sealed record Material
     /// </summary>
     public Vector2 GrainOffset { get; set; }
 
-    public bool HasGrain => (Grain != Grain.None || SideGrain != Grain.None) && GrainStrength > 0 && GrainReach > 0;
+    /// <summary>Changed in place on shared materials by a phone's quality setting, so that every view of them follows.</summary>
+    public Shading Shading { get; set; }
+
+    public bool HasGrain =>
+        Shading == Shading.Full && (Grain != Grain.None || SideGrain != Grain.None) && GrainStrength > 0 && GrainReach > 0;
 }

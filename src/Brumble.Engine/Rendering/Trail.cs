@@ -20,12 +20,15 @@ public sealed class Trail(float width, Color color) : Drawable
     /// <summary>While true the ribbon grows, lying across the way travelled and facing the entity's up.</summary>
     public bool Emitting { get; set; }
 
+    /// <summary>A decal on the ground unless given another: see-through, and lit by nothing.</summary>
+    public Material Material { get; set; } = Material.Decal;
+
     /// <summary>When true the ribbon fades from its newest stretch to nothing at its oldest, as tracks in sand do.</summary>
     public bool FadesAlong { get; init; }
 
     internal override void Submit(DrawList list)
     {
-        if (laid > 0) list.Add(mesh, Material.Decal, Matrix4x4.Identity, Color.White, bounds, shadow: null);
+        if (laid > 0) list.Add(mesh, Material, Matrix4x4.Identity, Color.White, bounds, shadow: null);
     }
 
     protected override void LateStep(float dt)

@@ -17,9 +17,15 @@ public static class ConnectionGate
     /// <summary>The main menu's online choice succeeded.</summary>
     public static bool allowOnlineInCurrentSession { get; set; }
 
+    /// <summary>
+    /// The service answered a sign-in with a reply of its own, which the game takes for a refusal until it restarts.
+    /// The room service never sends one today, so nothing sets it yet.
+    /// </summary>
+    public static bool cloudAuthBlockedThisSession { get; set; }
+
     public static bool connectBlocked => LocalSeconds < (currentConnectBlock ?? StoredBlock());
 
-    public static bool mayConnect => !isOfflineModeOnly && !connectBlocked;
+    public static bool mayConnect => !cloudAuthBlockedThisSession && !isOfflineModeOnly && !connectBlocked;
 
     public static bool mayConnectInMainMenu => !ZPKUtils.IsMobile();
 

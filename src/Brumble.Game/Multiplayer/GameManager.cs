@@ -1,8 +1,10 @@
 using Brumble.Engine.Platform;
+using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.Vehicles.Input;
@@ -25,6 +27,7 @@ public sealed class GameManager : SingletonNetBehaviour<GameManager>
     private RoomCars cars = null!;
     private Respawner respawner = null!;
     private IdleWatch idleWatch = null!;
+    private bool leftForIdling;
 
     public required FollowCamera followCamera { get; init; }
 
@@ -37,6 +40,9 @@ public sealed class GameManager : SingletonNetBehaviour<GameManager>
 
     public bool isAFK => idleWatch.IsIdle;
 
+    /// <summary>The player went offline by idling, and has not touched the controls since.</summary>
+    public bool IsAwayOffline => leftForIdling && isAFK;
+
     public int myCarViewID => CarViews.LocalId;
 
     private static BRQPlayerInfo LocalPlayer => Players.SP.localPlayer;
@@ -46,6 +52,9 @@ public sealed class GameManager : SingletonNetBehaviour<GameManager>
         (PlayerManager.SP.previousRoomName, PlayerManager.SP.previousLevelScene) = (name, (ScenesBRQ)levelScene);
 
     public void JoinOnlineGame() => matchmaker.JoinOnlineGame();
+
+    /// <summary>Looks for a room as the level's start does, for a player who has only now become ready to meet others.</summary>
+    public void FindFirstRoom() => Run(matchmaker.FindFirstRoom());
 
     public void AbortPossibleJoinGame() => matchmaker.AbortPossibleJoinGame();
 
@@ -199,7 +208,7 @@ public sealed class GameManager : SingletonNetBehaviour<GameManager>
         matchmaker = Entity.Add(new Matchmaker());
         cars = Entity.Add(new RoomCars { AnnouncementView = menuAndLevel });
         respawner = Entity.Add(new Respawner { SpawnPoints = spawnPoints, Camera = followCamera });
-        idleWatch = Entity.Add(new IdleWatch { WentIdle = GiveUpPlace });
+        idleWatch = Entity.Add(new IdleWatch { WentIdle = GiveUpPlace, CameBack = TakePlaceAgain });
         Entity.Add(new DeveloperRequests());
         currentCamera.Add(new AmbientParticles());
     }
@@ -257,6 +266,18 @@ public sealed class GameManager : SingletonNetBehaviour<GameManager>
         if (Network.OfflineMode) return;
         Log.Info("AFK now forcing disconnect.");
         StartGoLocal();
+        leftForIdling = true;
+        if (MessageFeed.SP_isValid) MessageFeed.SP.AddMessage(Language.Get(LocalizationKeys.AWAY_LEFTROOM), notificationSound: true);
+        if (EventUIManager.SP_isValid) EventUIManager.SP.UpdateScoreboard();
+    }
+
+    /// <summary>Whoever was sent offline for idling goes back online as soon as they touch the controls.</summary>
+    private void TakePlaceAgain()
+    {
+        if (!leftForIdling) return;
+        leftForIdling = false;
+        RetryConnecting();
+        if (EventUIManager.SP_isValid) EventUIManager.SP.UpdateScoreboard();
     }
 
     private void LeaveFor(ScenesBRQ scene)

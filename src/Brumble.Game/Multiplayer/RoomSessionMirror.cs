@@ -28,7 +28,12 @@ public sealed class RoomSessionMirror : NetBehaviour
 
     public override void OnCreatedRoom() => Begin(CreateZPKSession());
 
-    public override void OnJoinedRoom() => Begin(ClientJoinsThisRoomsSession());
+    public override void OnJoinedRoom()
+    {
+        Log.Info($"Info: Joined Room: {Network.CurrentRoom}");
+        if (NeedsSession()) Begin(ClientJoinsThisRoomsSession());
+        else Log.Info("No longer need session?");
+    }
 
     public override void OnRoomPropertiesUpdate(PropertyTable changed)
     {
@@ -45,6 +50,7 @@ public sealed class RoomSessionMirror : NetBehaviour
 
     private static IEnumerator<Wait> CreateZPKSession()
     {
+        Log.Info("CreateZPKSession ... ");
         if (!Sessions.IsReady()) yield return Await(Sessions.IsReady, RequestPatience);
         if (Sessions.GetSessionID().Length > 0)
         {

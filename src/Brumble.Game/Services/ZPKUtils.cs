@@ -17,7 +17,30 @@ public static class ZPKUtils
         Web,
     }
 
+    /// <summary>The platforms that a build can be made for, as scene data names them.</summary>
+    public enum RuntimePlatform
+    {
+        WindowsPlayer,
+        OSXPlayer,
+        LinuxPlayer,
+        Android,
+        IPhonePlayer,
+        WebGLPlayer,
+        Switch,
+        PS4,
+        PS5,
+        XboxOne,
+        GameCoreXboxSeries,
+    }
+
     public static bool IsMobile() => Device.IsPhone;
+
+    /// <summary>The platform this build is for; null where the system is none that a build targets.</summary>
+    public static RuntimePlatform? RuntimePlatformFromBuildTarget() => Device.IsPhone ? RuntimePlatform.Android
+        : OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
+        : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
+        : OperatingSystem.IsLinux() ? RuntimePlatform.LinuxPlayer
+        : null;
 
     public static bool IsAndroid() => Device.IsPhone;
 

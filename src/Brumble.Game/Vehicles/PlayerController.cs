@@ -85,6 +85,7 @@ public sealed class PlayerController : Component
     protected override void OnWake()
     {
         if (Entity.Get<NetView>() is { } view) view.Group = CarInterestGroup;
+        BRQEventSystem.Subscribe<BRQEvents.QualityLevelChanged>(OnQualityChanged);
     }
 
     protected override void OnStart()
@@ -132,8 +133,11 @@ public sealed class PlayerController : Component
 
     protected override void OnDestroy()
     {
+        BRQEventSystem.Unsubscribe<BRQEvents.QualityLevelChanged>(OnQualityChanged);
         if (player?.carObject == Entity) player.SetNewCar(null, ignoreExistingAssignment: true);
     }
+
+    private void OnQualityChanged(BRQEvents.QualityLevelChanged change) => vehicleGraphics.SpawnBlobShadow();
 
     private void ShowNameTag(BRQPlayerInfo owner) =>
         GameManager.SP?.playerNameTextPrefab.Spawn(Entity).Get<PlayerIndicator>()!.SetTarget(Entity, owner);

@@ -58,6 +58,10 @@ public sealed class AudioTests : EngineTest
         var crowd = new Entity("Crowd");
         for (int i = 0; i < 100; i++) AudioSystem.CreateVoice("loop", crowd)!.Play();
         Assert.InRange(Peaks().X, 0.8f, 1);
+        float[] buffer = new float[2048];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ((Microphone)EngineLoop.Host.Speakers!).Mixer!.Mix(buffer);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         crowd.SetActive(false);
         Assert.True(Peaks().X < 0.001f);
     }

@@ -99,6 +99,12 @@ public class PlatformModuleTests : ServicesRig
             Pilot.Step();
             var sessions = RuntimeZPK.SP.Entity.Add<RealSessions>();
             Pilot.WaitUntil(() => GameUtils.IsMainMenu() && !LoadingScreenManager.isFadingOrShowing, "the main menu");
+            if (room.Length == 0)
+            {
+                ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.LVL_Desert);
+                Pilot.WaitUntil(() => GameUtils.IsGameScene() && Network.InRoom && !LoadingScreenManager.isFadingOrShowing, "a room");
+            }
+
             bool crossPlay = SystemModule.SP.UserAllowedCrossPlay();
             sessions.Offered = new ZPKNetSessionInfo
             {

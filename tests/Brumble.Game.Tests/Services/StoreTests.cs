@@ -83,7 +83,7 @@ public class StoreTests : ServicesRig
         PlayerPrefs.LoadDone += _ => PlayerPrefs.Save();
         games.FinishSignIn("ada");
         AwaitEngaged();
-        Assert.True(Logged("Queued Action.Save: True and 1") && Logged("_OnReserve(OK, KivexPlayerPrefs)"));
+        Assert.True(Logged("this is a first start"));
         Assert.DoesNotContain(warnings, warning => warning.Contains("Queued") || warning.Contains("clearing all entries"));
 
         PlayerPrefs.Save();

@@ -97,6 +97,20 @@ public sealed class DrivingRulesTests
         Assert.Equal(0.9f, tank.BlastFactor, 0.001f);
     }
 
+    [Fact]
+    public void WaterAndTheMoonChangeGravityAndToggleBack()
+    {
+        var car = new VehiclePhysics { chassis = new Chassis { normalGravity = 20, normalBoostForce = 10 } };
+        car.ToggleWaterPhysics();
+        Assert.Equal((true, 3f), (car.waterPhysics, car.chassis.gravity));
+        car.ToggleWaterPhysics();
+        Assert.Equal((false, 20f), (car.waterPhysics, car.chassis.gravity));
+        car.ToggleMoonPhysics();
+        Assert.Equal((true, 15f, 15f), (car.moonPhysics, car.chassis.gravity, car.chassis.boostForce));
+        car.ToggleMoonPhysics();
+        Assert.Equal((20f, 10f), (car.chassis.gravity, car.chassis.boostForce));
+    }
+
     [Theory]
     [InlineData(1, 5)]
     [InlineData(2.5f, 5.5f)]

@@ -3,54 +3,79 @@ using Brumble.Desktop;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Props;
 using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.UI.Loading;
 using Brumble.Game.World.Quality;
 using Brumble.Playtest.Fixtures;
+using Brumble.Playtest.Scenarios;
 
 namespace Brumble.Playtest.Benchmarks;
 
-/// <summary>A full room driving up the desert's main street with the HUD on, at the lowest and the highest quality.</summary>
+/// <summary>
+/// A full room driving up a level's main street, with the HUD on, at the lowest and the highest quality: every frame is
+/// played, drawn and shown, as fast as the machine can, in a 1280 x 720 window.
+/// </summary>
 internal static class FrameBenchmark
 {
     private const int FramesOfADrive = 720;
+    private const int FramesOfAWarmUp = 180;
 
+    private static readonly (int Width, int Height) WindowSize = (1280, 720);
     private static readonly Vector3 Start = new(0, 21, -400);
 
     [Benchmark("frame", NeedsWindow = true)]
-    public static void Run(Testbed bed) => bed.Launch().Do(Measure);
+    public static void Run(Testbed bed, ScenesBRQ level) => bed.Launch().Do(() => Measure(level));
 
-    private static void Measure()
+    private static void Measure(ScenesBRQ level)
     {
-        // The benchmark draws by itself, so that stepping the game never does.
+        // The benchmark draws every frame itself, so that stepping the game never does.
         GameWindow window = Pilot.Window!;
         Pilot.Window = null;
-        Testbed.Figure("level_load_ms", TimeLevelLoad());
+        window.Size = WindowSize;
+        window.VerticalSync = false;
+        Testbed.Figure("level_load_ms", EnterRoom(level));
         EventManager.SP.Enabled = false;
-        var convoy = new Convoy();
+        var convoy = new Convoy(Pilot.Bed);
 
         Cost low = DriveWarm(window, convoy, PerfTweakProfile.tweakProfiles[0], "frame-low");
         Cost high = DriveWarm(window, convoy, PerfTweakProfile.tweakProfiles[^1], "frame-high");
         Testbed.Figure("cars_in_view", low.CarsInView);
-        Testbed.Figure("fps_low", 1000 / (low.SimMs + low.DrawMs));
-        Testbed.Figure("fps_high", 1000 / (high.SimMs + high.DrawMs));
+        Testbed.Figure("fps_low", low.FramesPerSecond);
+        Testbed.Figure("fps_high", high.FramesPerSecond);
+        Testbed.Figure("frame_ms_p99", low.SlowestMs);
         Testbed.Figure("sim_ms", low.SimMs);
+        Testbed.Figure("draw_ms", low.DrawMs);
         Testbed.Figure("frame_bytes", low.Bytes);
         Testbed.Figure("rss_mb", Environment.WorkingSet / 1048576.0);
 
-        DropEveryCoin();
+        DropEveryCoin(convoy);
         Cost coins = DriveWarm(window, convoy, PerfTweakProfile.tweakProfiles[0], "frame-coins");
         Testbed.Figure("coins_sim_ms", coins.SimMs);
         Testbed.Figure("coins_frame_bytes", coins.Bytes);
+        convoy.Leave();
         Pilot.Window = window;
     }
 
-    /// <summary>The first build of the level in this run, which is the one behind the main menu.</summary>
-    private static double TimeLevelLoad()
+    /// <summary>Plays online, and times the first build of the level, which is the one behind the main menu.</summary>
+    private static double EnterRoom(ScenesBRQ level)
     {
         double milliseconds = 0;
         var watch = new Stopwatch();
         Stage.SceneLoaded += OnSceneLoaded;
-        Driver.PlayOffline();
+        Pilot.WaitUntil(() => PlayerManager.SP_isValid && PlayerManager.SP.hasLoadedInfo, "the profile");
+        PlayerManager.SP.selectedLevel = level;
+        BootScenario.ReachMainMenu();
+        if (UiQuery.Shows("Welcome, driver")) Pilot.Click("Continue");
+        Pilot.Click("MAINMENU_PLAY_ONLINE");
+        Pilot.WaitUntil(
+            () => GameUtils.IsGameScene() && Network.InRoom && !LoadingScreenManager.isFadingOrShowing
+                && Players.SP.localPlayer.playerController is { inControl: true },
+            "control of the car in a room", 60);
         Stage.SceneLoaded -= OnSceneLoaded;
+        Check.Equal(level, ContentLoaderBRQ.CurrentScene, "the level");
+        Check.That(!Network.OfflineMode, "an online room");
         return milliseconds;
 
         void OnSceneLoaded(Scene scene, SceneLoadMode mode)
@@ -60,11 +85,17 @@ internal static class FrameBenchmark
         }
     }
 
-    private static void DropEveryCoin()
+    private static void DropEveryCoin(Convoy convoy)
     {
         EventManager.SP.Enabled = true;
         EventManager.SP.SetEventCheat(GameEventType.Collect);
-        Pilot.WaitUntil(() => EventManager.Running<Event_Collect>() is not null, "the coin rush");
+        Pilot.WaitUntil(
+            () =>
+            {
+                convoy.Drive();
+                return EventManager.Running<Event_Collect>() is not null;
+            },
+            "the coin rush");
         PickupField<Coin> coins = EventManager.Running<Event_Collect>()!.Coins;
         while (coins.Waiting > 0) coins.DropNext();
     }
@@ -73,33 +104,51 @@ internal static class FrameBenchmark
     private static Cost DriveWarm(GameWindow window, Convoy convoy, PerfTweakProfile profile, string picture)
     {
         AutoPerformanceTweaker.ApplyProfile(profile);
-        window.VerticalSync = false;
-        Drive(window, convoy, framesBetweenPictures: 24);
-        Cost cost = Drive(window, convoy, framesBetweenPictures: 6);
+        Drive(window, convoy, FramesOfAWarmUp);
+        Cost cost = Drive(window, convoy, FramesOfADrive);
         window.Capture(Path.Combine(Directory.CreateDirectory(Pilot.Bed.OutFolder).FullName, picture + ".png"));
         return cost;
     }
 
-    private static Cost Drive(GameWindow window, Convoy convoy, int framesBetweenPictures)
+    private static Cost Drive(GameWindow window, Convoy convoy, int frames)
     {
         convoy.LineUp(Start);
-        Pilot.Wait(1);
         window.Present();
         Driver.Hold(Control.W);
 
-        (Meter simulating, Meter drawing) = (new Meter(), new Meter());
-        List<int> carsInView = [];
-        for (int frame = 0; frame < FramesOfADrive; frame++)
+        var frameTicks = new long[frames];
+        (long simulating, long drawing, long allocated) = (0, 0, 0);
+        double carsInView = 0;
+        long began = Stopwatch.GetTimestamp();
+        for (int frame = 0; frame < frames; frame++)
         {
-            convoy.Steer();
-            simulating.Measure(Pilot.Step);
-            if (frame % framesBetweenPictures != 0) continue;
-            drawing.Measure(window.Present);
-            carsInView.Add(convoy.CarsInView);
+            long frameBegan = Stopwatch.GetTimestamp();
+            convoy.Drive();
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            long stepBegan = Stopwatch.GetTimestamp();
+            Pilot.Step();
+            long drawBegan = Stopwatch.GetTimestamp();
+            window.Present();
+            long frameEnded = Stopwatch.GetTimestamp();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            (simulating, drawing) = (simulating + drawBegan - stepBegan, drawing + frameEnded - drawBegan);
+            frameTicks[frame] = frameEnded - frameBegan;
+            carsInView += convoy.CarsInView;
         }
 
-        return new Cost(simulating.Milliseconds, drawing.Milliseconds, simulating.Bytes + drawing.Bytes, carsInView.Average());
+        double seconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
+        Array.Sort(frameTicks);
+        return new Cost(
+            frames / seconds,
+            Milliseconds(frameTicks[frames * 99 / 100]),
+            Milliseconds(simulating) / frames,
+            Milliseconds(drawing) / frames,
+            (double)allocated / frames,
+            carsInView / frames);
     }
 
-    private readonly record struct Cost(double SimMs, double DrawMs, double Bytes, double CarsInView);
+    private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    private readonly record struct Cost(
+        double FramesPerSecond, double SlowestMs, double SimMs, double DrawMs, double Bytes, double CarsInView);
 }

@@ -50,8 +50,11 @@ internal static class SoundBenchmark
         }
 
         Measure[] pure = [.. measured.Values.Where(m => m.Purity > PureShare).DistinctBy(m => m.Item)];
-        Console.WriteLine($"# nearly pure tones: {string.Join(' ', pure.Select(m => m.Item.Name))}");
+        Console.WriteLine($"# nearly pure tones: {string.Join(' ', pure.Select(m => $"{m.Item.Name} {m.Purity:0.00}"))}");
         Testbed.Figure("pure_tones", pure.Length);
+
+        foreach (AudioItem music in items.Where(item => item.Category.Name == "Music"))
+            Testbed.Figure($"music_{music.Name}_s", music.Variants[0].Length);
 
         EarlySounds.Measure();
     }

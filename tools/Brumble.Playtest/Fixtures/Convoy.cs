@@ -1,55 +1,101 @@
 using Brumble.Game.Multiplayer;
-using Brumble.Game.Vehicles;
-using Brumble.Game.Vehicles.Physics;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Vehicles.Sync;
+using Brumble.Net;
+using static Brumble.Game.Multiplayer.BRQConstants;
 
 namespace Brumble.Playtest.Fixtures;
 
-/// <summary>Eleven other cars, each on the full car model, that keep just ahead of the player up a road running north.</summary>
+/// <summary>
+/// Eleven other players in the player's room, each a bare peer whose car keeps just ahead of the player up a road running
+/// north. Their cars are built from their announcements and follow the states they send, as any other player's would.
+/// </summary>
 internal sealed class Convoy
 {
-    private const int Size = 11;
+    public const int Size = 11;
 
-    private readonly List<VehicleScripts> cars = [];
+    private const double StatesPerSecond = 20;
+    private const byte CarGroup = 5;
+    private const float Weave = 1.5f;
 
-    public Convoy()
+    private readonly Testbed bed;
+    private readonly RoomClient[] peers = new RoomClient[Size];
+    private readonly byte[] state = new byte[PackedVehicleState.Length];
+    private double nextStateAt;
+
+    public Convoy(Testbed bed)
     {
+        this.bed = bed;
+        string room = Network.CurrentRoom!.Name;
         for (int i = 0; i < Size; i++)
         {
-            VehicleSpawner.SpawnGameVehicle(i + 1, i, i % 6, i % 6, isGilded: i == 0, false, 0, null, Vectors.Up * (100 + 10 * i), Quaternion.Identity, (_, car, _) =>
-            {
-                Players.SP.AddPlayer(new BRQPlayerInfo(null, car));
-                cars.Add(car.Get<VehicleScripts>()!);
-            });
+            RoomClient peer = peers[i] = BarePeer.Join(bed, room, $"Rider {i + 1}");
+            peer.SetPlayerProperties(new PropertyTable().Set(NetPlayerProp.CurrentSceneEnum, ContentLoaderBRQ.CurrentScene));
+            object?[] car = [i + 1, i, i % 6, i % 6, false, false, CarOf(peer), ""];
+            peer.Views.Call(
+                (int)NetViewIDS.IngameGameManager3_MainMenuComm, (byte)NetGroups.MainMenuAndIngameGroup, "SetPlayerViewIDAndCar",
+                RpcTarget.Others, car);
         }
 
-        Pilot.WaitUntil(() => cars.Count == Size, "the convoy");
+        Pilot.WaitUntil(
+            () =>
+            {
+                Drive();
+                return Players.SP.remoteHumanPlayersWithActiveCar == Size;
+            },
+            "the convoy's cars");
     }
 
-    public int CarsInView => 1 + cars.Count(car =>
-        Engine.Rendering.Camera.Main!.WorldToViewport(car.Entity.Position) is { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 and < 150 });
+    public int CarsInView => Players.SP.playerList.Count(player =>
+        player.carObject is { } car
+        && Engine.Rendering.Camera.Main!.WorldToViewport(car.Position) is { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 and < 150 });
 
+    /// <summary>Hears the room, and sends each car's state when one is due, as a game does twenty times a second.</summary>
+    public void Drive()
+    {
+        bool isDue = bed.Seconds >= nextStateAt;
+        if (isDue) nextStateAt = bed.Seconds + 1 / StatesPerSecond;
+        for (int i = 0; i < Size; i++)
+        {
+            if (isDue) SendState(i);
+            peers[i].Service();
+            peers[i].SendNow();
+        }
+    }
+
+    /// <summary>Sets the player down at the start, and gives the others a second to gather round.</summary>
     public void LineUp(Vector3 start)
     {
         Driver.Place(start);
-        for (int i = 0; i < Size; i++)
+        for (double until = bed.Seconds + 1; bed.Seconds < until;)
         {
-            cars[i].Entity.SetPose(start + PlaceOf(i), Quaternion.Identity);
-            cars[i].vehiclePhysics.Reset();
+            Drive();
+            Pilot.Step();
         }
     }
 
-    public void Steer()
+    public void Leave()
     {
-        for (int i = 0; i < Size; i++)
-        {
-            VehicleScripts car = cars[i];
-            Vector3 behind = Driver.Position.WithX(0) + PlaceOf(i) - car.Entity.Position;
-            VehicleInput input = car.vehiclePhysics.input;
-            input.handbrakeInput = false;
-            input.thrustInput = Scalar.Clamp(0.7f + behind.Z / 4 + (Driver.Speed - car.rigidbody.Velocity.Z) / 3, 0, 1);
-            input.steeringInput = Scalar.Clamp(behind.X / 30 - car.Entity.Forward.X * 2, -1, 1);
-        }
+        foreach (RoomClient peer in peers) peer.Dispose();
     }
 
-    private static Vector3 PlaceOf(int car) => new(7.5f * (car % 3 - 1), 0, 16 + 15 * (car / 3));
+    private static int CarOf(RoomClient peer) => peer.LocalPlayer.ActorNumber * 1000 + 1;
+
+    /// <summary>Far enough ahead that the player does not run into a copy, which is shown a little in the past.</summary>
+    private static Vector3 PlaceOf(int car) => new(7.5f * (car % 3 - 1), 0, 24 + 15 * (car / 3));
+
+    /// <summary>Where the player's car is, moved to this car's place in the column, weaving a little across the road.</summary>
+    private void SendState(int car)
+    {
+        Game.Vehicles.VehicleScripts player = Driver.Car;
+        float phase = (float)bed.Seconds * 0.8f + car;
+        Vector3 side = player.Entity.Right;
+        Vector3 position = Driver.Position.WithX(0) + PlaceOf(car) + side * (Weave * MathF.Sin(phase));
+        Vector3 velocity = player.rigidbody.Velocity + side * (Weave * 0.8f * MathF.Cos(phase));
+        Quaternion rotation = player.Entity.Rotation * Quaternion.CreateFromAxisAngle(Vectors.Up, 0.05f * MathF.Cos(phase));
+        new PackedVehicleState(
+            position, rotation, velocity, default, 0.3f * MathF.Cos(phase), Skidding: false, Boosting: false, Handbrake: false)
+            .Write(state);
+        peers[car].Views.SendState(CarOf(peers[car]), CarGroup, state);
+    }
 }

@@ -22,6 +22,9 @@ internal static class ChaseCameraScenario
 
     private static readonly List<Collider> Overlaps = [];
 
+    /// <summary>The most that the camera has moved against the car from one frame to the next.</summary>
+    private static float largestJump;
+
     private static Camera Lens => FollowCamera.SP.mainCam;
 
     [Scenario("chase-camera")]
@@ -40,6 +43,7 @@ internal static class ChaseCameraScenario
         game.Do(LongReverse);
         game.Do(ReverseFromAWall);
         game.Do(DriveOffFromABuilding);
+        game.Do(() => Testbed.Figure("camera_largest_jump_m", largestJump));
     }
 
     private static void ReverseJump()
@@ -122,10 +126,14 @@ internal static class ChaseCameraScenario
         (int frames, int lost, int blocked) = (0, 0, 0);
         float nearest = float.MaxValue;
         double started = Clock.PreciseTime;
+        Vector3 offset = Lens.Entity.DrawPosition - Car.Entity.DrawPosition;
         while (!until())
         {
             Check.That(Clock.PreciseTime - started < timeout, $"{what} within {timeout} s");
             Pilot.Step();
+            Vector3 newOffset = Lens.Entity.DrawPosition - Car.Entity.DrawPosition;
+            largestJump = MathF.Max(largestJump, Vector3.Distance(offset, newOffset));
+            offset = newOffset;
             Vector3 seen = Lens.WorldToViewport(Car.Entity.DrawPosition);
             nearest = MathF.Min(nearest, seen.Z);
             if (!InFrame(seen)) lost++;

@@ -6,7 +6,7 @@ using Brumble.Playtest.Fixtures;
 
 namespace Brumble.Playtest.Scenarios;
 
-/// <summary>Two players and the crown: it is taken by ramming, lost by falling off the map, and wins after a minute.</summary>
+/// <summary>Two players and the crown: it is taken by ramming, lost by driving into the sea, and wins after a minute.</summary>
 internal static class CrownScenario
 {
     private static Event_KingOfTheCrown Mode => EventManager.SP.Entity.Get<Event_KingOfTheCrown>()!;
@@ -26,13 +26,14 @@ internal static class CrownScenario
         games[0].Do(() => Pilot.Screenshot("crown-before"));
         chaser.Do(() => Driver.Hold(Control.W));
         bed.WaitUntil(() => Holds(chaser) && !Holds(holder), "ramming to take the crown", 8);
-        chaser.Do(() => Driver.Hold(Control.Space));
-        holder.Do(() => Driver.Place(ProvingGround.At(ProvingGround.SlopeLane, -200)));
+        holder.Do(() => Driver.Hold(Control.Space));
+        chaser.Do(() => Driver.Hold(Control.S));
         bed.Wait(1);
         games[0].Do(() => Pilot.Screenshot("crown-after"));
 
-        chaser.Do(() => Driver.Place(new Vector3(1000, -150, 1000)));
-        bed.WaitUntil(() => Holds(holder) && !Holds(chaser), "a fall to cost the crown", 5);
+        // South, off the table's edge and down into the sea.
+        chaser.Do(() => Autopilot.DriveTo(() => ProvingGround.At(ProvingGround.FlatLane, -1000), () => !Holds(), "the sea to cost the crown", 60));
+        bed.WaitUntil(() => Holds(holder) && !Holds(chaser), "the crown to pass back", 5);
         bed.WaitUntil(() => games.All(game => !game.Ask(() => Mode.Enabled)), "a minute's reign to end the event", 62);
         bed.Wait(2);
         Check.That(holder.Ask(() => EventManager.SP.ranking == 1 && Achievements.GotAchievement(Achievement.KING_CROWN)),
@@ -42,7 +43,9 @@ internal static class CrownScenario
             "the crown to be gone");
     }
 
-    private static bool Holds(RunningGame game) => game.Ask(() => Mode.currentTarget is { isLocalPlayer: true });
+    private static bool Holds(RunningGame game) => game.Ask(Holds);
+
+    private static bool Holds() => Mode.currentTarget is { isLocalPlayer: true };
 
     private static RunningGame Join(Testbed bed, string name, bool visible)
     {

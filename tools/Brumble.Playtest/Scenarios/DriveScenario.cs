@@ -2,6 +2,7 @@ using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Cameras;
+using Brumble.Game.Vehicles.Presentation;
 using Brumble.Game.Vehicles.Stats;
 using Brumble.Game.Vehicles.Stunts;
 using static Brumble.Playtest.Driver;
@@ -47,8 +48,8 @@ internal static class DriveScenario
         CrashLand();
         Check.That(Car.Entity.Get<VehicleStatsModifier>()!.Levels is { TopSpeed: > 1, Acceleration: > 1 },
             "stats to level up by driving");
-        FallOffTheMap();
         FlyTheFreeCamera();
+        Measure("sea_to_land_s", DriveIntoTheSea(), 0, 2);
         PauseAndComeBack();
     }
 
@@ -136,12 +137,33 @@ internal static class DriveScenario
 
     private static void Jump()
     {
+        Car.vehicleGraphics.SpawnAntenna(1);
         TakeOff();
         double air = Pilot.WaitUntil(() => Car.rigidbody.Velocity.Y < 0, "the top of the jump");
         Pilot.Screenshot("drive-jump");
         Measure("jump_air_s", air + Land(), 2.6, 3.4);
         Measure("jump_metres", Position.Z - RampLip.Z, 90, 115);
+        WatchTheAerial();
         Bank();
+    }
+
+    /// <summary>The landing throws the aerial's topper about, and its spring brings it back to rest.</summary>
+    private static void WatchTheAerial()
+    {
+        SpringObject aerial = Car.vehicleGraphics.antennaParent.GetInChildren<SpringObject>()!;
+        float swing = 0;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Pilot.Step();
+            swing = MathF.Max(swing, aerial.localDistance.Length());
+            if (frame == 3) Pilot.Snapshot("drive-aerial-whips");
+        }
+
+        Measure("aerial_swing_m", swing, 0.1, 0.7);
+        Hold(Control.Space);
+        Pilot.WaitUntil(() => Speed < 0.5f, "the car to stop", 10);
+        Pilot.Wait(1.5);
+        Measure("aerial_at_rest_m", aerial.localDistance.Length(), 0, 0.03);
     }
 
     private static void HitAWall()
@@ -200,12 +222,6 @@ internal static class DriveScenario
             "righting_s", Pilot.WaitUntil(() => Chassis.onGround && Car.Entity.Up.Y > 0.95f, "the car to right itself"), 1, 5);
         Bank();
         Check.Equal(scoreBefore, Stunts.totalScore, "the score after a crash landing");
-    }
-
-    private static void FallOffTheMap()
-    {
-        Place(new Vector3(3000, -150, 3000));
-        Pilot.WaitUntil(() => Position.Length() < 1300 && Chassis.onGround, "a respawn", 10);
     }
 
     private static void PauseAndComeBack()

@@ -1,4 +1,5 @@
 using Brumble.Game.Events.Modes;
+using Brumble.Game.Events.Props;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
@@ -18,10 +19,10 @@ internal static class EventsOnlineScenario
         (GameEventType.KingOfTheHill, Contests.HoldTheHill),
         (GameEventType.CopsAndRobbers, Contests.CatchTheRobber),
         (GameEventType.KingOfTheCrown, Contests.StealTheCrown),
-        (GameEventType.Race, OneDrives),
-        (GameEventType.Stunt, OneDrives),
-        (GameEventType.Tag, OneDrives),
-        (GameEventType.BeachBall, OneDrives),
+        (GameEventType.Race, EveryoneDrives),
+        (GameEventType.Stunt, EveryoneDrives),
+        (GameEventType.Tag, EveryoneDrives),
+        (GameEventType.BeachBall, EveryoneDrives),
     ];
 
     private static EventManager Events => EventManager.SP;
@@ -32,8 +33,10 @@ internal static class EventsOnlineScenario
         bed.FrameRate = 25;
         bed.Network.Quality = new LinkQuality(RoundTrip: 0.1, Loss: 0.02);
         List<RunningGame> room = [Enter(bed, "Ann"), Enter(bed, "Bob")];
-        foreach ((GameEventType type, Action<List<RunningGame>> play) in Modes) Play(room, type, play);
-        Testbed.Figure("modes_agreed", Modes.Length);
+        int agreed = 0;
+        foreach ((GameEventType type, Action<List<RunningGame>> play) in Modes) agreed += Play(room, type, play) ? 1 : 0;
+        Testbed.Figure("modes_agreed", agreed);
+        Check.Equal(Modes.Length, agreed, "the modes in which two or more players drove and every game agreed");
         LoseTheMasterInTheWarmUp(room);
         LoseTheMasterInMidEvent(room);
         LoseTheLastRival(room);
@@ -62,6 +65,7 @@ internal static class EventsOnlineScenario
         room.ForEach(game => game.Do(() => Pilot.WaitUntil(() => EventManager.Running<BaseEvent>() is not null, "the event to start")));
         room[0].Bed.Wait(1.5);
         Agree(room, Layout, "the layout");
+        if (room[0].Ask(() => Events.curEventType) == GameEventType.BeachBall) AgreeOnTheBall(room);
     }
 
     private static void AwaitEnd(List<RunningGame> room)
@@ -72,44 +76,74 @@ internal static class EventsOnlineScenario
         Check.That(room[0].Ask(() => Events.rankedPlayers[0].score > 0), "the winner to have scored");
     }
 
-    private static void Play(List<RunningGame> room, GameEventType type, Action<List<RunningGame>> play)
+    /// <summary>Fails when the games see the mode differently.</summary>
+    /// <returns>Whether two or more players drove in it.</returns>
+    private static bool Play(List<RunningGame> room, GameEventType type, Action<List<RunningGame>> play)
     {
+        const float driving = 50;
         Announce(room, type);
         AwaitStart(room);
-        double began = room[0].Bed.Seconds;
+        (double began, float[] odometers) = (room[0].Bed.Seconds, [.. room.Select(game => game.Ask(() => Odometer))]);
         play(room);
         Testbed.Figure($"{type}_s".ToLowerInvariant(), room[0].Bed.Seconds - began);
+        int drivers = room.Where((game, i) => i < odometers.Length && game.Ask(() => Odometer) - odometers[i] >= driving).Count();
+        Testbed.Figure($"{type}_drivers".ToLowerInvariant(), drivers);
         AwaitEnd(room);
         room[0].Do(() => Pilot.WaitUntil(() => Events.eventState == GameEventState.Waiting, "the wait for the next event"));
+        return drivers >= 2;
     }
 
-    private static void Agree(List<RunningGame> room, Func<string> view, string what) =>
-        room.ForEach(game => Check.Equal(room[0].Ask(view), game.Ask(view), $"{what} as {game.Options.Name} sees it"));
+    /// <summary>Gives news on its way a moment to arrive, then has every game see the same.</summary>
+    private static void Agree(List<RunningGame> room, Func<string> view, string what)
+    {
+        for (double settleBy = room[0].Bed.Seconds + 3; room[0].Bed.Seconds < settleBy && room.Exists(game => game.Ask(view) != room[0].Ask(view));)
+            room[0].Bed.Step();
 
+        room.ForEach(game => Check.Equal(room[0].Ask(view), game.Ask(view), $"{what} as {game.Options.Name} sees it"));
+    }
+
+    /// <summary>Where the mode's props stand, and the crates that every mode scatters.</summary>
     private static string Layout() => Events.curEventType + " " + Events.currentEvent switch
     {
-        Event_Race race => $"{race.Track!.Number}",
-        Event_Collect collect => $"{collect.Coins.Seed}",
+        Event_Race race => $"{race.Track!.Number}: {Spots(race.Track.Start.Ring().Select(gate => gate.Entity.Position))}",
+        Event_Collect collect => $"{collect.Coins.Seed}: " + string.Join(' ', collect.Coins.InPlay.Where(IsFirstDropped).OrderBy(coin => coin.Id)
+            .Select(coin => $"{coin.Id}@{Spots([coin.Entity.Position.WithY(0)])}")),
         Event_FindTheGap gap => gap.targetTrigger!.gapName,
-        Event_KingOfTheHill hill => $"{hill.targetHill!.Entity.Position}",
+        Event_KingOfTheHill hill => Spots([hill.targetHill!.Entity.Position]),
         Event_KingOfTheCrown crown => crown.currentTarget!.GUID,
         Event_CopsAndRobbers cops => $"{cops.Bars.Seed} {Players.SP.playerList.Single(cops.IsRobber).GUID}",
+        Event_Tag => Spots(Stage.FindTagged(Event_Tag.PropTag).Select(prop => prop.Position).OrderBy(at => at.X)),
         _ => "",
-    };
+    } + " crates: " + string.Join(' ', Events.Crates.All.Select(crate => crate.Id).Order());
+
+    /// <summary>Coins drop through the event, from the last; every game has dropped the first few a moment after it starts.</summary>
+    private static bool IsFirstDropped(Coin coin) => coin.Id >= Event_Collect.SPAWN_COINS - 20;
+
+    private static string Spots(IEnumerable<Vector3> spots) =>
+        string.Join(' ', spots.Select(at => $"{at.X:0.0},{at.Y:0.0},{at.Z:0.0}"));
+
+    /// <summary>The ball moves between messages, so the games need only see it close together.</summary>
+    private static void AgreeOnTheBall(List<RunningGame> room)
+    {
+        Vector3 ball = room[0].Ask(Ball);
+        room.ForEach(game => Check.Between(0, 3, Vector3.Distance(ball, game.Ask(Ball)), $"the ball as {game.Options.Name} sees it, in metres"));
+
+        static Vector3 Ball() => Events.currentEvent!.GetIndicatorTarget().WithY(0);
+    }
 
     private static string Results() => string.Join(", ",
         Events.rankedPlayers.Select((player, i) => $"{Events.playerRanks[i]}. {player.netPlayer!.ActorNumber} {player.score}").Order());
 
     private static void JoinLate(List<RunningGame> room)
     {
-        room[0].Do(() => Treasure.GatherCoins(Events.currentEvent!, until: () => Events.currentEvent!.currentScore >= 60));
+        Contests.Everyone(room, () => Treasure.GatherCoins(Events.currentEvent!, until: () => Events.currentEvent!.currentScore >= 60));
         room.Add(Enter(room[0].Bed, "Cat"));
         AwaitStart(room);
         room[0].Bed.Wait(12);
         Agree(room, CoinsTaken, "the coins that are gone");
         Check.Between(-0.2, 0.2, room[0].Ask(TimeLeft) - room[^1].Ask(TimeLeft), "the late joiner's clock");
         Check.Between(-1, 1, room[0].Ask(CoinsLeft) - room[^1].Ask(CoinsLeft), "the late joiner's coins against the master's");
-        room[^1].Do(() => Treasure.GatherCoins(Events.currentEvent!));
+        Contests.Everyone(room, () => Treasure.GatherCoins(Events.currentEvent!));
 
         static float TimeLeft() => Events.currentEvent!.eventEndTimeLeft;
 
@@ -118,14 +152,22 @@ internal static class EventsOnlineScenario
         static string CoinsTaken() => string.Join(' ', EventManager.Running<Event_Collect>()!.Coins.PickedUpIds.Order());
     }
 
-    private static void OneDrives(List<RunningGame> room) =>
-        room[1].Do(() => EventsSoloScenario.Modes.First(mode => mode.Type == Events.curEventType).Play(Events.currentEvent!));
-
-    private static void EveryoneJumps(List<RunningGame> room) => room.ForEach(game => game.Do(() =>
+    /// <summary>Everyone plays as a player alone would, at once. Stunt drivers share a ramp, a few seconds apart.</summary>
+    private static void EveryoneDrives(List<RunningGame> room) => Contests.Everyone(room, () =>
     {
-        Treasure.JumpTheBlueRing(Events.currentEvent!);
-        Place(Contests.Parking + Vectors.Right * 7 * Network.LocalPlayer.ActorNumber);
-    }));
+        if (Events.curEventType == GameEventType.Stunt) Pilot.Wait(Contests.PlaceInRoom * 5);
+        EventsSoloScenario.Modes.First(mode => mode.Type == Events.curEventType).Play(Events.currentEvent!);
+    });
+
+    private static void EveryoneJumps(List<RunningGame> room)
+    {
+        Contests.Everyone(room, () =>
+        {
+            Pilot.Wait(Contests.PlaceInRoom * 4);
+            Treasure.JumpTheBlueRing(Events.currentEvent!);
+        });
+        room.ForEach(game => game.Do(() => Place(Contests.Parking + Vectors.Right * 7 * Network.LocalPlayer.ActorNumber)));
+    }
 
     private static string DropTheMaster(List<RunningGame> room)
     {

@@ -14,9 +14,6 @@ internal static class EventsSoloScenario
 {
     private const int SoloReward = 2500;
 
-    // Where a ball bounces is luck. A loss never eases the first goal, so every try is at the same one.
-    private const int MostTries = 3;
-
     public static readonly (GameEventType Type, Action<BaseEvent> Play)[] Modes =
     [
         (GameEventType.Stunt, DoStunts),
@@ -47,22 +44,23 @@ internal static class EventsSoloScenario
     private static int WinEveryMode()
     {
         PlayOffline();
-        Array.ForEach(Modes, mode => Win(mode.Type, mode.Play));
-        Testbed.Figure("modes_won", Modes.Length);
+        Testbed.Figure("modes_won", Modes.Count(mode => Win(mode.Type, mode.Play)));
         RaceEveryTrack();
         return Events.Entity.Get<Event_Stunt>()!.singlePlayerGoal;
     }
 
     private static void RaceEveryTrack()
     {
+        HashSet<int> won = [];
         foreach (int track in (int[])[1, -1, 2, -2])
         {
             // Back to the first goal, and announced afresh until the draw gives this track.
             PlayerPrefs.DeleteKey("eventSPEvent_Race");
-            Win(GameEventType.Race, FollowTheArrow, isWanted: () => Events.Entity.Get<Event_Race>()!.Track?.Number == track);
+            bool isWanted() => Events.Entity.Get<Event_Race>()!.Track?.Number == track;
+            if (Win(GameEventType.Race, FollowTheArrow, isWanted)) won.Add(Events.Entity.Get<Event_Race>()!.Track?.Number ?? track);
         }
 
-        Testbed.Figure("tracks_won", 4);
+        Testbed.Figure("tracks_won", won.Count);
     }
 
     private static BaseEvent Start(GameEventType type, Func<bool>? isWanted = null)
@@ -76,32 +74,27 @@ internal static class EventsSoloScenario
         return Events.currentEvent!;
     }
 
-    private static void Win(GameEventType type, Action<BaseEvent> play, Func<bool>? isWanted = null)
+    /// <summary>One try at a mode; a loss fails the run and says how it was lost.</summary>
+    /// <returns>Whether the win, once its banner has shown, paid.</returns>
+    private static bool Win(GameEventType type, Action<BaseEvent> play, Func<bool>? isWanted = null)
     {
         (int earned, int wins) = (PlayerManager.SP.previousTotalEventEarnings, PlayerManager.SP.lifeTimeWins);
-        for (int tries = 1; !Try(type, play, isWanted); tries++)
-        {
-            Testbed.Figure($"{type}_lost".ToLowerInvariant(), tries);
-            Check.That(tries < MostTries, $"{type} to be won in {MostTries} tries");
-            Pilot.WaitUntil(() => Events.eventState == GameEventState.Waiting, "another try");
-        }
+        BaseEvent mode = Start(type, isWanted);
+        (double began, int goal) = (Pilot.Bed.Seconds, mode.singlePlayerGoal);
+        play(mode);
+        Hold(Control.Space);
+        Testbed.Figure($"{type}_s".ToLowerInvariant(), Pilot.Bed.Seconds - began);
+        Check.That(mode.wonLastSingleplayer, $"{type} to be won, but it was lost with {mode.FormatScore(mode.currentScore)} against a goal of "
+            + $"{goal:N0}, {mode.eventEndTimeLeft:0.#} s before the end");
 
         Pilot.See(Language.Get(LocalizationKeys.EVENT_WIN_SINGLEPLAYER));
         Pilot.Wait(1);
         Pilot.Screenshot("event-won");
         Pilot.WaitUntil(() => Events.eventState == GameEventState.Waiting, "the wait for the next event");
-        Check.Equal(SoloReward, PlayerManager.SP.previousTotalEventEarnings - earned, $"the reward for {type}");
+        int paid = PlayerManager.SP.previousTotalEventEarnings - earned;
+        Check.Equal(SoloReward, paid, $"the reward for {type}");
         Check.Equal(wins + 1, PlayerManager.SP.lifeTimeWins, "the number of wins");
-    }
-
-    private static bool Try(GameEventType type, Action<BaseEvent> play, Func<bool>? isWanted)
-    {
-        BaseEvent mode = Start(type, isWanted);
-        double began = Pilot.Bed.Seconds;
-        play(mode);
-        Hold(Control.Space);
-        Testbed.Figure($"{type}_s".ToLowerInvariant(), Pilot.Bed.Seconds - began);
-        return mode.wonLastSingleplayer;
+        return paid == SoloReward;
     }
 
     private static void FollowTheArrow(BaseEvent mode)

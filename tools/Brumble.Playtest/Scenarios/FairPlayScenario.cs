@@ -20,6 +20,8 @@ internal static class FairPlayScenario
 
     private static Event_Race Race => Events.Entity.Get<Event_Race>()!;
 
+    private static Event_CopsAndRobbers Cops => Events.Entity.Get<Event_CopsAndRobbers>()!;
+
     private static string FirstPlace => Language.Get(LocalizationKeys.FINISHED_FRISTPLACE);
 
     [Scenario("fair-play")]
@@ -112,31 +114,42 @@ internal static class FairPlayScenario
         Call(ModesView, "RemovePickup", -1, null);
     }
 
-    /// <summary>A cop starts with points, so there is always a winner to pay.</summary>
+    /// <summary>
+    /// A cop starts with points, so there is always a winner to pay: 3000 for the first of two, and 2000 more when the
+    /// robber has gold. The event ends when its chase does.
+    /// </summary>
     private static void PayOnlyAnEventThatEnded(RunningGame[] games)
     {
         Testbed bed = games[0].Bed;
-        void End() => Master(games).Do(() => Events.currentEvent!.RequestEnd(null));
-        void Stop() => Array.ForEach(games, game => game.Do(() => Events.ForceEventStop()));
-        int Earned() => games.Sum(game => game.Ask(() => PlayerManager.SP.previousTotalEventEarnings));
-        void Expect(int earnings, string how, Action finish)
+        int robbers = 0;
+        void End()
         {
-            Start(games, GameEventType.CopsAndRobbers);
-            finish();
-            bed.Wait(1.5);
-            Check.Equal(earnings > 0, games.Any(game => game.Ask(() => UiQuery.Shows(FirstPlace))), $"whether an event {how} shows a win");
-            bed.Wait(7);
-            Check.Equal(earnings, Earned(), $"the earnings from an event {how}");
+            RunningGame robber = games.Single(game => game.Ask(() => Cops.IsRobber(Players.SP.localPlayer)));
+            Contests.Chase([.. games]);
+            robbers = robber.Ask(() => Cops.currentScore > 0) ? 1 : 0;
         }
 
-        Expect(0, "that was stopped", Stop);
-        Expect(0, "that was stopped just after its end", () =>
+        void Stop() => Array.ForEach(games, game => game.Do(() => Events.ForceEventStop()));
+        int Earned() => games.Sum(game => game.Ask(() => PlayerManager.SP.previousTotalEventEarnings));
+        void Expect(Func<int> earnings, string how, Action finish)
+        {
+            Start(games, GameEventType.CopsAndRobbers);
+            int before = Earned();
+            finish();
+            bed.Wait(1.5);
+            Check.Equal(earnings() > 0, games.Any(game => game.Ask(() => UiQuery.Shows(FirstPlace))), $"whether an event {how} shows a win");
+            bed.Wait(7);
+            Check.Equal(earnings(), Earned() - before, $"the earnings from an event {how}");
+        }
+
+        Expect(() => 0, "that was stopped", Stop);
+        Expect(() => 0, "that was stopped just after its end", () =>
         {
             End();
             bed.Wait(0.2);
             Stop();
         });
-        Expect(3000, "that ended", End);
+        Expect(() => 3000 + robbers * 2000, "that ended", End);
     }
 
     private static void KeepTheTrackWhenTheMasterLeaves(RunningGame[] games)

@@ -20,7 +20,11 @@ internal static class FriendsScenario
         File.WriteAllText(
             Path.Combine(bed.BackendFolder, "settings.json"), """{"onlinesettings": [["InvitePollTime", "int", 3]]}""");
         RunningGame ada = PlayOnline(bed, "Ada", "eu");
-        RunningGame bob = PlayOnline(bed, "Bob", "eu");
+        RunningGame bob = PlayOnline(bed, "Bob", "eu", whileNaming: () =>
+        {
+            bed.Wait(8);
+            Check.Equal(1, ada.Ask(() => Network.PlayerCount), "the players in Ada's room while a newcomer picks a name");
+        });
         AwaitTogether(ada, bob);
         ada.Do(() => Befriend("Bob"));
         bob.Do(() => Befriend("Ada"));
@@ -57,7 +61,7 @@ internal static class FriendsScenario
         bob.Do(FailToJoinWhileTheServerIsDown);
     }
 
-    private static RunningGame Start(Testbed bed, string name, string region)
+    private static RunningGame Start(Testbed bed, string name, string region, Action? whileNaming = null)
     {
         RunningGame game = bed.Launch(new GameOptions { Name = name, Visible = name == "Ada" });
         game.Do(() =>
@@ -66,6 +70,10 @@ internal static class FriendsScenario
             Network.FixedRegion = region;
             BootScenario.ReachMainMenu();
             Pilot.Wait(1);
+        });
+        whileNaming?.Invoke();
+        game.Do(() =>
+        {
             if (!UiQuery.Shows("Welcome, driver")) return;
             Pilot.Click("Name");
             Pilot.Hands.Type(name);
@@ -74,9 +82,9 @@ internal static class FriendsScenario
         return game;
     }
 
-    private static RunningGame PlayOnline(Testbed bed, string name, string region)
+    private static RunningGame PlayOnline(Testbed bed, string name, string region, Action? whileNaming = null)
     {
-        RunningGame game = Start(bed, name, region);
+        RunningGame game = Start(bed, name, region, whileNaming);
         game.Do(() =>
         {
             Pilot.Click("MAINMENU_PLAY_ONLINE");
@@ -105,6 +113,8 @@ internal static class FriendsScenario
         Pilot.Click(list);
         Pilot.Wait(1);
         Pilot.Screenshot($"friends-{list}".ToLowerInvariant());
+        string pauseTitle = Language.Get(LocalizationKeys.MENU_TITLE);
+        Check.That(!UiQuery.VisibleTexts().Contains(pauseTitle, StringComparer.OrdinalIgnoreCase), $"the {list} list to hide the pause menu");
         Pilot.Click(name);
         Pilot.Wait(1);
     }
@@ -124,6 +134,9 @@ internal static class FriendsScenario
         OpenCard("Players", name);
         Pilot.Click("Add friend");
         Pilot.See("Remove friend");
+        Pilot.Wait(0.5);
+        float moved = Vector2.Distance(Pilot.Hands.Pointer, UiQuery.PositionOf("Remove friend")!.Value);
+        Check.Between(0, 10, moved, "the pixels between the pointer that added a friend and the button that removes one");
         Pilot.Screenshot("friends-card");
         CloseWindows();
     }

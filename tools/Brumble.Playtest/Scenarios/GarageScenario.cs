@@ -158,8 +158,7 @@ internal static class GarageScenario
             Pilot.Wait(0.6);
             Pilot.Click(nameof(GARAGE_SELECT));
             AwaitFreeRoam();
-            Jump();
-            driven++;
+            if (Jump() >= 100) driven++;
         }
 
         Testbed.Figure("cars_driven", driven);
@@ -180,16 +179,25 @@ internal static class GarageScenario
         Pilot.Click(nameof(MAINMENU_GARAGE));
     }
 
-    private static void Jump()
+    /// <returns>The metres the car went, in the air or on the ground.</returns>
+    private static float Jump()
     {
         ProvingGround.Build();
         Driver.Place(ProvingGround.At(ProvingGround.RampLane, -220));
+        (Vector3 last, float driven) = (Driver.Position, 0f);
         Driver.Hold(Control.W);
-        Pilot.WaitUntil(() => Driver.Position.Z > ProvingGround.RampLip.Z, "the ramp's lip");
+        Pilot.WaitUntil(() => Went() && Driver.Position.Z > ProvingGround.RampLip.Z, "the ramp's lip");
         Driver.Hold();
-        Pilot.WaitUntil(() => Driver.Chassis.onGround && Driver.Position.Y < ProvingGround.Height + 5, "the landing", 6);
+        Pilot.WaitUntil(() => Went() && Driver.Chassis.onGround && Driver.Position.Y < ProvingGround.Height + 5, "the landing", 6);
         Pilot.Wait(0.5);
         Check.That(Driver.Car.Entity.Up.Y > 0.9f, $"{Player.SelectedCarItem} to land on its wheels");
+        return driven;
+
+        bool Went()
+        {
+            (driven, last) = (driven + Vector3.Distance(last, Driver.Position), Driver.Position);
+            return true;
+        }
     }
 
     private static void AwaitFreeRoam()

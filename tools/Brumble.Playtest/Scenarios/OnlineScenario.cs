@@ -33,7 +33,7 @@ internal static class OnlineScenario
         bob.Do(Build);
         Ram(bob, ann);
         FollowOverABadLink(ann, bob);
-        bob.Do(FallOffTheMap);
+        bob.Do(DriveIntoTheSea);
         ShrugOffAVandal(ann, bob);
         StepOutAndReturn(ann, bob);
         bob = StayMutedAfterARestart(ann, bob);
@@ -175,12 +175,9 @@ internal static class OnlineScenario
         return Vector3.Distance(point, Vectors.Lerp(from, to, along));
     }
 
-    /// <summary>Sooner than the time-out, so it was the master who answered.</summary>
-    private static void FallOffTheMap()
-    {
-        Place(new Vector3(0, -500, 0));
-        Pilot.WaitUntil(() => Position.Y > 0, "a spawn point from the master", 2);
-    }
+    /// <summary>Back on land sooner than the time-out, so it was the master who answered.</summary>
+    private static void DriveIntoTheSea() =>
+        Check.Between(0, 2, Driver.DriveIntoTheSea(), "the seconds to a spawn point from the master");
 
     private static void ShrugOffAVandal(RunningGame ann, RunningGame bob)
     {
@@ -326,6 +323,12 @@ internal static class OnlineScenario
         bed.Wait(1);
         Check.That(idler.Ask(() => Network.OfflineMode && Network.InRoom), "an idle player to give up their place");
         Check.That(!others.Any(game => game.Ask(() => Network.OfflineMode)), "a held key to count as input");
+        idler.Do(() =>
+        {
+            Check.That(UiQuery.Shows(Language.Get(LocalizationKeys.AWAY_OFFLINE)), "the HUD to say why the player is offline");
+            Pilot.Tap(Control.Space);
+            Pilot.WaitUntil(() => Network.InRoom && !Network.OfflineMode, "the idler to be online again after a key", 20);
+        });
     }
 
     private static void LoseTheServer(Testbed bed, params RunningGame[] games)

@@ -25,8 +25,9 @@ internal static class SandboxScenario
 
         if (Pilot.Window is { } window) TryEveryGraphicsOption(window);
         Pilot.Wait(6);
+        int landed = props.Count(prop => prop.Position.Y is >= 0.8f and <= 1.2f);
+        Testbed.Figure("props_landed", landed);
         foreach (Entity prop in props) Check.Between(0.8, 1.2, prop.Position.Y, "the height at which a prop comes to rest");
-        Testbed.Figure("props_landed", props.Count);
 
         WorkWidgets();
     }
@@ -40,6 +41,7 @@ internal static class SandboxScenario
         options["RenderScale"] = () => Graphics.RenderScale = new Vector2(0.7f);
 
         PostEffects all = Graphics.Effects;
+        int seen = 0;
         foreach ((string name, Action switchOff) in options)
         {
             window.Present();
@@ -47,11 +49,13 @@ internal static class SandboxScenario
             Pilot.Step();
             byte[] with = Picture(window);
             switchOff();
-            Check.That(!Picture(window).AsSpan().SequenceEqual(with), $"{name} to change the picture");
+            bool isSeen = !Picture(window).AsSpan().SequenceEqual(with);
             (Graphics.Effects, Graphics.Shadows, Graphics.RenderScale) = (all, true, Vector2.One);
+            Check.That(isSeen, $"{name} to change the picture");
+            seen++;
         }
 
-        Testbed.Figure("options_seen", options.Count);
+        Testbed.Figure("options_seen", seen);
     }
 
     private static byte[] Picture(GameWindow window)

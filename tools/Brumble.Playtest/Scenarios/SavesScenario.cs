@@ -13,6 +13,8 @@ internal static class SavesScenario
     public static void Run(Testbed bed)
     {
         RunningGame game = Boot(bed);
+        string[] complaints = [.. game.LogLines.Where(line => line.Contains("clearing all entries") || line.Contains("Queued"))];
+        Check.That(complaints.Length == 0, $"a first start to be no failure, but it logged {string.Join(" | ", complaints)}");
         Save(game, "first");
         string local = Directory.GetFiles(game.DataFolder, "KivexPlayerPrefs_*").Single();
         string cloud = Path.Combine(game.DataFolder, "cloud", SaveDataModule.CloudSaveName);
@@ -24,6 +26,10 @@ internal static class SavesScenario
         Save(game, "third");
         FailToSave(game, local);
         game = Restart(game, "third", "after a failed write", () => Directory.Delete(local + ".tmp"));
+        game = RestartOversized(game, local, "third", "with a 1 GB local file");
+        Save(game, "fourth");
+        game = RestartOversized(game, cloud, "fourth", "with a 1 GB cloud copy");
+        Save(game, "third");
 
         byte[] damagedLocal = [];
         byte[] damagedCloud = [];
@@ -61,6 +67,24 @@ internal static class SavesScenario
         return next;
     }
 
+    /// <summary>A file far larger than any save is kept aside unread, and the other copy is used.</summary>
+    private static RunningGame RestartOversized(RunningGame game, string file, string expected, string when)
+    {
+        long allocatedBefore = GC.GetTotalAllocatedBytes();
+        game = Restart(game, expected, when, () =>
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Write);
+            stream.SetLength(1L << 30);
+        });
+
+        double megabytes = (GC.GetTotalAllocatedBytes() - allocatedBefore) / 1e6;
+        Testbed.Figure($"megabytes allocated by a start {when}", megabytes);
+        Check.That(megabytes < 500, $"a start {when} not to read it");
+        string kept = Directory.GetFiles(Path.GetDirectoryName(file)!, "*.bad").Single(bad => new FileInfo(bad).Length == 1L << 30);
+        File.Delete(kept);
+        return game;
+    }
+
     private static byte[] Damage(string file)
     {
         byte[] bytes = File.ReadAllBytes(file);
@@ -88,16 +112,19 @@ internal static class SavesScenario
     private static void KillWhileSaving(string folder)
     {
         var random = new Random(1);
-        int lastSaved = 0;
+        (int lastSaved, int survived) = (0, 0);
+        List<string> losses = [];
         for (int kill = 0; kill < Kills; kill++)
         {
             (int loaded, int saved) = EndlessSaver.RunAndKill(folder, TimeSpan.FromMilliseconds(random.Next(40)));
-            Check.Between(lastSaved, lastSaved + 1, loaded, "the generation found after a kill");
+            bool isWhole = loaded >= lastSaved && loaded <= lastSaved + 1 && Directory.GetFiles(folder, "*.bad").Length == 0;
+            if (isWhole) survived++;
+            else losses.Add($"kill {kill + 1} read back generation {loaded} after {lastSaved}");
             lastSaved = saved;
         }
 
-        Check.That(Directory.GetFiles(folder, "*.bad").Length == 0, "no kill to damage a file");
-        Testbed.Figure("kills survived", Kills);
+        Testbed.Figure("kills survived", survived);
         Testbed.Figure("saves written", lastSaved);
+        Check.That(losses.Count == 0, $"every kill to leave the save whole, but {string.Join("; ", losses)}");
     }
 }

@@ -27,7 +27,7 @@ internal static class ShowroomScenario
             Pilot.Screenshot($"cars-{view}");
         }
 
-        Testbed.Figure("cars", cars.Length);
+        Testbed.Figure("cars", cars.Count(car => car.GetAllInChildren<MeshView>().Any(view => view.Mesh.Vertices.Length > 0)));
     }
 
     private static Entity Park(string name, CarModel model, int place)

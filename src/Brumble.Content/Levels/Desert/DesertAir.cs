@@ -36,6 +36,8 @@ internal static class DesertAir
             birds.Add(new MeshView(mesh, Material.Matte with { DoubleSided = true }) { CastsShadows = false });
             birds.Add(new Turning(Vectors.Up, degreesPerSecond: 20));
             birds.Add(new DisableOnQualityLevel(disableOnAndBelow: 0));
+            // A phone's small screen would hardly show them circling so high.
+            birds.Add(new PlatformHider { hideOnMobile = true });
         });
     }
 

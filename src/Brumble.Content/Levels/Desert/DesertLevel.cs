@@ -54,7 +54,7 @@ public static class DesertLevel
     private static void Grains(GrainChart chart) => chart
         .Add(Grain.RockStrata, 0.9f, [Rock, Clay, .. Enumerable.Range(0, 7).Select(Stratum)])
         .Add(Grain.SandRipples, 0.55f, Sand, PaleSand)
-        .Add(Grain.Tarmac, 1, Asphalt)
+        .Add(Grain.Tarmac, 0.8f, Asphalt)
         .Add(Grain.Tarmac, 0.7f, Dirt)
         .Add(Grain.Wood, 1, Wood, DarkWood)
         .Add(Grain.None, 0, Glass, Steel, Sea)

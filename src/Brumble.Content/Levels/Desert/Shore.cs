@@ -43,7 +43,7 @@ internal static class Shore
         level.Furniture.Add(roots =>
         {
             Entity surface = roots.Statics.AddChild("Sea", new Vector3(0, CanyonFloor.SeaLevel, 0)).AddChild("Surface");
-            surface.Add(new MeshView(mesh, Material.Water) { CastsShadows = false });
+            roots.Water = surface.Add(new MeshView(mesh, Material.Water) { CastsShadows = false });
             surface.Add<ScrollingWater>();
         });
     }

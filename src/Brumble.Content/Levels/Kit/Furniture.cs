@@ -55,7 +55,7 @@ public static class Furniture
         Entity entity = LevelRoots.Place(roots.Statics, clip.ToString(), site);
         entity.Layer = Layers.NoRays;
         entity.Add(new BoxCollider { Center = Vectors.Up * size.Y / 2, Size = size, IsTrigger = true });
-        entity.Add(new AudioOnContact { Clip = clip });
+        entity.Add(new AudioOnContact { audioClip = clip });
     });
 
     public static void Hums(this Site site, SoundClips clip) =>

@@ -12,6 +12,9 @@ public sealed class LevelRoots
     /// <summary>Spawn points, and the places kept for events and travel.</summary>
     public Entity Markers { get; } = new("Markers");
 
+    /// <summary>The level's open water, whose look a phone's quality setting swaps.</summary>
+    public MeshView? Water { get; set; }
+
     /// <summary>A new child of <paramref name="parent"/> that stands at a site.</summary>
     public static Entity Place(Entity parent, string name, Site site)
     {

@@ -1,5 +1,7 @@
 using Brumble.Content.Scenes;
 using Brumble.Game.World;
+using Brumble.Game.World.Quality;
+using Brumble.Game.World.Rings;
 using Brumble.Game.World.Surfaces;
 
 namespace Brumble.Content.Levels.Kit;
@@ -9,10 +11,12 @@ namespace Brumble.Content.Levels.Kit;
 /// </summary>
 public static class LevelScene
 {
-    private const float DetailDistance = 260;
-    private const float CoarseGroundFrom = 320;
     private const int FurnitureEachSlice = 40;
     private const float SurfaceCell = 2;
+
+    // What a phone at its lowest quality draws the ground and the water with.
+    private static readonly Material PlainLand = new();
+    private static readonly Material CalmWater = Material.Water with { WaveHeight = 0, Gloss = 0.4f, Grain = Grain.None };
 
     public static SceneBlueprint Blueprint(string name, Func<LevelPlan> describe) => new(name, scene => Build(scene, describe));
 
@@ -26,27 +30,40 @@ public static class LevelScene
         Task<CollisionMesh> solids = Task.Run(plan.Solid.ToCollisionMesh);
         Task<List<(Mesh Near, Mesh Far)>> land = Task.Run(plan.Ground.ToChunks);
         Task<List<MeshView>> scenery = Task.Run(() => SceneryViews(plan).ToList());
+        Task<List<MeshView>> details = Task.Run(() => DetailViews(plan).ToList());
         Task<GroundSurface> surface = Task.Run(() => Surface(plan));
-        yield return Task.WhenAll(ground, solids, land, scenery, surface);
+        yield return Task.WhenAll(ground, solids, land, scenery, details, surface);
 
         var roots = new LevelRoots();
         (roots.Terrain.Layer, roots.Statics.Layer) = (Layers.Terrain, Layers.Scenery);
         roots.Terrain.Add(new MeshCollider { Mesh = ground.Result });
         roots.Terrain.Add(surface.Result);
+        Terrain terrain = roots.Terrain.Add(new Terrain { materialTemplate = plan.Land });
         roots.Statics.Add(new MeshCollider { Mesh = solids.Result });
         foreach ((Mesh near, Mesh far) in land.Result)
         {
-            roots.Terrain.AddChild("Chunk")
-                .Add(new MeshView(near, plan.Land) { FarMesh = far, FarFrom = CoarseGroundFrom, CastsShadows = false });
+            terrain.AddChunk(roots.Terrain.AddChild("Chunk").Add(new MeshView(near, plan.Land) { FarMesh = far, CastsShadows = false }));
         }
 
         foreach (MeshView view in scenery.Result) roots.Statics.AddChild("Chunk").Add(view);
+        foreach (MeshView view in details.Result) terrain.AddDetail(roots.Terrain.AddChild("Detail").Add(view));
+        roots.Terrain.Add(new TerrainQualityController { terrains = [terrain] });
         foreach (Action<LevelRoots>[] slice in plan.Furniture.Chunk(FurnitureEachSlice))
         {
             yield return null;
             foreach (Action<LevelRoots> furnish in slice) furnish(roots);
         }
 
+        roots.Terrain.Add(new ScenePerformance { gapTriggers = roots.Interactables.GetAllInChildren<GapTrigger>(includeInactive: true) });
+        roots.Terrain.Add(new MobileQuality
+        {
+            toMobile = [roots.Statics, roots.Interactables],
+            terrain = terrain,
+            mst = roots.Terrain.Add(new TerrainShading { terrain = terrain, material = plan.Land }),
+            mobileTerrainMat = PlainLand,
+            waterRenderer = roots.Water,
+            mobileWaterMat = CalmWater,
+        });
         GameplayRig.AddTo(scene);
     }
 
@@ -58,8 +75,6 @@ public static class LevelScene
         [
             .. Chunks(plan.Solid.Facets.Concat(plan.Trim.Facets), Ground.ChunkSize, grained)
                 .Select(chunk => new MeshView(chunk.Mesh, chunk.Material)),
-            .. Chunks(plan.Detail.Facets, Ground.ChunkSize, grained)
-                .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { DrawDistance = DetailDistance, CastsShadows = false }),
             .. Chunks(plan.Paving.Facets, 3 * Ground.ChunkSize, color => Painted(grained(color)))
                 .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { CastsShadows = false }),
             .. Chunks(plan.Horizon.Facets, 12 * Ground.ChunkSize, _ => Material.Matte)
@@ -77,6 +92,10 @@ public static class LevelScene
             .Where(facet => plan.Grains.IsFirm(facet.Color)).Select(facet => (facet.A, facet.B, facet.C));
         return new GroundSurface(Ground.SouthWest, SurfaceCell, cells, GroundSurface.Rasterise(firm, Ground.SouthWest, SurfaceCell, cells));
     }
+
+    // Tufts, pebbles and whatever else is small enough to be dropped from a distance that the terrain decides.
+    private static IEnumerable<MeshView> DetailViews(LevelPlan plan) => Chunks(plan.Detail.Facets, Ground.ChunkSize, plan.Grains.For)
+        .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { CastsShadows = false });
 
     /// <summary>Merges facets by square of the map and by the material that their colour wears.</summary>
     private static IEnumerable<(Mesh Mesh, Material Material)> Chunks(IEnumerable<Facet> facets, float size, Func<Color, Material> materialOf) =>

@@ -1,6 +1,7 @@
 using Brumble.Game.World;
 using Brumble.Game.World.Ambience;
 using Brumble.Game.World.Collecting;
+using Brumble.Game.World.Effects;
 using Brumble.Game.World.Rings;
 
 namespace Brumble.Content.Levels.Kit;
@@ -11,6 +12,8 @@ public static class Prizes
     private const float RingRadius = 11;
 
     private static readonly Mesh Hoop = HoopModel().ToMesh();
+    private static readonly Mesh Torus = TorusModel(new Model()).ToMesh();
+    private static readonly Mesh Studs = StudsModel(new Model()).ToMesh();
     private static readonly Mesh Star = StarModel().ToMesh();
     private static readonly Material Unfound = new() { Tint = Color.Hex(0xFFD21F), Emission = 0.65f, Gloss = 0.8f };
     private static readonly Material Bonus = new() { Tint = Color.Hex(0xFF5FB0), Emission = 0.6f };
@@ -45,7 +48,11 @@ public static class Prizes
         (hoop.Layer, hoop.LocalScale) = (Layers.NoRays, new Vector3(0.55f));
         hoop.Add(new SphereCollider { Radius = RingRadius, IsTrigger = true });
         hoop.Add(new SimpleGapTrigger { gapName = name, gapPoints = points });
-        hoop.Add(new RingHighlight { meshRenderer = hoop.Add(new MeshView(Hoop, Bonus)), highlightMaterial = Material.Glowing });
+        MeshView ring = hoop.AddChild("ring").Add(new MeshView(Torus, Bonus));
+        hoop.AddChild("small_studs").Add(new MeshView(Studs, Bonus));
+        // The studs light up like bulbs round a sign.
+        hoop.Add(new SetAllMaterials { setMaterial = Bonus, setMaterial2 = Material.Glowing });
+        hoop.Add(new RingHighlight { meshRenderer = ring, highlightMaterial = Material.Glowing });
         hoop.Add(new PlayAudioOnTrigger { clips = SoundClips.effect_golf_clap });
     });
 
@@ -88,8 +95,12 @@ public static class Prizes
         return burst;
     }
 
-    private static Model HoopModel() => new Model().Turned(x: 90).Torus(Color.White, RingRadius, 1.3f, 24, 4)
-        .Around(8, stud => stud.At(0, 0, RingRadius).Box(Color.White.Shade(0.75f), 1, 2, 2.2f));
+    private static Model HoopModel() => StudsModel(TorusModel(new Model()));
+
+    private static Model TorusModel(Model model) => model.Placed(Matrix4x4.Identity).Turned(x: 90).Torus(Color.White, RingRadius, 1.3f, 24, 4);
+
+    private static Model StudsModel(Model model) =>
+        model.Turned(x: 90).Around(8, stud => stud.At(0, 0, RingRadius).Box(Color.White.Shade(0.75f), 1, 2, 2.2f));
 
     private static Model StarModel() => new Model().Turned(x: 90).Around(5, point => point.Loft(
         (_, side) => Color.White.Shade(side < 2 ? 1 : 0.85f),

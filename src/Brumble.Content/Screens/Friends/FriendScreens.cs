@@ -75,10 +75,12 @@ internal sealed class FriendScreens(Entity parent)
         Label figures = column.Paragraph("", color: Theme.Muted).Sized(CardWidth, 420);
         Entity join = Choice(LocalizationKeys.FRIEND_JOIN, Icons.Play, () => Card.JoinFriendButtonClicked(), Theme.Accent);
         Entity invite = Choice(LocalizationKeys.FRIEND_INVITE, Icons.Mail, () => Card.InviteButtonClicked(), Theme.Blue);
+
+        // One takes the other's place, so that what lies under the pointer after a click is never something else.
         Entity add = Choice(LocalizationKeys.FRIEND_ADD, Icons.Plus, () => Card.AddLobbyPlayerAsFriend(), Theme.Green);
-        Entity mute = Choice("Mute", Icons.Chat, () => Card.ToggleMuteLobbyPlayer(), Theme.Blue);
         Entity remove =
             Choice(LocalizationKeys.FRIEND_REMOVE_BUTTON, Icons.Minus, () => Card.RemoveLobbyPlayerAsFriend(), Theme.Card);
+        Entity mute = Choice("Mute", Icons.Chat, () => Card.ToggleMuteLobbyPlayer(), Theme.Blue);
         Entity report = Choice(LocalizationKeys.Report_Button, Icons.Warning, () => Card.ReportButton(), Theme.Red);
         frame.CloseButton(() => Card.Close());
         return frame.Attach(new PlayerProfilePopupManager

@@ -2,6 +2,7 @@ using Brumble.Content.Screens.Friends;
 using Brumble.Content.Screens.Hud;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Platform;
+using Brumble.Game.Services;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Options;
@@ -47,7 +48,7 @@ internal static class MainMenuScreen
         new FriendScreens(page.Root).OpenFriendsWith(extras.IconButton(Icons.People).Named("Friends"));
         extras.IconButton(Icons.Trophy, () => AchievementWindowController.SP.OpenWindow());
         extras.IconButton(Icons.Info, () => CreditsController.SP.OpenWindow());
-        extras.IconButton(Icons.Exit, Lifecycle.Quit, Theme.Red).Named("Exit").Entity.Add(new DisableOnPlatforms(DeviceProfile.Phone));
+        extras.IconButton(Icons.Exit, Lifecycle.Quit, Theme.Red).Named("Exit").Entity.Add(new DisableOnPlatforms { disableOnPlatformGroups = [ZPKUtils.PlatformGroups.Mobile] });
 
         page.Add(new MainMenuController
         {

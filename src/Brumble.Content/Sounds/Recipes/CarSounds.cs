@@ -48,7 +48,8 @@ internal static class CarSounds
 
     public static void Springs(Shelf shelf)
     {
-        Sound bump = Thud(90, 0.25f) + Boing(260, 0.2f).At(0.03f) * 0.12f + Clang(520, 0.1f) * 0.2f;
+        Sound bump = Thud(90, 0.25f) + Boing(260, 0.2f).At(0.03f) * 0.35f + Clang(520, 0.12f) * 0.7f
+            + Noise().Band(1100, resonance: 1.5f).Struck(0.12f) * 0.9f;
         shelf.Varied(effect_suspension_light, bump.Pitched(1.3f));
         shelf.Varied(effect_suspension_medium, bump);
         shelf.Varied(effect_suspension_heavy, bump.Pitched(0.75f) + Noise().High(3000).Swell(0.35f) * 0.1f);
@@ -56,7 +57,7 @@ internal static class CarSounds
 
     public static void Crashes(Shelf shelf)
     {
-        shelf.Varied(effect_car_collision_light, Thud(130, 0.18f) + Clang(420, 0.18f) * 0.5f, 0.75f);
+        shelf.Varied(effect_car_collision_light, Thud(130, 0.18f) + Clang(420, 0.18f) * 0.7f + Debris(4, 0.15f) * 0.5f, 0.75f);
         shelf.Varied(effect_car_collision_medium, Thud(95, 0.3f) + Clang(290, 0.4f) + Debris(6, 0.25f) * 0.5f, 0.9f);
         shelf.Varied(effect_car_collision_heavy,
             Blast(0.55f) * 0.7f + Clang(190, 0.7f) + Debris(14, 0.6f) * 0.5f + Sparkle(8, 0.5f));
@@ -65,7 +66,7 @@ internal static class CarSounds
     public static void Boosts(Shelf shelf)
     {
         Sound jet = Rumble(320) + Noise().Band(1500, resonance: 0.7f).Tremolo(23, 0.3f) * 0.7f;
-        shelf.Shot(effect_boost_start_layer, Noise().Band(400, 2800).Struck(0.6f) + Thud(80, 0.3f));
+        shelf.Shot(effect_boost_start_layer, Noise().Band(400, 2800).Held(0.6f, 0.01f, 0.5f) + Thud(80, 0.3f) * 0.6f);
         shelf.Loop(effect_boost_flamejet, 2, jet + Debris(30, 2) * 0.3f);
         shelf.Loop(effect_boost_digital, 1.92f,
             jet * 0.5f + Square(330).Low(3000).Struck(0.07f).Repeat(4, 0.06f, rise: 1.26f).Repeat(8, 0.24f) * 0.5f);
@@ -74,9 +75,10 @@ internal static class CarSounds
         shelf.Loop(effect_boost_liquid, 2, jet * 0.5f + Bubbles(44, 2) * 0.6f);
         shelf.Loop(effect_boost_sparkly, 2, jet * 0.5f + Sparkle(36, 2) * 1.5f);
         shelf.Loop(effect_boost_deplete_loop, 1, Noise().Band(2600).Tremolo(14, 0.6f), 0.5f);
-        shelf.Loop(effect_boost_fill_loop, 1, Sine(420, 560).Swell(0.125f).Repeat(8, 0.125f), 0.5f);
+        shelf.Loop(effect_boost_fill_loop, 1, (Saw(420, 560).Low(2400) + Sine(420, 560) * 0.5f).Swell(0.125f).Repeat(8, 0.125f)
+            + Noise().Band(2400).Tremolo(8, 0.5f) * 0.3f, 0.5f);
         shelf.Shot(effect_boost_empty, Thud(150, 0.1f).Repeat(4, 0.09f, 0.7f, 0.88f) + Blip(420, 140, 0.4f) * 0.5f, 0.9f);
-        shelf.Shot(effect_boost_full, Blip(880) + Instruments.Bell(1320, 0).At(0.07f), 0.7f);
+        shelf.Shot(effect_boost_full, Blip(880) + Instruments.Bell(1320, 0.1f).At(0.07f) + Whoosh(1200, 4000, 0.25f) * 0.5f, 0.7f);
     }
 
     // Long enough, with every firing a little different, that no repeat can be heard while the pitch moves.

@@ -39,7 +39,7 @@ internal static class HornSounds
         shelf.Loop(effect_vehicle_special_siren_ambulance_loop, 1.2f, Tune(Brass, 0.6f, "B5 F#5"));
         shelf.Loop(effect_vehicle_special_siren_firetruck_loop, 4,
             Saw(640).Low(2200).Vibrato(0.25f, 0.38f) + Reeds(147, 185).Held(0.35f).Repeat(2, 0.45f).At(2.4f) * 0.6f);
-        shelf.Loop(effect_vehicle_special_siren_service_loop, 0.9f, Square(1050).Low(2500).Held(0.45f).At(0.02f));
+        shelf.Loop(effect_vehicle_special_siren_service_loop, 0.9f, (Square(1050) + Saw(1050) * 0.8f).Low(5200).Held(0.45f).At(0.02f));
         shelf.Loop(effect_vehicle_special_icecream_loop, 6.4f,
             Tune(Bell, 0.2f, "G5 E5 G5 C6 B5 G5 A5 - | F5 D5 F5 B5 A5 F5 G5 - | E5 G5 C6 E6 D6 C6 A5 F5 | G5 B5 D6 B5 C6 - . .")
             + Tune(Marimba, 0.4f, "C4 G4 C4 F4 | D4 G4 B3 G4 | C4 G4 F4 A4 | G3 G4 C4 .") * 0.6f);

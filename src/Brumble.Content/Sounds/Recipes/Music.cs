@@ -6,12 +6,17 @@ internal static class Music
     private static Song MainTheme => new()
     {
         BeatsPerMinute = 124,
-        Chords = "C C F G C Am F G F G Em Am F G C G",
+        // A tune, its answer, a bridge in the minor, and the tune again: a minute before it comes round.
+        Chords = "C C F G C Am F G F G Em Am F G C G Am Am F F Dm Dm G G C C F G C Am F G",
         Melody = """
             G4 C5 . E5 - G5 E5 C5 | D5 E5 - C5 - - . . | A4 C5 . F5 - A5 G5 F5 | G5 - D5 - B4 - . .
             G4 C5 . E5 - G5 E5 G5 | A5 - E5 C5 - E5 - . | F5 E5 F5 A5 - F5 C5 D5 | - - - - . G4 B4 D5
             A5 - - G5 - F5 - C5 | B4 - D5 - G5 - - . | G5 - - E5 - B4 - G5 | A5 - E5 - C5 - - .
             A4 C5 F5 A5 - G5 F5 A5 | B5 - G5 D5 - G5 A5 B5 | C6 - - G5 - E5 C5 - | . . D5 . B4 . A4 .
+            E5 - - C5 - A4 - . | B4 C5 - E5 - - . . | F5 - - A5 - F5 C5 - | A5 - G5 - F5 - . .
+            D5 - F5 - A5 - D6 - | C6 - A5 - F5 - D5 - | B4 - D5 - G5 - B5 - | D6 - - B5 - G5 F5 D5
+            G4 C5 . E5 - G5 E5 C5 | D5 E5 - C5 - - . . | A4 C5 . F5 - A5 G5 F5 | G5 - D5 - B4 - . .
+            G4 C5 . E5 - G5 E5 G5 | A5 - E5 C5 - E5 - . | F5 E5 F5 A5 - F5 C5 D5 | - - - - . G4 B4 D5
             """,
         Lead = Instruments.Brass,
         Backing = Instruments.Piano,

@@ -14,12 +14,13 @@ internal static class PropSounds
     {
         Shelf far = shelf with { Range = 400 };
         Sound hollow = Thud(150, 0.2f) + Sine(310, 270).Struck(0.4f) * 0.5f;
-        shelf.Varied(effect_interactable_generic_hit_soft, Thud(140, 0.16f) + Knock(260) * 0.4f, 0.75f);
+        shelf.Varied(effect_interactable_generic_hit_soft, Thud(140, 0.16f) + Knock(260) * 0.7f + Noise().Band(900).Struck(0.08f) * 0.5f, 0.75f);
         shelf.Varied(effect_interactable_generic_hit_hard, Thud(100, 0.26f) + Knock(330) + Debris(4, 0.2f) * 0.4f, 0.9f);
         shelf.Varied(effect_fence_hit, Noise().Band(1500).Struck(0.12f) + Scatter(Knock(430), 6, 0.35f, 1.6f), 0.9f);
-        shelf.Varied(effect_basketball_hit, Thud(110, 0.2f) + Clang(760, 0.3f) * 0.3f);
-        shelf.Varied(effect_football_kick, Thud(120, 0.18f) + Noise().Band(1300).Struck(0.04f));
-        shelf.Shot(effect_golf_ball_tick, Knock(1500), 0.85f);
+        shelf.Varied(effect_basketball_hit, Thud(110, 0.2f) + Clang(760, 0.3f) * 0.6f + Noise().Band(2400, resonance: 3).Struck(0.05f) * 0.5f);
+        shelf.Varied(effect_football_kick, Thud(120, 0.18f) + Noise().Band(1300).Struck(0.08f) * 2 + Knock(420) * 0.5f);
+        shelf.Shot(effect_golf_ball_tick, Sine(1500).Struck(0.04f) + Sine(4140).Struck(0.03f) * 0.6f + Noise().High(3000).Struck(0.02f)
+            + Clang(2900, 0.08f) * 0.6f, 0.85f);
         shelf.Varied(effect_beachball_hit, hollow);
         shelf.Varied(effect_beachball_bounce, hollow.Pitched(0.75f) + Boing(130, 0.3f) * 0.3f, 0.9f);
         far.Shot(effect_beachball_break,
@@ -29,7 +30,8 @@ internal static class PropSounds
         shelf.Shot(effect_bowling_ball_hit, Thud(70, 0.4f) + Knock(190));
         shelf.Varied(effect_bowling_pin_hit, Scatter(Knock(640), 7, 0.4f, 1.45f) + Thud(150, 0.12f));
         shelf.Loop(effect_bowling_roll_loop, 2, Rumble(170).Tremolo(5, 0.4f) + Noise().Band(420) * 0.3f, 0.85f);
-        shelf.Varied(effect_trampoline_bounce, Boing(140, 0.7f) + Thud(80, 0.2f) * 0.6f);
+        shelf.Varied(effect_trampoline_bounce, Boing(140, 0.7f) + Thud(80, 0.2f) * 0.6f + Scatter(Clang(1900, 0.06f), 5, 0.4f) * 0.4f
+            + Noise().Band(650, resonance: 1.2f).Struck(0.2f) * 0.8f);
         far.Shot(effect_trebuchet,
             Knock(180).Repeat(5, 0.05f, rise: 1.1f) + Whoosh(200, 1600, 0.7f).At(0.15f) * 2 + Thud(70, 0.4f).At(0.65f));
         far.Varied(effect_barrel_explosion, Blast(1.6f) + Clang(160, 0.6f) * 0.5f + Debris(12, 1).At(0.2f) * 0.2f);

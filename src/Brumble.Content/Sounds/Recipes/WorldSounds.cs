@@ -24,8 +24,8 @@ internal static class WorldSounds
         shelf.Loop(ambient_level_snow_loop, 16,
             Wind(650, 0.19f) + Noise().Band(1150, resonance: 24).Vibrato(0.125f, 0.2f).Tremolo(0.19f, 0.9f) * 0.25f);
         shelf.Loop(ambient_level_moon_loop, 16,
-            (Sine(55) + Sine(82.7f) * 0.7f + Triangle(165) * 0.3f).Tremolo(0.125f, 0.5f)
-                + Scatter(Sine(1400).Struck(0.7f).Echo(0.45f), 6, 16, 1.6f) * 0.2f);
+            (Sine(55) + Sine(82.7f) * 0.7f + Triangle(165) * 0.5f + Saw(110).Low(600) * 0.3f).Tremolo(0.125f, 0.5f) * 0.5f
+                + Scatter(Sine(1400).Struck(0.7f).Echo(0.45f), 6, 16, 1.6f) * 0.2f + Wind(300, 0.07f) * 0.6f);
         shelf.Loop(ambient_level_tropical_loop, 18, wave.Repeat(4, 4.5f) + Rumble(200) * 0.25f + Scatter(gull, 4, 18) * 0.07f);
     }
 

@@ -1,3 +1,5 @@
+using Brumble.Game.Vehicles.Presentation;
+
 namespace Brumble.Content.Vehicles.Parts;
 
 /// <summary>Things to stick on a whip aerial. Each is drawn about the aerial's tip.</summary>
@@ -29,13 +31,25 @@ public static class Antennas
             tip.Ball(Red, 0.11f).Around(3, blade => blade.At(0, 0.05f, 0.27f).Turned(z: 25).Box(Yellow, 0.17f, 0.03f, 0.45f)),
     };
 
+    /// <summary>A rod that leans towards a topper on a spring, which whips about as the car is thrown around.</summary>
     public static Template Of(string name)
     {
-        var model = new Model();
-        model.Cone(CarPalette.Rubber, 0.1f, 0.16f).Cylinder(CarPalette.Chrome, 0.025f, RodLength, 5);
-        Toppers[name](model.At(0, RodLength, 0));
-        Mesh mesh = model.ToMesh();
-        return new Template(name, antenna => antenna.Add(new MeshView(mesh, Material.Glossy)));
+        var rod = new Model();
+        rod.Turned(x: 90).Cone(CarPalette.Rubber, 0.1f, 0.16f).Cylinder(CarPalette.Chrome, 0.025f, RodLength, 5);
+        var topper = new Model();
+        Toppers[name](topper);
+        (Mesh rodMesh, Mesh topperMesh) = (rod.ToMesh(), topper.ToMesh());
+        var tip = new Vector3(0, RodLength, 0);
+        return new Template(name, antenna =>
+        {
+            antenna.AddChild("antenna_rod").Add(new MeshView(rodMesh, Material.Glossy));
+            antenna.AddChild("antenna_neutral", tip);
+            Entity holder = antenna.AddChild("antenna_holder", tip);
+            holder.Add(new MeshView(topperMesh, Material.Glossy));
+            holder.Layer = PhysicsWorld.NoRayLayer;
+            holder.Add(new RigidBody { UseGravity = false, FreezeRotation = true, Drag = 6, Mass = 0.2f });
+            antenna.Add<SpringObject>();
+        });
     }
 
     private static void Cutout(Model tip, Color color, int points, Func<float, int, Vector2> outline) =>

@@ -1,4 +1,5 @@
 using Brumble.Game.Vehicles.Presentation;
+using Brumble.Game.World.Effects;
 
 namespace Brumble.Content.Vehicles.Parts;
 
@@ -18,6 +19,10 @@ public static class Boosts
         ["boost_stars"] = new(SoundClips.effect_boost_sparkly, 0xF3D9FF, 0x6A2BFF, BasicMeshes.Shard, [0xFFF3B8, 0xFFFFFF]),
     };
 
+    // A shimmer of heat that the wind drags along.
+    private static readonly Material Streak =
+        new() { Blend = Blend.Additive, Emission = 1, DoubleSided = true, Grain = Grain.Water, GrainStrength = 0.8f };
+
     public static Template Of(string name)
     {
         Style style = Styles[name];
@@ -27,6 +32,8 @@ public static class Boosts
             boost.Add(new BoostClip { boostSound = style.Sound });
             boost.Add(new ParticleEmitter(jet));
             boost.Add(new ParticleEmitter(wake));
+            boost.AddChild("streak").Add(new Trail(0.3f, Color.Hex(style.Tip).WithAlpha(0.55f)) { Material = Streak, FadesAlong = true })
+                .Entity.Add(new ScrollTexture { scrollX = 1.5f, scrollY = 0.4f });
         });
     }
 

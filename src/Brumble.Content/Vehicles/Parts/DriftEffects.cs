@@ -42,7 +42,7 @@ public static class DriftEffects
             tyre.Add(new ParticleEmitter(cloud));
             tyre.Add(new ParticleEmitter(grit));
             tyre.Add(new Trail(0.5f, mark.WithAlpha(0.4f)));
-            tyre.AddChild("tracks").Add(new Trail(0.42f, mark.WithAlpha(0.2f)) { FadesAlong = true }).Entity.Add(new TyreTracks());
+            tyre.AddChild("tracks").Add(new Trail(0.42f, mark.WithAlpha(0.3f)) { FadesAlong = true }).Entity.Add(new TyreTracks());
         });
     }
 }

@@ -5,7 +5,7 @@ out vec4 pixel;
 uniform sampler2D scene;
 uniform sampler2D depth;
 uniform sampler2D glow;
-uniform vec4 texel;
+uniform vec4 texel;      // one texel across and down, motion blur per frame, least edge contrast
 uniform mat4 toLastFrame;
 
 vec3 smoothEdges(vec2 at, vec3 middle)
@@ -18,7 +18,7 @@ vec3 smoothEdges(vec2 at, vec3 middle)
     float c = texelFetch(scene, ivec2(low.x, high.y), 0).g;
     float d = texelFetch(scene, high, 0).g;
     vec2 along = vec2(c + d - a - b, a + c - b - d);
-    if (dot(along, along) < 0.006) return middle;
+    if (dot(along, along) < texel.w) return middle;
     along = clamp(along / (min(abs(along.x), abs(along.y)) + 0.02), -4.0, 4.0) * texel.xy * 0.28;
     return (middle + textureLod(scene, at + along, 0.0).rgb + textureLod(scene, at - along, 0.0).rgb) / 3.0;
 }

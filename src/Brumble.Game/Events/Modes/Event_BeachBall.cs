@@ -108,7 +108,7 @@ public sealed class Event_BeachBall() : BaseEvent(GameEventType.BeachBall)
         ball.Entity.Add(new ContentUnloader(loaded));
         if (!Decides) return;
         RandomBallSpawn();
-        eventEndTimeLeft = IsStillSingleplayer() ? singlePlayerGoal + SecondsNeededToTravelTo(ball.Entity.Position) : MAX_TIME;
+        eventEndTimeLeft = IsStillSingleplayer() ? singlePlayerGoal + SecondsNeededToTravelTo(ball.Entity) : MAX_TIME;
     }
 
     [Rpc]

@@ -3,6 +3,7 @@ using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.World.Quality;
 using Brumble.Game.World.Rings;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;
@@ -53,7 +54,7 @@ public sealed class Event_FindTheGap() : BaseEvent(GameEventType.FindTheGap)
         SetupSingleplayer(45, -2);
         if (IsStillSingleplayer() && targetTrigger is { } ring)
         {
-            eventEndTimeLeft = singlePlayerGoal + SecondsNeededToTravelTo(ring.Entity.Position);
+            eventEndTimeLeft = singlePlayerGoal + SecondsNeededToTravelTo(ring.Entity);
         }
     }
 
@@ -87,7 +88,7 @@ public sealed class Event_FindTheGap() : BaseEvent(GameEventType.FindTheGap)
 
     private static GapTrigger? GetRingFromSeed(int seed)
     {
-        GapTrigger[] rings = [.. Stage.FindAll<GapTrigger>().OrderBy(ring => ring.gapName, StringComparer.InvariantCulture)];
+        GapTrigger[] rings = [.. ScenePerformance.RingsOfTheLevel()];
         return rings.Length == 0 ? null : new Rng(seed).Pick(rings);
     }
 

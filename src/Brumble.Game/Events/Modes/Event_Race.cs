@@ -68,7 +68,7 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
         bool isDue = !haveSpawnedCar && secondsLeft <= 5 && doTeleportJoinRace;
         bool wentUnanswered = askedMaster is not null && askedMaster != Network.MasterClient;
         if (!isDue && !wentUnanswered) return;
-        (haveSpawnedCar, doTeleportJoinRace, askedMaster) = (true, false, Network.MasterClient);
+        (haveSpawnedCar, doTeleportJoinRace, isParticipating, askedMaster) = (true, false, true, Network.MasterClient);
         View.Rpc(nameof(RequestRaceSpawnPoint), RpcTarget.All);
     }
 
@@ -158,20 +158,29 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
         grid.Clear();
     }
 
+    private static BRQPlayerInfo? Winner() => EventManager.SP.rankedPlayers is [{ score: > FinishedAbove } first, ..] ? first : null;
+
     private static bool IsEveryoneFinished() => !Players.SP.playerList.Exists(static player => player.hasCarObject && player.score < DoneFrom);
 
     private void ChooseTrack() => UseTrack(Rng.Shared.Range(1, 3) * (Rng.Shared.Chance(0.5f) ? -1 : 1));
 
     private void UseTrack(int number)
     {
-        if (number == Track?.Number || RaceTrack.Numbered(number) is not { } track) return;
+        if (number == Track?.Number) return;
+        if (RaceTrack.Numbered(number) is not { } track)
+        {
+            if (number != 0) Log.Error(RaceTrack.HasGates() ? "Null start checkpoint for race!" : "0 checkpoints found!");
+            return;
+        }
+
         Track?.Hide();
         (Track, prevCheckpoint, nextCheckpoint, currentCheckpoint) = (track, track.Start, track.After(track.Start), 0);
     }
 
     private void StartShowingCheckpoints()
     {
-        if (currentCheckpoint == 0) Track?.ShowFromStart();
+        if (Track is null) Log.Warning("Did not yet have the selectedRace info. Must be a quick (re)join");
+        else if (currentCheckpoint == 0) Track.ShowFromStart();
     }
 
     private void ShortenAfterFirstFinish()
@@ -208,14 +217,16 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
         EventManager.SP.UpdateRanking();
         if (!IsStillSingleplayer() && !IsEveryoneFinished()) Hud.SetEventMessage(Language.Get(LocalizationKeys.EVENT_FINISH));
         // Those who finished earlier are waiting for the master's word.
-        else if (Decides) RequestEnd(EventManager.SP.rankedPlayers[0]);
-        else EventEnd(EventManager.SP.rankedPlayers[0], true);
+        else if (Decides) RequestEnd(Winner());
+        else EventEnd(Winner(), true);
     }
 
     [Rpc]
     private void SetRaceTrack(int track, MessageInfo info)
     {
-        if (info.SenderWasMaster && EventManager.SP.curEventType == gameEventType) UseTrack(track);
+        if (!info.SenderWasMaster || EventManager.SP.curEventType != gameEventType) return;
+        if (track == 0) Log.Error("This doesnt make sense, race track is 0!?");
+        UseTrack(track);
     }
 
     [Rpc]
@@ -247,7 +258,12 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
         askedMaster = null;
         UseTrack(track);
         StartShowingCheckpoints();
-        if (LocalPlayer.vehicleScripts.OrNull() is not { } car) return;
+        if (LocalPlayer.vehicleScripts.OrNull() is not { } car)
+        {
+            Log.Warning("RespawnVehicleRace but localplayer has no car :/ ?");
+            return;
+        }
+
         car.vehiclePhysics.Reset();
         car.Entity.SetPose(position, rotation);
         car.Entity.SnapInterpolation();

@@ -11,6 +11,8 @@ public sealed record RaceTrack(int Number, RaceCheckpoint Start)
     /// <summary>Whole seconds for a lap from gate to gate at 50 m/s.</summary>
     public int SecondsNeeded { get; } = (int)(Start.Ring().Sum(gate => Vector3.Distance(gate.Entity.Position, gate.nextCheckpoint.Entity.Position)) / 50);
 
+    public static bool HasGates() => Stage.FindAll<RaceCheckpoint>(includeInactive: true).Any();
+
     /// <summary>Null for a number that names no circuit of this level.</summary>
     public static RaceTrack? Numbered(int number)
     {

@@ -19,6 +19,7 @@ public abstract class BaseEvent : NetBehaviour
     public const int singlePlayerReward = 2500;
 
     private const float NotRunning = -1;
+    private const float LongestTimeLeft = 300;
     private const int TravelSpeed = 50;
 
     private readonly HashSet<NetPlayer> peopleWeSentStartRequestsTo = [];
@@ -48,11 +49,15 @@ public abstract class BaseEvent : NetBehaviour
 
     public bool isParticipating { get; protected set; } = true;
 
-    /// <summary>In real seconds.</summary>
+    /// <summary>In real seconds. No event lasts more than five minutes, so a longer time is reported but still kept.</summary>
     public float eventEndTimeLeft
     {
         get => mRealTimeEndTime - Clock.RealTime;
-        protected set => mRealTimeEndTime = Clock.RealTime + value;
+        protected set
+        {
+            if (value is < -LongestTimeLeft or > LongestTimeLeft) Log.Error($"Set timeleft erbij is: {value}");
+            mRealTimeEndTime = Clock.RealTime + value;
+        }
     }
 
     /// <summary>The line under the warm-up's headline. Read every frame.</summary>
@@ -130,8 +135,11 @@ public abstract class BaseEvent : NetBehaviour
         if (!MayReceiveReward()) return 0;
         BRQPlayerInfo[] ranked = EventManager.SP.rankedPlayers;
         Log.Info($"Ended as #{rank} in a event with {playerCount}players with a score of {currentScore}");
-        return EventRules.SharedReward(
-            ranked.Length, Array.FindIndex(ranked, IsTied) + 1, ranked.Count(IsTied), GameUtils.IsUsingTank());
+        int highest = Array.FindIndex(ranked, IsTied) + 1;
+        int sharing = ranked.Count(IsTied);
+        Log.Info($"My highest rank is {highest}");
+        Log.Info($"Amount of same rankings: {sharing}");
+        return EventRules.SharedReward(ranked.Length, highest, sharing, GameUtils.IsUsingTank());
 
         bool IsTied(BRQPlayerInfo player) => player.isLocalPlayer || player.score == LocalPlayer.score;
     }
@@ -186,11 +194,20 @@ public abstract class BaseEvent : NetBehaviour
         if (Enabled) EventEnd(null, false);
     }
 
-    protected static void TriggerStartRequestFlag() => SendRequestFlag(true);
+    protected static void TriggerStartRequestFlag()
+    {
+        SendRequestFlag(true);
+        Log.Info("Set TriggerStartRequestFlag");
+    }
 
     /// <summary>Whole seconds at a brisk pace in a straight line, for time goals.</summary>
-    protected static int SecondsNeededToTravelTo(Vector3 target) =>
-        (int)Vector3.Distance(LocalPlayer.carObject?.Position ?? target, target) / TravelSpeed;
+    protected static int SecondsNeededToTravelTo(Entity target)
+    {
+        Vector3 to = target.Position;
+        int seconds = (int)Vector3.Distance(LocalPlayer.carObject?.Position ?? to, to) / TravelSpeed;
+        Log.Info($"Time needed to travel to {target.Name} is: {seconds} seconds");
+        return seconds;
+    }
 
     /// <summary>The mode's own start. It sets the solo goal and calls <see cref="MakeOrRequestSetup"/>.</summary>
     protected abstract void EventStart();
@@ -230,6 +247,7 @@ public abstract class BaseEvent : NetBehaviour
         if (!Enabled || !info.SenderWasMaster || !double.IsFinite(eventEndTime)) return false;
         eventEndTimeLeft = (float)ZPKUtils.GetNetTimeDifference(eventEndTime);
         SendRequestFlag(false);
+        Log.Info("Remove TriggerStartRequestFlag");
         return true;
     }
 
@@ -249,6 +267,9 @@ public abstract class BaseEvent : NetBehaviour
     {
         if (!IsStillSingleplayer() || wasForced) return false;
         wonLastSingleplayer = goalSPincrease > 0 ? score >= singlePlayerGoal : score > 0;
+        Log.Info(goalSPincrease > 0
+            ? $"Score needed to be higher or equal than goal({singlePlayerGoal}), the score was: {score}Win={wonLastSingleplayer}"
+            : $"Time needed to be higher than zero for goal({singlePlayerGoal}), the time was: {score}Win={wonLastSingleplayer}");
         int next = singlePlayerGoal + (wonLastSingleplayer ? goalSPincrease : -3 * goalSPincrease);
         PlayerPrefs.SetInt(GoalKey, next);
         Log.Info($"{(wonLastSingleplayer ? "Won" : "Lost")} Singleplayer {GetEventName()} Event. New goal now: {next}");

@@ -88,6 +88,17 @@ public sealed class EventManager : SingletonNetBehaviour<EventManager>
         if (eventState == GameEventState.Warmup) warmUpEvent?.RequestedSkipEvent();
     }
 
+    /// <summary>A click on the event's headline is the horn's say too.</summary>
+    public void EventMessageClicked() => SkipEvent();
+
+    /// <summary>Null, and an error, for a type that no mode of this level plays.</summary>
+    public BaseEvent? GetEventClassNameFromType(GameEventType type)
+    {
+        BaseEvent? mode = eventArray.FirstOrDefault(mode => mode.gameEventType == type);
+        if (mode is null) Log.Error($"Could not find {type}");
+        return mode;
+    }
+
     /// <summary>Announces a chosen mode at short notice; for developers, and only the master is obeyed.</summary>
     public void SetEventCheat(GameEventType type) => Announce(type, type == GameEventType.Race ? 15 : 1);
 
@@ -215,8 +226,11 @@ public sealed class EventManager : SingletonNetBehaviour<EventManager>
         return Rng.Shared.Pick(fresh.Length > 0 ? fresh : playable);
     }
 
-    private void Announce(GameEventType type, int inSeconds) =>
+    private void Announce(GameEventType type, int inSeconds)
+    {
+        Log.Info($"\nSending RPC SetNextEvent to all. {Network.CurrentRoom} {Network.InRoom} {Network.IsConnectedAndReady}");
         netViewEvents.Rpc(nameof(SetNextEvent), RpcTarget.All, Network.Time + inSeconds, type);
+    }
 
     private void SetupAndStartNewEvent(BaseEvent mode)
     {
@@ -283,21 +297,23 @@ public sealed class EventManager : SingletonNetBehaviour<EventManager>
     private IEnumerator<Wait> SetNextEvent(double startTime, GameEventType eventType, MessageInfo info)
     {
         if (!info.SenderWasMaster || !double.IsFinite(startTime) || GameUtils.IsMainMenu()) yield break;
-        if (eventArray.FirstOrDefault(mode => mode.gameEventType == eventType) is not { } announced)
-        {
-            Log.Warning($"Could not find {eventType}");
-            yield break;
-        }
+        if (GetEventClassNameFromType(eventType) is not { } announced) yield break;
 
         // Whoever arrives just as an event is announced is told twice.
         bool isKnown = eventType == curEventType && Math.Abs(ToRealtime(startTime) - eventStartRealtime) < SameStartTolerance;
         if (isKnown && !info.Sender.IsLocal) yield break;
 
         Log.Info($"\nSetNextEvent {startTime} eventyype={eventType} lokaal {Network.Time}");
-        if (currentEvent is not null) ForceEventStop();
+        if (currentEvent is not null)
+        {
+            Log.Info("Stopping current event");
+            ForceEventStop();
+        }
+
         else if (eventState == GameEventState.Warmup) warmUpEvent!.CancelWarmup();
         yield return Wait.While(() => Network.Time == 0);
 
+        if (eventType != curEventType) Log.Info($"\nGameEventType now switches from {curEventType} to {eventType}");
         (curEventType, secondLastEvent, lastEvent, warmUpEvent) = (eventType, lastEvent, eventType, announced);
         warmUpEventName = Language.Get("EVENT_" + eventType.ToString().ToUpperInvariant());
         timeLeftTillNextState = (float)ZPKUtils.GetNetTimeDifference(startTime);
@@ -312,6 +328,7 @@ public sealed class EventManager : SingletonNetBehaviour<EventManager>
     {
         if (!double.IsFinite(startTime)) return;
         float left = (float)ZPKUtils.GetNetTimeDifference(startTime);
+        Log.Info($"SetTimeLeft starttime: {startTime} time left: {left} lokaal {Network.Time}");
         // Anyone may correct the wait between events, but not hold up a start or cut short the seconds in which rewards are paid.
         if (!info.SenderWasMaster && (eventState != GameEventState.Waiting || MathF.Abs(left) > LongestSaneWait)) return;
         if (info.SenderWasMaster && left > LongestSaneWait && Network.Time > 0)

@@ -8,7 +8,14 @@ internal static class EventOutcome
     /// <returns>Whether the player won something.</returns>
     public static bool Announce(BaseEvent mode, bool wasParticipating, bool wasForced)
     {
-        if (!mode.IsStillSingleplayer()) return !wasForced && mode.MayReceiveReward() ? Place(EventManager.SP.ranking) : Lose();
+        if (!mode.IsStillSingleplayer())
+        {
+            if (wasForced) return Lose();
+            if (mode.MayReceiveReward()) return Place(EventManager.SP.ranking);
+            Log.Info("Not showing Won/End message as we !MayReceiveReward()");
+            return Lose();
+        }
+
         if (!wasParticipating) return false;
         return !wasForced && mode.wonLastSingleplayer
             ? Win(Language.Get(LocalizationKeys.EVENT_WIN_SINGLEPLAYER), SoundClips.effect_event_multiplayer_finish_first)

@@ -24,7 +24,14 @@ internal static class EventPayout
         bool missedSoloGoal = mode.IsStillSingleplayer() && !mode.wonLastSingleplayer;
         LevelManager.SP.AddStatEventsDone();
         if (events.ranking == 1 && !missedSoloGoal) CountWin();
-        int beaten = events.playerRanks.Count(rank => rank > events.ranking);
+        int beaten = 0;
+        foreach (int rank in events.playerRanks)
+        {
+            bool isBeaten = rank > events.ranking;
+            if (isBeaten) beaten++;
+            Log.Info($"Beaten #{rank}? ={isBeaten}. Total beaten = {beaten}");
+        }
+
         Achievements.CheckAchievement(Achievement.WIN_RACE_AGAINST_3, events.ranking == 1 && beaten >= 2 && mode.gameEventType == GameEventType.Race);
 
         int amount = GameUtils.IsUsingTank() ? TankReward(mode, events) : CarReward(mode, events, missedSoloGoal);

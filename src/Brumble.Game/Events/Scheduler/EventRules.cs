@@ -17,10 +17,17 @@ public static class EventRules
     /// <summary>Players on the same score share the prizes of the positions they fill.</summary>
     public static int SharedReward(int playerCount, int firstPosition, int sharing, bool usingTank)
     {
-        int pool = Enumerable.Range(firstPosition, sharing).Sum(position => CalculateReward(playerCount, position, usingTank));
-        if (sharing > 0) return pool / sharing;
-        Log.Info("Division by zero, something is wrong");
-        return pool;
+        int pool = 0;
+        for (int position = firstPosition; position < firstPosition + sharing; position++)
+        {
+            Log.Info($"Check and add reward for #{position} to the prize pool");
+            pool += CalculateReward(playerCount, position, usingTank);
+        }
+
+        if (sharing == 0) Log.Error("Division by zero, something is wrong");
+        int reward = sharing > 0 ? pool / sharing : pool;
+        Log.Info($"Total prize pool: {pool} shared with {sharing}players. Final reward ={reward}");
+        return reward;
     }
 
     public static int CalculateReward(int playerCount, int position, bool usingTank)
@@ -29,7 +36,9 @@ public static class EventRules
             + OnlineSettings.GetInt("EventRewardMul", 500) * (playerCount - 1)
             - OnlineSettings.GetInt("EventRewardPer", 1000) * (position - 1);
         int least = OnlineSettings.GetInt("EventRewardMin", 500);
-        return reward < least ? least : Math.Min(reward, OnlineSettings.GetInt("EventRewardMax", 10000));
+        int result = reward < least ? least : Math.Min(reward, OnlineSettings.GetInt("EventRewardMax", 10000));
+        Log.Info($"Reward for #{position}with {playerCount}players is {result}");
+        return result;
     }
 
     /// <summary>What first place is worth in a room of one; less in a tank, where matches are short.</summary>

@@ -32,7 +32,7 @@ public sealed class EventHeadline : Component
         Write(text, subText);
     }
 
-    protected override void OnWake() => plate.Get<PointerArea>()!.PointerDown += _ => EventManager.SP.SkipEvent();
+    protected override void OnWake() => plate.Get<PointerArea>()!.PointerDown += _ => EventManager.SP.EventMessageClicked();
 
     private void Unfold(string text, bool newEvent)
     {

@@ -39,8 +39,9 @@ public sealed class Scoreboard : EventHooksBehavior
 
     public void Refresh()
     {
-        disconnectedCard.key =
-            ConnectionGate.isOfflineModeOnly ? LocalizationKeys.PLAYING_OFFLINE : LocalizationKeys.DISCONNECTED;
+        disconnectedCard.key = ConnectionGate.isOfflineModeOnly ? LocalizationKeys.PLAYING_OFFLINE
+            : GameManager.SP_isValid && GameManager.SP.IsAwayOffline ? LocalizationKeys.AWAY_OFFLINE
+            : LocalizationKeys.DISCONNECTED;
         disconnectedCard.Localize();
         disconnectedCard.Entity.SetActive(ConnectionGate.isOfflineModeOnly || !Network.IsConnected || Network.OfflineMode);
         foreach (ScoreboardEntry entry in playerEntries) entry.UpdateScore(ShowsTotalEarnings);
@@ -108,6 +109,13 @@ public sealed class Scoreboard : EventHooksBehavior
 
     protected override void OnPlayerJoined(BRQEvents.PlayerJoined joined)
     {
+        // Every participant joins once; a second row would show it twice.
+        if (EntryOf(joined.player) is not null)
+        {
+            Log.Error("Hoe kan dit");
+            return;
+        }
+
         AddRow(joined.player);
         Refresh();
     }

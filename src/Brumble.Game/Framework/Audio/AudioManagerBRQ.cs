@@ -12,32 +12,33 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
     public const float DefaultEffectVolume = 0.7f;
     public const float DefaultMusicVolume = 0.7f;
 
-    private const float CullInterval = 0.5f;
+    private const float AUDIO_CULL_RATE = 0.5f;
     private const int MusicPriority = 32;
 
-    private static readonly Dictionary<SoundClips, string> ItemNames =
+    private static readonly Dictionary<SoundClips, string> soundDict =
         Enum.GetValues<SoundClips>().ToDictionary(clip => clip, clip => clip.ToString());
 
     private static readonly SoundCategories[] CarCategories =
         [SoundCategories.CarCollision, SoundCategories.CarDrift, SoundCategories.CarEngine, SoundCategories.CarSuspension];
 
-    private static readonly string[] NeverMuffled =
+    private static readonly string[] categoriesNotEffectedByLowPass =
         [nameof(SoundCategories.Notifications), nameof(SoundCategories.UIButtons), nameof(SoundCategories.WaterSFX)];
 
-    private readonly OneShotPool pool = new();
-    private readonly LoopCuller culler = new();
+    private readonly OneShotPool pooledSoundEffects = new();
+    private readonly LoopCuller loopableAOs = new();
     private readonly CategoryVolumes volumes = new();
-    private AudioRoute route;
+    private AudioRoute currentAudioMixerGroup;
     private Routine? ambienceChange;
+    private Routine? cullTimer;
 
     /// <summary>The effects slider, from 0 to 1.</summary>
-    public float EffectsVolume { get; private set; } = DefaultEffectVolume;
+    public float effectsVolume { get; private set; } = DefaultEffectVolume;
 
     /// <summary>Plays a pooled one-shot at an entity, or everywhere without one. Silent under the loading screen.</summary>
     public static void PlaySoundEffect(SoundClips clip, Entity? at = null, float volume = 1, bool resetSequence = false)
     {
         if (!LoadingScreenManager.SP_isValid || LoadingScreenManager.isFadingOrShowing) return;
-        if (SP.pool.FindIdle(clip) is { } idle)
+        if (SP.pooledSoundEffects.FindIdle(clip) is { } idle)
         {
             idle.Entity.SetParent(at.OrNull(), keepWorldPose: false);
             idle.Entity.LocalPosition = Vector3.Zero;
@@ -48,7 +49,7 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
         }
         else if (PlayAndCacheAO(clip, at, volume) is { } voice)
         {
-            SP.pool.Add(clip, voice);
+            SP.pooledSoundEffects.Add(clip, voice);
         }
     }
 
@@ -78,15 +79,15 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
         bool spawnPersistent = false)
     {
         Entity? parent = spawnPersistent ? SP.Entity : AudioSystem.Listener;
-        Voice? music = AudioSystem.PlayMusic(ItemNames[clip], parent, volume, delay, startTime);
+        Voice? music = AudioSystem.PlayMusic(soundDict[clip], parent, volume, delay, startTime);
         if (music is null) Log.Error("Got null music ao for " + clip);
-        else music.Priority = Math.Min(music.Priority, MusicPriority);
+        else if (music.Priority >= 128) music.Priority = MusicPriority;
         return music;
     }
 
     public static Voice? GetCurrentMusic() => AudioSystem.Music;
 
-    public static void StopSoundEffect(SoundClips clip, float fadeoutTime = 0) => AudioSystem.Stop(ItemNames[clip], fadeoutTime);
+    public static void StopSoundEffect(SoundClips clip, float fadeoutTime = 0) => AudioSystem.Stop(soundDict[clip], fadeoutTime);
 
     public static void StopMusic(float fadeout = 0) => AudioSystem.StopMusic(fadeout);
 
@@ -123,13 +124,13 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
     /// <summary>Sends the world's sounds, present and future, through the underwater filter or straight out again.</summary>
     public static void ApplyAudioMixerGroup(AudioRoute route)
     {
-        if (SP.route == route) return;
-        SP.route = route;
+        if (SP.currentAudioMixerGroup == route) return;
+        SP.currentAudioMixerGroup = route;
         foreach (Voice voice in AudioSystem.Voices) SP.Route(voice);
     }
 
     /// <summary>A category's designed volume times the effects slider, whether or not it is muted.</summary>
-    public float BalancedVolume(SoundCategories category) => volumes.Designed(category) * EffectsVolume;
+    public float BalancedVolume(SoundCategories category) => volumes.Designed(category) * effectsVolume;
 
     public void DoSetMasterVolume(float slider) => SetMasterVolume(slider);
 
@@ -137,7 +138,7 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
 
     public void DoSetEffectVolume(float slider)
     {
-        EffectsVolume = slider;
+        effectsVolume = slider;
         foreach (SoundCategories category in CategoryVolumes.All)
         {
             if (category != SoundCategories.Music) volumes.ApplySlider(category, slider);
@@ -147,8 +148,7 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
     protected override void OnWake()
     {
         base.OnWake();
-        ApplyStoredSliders();
-        Every(CullInterval, CullTooFarAwayLoops);
+        InitialiseAudioSettings();
     }
 
     protected override void OnEnable()
@@ -167,20 +167,20 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
 
     private static Voice? Prepare(SoundClips clip, Entity? at, bool destroyWhenFinished, float volume)
     {
-        if (AudioSystem.CreateVoice(ItemNames[clip], at) is not { } voice) return null;
+        if (AudioSystem.CreateVoice(soundDict[clip], at) is not { } voice) return null;
         voice.DestroyWhenFinished = destroyWhenFinished;
         voice.Volume = volume;
         if (!at.IsAlive()) voice.SpatialBlend = 0;
-        if (!destroyWhenFinished && voice.Item.Loops && voice.SpatialBlend > 0) SP.culler.Watch(voice);
+        if (!destroyWhenFinished && voice.Item.Loops && voice.SpatialBlend > 0) SP.loopableAOs.Watch(voice);
         SP.Route(voice);
         return voice;
     }
 
-    private void Route(Voice voice) => voice.Route = NeverMuffled.Contains(voice.Item.Category.Name) ? AudioRoute.Direct : route;
+    private void Route(Voice voice) => voice.Route = categoriesNotEffectedByLowPass.Contains(voice.Item.Category.Name) ? AudioRoute.Direct : currentAudioMixerGroup;
 
-    private void OnStoreLoaded(SaveDataStatusZPK status) => ApplyStoredSliders();
+    private void OnStoreLoaded(SaveDataStatusZPK status) => InitialiseAudioSettings();
 
-    private void ApplyStoredSliders()
+    private void InitialiseAudioSettings()
     {
         DoSetMasterVolume(PlayerPrefs.GetFloat("MasterVolume", DefaultMasterVolume));
         DoSetEffectVolume(PlayerPrefs.GetFloat("EffectVolume", DefaultEffectVolume));
@@ -189,13 +189,14 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
 
     private void CullTooFarAwayLoops()
     {
-        if (AudioSystem.Listener.OrNull() is { } listener) culler.Cull(listener.Position);
+        if (AudioSystem.Listener.OrNull() is { } listener) loopableAOs.Cull(listener.Position);
     }
 
     private void OnLevelSwitched(BRQEvents.OnLevelSwitched switched)
     {
         ambienceChange?.Stop();
         ambienceChange = Run(StartAmbience());
+        if (cullTimer is not { IsRunning: true }) cullTimer = Every(AUDIO_CULL_RATE, CullTooFarAwayLoops);
     }
 
     private static IEnumerator<Wait> StartAmbience()
@@ -205,7 +206,7 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
 
         ScenesBRQ scene = GameUtils.SP.currentLoadedLevel;
         SoundClips ambience = LevelAmbience.Of(scene);
-        AudioSystem.PlayAmbience(ItemNames[ambience]);
+        AudioSystem.PlayAmbience(soundDict[ambience]);
         if (ambience == SoundClips.none && scene != ScenesBRQ.LVL_Development)
         {
             Log.Error("Scene: " + scene + " doesn't have a ambient sound in AudioManagerBRQ");

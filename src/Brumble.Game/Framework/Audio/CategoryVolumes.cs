@@ -10,7 +10,7 @@ internal sealed class CategoryVolumes
     private const float MutedVolume = 0.01f;
 
     private readonly Dictionary<SoundCategories, float> designed = All.ToDictionary(category => category, Get);
-    private readonly Dictionary<SoundCategories, float> beforeMute = [];
+    private readonly Dictionary<SoundCategories, float> catPreMuteVolumeCache = [];
 
     public static float Get(SoundCategories category) => AudioSystem.FindCategory(category.ToString())?.Volume ?? 0;
 
@@ -22,19 +22,19 @@ internal sealed class CategoryVolumes
     public void ApplySlider(SoundCategories category, float slider)
     {
         float volume = slider * designed[category];
-        if (beforeMute.ContainsKey(category)) beforeMute[category] = volume;
+        if (catPreMuteVolumeCache.ContainsKey(category)) catPreMuteVolumeCache[category] = volume;
         else Set(category, volume);
     }
 
     public void Mute(SoundCategories category)
     {
         // A second mute must not take the muted level for the one to come back to.
-        beforeMute.TryAdd(category, Get(category));
+        catPreMuteVolumeCache.TryAdd(category, Get(category));
         Set(category, Math.Min(MutedVolume, Get(category)));
     }
 
     public void Unmute(SoundCategories category)
     {
-        if (beforeMute.Remove(category, out float volume)) Set(category, volume);
+        if (catPreMuteVolumeCache.Remove(category, out float volume)) Set(category, volume);
     }
 }

@@ -5,24 +5,27 @@ namespace Brumble.Game.Framework.Audio;
 /// <summary>Pauses positioned loops that are out of earshot, and resumes them when the listener comes back.</summary>
 internal sealed class LoopCuller
 {
-    private readonly List<(Voice Voice, bool IsMuted)> loops = [];
+    private readonly List<AudioLoopMuters> loops = [];
 
-    public void Watch(Voice voice) => loops.Add((voice, false));
+    /// <summary>Culls the voice beyond the distance at which its item can no longer be heard.</summary>
+    public void Watch(Voice voice) => loops.Add(new AudioLoopMuters(voice, voice.Item.Range, false));
 
     public void Cull(Vector3 listener)
     {
         for (int i = loops.Count - 1; i >= 0; i--)
         {
-            (Voice voice, bool isMuted) = loops[i];
-            if (voice.IsDestroyed || (!isMuted && !voice.IsPlaying))
+            AudioLoopMuters loop = loops[i];
+            if (loop.ao.IsDestroyed || (!loop.isMuted && !loop.ao.IsPlaying))
             {
                 loops.RemoveAt(i);
                 continue;
             }
 
-            if (Vector3.Distance(listener, voice.Entity.Position) > voice.Item.Range) voice.Pause();
-            else voice.Unpause();
-            loops[i] = (voice, voice.IsPaused);
+            if (Vector3.Distance(listener, loop.ao.Entity.Position) > loop.cullDistance) loop.ao.Pause();
+            else loop.ao.Unpause();
+            loops[i] = loop with { isMuted = loop.ao.IsPaused };
         }
     }
+
+    private readonly record struct AudioLoopMuters(Voice ao, float cullDistance, bool isMuted);
 }

@@ -5,6 +5,9 @@ public sealed class Bootstrap : Component
 {
     public required UiRect imageTransform { get; init; }
 
+    /// <summary>The graphics tier that the device was given at start-up, before anything could change it.</summary>
+    public static GraphicsTier bootupGraphicsTier { get; private set; } = GraphicsTier.Tier3;
+
     /// <summary>On screens squarer than 16:10, shifts the picture so that its subject stays in view.</summary>
     public static void SetSplashImagePosition(UiRect rect)
     {
@@ -20,6 +23,8 @@ public sealed class Bootstrap : Component
 
     protected override void OnWake()
     {
+        Graphics.Tier = ZPKUtils.IsLowEndDevice() ? GraphicsTier.Tier1 : ZPKUtils.IsMobile() ? GraphicsTier.Tier2 : GraphicsTier.Tier3;
+        bootupGraphicsTier = Graphics.Tier;
         GameUtils.SetTargetFrameRate(ZPKUtils.IsMobile() ? 30 : 60);
         SetSplashImagePosition(imageTransform);
     }

@@ -57,6 +57,8 @@ public sealed class GameUtils : SingletonBehaviour<GameUtils>
     public static void SetTargetFrameRate(int value)
     {
         Display.Window.TargetFrameRate = value;
+        if (World.Quality.DynamicResolutionController.SP_isValid && World.Quality.DynamicResolutionController.SP.Enabled)
+            World.Quality.DynamicResolutionController.SP.RecalculateBounds();
     }
 
     /// <summary>Shrinks the picture towards the middle: 0 covers nine tenths of the screen, 1 all of it.</summary>

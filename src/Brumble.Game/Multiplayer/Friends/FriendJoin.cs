@@ -32,6 +32,9 @@ internal sealed class FriendJoin
     private ScenesBRQ level = ScenesBRQ.Invalid;
     private (LocalizationKeys Title, string Body)? failure;
 
+    /// <summary>What the log says of this join when another is already under way.</summary>
+    private string refusal = "JoinFriend aborted as one is already in progress";
+
     private static bool GameIsBusy =>
         !PlayerManager.SP.hasLoadedInfo || LoadingScreenManager.IsShowing() || ContentLoaderBRQ.isLoadingLevel
             || GameUtils.IsBeforeMainMenu();
@@ -42,22 +45,42 @@ internal sealed class FriendJoin
 
     public static IEnumerator<Wait> ToFriend(FriendEntryBRQ friend)
     {
-        var join = new FriendJoin();
+        var join = new FriendJoin { refusal = $"JoinFriend aborted as one is already in progress {friend}" };
         return join.Attempt(join.LookUp(friend));
     }
 
-    public static IEnumerator<Wait> ToSession(ZPKNetSessionInfo session) => new FriendJoin
+    public static IEnumerator<Wait> ToSession(ZPKNetSessionInfo session)
     {
-        crossplay = session.crossPlatformEnabled,
-        region = CorrectedRegion(session.cloudRegion ?? "").ToLowerInvariant(),
-        roomName = session.netRoomName ?? "",
-        level = (ScenesBRQ)session.sceneID,
-    }.Attempt(null);
+        var join = new FriendJoin
+        {
+            crossplay = session.crossPlatformEnabled,
+            region = CorrectedRegion(session.cloudRegion ?? "").ToLowerInvariant(),
+            roomName = session.netRoomName ?? "",
+            level = (ScenesBRQ)session.sceneID,
+        };
+        join.refusal =
+            $"JoinPersonCoroutine aborted as one is already in progress. Aborted:  {join.level} {join.region} {join.roomName}";
+        return join.Attempt(null);
+    }
 
     public static IEnumerator<Wait> ToCode(string typed)
     {
-        var join = new FriendJoin { code = string.Concat(typed.Trim().Take(RoomCode.Length)).ToUpperInvariant() };
-        if (!RoomCode.TryRead(join.code, out join.region, out join.crossplay)) join.Fail(WARNING_ERROR, ROOM_CODE_INVALID);
+        string code = string.Concat(typed.Trim().Take(RoomCode.Length)).ToUpperInvariant();
+        var join = new FriendJoin
+        {
+            code = code,
+            refusal = "JoinRoomCode aborted as isInJoiningRoutine is already in progress. Aborted: " + code,
+        };
+        if (!RoomCode.TryRead(code, out join.region, out join.crossplay))
+        {
+            DebugWrapper.Log($"JoinRoomCode aborted as the code is misformed: [{code}]");
+            join.Fail(WARNING_ERROR, ROOM_CODE_INVALID);
+        }
+        else
+        {
+            Log.Info($"JoinRoomCode {code} SystemModule.SP.UserAllowedCrossPlay()={SystemModule.SP.UserAllowedCrossPlay()}");
+        }
+
         return join.Attempt(null);
     }
 
@@ -86,7 +109,7 @@ internal sealed class FriendJoin
         yield return Wait.While(static () => GenericPopup.isShowing);
         if (ConnectionManagerBRQ.IsJoiningFriend)
         {
-            DebugWrapper.Log("JoinFriend aborted as one is already in progress");
+            DebugWrapper.Log(refusal);
             yield break;
         }
 
@@ -109,6 +132,7 @@ internal sealed class FriendJoin
 
     private IEnumerator<Wait> LookUp(FriendEntryBRQ friend)
     {
+        Log.Info($"JoinFriend {friend}");
         ShowProgress(FRIEND_FETCHING_PLAYER_PROFILE, " 0/3");
         FriendsManagerBRQ friends = FriendsManagerBRQ.SP;
         if (friends.PollFriends(OnlineSettings.GetInt("FriendListRefreshFast", 30)))
@@ -119,6 +143,7 @@ internal sealed class FriendJoin
             (friend.UsingCrossplay, CorrectedRegion(friend.NetRegion), friend.NetRoomId, friend.RoomProp_Level);
         if (!friend.isOnline)
         {
+            Log.Error($"Friend that we are trying to join is offline! Attempt two isOnline:{friend.isOnline}");
             Fail(FRIEND_COULD_NOT_JOIN, FRIEND_NOLONGERONLINE, " (3C)");
         }
         else if (friend.DifferentNetworkVersion)
@@ -131,7 +156,9 @@ internal sealed class FriendJoin
 
     private IEnumerator<Wait> Follow()
     {
-        if (!IsInTheRoom)
+        Log.Info($"JoinSetup_Startup G= CP={crossplay} R={region} ISRCJ={code is not null} RC={code} S={level} R={roomName}");
+        if (IsInTheRoom) Log.Info("JoinPerson abort early: we are already in this room.");
+        else
         {
             if (!IsWorthTrying()) yield break;
             yield return Wait.For(Connect());
@@ -146,10 +173,16 @@ internal sealed class FriendJoin
     /// <summary>Everything that can be refused before the player's own room is given up. An invite may say anything.</summary>
     private bool IsWorthTrying()
     {
+        if (code is null && roomName.Length == 0) Log.Error("JoinPersonCoroutine aborted: theirRoomID is null or empty :S.");
         if ((code is null && roomName.Length == 0) || (region.Length > 0 && !RoomCode.IsKnownRegion(region)))
             return Fail(GENERICPOPUP_ERROR, FRIEND_COULD_NOT_JOIN, " (2B)");
         if (crossplay != SystemModule.SP.UserAllowedCrossPlay())
+        {
+            Log.Info("Abort, we cannot join friend as the crossplay setting is different (mustUseCrossplay: "
+                + $"{crossplay}  vs me= {SystemModule.SP.UserAllowedCrossPlay()} ) or blocked via system:NO ! ");
             return Fail(WARNING_ERROR, crossplay ? JOIN_FRIEND_CROSSPLAY_REQUIRED : JOIN_FRIEND_CROSSPLAY_NOT_ALLOWED);
+        }
+
         return level == ScenesBRQ.Invalid || MayPlayLevel();
     }
 
@@ -166,17 +199,38 @@ internal sealed class FriendJoin
         ShowProgress(FRIEND_FETCHING_PLAYER_PROFILE, " 1/3");
         ConnectionGate.isOfflineModeOnly = false;
         if (Network.OfflineMode) Network.OfflineMode = false;
+        if (region.Length > 0) Log.Info("Joinperson 4");
         if (!IsInTheRegion) yield return Wait.For(SwitchRegion());
-        if (!Network.IsConnected) yield return Wait.For(ConnectStep.NetConnect());
+        Log.Info("JoinPerson mid checks...");
+        if (!Network.IsConnected)
+        {
+            Log.Info("Friendjoin, not connected, connect now..");
+            yield return Wait.For(ConnectStep.NetConnect());
+        }
 
         ShowProgress(FRIEND_JOINING);
         yield return UntilSettled();
-        if (Network.InRoom && !Network.OfflineMode) Network.LeaveRoom();
+        if (Network.InRoom && !Network.OfflineMode)
+        {
+            DebugWrapper.Log("Friendjoin: leave room so we can join theirs.");
+            Network.LeaveRoom();
+        }
+
         yield return UntilSettled();
 
         if (NetworkingModule.SP.AuthStatus == AuthStatusEnum.AuthFailedNotAllowed)
+        {
             Fail(GENERICPOPUP_ERROR, MULTIPLAYER_AUTHENTICATION_FAILED);
-        else if (!Network.IsConnectedAndReady || Network.OfflineMode) Fail(GENERICPOPUP_ERROR, FRIEND_COULD_NOT_JOIN, " (1A)");
+        }
+        else if (!Network.IsConnectedAndReady || Network.OfflineMode)
+        {
+            Log.Info("Friendjoin failed because connection wasn't allowed?");
+            Fail(GENERICPOPUP_ERROR, FRIEND_COULD_NOT_JOIN, " (1A)");
+        }
+        else
+        {
+            Log.Info("JoinPerson can now actually join.");
+        }
     }
 
     private IEnumerator<Wait> SwitchRegion()
@@ -199,8 +253,14 @@ internal sealed class FriendJoin
 
         RoomInfo? match = ConnectionManagerBRQ.SP.roomList.FirstOrDefault(
             room => RoomCode.For(room.Name, crossplay, region, room.GameScene()) == code);
-        if (match is null) Fail(GENERICPOPUP_ERROR, FRIEND_COULD_NOT_JOIN, " (2B)");
-        else roomName = match.Name;
+        if (match is not null)
+        {
+            roomName = match.Name;
+            yield break;
+        }
+
+        DebugWrapper.Log($"Didnt find room, roomlist count: {ConnectionManagerBRQ.SP.roomList.Count}");
+        Fail(GENERICPOPUP_ERROR, FRIEND_COULD_NOT_JOIN, " (2B)");
     }
 
     private IEnumerator<Wait> Enter()
@@ -208,6 +268,7 @@ internal sealed class FriendJoin
         Network.Client.JoinRoom(roomName);
         yield return UntilSettled();
         if (IsInTheRoom) yield break;
+        Log.Warning($"Failed joining friend room?{Network.InRoom} {Network.State}");
         bool isFull = Network.IsConnected && ConnectionManagerBRQ.SP.LastJoinError == RoomError.Full;
         Fail(GENERICPOPUP_ERROR, isFull ? FRIEND_ROOM_FULL : FRIEND_COULD_NOT_JOIN, " (1A)");
     }

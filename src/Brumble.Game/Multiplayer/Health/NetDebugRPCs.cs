@@ -60,7 +60,7 @@ public sealed class NetDebugRPCs : SingletonBehaviour<NetDebugRPCs>
     private void Refresh(TrafficStats? stats)
     {
         Connection.Text = $"""
-            Connection status: {Network.State}   IsMC: {Network.IsMasterClient}
+            Connection status: {Network.State}{"\t"} IsMC: {Network.IsMasterClient}
             Room: {Network.CurrentRoom} {(Network.InRoom ? Network.Client.Region : "")}
             """;
         StatsSwitch.Text = stats is null ? "Enable network stats" : "Disable network stats";
@@ -73,12 +73,11 @@ public sealed class NetDebugRPCs : SingletonBehaviour<NetDebugRPCs>
     private static string DescribeTotals(TrafficStats stats)
     {
         (long seconds, long sent, long received) = (Math.Max(1, (long)stats.Elapsed), stats.Outgoing.Count, stats.Incoming.Count);
-        return $"""
-            Stats running for: {(long)stats.Elapsed} seconds
-            Total: Out {sent} | In {received} | Sum {sent + received}
-            {seconds} sec average: Out {sent / seconds} | In {received / seconds} | Sum {(sent + received) / seconds}
-            Incoming: {Volume(stats.Incoming)}   Outgoing: {Volume(stats.Outgoing)}
-            """;
+        return string.Join('\n',
+            $"Stats running for: {(long)stats.Elapsed} seconds",
+            Invariant($"Total: Out {sent,4} | In {received,4} | Sum {sent + received,4}"),
+            Invariant($"{seconds} sec average: Out {sent / seconds,4} | In {received / seconds,4} | Sum {(sent + received) / seconds,4}"),
+            $"Incoming: {Volume(stats.Incoming)}   Outgoing: {Volume(stats.Outgoing)}");
 
         string Volume(TrafficFlow flow)
         {
@@ -90,11 +89,13 @@ public sealed class NetDebugRPCs : SingletonBehaviour<NetDebugRPCs>
     private static string DescribeHealth(TrafficStats stats)
     {
         NetworkHealthStats health = NetworkHealthStats.SP;
-        return $"""
-            Network Health: {health.GetWorstNetworkPerformance()} {string.Join(", ", health.GetNetworkProblems().Keys)}
-            ping: {Network.Ping}[+/-{Network.Client.Clock.RoundTripVarianceMs}]ms resent:{Network.Client.Traffic.Resends}
-            max ms between send: {stats.LongestSendGap * 1000:0} dispatch: {stats.LongestDispatchGap * 1000:0}
-            longest dispatch for: ev({stats.SlowestDispatch.Code}): {stats.SlowestDispatch.Seconds * 1000:0}ms
-            """;
+        (byte code, double slowest) = stats.SlowestDispatch;
+        return string.Join('\n',
+            $"Network Health: {health.GetWorstNetworkPerformance()} {string.Join(", ", health.GetNetworkProblems().Keys)}",
+            Invariant($"ping: {Network.Ping}[+/-{Network.Client.Clock.RoundTripVarianceMs}]ms resent:{Network.Client.Traffic.Resends}"),
+            Invariant($"max ms between send: {stats.LongestSendGap * 1000,4:0} dispatch: {stats.LongestDispatchGap * 1000,4:0}"),
+            Invariant($"longest dispatch for: ev({code}):{slowest * 1000,3:0}ms"));
     }
+
+    private static string Invariant(FormattableString text) => FormattableString.Invariant(text);
 }

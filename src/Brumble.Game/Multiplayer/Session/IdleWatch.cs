@@ -9,6 +9,9 @@ internal sealed class IdleWatch : Component
 
     public required Action WentIdle { get; init; }
 
+    /// <summary>The first input after the player went idle.</summary>
+    public required Action CameBack { get; init; }
+
     /// <summary>Real time of the last input.</summary>
     public float LastInput { get; private set; }
 
@@ -20,7 +23,9 @@ internal sealed class IdleWatch : Component
     {
         if (HasInput())
         {
+            bool wasIdle = IsIdle;
             (LastInput, IsIdle) = (Clock.RealTime, false);
+            if (wasIdle) CameBack();
         }
         else if (!IsIdle && LastInput < Clock.RealTime - Patience)
         {

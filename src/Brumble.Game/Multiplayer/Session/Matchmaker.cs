@@ -2,6 +2,7 @@ using Brumble.Engine.Platform;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.UI.Menus;
 using Brumble.Net;
 
 namespace Brumble.Game.Multiplayer.Session;
@@ -29,10 +30,13 @@ internal sealed class Matchmaker : NetBehaviour
         PlayerManager.SP.previousRoomName is { Length: > 0 }
         && PlayerManager.SP.previousLevelScene == ContentLoaderBRQ.CurrentScene;
 
+    // A new player behind the welcome screen would show up in a room under a made-up name.
+    private static bool MayMeetOthersInMenu => ConnectionGate.mayConnectInMainMenu && !WelcomeScreen.IsAwaitingName;
+
     /// <summary>The decision at the start of a scene; it ends once there is a room or no more hope of one.</summary>
     public IEnumerator<Wait> FindFirstRoom()
     {
-        bool staysOut = ConnectionManagerBRQ.IsJoiningFriend || (GameUtils.IsMainMenu() && !ConnectionGate.mayConnectInMainMenu);
+        bool staysOut = ConnectionManagerBRQ.IsJoiningFriend || (GameUtils.IsMainMenu() && !MayMeetOthersInMenu);
         if (!staysOut && ConnectionGate.mayConnect && !Network.InRoom)
         {
             if (Network.OfflineMode) StartGoLocal();
@@ -74,7 +78,8 @@ internal sealed class Matchmaker : NetBehaviour
 
     public override void OnConnectedToMaster()
     {
-        if (!Network.OfflineMode && !SomeoneElseIsSteering && !isJoining) JoinOnlineGame();
+        bool staysOut = GameUtils.IsMainMenu() && WelcomeScreen.IsAwaitingName;
+        if (!Network.OfflineMode && !SomeoneElseIsSteering && !isJoining && !staysOut) JoinOnlineGame();
     }
 
     public override void OnDisconnected(DisconnectCause cause)

@@ -107,6 +107,7 @@ public sealed class SaveDataModule : SaveDataModuleAbstract<SaveDataModule>
         if (Games.IsSignedIn) Games.ReadSavedGame(CloudSaveName, cloud => Answer(Choose(slot, cloud)));
         else Answer(ReadLocal(slot));
 
+        // No bytes at all is a first start, which is not a failure.
         void Answer(byte[]? block) =>
             onLoad(block is null ? SaveDataStatusZPK.LoadError : SaveDataStatusZPK.OK, slot, block ?? []);
     }
@@ -121,22 +122,27 @@ public sealed class SaveDataModule : SaveDataModuleAbstract<SaveDataModule>
         string copy = FreeRescueName(CloudSaveName);
         Log.Warning($"The cloud save is damaged. It is kept as {copy}.");
         TryFiles("The damaged cloud save could not be kept: ", () => Device.Data.Write(copy, cloud));
-        return local ?? cloud;
+        return local is { Length: > 0 } ? local : cloud;
     }
 
+    /// <summary>No bytes when there is no file, and null when it could not be read or is far too large to be a save.</summary>
     private byte[]? ReadLocal(string slot)
     {
         string file = FileOf(slot);
+        bool exists = false, tooLarge = false;
         byte[]? block = null;
         bool readable = TryFiles("Loaderror: ", () =>
         {
             // Older builds kept one file for everybody.
             if (!Device.Data.Exists(file) && Device.Data.Exists(slot)) Device.Data.Move(slot, file);
-            if (Device.Data.Exists(file)) block = Device.Data.Read(file);
+            exists = Device.Data.Exists(file);
+            tooLarge = exists && Device.Data.SizeOf(file) > SaveFile.LargestBlock;
+            if (exists && !tooLarge) block = Device.Data.Read(file);
         });
 
-        if (!readable || (block is not null && !SaveFile.IsWhole(block))) Rescue(file);
-        return block;
+        if (readable && !exists) return [];
+        if (!readable || tooLarge || !SaveFile.IsWhole(block!)) Rescue(file);
+        return tooLarge ? null : block;
     }
 
     /// <summary>Puts a bad file out of the next save's way.</summary>

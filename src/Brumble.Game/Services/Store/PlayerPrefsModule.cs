@@ -113,22 +113,25 @@ internal sealed class PlayerPrefsModule
     private void OnLoad(SaveDataStatusZPK status, string name, byte[] block)
     {
         Log.Info($"Kivex ZPK PlayerPrefs::_OnLoad({status}, {(name.Length > 0 ? name : "EmptyName")}) data length:{block.Length}");
-        if (status == SaveDataStatusZPK.OK)
+        if (status == SaveDataStatusZPK.OK && block.Length == 0)
+        {
+            Log.Info("Kivex ZPK PlayerPrefs: nothing is saved yet, so this is a first start.");
+            Tables = new SaveTables();
+        }
+        else if (status == SaveDataStatusZPK.OK)
         {
             Tables = Read(block);
-            OnLoadDone(SaveDataStatusZPK.OK);
         }
         else
         {
-            // With no file anywhere this is a first start, not a loss.
-            if (SaveDataModule.SP.LocalSaveExists(Slot))
-                Log.Warning($"{KivexZPK.CRIT_ERROR_LOG_UPLOAD} _OnLoad was {status}, clearing all entries");
-            else Log.Info($"Kivex ZPK PlayerPrefs::_OnLoad found no save for {Slot}: a first start");
+            Log.Warning($"{KivexZPK.CRIT_ERROR_LOG_UPLOAD} _OnLoad was {status}, clearing all entries");
             Tables = new SaveTables();
-            SaveDataModule.SP.Reserve(Slot, RuntimeZPK.SP.Config.SavePlayerPrefsReservedSizeMB * 1048576L, OnReserve);
         }
 
+        // Free before the news, so that a save made by a listener runs at once instead of waiting for a finished load.
         (busy, loading) = (false, false);
+        if (status == SaveDataStatusZPK.OK) OnLoadDone(status);
+        else SaveDataModule.SP.Reserve(Slot, RuntimeZPK.SP.Config.SavePlayerPrefsReservedSizeMB * 1048576L, OnReserve);
         CustomUpdate();
     }
 

@@ -8,6 +8,9 @@ namespace Brumble.Game.Services.Store;
 /// </summary>
 public static class SaveFile
 {
+    /// <summary>A save is a few kilobytes; a file far larger is damaged, and is not worth its memory to read.</summary>
+    public const int LargestBlock = 1 << 20;
+
     private const int EmptyPayloadLength = 12;
 
     // Replaces half a surrogate pair instead of throwing: one odd name must not make the whole save fail.

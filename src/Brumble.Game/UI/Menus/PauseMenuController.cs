@@ -62,6 +62,9 @@ public sealed class PauseMenuController : WindowBRQ<PauseMenuController>
 
     protected override void FrameStep(float dt)
     {
+        // The lists of players and friends open from here and stand in its place, title and all.
+        pauseMenuWindow.SetActive(
+            !UIManager.SP.IsOpenWindow(UiWindows.PlayerLobby) && !UIManager.SP.IsOpenWindow(UiWindows.FriendCardPopup));
         if (!interactable || !UIManager.SP.GetWindowState(UiWindows.PauseMenu)) return;
         if (InputBRQ.SP.GetButtonDown(BRQInputActions.UICancel) && UIManager.SP.OpenWindowCount() == 1 && !DidCloseWindowThisFrame()) CloseWindow();
         if (Clock.RealTime - lastRCUpdate > RoomCodeRefreshSeconds) UpdateRoomCode();

@@ -1,3 +1,4 @@
+using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Store;
 
@@ -12,12 +13,16 @@ public sealed class WelcomeScreen : Component
     public required Entity mainMenu { get; init; }
     public required TextField nameInput { get; init; }
 
+    /// <summary>A first start before Continue: the player has no name yet, so nobody should meet them.</summary>
+    public static bool IsAwaitingName => PlayerPrefs.GetInt(InitialBootKey, 0) != 1;
+
     public void OnWelcomeContinueButton()
     {
         PlayerPrefs.SetInt(InitialBootKey, 1);
         if (NameFilter.Clean(nameInput.Text) is { Length: > 1 } name) PlayerManager.SP.playerName = name;
         PlayerManager.SP.SaveInfo(false);
         CloseWelcome();
+        if (GameManager.SP_isValid) GameManager.SP.FindFirstRoom();
     }
 
     protected override void OnStart()

@@ -35,7 +35,7 @@ public static class DisplayOptions
         new(() => dpiOptions.Select(option => Language.Get($"DPI_{option.dpi}")), StoredDPI, SetDPI) { IsOffered = ZPKUtils.IsMobile };
 
     public static ChoiceOption PhoneQuality { get; } =
-        new(() => Enum.GetNames<MobileQualitySettings>().Select(QualityCaption), () => (int)MobileQuality.FetchQuality(), SetMobileQuality)
+        new(() => Enum.GetNames<MobileQualitySettings>().Select(QualityCaption), FetchMobileQuality, SetMobileQuality)
         { IsOffered = ZPKUtils.IsMobile };
 
     public static RangeOption ScreenScale { get; } = new(SettingsKey.ScreenScale, 1) { Apply = GameUtils.ApplySafeAreaScale };
@@ -99,9 +99,19 @@ public static class DisplayOptions
         Graphics.DensityScale = dpiOptions[index].modifier;
     }
 
+    // Reading the choice brings the level to it, as the options open.
+    private static int FetchMobileQuality()
+    {
+        if (!MobileQualityPersistent.SP_isValid) return (int)MobileQuality.GetDeviceTier();
+        MobileQualitySettings quality = MobileQualityPersistent.SP.FetchQuality();
+        if (MobileQuality.SP_isValid) MobileQuality.SP.ChangeQuality(quality);
+        return (int)quality;
+    }
+
     private static void SetMobileQuality(int index)
     {
         PlayerPrefs.SetInt(MobileQuality.PlayerPrefKey, index);
-        MobileQuality.ChangeQuality((MobileQualitySettings)index);
+        if (MobileQualityPersistent.SP_isValid) MobileQualityPersistent.SP.FetchQuality();
+        if (MobileQuality.SP_isValid) MobileQuality.SP.ChangeQuality((MobileQualitySettings)index);
     }
 }

@@ -5,6 +5,7 @@ using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
+using Brumble.Game.World.Quality;
 
 namespace Brumble.Game.UI.Options;
 
@@ -95,6 +96,13 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
         if (input.GetButtonDown(BRQInputActions.UICancel)) CloseOptionsScreen();
         else if (input.GetButtonDown(BRQInputActions.UINext)) StepTab(1);
         else if (input.GetButtonDown(BRQInputActions.UIPrev)) StepTab(-1);
+    }
+
+    /// <summary>What the options set up at start-up, once the save has loaded: the picture for this device.</summary>
+    public static void BootstrapSettings()
+    {
+        GraphicsSettings.ApplyStored();
+        if (MobileQualityPersistent.SP_isValid && MobileQuality.SP_isValid) MobileQuality.SP.ChangeQuality(MobileQualityPersistent.SP.FetchQuality());
     }
 
     private static void ApplyStoredSettings()

@@ -17,6 +17,13 @@ public sealed class CameraController : Component
     private float pitch;
     private float yaw;
 
+    /// <summary>True while a free camera is enabled: then the world's eye-candy holds still for a picture.</summary>
+    public static bool IsFlying => Flying > 0;
+
+    private static int Flying { get; set; }
+
+    protected override void OnDisable() => Flying--;
+
     // Starts at rest from wherever the chase camera let go.
     protected override void OnEnable()
     {
@@ -24,6 +31,7 @@ public sealed class CameraController : Component
         (pitch, yaw) = (Scalar.DeltaAngle(0, angles.X), angles.Y);
         (flight, look, lastPointer) = (Vector2.Zero, Vector2.Zero, Controls.Pointer);
         Entity.Interpolated = true;
+        Flying++;
     }
 
     protected override void PhysicsStep(float dt)

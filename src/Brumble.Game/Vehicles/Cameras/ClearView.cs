@@ -4,10 +4,14 @@ namespace Brumble.Game.Vehicles.Cameras;
 
 /// <summary>
 /// The last word on a chase camera's pose: it stays out of rock and buildings, with nothing between it and the car, never so
-/// close that the car fills the picture, and turned far enough towards the car to keep the whole of it in view.
+/// close that the car fills the picture, and turned far enough towards the car to keep the whole of it in view. A wall pulls
+/// the camera in at once; once it is passed, the camera eases back out.
 /// </summary>
-public static class ClearView
+public sealed class ClearView
 {
+    /// <summary>The share of the way back out that is made in a second.</summary>
+    private const float EaseOut = 4;
+
     /// <summary>The point of the car that the camera keeps in sight, above its origin.</summary>
     private const float FocusHeight = 1;
 
@@ -20,18 +24,36 @@ public static class ClearView
     /// <summary>The share of half the field of view that the car may stray from the middle of the picture.</summary>
     private const float HeldInView = 0.7f;
 
+    /// <summary>Where the camera stood against the focus, while something solid held it in; null when nothing does.</summary>
+    private Vector3? heldAt;
+
+    /// <summary>Lets go of any wall, for a camera that has been put somewhere new.</summary>
+    public void Reset() => heldAt = null;
+
     /// <param name="pose">Where the chase would put the camera.</param>
     /// <param name="car">The followed car's origin.</param>
     /// <param name="height">How high above the car the chase holds the camera.</param>
     /// <param name="fieldOfView">The lens's, from top to bottom, in degrees.</param>
-    public static CameraPose Keep(CameraPose pose, Vector3 car, float height, float fieldOfView)
+    /// <param name="dt">The step's length.</param>
+    public CameraPose Keep(CameraPose pose, Vector3 car, float height, float fieldOfView, float dt)
     {
         Vector3 focus = car + Vectors.Up * FocusHeight;
-        Vector3 position = KeepDistance(pose.Position, focus);
+        Vector3 wanted = KeepDistance(pose.Position, focus);
         // Seen from above the car first, so that a wall behind it lifts the camera over the roof instead of against the boot.
         Vector3 pivot = Reach(focus, focus + Vectors.Up * MathF.Max(0, height - FocusHeight));
-        position = Reach(focus, Reach(pivot, position));
+        Vector3 position = Reach(focus, Reach(pivot, wanted));
+        if (position != wanted) heldAt = position - focus;
+        else if (heldAt is { } held) position = EaseBack(focus, held, wanted, dt);
         return new CameraPose(position, TurnTowards(pose.Rotation, focus - position, fieldOfView));
+    }
+
+    private Vector3 EaseBack(Vector3 focus, Vector3 held, Vector3 wanted, float dt)
+    {
+        Vector3 offset = Vector3.Lerp(held, wanted - focus, Scalar.Clamp01(EaseOut * dt));
+        bool home = Vector3.DistanceSquared(offset, wanted - focus) < 0.01f;
+        heldAt = home ? null : offset;
+        Vector3 position = focus + offset;
+        return home || Reach(focus, position) != position ? wanted : position;
     }
 
     private static Vector3 KeepDistance(Vector3 position, Vector3 focus)

@@ -13,7 +13,7 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
 
     private static bool? cachedScreenShake;
 
-    public ManualContraints manual { get; init; } = new();
+    private readonly ClearView clearView = new();
     private VehiclePhysics? physics;
     private bool lookedBack;
 
@@ -32,6 +32,8 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
     public required Camera mainCam { get; init; }
 
     public ComboProperties combo { get; init; } = new();
+
+    public ManualContraints manual { get; init; } = new();
 
     /// <summary>The level's weather, which travels ahead of the lens.</summary>
     public Template? cameraEnvEffect { get; init; }
@@ -77,9 +79,10 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
         if (combo.reset) manual.Centre();
         combo.Step(physics, Entity.Forward, GameUtils.IsUsingTank(), dt);
 
-        CameraPose pose = ClearView.Keep(
+        if (cuts) clearView.Reset();
+        CameraPose pose = clearView.Keep(
             looksBack ? combo.LookBack : LookAround(physics.Entity.Position), physics.Entity.Position, combo.yOffset,
-            mainCam.FieldOfView);
+            mainCam.FieldOfView, dt);
         Entity.SetPose(pose.Position, pose.Rotation * Shake(speed, physics.input.boostInput));
         Entity.Interpolated = true;
         if (cuts) Entity.SnapInterpolation();

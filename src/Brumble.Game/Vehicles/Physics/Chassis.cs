@@ -9,6 +9,7 @@ public sealed class Chassis
     public float gravity = 20;
     public float normalGravity;
     public float moonGravity = 15;
+    public float waterGravity = 3;
     public float thrustForce = 20;
     public float boostForce = 10;
     public float normalBoostForce;

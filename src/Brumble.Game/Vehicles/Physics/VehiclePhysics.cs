@@ -33,6 +33,9 @@ public sealed class VehiclePhysics : Component
 
     public bool moonPhysics { get; private set; }
 
+    /// <summary>Under water a car sinks slowly and floats over its jumps.</summary>
+    public bool waterPhysics { get; private set; }
+
     /// <summary>Brings the car to a standstill, for a respawn.</summary>
     public void Reset()
     {
@@ -50,6 +53,25 @@ public sealed class VehiclePhysics : Component
         chassis.gravity = on ? chassis.moonGravity : chassis.normalGravity;
         chassis.boostForce = on ? chassis.moonBoostForce : chassis.normalBoostForce;
     }
+
+    public void SetWaterPhysics(bool on)
+    {
+        waterPhysics = on;
+        chassis.gravity = on ? chassis.waterGravity : chassis.normalGravity;
+    }
+
+    public void ToggleMoonPhysics() => SetMoonPhysics(!moonPhysics);
+
+    public void ToggleWaterPhysics() => SetWaterPhysics(!waterPhysics);
+
+    /// <summary>The middle of the wheels, in the world.</summary>
+    public Vector3 CalculateWheelCenter() =>
+        wheels.Aggregate(Vector3.Zero, (sum, wheel) => sum + wheel.Entity.Position) / Math.Max(1, wheels.Length);
+
+    /// <summary>Below the middle of the wheels, so that the car sits low and is hard to roll; in the car's axes.</summary>
+    public Vector3 CenterofMassLocal() => Entity.ToLocalPoint(CalculateWheelCenter()) + Vectors.Down * chassis.lowerCenterOfMass;
+
+    public Vector3 CenterofMassWorld() => rigidBody.WorldCenterOfMass;
 
     /// <summary>Feels for the ground and places the wheels. The springs push only while this component is enabled.</summary>
     public void ApplySuspension()
@@ -70,8 +92,7 @@ public sealed class VehiclePhysics : Component
         (chassis.normalGravity, chassis.normalBoostForce) = (chassis.gravity, chassis.boostForce);
         rigidBody = Entity.Get<RigidBody>()!;
         wheels = [.. Entity.GetAllInChildren<Wheel>()];
-        Vector3 wheelCenter = wheels.Aggregate(Vector3.Zero, (sum, wheel) => sum + wheel.Entity.LocalPosition) / wheels.Length;
-        rigidBody.CenterOfMass = wheelCenter + Vectors.Down * chassis.lowerCenterOfMass;
+        rigidBody.CenterOfMass = CenterofMassLocal();
         rigidBody.FreezeRotation = chassis.manualAngularMomentum;
     }
 

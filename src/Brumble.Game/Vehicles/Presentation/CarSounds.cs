@@ -3,7 +3,7 @@ namespace Brumble.Game.Vehicles.Presentation;
 /// <summary>Which clips each kind of car, horn and ground has.</summary>
 internal static class CarSounds
 {
-    public static (SoundClips Idle, SoundClips Active) Engine(VehicleType type) => type switch
+    public static (SoundClips Idle, SoundClips Active)? Engine(VehicleType type) => type switch
     {
         VehicleType.electric =>
             (SoundClips.effect_car_engine_electric_idle_loop, SoundClips.effect_car_engine_electric_active_loop),
@@ -13,16 +13,22 @@ internal static class CarSounds
             (SoundClips.effect_car_engine_monstertruck_idle_loop, SoundClips.effect_car_engine_monstertruck_active_loop),
         VehicleType.muscle => (SoundClips.effect_car_engine_muscle_idle_loop, SoundClips.effect_car_engine_muscle_active_loop),
         VehicleType.vintage => (SoundClips.effect_car_engine_vintage_idle_loop, SoundClips.effect_car_engine_vintage_active_loop),
-        _ => (SoundClips.effect_car_engine_medium_idle_loop, SoundClips.effect_car_engine_medium_active_loop),
+        VehicleType.medium => (SoundClips.effect_car_engine_medium_idle_loop, SoundClips.effect_car_engine_medium_active_loop),
+        _ => null,
     };
 
-    public static (SoundClips Short, SoundClips Loop) Horn(HornType type) => type switch
+    public static (SoundClips Short, SoundClips Loop)? Horn(HornType type) => type switch
     {
+        HornType.light => (SoundClips.effect_car_horn_light_short, SoundClips.effect_car_horn_light_loop),
         HornType.medium => (SoundClips.effect_car_horn_medium_short, SoundClips.effect_car_horn_medium_loop),
         HornType.heavy => (SoundClips.effect_car_horn_heavy_short, SoundClips.effect_car_horn_heavy_loop),
         HornType.vintage => (SoundClips.effect_car_horn_vintage_short_1, SoundClips.effect_car_horn_vintage_loop),
-        _ => (SoundClips.effect_car_horn_light_short, SoundClips.effect_car_horn_light_loop),
+        _ => null,
     };
+
+    /// <summary>Whether the level's ground has sounds of its own, rather than the ones of any hard surface.</summary>
+    public static bool HasOwnGround(ScenesBRQ level) => level is ScenesBRQ.LVL_Desert or ScenesBRQ.LVL_Moon
+        or ScenesBRQ.LVL_TankBattles_Island or ScenesBRQ.LVL_Forest or ScenesBRQ.LVL_Snow or ScenesBRQ.LVL_TankBattles_Game;
 
     public static (SoundClips Brake, SoundClips Drift) Ground(ScenesBRQ level) => level switch
     {

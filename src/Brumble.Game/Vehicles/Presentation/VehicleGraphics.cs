@@ -52,6 +52,16 @@ public sealed class VehicleGraphics : Component
 
     public BodyLean Lean { get; init; } = new();
 
+    /// <summary>The patch under the local car when there is no shadow map.</summary>
+    public required Template blobShadowPrefab { get; init; }
+
+    /// <summary>How far forward of the car's middle its blob shadow lies.</summary>
+    public float blobShadowZOffsset { get; init; }
+
+    public float blobShadowSizeModifier { get; init; } = 1;
+
+    public BlobShadow? spawnedBlob { get; private set; }
+
     /// <summary>Set by the garage: how a part that is only being tried on is drawn.</summary>
     public Material? LockedMaterial { get; set; }
 
@@ -70,7 +80,7 @@ public sealed class VehicleGraphics : Component
     public void SpawnAntenna(int antennaNum) => Fit(antenna, PlayerManager.SP.GetAntennaInfo(antennaNum), part =>
     {
         part.SetActive(antennaNum > 0);
-        antennaParent.Get<SpringObject>()?.Flick();
+        part.Get<SpringObject>()?.Flick();
     });
 
     public void SpawnNumberPlate(int numberPlateNum) => Fit(plate, PlayerManager.SP.GetNumberplateInfo(numberPlateNum), part =>
@@ -97,6 +107,24 @@ public sealed class VehicleGraphics : Component
     public void ShowGarageParticles() => showBoost = true;
 
     public void ResetBoostParticlesTime() => showBoost = false;
+
+    /// <summary>Gives the local car a blob shadow when there is no shadow map, and takes it away when there is.</summary>
+    public void SpawnBlobShadow()
+    {
+        bool wanted = (Scene.IsGarageScene() || car.playerController.IsLocalPlayer()) && !Graphics.HasShadowMap;
+        if (!wanted)
+        {
+            spawnedBlob?.Entity.Destroy();
+            spawnedBlob = null;
+        }
+        else if (spawnedBlob is null)
+        {
+            spawnedBlob = blobShadowPrefab.SpawnInactive().Get<BlobShadow>()!;
+            (spawnedBlob.targetParent, spawnedBlob.blobSizeMultiplier) = (Entity, blobShadowSizeModifier);
+            spawnedBlob.localOffset = spawnedBlob.localOffset.WithZ(blobShadowZOffsset);
+            spawnedBlob.Entity.SetActive(Enabled);
+        }
+    }
 
     /// <summary>Forgets who hit the car last.</summary>
     public void Reset() => Impacts.Blame(null);
@@ -128,9 +156,21 @@ public sealed class VehicleGraphics : Component
         if (Scene.IsGarageScene()) Entity.SetLayerWithChildren(Layers.LocalCar);
         SpawnSkid();
         SetUpForLevel();
+        SpawnBlobShadow();
     }
 
-    protected override void OnDestroy() => BRQEventSystem.Unsubscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
+    protected override void OnEnable() => spawnedBlob?.Entity.SetActive(true);
+
+    protected override void OnDisable()
+    {
+        if (spawnedBlob is { Entity.IsDestroyed: false } blob) blob.Entity.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        BRQEventSystem.Unsubscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
+        spawnedBlob?.Entity.Destroy();
+    }
 
     protected override void PhysicsStep(float dt)
     {

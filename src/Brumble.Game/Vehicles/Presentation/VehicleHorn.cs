@@ -3,6 +3,7 @@ using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Backend;
 using Brumble.Game.Vehicles.Physics;
 using Brumble.Net;
 
@@ -14,11 +15,10 @@ public sealed class VehicleHorn : Component
     private const float SecondsBetweenRemoteHorns = 0.25f;
     private const float QuietSecondsAfterLoad = 2;
 
+    private const float LongestWait = 1;
+
     private readonly HornButton button = new();
     private VehicleScripts car = null!;
-    private Voice? shortHorn;
-    private Voice? longHorn;
-    private Voice? siren;
     private Routine? longHornRoutine;
     private float longHornStarted;
     private float nextRemoteHorn;
@@ -38,8 +38,8 @@ public sealed class VehicleHorn : Component
     {
         if (specialHorns == SpecialHorns.NONE) return;
         IsSirenOn = car.vehicleGraphics.toggleLights = on;
-        if (on) siren?.Play();
-        else siren?.Stop(0.3f);
+        if (on) Siren?.Play();
+        else Siren?.Stop(0.3f);
 
         if (specialHorns != SpecialHorns.Pimp) return;
         foreach (Wheel wheel in car.vehiclePhysics.wheels)
@@ -56,7 +56,7 @@ public sealed class VehicleHorn : Component
     {
         if (!IsFromOwner(info) || IsMuted || Clock.Time < nextRemoteHorn) return;
         nextRemoteHorn = Clock.Time + SecondsBetweenRemoteHorns;
-        shortHorn?.Play();
+        ShortHorn?.Play();
     }
 
     [Rpc]
@@ -77,16 +77,15 @@ public sealed class VehicleHorn : Component
         if (IsFromOwner(info)) RunLongHorn(FadeLongHorn());
     }
 
-    protected override void OnWake() => car = Entity.Get<VehicleScripts>()!;
+    private Voice? ShortHorn => car.vehicleSound.shortHornSound;
 
-    protected override void OnStart()
-    {
-        if (ContentLoaderBRQ.CurrentScene.IsGarageScene()) return;
-        (SoundClips tap, SoundClips loop) = CarSounds.Horn(hornType);
-        (shortHorn, longHorn) = (car.vehicleSound.Prepare(tap), car.vehicleSound.Prepare(loop));
-        if (CarSounds.Special(specialHorns) is { } special) siren = car.vehicleSound.Prepare(special);
-        if (IsSirenOn) siren?.Play();
-    }
+    private Voice? LongHorn => car.vehicleSound.longHornLoopSound;
+
+    private Voice? Siren => car.vehicleSound.specialLoopSound;
+
+    private bool LongHornSounds => LongHorn is { IsPlaying: true };
+
+    protected override void OnWake() => car = Entity.Get<VehicleScripts>()!;
 
     protected override void FrameStep(float dt)
     {
@@ -117,7 +116,7 @@ public sealed class VehicleHorn : Component
         }
         else
         {
-            shortHorn?.Play();
+            ShortHorn?.Play();
             if (HasAudience) Entity.Get<NetView>()!.Rpc(nameof(ShortHornRPC), RpcTarget.Others);
         }
 
@@ -144,20 +143,24 @@ public sealed class VehicleHorn : Component
         longHornRoutine = Run(steps);
     }
 
+    /// <summary>Lets a loop that is still fading end first, then sounds the horn for as long as a horn may.</summary>
     private IEnumerator<Wait> SoundLongHorn()
     {
-        longHorn?.Stop();
-        longHorn?.Play();
+        yield return Wait.For(KivexZPK.WaitWhile(() => LongHornSounds, LongestWait, "Endless StartLongHornRoutine wait"));
+        LongHorn?.Play();
         longHornStarted = Clock.Time;
         yield return Wait.Seconds(HornButton.LongestHorn);
-        longHorn?.Stop();
+        LongHorn?.Stop();
     }
 
-    /// <summary>A long horn never ends sooner than a short one would.</summary>
+    /// <summary>A long horn never ends sooner than a short one would, and then dies away.</summary>
     private IEnumerator<Wait> FadeLongHorn()
     {
-        float remaining = MathF.Min(1, longHornStarted + (shortHorn?.Clip.Length ?? 0) - Clock.Time);
-        if (remaining > 0) yield return Wait.Seconds(remaining);
-        longHorn?.Stop(0.15f);
+        float shortest = car.vehicleSound.shortHornClipDuration;
+        yield return Wait.For(KivexZPK.WaitWhile(
+            () => LongHornSounds && Clock.Time - longHornStarted < shortest, LongestWait, "Endless LongHornStopRpc wait 1"));
+        if (!LongHornSounds) yield break;
+        LongHorn!.Stop(0.15f);
+        yield return Wait.For(KivexZPK.WaitWhile(() => LongHornSounds, LongestWait, "Endless LongHornStopRpc wait 2"));
     }
 }

@@ -1,14 +1,41 @@
+using Brumble.Game.Vehicles.Cameras;
+
 namespace Brumble.Game.World.Effects;
 
-/// <summary>A tide: the water rises to a metre above its parent and sinks back. Its ripples are its material's work.</summary>
+/// <summary>
+/// Water whose ripples drift and which, when it moves, rises to a unit above its parent in ten seconds, drops back to
+/// the top at once and sinks again: a tide of twenty seconds. Both stand still while the free camera flies.
+/// </summary>
 public sealed class ScrollingWater : Component
 {
-    private float height;
+    private MeshView? view;
+
+    public float speed { get; init; } = 1;
+
+    public float offsetx { get; private set; }
 
     public float waterRiseSpeed { get; init; } = 0.1f;
 
+    public float height { get; private set; }
+
+    public bool moveWater { get; init; } = true;
+
+    protected override void OnWake()
+    {
+        // Its own material, so that the ripples of this water drift alone.
+        view = Entity.Get<MeshView>();
+        if (view is not null) view.Material = view.Material with { };
+    }
+
     protected override void FrameStep(float dt)
     {
+        if (CameraController.IsFlying) return;
+
+        offsetx += dt * speed / 10;
+        if (view is not null) view.Material.GrainOffset = new Vector2(offsetx, offsetx);
+        if (offsetx >= 1) offsetx = 0;
+
+        if (!moveWater) return;
         height += dt * waterRiseSpeed;
         if (height >= 1) height = -1;
         Entity.LocalPosition = Vectors.Up * MathF.Abs(height);

@@ -1,4 +1,6 @@
 using Brumble.Engine.Platform;
+using Brumble.Game.Framework.StartUp;
+using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Options;
 
@@ -9,10 +11,13 @@ public static class AutoPerformanceTweaker
 {
     public const string ppKey = "RanAutoPerfTest5";
 
+    public const float MIN_TIME_PER_TEST = 0.33f;
+    public const float CHECK_EARLY_ABORT = 0.33f;
+    public const float MAX_TIME_PER_TEST = 1.0f;
+
     private const float TargetFps = 50;
     private const float SettleSeconds = 0.5f;
-    private const float CheckSeconds = 0.33f;
-    private const float MaxSecondsPerTest = 1;
+    private const float AwaitControllerSeconds = 20;
 
     private static bool isRunning;
     private static float measuredFps;
@@ -56,36 +61,56 @@ public static class AutoPerformanceTweaker
 
     private static IEnumerator<Wait> ClimbProfiles()
     {
+        // The effects' switches only mean something once the camera that draws them is there.
+        yield return Wait.For(KivexZPK.AwaitCondition(() => PostProcessingController.SP_isValid, AwaitControllerSeconds,
+            "AwaitPostProcessingController.SP_isValid"));
+        if (!PostProcessingController.SP_isValid)
+        {
+            Log.Error($"PostProcessingController.SP_isValid still not valid en {nameof(PostProcessingController)}");
+        }
+
         IReadOnlyList<PerfTweakProfile> profiles = PerfTweakProfile.tweakProfiles;
         int number = 0;
-        for (; number < profiles.Count; number++)
+        ApplyProfile(profiles[number]);
+        yield return Wait.Seconds(SettleSeconds);
+        while (true)
         {
-            ApplyProfile(profiles[number]);
-            yield return Wait.Seconds(SettleSeconds);
             yield return Wait.For(Measure());
             if (measuredFps < 0.9f * TargetFps)
             {
-                ApplyProfile(profiles[Math.Max(0, number - 1)]);
+                if (number > 0) ApplyProfile(profiles[number - 1]);
                 Log.Info($"TweakPerformance: We hit a cap{measuredFps} / {TargetFps} fps on profile level {number}, reverted back to one lower.");
                 break;
             }
 
-            Log.Info($"TweakPerformance: Had {measuredFps} fps on level {number + 1}lets try next...");
+            number++;
+            Log.Info($"TweakPerformance: Had {measuredFps} fps on level {number}lets try next...");
+            if (number >= profiles.Count) break;
+            ApplyProfile(profiles[number]);
+            yield return Wait.Seconds(SettleSeconds);
         }
 
-        Log.Info($"TweakPerformance Conclusion: We optimised up to testProfile: {number}/{profiles.Count}");
+        Log.Info($"TweakPerformance Conclusion: We optimised up to testProfile: {number}/{profiles.Count} GraphicsTier:{Graphics.Tier} orgTier:{Bootstrap.bootupGraphicsTier}");
         if (measuredFps <= 20) GraphicsSettings.SetVSync(false);
     }
 
     private static IEnumerator<Wait> Measure()
     {
         (int firstFrame, float began) = (Clock.FrameCount, Clock.Time);
-        do
+        yield return Wait.Seconds(CHECK_EARLY_ABORT);
+        while (Clock.Time - began < MAX_TIME_PER_TEST)
         {
-            yield return Wait.Seconds(CheckSeconds);
             measuredFps = (Clock.FrameCount - firstFrame) / (Clock.Time - began);
+            if (measuredFps >= 0.96f * TargetFps)
+            {
+                Log.Info($"TweakPerformance: Break early since performance is still good! {measuredFps}");
+                break;
+            }
+
+            yield return Wait.Seconds(MIN_TIME_PER_TEST);
         }
-        while (measuredFps < 0.96f * TargetFps && Clock.Time - began < MaxSecondsPerTest);
+
+        measuredFps = (Clock.FrameCount - firstFrame) / (Clock.Time - began);
         Log.Info($"TweakPerformance: {measuredFps} fps measured over {Clock.Time - began} time.");
     }
 }

@@ -29,6 +29,7 @@ public static class GraphicsSettings
         PlayerPrefs.SetInt(QualityKey, Graphics.QualityLevel);
         if (!AutoPerformanceTweaker.HasHardcodedVSync()) Display.Window.VerticalSync = PlayerPrefs.GetBool(VerticalSyncKey, true);
         PostProcessingController.SetPostFX();
+        if (TerrainQualityController.SP_isValid) TerrainQualityController.SP.SetTerrainQuality();
         BRQEventSystem.Invoke(new BRQEvents.QualityLevelChanged(Graphics.QualityLevel));
     }
 

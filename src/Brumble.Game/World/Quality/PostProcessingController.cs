@@ -1,10 +1,47 @@
+using Brumble.Game.Profile.Player;
+
 namespace Brumble.Game.World.Quality;
 
-/// <summary>Decides the picture's finishing effects: the player's four switches, and those that come with the quality level.</summary>
-public static class PostProcessingController
+/// <summary>
+/// Decides the picture's finishing effects: the player's four switches and those that come with the quality level, and
+/// how finely edges are smoothed. Phones draw without any. It lives with the camera that draws the level.
+/// </summary>
+public sealed class PostProcessingController : SingletonBehaviour<PostProcessingController>
 {
-    public static void SetPostFX() =>
-        Graphics.Effects = ZPKUtils.IsMobile() ? PostEffects.None : GraphicsSettings.ChosenEffects | EffectsOf(Graphics.QualityLevel);
+    /// <summary>Changes the stored options, then applies them all: the options' setters and the performance test call it.</summary>
+    public static void SetPostFX()
+    {
+        if (ZPKUtils.IsMobile())
+        {
+            Graphics.Effects = PostEffects.None;
+            return;
+        }
+
+        Graphics.Effects = GraphicsSettings.ChosenEffects | EffectsOf(Graphics.QualityLevel);
+        SetAntiAliasing();
+    }
+
+    /// <summary>Finer edge smoothing at the higher quality levels.</summary>
+    public static void SetAntiAliasing() => Graphics.EdgeSmoothing = Graphics.QualityLevel switch
+    {
+        >= 3 => EdgeSmoothing.High,
+        2 => EdgeSmoothing.Medium,
+        _ => EdgeSmoothing.Low,
+    };
+
+    protected override void OnWake()
+    {
+        // A camera that only serves while a level is being made never takes charge of the picture.
+        if (Entity.Tag != "EditorOnly") base.OnWake();
+    }
+
+    protected override void OnStart() => Run(ApplyOnceLoaded());
+
+    private static IEnumerator<Wait> ApplyOnceLoaded()
+    {
+        yield return Wait.Until(() => PlayerManager.SP_isValid && PlayerManager.SP.hasLoadedInfo);
+        SetPostFX();
+    }
 
     private static PostEffects EffectsOf(int qualityLevel) => qualityLevel switch
     {

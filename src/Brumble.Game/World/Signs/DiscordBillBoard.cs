@@ -12,10 +12,21 @@ namespace Brumble.Game.World.Signs;
 /// <summary>A roadside invitation to the community server. A player who lingers in front of it may honk to join.</summary>
 public sealed class DiscordBillBoard : Component, ITriggerListener
 {
-    private const float waitTime = 5;
-
     private bool inRange;
     private float timeInTrigger;
+
+    /// <summary>The community server's invite, an online setting.</summary>
+    public static WebLink discordLink => WebLink.Community;
+
+    /// <summary>Seconds in front of the sign before it offers the invite.</summary>
+    public float waitTime { get; init; } = 5;
+
+    /// <summary>Whoever last drove into the sign's reach: only the local player's own wait counts.</summary>
+    public BRQPlayerInfo? thisPlayer { get; private set; }
+
+    public int onlinePlayerCount { get; private set; }
+
+    public int totalPlayerCount { get; private set; }
 
     /// <summary>Everything that can be seen of the sign; hidden until there is something to say.</summary>
     public required Entity board { get; init; }
@@ -32,43 +43,78 @@ public sealed class DiscordBillBoard : Component, ITriggerListener
 
     public required WorldText offlineDiscordMembersLabel { get; init; }
 
-    public void OnTriggerEnter(Collider other) => inRange |= IsLocalCar(other);
+    private bool LocalPlayerWaits => thisPlayer is { isLocalPlayer: true };
+
+    public static void OpenDiscordLink() => discordLink.Open();
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!Players.SP_isValid) return;
+        thisPlayer = Players.SP.GetPlayer(other.Entity.Root);
+        if (thisPlayer is not { isLocalPlayer: true }) thisPlayer = Players.SP.GetPlayer(other.Entity);
+        inRange = true;
+    }
 
     public void OnTriggerExit(Collider other)
     {
-        if (IsLocalCar(other)) (inRange, timeInTrigger) = (false, 0);
+        if (!LocalPlayerWaits) return;
+        honkToJoinDiscordLabel.Enabled = false;
+        (inRange, timeInTrigger) = (false, 0);
     }
 
-    protected override void OnStart() => Run(SetUp());
+    // Offline there is nobody to invite, and no counts to show.
+    protected override void OnWake()
+    {
+        if (Network.OfflineMode) Entity.SetActive(false);
+    }
+
+    protected override void OnStart()
+    {
+        honkToJoinDiscordLabel.Enabled = false;
+        Run(SetUp());
+    }
 
     protected override void FrameStep(float dt)
     {
-        if (inRange && board.IsActive) timeInTrigger += dt;
-        honkToJoinDiscordLabel.Enabled = timeInTrigger > waitTime;
-        if (!honkToJoinDiscordLabel.Enabled || !DriverControls.Horn || GenericPopup.isShowing) return;
+        if (!inRange || !LocalPlayerWaits) return;
+        timeInTrigger += dt;
+        if (timeInTrigger <= waitTime) return;
+        honkToJoinDiscordLabel.Enabled = true;
+        if (!DriverControls.Horn || GenericPopup.isShowing) return;
         GenericPopup.Show(
             "Discord",
             Language.Get(LocalizationKeys.DISCORD_JOIN_TODAY),
             Language.Get(LocalizationKeys.DISCORD_JOIN),
             Language.Get(LocalizationKeys.GENERICPOPUP_CANCEL),
-            WebLink.Community.Open);
+            OpenDiscordLink);
     }
-
-    private static bool IsLocalCar(Collider other) => other.Body?.Entity is { } car && car == Players.SP.localPlayer.carObject;
 
     private IEnumerator<Wait> SetUp()
     {
-        yield return Wait.Until(() => OnlineSettings.loadedSettingsOnce && PlayerManager.SP.hasLoadedInfo && Network.InRoom);
-        if (Network.OfflineMode || !WebLink.Community.IsSet || !OnlineSettings.GetBool("allowDiscord", true)) DebugWrapper.Log("DiscBill: Disallow");
-        else if (CommunityCounts.From(KivexZPK.SP.GetLatestSettingsString()) is { } counts) Fill(counts);
+        board.SetActive(false);
+        DebugWrapper.Log("DiscBill: Await allow Disc...");
+        yield return Wait.Until(() => OnlineSettings.loadedSettingsOnce && PlayerManager.SP.hasLoadedInfo);
+        if (Entity.IsDestroyed) yield break;
+        // Without an invite to open, the sign would promise what it cannot keep.
+        if (!OnlineSettings.GetBool("allowDiscord", true) || !discordLink.IsSet)
+        {
+            DebugWrapper.Log("DiscBill: Disallow");
+            yield break;
+        }
+
+        string settings = KivexZPK.SP.GetLatestSettingsString();
+        if (string.IsNullOrEmpty(settings)) DebugWrapper.Log("DiscBill: Didnt have latest settings data.");
+        else if (CommunityCounts.From(settings) is { } counts) Fill(counts);
         else DebugWrapper.Log("DiscBill: Didnt have Disc data.");
     }
 
     private void Fill(CommunityCounts counts)
     {
+        (totalPlayerCount, onlinePlayerCount) = (counts.membersTotal, counts.membersOnline);
+        // The header, the description and the honk label follow the language of their own accord.
         playerNameLabel.Text = PlayerManager.SP.playerName + ",";
-        onlineDiscordMembersLabel.Text = $"{counts.membersOnline}";
-        offlineDiscordMembersLabel.Text = $"{counts.membersTotal}";
+        onlineDiscordMembersLabel.Text = $"{onlinePlayerCount}";
+        offlineDiscordMembersLabel.Text = $"{totalPlayerCount}";
         board.SetActive(true);
     }
 }

@@ -1,4 +1,5 @@
 using Brumble.Engine.Audio;
+using Brumble.Engine.Input;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Audio;
 using Brumble.Harness;
@@ -19,6 +20,8 @@ public sealed class AudioManagerTests
         game.Do(OneShotsShareVoices);
         game.Do(FarLoopsRest);
         game.Do(MutingTwiceStillComesBack);
+        game.Do(TheEngineFollowsTheThrottle);
+        game.Do(ALongHornOutlastsAShortOneButNeverTwoAndAHalfSeconds);
     }
 
     private static List<Voice> VoicesOf(SoundClips clip) => [.. AudioSystem.Voices.Where(voice => voice.Item.Name == $"{clip}")];
@@ -54,12 +57,50 @@ public sealed class AudioManagerTests
         Assert.True(hum.IsPlaying);
     }
 
+    private static Voice CarVoice(string start, string end) => AudioSystem.Voices.Single(voice =>
+        voice.Item.Name.StartsWith(start) && voice.Item.Name.EndsWith(end) && voice.Entity.Parent?.Parent == Driver.Car.Entity);
+
+    private static void TheEngineFollowsTheThrottle()
+    {
+        Voice drive = CarVoice("effect_car_engine", "_active_loop");
+        Driver.Hold(Control.W);
+        Pilot.Wait(2.5);
+        (float pulling, float pullingPitch) = (drive.Volume, drive.Pitch);
+        Driver.Hold();
+        Pilot.Wait(0.6);
+        Assert.True(Driver.Speed > 8, $"the car to roll on at {Driver.Speed} m/s");
+        Assert.InRange(drive.Volume, 0.4f * pulling, 0.75f * pulling);
+        Assert.True(drive.Pitch < pullingPitch);
+        Pilot.Wait(4);
+    }
+
+    private static void ALongHornOutlastsAShortOneButNeverTwoAndAHalfSeconds()
+    {
+        Voice loop = CarVoice("effect_car_horn", "_loop");
+        Pilot.Hands.Press(Control.H);
+        Pilot.Wait(0.2);
+        Pilot.Hands.Release(Control.H);
+        Pilot.Wait(0.12);
+        Assert.True(loop.IsPlaying);
+        Pilot.Wait(0.5);
+        Assert.False(loop.IsPlaying);
+
+        Pilot.Hands.Press(Control.H);
+        Pilot.Wait(2.2);
+        Assert.True(loop.IsPlaying);
+        Pilot.Wait(0.8);
+        Assert.False(loop.IsPlaying);
+        Pilot.Hands.Release(Control.H);
+        Pilot.Wait(0.5);
+        Assert.False(loop.IsPlaying);
+    }
+
     private static void MutingTwiceStillComesBack()
     {
         float before = GetCategoryVolume(SoundCategories.CarEngine);
         MuteCar();
         LoadScreenMute(true);
-        AudioManagerBRQ.SP.DoSetEffectVolume(AudioManagerBRQ.SP.EffectsVolume / 2);
+        AudioManagerBRQ.SP.DoSetEffectVolume(AudioManagerBRQ.SP.effectsVolume / 2);
         Assert.Equal(0.01f, GetCategoryVolume(SoundCategories.CarEngine));
         LoadScreenMute(false);
         Assert.Equal(before / 2, GetCategoryVolume(SoundCategories.CarEngine));

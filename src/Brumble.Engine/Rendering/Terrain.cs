@@ -1,0 +1,126 @@
+using Brumble.Engine.Scenes;
+
+namespace Brumble.Engine.Rendering;
+
+/// <summary>
+/// A level's ground as quality settings see it: how soon its coarse mesh takes over, how far its detail maps reach,
+/// and how far its small plants and its trees are drawn. Changes show in the next frame.
+/// </summary>
+public sealed class Terrain : Component
+{
+    /// <summary>The detail maps reach this share of the base-map distance: at the finest setting, 2000, that is 30 m.</summary>
+    public const float GrainReachPerBaseMapMetre = 0.015f;
+
+    /// <summary>Where the coarse mesh takes over when a pixel of error is allowed; more error brings it nearer.</summary>
+    private const float CoarseFromAtOnePixel = 320;
+
+    private readonly List<MeshView> chunks = [];
+    private readonly List<MeshView> details = [];
+    private readonly List<Entity> trees = [];
+    private float pixelError = 1;
+    private float baseMapReach = 2000;
+    private float detailReach = 260;
+    private float treeReach = float.PositiveInfinity;
+
+    private Material template = Material.Matte;
+
+    /// <summary>What the ground is drawn with; its grain reach follows <see cref="basemapDistance"/>.</summary>
+    public required Material materialTemplate
+    {
+        get => template;
+        set
+        {
+            template = value;
+            Apply();
+        }
+    }
+
+    /// <summary>The screen error, in pixels, that drawing the coarse mesh may cause.</summary>
+    public float heightmapPixelError
+    {
+        get => pixelError;
+        set
+        {
+            pixelError = Math.Max(1, value);
+            Apply();
+        }
+    }
+
+    /// <summary>How far the ground is drawn with all its detail; beyond, it shows its plain colours.</summary>
+    public float basemapDistance
+    {
+        get => baseMapReach;
+        set
+        {
+            baseMapReach = Math.Max(0, value);
+            Apply();
+        }
+    }
+
+    /// <summary>Metres to which tufts, pebbles and other small things on the ground are drawn; 0 draws none.</summary>
+    public float detailObjectDistance
+    {
+        get => detailReach;
+        set
+        {
+            detailReach = Math.Max(0, value);
+            Apply();
+        }
+    }
+
+    /// <summary>Metres to which trees are drawn; 0 draws none.</summary>
+    public float treeDistance
+    {
+        get => treeReach;
+        set
+        {
+            treeReach = Math.Max(0, value);
+            Apply();
+        }
+    }
+
+    public IReadOnlyList<Entity> Trees => trees;
+
+    public float CoarseFrom => CoarseFromAtOnePixel / MathF.Sqrt(pixelError);
+
+    public float GrainReach => baseMapReach * GrainReachPerBaseMapMetre;
+
+    /// <summary>A piece of the ground, whose far mesh is the coarse one.</summary>
+    public void AddChunk(MeshView view)
+    {
+        chunks.Add(view);
+        Apply();
+    }
+
+    public void AddDetail(MeshView view)
+    {
+        details.Add(view);
+        Apply();
+    }
+
+    public void AddTree(Entity tree)
+    {
+        trees.Add(tree);
+        Apply();
+    }
+
+    /// <summary>Takes every tree off the ground for good.</summary>
+    public void RemoveTrees()
+    {
+        foreach (Entity tree in trees) tree.Destroy();
+        trees.Clear();
+    }
+
+    private void Apply()
+    {
+        if (template.GrainReach != GrainReach) template = template with { GrainReach = GrainReach };
+        Material ground = template;
+        foreach (MeshView chunk in chunks) (chunk.Material, chunk.FarFrom) = (ground, CoarseFrom);
+        foreach (MeshView detail in details) detail.DrawDistance = detailReach;
+        foreach (Entity tree in trees)
+        {
+            if (tree.IsDestroyed) continue;
+            foreach (MeshView view in tree.GetAllInChildren<MeshView>()) view.DrawDistance = treeReach;
+        }
+    }
+}

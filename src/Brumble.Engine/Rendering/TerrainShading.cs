@@ -1,0 +1,19 @@
+using Brumble.Engine.Scenes;
+
+namespace Brumble.Engine.Rendering;
+
+/// <summary>Gives its terrain the full material, detail maps and all, while it is enabled.</summary>
+public sealed class TerrainShading : Component
+{
+    public required Terrain terrain { get; init; }
+
+    public required Material material { get; init; }
+
+    /// <summary>Puts the full material back on the terrain, after something else changed it.</summary>
+    public void Resync()
+    {
+        if (Enabled) terrain.materialTemplate = material with { GrainReach = terrain.GrainReach };
+    }
+
+    protected override void OnEnable() => Resync();
+}
