@@ -3,10 +3,13 @@ using Brumble.Content.Shop;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Platform;
 using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
 using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Util;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Profile.Statistics;
 using Brumble.Game.Services.Store;
 using Brumble.Game.Tests.Services;
 using Brumble.Game.World.Levels;
@@ -104,6 +107,57 @@ public class ProfileTests : ServicesRig
         Player.selectedLevel = LVL_TankBattles_Island;
         Assert.Null(LevelManager.SP.StatisticsOf(MENU_Main));
     });
+
+    [Fact]
+    public void GameProgressIsAThirdEachOfMaxedCarsAchievementsAndTheLevels() => Play(() =>
+    {
+        StartProfile();
+        Assert.Equal(0, Player.GetGameProgress());
+
+        foreach (CarItem car in Player.economyData.carItems[..5]) car.SetAllCounters(GameUtils.GetXPForMaxLevel());
+        foreach (Achievement achievement in Enum.GetValues<Achievement>()[..11]) Achievements.CheckAchievement(achievement, true);
+        AssetLibrary.Register("LVL_Desert", () => SceneBlueprint.Of("LVL_Desert", _ => { }));
+        ContentLoaderBRQ.LoadSceneAsync(LVL_Desert);
+        Pilot.Wait(1);
+        foreach (string name in (string[])["a", "b", "c", "d"]) LevelManager.SP.HitGap(new Ring(name));
+
+        // 5 of 20 cars, 11 of 55 achievements, and 4 rings of 10 in one level of four.
+        Assert.Equal((0.25f + 0.2f + 0.1f) / 3, Player.GetGameProgress(), 0.0001f);
+    });
+
+    [Theory]
+    [InlineData(6, 24, 0)]
+    [InlineData(5, 20, 0)]
+    [InlineData(30, 24, 6)]
+    [InlineData(0, 0, 0)]
+    public void TheStatisticsPanelShowsWholePagesInTurn(int rows, int statisticsShown, int emptyRows) => Play(() =>
+    {
+        StartProfile();
+        var panel = new Entity("Statistics");
+        UI_MainMenu_Stat[] entries = [.. Enumerable.Range(0, rows).Select(_ => new UI_MainMenu_Stat(TextOf(panel), TextOf(panel)))];
+        panel.Add(new UI_MainMenu_Statistics_Controller { statsEntries = entries, cycleTime = 1 });
+        Label[] labels = [.. panel.Children.Select(child => child.Get<Label>()!)];
+
+        var seen = new HashSet<string>();
+        Pilot.Wait(0.5);
+        for (int page = 0; page < 6; page++, Pilot.Wait(1))
+            seen.UnionWith(labels.Where((_, index) => index % 2 == 0).Select(label => label.Text).Where(text => text != ""));
+
+        Assert.Equal(statisticsShown, seen.Count);
+        Assert.Equal(emptyRows * 2, labels.Count(label => label.Text == ""));
+
+        // A reward in the menu shows at once on the page it belongs to.
+        Player.ReceiveCash(1_000, ignoreCashBoost: true);
+        Pilot.Wait(0.4);
+        Assert.Equal(rows > 24, labels.Any(label => label.Text == "$1,000"));
+    });
+
+    private static Label TextOf(Entity panel)
+    {
+        var row = new Entity("Row");
+        row.SetParent(panel);
+        return row.Add<Label>();
+    }
 
     [Theory]
     [InlineData(2026, 12, 11, LVL_TankBattles_Game)]
