@@ -10,6 +10,7 @@ using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Profile.Statistics;
+using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Store;
 using Brumble.Game.Tests.Services;
 using Brumble.Game.World.Levels;
@@ -158,6 +159,22 @@ public class ProfileTests : ServicesRig
         row.SetParent(panel);
         return row.Add<Label>();
     }
+
+    [Fact]
+    public void TheOperatorsBoostHoldsEverywhereAndFollowsEachSettingsUpdate() => Play(() =>
+    {
+        StartProfile();
+        foreach ((string factor, float expected) in (ValueTuple<string, float>[])[("3", 3), ("9", 5), ("0.5", 1)])
+        {
+            OnlineSettings.LoadNewOnlineSettings(
+                $$"""
+                [["cashBoostEndTime", "string", "4000000000"], ["cashBoostWhenActive", "float", "{{factor}}"],
+                 ["monthlyBoostActive", "bool", "false"]]
+                """, fromOfflineCache: false);
+            Assert.Equal(
+                (expected, expected), (Player.GetZPKCashAndXPBoost(LVL_Desert), Player.GetZPKCashAndXPBoost(LVL_TankBattles_Island)));
+        }
+    });
 
     [Theory]
     [InlineData(2026, 12, 11, LVL_TankBattles_Game)]

@@ -4,6 +4,7 @@ using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Store;
 
 namespace Brumble.Game.Profile.Player;
@@ -62,6 +63,7 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
 
     internal int cash;
     internal int premiumCash;
+    internal readonly BoostCache boostCache = new();
 
     /// <summary>Raised after every load, also the one that follows a data reset.</summary>
     public static event Action? Loaded;
@@ -132,6 +134,18 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
     /// Starts a new profile in a store that was just wiped, all at once, so that no save can bring the old one back.
     /// </summary>
     public void AfterResetData() => Load();
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        OnlineSettings.UpdateEvent += boostCache.Forget;
+    }
+
+    protected override void OnDestroy()
+    {
+        OnlineSettings.UpdateEvent -= boostCache.Forget;
+        base.OnDestroy();
+    }
 
     protected override void OnStart()
     {
