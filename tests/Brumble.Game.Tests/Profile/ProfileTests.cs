@@ -61,6 +61,7 @@ public class ProfileTests : ServicesRig
 
         Assert.Equal((12500, 100000),
             (Player.GetUnlockTravelCost(LVL_Forest, LVL_Desert), Player.GetUnlockTravelCost(LVL_Desert, LVL_Moon)));
+        Assert.Equal(new TravelCosts(LVL_Desert, LVL_Moon, 100000), Player.GetTravel(LVL_Moon, LVL_Desert));
         Player.UnlockTravel(LVL_Desert, LVL_Forest);
         Assert.Equal(25000, Player.GetUnlockTravelCost(LVL_Forest, LVL_Snow));
     });

@@ -73,6 +73,9 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
 
     public required EconomyData economyData { get; init; }
 
+    /// <summary>The links between levels and their fares, read anew at each load.</summary>
+    public IReadOnlyList<TravelCosts> travelCosts { get; internal set; } = [];
+
     public bool hasLoadedInfo { get; private set; }
 
     public string playerName { get; set; } = "";
