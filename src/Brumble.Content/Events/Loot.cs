@@ -13,7 +13,12 @@ internal static class Loot
     private static readonly Material Shiny = new() { Gloss = 0.7f, Emission = 0.45f };
     private static readonly Material Dull = new() { Tint = Color.Hex(0x8A93AD), Recolor = 1 };
     private static readonly Material Light = new() { Emission = 1 };
-    private static readonly Template[] Coins = [Coin(CoinType.Bronze, 0xD9692B, "10"), Coin(CoinType.Silver, 0xCFE0F5, "25"), Coin(CoinType.Gold, 0xFFC91E, "50")];
+    // Each has a rim that shines by itself: bronze alone is the colour of half the desert's rocks.
+    private static readonly Template[] Coins =
+    [
+        Coin(CoinType.Bronze, 0xD9692B, 0xFFE14D, "10"), Coin(CoinType.Silver, 0xCFE0F5, 0xFFFFFF, "25"),
+        Coin(CoinType.Gold, 0xFFC91E, 0xFFF6B8, "50"),
+    ];
     private static readonly Mesh Ingots = StackOfIngots();
     private static readonly Mesh Sparkle = SparkleOver(Color.Hex(0xFFF08A));
 
@@ -26,16 +31,27 @@ internal static class Loot
 
     public static Template CoinOf(CoinType type) => Coins[(int)type];
 
-    private static Template Coin(CoinType type, uint hex, string worth)
+    private static Template Coin(CoinType type, uint hex, uint rimHex, string worth)
     {
         Color metal = Color.Hex(hex);
         Mesh near = Disc(metal, 14).Around(2, face => face.At(0, 0, -0.36f).Text(Color.White, worth, 2.4f)).ToMesh();
         Mesh far = Disc(metal, 7).ToMesh();
+        Mesh rim = Rim(Color.Hex(rimHex), 14).ToMesh();
+        Mesh farRim = Rim(Color.Hex(rimHex), 7).ToMesh();
         return new Template("Coin", root =>
         {
-            Twirling(root, new MeshView(near, Shiny) { FarMesh = far, FarFrom = 220 });
+            MeshView coin = Twirling(root, new MeshView(near, Shiny) { FarMesh = far, FarFrom = 220 });
+            coin.Entity.AddChild("Rim").Add(new MeshView(rim, Light) { FarMesh = farRim, FarFrom = 220, CastsShadows = false });
             root.Add(new Coin { coinType = type, modelHeight = CoinRadius + 0.3f });
         });
+    }
+
+    private static Model Rim(Color shine, int sides)
+    {
+        const float Inside = CoinRadius - 0.05f, Outside = CoinRadius + 0.4f;
+        var model = new Model();
+        model.Turned(x: 90).Lathe(shine, sides, (Inside, -0.35f), (Outside, -0.35f), (Outside, 0.35f), (Inside, 0.35f));
+        return model;
     }
 
     private static Model Disc(Color metal, int sides)

@@ -54,7 +54,8 @@ internal static class GarageScreen
                 .Heading(LocalizationKeys.GARAGE_NEW, 60).Entity.Parent!,
             newCarsLabelLeft = NewCarCount(page, Anchor.Left, Margin),
             newCarsLabelRight = NewCarCount(page, Anchor.Right, -Margin),
-            lockImage = page.Icon(Icons.Lock, 260).At(Anchor.Center, 0, 480).Hidden(),
+            // On the nameplate, since over the turntable it would hide the very antenna or boost on show.
+            lockImage = nameplate.Icon(Icons.Lock, 190).At(Anchor.Left, 50, 10).Hidden(),
             statsPanel = stats,
             toggleGildedButton = goldToggle.Entity,
             gildedCheckmark = goldToggle.Entity.Card(Theme.Well).At(Anchor.Left, 50, 0, 96, 96)

@@ -112,11 +112,14 @@ internal static class GarageScenario
         SetCash(20000);
         foreach (LocalizationKeys tab in Shopper.Tabs[1..])
         {
+            string part = tab.ToString().Split('_')[^1].ToLowerInvariant();
             hands.Open(tab);
             hands.Next();
+            Pilot.Wait(1);
+            hands.Look($"{part}-locked");
             hands.Press(GARAGE_UNLOCK);
             Pilot.Wait(1.5);
-            hands.Look(tab.ToString().Split('_')[^1].ToLowerInvariant());
+            hands.Look(part);
         }
 
         Check.Equal(0, Player.GetCash(), "the cash left after an antenna, the free boost and a plate");

@@ -1,4 +1,5 @@
 using Brumble.Engine.Platform;
+using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
@@ -38,10 +39,22 @@ internal static class MenuScenario
         Pilot.WaitUntil(() => UiQuery.Find("Exit") is not null, "an exit button on a desktop");
     }
 
+    /// <summary>A phone's notch moves the HUD inwards, and an achievement's banner must still leave the car badge clear.</summary>
+    private static void KeepTheBadgesInView()
+    {
+        Achievements.CheckAchievement(Achievement.JOIN_A_FRIEND, true);
+        Pilot.Wait(1);
+        Entity banner = UiQuery.Find(Achievements.GetAchievTitle(Achievement.JOIN_A_FRIEND, "_TITLE"))!.Parent!;
+        Entity badge = UiQuery.Find("New cars")!;
+        Area shared = banner.Get<UiRect>()!.ScreenArea.Intersect(badge.Get<UiRect>()!.ScreenArea);
+        Check.That(shared.IsEmpty, $"the achievement banner to leave the car badge clear, but they share {shared}");
+    }
+
     private static void FollowALinkAndBackOut()
     {
         Pilot.Click("TOS_ACCEPT");
         Pilot.WaitUntil(() => GameUtils.IsGameScene() && !LoadingScreenManager.isFadingOrShowing, "the linked level", 60);
+        KeepTheBadgesInView();
         Pilot.Tap(Control.W);
         Pilot.Tap(Control.Escape);
         Pilot.Click("MENU_QUITGAME");

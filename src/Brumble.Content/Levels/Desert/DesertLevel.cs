@@ -45,7 +45,7 @@ public static class DesertLevel
             roots.Terrain.Add(new Atmosphere { Horizon = Color.Hex(0xFBE6C8), FogStart = 250, FogEnd = 4200 }));
 
         level.Ground.Shape();
-        level.TagStones(40, Rock, Cream);
+        level.TagStones(40, Cream, TagMark);
         Plants.Strew(level);
         return level;
     }

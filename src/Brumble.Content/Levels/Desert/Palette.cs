@@ -24,6 +24,9 @@ internal static class Palette
     public static readonly Color Sage = Color.Hex(0x93AE52);
     public static readonly Color Sea = Color.Hex(0x1FB0D6);
 
+    /// <summary>Kept for the tag stones alone, so that they are known from afar.</summary>
+    public static readonly Color TagMark = Color.Hex(0x8A3CFF);
+
     private static readonly Color[] Beds =
         [.. new uint[] { 0xC45A36, 0xDD7B43, 0xB64C33, 0xF0B073, 0xD0683B, 0xE8924F, 0xAE4632 }.Select(rgb => Color.Hex(rgb))];
 

@@ -11,6 +11,9 @@ public static class Furniture
 {
     private const float PropDistance = 420;
 
+    // Lit a little from within, so that the tag stones stand out from the sand around them.
+    private static readonly Material Marked = new() { Emission = 0.3f };
+
     public static void Pushable(this Site site, Prop prop, float scale = 1) => site.Level.Furniture.Add(roots =>
     {
         Entity entity = LevelRoots.Place(roots.Interactables, prop.Name, site);
@@ -93,13 +96,16 @@ public static class Furniture
     });
 
     /// <summary>
-    /// Low, marked humps beside the roads, which a car can touch in the middle of a stunt. Needs shaped ground.
+    /// Low humps beside the roads, ringed like targets in a colour that nothing else in the level wears, which a car can
+    /// touch in the middle of a stunt. While the tag event runs, a glowing beacon floats over each. Needs shaped ground.
     /// </summary>
     public static void TagStones(this LevelPlan level, int count, Color stone, Color marking)
     {
-        Model hump = new Model()
-            .Lathe((band, _) => band == 1 ? marking : stone, 10, (9, -0.8f), (4.5f, 0.6f), (3.4f, 0.85f), (1.5f, 1));
+        Model hump = new Model().Lathe(
+            (band, _) => band % 2 == 1 ? marking : stone, 12,
+            (9, -0.8f), (6.6f, 0.15f), (4.5f, 0.6f), (3.4f, 0.85f), (1.6f, 1), (0, 1.05f));
         (Mesh mesh, CollisionMesh shape) = (hump.ToMesh(), hump.ToCollisionMesh());
+        Mesh beacon = new Model().Lathe(marking, 4, (0, -2.6f), (2, 0), (0, 2.6f)).ToMesh();
 
         // Players tell these apart by x alone, so no two may stand in line.
         IEnumerable<Site> sites = level.Scatter(int.MaxValue, room: 4, reach: 600)
@@ -111,8 +117,11 @@ public static class Furniture
                 Entity entity = LevelRoots.Place(roots.Statics, "TagStone", site);
                 entity.Position = entity.Position.WithX(4 * MathF.Floor(site.Position.X / 4) + 2);
                 (entity.Tag, entity.Layer) = (Event_Tag.PropTag, Layers.Scenery);
-                entity.Add(new MeshView(mesh) { DrawDistance = PropDistance, CastsShadows = false });
+                entity.Add(new MeshView(mesh, Marked) { DrawDistance = PropDistance, CastsShadows = false });
                 entity.Add(new MeshCollider { Mesh = shape });
+                Entity light = entity.AddChild(Event_Tag.BeaconName, new Vector3(0, 7, 0));
+                light.SetActive(false);
+                light.AddChild("Model").Add<Twirl>().Entity.Add(new MeshView(beacon, Material.Glowing) { CastsShadows = false });
             });
         }
     }

@@ -13,6 +13,9 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
 {
     public const string PropTag = "TagEvent";
 
+    /// <summary>A prop's child that is shown only while the event runs, so that the props can be found.</summary>
+    public const string BeaconName = "Beacon";
+
     private const int EVENT_DURATION = 180;
     private const float OBJECT_HIT_TIMEOUT = 5;
     private const float TagsForAchievement = 25;
@@ -59,6 +62,7 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
         // Props travel as numbers, so every client must list them in the same order.
         allRenderers = [.. Stage.FindTagged(PropTag).OrderBy(prop => prop.Position.X)
             .Select(prop => prop.GetInChildren<MeshView>()).OfType<MeshView>()];
+        ShowBeacons(true);
         board = new TagBoard(allRenderers.Length, LocalPlayer);
         SetupSingleplayer(10, 2);
         MakeOrRequestSetup();
@@ -70,8 +74,11 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
         MCMustSendEventSpecificSetup(Network.LocalPlayer);
     }
 
-    protected override void MCMustSendEventSpecificSetup(NetPlayer player) =>
+    protected override void MCMustSendEventSpecificSetup(NetPlayer player)
+    {
+        if (eventEndTimeLeft < 0) Log.Error($"TAG MC sends eventEndTimeLeft {eventEndTimeLeft}");
         View.Rpc(nameof(SetupTagEvent), player, board.maxScore, NetworkEndTime);
+    }
 
     protected override void EventUpdate()
     {
@@ -92,6 +99,12 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
     {
         objectsHit.Clear();
         foreach (MeshView prop in allRenderers) prop.Tint = Color.White;
+        ShowBeacons(false);
+    }
+
+    private void ShowBeacons(bool shown)
+    {
+        foreach (MeshView prop in allRenderers) prop.Entity.Find(BeaconName)?.SetActive(shown);
     }
 
     private static void Announce(TagBoard.Claim claim)
