@@ -178,6 +178,17 @@ public class ProfileTests : ServicesRig
     });
 
     [Theory]
+    [InlineData("""["AllowDeviceName", "bool", "false"], ["DefaultNames", "string", "Ace,Ghost"]""", "^(Ace|Ghost) [0-9]{1,2}$")]
+    [InlineData("""["DefaultNames", "string", ""]""", "^ [0-9]{1,2}$")]
+    [InlineData("""["AllowDeviceName", "bool", "true"]""", "^.{1,12}$")]
+    public void APlayerWithoutAnAccountIsNamedFromTheSettings(string settings, string name) => Play(() =>
+    {
+        StartProfile();
+        OnlineSettings.LoadNewOnlineSettings($"[{settings}]", fromOfflineCache: false);
+        Assert.Matches(name, DefaultNames.WithoutAccount());
+    });
+
+    [Theory]
     [InlineData(2026, 12, 11, LVL_TankBattles_Game)]
     [InlineData(2026, 3, 6, LVL_TankBattles_Game)]
     [InlineData(2027, 1, 8, LVL_Desert)]
