@@ -67,13 +67,14 @@ public class ProfileTests : ServicesRig
     });
 
     [Fact]
-    public void EveryItemAndAchievementHasItsTexts() => Play(() =>
+    public void EveryItemHasAPriceAModelAndItsTextsAndEveryAchievementItsTexts() => Play(() =>
     {
         EconomyData shop = StartProfile().economyData;
         ShopItem[] items =
             [.. shop.carItems, .. shop.tankItems, .. shop.antennaItems, .. shop.boostItems, .. shop.numberplateItems];
 
         Assert.All(items, item => Assert.NotEqual(item.localizedName, item.shopSubTitleLocalized));
+        Assert.All(items, item => Assert.True(item.GetCosts() >= 0 && item.assetName != "", $"Invalid data in  {item}"));
         foreach (string suffix in (string[])["", "_TITLE", "_EARNED"])
             Assert.Distinct(
                 Enum.GetValues<Achievement>().Select(achievement => Achievements.GetAchievTitle(achievement, suffix)));

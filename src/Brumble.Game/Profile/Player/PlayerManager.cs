@@ -147,6 +147,7 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
     protected override void OnDestroy()
     {
         OnlineSettings.UpdateEvent -= boostCache.Forget;
+        if (SystemModule.SP_isValid) SystemModule.SP.LoadedPlayerPrefs -= Load;
         base.OnDestroy();
     }
 
