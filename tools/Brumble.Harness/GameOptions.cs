@@ -13,6 +13,9 @@ public sealed record GameOptions
     /// <summary>Whether this game may take the testbed's one window, when there is one and it is free.</summary>
     public bool Visible { get; init; } = true;
 
+    /// <summary>Gives the game speakers that the playtest listens to, so that its sounds are made and mixed.</summary>
+    public bool Listens { get; init; }
+
     /// <summary>False starts only the engine, for fixtures that build a scene of their own.</summary>
     public bool BootGame { get; init; } = true;
 }

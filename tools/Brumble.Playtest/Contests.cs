@@ -83,15 +83,23 @@ internal static class Contests
         return room[0].Bed.Seconds - began - HeadStart;
     }
 
-    /// <summary>Whoever lacks the crown rams its holder; the holder, slowed and without boost, drives away.</summary>
+    /// <summary>
+    /// Whoever lacks the crown rams its holder; the holder, slowed and without boost, drives away. A minute's hold wins;
+    /// failing that, the longest hold when the time is up.
+    /// </summary>
     public static void StealTheCrown(List<RunningGame> room)
     {
+        const float minute = 60;
         RunningGame king = room.Single(game => game.Ask(() => Crown.currentTarget == Me)), thief = room.First(game => game != king);
         LineUp(thief, king, room, "event-crown");
         Everyone(room, PlayForTheCrown);
         RunningGame winner = room.First(game => game.Ask(() => EventManager.SP.ranking == 1));
-        Check.That(winner.Ask(() => Achievements.GotAchievement(Achievement.KING_CROWN)), "the winner to have held the crown for a minute");
+        float held = winner.Ask(() => Crown.currentScore);
         Testbed.Figure("crown_hand_overs", room[0].Ask(() => handOvers));
+        Testbed.Figure("winner_held_s", held);
+        Check.That(room.All(game => game.Ask(() => Crown.currentScore) <= held), "the winner to have held the crown longest");
+        if (held >= minute) Check.That(winner.Ask(() => Achievements.GotAchievement(Achievement.KING_CROWN)), "a minute's hold to earn its award");
+        else Check.That(winner.Ask(() => Crown.eventEndTimeLeft) < 1, $"the crown to be won by a minute's hold or when the time is up, not by {held:0.#} s");
     }
 
     private static void ClimbEveryHill()

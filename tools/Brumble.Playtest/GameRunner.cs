@@ -19,8 +19,10 @@ public sealed class GameRunner : IGameRunner
             entry.StackTrace.Length > 0 ? entry.StackTrace : entry.Text, isError: entry.Severity >= LogSeverity.Error);
         clock = new HandClock(game.Bed.UtcNow);
         Pilot.Window = game.HasWindow ? new GameWindow() : null;
+        Pilot.Ears = game.Options.Listens ? new Ears() : null;
         var host = new Host
         {
+            Speakers = Pilot.Ears,
             Display = Pilot.Window ?? new DisplayPort(),
             Data = new DataFolder(game.DataFolder),
             Web = new InProcessWeb(game.Bed),
@@ -41,6 +43,7 @@ public sealed class GameRunner : IGameRunner
     {
         clock.Advance(seconds);
         EngineLoop.RunFrame();
+        Pilot.Ears?.Listen(seconds);
         Driver.ReadOdometer();
         if (Clock.FrameCount % FramesBetweenPictures == 0) Pilot.Window?.Present();
     }

@@ -12,6 +12,9 @@ public static class Pilot
     /// <summary>Null in a headless run.</summary>
     public static GameWindow? Window { get; internal set; }
 
+    /// <summary>What the game's speakers play, in a game that listens.</summary>
+    public static Ears? Ears { get; internal set; }
+
     /// <summary>Saves what the player sees as NAME.png. Headless it takes the same one frame and saves nothing.</summary>
     public static void Screenshot(string name)
     {

@@ -42,7 +42,7 @@ public static class SoundLibrary
     {
         List<AudioItem> items = [];
         InterfaceSounds.Buttons(Shelf(SoundCategories.UIButtons, 0.6f, priority: 48));
-        Music.All(Shelf(SoundCategories.Music, 1, priority: 32));
+        Music.All(Shelf(SoundCategories.Music, 0.55f, priority: 32));
         CarSounds.Engines(Shelf(SoundCategories.CarEngine, 1, range: 140, priority: 96));
         CarSounds.Tyres(Shelf(SoundCategories.CarDrift, 0.75f, range: 120));
         CarSounds.Springs(Shelf(SoundCategories.CarSuspension, 0.6f, range: 80));
@@ -55,7 +55,7 @@ public static class SoundLibrary
         InterfaceSounds.Progress(notifications);
         EventSounds.Schedule(notifications);
         EventSounds.Modes(notifications);
-        WorldSounds.Ambiences(Shelf(SoundCategories.Ambient, 0.3f, priority: 64));
+        WorldSounds.Ambiences(Shelf(SoundCategories.Ambient, 0.16f, priority: 64));
         WorldSounds.Water(Shelf(SoundCategories.WaterSFX, 0.8f, range: 120));
         WorldSounds.Machines(Shelf(SoundCategories.Animation, 0.75f, range: 220));
         PropSounds.Things(Shelf(SoundCategories.Interactable, 0.85f, range: 170));

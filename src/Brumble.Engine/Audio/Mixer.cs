@@ -14,6 +14,9 @@ public sealed class Mixer
     private const int BlockFrames = 256;
     private const float Quietest = 0.001f;
     private const float Ceiling = 0.95f;
+
+    // Clips are made well below full scale, so that even a sharp knock keeps its peaks; the mix wins some of that back.
+    private const float MakeUp = 2;
     private const float LimiterRecovery = 1f / (0.4f * SampleRate);
     private const float LowPassShare = MathF.Tau * 700 / SampleRate;
 
@@ -60,7 +63,7 @@ public sealed class Mixer
         {
             voice.AwaitsClip = false;
             if (!voice.IsPlaying) continue;
-            Vector2 gains = Hearing.Gains(voice, listener) * volume;
+            Vector2 gains = Hearing.Gains(voice, listener) * (volume * MakeUp);
             if (!(gains.X + gains.Y > Quietest) || !float.IsFinite(voice.Pitch)) continue;
             if (voice.Clip.Samples is not { } samples)
             {

@@ -64,10 +64,6 @@ public static class Graphics
 
     public static bool Fog { get; set; } = true;
 
-    public static bool Waves { get; set; } = true;
-
-    public static bool Gloss { get; set; } = true;
-
     /// <summary>When false, moving things need a blob shadow.</summary>
     public static bool HasShadowMap => Shadows && QualityLevel > 0;
 
@@ -79,7 +75,7 @@ public static class Graphics
     {
         (QualityLevel, Effects, RenderScale, DensityScale, DetailBias) = (0, PostEffects.None, Vector2.One, 1, 1);
         (EdgeSmoothing, Tier) = (EdgeSmoothing.High, GraphicsTier.Tier3);
-        Shadows = Fog = Waves = Gloss = true;
+        Shadows = Fog = true;
         Drawable.All.Clear();
         Camera.Reset();
     }

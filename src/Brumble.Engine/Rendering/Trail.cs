@@ -23,6 +23,9 @@ public sealed class Trail(float width, Color color) : Drawable
     /// <summary>A decal on the ground unless given another: see-through, and lit by nothing.</summary>
     public Material Material { get; set; } = Material.Decal;
 
+    /// <summary>The metres of ribbon laid since the entity woke, old stretches that gave way included.</summary>
+    public float LengthLaid => laid * SegmentLength;
+
     /// <summary>When true the ribbon fades from its newest stretch to nothing at its oldest, as tracks in sand do.</summary>
     public bool FadesAlong { get; init; }
 

@@ -66,6 +66,7 @@ public sealed class GameManager : SingletonNetBehaviour<GameManager>
 
     public void RetryConnecting()
     {
+        Log.Info($"Possibly   RetryConnecting  isAFK={isAFK}  ConnectionManagerBRQ.SP.MayConnectOnline() ={ConnectionGate.mayConnect}");
         bool isOnline = Network.IsConnected && !Network.OfflineMode;
         if (!isAFK && ConnectionGate.mayConnect && !isOnline) matchmaker.GoBackOnline();
         else Log.Info($"Not retyring reconnect: isAFK={isAFK} mayConnect={ConnectionGate.mayConnect} online={isOnline}");
@@ -216,10 +217,18 @@ public sealed class GameManager : SingletonNetBehaviour<GameManager>
     {
         Log.Info("GS Start.");
         yield return Wait.Until(() => PlayerManager.SP.hasLoadedInfo);
+        Log.Info("GS Start nu ook hasLoaded.");
         if (GameUtils.IsGameScene()) PlayerManager.SP.selectedLevel = ContentLoaderBRQ.CurrentScene;
         Network.NickName = PlayerManager.SP.playerName;
         if (Network.InRoom) OnLocalStartedGamePlay();
-        if (!GameUtils.IsMainMenu()) SpawnLocalVehicle();
+        if (GameUtils.IsMainMenu())
+        {
+            // Behind the menu the level runs without a car.
+        }
+        else if (LocalPlayer.hasCarObject) Log.Info("Player exists");
+        else SpawnLocalVehicle();
+
+        Log.Info("GS Start next is join.");
 
         BRQEventSystem.Invoke(new BRQEvents.PlayerScoreOrWinsUpdated { player = LocalPlayer });
         BRQEventSystem.Invoke(new BRQEvents.PlayerLevelUpdated { player = LocalPlayer });
@@ -227,6 +236,7 @@ public sealed class GameManager : SingletonNetBehaviour<GameManager>
 
         yield return Wait.For(matchmaker.FindFirstRoom());
         yield return Wait.EndOfFrame;
+        Log.Info("GS Start next is props.");
         SettleInRoom();
     }
 

@@ -26,18 +26,34 @@ public sealed class RoomSessionMirror : NetBehaviour
 
     public static bool NeedsSession() => !Network.OfflineMode && Sessions.PlatformHasSessions();
 
-    public override void OnCreatedRoom() => Begin(CreateZPKSession());
+    public override void OnCreatedRoom()
+    {
+        if (!NeedsSession()) return;
+        if (entering is { IsRunning: true })
+        {
+            Log.Error("This cant happen, we already had a cancellableOnJoinedRoomRoutine running while in CreateRoom");
+        }
+
+        Begin(CreateZPKSession());
+    }
 
     public override void OnJoinedRoom()
     {
+        if (NeedsSession())
+        {
+            Begin(ClientJoinsThisRoomsSession());
+            return;
+        }
+
         Log.Info($"Info: Joined Room: {Network.CurrentRoom}");
-        if (NeedsSession()) Begin(ClientJoinsThisRoomsSession());
-        else Log.Info("No longer need session?");
+        Log.Info("No longer need session?");
     }
 
     public override void OnRoomPropertiesUpdate(PropertyTable changed)
     {
-        if (changed.ContainsKey(ZPKNetExtensions.SessionKey) && RoomsSession.Length > 0) Begin(ClientJoinsThisRoomsSession());
+        if (!changed.ContainsKey(ZPKNetExtensions.SessionKey)) return;
+        Log.Info("OnRoomPropertiesUpdate, GetRoomSessionProperty: " + RoomsSession);
+        if (RoomsSession.Length > 0) Begin(ClientJoinsThisRoomsSession());
     }
 
     public override void OnLeftRoom()
@@ -59,21 +75,31 @@ public sealed class RoomSessionMirror : NetBehaviour
             yield break;
         }
 
-        Sessions.CreateSession(SessionName, MostPlayers, ZPKImplementation.SP.GetZPKSessionInfoString());
+        if (!Network.InRoom || !NeedsSession()) yield break;
+        Log.Info("CreateOwnRoom..now create session...");
+        bool created = Sessions.CreateSession(SessionName, MostPlayers, ZPKImplementation.SP.GetZPKSessionInfoString());
+        Log.Info($"{Clock.RealTime} CreateOwnRoom called create session, await session creation.  res={created}");
+        if (!created) Log.Error("WTH,this simplecall doesnt even work?");
+
         yield return Await(Sessions.IsReady, RequestPatience);
+        float giveUpAt = Clock.RealTime + ShortPatience;
         yield return Await(Sessions.IsInSession, ShortPatience);
-        if (!Sessions.IsInSession()) Log.Warning("Room creation and session create failed..lets continue without a session...");
+        if (!Sessions.IsInSession() && Clock.RealTime >= giveUpAt) Log.Error("Timeout in AwaitSessionCreation");
+
+        Log.Info($"{Clock.RealTime} CreateOwnRoom end result inses={Sessions.IsInSession()}");
+        if (!Network.InRoom || !NeedsSession()) Log.Warning("room suddently null, we have catched this somewhere else though ");
+        else if (!Sessions.IsInSession()) Log.Warning("Room creation and session create failed..lets continue without a session...");
     }
 
     private static IEnumerator<Wait> ClientJoinsThisRoomsSession()
     {
         yield return Wait.For(TryToJoin());
-        if (Sessions.IsInSession()) yield break;
+        if (Sessions.IsInSession() || !Network.InRoom) yield break;
 
         Log.Info("Retry once");
         yield return Wait.Seconds(JoinRetryPause);
         yield return Wait.For(TryToJoin());
-        if (Sessions.IsInSession()) yield break;
+        if (Sessions.IsInSession() || !Network.InRoom) yield break;
 
         Log.Warning("Still have no session, lets create a new one for this room...");
         yield return Wait.For(CreateZPKSession());
@@ -81,28 +107,63 @@ public sealed class RoomSessionMirror : NetBehaviour
 
     private static IEnumerator<Wait> TryToJoin()
     {
+        Log.Info($"Info: Joined Room: {Network.CurrentRoom}");
+
         // The room's creator may still be waiting for the platform.
-        yield return Await(static () => RoomsSession.Length > 0, ShortPatience);
+        if (RoomsSession.Length == 0)
+        {
+            float giveUpAt = Clock.RealTime + ShortPatience;
+            yield return Await(static () => RoomsSession.Length > 0, ShortPatience);
+            Log.Warning($"After sessionID repair: [{RoomsSession}] Timeleft:{Math.Max(0, giveUpAt - Clock.RealTime)}");
+        }
+
         string id = RoomsSession;
-        if (id.Length == 0 || id == Sessions.GetSessionID()) yield break;
+        Log.Info($"ClientJoinsThisRoomsSession [{id}]");
+        if (id.Length == 0) yield break;
+        if (id == Sessions.GetSessionID())
+        {
+            Log.Info($"we just joined a room,and were in the same ZPKSession ID :) [{id}]");
+            yield break;
+        }
+
         if (Sessions.IsInSession())
         {
+            Log.Info($"We are in a session [{Sessions.GetSessionID()}], and its a diff. session [we want[{id}]]. leave it.");
             Sessions.LeaveSession();
             yield return Await(Sessions.IsReady, RequestPatience);
         }
 
+        if (!Network.InRoom) yield break;
         if (!Sessions.JoinSession(id))
             Log.Error("Call to JoinSession failed, we're ignoring this in favor of ensuring players can play online.");
         yield return Await(static () => Sessions.IsReady() || Sessions.IsInSession(), RequestPatience);
+        if (!Sessions.IsInSession())
+        {
+            Log.Info("EnsureInSession() not in a session, some later code will show error popup");
+            Log.Warning("join failed...");
+        }
     }
 
     private static IEnumerator<Wait> ZPKLeaveSession()
     {
         string id = Sessions.GetSessionID();
-        if (!Sessions.IsInSession() && !Sessions.IsReady()) yield return Await(Sessions.IsReady, LeavePatience);
+        if (!Sessions.IsInSession() && !Sessions.IsReady())
+        {
+            yield return Await(Sessions.IsReady, LeavePatience);
+            if (!Sessions.IsReady()) Log.Error("timeout waiting for session ready..");
+        }
+
+        if (!Sessions.IsInSession()) yield break;
 
         // A session that changed during the wait may be the next room's.
-        if (!Sessions.IsInSession() || Sessions.GetSessionID() != id || Sessions.LeaveSession()) yield break;
+        if (Sessions.GetSessionID() != id)
+        {
+            Log.Info(
+                "ZPKLeaveSession: had to wait before we could do a leavesession, but the session changed in the meanwhile so we abort.");
+            yield break;
+        }
+
+        if (Sessions.LeaveSession()) yield break;
 
         yield return Wait.Seconds(LeaveRetryPause);
         yield return Await(Sessions.IsReady, ShortPatience);

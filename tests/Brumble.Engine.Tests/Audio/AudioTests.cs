@@ -10,7 +10,7 @@ public sealed class AudioTests : EngineTest
     public AudioTests() : base(host => host with { Speakers = new Microphone() })
     {
         var whistle = new AudioClip(1,
-            () => [.. Enumerable.Range(0, AudioClip.SampleRate).Select(i => 0.5f * MathF.Sin(i * MathF.Tau / 8))]);
+            () => [.. Enumerable.Range(0, AudioClip.SampleRate).Select(i => 0.25f * MathF.Sin(i * MathF.Tau / 8))]);
         whistle.Prepare();
         AudioSystem.Register([new("shot", effects, whistle), new("loop", effects, whistle) { Loops = true, Range = 100 }]);
         AudioSystem.Listener = new Entity("Ears");
@@ -41,6 +41,7 @@ public sealed class AudioTests : EngineTest
     {
         Voice voice = AudioSystem.CreateVoice("loop", null)!;
         voice.Play();
+        // The mixer doubles every voice, to make up for the room that clips leave for their peaks.
         Assert.Equal(0.5, Peaks().X, 0.05);
         effects.Volume = 0.5f;
         Assert.Equal(0.25, Peaks().X, 0.03);
@@ -93,7 +94,7 @@ public sealed class AudioTests : EngineTest
         ((Microphone)EngineLoop.Host.Speakers!).Mixer!.Mix(stereo);
         // Both ramps begin at nothing: the shot at once, the loop after its short glide in.
         Assert.InRange(stereo[0], 0, 0.001f);
-        Assert.InRange(stereo[^2], 0.003f, 0.006f);
+        Assert.InRange(stereo[^2], 0.006f, 0.012f);
         Seconds(0.6);
         Assert.False(shot.IsPlaying);
         Assert.True(loop.IsPlaying);

@@ -24,6 +24,7 @@ internal static class SoundBenchmark
         Dictionary<AudioClip, Measure> measured = items.SelectMany(item => item.Variants.Select(clip => (item, clip)))
             .AsParallel().Select(pair => Measure.Of(pair.item, pair.clip, bed.OutFolder)).ToDictionary(m => m.Clip);
         Testbed.Figure("render_s", watch.Elapsed.TotalSeconds);
+        Testbed.Figure("clips_mb", measured.Keys.Sum(clip => clip.Length) * AudioClip.SampleRate * sizeof(short) / 1e6);
 
         foreach (Measure worst in measured.Values.OrderByDescending(m => m.LimiterDb).Take(3))
             Console.WriteLine($"# limited: {worst.Item.Name} {worst.LimiterDb:0.00} dB");
@@ -157,53 +158,58 @@ internal static class SoundBenchmark
     /// </summary>
     private static class EarlySounds
     {
-        private const int FramesPerTick = Mixer.SampleRate / 60;
+        private const double Tick = 1.0 / 60;
 
         public static void Measure()
         {
-            var speakers = new Microphone();
+            var ears = new Ears();
             var clock = new HandClock();
             EngineLoop.Start(new Host
             {
                 Data = new DataFolder(Directory.CreateTempSubdirectory("brumble-sound-").FullName),
                 Clock = clock,
-                Speakers = speakers,
+                Speakers = ears,
             });
 
             AudioItem[] shots = [.. SoundLibrary.Create().Where(item => !item.Loops)];
             int lost = 0;
-            float[] buffer = new float[2 * FramesPerTick];
             foreach (AudioItem item in shots)
             {
-                item.Category.Volume = 1;
                 AudioSystem.Register([item]);
-                Voice voice = AudioSystem.CreateVoice(item.Name, null)!;
-                voice.SpatialBlend = 0;
-                voice.Play();
-                double heard = 0;
-                var patience = Stopwatch.StartNew();
-                for (int tail = 0; tail < 10 && patience.Elapsed.TotalSeconds < 20; tail += voice.IsPlaying ? 0 : 1)
-                {
-                    clock.Advance(1.0 / 60);
-                    EngineLoop.RunFrame();
-                    speakers.Mixer!.Mix(buffer);
-                    foreach (float sample in buffer) heard += sample * sample / 2;
-                }
-
-                double whole = voice.Clip.Render().Sum(sample => (double)sample * sample) * Mixer.SampleRate
-                    / AudioClip.SampleRate * item.Volume * item.Volume;
-                if (heard < 0.8 * whole) lost++;
-                voice.Entity.Destroy();
+                double early = Hear(item, ears, clock);
+                double ready = Hear(item, ears, clock);
+                if (early < 0.8 * ready) lost++;
             }
 
             Testbed.Figure("early_lost", lost);
-            MeasureMixing(speakers.Mixer!, clock, shots);
+            MeasureMixing(clock, shots);
             EngineLoop.Shutdown();
         }
 
-        /// <summary>The cost of one buffer with a full set of voices.</summary>
-        private static void MeasureMixing(Mixer mixer, HandClock clock, AudioItem[] shots)
+        /// <summary>All that the speakers played of one playing of the item, from when it was asked for.</summary>
+        private static double Hear(AudioItem item, Ears ears, HandClock clock)
         {
+            item.RestartSequence();
+            Voice voice = AudioSystem.CreateVoice(item.Name, null)!;
+            voice.SpatialBlend = 0;
+            voice.Play();
+            ears.Forget();
+            var patience = Stopwatch.StartNew();
+            for (int tail = 0; tail < 10 && patience.Elapsed.TotalSeconds < 20; tail += voice.IsPlaying ? 0 : 1)
+            {
+                clock.Advance(Tick);
+                EngineLoop.RunFrame();
+                ears.Listen(Tick);
+            }
+
+            voice.Entity.Destroy();
+            return ears.Heard.Sum(sample => (double)sample * sample);
+        }
+
+        /// <summary>The cost of one buffer with a full set of voices.</summary>
+        private static void MeasureMixing(HandClock clock, AudioItem[] shots)
+        {
+            var ears = (Ears)EngineLoop.Host.Speakers!;
             foreach (AudioItem item in shots.Take(40))
             {
                 Voice voice = AudioSystem.CreateVoice(item.Name, null)!;
@@ -211,20 +217,13 @@ internal static class SoundBenchmark
                 voice.Play();
             }
 
-            clock.Advance(1.0 / 60);
+            clock.Advance(Tick);
             EngineLoop.RunFrame();
-            float[] buffer = new float[2 * 1024];
+            ears.Mix(1024);
             var meter = new Meter();
-            for (int i = 0; i < 200; i++) meter.Measure(() => mixer.Mix(buffer));
+            for (int i = 0; i < 200; i++) meter.Measure(() => ears.Mix(1024));
             Testbed.Figure("mix_ms", meter.Milliseconds);
             Testbed.Figure("mix_bytes", meter.Bytes);
-        }
-
-        private sealed class Microphone : IAudioOutput
-        {
-            public Mixer? Mixer { get; private set; }
-
-            public void Start(Mixer mixer) => Mixer = mixer;
         }
     }
 }

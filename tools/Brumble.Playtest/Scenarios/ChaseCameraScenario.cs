@@ -43,6 +43,7 @@ internal static class ChaseCameraScenario
         game.Do(LongReverse);
         game.Do(ReverseFromAWall);
         game.Do(DriveOffFromABuilding);
+        game.Do(ScrapeAlongTheMesa);
         game.Do(() => Testbed.Figure("camera_largest_jump_m", largestJump));
     }
 
@@ -118,6 +119,20 @@ internal static class ChaseCameraScenario
         Watch("turning_by_bank", After(2.5), "2.5 s", 3);
         Hold(Control.S, Control.A);
         Watch("reversing_by_bank", After(4), "4 s", 5, "camera-reversing-by-bank");
+    }
+
+    /// <summary>Up the scree at the foot of a mesa and along its wall, then backing away with the rock in front.</summary>
+    private static void ScrapeAlongTheMesa()
+    {
+        Place(new Vector3(180, 40, 250), Vector3.Zero);
+        Pilot.WaitUntil(() => Chassis.onGround, "the ground", 5);
+        Hold(Control.W, Control.D);
+        Watch("into_the_mesa", After(3), "3 s", 4, "camera-mesa");
+        Hold(Control.W, Control.A);
+        Watch("along_the_mesa", After(3), "3 s", 4);
+        Hold(Control.S, Control.D);
+        Watch("backing_from_the_mesa", After(5), "5 s", 6, "camera-backing-from-mesa");
+        Hold();
     }
 
     /// <summary>Drives on until <paramref name="until"/>, checking every frame from the camera, and prints the bad frames.</summary>

@@ -2,6 +2,7 @@ using Brumble.Content.Levels.Desert;
 using Brumble.Content.Levels.Kit;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Vehicles.Presentation;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
 using Brumble.Game.World.Quality;
@@ -43,19 +44,30 @@ internal static class DesertScenario
 
     private static void Sightsee()
     {
+        Dictionary<string, float> tracks = [];
         Pilot.Wait(12);
         AutoPerformanceTweaker.ApplyProfile(new PerfTweakProfile(Graphics.HighestQuality, bloom: true, aa: true));
         foreach (var view in Views) Visit(view, "");
         AutoPerformanceTweaker.ApplyProfile(new PerfTweakProfile(0));
         foreach (var view in Views[..2]) Visit(view, "-lowest");
 
-        static void Visit((string Name, float X, float Y, float Z, float Facing) view, string suffix)
+        // Open sand keeps a car's tracks; the tarmac through town does not.
+        Testbed.Figure("sand_tracks_m", tracks["railway"]);
+        Testbed.Figure("road_tracks_m", tracks["town"]);
+        Check.That(tracks["railway"] > 0, "tyres to leave tracks in the sand");
+        Check.Equal(0f, tracks["town"], "the tracks left on tarmac");
+
+        void Visit((string Name, float X, float Y, float Z, float Facing) view, string suffix)
         {
             Place(new Vector3(view.X, view.Y + 1, view.Z), new Vector3(0, view.Facing, 0));
+            float before = TracksLaid();
             Hold(Control.W);
             Pilot.Wait(1);
             Pilot.Screenshot($"desert-{view.Name}{suffix}");
+            tracks[view.Name] = TracksLaid() - before;
         }
+
+        static float TracksLaid() => Car.Entity.GetAllInChildren<TyreTracks>().Sum(tyre => tyre.Entity.Get<Trail>()!.LengthLaid);
     }
 
     private static void TakeEverything()

@@ -6,6 +6,7 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Cameras;
+using Brumble.Game.World.Quality;
 
 namespace Brumble.Playtest.Scenarios;
 
@@ -70,7 +71,9 @@ internal static class OptionsScenario
         Pick("OPTIONS_DENSITY", "Low (250 DPI)");
         Pick("OPTIONS_FRAME_RATE", "50");
         Pick("OPTIONS_PHONE_QUALITY", "Ultra");
-        Check.That(Graphics.Gloss && !UiQuery.Shows("Full screen"), "the best quality, and no desktop rows");
+        Check.That(
+            MobileQuality.SP is { currentQuality: MobileQualitySettings.Ultra } && !UiQuery.Shows("Full screen"),
+            "the best quality, and no desktop rows");
         Pick("OPTIONS_PHONE_QUALITY", "Medium");
         Pilot.Screenshot("options-graphics-phone");
         OpenTab("PLAYER");

@@ -17,13 +17,13 @@ internal static class CarSounds
             new Block(32, 8, 85, 1));
         Combustion(effect_car_engine_muscle_idle_loop, effect_car_engine_muscle_active_loop, new Block(38, 8, 115, 0.8f));
         Combustion(effect_car_engine_vintage_idle_loop, effect_car_engine_vintage_active_loop, new Block(24, 2, 130, 0.9f));
-        shelf.Loop(effect_car_engine_electric_idle_loop, EngineSeconds, Electric(0.55f) * 0.6f);
-        shelf.Loop(effect_car_engine_electric_active_loop, EngineSeconds, Electric(1));
+        shelf.Loop(effect_car_engine_electric_idle_loop, EngineSeconds, Electric(0.55f), IdleVolume);
+        shelf.Loop(effect_car_engine_electric_active_loop, EngineSeconds, Electric(1), DriveVolume);
 
         void Combustion(SoundClips idle, SoundClips active, Block block)
         {
-            shelf.Loop(idle, EngineSeconds, block.Idle);
-            shelf.Loop(active, EngineSeconds, block.Active);
+            shelf.Loop(idle, EngineSeconds, block.Idle, IdleVolume);
+            shelf.Loop(active, EngineSeconds, block.Active, DriveVolume);
         }
     }
 
@@ -41,7 +41,7 @@ internal static class CarSounds
 
         void Ground(SoundClips drift, SoundClips brake, Sound scrub)
         {
-            shelf.Loop(drift, 2, scrub);
+            shelf.Loop(drift, NoiseLoopSeconds, scrub);
             shelf.Shot(brake, scrub.Pitched(1.15f).Held(1.2f, 0.03f, 0.9f), 0.75f);
         }
     }
@@ -67,13 +67,13 @@ internal static class CarSounds
     {
         Sound jet = Rumble(320) + Noise().Band(1500, resonance: 0.7f).Tremolo(23, 0.3f) * 0.7f;
         shelf.Shot(effect_boost_start_layer, Noise().Band(400, 2800).Held(0.6f, 0.01f, 0.5f) + Thud(80, 0.3f) * 0.6f);
-        shelf.Loop(effect_boost_flamejet, 2, jet + Debris(30, 2) * 0.3f);
-        shelf.Loop(effect_boost_digital, 1.92f,
-            jet * 0.5f + Square(330).Low(3000).Struck(0.07f).Repeat(4, 0.06f, rise: 1.26f).Repeat(8, 0.24f) * 0.5f);
-        shelf.Loop(effect_boost_glowy, 2,
+        shelf.Loop(effect_boost_flamejet, NoiseLoopSeconds, jet + Debris(75, NoiseLoopSeconds) * 0.3f);
+        shelf.Loop(effect_boost_digital, 4.8f,
+            jet * 0.5f + Square(330).Low(3000).Struck(0.07f).Repeat(4, 0.06f, rise: 1.26f).Repeat(20, 0.24f) * 0.5f);
+        shelf.Loop(effect_boost_glowy, NoiseLoopSeconds,
             jet * 0.4f + (Saw(165) + Saw(166.5f) + Saw(248)).Low(1300, resonance: 3).Tremolo(8, 0.4f) * 0.2f);
-        shelf.Loop(effect_boost_liquid, 2, jet * 0.5f + Bubbles(44, 2) * 0.6f);
-        shelf.Loop(effect_boost_sparkly, 2, jet * 0.5f + Sparkle(36, 2) * 1.5f);
+        shelf.Loop(effect_boost_liquid, NoiseLoopSeconds, jet * 0.5f + Bubbles(110, NoiseLoopSeconds) * 0.6f);
+        shelf.Loop(effect_boost_sparkly, NoiseLoopSeconds, jet * 0.5f + Sparkle(90, NoiseLoopSeconds) * 1.5f);
         shelf.Loop(effect_boost_deplete_loop, 1, Noise().Band(2600).Tremolo(14, 0.6f), 0.5f);
         shelf.Loop(effect_boost_fill_loop, 1, (Saw(420, 560).Low(2400) + Sine(420, 560) * 0.5f).Swell(0.125f).Repeat(8, 0.125f)
             + Noise().Band(2400).Tremolo(8, 0.5f) * 0.3f, 0.5f);
@@ -83,6 +83,13 @@ internal static class CarSounds
 
     // Long enough, with every firing a little different, that no repeat can be heard while the pitch moves.
     private const float EngineSeconds = 6;
+
+    // Rushing noise that came round every two seconds would be heard to; this much of it is not.
+    private const float NoiseLoopSeconds = 5;
+
+    // A car at rest murmurs; under way its engine is the loudest thing in the level.
+    private const float IdleVolume = 0.6f;
+    private const float DriveVolume = 1.4f;
 
     /// <summary>A motor's whine in its harmonics, the hum of its drive, and the hiss of tyres and air.</summary>
     private static Sound Electric(float revs) =>

@@ -28,11 +28,11 @@ public static class Loudness
     /// The gated loudness of the whole clip, over blocks of 0.4 s that overlap by three quarters. A loop is measured round
     /// its seam; a clip shorter than one block is one block of its own length, or of a fifth of a second if shorter still.
     /// </summary>
-    public static float Integrated(ReadOnlySpan<float> samples, bool loops = false)
+    public static float Integrated(ReadOnlySpan<float> samples, bool loops = false, int rate = AudioClip.SampleRate)
     {
-        float[] power = WeightedPower(samples, loops);
-        int shortest = (int)(ShortestSeconds * AudioClip.SampleRate);
-        int block = Math.Min((int)(BlockSeconds * AudioClip.SampleRate), Math.Max(shortest, power.Length));
+        float[] power = WeightedPower(samples, loops, rate);
+        int shortest = (int)(ShortestSeconds * rate);
+        int block = Math.Min((int)(BlockSeconds * rate), Math.Max(shortest, power.Length));
         int hop = block / BlocksPerHop;
         int end = loops ? power.Length : Math.Max(1, power.Length - block + 1);
         List<double> blocks = [];
@@ -103,10 +103,10 @@ public static class Loudness
     /// The squared signal after the ear's weighting: a shelf that lifts what is above 1.5 kHz by 4 dB, and a high pass
     /// that forgets what is below 40 Hz. A loop is run round twice, so that its filters have settled at its start.
     /// </summary>
-    private static float[] WeightedPower(ReadOnlySpan<float> samples, bool loops)
+    private static float[] WeightedPower(ReadOnlySpan<float> samples, bool loops, int rate)
     {
-        Biquad shelf = Biquad.Shelf(1681.97f, 3.99984f, 0.7071752f);
-        Biquad highPass = Biquad.HighPass(38.1355f, 0.5003270f);
+        Biquad shelf = Biquad.Shelf(1681.97f, 3.99984f, 0.7071752f, rate);
+        Biquad highPass = Biquad.HighPass(38.1355f, 0.5003270f, rate);
         float[] power = new float[samples.Length];
         for (int round = loops ? 0 : 1; round < 2; round++)
         {
@@ -127,9 +127,9 @@ public static class Loudness
         private double y1;
         private double y2;
 
-        public static Biquad Shelf(float hertz, float decibels, float q)
+        public static Biquad Shelf(float hertz, float decibels, float q, int rate)
         {
-            double k = Math.Tan(Math.PI * hertz / AudioClip.SampleRate);
+            double k = Math.Tan(Math.PI * hertz / rate);
             double high = Math.Pow(10, decibels / 20);
             double band = Math.Pow(high, 0.4996667741545416);
             double a0 = 1 + k / q + k * k;
@@ -137,9 +137,9 @@ public static class Loudness
                 2 * (k * k - 1) / a0, (1 - k / q + k * k) / a0);
         }
 
-        public static Biquad HighPass(float hertz, float q)
+        public static Biquad HighPass(float hertz, float q, int rate)
         {
-            double k = Math.Tan(Math.PI * hertz / AudioClip.SampleRate);
+            double k = Math.Tan(Math.PI * hertz / rate);
             double a0 = 1 + k / q + k * k;
             return new Biquad(1, -2, 1, 2 * (k * k - 1) / a0, (1 - k / q + k * k) / a0);
         }

@@ -74,8 +74,11 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
         MCMustSendEventSpecificSetup(Network.LocalPlayer);
     }
 
-    protected override void MCMustSendEventSpecificSetup(NetPlayer player) =>
+    protected override void MCMustSendEventSpecificSetup(NetPlayer player)
+    {
+        if (eventEndTimeLeft < 0) Log.Error($"TAG MC sends eventEndTimeLeft {eventEndTimeLeft}");
         View.Rpc(nameof(SetupTagEvent), player, board.maxScore, NetworkEndTime);
+    }
 
     protected override void EventUpdate()
     {

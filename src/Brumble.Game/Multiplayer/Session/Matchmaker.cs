@@ -123,6 +123,8 @@ internal sealed class Matchmaker : NetBehaviour
         else JoinOnlineGame();
     }
 
+    public override void OnCreatedRoom() => Log.Info("created room");
+
     public override void OnJoinedRoom()
     {
         (requestedRoom, createIfMissing) = (null, null);
@@ -153,6 +155,8 @@ internal sealed class Matchmaker : NetBehaviour
     {
         if (!Network.InLobby && !Network.Client.JoinLobby()) Log.Error($"Failed to joinlobby? {Network.State}");
         yield return UntilOrTimeout(() => Network.InLobby, StepTimeout);
+        if (ConnectionManagerBRQ.SP.HasValidRoomList()) yield break;
+        Log.Warning("Wait for valid roomlist!");
         yield return UntilOrTimeout(ConnectionManagerBRQ.SP.HasValidRoomList, StepTimeout);
     }
 
@@ -161,9 +165,11 @@ internal sealed class Matchmaker : NetBehaviour
         isJoining = true;
         try
         {
-            if (RoomChoice.IsPingTooHigh(Network.Ping, Device.IsPhone && Device.Info.IsOnCarrierData))
+            Log.Info("JoinGameCO");
+            bool onCarrier = Device.IsPhone && Device.Info.IsOnCarrierData;
+            if (RoomChoice.IsPingTooHigh(Network.Ping, onCarrier))
             {
-                Log.Info($"A ping of {Network.Ping} ms is too high to play online.");
+                Log.Info(onCarrier ? "MobileConnection now forcing disconnect." : $"A ping of {Network.Ping} ms is too high to play online.");
                 StartGoLocal();
                 yield break;
             }
@@ -182,7 +188,11 @@ internal sealed class Matchmaker : NetBehaviour
             // Before the join, so that the room sees the platform and level from the first moment.
             LocalPlayerProperties.Publish();
             yield return Wait.For(FetchRoomList());
-            if (IsJoinMoot() || TryJoinListedRoom()) yield break;
+            if (IsJoinMoot()) yield break;
+            Log.Info($"JoinGameCO isConnected:{Network.IsConnected} {Network.IsConnectedAndReady} {Network.InLobby} {Network.InRoom}");
+            Log.Info($"Nu lobby? {Network.InLobby} {ConnectionManagerBRQ.SP.roomList.Count} {PlayerManager.SP.previousRoomName} "
+                + $"{PlayerManager.SP.previousLevelScene} {ContentLoaderBRQ.CurrentScene}");
+            if (TryJoinListedRoom()) yield break;
 
             yield return Wait.For(KivexZPK.AwaitCondition(
                 () => Network.IsConnectedAndReady || !Network.IsConnected, CreateTimeout, "AwaitConnectionReadyOrDisconnected"));
@@ -199,6 +209,11 @@ internal sealed class Matchmaker : NetBehaviour
         TankArenas.RepairDesync();
         List<RoomInfo> rooms = [.. ConnectionManagerBRQ.SP.roomList.Where(room => !refusedRooms.Contains(room.Name))];
         ScenesBRQ level = PlayerManager.SP.selectedLevel;
+        if (RemembersRoomHere)
+        {
+            Log.Info($"trying to connect to previousRoomName: {PlayerManager.SP.previousRoomName} {PlayerManager.SP.previousLevelScene}");
+        }
+
         RoomInfo? choice = RemembersRoomHere ? RoomChoice.Remembered(rooms, PlayerManager.SP.previousRoomName, level) : null;
         choice ??= RoomChoice.FullestOpen(rooms, level);
         return choice is not null && Request(choice.Name, orCreate: null);

@@ -31,6 +31,7 @@ internal sealed class Respawner : NetBehaviour
 
     private IEnumerator<Wait> Respawn(BRQPlayerInfo player, VehicleScripts vehicle, SpawnPoint? forced)
     {
+        if (forced is not null) Log.Info("Going to forced spawnpoint");
         (Vector3 Position, Quaternion Rotation) pose = PoseOf(forced ?? SpawnPoints.Free());
         if (forced is null && Network.InRoom)
         {

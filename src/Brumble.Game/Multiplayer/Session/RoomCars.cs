@@ -18,6 +18,7 @@ internal sealed class RoomCars : EventHooksBehavior
     public void AnnounceToOthers()
     {
         hasLocalCar = true;
+        if (Network.InRoom) Log.Info("Send SetPlayerViewIDAndCar to Others on viewMainMenuAndIngame.");
         AnnouncementView.Rpc(nameof(SetPlayerViewIDAndCar), RpcTarget.Others, Announcement());
     }
 

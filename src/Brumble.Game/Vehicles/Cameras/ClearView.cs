@@ -42,6 +42,8 @@ public sealed class ClearView
         // Seen from above the car first, so that a wall behind it lifts the camera over the roof instead of against the boot.
         Vector3 pivot = Reach(focus, focus + Vectors.Up * MathF.Max(0, height - FocusHeight));
         Vector3 position = Reach(focus, Reach(pivot, wanted));
+        // A way that grazes a slope can end too near it: stand clear of the ground under the lens.
+        position = Reach(focus, AboveTheGround(position));
         if (position != wanted) heldAt = position - focus;
         else if (heldAt is { } held) position = EaseBack(focus, held, wanted, dt);
         return new CameraPose(position, TurnTowards(pose.Rotation, focus - position, fieldOfView));
@@ -75,6 +77,14 @@ public sealed class ClearView
         if (length < 1e-4f) return to;
         if (!PhysicsWorld.Raycast(from, way, out RayHit hit, length + Clearance, Layers.GroundMask, hitTriggers: false)) return to;
         return from + way / length * MathF.Max(0, hit.Distance - Clearance);
+    }
+
+    private static Vector3 AboveTheGround(Vector3 position)
+    {
+        Vector3 above = position + Vectors.Up * Clearance;
+        bool grounded = PhysicsWorld.Raycast(
+            above, Vectors.Down, out RayHit ground, Clearance * 2, Layers.GroundMask, hitTriggers: false);
+        return grounded ? position.WithY(MathF.Max(position.Y, ground.Point.Y + Clearance)) : position;
     }
 
     private static Quaternion TurnTowards(Quaternion rotation, Vector3 toCar, float fieldOfView)

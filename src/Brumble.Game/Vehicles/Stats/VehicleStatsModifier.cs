@@ -115,11 +115,20 @@ public sealed class VehicleStatsModifier : Component
         Announce(LocalizationKeys.GARAGE_STAT_HANDLING, before.Handling, Levels.Handling);
         if (!Levels.AreMaxed) return;
 
-        if (Indicator is { } hud) hud.Run(hud.MaxedAnimation(MaxedAnnouncementSeconds));
+        Run(AnnounceMaxed());
         Achievements.CheckMaxedOutCars();
-        if (!EventUIManager.SP_isValid) return;
+        if (EventUIManager.SP_isValid && PlayerManager.SP.CheckPrestige())
+        {
+            EventUIManager.SP.ShowFeedbackLong(Language.Get(LocalizationKeys.CAR_ALL_MAXED));
+        }
+    }
 
+    /// <summary>After any event banner that is showing, so that the two do not cover each other.</summary>
+    private static IEnumerator<Wait> AnnounceMaxed()
+    {
+        yield return Wait.Until(static () => !EventUIManager.SP_isValid || !EventUIManager.SP.bannerIsAnimating);
+        if (Indicator is { } hud) hud.Run(hud.MaxedAnimation(MaxedAnnouncementSeconds));
+        if (!EventUIManager.SP_isValid) yield break;
         EventUIManager.SP.SetEventCarMaxedAnnouncement(Language.Get(LocalizationKeys.CAR_MAXEDOUT), MaxedAnnouncementSeconds);
-        if (PlayerManager.SP.CheckPrestige()) EventUIManager.SP.ShowFeedbackLong(Language.Get(LocalizationKeys.CAR_ALL_MAXED));
     }
 }

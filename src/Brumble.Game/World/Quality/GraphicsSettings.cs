@@ -36,9 +36,21 @@ public static class GraphicsSettings
     /// <summary>Switches anti-aliasing, motion blur, bloom or reflections; the other effects go with the quality level.</summary>
     public static void SetSetting(PostEffects effect, bool value)
     {
-        if (Array.Find(Switches, option => option.Effect == effect).Key is { } key) PlayerPrefs.SetBool(key, value);
-        else Log.Error($"Unknown setting:{effect}");
-        PostProcessingController.SetPostFX();
+        if (Array.Find(Switches, option => option.Effect == effect).Key is not { } key)
+        {
+            Log.Error($"Unknown setting:{effect}");
+            return;
+        }
+
+        PlayerPrefs.SetBool(key, value);
+        Action apply = effect switch
+        {
+            PostEffects.AntiAliasing => PostProcessingController.SetAntiAliasing,
+            PostEffects.MotionBlur => PostProcessingController.SetMotionBlur,
+            PostEffects.Bloom => PostProcessingController.SetBloom,
+            _ => PostProcessingController.SetScreenSpaceReflections,
+        };
+        apply();
     }
 
     public static void SetVSync(bool on)

@@ -17,17 +17,34 @@ public sealed class PostProcessingController : SingletonBehaviour<PostProcessing
             return;
         }
 
-        Graphics.Effects = GraphicsSettings.ChosenEffects | EffectsOf(Graphics.QualityLevel);
+        Graphics.Effects = EffectsOf(Graphics.QualityLevel);
         SetAntiAliasing();
+        SetMotionBlur();
+        SetBloom();
+        SetScreenSpaceReflections();
     }
 
-    /// <summary>Finer edge smoothing at the higher quality levels.</summary>
-    public static void SetAntiAliasing() => Graphics.EdgeSmoothing = Graphics.QualityLevel switch
+    public static void SetMotionBlur() => Follow(PostEffects.MotionBlur);
+
+    public static void SetBloom() => Follow(PostEffects.Bloom);
+
+    public static void SetScreenSpaceReflections() => Follow(PostEffects.Reflections);
+
+    /// <summary>A switch of the player's own, on or off as stored; phones draw without any.</summary>
+    private static void Follow(PostEffects effect) =>
+        Graphics.SetEffect(effect, !ZPKUtils.IsMobile() && GraphicsSettings.ChosenEffects.HasFlag(effect));
+
+    /// <summary>Edge smoothing as stored, finer at the higher quality levels.</summary>
+    public static void SetAntiAliasing()
     {
-        >= 3 => EdgeSmoothing.High,
-        2 => EdgeSmoothing.Medium,
-        _ => EdgeSmoothing.Low,
-    };
+        Follow(PostEffects.AntiAliasing);
+        Graphics.EdgeSmoothing = Graphics.QualityLevel switch
+        {
+            >= 3 => EdgeSmoothing.High,
+            2 => EdgeSmoothing.Medium,
+            _ => EdgeSmoothing.Low,
+        };
+    }
 
     protected override void OnWake()
     {

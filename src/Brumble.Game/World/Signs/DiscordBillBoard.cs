@@ -62,10 +62,10 @@ public sealed class DiscordBillBoard : Component, ITriggerListener
         (inRange, timeInTrigger) = (false, 0);
     }
 
-    // Offline there is nobody to invite, and no counts to show.
+    // Offline there is nobody to invite, and no counts to show; consoles may not send players to a chat service.
     protected override void OnWake()
     {
-        if (Network.OfflineMode) Entity.SetActive(false);
+        if (ZPKUtils.IsConsole() || Network.OfflineMode) Entity.SetActive(false);
     }
 
     protected override void OnStart()

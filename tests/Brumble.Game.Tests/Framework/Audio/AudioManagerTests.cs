@@ -71,6 +71,22 @@ public sealed class AudioManagerTests
         Assert.True(Driver.Speed > 8, $"the car to roll on at {Driver.Speed} m/s");
         Assert.InRange(drive.Volume, 0.4f * pulling, 0.75f * pulling);
         Assert.True(drive.Pitch < pullingPitch);
+
+        Voice brake = CarVoice("effect_brake", "");
+        Driver.Hold(Control.W);
+        Pilot.WaitUntil(() => Driver.Speed > 12, "the car to pass 12 m/s", 10);
+        Driver.Hold(Control.Space);
+        Pilot.Step();
+        Assert.True(brake.IsPlaying);
+        Pilot.WaitUntil(() => Driver.Speed < 3, "the car to stop", 10);
+        Pilot.Wait(0.3);
+        Assert.False(brake.IsPlaying);
+        Driver.Hold(Control.W);
+        Pilot.WaitUntil(() => Driver.Speed > 6, "the car to pass 6 m/s", 10);
+        Driver.Hold(Control.Space);
+        Pilot.Step();
+        Assert.True(Driver.Speed < 10 && !brake.IsPlaying, $"no brake sound at {Driver.Speed} m/s");
+        Driver.Hold();
         Pilot.Wait(4);
     }
 

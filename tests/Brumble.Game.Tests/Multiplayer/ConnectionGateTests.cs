@@ -1,0 +1,34 @@
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Services.Store;
+using Brumble.Game.Tests.Services;
+using Brumble.Playtest;
+
+namespace Brumble.Game.Tests.Multiplayer;
+
+public sealed class ConnectionGateTests : ServicesRig
+{
+    [Fact]
+    public void AStoredBlockOutlastsARestartEvenWhenAskedBeforeTheSaveLoadsAndTimeAloneLiftsIt()
+    {
+        Play(() =>
+        {
+            StartServices();
+            AwaitEngaged();
+            ConnectionGate.BlockFor(900);
+            Assert.False(ConnectionGate.mayConnect);
+            PlayerPrefs.Save();
+        });
+
+        Play(() =>
+        {
+            Assert.True(ConnectionGate.mayConnect);
+            StartServices();
+            AwaitEngaged();
+            Assert.False(ConnectionGate.mayConnect);
+            Pilot.Wait(890);
+            Assert.False(ConnectionGate.mayConnect);
+            Pilot.Wait(11);
+            Assert.True(ConnectionGate.mayConnect);
+        });
+    }
+}
