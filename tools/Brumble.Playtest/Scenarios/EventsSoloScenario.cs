@@ -1,4 +1,3 @@
-using Brumble.Content.Levels.Desert;
 using Brumble.Content.Levels.Kit;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Props;
@@ -110,7 +109,7 @@ internal static class EventsSoloScenario
 
     private static void DoStunts(BaseEvent mode)
     {
-        Attempt jump = DesertLevel.Describe().Rings.First(attempt => attempt.Name == "GAP_BIG_AIR");
+        Attempt jump = LevelPlans.BigJump(ContentLoaderBRQ.CurrentScene);
         while (mode.Enabled)
         {
             Place(jump.RunUp.Position + Vectors.Up, new Vector3(0, jump.RunUp.Facing, 0));

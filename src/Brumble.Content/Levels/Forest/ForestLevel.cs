@@ -12,6 +12,9 @@ public static class ForestLevel
 {
     private const string AirAddress = "Environmental_LVL_Forest";
 
+    /// <summary>Where a car starts its run to slide round the open ground by the football pitch.</summary>
+    public static Vector3 DriftStart => new(Pitch.Centre.X - 39, Valley.Ground + 1, Pitch.Centre.Y - 59);
+
     public static void Register()
     {
         string address = ScenesBRQ.LVL_Forest.Address();
@@ -28,6 +31,8 @@ public static class ForestLevel
         level.At(-95, -560, 90).CommunitySign();
         Tunnels(level);
         LoggingCamp.Clear(level);
+        Pitch.Build(level);
+        level.At(145, -565).Cleared(26);
         Kickers(level);
         Prizes(level);
         Starts(level);
@@ -154,7 +159,7 @@ public static class ForestLevel
 
         (float X, float Z, float Facing)[] stars =
         [
-            (-110, -100, 90), (300, -300, 0), (-420, 370, 0), (520, -250, 300), (-350, -230, 180), (0, 95, 0), (620, -60, 270),
+            (-110, -100, 90), (330, -340, 0), (-420, 370, 0), (520, -250, 300), (-350, -230, 180), (0, 95, 0), (620, -60, 270),
             (-600, 300, 90), (250, 560, 270), (-200, -640, 0),
         ];
         foreach ((int i, (float x, float z, float facing)) in stars.Index()) level.OnLand(x, z, facing).Collectible(i + 1);
