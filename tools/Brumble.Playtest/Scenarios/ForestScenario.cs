@@ -11,8 +11,8 @@ internal static class ForestScenario
 {
     private static readonly (string Name, float X, float Z, float Facing)[] Views =
     [
-        ("start", -6, -500, 0), ("village", 10, -40, 350), ("castle", -300, 250, 305), ("pitch", 200, -330, 40),
-        ("river", 470, 100, 20), ("logging-camp", -330, -60, 230), ("lake", 420, -420, 110), ("tunnel", -200, -690, 180),
+        ("start", -6, -500, 0), ("village", 8, -30, 355), ("castle", -250, 260, 300), ("pitch", 200, -330, 40),
+        ("river", 470, -20, 50), ("logging-camp", -330, -60, 230), ("lake", 420, -420, 110), ("tunnel", -200, -690, 180),
     ];
 
     [Scenario("forest")]

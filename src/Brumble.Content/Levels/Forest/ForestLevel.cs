@@ -32,6 +32,9 @@ public static class ForestLevel
         Tunnels(level);
         LoggingCamp.Clear(level);
         Pitch.Build(level);
+        Riverside.Build(level);
+        Village.Build(level);
+        Castle.Build(level);
         level.At(145, -565).Cleared(26);
         Kickers(level);
         Prizes(level);
@@ -154,19 +157,17 @@ public static class ForestLevel
         level.At(240, 250, 40).Jump(Lip.Medium, Pink, "GAP_TREETOPS", 450, seconds: 1.05f);
         level.At(-240, 40, 315).Jump(Lip.Gentle, Blue, "GAP_DRAWBRIDGE", 500, seconds: 1.1f, runUp: 160);
         level.At(60, 330, 0).Jump(Lip.Steep, Pink, "GAP_SKY_HIGH", 1000, seconds: 1.5f, runUp: 235);
-        level.At(440, 360, 0).Jump(Lip.Medium, Teal, "GAP_WATERFALL", 600, seconds: 1.1f, runUp: 180);
-        level.OnLand(-420, 455, 0).Jump(Lip.Gentle, Red, "GAP_CASTLE_LEAP", 900, seconds: 1.4f, runUp: 60);
 
-        (float X, float Z, float Facing)[] stars =
+        // The castle's own star is the third.
+        (int Number, float X, float Z, float Facing)[] stars =
         [
-            (-110, -100, 90), (330, -340, 0), (-420, 370, 0), (520, -250, 300), (-350, -230, 180), (0, 95, 0), (620, -60, 270),
-            (-600, 300, 90), (250, 560, 270), (-200, -640, 0),
+            (1, -110, -100, 90), (2, -200, 300, 0), (4, 330, -340, 0), (5, 520, -250, 300), (6, 0, 95, 0), (7, 625, 640, 0),
+            (8, -600, 300, 90), (9, 250, 560, 270), (10, -200, -640, 0),
         ];
-        foreach ((int i, (float x, float z, float facing)) in stars.Index()) level.OnLand(x, z, facing).Collectible(i + 1);
+        foreach ((int number, float x, float z, float facing) in stars) level.OnLand(x, z, facing).Collectible(number);
 
         level.At(0, 40).Hill();
         level.At(-420, -160).Hill();
-        level.OnLand(-460, 400).Hill();
     }
 
     // Everyone starts on the road up from the south, with the first jump and the village ahead.

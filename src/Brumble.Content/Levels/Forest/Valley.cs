@@ -21,7 +21,7 @@ internal sealed class Valley : ILandscape
     private const float RiverBed = 7;
     private const float RiverHalf = 15;
     private const float Banks = 34;
-    private const float LakeRadius = 105;
+    public const float LakeRadius = 105;
 
     public static readonly Vector2 Castle = new(-420, 420);
 
@@ -39,8 +39,7 @@ internal sealed class Valley : ILandscape
         float outwards = Math.Max(Math.Abs(at.X), Math.Abs(at.Y)) + 36 * Noise.Smooth(at, 110);
         float crags = 48 * Noise.Rise(760, 800, outwards) + 60 * Noise.Rise(830, 880, outwards) * Noise.Smooth(at, 170);
         float hill = HillHeight * Noise.Rise(HillFoot, HillTop, Vector2.Distance(at, Castle) + 12 * Noise.Smooth(at, 60));
-        float water = Math.Min(RiverDistance(at), Vector2.Distance(at, Lake) - LakeRadius + RiverHalf);
-        float channel = RiverBed * Noise.Rise(Banks, RiverHalf, water);
+        float channel = RiverBed * Noise.Rise(Banks, RiverHalf, WaterDistance(at));
         return Ground + crags + hill - channel;
     }
 
@@ -58,11 +57,15 @@ internal sealed class Valley : ILandscape
         return nearest;
     }
 
+    /// <summary>Metres from the middle of the river, or from as far inside the lake's shore.</summary>
+    public static float WaterDistance(Vector2 at) =>
+        Math.Min(RiverDistance(at), Vector2.Distance(at, Lake) - LakeRadius + RiverHalf);
+
     public float Height(Vector2 at, float wildness)
     {
         float meadows = 13 * Noise.Smooth(at, 150) * Noise.Smooth(at, 320) + 2 * Noise.Smooth(at, 45);
         // The banks stay low, so that the river never runs through a hump.
-        float banks = Noise.Rise(Banks, Banks + 50, RiverDistance(at));
+        float banks = Noise.Rise(Banks, Banks + 50, WaterDistance(at));
         return Lie(at) + meadows * wildness * banks;
     }
 
