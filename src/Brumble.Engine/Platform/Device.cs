@@ -23,12 +23,18 @@ public sealed record DeviceInfo
 
     public int SystemMemoryMb { get; init; } = 8192;
 
+    /// <summary>The memory of the graphics card, or 0 when its driver does not say.</summary>
+    public int GraphicsMemoryMb { get; init; }
+
     /// <summary>The platform does not report it, so this stands for a middling phone.</summary>
     public int ProcessorMhz { get; init; } = 2400;
 
     public int ProcessorCount { get; init; } = Environment.ProcessorCount;
 
     public string OperatingSystem { get; init; } = RuntimeInformation.OSDescription;
+
+    /// <summary>The name the owner gave the machine; some platforms say "&lt;unknown&gt;" or nothing.</summary>
+    public string Name { get; init; } = Environment.MachineName;
 
     /// <summary>The language that the player chose for the whole system.</summary>
     public SystemLanguage SystemLanguage { get; init; } = SystemLanguage.English;
