@@ -3,6 +3,7 @@ using System.Net;
 using System.Runtime.InteropServices;
 using Brumble.Content;
 using Brumble.Desktop.Devices;
+using Brumble.Desktop.Rendering;
 using Brumble.Engine;
 using Brumble.Engine.Platform;
 using Brumble.Engine.Web;
@@ -38,7 +39,7 @@ internal static class Program
         {
             Data = data,
             Clock = new SystemClock(),
-            Device = options.Device,
+            Device = options.Device with { GraphicsMemoryMb = GraphicsMemory.Read() },
             Display = window,
             Devices = new WindowDevices(),
             Speakers = speakers,

@@ -23,6 +23,9 @@ public sealed record DeviceInfo
 
     public int SystemMemoryMb { get; init; } = 8192;
 
+    /// <summary>The memory of the graphics card, or 0 when its driver does not say.</summary>
+    public int GraphicsMemoryMb { get; init; }
+
     /// <summary>The platform does not report it, so this stands for a middling phone.</summary>
     public int ProcessorMhz { get; init; } = 2400;
 

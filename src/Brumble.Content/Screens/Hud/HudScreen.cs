@@ -22,9 +22,9 @@ internal static class HudScreen
             boost = Boost(safe.Group("Boost").At(Anchor.BottomRight, -Margin, Margin + 20, 820, 100)),
             gains = Money(safe.Group("Money").At(Anchor.TopRight, -Margin, -Margin, MoneyPlates.Width, MoneyPlates.Height)),
             newCarNotification = NewCars(safe.Group("New cars").At(Anchor.TopLeft, 870, -105, 300, 110)),
+            playerLevelBar = PlayerLevel(safe.Group("Player level").At(Anchor.TopLeft, Margin, -Margin, 760, 180)),
             bottomLine = safe.Add(new BottomLine { genericBottomText = safe.Text("", Theme.ButtonText).At(Anchor.Bottom, 0, 110, 1900, 110).Hidden() }),
         });
-        PlayerLevel(safe.Group("Player level").At(Anchor.TopLeft, Margin, -Margin, 760, 180));
         CarLevelPanel.AddTo(safe.Group("Car level").At(Anchor.BottomLeft, Margin, Margin, 520, 390));
         Feed(safe.Group("Feed").At(Anchor.Center, 0, 150, 2000, 120));
         ChatScreen.AddTo(safe);
@@ -32,10 +32,10 @@ internal static class HudScreen
         PauseScreen.AddTo(root);
     }
 
-    private static void PlayerLevel(Entity area)
+    private static PlayerLevelBar PlayerLevel(Entity area)
     {
         Entity plate = area.Plate().Fill(left: 90, top: 10, bottom: 10);
-        area.Add(new PlayerLevelBar
+        return area.Add(new PlayerLevelBar
         {
             playerLevelHeaderLabel = plate.Heading("", 54, Anchor.Left).Fill(130, 14, 30, 76),
             playerLevelSlider = plate.Group("Progress").Fill(115, 88, 40, 20).Bar(Theme.Accent),

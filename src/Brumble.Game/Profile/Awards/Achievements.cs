@@ -1,6 +1,7 @@
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Config;
+using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Store;
 using static Brumble.Game.Profile.Awards.Achievement;
 
@@ -118,7 +119,7 @@ public static class Achievements
         if (percent is < 0 or > 100) Log.Error($"Invalid achievement progress: {percent} should be 0-100.");
         try
         {
-            AchievementsModule.SP.SubmitAchievementStatus(PlatformIdOf(achievement), percent);
+            AchievementsModule.SP.SubmitAchievementStatus(ZPKImplementation.TranslateAchievement(achievement), percent);
         }
         catch (Exception exception)
         {

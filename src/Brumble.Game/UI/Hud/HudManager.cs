@@ -23,6 +23,7 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     public required LevelUpPopup cLevelPopup { get; init; }
     public required NewCarsBadge newCarNotification { get; init; }
     public required BottomLine bottomLine { get; init; }
+    public required PlayerLevelBar playerLevelBar { get; init; }
 
     public void UpdateStuntText(int comboScore, int sequenceScore, string firstLine, string otherLines) =>
         score.Show(comboScore, sequenceScore, firstLine, otherLines);
@@ -45,13 +46,20 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     /// <param name="messageLifeTime">Seconds until the line hides itself, or -1 to keep it.</param>
     public void SetGenericBottomText(string infoMessage, float messageLifeTime) => bottomLine.Show(infoMessage, messageLifeTime);
 
-    public void PlayerOrCarLevelFeedback(bool isPlayerLevel, string message)
+    public void PlayerOrCarLevelFeedback(bool isPlayerLevel, string message) => AddPlayerLevelText(isPlayerLevel, message);
+
+    /// <summary>Slides out the tag of the player's level or of a car stat; the player's also tells the scoreboard and the chat.</summary>
+    public void AddPlayerLevelText(bool isPlayerLevel, string message)
     {
         (isPlayerLevel ? pLevelPopup : cLevelPopup).Show(message);
         if (!isPlayerLevel) return;
         AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_progression_level_player);
+        if (Players.SP_isValid) EventUIManager.SP?.UpdateScoreboard(Players.SP.localPlayer);
         ChatManager.SP?.SendSystemMessage(ChatManager.SystemMessages.LevelUp);
     }
+
+    /// <summary>The level in the top corner: a car level, or the battle level in a tank.</summary>
+    public void SetPlayerLevel(float level) => playerLevelBar.SetPlayerLevel(level);
 
     public void ShowGarageButton(int numNewCars) => newCarNotification.Show(numNewCars);
 

@@ -22,13 +22,21 @@ public sealed class PlayerLevelBar : Component
 
     protected override void OnDisable() => BRQEventSystem.Unsubscribe<BRQEvents.LanguageChanged>(OnLanguageChanged);
 
+    /// <summary>
+    /// Shows a level with its way to the next. Only a gain pops up: neither the first level shown nor a change between
+    /// the car's and the battle level does.
+    /// </summary>
+    public void SetPlayerLevel(float level)
+    {
+        int whole = (int)level;
+        if (whole != lastPLevel) ShowLevel(whole, GameUtils.IsUsingTank());
+        playerLevelSlider.FillAmount = MathF.Round(level - whole, 2);
+    }
+
     protected override void FrameStep(float dt)
     {
         if (!PlayerManager.SP.hasLoadedInfo) return;
-        bool tank = GameUtils.IsUsingTank();
-        float level = tank ? PlayerManager.SP.GetPlayerBattleLevelFloat() : PlayerManager.SP.GetPlayerLevelFloat(true);
-        if ((int)level != lastPLevel) ShowLevel((int)level, tank);
-        playerLevelSlider.FillAmount = MathF.Round(level - (int)level, 2);
+        SetPlayerLevel(GameUtils.IsUsingTank() ? PlayerManager.SP.GetPlayerBattleLevelFloat() : PlayerManager.SP.GetPlayerLevelFloat(true));
     }
 
     private void OnLanguageChanged(BRQEvents.LanguageChanged _) => SetPlayLevelIndicator();
@@ -40,9 +48,9 @@ public sealed class PlayerLevelBar : Component
     {
         if (lastPLevel != -1 && tank == lastPLevelWasTankLevel)
         {
-            HudManager.SP.PlayerOrCarLevelFeedback(isPlayerLevel: true, Language.Get(LocalizationKeys.SIMPLE_LEVEL_UP));
+            HudManager.SP.AddPlayerLevelText(isPlayerLevel: true, Language.Get(LocalizationKeys.SIMPLE_LEVEL_UP));
             LocalizationKeys cheer = tank ? LocalizationKeys.TANKBATTLE_LEVEL_UP : LocalizationKeys.LEVEL_UP;
-            EventUIManager.SP.ShowFeedbackMedium(string.Format(Language.Get(cheer), level));
+            EventUIManager.SP?.ShowFeedbackMedium(string.Format(Language.Get(cheer), level));
         }
 
         (lastPLevel, lastPLevelWasTankLevel) = (level, tank);

@@ -1,3 +1,4 @@
+using Brumble.Engine.Platform;
 using Brumble.Game.Services.Store;
 using Brumble.Game.World.Quality;
 
@@ -46,7 +47,8 @@ public static class DisplayOptions
 
     public static SwitchOption Bloom { get; } = Effect(PostEffects.Bloom);
 
-    public static SwitchOption Reflections { get; } = Effect(PostEffects.Reflections);
+    /// <summary>Offered only with a card big enough for it, but left for switching off to anyone who has it on.</summary>
+    public static SwitchOption Reflections { get; } = Effect(PostEffects.Reflections, () => ZPKUtils.IsPC() && Device.Info.GraphicsMemoryMb > 9000);
 
     private static DisplayPort Window => Display.Window;
 
@@ -63,9 +65,12 @@ public static class DisplayOptions
 
     private static string QualityCaption(string name) => Language.Get("QUALITY_" + name);
 
-    private static SwitchOption Effect(PostEffects effect) =>
-        new(() => GraphicsSettings.ChosenEffects.HasFlag(effect), on => GraphicsSettings.SetSetting(effect, on))
-        { IsOffered = ZPKUtils.IsPC };
+    private static SwitchOption Effect(PostEffects effect, Func<bool>? platformOffers = null)
+    {
+        Func<bool> offers = platformOffers ?? ZPKUtils.IsPC;
+        return new(() => GraphicsSettings.ChosenEffects.HasFlag(effect), on => GraphicsSettings.SetSetting(effect, on))
+        { IsOffered = () => offers() || GraphicsSettings.ChosenEffects.HasFlag(effect) };
+    }
 
     private static void SetResolution(int index)
     {

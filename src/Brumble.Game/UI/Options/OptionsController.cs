@@ -125,9 +125,29 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
         if (shown) MainMenuController.SP.UpdatePlayerNameAndLevel();
     }
 
+    public int GetNextTabIndex() => SearchActiveTab(1);
+
+    public int GetPreviousTabIndex() => SearchActiveTab(-1);
+
+    /// <summary>
+    /// The nearest tab in <paramref name="direction"/> from <paramref name="from"/> whose button shows; the ends do not
+    /// wrap, and with none the tab stays.
+    /// </summary>
+    public static int SearchTab(IReadOnlyList<bool> shown, int from, int direction)
+    {
+        for (int index = from + direction; index >= 0 && index < shown.Count; index += direction)
+        {
+            if (shown[index]) return index;
+        }
+
+        return from;
+    }
+
+    private int SearchActiveTab(int direction) => SearchTab([.. tabs.Select(tab => tab.Button.Entity.IsActive)], currentActiveTab, direction);
+
     private void StepTab(int direction)
     {
-        TabSelect(Math.Clamp(currentActiveTab + direction, 0, tabs.Count - 1));
+        TabSelect(SearchActiveTab(direction));
         AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_ui_click);
     }
 

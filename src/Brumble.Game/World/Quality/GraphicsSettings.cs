@@ -1,3 +1,5 @@
+using Brumble.Engine.Platform;
+using Brumble.Game.Framework.StartUp;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Options;
 
@@ -30,7 +32,19 @@ public static class GraphicsSettings
         if (!AutoPerformanceTweaker.HasHardcodedVSync()) Display.Window.VerticalSync = PlayerPrefs.GetBool(VerticalSyncKey, true);
         PostProcessingController.SetPostFX();
         if (TerrainQualityController.SP_isValid) TerrainQualityController.SP.SetTerrainQuality();
+        Graphics.Tier = TierFor(Graphics.QualityLevel, Bootstrap.bootupGraphicsTier, Device.Info.GraphicsMemoryMb);
         BRQEventSystem.Invoke(new BRQEvents.QualityLevelChanged(Graphics.QualityLevel));
+    }
+
+    /// <summary>
+    /// Only the highest quality on hardware that started in the top tier reaches it, and a card of 500 MB or less
+    /// always gets the lowest tier.
+    /// </summary>
+    public static GraphicsTier TierFor(int qualityLevel, GraphicsTier bootTier, int graphicsMemoryMb)
+    {
+        if (graphicsMemoryMb is > 1 and <= 500) return GraphicsTier.Tier1;
+        if (qualityLevel >= 3 && bootTier >= GraphicsTier.Tier3) return GraphicsTier.Tier3;
+        return qualityLevel >= 1 ? GraphicsTier.Tier2 : GraphicsTier.Tier1;
     }
 
     /// <summary>Switches anti-aliasing, motion blur, bloom or reflections; the other effects go with the quality level.</summary>

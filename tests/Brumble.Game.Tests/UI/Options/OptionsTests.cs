@@ -1,8 +1,10 @@
 using Brumble.Content.Input;
 using Brumble.Engine.Input;
+using Brumble.Engine.Rendering;
 using Brumble.Game.Framework.Localisation;
 using Brumble.Game.UI.Options;
 using Brumble.Game.Vehicles.Input;
+using Brumble.Game.World.Quality;
 
 namespace Brumble.Game.Tests.UI.Options;
 
@@ -29,6 +31,26 @@ public class OptionsTests
     [Fact]
     public void AnOddWindowShowsAsTheNearestSize() =>
         Assert.Equal(1, DisplayOptions.Nearest([(1280, 720), (1360, 768), (1372, 768)], (1366, 768)));
+
+    [Theory]
+    [InlineData(0, -1, 0)]
+    [InlineData(4, 1, 4)]
+    [InlineData(0, 1, 2)]
+    [InlineData(3, -1, 2)]
+    [InlineData(2, 1, 4)]
+    [InlineData(4, -1, 2)]
+    public void TabKeysSkipHiddenTabsAndStopAtTheEnds(int from, int direction, int to) =>
+        Assert.Equal(to, OptionsController.SearchTab([true, false, true, false, true], from, direction));
+
+    [Theory]
+    [InlineData(3, GraphicsTier.Tier3, 0, GraphicsTier.Tier3)]
+    [InlineData(3, GraphicsTier.Tier2, 0, GraphicsTier.Tier2)]
+    [InlineData(1, GraphicsTier.Tier3, 8192, GraphicsTier.Tier2)]
+    [InlineData(0, GraphicsTier.Tier3, 0, GraphicsTier.Tier1)]
+    [InlineData(3, GraphicsTier.Tier3, 256, GraphicsTier.Tier1)]
+    [InlineData(3, GraphicsTier.Tier3, 1, GraphicsTier.Tier3)]
+    public void TheTierFollowsTheQualityWithinWhatTheHardwareStartedWith(int quality, GraphicsTier boot, int memoryMb, GraphicsTier tier) =>
+        Assert.Equal(tier, GraphicsSettings.TierFor(quality, boot, memoryMb));
 
     [Theory]
     [InlineData(9, 1)]
