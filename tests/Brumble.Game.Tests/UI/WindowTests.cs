@@ -112,6 +112,32 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(ControlsLegend.SP.rect.ScreenArea.Max.Y, panel.Rect().ScreenArea.Min.Y, 0.1f);
     });
 
+    [Fact]
+    public void TheLegendDrawsTheButtonsOfThePadInHand() => game.Do(() =>
+    {
+        Pilot.Hands.HasGamepad = true;
+        Pilot.Hands.GamepadName = "Sony DualSense Wireless Controller";
+        Pilot.Tap(Control.LeftStickPress);
+        Pilot.Wait(0.6);
+        Assert.Equal("ui_sprite_glyph_ps4_back", ControlsLegend.SP.backGlyph.glyphImage.Sprite?.Name);
+
+        Pilot.Hands.GamepadName = "Nintendo Switch Pro Controller";
+        Pilot.Tap(Control.Escape);
+        Pilot.Tap(Control.LeftStickPress);
+        Pilot.Wait(0.6);
+        Assert.Equal("ui_sprite_glyph_switch_back", ControlsLegend.SP.backGlyph.glyphImage.Sprite?.Name);
+    });
+
+    [Theory]
+    [InlineData("Xbox Wireless Controller", GamepadGlyphs.XboxKind)]
+    [InlineData("Generic USB Joystick", GamepadGlyphs.XboxKind)]
+    [InlineData("", GamepadGlyphs.XboxKind)]
+    [InlineData("DualShock4GamepadHID", GamepadGlyphs.PlayStationKind)]
+    [InlineData("PS5 Controller", GamepadGlyphs.PlayStationKind)]
+    [InlineData("Wireless Controller", GamepadGlyphs.PlayStationKind)]
+    [InlineData("Nintendo Switch Pro Controller", GamepadGlyphs.SwitchKind)]
+    public void APadIsKnownByTheNameItReports(string name, string kind) => Assert.Equal(kind, GamepadGlyphs.KindOf(name));
+
     private static void AwaitLoadingScreenGone() =>
         Pilot.WaitUntil(() => !LoadingScreenManager.isFadingOrShowing, "the loading screen to go");
 }
