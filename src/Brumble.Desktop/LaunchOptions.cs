@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Globalization;
 using Brumble.Engine.Platform;
 
 namespace Brumble.Desktop;
@@ -28,8 +27,8 @@ internal sealed record LaunchOptions(string DataPath, string? Server, DeviceInfo
             LaunchLink = parsed.GetValue(link) ?? "",
             Arguments = args,
             SystemMemoryMb = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20),
-            SystemLanguage = SystemLanguages.Of(CultureInfo.CurrentUICulture),
-            Language = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
+            SystemLanguage = SystemLanguages.Of(SystemLocale.Name()),
+            Language = SystemLanguages.CodeOf(SystemLocale.Name()),
         })));
 
         ParseResult result = command.Parse([.. args.Where(argument => argument != "DONOTTRACK")]);

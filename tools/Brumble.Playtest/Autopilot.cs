@@ -23,7 +23,8 @@ public sealed class Autopilot
             () =>
             {
                 if (isDone()) return true;
-                pilot.Steer(target(), boosts);
+                StayInTheLevel(what);
+                if (HasCar) pilot.Steer(target(), boosts);
                 return false;
             },
             what,
@@ -55,7 +56,8 @@ public sealed class Autopilot
             () =>
             {
                 if (isDone()) return true;
-                pilot.SteerOnto(spot());
+                StayInTheLevel(what);
+                if (HasCar) pilot.SteerOnto(spot());
                 return false;
             },
             what,
@@ -100,7 +102,7 @@ public sealed class Autopilot
     public void Steer(Vector3 target, bool boosts = false)
     {
         if (Speed > 4) stuckSince = Clock.Time;
-        if (Clock.Time - stuckSince > 1.5f) reverseUntil = stuckSince = Clock.Time + 1.2f;
+        if (Clock.Time - stuckSince > 1.5f) reverseUntil = stuckSince = Clock.Time + (BacksIntoTheGarage() ? 0.4f : 1.2f);
 
         Vector3 way = (target - Position).WithY(0);
         float turn = Vectors.SignedAngle(Car.Entity.Forward.WithY(0), ClearWay(way), Vectors.Up);
@@ -119,9 +121,22 @@ public sealed class Autopilot
         if (MathF.Abs(turn) > 3) yield return turn > 0 ? Control.D : Control.A;
     }
 
-    private Vector3 ClearWay(Vector3 way) => Detours
-        .Select(angle => Rotations.Euler(0, angle, 0).Rotate(way.Normalized()))
-        .FirstOrDefault(direction => !LeadsToTheGarage(direction) && IsClear(direction, MathF.Min(LookAhead, way.Length() - 8)), way);
+    /// <summary>Whether backing out far would take the car through the garage's door, close behind it: then it backs a little.</summary>
+    private bool BacksIntoTheGarage() =>
+        garageDoor - Position is { } way && way.WithY(0).Length() < 30 && Vectors.Angle(-Car.Entity.Forward.WithY(0), way.WithY(0)) < 60;
+
+    /// <summary>A drive that ends in the garage or another level has gone wrong, and would only wait out its time.</summary>
+    private static void StayInTheLevel(string what)
+    {
+        if (ContentLoaderBRQ.isLoadingLevel) throw new PlaytestFailure($"The car left the level on its way to {what}.");
+    }
+
+    /// <summary>The way, or the nearest detour round what is in it; never in through the garage's door.</summary>
+    private Vector3 ClearWay(Vector3 way)
+    {
+        IEnumerable<Vector3> open = Detours.Select(angle => Rotations.Euler(0, angle, 0).Rotate(way.Normalized())).Where(direction => !LeadsToTheGarage(direction));
+        return open.FirstOrDefault(direction => IsClear(direction, MathF.Min(LookAhead, way.Length() - 8)), open.FirstOrDefault(way));
+    }
 
     /// <summary>The open door looks like a clear way, but driving in would leave the level.</summary>
     private bool LeadsToTheGarage(Vector3 direction) =>

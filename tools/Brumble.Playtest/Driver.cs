@@ -15,6 +15,9 @@ public static class Driver
 
     public static VehicleScripts Car => Players.SP.localPlayer.vehicleScripts!;
 
+    /// <summary>False for the moment between a car's going and its coming back, as after a fall into the sea.</summary>
+    public static bool HasCar => Players.SP.localPlayer is { hasCarObject: true, vehicleScripts: not null };
+
     public static Chassis Chassis => Car.vehiclePhysics.chassis;
 
     public static Vector3 Position => Car.Entity.Position;
@@ -32,7 +35,7 @@ public static class Driver
     /// <summary>Called after every frame.</summary>
     internal static void ReadOdometer()
     {
-        if (!Players.SP_isValid || !Players.SP.localPlayer.hasCarObject)
+        if (!Players.SP_isValid || !HasCar)
         {
             lastPosition = null;
             return;

@@ -44,8 +44,15 @@ internal static class Treasure
         while (mode.Enabled && !until())
         {
             // Coins on roofs and mesas, and any that has been missed once, are not worth the time.
-            Coin coin = coins.InPlay.Where(other => !tried.Contains(other) && MathF.Abs(other.Entity.Position.Y - Position.Y) < 15)
-                .MinBy(SecondsTo) ?? coins.InPlay.MinBy(SecondsTo)!;
+            Coin? coin = coins.InPlay.Where(other => !tried.Contains(other) && MathF.Abs(other.Entity.Position.Y - Position.Y) < 15)
+                .MinBy(SecondsPerPoint) ?? coins.InPlay.MinBy(SecondsTo);
+            if (coin is null)
+            {
+                // Every coin dropped so far is taken; more fall as the time runs down.
+                Pilot.Step();
+                continue;
+            }
+
             (Vector3 spot, float giveUpAt) = (coin.Entity.Position, Clock.Time + SecondsTo(coin) + 4);
             tried.Add(coin);
             Chase(() => Vector3.Distance(Position, spot) < 35);
@@ -57,6 +64,10 @@ internal static class Treasure
                 Autopilot.DriveTo(() => spot, () => !mode.Enabled || coin.pickedUp || Clock.Time > giveUpAt || isNear(), "a coin");
         }
     }
+
+    /// <summary>A gold coin a little further off is worth more than a bronze one at hand.</summary>
+    private static float SecondsPerPoint(Coin coin) =>
+        (SecondsTo(coin) + 1) / coin.coinType switch { CoinType.Gold => 50, CoinType.Silver => 25, _ => 10 };
 
     private static float SecondsTo(Coin coin)
     {

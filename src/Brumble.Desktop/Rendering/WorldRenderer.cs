@@ -20,7 +20,8 @@ internal sealed class WorldRenderer
     private readonly PostProcessor post = new();
     private readonly RenderTarget offscreen = new(hasColor: true, hasDepth: true);
     private readonly ShaderProgram plain = new("world", "world");
-    private readonly ShaderProgram shadowed = new("world", "world", "SHADOWS");
+    private readonly ShaderProgram grained = new("world", "world", "GRAIN");
+    private readonly ShaderProgram shadowed = new("world", "world", "GRAIN", "SHADOWS");
     private readonly ShaderProgram skyProgram = new("sky", "sky");
     private readonly SunShadows shadows;
     private (Atmosphere Air, Mesh Dome)? sky;
@@ -51,7 +52,7 @@ internal sealed class WorldRenderer
 
     private void SetMaterial(ShaderProgram program, Material material)
     {
-        SetGrain(program, material);
+        if (program != plain) SetGrain(program, material);
         float gloss = material.Shading == Shading.Full || material.Metallic > 0 ? material.Gloss : 0;
         program.Set("tint", material.Tint);
         program.Set("surface", new Vector4(material.Emission, gloss, material.Metallic, material.Recolor));
@@ -108,7 +109,9 @@ internal sealed class WorldRenderer
 
         RenderTarget scene = SceneTarget(output);
         Clear(scene);
-        ShaderProgram solid = sunProjection is null ? plain : shadowed;
+        // The lowest quality spends nothing on detail maps: near the ground they fill half the picture.
+        ShaderProgram open = Graphics.QualityLevel == 0 ? plain : grained;
+        ShaderProgram solid = sunProjection is null ? open : shadowed;
         SetScene(solid, air, pose.Translation, viewProjection);
         solid.Set("sunProjection", sunProjection ?? Matrix4x4.Identity);
         solid.SetTexture("shadowMap", 3, shadows.Texture);
@@ -117,8 +120,8 @@ internal sealed class WorldRenderer
         Rlgl.DisableDepthMask();
         DrawSky(air, viewProjection);
         Rlgl.EnableColorBlend();
-        SetScene(plain, air, pose.Translation, viewProjection);
-        DrawBatches(list.SeeThrough, plain);
+        SetScene(open, air, pose.Translation, viewProjection);
+        DrawBatches(list.SeeThrough, open);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
 

@@ -28,6 +28,9 @@ public interface IGamesService
 
     void CommitSavedGame(string name, byte[] content, Action<bool> done);
 
+    /// <summary>Removes a saved game, if there is one, for good.</summary>
+    void DeleteSavedGame(string name);
+
     void ReportAchievement(string id, double percent, Action<bool> done);
 
     void LoadAchievements(Action<IReadOnlyList<AchievementRecord>> done);

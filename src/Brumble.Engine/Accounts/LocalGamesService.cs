@@ -39,6 +39,8 @@ public sealed class LocalGamesService : IGamesService
     public void CommitSavedGame(string name, byte[] content, Action<bool> done) =>
         AnswerNextFrame(done, TryFiles(() => Device.Data.Write(CloudFolder + name, content)));
 
+    public void DeleteSavedGame(string name) => TryFiles(() => Device.Data.Delete(CloudFolder + name));
+
     public void ReportAchievement(string id, double percent, Action<bool> done)
     {
         Dictionary<string, double> progress = ReadAchievements();

@@ -33,6 +33,9 @@ public sealed record DeviceInfo
 
     public string OperatingSystem { get; init; } = RuntimeInformation.OSDescription;
 
+    /// <summary>The name the owner gave the machine; some platforms say "&lt;unknown&gt;" or nothing.</summary>
+    public string Name { get; init; } = Environment.MachineName;
+
     /// <summary>The language that the player chose for the whole system.</summary>
     public SystemLanguage SystemLanguage { get; init; } = SystemLanguage.English;
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Brumble.Engine.Platform;
 
 /// <summary>The languages that a system reports, by their standard numbering.</summary>
@@ -59,13 +57,18 @@ public static class SystemLanguages
         ["hi"] = SystemLanguage.Hindi,
     };
 
-    /// <summary>The language of a culture, such as the one the operating system was set up with.</summary>
-    public static SystemLanguage Of(CultureInfo culture)
+    /// <summary>The language of a locale name such as "de_DE.UTF-8", "pt-BR" or "zh-Hant-TW".</summary>
+    public static SystemLanguage Of(string localeName)
     {
-        string code = culture.TwoLetterISOLanguageName;
-        if (code != "zh") return ByCode.GetValueOrDefault(code, SystemLanguage.Unknown);
-        bool traditional = culture.Name.Contains("Hant", StringComparison.OrdinalIgnoreCase)
-            || culture.Name is "zh-TW" or "zh-HK" or "zh-MO";
+        string[] parts = LocaleParts(localeName);
+        if (parts[0] != "zh") return ByCode.GetValueOrDefault(parts[0], SystemLanguage.Unknown);
+        bool traditional = parts.Skip(1).Any(part => part is "hant" or "tw" or "hk" or "mo");
         return traditional ? SystemLanguage.ChineseTraditional : SystemLanguage.ChineseSimplified;
     }
+
+    /// <summary>The two-letter code of a locale name's language; "iv", as for no particular language, when it has none.</summary>
+    public static string CodeOf(string localeName) => LocaleParts(localeName)[0] is { Length: 2 } code ? code : "iv";
+
+    private static string[] LocaleParts(string localeName) =>
+        localeName.Split('.', '@')[0].ToLowerInvariant().Split('_', '-');
 }

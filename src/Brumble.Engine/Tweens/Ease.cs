@@ -17,6 +17,7 @@ public enum Ease
     OutBack,
     OutElastic,
     OutBounce,
+    OutSine,
 }
 
 public static class Easing
@@ -34,6 +35,7 @@ public static class Easing
         Ease.InOutQuart => t < 0.5f ? 8 * MathF.Pow(t, 4) : 1 - 8 * MathF.Pow(1 - t, 4),
         Ease.OutQuart => 1 - MathF.Pow(1 - t, 4),
         Ease.InOutSine => 0.5f - 0.5f * MathF.Cos(t * MathF.PI),
+        Ease.OutSine => MathF.Sin(t * MathF.PI / 2),
         Ease.InExpo => MathF.Pow(2, 10 * (t - 1)),
         Ease.OutExpo => 1 - MathF.Pow(2, -10 * t),
         Ease.InBack => t * t * ((Overshoot + 1) * t - Overshoot),

@@ -20,6 +20,7 @@ public sealed class ConnectionManagerBRQ : SingletonNetBehaviour<ConnectionManag
 {
     private const string RegionOption = "ServerRegion";
     private const int DefaultBlockSeconds = 900;
+    private const int LongestQuotedRefusal = 300;
 
     private bool listIsFresh;
     private bool isPaused;
@@ -90,11 +91,13 @@ public sealed class ConnectionManagerBRQ : SingletonNetBehaviour<ConnectionManag
 
     public override void OnCustomAuthenticationFailed(string message)
     {
-        Log.Info("OnCustomAuthenticationFailed" + message);
+        // A server says what it likes here, as long as it likes.
+        string quoted = StrangerText.Printable(message, LongestQuotedRefusal);
+        Log.Info("OnCustomAuthenticationFailed" + quoted);
         GenericPopup.Show("Connection blocked", RichText.Escape(message), Language.Get(LocalizationKeys.POPUP_CLOSEOK));
         if (!message.Any(char.IsAsciiDigit))
         {
-            Log.Error("geen min gevonden in:  DEB:" + message);
+            Log.Error("geen min gevonden in:  DEB:" + quoted);
             ConnectionGate.BlockFor(DefaultBlockSeconds);
         }
 

@@ -53,9 +53,6 @@ public sealed class GameManager : SingletonNetBehaviour<GameManager>
 
     public void JoinOnlineGame() => matchmaker.JoinOnlineGame();
 
-    /// <summary>Looks for a room as the level's start does, for a player who has only now become ready to meet others.</summary>
-    public void FindFirstRoom() => Run(matchmaker.FindFirstRoom());
-
     public void AbortPossibleJoinGame() => matchmaker.AbortPossibleJoinGame();
 
     /// <summary>Leaves the service for a fresh offline room.</summary>

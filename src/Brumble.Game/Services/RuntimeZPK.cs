@@ -1,3 +1,4 @@
+using Brumble.Engine.Platform;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Store;
@@ -18,14 +19,20 @@ public sealed class RuntimeZPK : SingletonBehaviour<RuntimeZPK>
         Entity.Root.KeepAcrossScenes();
         Entity.Add<SystemModule>();
         Entity.Add<SaveDataModule>();
-        Entity.Add<AchievementsModule>();
-        Entity.Add<NetworkingModule>();
         Entity.Add<SessionsModule>();
+        Entity.Add<NetworkingModule>();
         Entity.Add<FriendsManagerModule>();
+        Entity.Add<AchievementsModule>();
+
+        SystemModule.SP.Init(Config);
+        if (Config.SaveData) SaveDataModule.SP.Init(Config.Title, Config.SaveSubTitle);
+        if (Config.PlayerPrefs) PlayerPrefs.Init();
+        if (Config.Friends) FriendsManagerModule.SP.Init();
+        if (Config.Networking) NetworkingModule.SP.Init();
+        if (Device.UniqueId == "n/a") Log.Error("Ehh, incorrect device ID??");
 
         PlayerPrefs.LoadDone += KeepAccountNameInStep;
         PlayerPrefs.SaveDone += KeepAccountNameInStep;
-        SystemModule.SP.Init(Config);
         KivexZPK.SetupZPK(KivexZPK.ZPK_Platforms.Android_GooglePlay);
     }
 

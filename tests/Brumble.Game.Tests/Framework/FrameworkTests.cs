@@ -11,6 +11,7 @@ using Brumble.Game.Services.Backend;
 using Brumble.Game.Tests.Services;
 using Brumble.Playtest;
 using static Brumble.Game.Framework.Scenes.ScenesBRQ;
+using Level = Brumble.Game.Framework.Util.DebugWrapper.LogLevel;
 
 namespace Brumble.Game.Tests.Framework;
 
@@ -79,6 +80,65 @@ public class FrameworkTests : ServicesRig
         Assert.Equal((MENU_Garage_Tanks, MENU_Garage_Normal), (GameUtils.lastLevelLoaded, ContentLoaderBRQ.CurrentScene));
         Assert.Equal([new("timeInTankBattlesGarage", 6)], KivexZPK.localOnlineStatCache);
     }, "Scene failed to load");
+
+    [Fact]
+    public void TheLastLevelAndGarageStayBuiltAndTheSceneIsKnownByTheIdAskedFor() => Play(() =>
+    {
+        StartServices();
+        Dictionary<string, int> builds = [];
+        foreach (string address in (string[])["LVL_Desert", "LVL_Forest", "MENU_Garage_Normal", "LVL_TankBattles"])
+        {
+            AssetLibrary.Register(address, () =>
+            {
+                builds[address] = builds.GetValueOrDefault(address) + 1;
+                return SceneBlueprint.Of(address, _ => { });
+            });
+        }
+
+        int held = AssetLibrary.HeldHandles;
+        foreach (ScenesBRQ scene in (ScenesBRQ[])[LVL_Desert, MENU_Garage_Normal, LVL_Desert, LVL_Forest, MENU_Garage_Tanks, LVL_TankBattles_Game])
+        {
+            ContentLoaderBRQ.LoadSceneAsync(scene);
+            Pilot.Wait(3.2);
+        }
+
+        Assert.Equal(LVL_TankBattles_Game, ContentLoaderBRQ.CurrentScene);
+        Assert.Equal(new Dictionary<string, int>
+        {
+            ["LVL_Desert"] = 1,
+            ["MENU_Garage_Normal"] = 1,
+            ["LVL_Forest"] = 1,
+            ["LVL_TankBattles"] = 1,
+        }, builds);
+        Assert.Equal(held + 2, AssetLibrary.HeldHandles);
+    });
+
+    [Theory]
+    [InlineData("MENU_Main", MENU_Main)]
+    [InlineData("_Bootstrap", Invalid)]
+    [InlineData("Sandbox", Invalid)]
+    public void BeforeAnyLoadTheSceneIsTheActiveScenes(string name, ScenesBRQ scene) => Play(() =>
+    {
+        Stage.Load(SceneBlueprint.Of(name, _ => { }), SceneLoadMode.Single).Activate();
+        Pilot.Wait(0.2);
+        Assert.Equal(scene, ContentLoaderBRQ.CurrentScene);
+        Assert.Equal(name == "Sandbox", Logged("No idea what scene we're in: Sandbox"));
+    }, "No idea what scene");
+
+    [Fact]
+    public void OnlyPlainLinesPrintBelowErrorsAndTheMessageComesFirstAsItStands() => Play(() =>
+    {
+        DebugWrapper.Log("Hello {0}");
+        DebugWrapper.Log("quiet", DebugWrapper.LogCategory.Network, null);
+        foreach (Level level in (Level[])[Level.Assert, Level.AssertEditorOnly, Level.ErrorEditorOnly, Level.Off])
+            DebugWrapper.LogAdvanced("never", level, DebugWrapper.LogCategory.Uncategorized, null);
+        DebugWrapper.LogAdvanced("spawn failed", Level.Error, DebugWrapper.LogCategory.Spawning, null);
+
+        string hello = Pilot.Game.LogLines.Single(line => line.StartsWith("Hello"));
+        Assert.Matches(@"^Hello \{0\}\nRealtime: +[0-9.]+    NetworkTime: +0    Category: $", hello);
+        Assert.False(Logged("quiet") || Logged("never"));
+        Assert.True(Logged("    Category: Spawning"));
+    }, "spawn failed");
 
     [Theory]
     [InlineData("brumble://go?x&level=LVL_Snow", true)]

@@ -3,10 +3,14 @@ using Brumble.Content.Shop;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Platform;
 using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
 using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Util;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Profile.Statistics;
+using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Store;
 using Brumble.Game.Tests.Services;
 using Brumble.Game.World.Levels;
@@ -57,18 +61,20 @@ public class ProfileTests : ServicesRig
 
         Assert.Equal((12500, 100000),
             (Player.GetUnlockTravelCost(LVL_Forest, LVL_Desert), Player.GetUnlockTravelCost(LVL_Desert, LVL_Moon)));
+        Assert.Equal(new TravelCosts(LVL_Desert, LVL_Moon, 100000), Player.GetTravel(LVL_Moon, LVL_Desert));
         Player.UnlockTravel(LVL_Desert, LVL_Forest);
         Assert.Equal(25000, Player.GetUnlockTravelCost(LVL_Forest, LVL_Snow));
     });
 
     [Fact]
-    public void EveryItemAndAchievementHasItsTexts() => Play(() =>
+    public void EveryItemHasAPriceAModelAndItsTextsAndEveryAchievementItsTexts() => Play(() =>
     {
         EconomyData shop = StartProfile().economyData;
         ShopItem[] items =
             [.. shop.carItems, .. shop.tankItems, .. shop.antennaItems, .. shop.boostItems, .. shop.numberplateItems];
 
         Assert.All(items, item => Assert.NotEqual(item.localizedName, item.shopSubTitleLocalized));
+        Assert.All(items, item => Assert.True(item.GetCosts() >= 0 && item.assetName != "", $"Invalid data in  {item}"));
         foreach (string suffix in (string[])["", "_TITLE", "_EARNED"])
             Assert.Distinct(
                 Enum.GetValues<Achievement>().Select(achievement => Achievements.GetAchievTitle(achievement, suffix)));
@@ -103,6 +109,84 @@ public class ProfileTests : ServicesRig
 
         Player.selectedLevel = LVL_TankBattles_Island;
         Assert.Null(LevelManager.SP.StatisticsOf(MENU_Main));
+    });
+
+    [Fact]
+    public void GameProgressIsAThirdEachOfMaxedCarsAchievementsAndTheLevels() => Play(() =>
+    {
+        StartProfile();
+        Assert.Equal(0, Player.GetGameProgress());
+
+        foreach (CarItem car in Player.economyData.carItems[..5]) car.SetAllCounters(GameUtils.GetXPForMaxLevel());
+        foreach (Achievement achievement in Enum.GetValues<Achievement>()[..11]) Achievements.CheckAchievement(achievement, true);
+        AssetLibrary.Register("LVL_Desert", () => SceneBlueprint.Of("LVL_Desert", _ => { }));
+        ContentLoaderBRQ.LoadSceneAsync(LVL_Desert);
+        Pilot.Wait(1);
+        foreach (string name in (string[])["a", "b", "c", "d"]) LevelManager.SP.HitGap(new Ring(name));
+
+        // 5 of 20 cars, 11 of 55 achievements, and 4 rings of 10 in one level of four.
+        Assert.Equal((0.25f + 0.2f + 0.1f) / 3, Player.GetGameProgress(), 0.0001f);
+    });
+
+    [Theory]
+    [InlineData(6, 24, 0)]
+    [InlineData(5, 20, 0)]
+    [InlineData(30, 24, 6)]
+    [InlineData(0, 0, 0)]
+    public void TheStatisticsPanelShowsWholePagesInTurn(int rows, int statisticsShown, int emptyRows) => Play(() =>
+    {
+        StartProfile();
+        var panel = new Entity("Statistics");
+        UI_MainMenu_Stat[] entries = [.. Enumerable.Range(0, rows).Select(_ => new UI_MainMenu_Stat(TextOf(panel), TextOf(panel)))];
+        panel.Add(new UI_MainMenu_Statistics_Controller { statsEntries = entries, cycleTime = 1 });
+        Label[] labels = [.. panel.Children.Select(child => child.Get<Label>()!)];
+
+        var seen = new HashSet<string>();
+        Pilot.Wait(0.5);
+        for (int page = 0; page < 6; page++, Pilot.Wait(1))
+            seen.UnionWith(labels.Where((_, index) => index % 2 == 0).Select(label => label.Text).Where(text => text != ""));
+
+        Assert.Equal(statisticsShown, seen.Count);
+        Assert.Equal(emptyRows * 2, labels.Count(label => label.Text == ""));
+
+        // A reward in the menu shows at once on the page it belongs to.
+        Player.ReceiveCash(1_000, ignoreCashBoost: true);
+        Pilot.Wait(0.4);
+        Assert.Equal(rows > 24, labels.Any(label => label.Text == "$1,000"));
+    });
+
+    private static Label TextOf(Entity panel)
+    {
+        var row = new Entity("Row");
+        row.SetParent(panel);
+        return row.Add<Label>();
+    }
+
+    [Fact]
+    public void TheOperatorsBoostHoldsEverywhereAndFollowsEachSettingsUpdate() => Play(() =>
+    {
+        StartProfile();
+        foreach ((string factor, float expected) in (ValueTuple<string, float>[])[("3", 3), ("9", 5), ("0.5", 1)])
+        {
+            OnlineSettings.LoadNewOnlineSettings(
+                $$"""
+                [["cashBoostEndTime", "string", "4000000000"], ["cashBoostWhenActive", "float", "{{factor}}"],
+                 ["monthlyBoostActive", "bool", "false"]]
+                """, fromOfflineCache: false);
+            Assert.Equal(
+                (expected, expected), (Player.GetZPKCashAndXPBoost(LVL_Desert), Player.GetZPKCashAndXPBoost(LVL_TankBattles_Island)));
+        }
+    });
+
+    [Theory]
+    [InlineData("""["AllowDeviceName", "bool", "false"], ["DefaultNames", "string", "Ace,Ghost"]""", "^(Ace|Ghost) [0-9]{1,2}$")]
+    [InlineData("""["DefaultNames", "string", ""]""", "^ [0-9]{1,2}$")]
+    [InlineData("""["AllowDeviceName", "bool", "true"]""", "^.{1,12}$")]
+    public void APlayerWithoutAnAccountIsNamedFromTheSettings(string settings, string name) => Play(() =>
+    {
+        StartProfile();
+        OnlineSettings.LoadNewOnlineSettings($"[{settings}]", fromOfflineCache: false);
+        Assert.Matches(name, DefaultNames.WithoutAccount());
     });
 
     [Theory]

@@ -33,6 +33,8 @@ internal sealed class FakeGamesService : IGamesService
 
     public void CommitSavedGame(string name, byte[] content, Action<bool> done) => Cloud = content;
 
+    public void DeleteSavedGame(string name) => Cloud = [];
+
     public void ReportAchievement(string id, double percent, Action<bool> done) => Reports.Add((id, percent, done));
 
     public void LoadAchievements(Action<IReadOnlyList<AchievementRecord>> done) => done([]);

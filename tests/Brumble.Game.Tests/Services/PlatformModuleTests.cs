@@ -8,10 +8,12 @@ using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Modules;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Menus;
+using Brumble.Game.UI.Windows;
 using Brumble.Playtest;
 
 namespace Brumble.Game.Tests.Services;
@@ -58,12 +60,73 @@ public class PlatformModuleTests : ServicesRig
 
         Assert.Equal([("ada", false), ("bob", true)], FriendStore.All.Select(friend => (friend.GUID, friend.isOnline)));
         Assert.Contains("\"Bob\"", PlayerPrefs.GetString(FriendStore.SaveKey));
+        Assert.Equal((true, false), (FriendsManagerModule.SP.HasFriend("bob"), FriendsManagerModule.SP.HasFriend("ada")));
         Assert.True(BRQPlayerInfo.IsMuted("eve"));
     });
 
-    private sealed class RealSessions : SessionsModule
+    [Fact]
+    public void EveryStepOfAnEngageIsToldAndLosingThePrimaryPlayerDisengages() => Play(() =>
     {
+        StartServices();
+        List<EngageState> steps = [];
+        Pilot.WaitUntil(() => SystemModule.SP_isValid, "the system module");
+        SystemModule.SP.EngagePlayerProgress += steps.Add;
+        AwaitEngaged();
+
+        Assert.Equal(
+            [EngageState.Engaging, EngageState.LoadPlayerPrefs, EngageState.LoadingPlayerPrefs, EngageState.Engaged], steps.TakeLast(4));
+        PlayerZPK player = SystemModule.SP.PrimaryPlayer!;
+        Assert.Equal($"{{PlayerZPK: {player.Name} HasValidController[False] Controller[-1]}}", player.ToString());
+        Assert.Same(player, SystemModule.SP.GetUserById(player.Id));
+
+        Assert.True(SystemModule.SP.UserAllowedCrossPlay());
+        SystemModule.SP.SetUserAllowedCrossPlay(false);
+        Assert.StartsWith("_", SystemModule.SP.CrossplayNetworkIdentifier());
+
+        SystemModule.SP.DisengagePlayer();
+        Assert.Equal((EngageState.Disengaged, null, 0), (steps[^1], SystemModule.SP.PrimaryPlayer, SystemModule.SP.Players.Length));
+        Assert.False(SystemModule.SP.IsEngaged || SystemModule.SP.IsEngaging);
+    }, "Removing primary player", "This is incorrect");
+
+    [Theory]
+    [InlineData(false, "elsewhere", "in the options to join")]
+    [InlineData(true, "", "Abort, we are already in this correct room.")]
+    public void APlatformSessionIsFollowedOnlyWithTheSameCrossPlayAndToAnotherRoom(bool sameCrossPlay, string room, string outcome) =>
+        Bed.Launch().Do(() =>
+        {
+            Pilot.WaitUntil(() => SessionsModule.SP_isValid, "the services");
+            SessionsModule.SP.Destroy();
+            Pilot.Step();
+            var sessions = RuntimeZPK.SP.Entity.Add<RealSessions>();
+            Pilot.WaitUntil(() => GameUtils.IsMainMenu() && !LoadingScreenManager.isFadingOrShowing, "the main menu");
+            if (room.Length == 0)
+            {
+                ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.LVL_Desert);
+                Pilot.WaitUntil(() => GameUtils.IsGameScene() && Network.InRoom && !LoadingScreenManager.isFadingOrShowing, "a room");
+            }
+
+            bool crossPlay = SystemModule.SP.UserAllowedCrossPlay();
+            sessions.Offered = new ZPKNetSessionInfo
+            {
+                crossPlatformEnabled = sameCrossPlay ? crossPlay : !crossPlay,
+                netRoomName = room.Length > 0 ? room : Network.CurrentRoom?.Name,
+            };
+
+            sessions.JoinSession("theirs");
+            sessions.Run(sessions.JoinNetRoomForActiveSession());
+            Pilot.Wait(1);
+
+            Assert.True(Logged(outcome) || (GenericPopup.isShowing && GenericPopup.SP.bodyText.Text.Contains(outcome)));
+            Assert.Equal((!sameCrossPlay, SessionState.SessionState_NONE), (!sessions.IsInSession(), sessions.sessionState));
+        });
+
+    private class RealSessions : SessionsModule
+    {
+        public ZPKNetSessionInfo? Offered { get; set; }
+
         public override bool PlatformHasSessions() => true;
+
+        public override ZPKNetSessionInfo? GetCurrentSessionCustomGameData() => Offered;
     }
 
     private sealed class RealFriends : FriendsManagerModule

@@ -10,7 +10,7 @@ public class SaveFileTests
     {
         byte[] block = SaveFile.Write(new SaveTables { Ints = { ["a"] = 1 } });
 
-        Assert.Equal("000000000100000001610100000000000000", Convert.ToHexString(SaveEnvelope.Open(block, out _)!));
+        Assert.Equal("000000000100000001610100000000000000", Convert.ToHexString(SaveEnvelope.DecryptData(block, out _)!));
         Assert.Equal([40, 3, 0], block[^7..^4]);
     }
 
@@ -45,9 +45,9 @@ public class SaveFileTests
     [Fact]
     public void APayloadCutShortKeepsWhatCameBeforeAndIsNotWhole()
     {
-        byte[] payload = SaveEnvelope.Open(SaveFile.Write(new SaveTables { Ints = { ["a"] = 1, ["b"] = 2 } }), out _)!;
+        byte[] payload = SaveEnvelope.DecryptData(SaveFile.Write(new SaveTables { Ints = { ["a"] = 1, ["b"] = 2 } }), out _)!;
 
-        SaveTables read = SaveFile.Read(SaveEnvelope.Seal(payload[..^6]), out string? fault);
+        SaveTables read = SaveFile.Read(SaveEnvelope.EncryptData(payload[..^6]), out string? fault);
 
         Assert.Equal(["a"], read.Ints.Keys);
         Assert.NotNull(fault);
@@ -57,6 +57,6 @@ public class SaveFileTests
     public void NoBytesMakeTheReaderThrow() => Gen.Byte.Array[0, 64].Sample(bytes =>
     {
         SaveFile.Read(bytes, out _);
-        SaveFile.Read(SaveEnvelope.Seal(bytes), out _);
+        SaveFile.Read(SaveEnvelope.EncryptData(bytes), out _);
     });
 }

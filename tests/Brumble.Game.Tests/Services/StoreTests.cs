@@ -1,3 +1,4 @@
+using Brumble.Engine;
 using Brumble.Engine.Platform;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Store;
@@ -68,6 +69,34 @@ public class StoreTests : ServicesRig
         Assert.Equal($"_U:old _V:{SystemModule.SP.PrimaryPlayer!.Id}", PlayerPrefs.GetString("SIDc"));
         Assert.False(Device.Data.Exists("KivexPlayerPrefs"));
     });
+
+    [Fact]
+    public void AFirstStartIsNoLossAndOnlyASlotThatWasReadIsWrittenOver() => Play(() =>
+    {
+        List<string> warnings = [];
+        Log.Message += entry =>
+        {
+            if (entry.Severity == LogSeverity.Warning) warnings.Add(entry.Text);
+        };
+        var games = new FakeGamesService();
+        StartServices(host => host with { Games = games });
+        PlayerPrefs.LoadDone += _ => PlayerPrefs.Save();
+        games.FinishSignIn("ada");
+        AwaitEngaged();
+        Assert.True(Logged("this is a first start"));
+        Assert.DoesNotContain(warnings, warning => warning.Contains("Queued") || warning.Contains("clearing all entries"));
+
+        PlayerPrefs.Save();
+        SaveDataModule.SP.Save("Other", [], (_, _) => { });
+        Assert.True(Logged("data.Length shouldn't be 0 or lower, data.Length = 0"));
+        Assert.True(Logged("CRIT_ERROR_LOG_UPLOAD Critical error; we're saving data but haven't even loaded the data for Other"));
+        Assert.Equal(["KivexPlayerPrefs"], SaveDataModule.SP.LoadedSaves);
+
+        string? deleted = null;
+        SaveDataModule.SP.Delete("KivexPlayerPrefs", (status, name) => deleted = $"{status} {name}");
+        Assert.Equal(("OK KivexPlayerPrefs", 0), (deleted, games.Cloud.Length));
+        Assert.True(SaveDataModule.SP.LocalSaveExists("KivexPlayerPrefs"));
+    }, "data.Length shouldn't be 0", "haven't even loaded the data for Other");
 
     [Fact]
     public void AskingToEngageAgainNeverStrandsThePlayer() => Play(() =>

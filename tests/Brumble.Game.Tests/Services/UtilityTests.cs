@@ -1,5 +1,6 @@
 using Brumble.Game.Services;
 using Brumble.Game.Services.Modules;
+using Brumble.Net;
 
 namespace Brumble.Game.Tests.Services;
 
@@ -27,4 +28,16 @@ public class UtilityTests
     [InlineData("oh darnit", "HECK;DARN", true)]
     public void EmptyPiecesOfTheWordListBanNothing(string text, string words, bool profane) =>
         Assert.Equal(profane, Profanity.IsIn(text, words));
+
+    [Fact]
+    public void TheServicesRoomPropertiesAreTheirNumbersAsText()
+    {
+        var room = new RoomInfo("r", 1, 12, new PropertyTable { ["160"] = "match-7" });
+        Assert.Equal(("150", "160"), (ZPKNetExtensions.SessionKey, ZPKNetExtensions.RoomPropertyKey((int)KivexZPK_Constants.RoomProps.PSNMatchID)));
+        Assert.Equal(("", "match-7"), (room.GetRoomSession(), room.GetPSNMatchID()));
+
+        var table = new PropertyTable();
+        table.Set(KivexZPK_Constants.RoomProps.SessionGeneric, "s-1");
+        Assert.Equal("s-1", table["150"]);
+    }
 }

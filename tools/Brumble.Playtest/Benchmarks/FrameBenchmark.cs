@@ -48,6 +48,9 @@ internal static class FrameBenchmark
         Testbed.Figure("sim_ms", low.SimMs);
         Testbed.Figure("draw_ms", low.DrawMs);
         Testbed.Figure("frame_bytes", low.Bytes);
+        // All the threads' time, the graphics driver's included: a busy machine changes it far less than the frame rate.
+        Testbed.Figure("frame_cpu_ms", low.CpuMs);
+        Testbed.Figure("frame_cpu_ms_high", high.CpuMs);
         Testbed.Figure("rss_mb", Environment.WorkingSet / 1048576.0);
 
         DropEveryCoin(convoy);
@@ -119,6 +122,8 @@ internal static class FrameBenchmark
         var frameTicks = new long[frames];
         (long simulating, long drawing, long allocated) = (0, 0, 0);
         double carsInView = 0;
+        using var process = Process.GetCurrentProcess();
+        TimeSpan cpuBefore = process.TotalProcessorTime;
         long began = Stopwatch.GetTimestamp();
         for (int frame = 0; frame < frames; frame++)
         {
@@ -137,6 +142,8 @@ internal static class FrameBenchmark
         }
 
         double seconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
+        process.Refresh();
+        double cpuMs = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
         Array.Sort(frameTicks);
         return new Cost(
             frames / seconds,
@@ -144,11 +151,12 @@ internal static class FrameBenchmark
             Milliseconds(simulating) / frames,
             Milliseconds(drawing) / frames,
             (double)allocated / frames,
-            carsInView / frames);
+            carsInView / frames,
+            cpuMs);
     }
 
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     private readonly record struct Cost(
-        double FramesPerSecond, double SlowestMs, double SimMs, double DrawMs, double Bytes, double CarsInView);
+        double FramesPerSecond, double SlowestMs, double SimMs, double DrawMs, double Bytes, double CarsInView, double CpuMs);
 }

@@ -136,7 +136,8 @@ internal static class EventsOnlineScenario
 
     private static void JoinLate(List<RunningGame> room)
     {
-        Contests.Everyone(room, () => Treasure.GatherCoins(Events.currentEvent!, until: () => Events.currentEvent!.currentScore >= 60));
+        // Until the room between them has a few coins, which the late joiner must then not see.
+        Contests.Everyone(room, () => Treasure.GatherCoins(Events.currentEvent!, until: () => Players.SP.playerList.Sum(player => player.score) >= 60));
         room.Add(Enter(room[0].Bed, "Cat"));
         AwaitStart(room);
         room[0].Bed.Wait(12);
@@ -159,11 +160,12 @@ internal static class EventsOnlineScenario
         EventsSoloScenario.Modes.First(mode => mode.Type == Events.curEventType).Play(Events.currentEvent!);
     });
 
+    /// <summary>One run-up for all, taken in turn: each car waits there a few seconds, and is gone before the next comes.</summary>
     private static void EveryoneJumps(List<RunningGame> room)
     {
         Contests.Everyone(room, () =>
         {
-            Pilot.Wait(Contests.PlaceInRoom * 4);
+            Pilot.Wait(Contests.PlaceInRoom * 8);
             Treasure.JumpTheBlueRing(Events.currentEvent!);
         });
         room.ForEach(game => game.Do(() => Place(Contests.Parking + Vectors.Right * 7 * Network.LocalPlayer.ActorNumber)));

@@ -83,9 +83,10 @@ internal static class EventsSoloScenario
         (double began, int goal) = (Pilot.Bed.Seconds, mode.singlePlayerGoal);
         play(mode);
         Hold(Control.Space);
-        Testbed.Figure($"{type}_s".ToLowerInvariant(), Pilot.Bed.Seconds - began);
+        double seconds = Pilot.Bed.Seconds - began;
+        Testbed.Figure($"{type}_s".ToLowerInvariant(), seconds);
         Check.That(mode.wonLastSingleplayer, $"{type} to be won, but it was lost with {mode.FormatScore(mode.currentScore)} against a goal of "
-            + $"{goal:N0}, {mode.eventEndTimeLeft:0.#} s before the end");
+            + $"{goal:N0} after {seconds:0} s");
 
         Pilot.See(Language.Get(LocalizationKeys.EVENT_WIN_SINGLEPLAYER));
         Pilot.Wait(1);

@@ -1,10 +1,12 @@
 in vec4 lit;
 in float hazeDepth;
-in vec3 grainAt;
-in vec3 fromEye;
 out vec4 pixel;
 
 uniform vec4 hazeColor;
+
+#ifdef GRAIN
+in vec3 grainAt;
+in vec3 fromEye;
 uniform vec4 grain;      // repeats a metre on top and on the side, strength, reach
 uniform sampler2D grainTop;
 uniform sampler2D grainSide;
@@ -19,6 +21,12 @@ vec3 grained(vec3 color)
     float texel = grainAt.z > 0.5 ? textureGrad(grainSide, grainAt.xy, dx, dy).r : textureGrad(grainTop, grainAt.xy, dx, dy).r;
     return color * (1.0 + left * (2.0 * texel - 1.0));
 }
+#else
+vec3 grained(vec3 color)
+{
+    return color;
+}
+#endif
 
 vec4 throughHaze(vec3 color)
 {

@@ -16,13 +16,17 @@ uniform vec4 fog;        // start, 1 / depth, shadow offset
 uniform vec4 tint;
 uniform vec4 surface;    // emission, gloss, metallic, recolor
 uniform vec4 placement;  // wave height, pull towards the eye
+#ifdef GRAIN
 uniform vec4 grain;      // repeats a metre on top and on the side, strength, reach
 uniform vec4 grainOffset;
+#endif
 
 out vec4 lit;
 out float hazeDepth;
+#ifdef GRAIN
 out vec3 grainAt;        // where in the detail map, 1 on a steep face
 out vec3 fromEye;
+#endif
 #ifdef SHADOWS
 out vec3 shaded;
 out vec3 inSunView;
@@ -66,12 +70,14 @@ void main()
     fill = mix(fill, paint, surface.x);
     sun *= 1.0 - surface.x;
 
+#ifdef GRAIN
     // Faces are flat, so one choice of projection holds for the whole face and the detail never smears.
     vec3 facing = abs(n);
     bool steep = facing.y < 0.7;
     vec2 across = !steep ? world.xz : facing.x > facing.z ? world.zy : world.xy;
     grainAt = vec3(across * (steep ? grain.y : grain.x) + grainOffset.xy, steep ? 1.0 : 0.0);
     fromEye = -toEye * range;
+#endif
 
     lit = vec4(fill + sun, color.a * tint.a * instanceTint.a);
 #ifdef SHADOWS

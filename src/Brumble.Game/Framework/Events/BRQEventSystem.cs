@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brumble.Game.Framework.Events;
 
 /// <summary>
@@ -5,13 +7,16 @@ namespace Brumble.Game.Framework.Events;
 /// </summary>
 public static class BRQEventSystem
 {
+    private const string TwiceFormat =
+        "Trying to register an event callback twice! This is probably a bug, skipping. Event: {0}, callback: {1}, owner: {2}";
+
     /// <exception cref="ArgumentException">The handler is already subscribed.</exception>
     public static void Subscribe<T>(Action<T> handler)
     {
         if (Array.IndexOf(Handlers<T>.All, handler) >= 0)
         {
-            throw new ArgumentException("Trying to register an event callback twice! This is probably a bug, skipping. " +
-                $"Event: {typeof(T).FullName}, callback: {handler.Method.Name}, owner: {handler.Target}");
+            throw new ArgumentException(
+                string.Format(CultureInfo.InvariantCulture, TwiceFormat, typeof(T).FullName, handler.Method.Name, handler.Target));
         }
 
         Handlers<T>.All = [.. Handlers<T>.All, handler];

@@ -35,6 +35,9 @@ public static class BRQEvents
     /// <summary>In degrees.</summary>
     public sealed record OnSpinEnded(int spinAmount = 0);
 
+    /// <summary>A trick's combo score, for whoever counts tricks apart from the combo they end.</summary>
+    public sealed record OnTrickEnded(int comboScore = 0);
+
     public sealed record OnFrontflipEnded(int frontflipAmount = 0);
 
     public sealed record OnBackflipEnded(int backflipAmount = 0);
@@ -70,6 +73,10 @@ public static class BRQEvents
     public sealed record FriendRemoved(string guid);
 
     public sealed record FriendStatusUpdated(FriendEntryBRQ friend);
+
+    public sealed record FriendCameOnline(FriendEntryBRQ friend);
+
+    public sealed record FriendWentOffline(FriendEntryBRQ friend);
 
     // The room's participants.
     public abstract record PlayerEvent

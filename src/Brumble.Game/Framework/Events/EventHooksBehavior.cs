@@ -23,6 +23,8 @@ public abstract class EventHooksBehavior : NetBehaviour
 
     protected virtual void SpinEnded(BRQEvents.OnSpinEnded news) { }
 
+    protected virtual void TrickEnded(BRQEvents.OnTrickEnded news) { }
+
     protected virtual void FrontFlipEnded(BRQEvents.OnFrontflipEnded news) { }
 
     protected virtual void BackFlipEnded(BRQEvents.OnBackflipEnded news) { }
@@ -60,6 +62,7 @@ public abstract class EventHooksBehavior : NetBehaviour
         Hook<BRQEvents.OnComboEnded>(ComboEnded);
         Hook<BRQEvents.OnDriftEnded>(DriftEnded);
         Hook<BRQEvents.OnSpinEnded>(SpinEnded);
+        Hook<BRQEvents.OnTrickEnded>(TrickEnded);
         Hook<BRQEvents.OnFrontflipEnded>(FrontFlipEnded);
         Hook<BRQEvents.OnBackflipEnded>(BackFlipEnded);
         Hook<BRQEvents.OnAirtimeEnded>(AirTimeEnded);

@@ -24,6 +24,10 @@ public static class BRQExtensions
     public static bool IsGarageScene(this ScenesBRQ scene) =>
         scene is ScenesBRQ.MENU_Garage_Normal or ScenesBRQ.MENU_Garage_Tanks;
 
+    /// <summary>The start-up scenes and the main menu, of which one is kept in memory at a time.</summary>
+    public static bool IsMenuKindScene(this ScenesBRQ scene) =>
+        scene is ScenesBRQ.Preloader or ScenesBRQ.MENU_Main or ScenesBRQ.EngagementScene;
+
     public static bool IsTankGarageScene(this ScenesBRQ scene) => scene == ScenesBRQ.MENU_Garage_Tanks;
 
     /// <summary>The two garages share one scene, and so do the tank island and its arena.</summary>

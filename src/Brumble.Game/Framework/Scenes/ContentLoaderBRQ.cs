@@ -31,8 +31,30 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
         IgnoreCallBackIfNotExists_HideError,
     }
 
-    /// <summary>The scene of the last single load. A level behind the main menu does not count.</summary>
-    public static ScenesBRQ CurrentScene { get; private set; } = ScenesBRQ.Invalid;
+    private static ScenesBRQ currentScene = ScenesBRQ.Invalid;
+
+    // One retained scene of each kind, so that going to the garage and back does not build the level anew.
+    private static AssetHandle<SceneBlueprint>? lastMenuSceneHandles;
+    private static AssetHandle<SceneBlueprint>? lastGameSceneHandles;
+    private static AssetHandle<SceneBlueprint>? lastGarageSceneHandles;
+
+    /// <summary>
+    /// The scene of the last single load; before the first, the active scene's. A level behind the main menu does not count.
+    /// </summary>
+    public static ScenesBRQ CurrentScene
+    {
+        get
+        {
+            if (currentScene != ScenesBRQ.Invalid) return currentScene;
+            string name = Stage.Active.Name;
+            if (name.Length == 0 || name.Contains("bootstrap", StringComparison.OrdinalIgnoreCase)) return ScenesBRQ.Invalid;
+            if (Enum.TryParse(name, out ScenesBRQ scene) && Enum.IsDefined(scene) && !char.IsDigit(name[0])) return currentScene = scene;
+            Log.Error("No idea what scene we're in: " + name);
+            return ScenesBRQ.Invalid;
+        }
+
+        private set => currentScene = value;
+    }
 
     public static ScenesBRQ previousScene { get; private set; } = ScenesBRQ.Invalid;
 
@@ -45,6 +67,9 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
 
     public static bool IsGameScene(ScenesBRQ scene) => scene.IsGameScene();
 
+    /// <summary>The levels that a player can drive in: the four worlds and the tank island.</summary>
+    public static int GetTotalGameScenes() => 5;
+
     public static ScenesBRQ GetRandomGameScene() =>
         (ScenesBRQ)Rng.Shared.Range((int)ScenesBRQ.LVL_Desert, (int)ScenesBRQ.ENDOFNORMALLEVELS);
 
@@ -54,7 +79,11 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
     public static ScenesBRQ IdOf(Scene scene) =>
         IdsOfLoadedScenes.TryGetValue(scene, out object? id) ? (ScenesBRQ)id : ScenesBRQ.Invalid;
 
-    public static void ReloadScene() => LoadSceneAsync(CurrentScene);
+    public static void ReloadScene()
+    {
+        DebugWrapper.Log("ReloadScene");
+        LoadSceneAsync(CurrentScene);
+    }
 
     /// <summary>Starts a change of scene, unless one is running.</summary>
     public static void LoadSceneAsync(ScenesBRQ scene, SceneLoadMode mode = SceneLoadMode.Single)
@@ -62,8 +91,9 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
         DebugWrapper.Log($"\nLoadSceneAsync {scene} {mode}");
         if (isLoadingLevel)
         {
-            DebugWrapper.LogWarning("Chef, je bent al een scene aan het laden, dat kan ik helemaal niet. " +
-                "This function is called while still loading a scene :)");
+            const string AlreadyLoading =
+                "Chef, je bent al een scene aan het laden, dat kan ik helemaal niet. This function is called while still loading a scene :)";
+            DebugWrapper.LogWarning(AlreadyLoading);
             return;
         }
 
@@ -141,13 +171,59 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
     private static void Load(SceneChange change)
     {
         RoomDeparture.PauseMessages();
-        Build(change.To.Address(), change.Mode, scene => Adopt(change, scene), wentLive =>
+        Build(change.To.Address(), change.Mode, scene => Adopt(change, scene), handle =>
         {
-            // The main menu's game manager resumes the room's messages itself.
-            if (!wentLive || change.To != ScenesBRQ.MENU_Main) Network.IsMessageQueueRunning = true;
-            isLoadingLevel = false;
-            if (!wentLive) Log.Guard(LoadFailed);
+            bool wentLive = handle is not null;
+            if (wentLive) OnSceneLoaded(change);
+            else
+            {
+                Network.IsMessageQueueRunning = true;
+                isLoadingLevel = false;
+                Log.Guard(LoadFailed);
+            }
+
+            if (handle is null) return;
+            if (change.Mode == SceneLoadMode.Additive) handle.Release();
+            else Retain(change.To, handle);
         });
+    }
+
+    private static void OnSceneLoaded(SceneChange change)
+    {
+        // The main menu's game manager resumes the room's messages itself.
+        if (change.To != ScenesBRQ.MENU_Main) Network.IsMessageQueueRunning = true;
+        DebugWrapper.Log($"\nSceneManagerOnsceneLoaded {change.To.Address()} & {change.Mode}now set isLoadingLevel false");
+        if (!isLoadingLevel && Clock.Time >= 10)
+            Log.Error($"Was about to set isLoadingLevel to false, but it wasn't even true? {change.To.Address()} en {change.Mode}");
+        isLoadingLevel = false;
+    }
+
+    /// <summary>Keeps the new scene's content, and lets go of the older one of the same kind.</summary>
+    private static void Retain(ScenesBRQ scene, AssetHandle<SceneBlueprint> handle)
+    {
+        Release(ref lastMenuSceneHandles);
+        if (scene.IsMenuKindScene()) lastMenuSceneHandles = handle;
+        else if (scene.IsGameScene()) Keep(ref lastGameSceneHandles, handle);
+        else if (scene.IsGarageScene()) Keep(ref lastGarageSceneHandles, handle);
+        else
+        {
+            Log.Error($"Unknown scene {scene}. We will be memory leaking this!");
+            handle.Release();
+        }
+
+        DebugWrapper.Log("Activated scene...");
+    }
+
+    private static void Keep(ref AssetHandle<SceneBlueprint>? slot, AssetHandle<SceneBlueprint> handle)
+    {
+        Release(ref slot);
+        slot = handle;
+    }
+
+    private static void Release(ref AssetHandle<SceneBlueprint>? handle)
+    {
+        if (handle is { IsValid: true }) handle.Release();
+        handle = null;
     }
 
     /// <summary>Runs before the scene wakes, so that its components find themselves in it.</summary>
@@ -157,20 +233,25 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
         lastSceneLoadOperation = change.To;
         if (change.Mode == SceneLoadMode.Additive) return;
         (previousScene, CurrentScene) = (CurrentScene, change.To);
-        if (change.To.IsGameScene()) PlayerManager.SP.selectedLevel = change.To;
+        if (change.To.IsGameScene() && PlayerManager.SP_isValid) PlayerManager.SP.selectedLevel = change.To;
     }
 
-    private static void Build(string address, SceneLoadMode mode, Action<Scene> built, Action<bool> settled) =>
+    /// <summary>Hands over the scene's handle once it is live, or null if it could not be made.</summary>
+    private static void Build(
+        string address, SceneLoadMode mode, Action<Scene> built, Action<AssetHandle<SceneBlueprint>?> settled) =>
         AssetLibrary.Load<SceneBlueprint>(address).WhenDone(handle =>
         {
-            if (handle.Result is null) Fail(handle.Error);
+            if (handle.Result is null) Fail(handle.Status, handle.Error);
             else Stage.Load(handle.Result, mode).Completed += Activate;
 
             void Activate(SceneLoad load)
             {
+                DebugWrapper.Log(mode == SceneLoadMode.Single
+                    ? $"\nOnCompletedSceneLoad name={address} subScene=False"
+                    : "OnCompletedAdditiveSceneLoad ");
                 if (load.Status != LoadStatus.Succeeded)
                 {
-                    Fail(load.Error);
+                    Fail(load.Status, load.Error);
                     return;
                 }
 
@@ -182,15 +263,15 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
             void WentLive(Scene scene, SceneLoadMode _)
             {
                 Stage.SceneLoaded -= WentLive;
-                handle.Release();
-                settled(true);
+                settled(handle);
             }
 
-            void Fail(Exception? error)
+            void Fail(LoadStatus status, Exception? error)
             {
-                Log.Error($"Scene failed to load :S!? {address} Exception:{error}");
+                string what = mode == SceneLoadMode.Single ? "Scene failed to load :S!? " : "OnCompletedAdditiveSceneLoad failed to load :S!? ";
+                Log.Error($"{what}{status} Exception:{error?.Message} ({address})");
                 handle.Release();
-                settled(false);
+                settled(null);
             }
         });
 }

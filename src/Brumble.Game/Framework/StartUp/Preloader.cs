@@ -53,7 +53,8 @@ public sealed class Preloader : Component
         {
             if (Clock.Time - began > InitialWaitTimeout)
             {
-                Log.Error($"[Preloader] Aborted waiting for Persistents after 30s. {Progress} elapsed={Clock.Time - began:F1}s");
+                Log.Error($"[Preloader] Aborted waiting for Persistents after 30s. HasSpawned={SpawnPersistents.HasSpawned()} " +
+                    $"Players.SP={Players.SP_isValid} LocalPlayer={HasLocalPlayer} elapsed={Clock.Time - began:F1}s");
                 yield break;
             }
 
@@ -89,9 +90,7 @@ public sealed class Preloader : Component
 
         if (gotVideoError || Clock.Time - start < MinFallbackImageTime)
         {
-            Log.Warning(
-                "Detected issues playing video, use image instead. "
-                + $"gotVideoError={gotVideoError} startTime {start} now: {Clock.Time}");
+            Log.Warning($"Detected issues playing video, use image instead. gotVideoError={gotVideoError} startTime {start} now: {Clock.Time}");
             videoPlayer.Stop();
             fallbackKivexTexture.SetActive(true);
             yield return Wait.Until(() => Clock.Time - start >= MinFallbackImageTime);

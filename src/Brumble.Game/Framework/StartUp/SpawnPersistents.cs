@@ -26,14 +26,22 @@ public sealed class SpawnPersistents : Component
     private void RequestNext()
     {
         if (++spawnState == PersistentsToSpawn.DONE) Destroy();
-        else ContentLoaderBRQ.LoadAssetAsync<Template>(spawnState.ToString(), loaded => ReadyToSpawn(loaded.Result!));
+        else ContentLoaderBRQ.LoadAssetAsync<Template>(spawnState.ToString(), loaded => ReadyToSpawn(loaded.Result));
     }
 
-    private void ReadyToSpawn(Template template)
+    private void ReadyToSpawn(Template? template)
     {
-        Entity instance = template.Spawn();
-        instance.Name = $"{spawnState}{ContentLoaderBRQ.CurrentScene}";
-        instance.KeepAcrossScenes();
+        string name = spawnState.ToString();
+        if (template is null) Log.Info("Dit kan toch niet");
+
+        // A scene that already holds these objects keeps its own, and the others are still spawned.
+        else if (Stage.Find(name) is null)
+        {
+            Entity instance = template.Spawn();
+            instance.Name = name + ContentLoaderBRQ.CurrentScene;
+            instance.KeepAcrossScenes();
+        }
+
         RequestNext();
     }
 }

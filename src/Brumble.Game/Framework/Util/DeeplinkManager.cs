@@ -7,6 +7,14 @@ public sealed class DeeplinkManager : SingletonBehaviour<DeeplinkManager>
 {
     private readonly Dictionary<string, string> values = [];
 
+    public static bool HasKey(string key) => SP_isValid && SP.values.ContainsKey(key);
+
+    public static bool TryGetValue(string key, out string value)
+    {
+        value = "";
+        return SP_isValid && SP.values.TryGetValue(key, out value!);
+    }
+
     /// <summary>The game scene that a link asked for, if any. Each link is followed once.</summary>
     public static bool TryTakeLevel(out ScenesBRQ level)
     {
@@ -21,8 +29,13 @@ public sealed class DeeplinkManager : SingletonBehaviour<DeeplinkManager>
         foreach (string pair in query.Split('&'))
         {
             string[] sides = pair.Split('=');
-            values[sides[0]] = sides.Length > 1 ? sides[1] : "";
+            ProcessDeepLink(sides[0], values[sides[0]] = sides.Length > 1 ? sides[1] : "");
         }
+    }
+
+    /// <summary>Where a key that must act as soon as its link arrives would be handled; every key is read later.</summary>
+    public void ProcessDeepLink(string key, string value)
+    {
     }
 
     protected override void OnWake()

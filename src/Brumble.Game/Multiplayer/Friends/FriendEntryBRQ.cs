@@ -73,9 +73,13 @@ public sealed class FriendEntryBRQ(SavedFriend saved)
     /// <summary>No presence means offline.</summary>
     internal void ImportNetData(ZPKNetFriend? newPresence, ZPKNetRoom? newRoom)
     {
-        bool changed = newPresence != presence;
+        bool changed = newPresence != presence, wasOnline = presence is not null;
         (presence, room) = (newPresence, newRoom);
-        if (changed) BRQEventSystem.Invoke(new BRQEvents.FriendStatusUpdated(this));
+        if (!changed) return;
+        BRQEventSystem.Invoke(new BRQEvents.FriendStatusUpdated(this));
+        if (wasOnline == (presence is not null)) return;
+        if (wasOnline) BRQEventSystem.Invoke(new BRQEvents.FriendWentOffline(this));
+        else BRQEventSystem.Invoke(new BRQEvents.FriendCameOnline(this));
     }
 
     internal void MarkInOwnRoom() =>

@@ -1,6 +1,7 @@
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Config;
+using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Store;
 using static Brumble.Game.Profile.Awards.Achievement;
 
@@ -112,5 +113,5 @@ public static class Achievements
     private static void CheckAllEarned() => CheckAchievement(ALL_ACHIEVEMENTS, gotAchievements / (totalAchievements - 1f));
 
     private static void Report(Achievement achievement, int percent) =>
-        AchievementsModule.SP.SubmitAchievementStatus(PlatformIdOf(achievement), percent);
+        AchievementsModule.SP.SubmitAchievementStatus(ZPKImplementation.TranslateAchievement(achievement), percent);
 }

@@ -17,31 +17,83 @@ public static class CashBoosts
     extension(PlayerManager player)
     {
         /// <summary>
-        /// The operator's boost holds in every scene and comes first. Allocates nothing: it is asked every physics step.
+        /// The operator's boost holds in every scene and comes first. Asked every physics step, so the answer is kept for ten
+        /// minutes, or until the online settings change.
         /// </summary>
         public float GetZPKCashAndXPBoost(ScenesBRQ scene)
         {
-            if (player.IsCustomCashAndXPBoostActive() && OnlineSettings.GetFloat("cashBoostWhenActive", 1) is > 1 and var custom)
-                return Math.Min(custom, LargestCustomFactor);
+            BoostCache cache = player.boostCache;
+            if (cache.IsStale(ref cache.customReadAt))
+            {
+                cache.customFactor = player.IsCustomCashAndXPBoostActive()
+                    ? Math.Clamp(OnlineSettings.GetFloat("cashBoostWhenActive", 1), 1, LargestCustomFactor)
+                    : 1;
+            }
 
-            bool isBoosted = player.IsMonthlyCashAndXPBoostActive() && scene == player.GetMonthlyCashAndXPBoostScene();
-            return isBoosted ? OnlineSettings.GetFloat("sceneXPBoostWhenActive", 2) : 1;
+            if (cache.customFactor > 1) return cache.customFactor;
+
+            if (cache.IsStale(ref cache.monthlyReadAt))
+            {
+                if (!KivexZPK.SP_isValid || KivexZPK.SP.CurrentUnixTime() <= 0)
+                {
+                    Log.Warning("Invalid time");
+                    return 1;
+                }
+
+                cache.monthlyFactor = 1;
+                if (player.IsMonthlyCashAndXPBoostActive())
+                {
+                    cache.monthlyScene = player.GetMonthlyCashAndXPBoostScene();
+                    cache.monthlyFactor = OnlineSettings.GetFloat("sceneXPBoostWhenActive", 2);
+                }
+            }
+
+            return scene == cache.monthlyScene ? cache.monthlyFactor : 1;
         }
 
         public bool IsCustomCashAndXPBoostActive() =>
-            Now <= CustomEnd && Now >= OnlineSettings.GetTimestamp("cashBoostStartTime");
+            KivexZPK.SP_isValid && Now >= OnlineSettings.GetTimestamp("cashBoostStartTime") && CustomEnd >= Now;
 
         public bool IsMonthlyCashAndXPBoostActive() =>
             BoostWeekend.InMonthOf(Today).Holds(Today) && OnlineSettings.GetBool("monthlyBoostActive", true);
 
         public bool IsCashAndXPBoostActive() => player.IsMonthlyCashAndXPBoostActive() || player.IsCustomCashAndXPBoostActive();
 
-        public ScenesBRQ GetMonthlyCashAndXPBoostScene() => BoostWeekend.InMonthOf(Today).Scene;
+        public ScenesBRQ GetMonthlyCashAndXPBoostScene()
+        {
+            if (!player.IsMonthlyCashAndXPBoostActive()) Log.Error("Je gebruikt dit op de verkeerde manier!");
+            return BoostWeekend.InMonthOf(Today).Scene;
+        }
 
         public int GetCashAndXPBoostSecondsLeft()
         {
             if (player.IsCustomCashAndXPBoostActive()) return int.CreateSaturating(CustomEnd - Now);
             return player.IsMonthlyCashAndXPBoostActive() ? (int)(BoostWeekend.InMonthOf(Today).End.ToUnixTimestamp() - Now) : 0;
         }
+    }
+}
+
+/// <summary>The boost factors last read, and when, in real seconds since the start.</summary>
+public sealed class BoostCache
+{
+    private const float Lifetime = 600;
+    private const float Unread = -1;
+
+    internal float customReadAt = Unread;
+    internal float customFactor = 1;
+    internal float monthlyReadAt = Unread;
+    internal float monthlyFactor = 1;
+    internal ScenesBRQ monthlyScene = ScenesBRQ.Invalid;
+
+    /// <summary>Read the settings again at the next question.</summary>
+    public void Forget() => customReadAt = monthlyReadAt = Unread;
+
+    /// <summary>When it is, the read is stamped now.</summary>
+    internal bool IsStale(ref float readAt)
+    {
+        float now = Clock.RealTime;
+        if (readAt != Unread && readAt >= now - Lifetime) return false;
+        readAt = now;
+        return true;
     }
 }

@@ -25,6 +25,8 @@ public static class PlayerLevels
         return Math.Min(level + Math.Clamp(left / needed, 0, 1), HighestBattleLevel);
     }
 
+    private static float Share(int part, int whole) => whole > 0 ? Math.Clamp(part / (float)whole, 0, 1) : 0;
+
     private static void TakeBack(CarItem car)
     {
         car.SetPrestigeLockState();
@@ -58,11 +60,17 @@ public static class PlayerLevels
 
         public int GetPlayerPrestige() => player.prestigeTimesDone;
 
-        /// <summary>From 0 to 1: cars, achievements and rings count a third each.</summary>
-        public float GetGameProgress() => (
-            player.GetNumMaxedCars() / (float)player.totalCarCount
-            + Achievements.gotAchievements / (float)Achievements.totalAchievements
-            + LevelManager.SP.GetNumGapsHit() / (float)LevelManager.TOTAL_RINGS_INGAME) / 3;
+        /// <summary>From 0 to 1: maxed cars, achievements and the progress through the four levels count a third each.</summary>
+        public float GetGameProgress()
+        {
+            float levels = 0;
+            for (int level = 0; level < LevelManager.numMainGameLevels; level++)
+                levels += LevelManager.SP.GetLevelProgress(LevelManager.GetSceneFromLevelInt(level));
+
+            return (Share(player.GetNumMaxedCars(), player.totalCarCount)
+                + Share(Achievements.gotAchievements, Achievements.totalAchievements)
+                + levels / LevelManager.numMainGameLevels) / 3;
+        }
 
         public bool CheckPrestige() => player.GetNumMaxedCars() == player.totalCarCount;
 

@@ -4,6 +4,7 @@ using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Store;
 
 namespace Brumble.Game.Profile.Player;
@@ -62,6 +63,7 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
 
     internal int cash;
     internal int premiumCash;
+    internal readonly BoostCache boostCache = new();
 
     /// <summary>Raised after every load, also the one that follows a data reset.</summary>
     public static event Action? Loaded;
@@ -70,6 +72,9 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
     public static bool firstBootEver { get; internal set; }
 
     public required EconomyData economyData { get; init; }
+
+    /// <summary>The links between levels and their fares, read anew at each load.</summary>
+    public IReadOnlyList<TravelCosts> travelCosts { get; internal set; } = [];
 
     public bool hasLoadedInfo { get; private set; }
 
@@ -132,6 +137,19 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
     /// Starts a new profile in a store that was just wiped, all at once, so that no save can bring the old one back.
     /// </summary>
     public void AfterResetData() => Load();
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        OnlineSettings.UpdateEvent += boostCache.Forget;
+    }
+
+    protected override void OnDestroy()
+    {
+        OnlineSettings.UpdateEvent -= boostCache.Forget;
+        if (SystemModule.SP_isValid) SystemModule.SP.LoadedPlayerPrefs -= Load;
+        base.OnDestroy();
+    }
 
     protected override void OnStart()
     {

@@ -22,6 +22,7 @@ internal static class ProfileLoader
     {
         EconomyData shop = player.economyData;
         shop.SetupData();
+        player.travelCosts = TravelUnlocks.PriceList(shop);
         TuneLevelCurve();
         bool isNew = PlayerPrefs.GetInt(ExistsKey) == 0;
         if (isNew) CreateProfile(shop);

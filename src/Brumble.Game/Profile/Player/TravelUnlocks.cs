@@ -12,33 +12,35 @@ public static class TravelUnlocks
 {
     internal static string KeyOf(ScenesBRQ level) => "unlockedLevel_" + (int)level;
 
-    private static int? Fare(EconomyData shop, ScenesBRQ from, ScenesBRQ to) => (from, to) switch
-    {
-        (LVL_Desert, LVL_Moon) => OnlineSettings.GetInt("levelCosts_DesertRocketMoon", shop.TravelUnlockCostRocket),
-        (LVL_Desert, LVL_TankBattles_Island) => OnlineSettings.GetInt("levelCosts_DesertFerryTankBattles", shop.TravelUnlockCost),
-        (LVL_Desert, LVL_Forest) => OnlineSettings.GetInt("levelCosts_DesertTunnelForest", shop.TravelUnlockCost),
-        (LVL_Forest, LVL_Snow) => OnlineSettings.GetInt("levelCosts_ForestTunnelSnow", shop.TravelUnlockCost),
-        (LVL_Snow, LVL_TankBattles_Island) => OnlineSettings.GetInt("levelCosts_SnowFerryTankBattles", shop.TravelUnlockCost),
-        _ => null,
-    };
+    /// <summary>The fares as this load of the profile found them; later settings wait for the next load.</summary>
+    internal static TravelCosts[] PriceList(EconomyData shop) =>
+    [
+        new(LVL_Desert, LVL_Moon, OnlineSettings.GetInt("levelCosts_DesertRocketMoon", shop.TravelUnlockCostRocket)),
+        new(LVL_Desert, LVL_TankBattles_Island, OnlineSettings.GetInt("levelCosts_DesertFerryTankBattles", shop.TravelUnlockCost)),
+        new(LVL_Desert, LVL_Forest, OnlineSettings.GetInt("levelCosts_DesertTunnelForest", shop.TravelUnlockCost)),
+        new(LVL_Forest, LVL_Snow, OnlineSettings.GetInt("levelCosts_ForestTunnelSnow", shop.TravelUnlockCost)),
+        new(LVL_Snow, LVL_TankBattles_Island, OnlineSettings.GetInt("levelCosts_SnowFerryTankBattles", shop.TravelUnlockCost)),
+    ];
 
     private static int OpenStartingLevels() =>
         BRQConstants.startingZoneLevels.Count(level => LevelManager.SP.CanPlayLevel(level));
 
     extension(PlayerManager player)
     {
+        public TravelCosts? GetTravel(ScenesBRQ from, ScenesBRQ to) => player.travelCosts.FirstOrDefault(trip =>
+            (trip.from == from && trip.to == to) || (trip.sameReturnTrip && trip.from == to && trip.to == from));
+
         /// <summary>The first trip within the starting zone is cheaper.</summary>
         public int GetUnlockTravelCost(ScenesBRQ from, ScenesBRQ to)
         {
-            EconomyData shop = player.economyData;
-            if ((Fare(shop, from, to) ?? Fare(shop, to, from)) is not { } fare)
+            if (player.GetTravel(from, to) is not { } trip)
             {
                 Log.Error($"Unknown trip {from} to {to}");
                 return 0;
             }
 
             bool isFirstTrip = from.IsStartingZoneGameScene() && to.IsStartingZoneGameScene() && OpenStartingLevels() == 1;
-            return isFirstTrip ? (int)(shop.firstTunnelTravelDiscount * fare) : fare;
+            return isFirstTrip ? (int)(player.economyData.firstTunnelTravelDiscount * trip.cost) : trip.cost;
         }
 
         public bool HasUnlockedTravel(ScenesBRQ from, ScenesBRQ to) => PlayerPrefs.GetBool(KeyOf(to));
@@ -51,3 +53,6 @@ public static class TravelUnlocks
         }
     }
 }
+
+/// <summary>A link between two levels and what it costs to open.</summary>
+public sealed record TravelCosts(ScenesBRQ from, ScenesBRQ to, int cost, bool sameReturnTrip = true);

@@ -25,11 +25,17 @@ public sealed class ActiveEventController : Component
 
         banner.SetActive(true);
         activeEventDescLabel.Text =
-            PlayerManager.SP.IsCustomCashAndXPBoostActive() ? Language.Get(LocalizationKeys.EVENT_GAME) : MonthlyBoostText();
+            PlayerManager.SP.IsMonthlyCashAndXPBoostActive() ? MonthlyBoostText() : Language.Get(LocalizationKeys.EVENT_GAME);
         ShowTimeLeft(PlayerManager.SP.GetCashAndXPBoostSecondsLeft());
     }
 
-    protected override void OnWake() => Enabled = false;
+    protected override void OnWake()
+    {
+        Enabled = false;
+        Language.ChangedLanguage += ChangedLanguage;
+    }
+
+    protected override void OnDestroy() => Language.ChangedLanguage -= ChangedLanguage;
 
     protected override void FrameStep(float dt)
     {
@@ -37,6 +43,8 @@ public sealed class ActiveEventController : Component
         if (secondsLeft <= 0) Setup();
         else if (secondsLeft != shownSecondsLeft) ShowTimeLeft(secondsLeft);
     }
+
+    private void ChangedLanguage(LanguageCode _) => Setup();
 
     private static string MonthlyBoostText()
     {
@@ -46,11 +54,19 @@ public sealed class ActiveEventController : Component
         return string.Format(Language.Get(LocalizationKeys.EVENT_LVL), level);
     }
 
+    /// <summary>A banner that has not left its starting place in both directions is simply put away.</summary>
     private void SlideOut()
     {
         if (!banner.ActiveSelf) return;
         TweenOnStart slide = banner.Get<TweenOnStart>()!;
-        banner.Rect().TweenAnchoredPosition(slide.startPosition, slide.tweenDuration).Delayed(0.5f)
+        Vector2 away = banner.Rect().AnchoredPosition - slide.startPosition;
+        if (MathF.Abs(away.X) < 0.01f || MathF.Abs(away.Y) < 0.01f)
+        {
+            banner.SetActive(false);
+            return;
+        }
+
+        banner.Rect().TweenAnchoredPosition(slide.startPosition, slide.tweenDuration).Eased(Ease.OutSine).Delayed(0.5f)
             .Then(() => banner.SetActive(false));
     }
 
@@ -59,6 +75,6 @@ public sealed class ActiveEventController : Component
         shownSecondsLeft = seconds;
         string time = seconds > Hour ? $"{seconds / Hour}h {seconds / 60 % 60}m" : $"{seconds / 60}m {seconds % 60}s";
         activeEventTimerLabel.Text =
-            "<sprite name=\"clock\"> " + string.Format(Language.Get(LocalizationKeys.SHOP_BUNDLE_POP_TIMER), time);
+            "<sprite name=\"clock\" color=#282625> " + string.Format(Language.Get(LocalizationKeys.SHOP_BUNDLE_POP_TIMER), time);
     }
 }

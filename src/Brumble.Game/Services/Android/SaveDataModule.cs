@@ -1,12 +1,13 @@
 using Brumble.Engine.Accounts;
 using Brumble.Engine.Platform;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Modules;
 using Brumble.Game.Services.Store;
 
 namespace Brumble.Game.Services.Android;
 
 /// <summary>Keeps a save as a local file named after its owner, mirrored to the owner's cloud saved game.</summary>
-public sealed class SaveDataModule : SingletonBehaviour<SaveDataModule>
+public sealed class SaveDataModule : SaveDataModuleAbstract<SaveDataModule>
 {
     public const string CloudSaveName = "brqSave";
 
@@ -19,6 +20,8 @@ public sealed class SaveDataModule : SingletonBehaviour<SaveDataModule>
     // Bad files that could not be put aside, and so must not be overwritten.
     private readonly HashSet<string> filesToRescue = [];
 
+    private bool openedCloudSave;
+
     private static IGamesService Games => EngineLoop.Host.Games;
 
     /// <summary>The id of the player for whom a slot was loaded; empty for nobody.</summary>
@@ -26,28 +29,54 @@ public sealed class SaveDataModule : SingletonBehaviour<SaveDataModule>
 
     public string FileOf(string slot) => $"{slot}_{OwnerOf(slot)}";
 
+    /// <summary>This platform shows no title or subtitle for its saved games.</summary>
+    public override void Init(string title, string subTitle)
+    {
+    }
+
+    /// <summary>The platform cannot tell without reading the cloud copy.</summary>
+    public override bool Exists(string name) => false;
+
+    /// <summary>Whether the slot has a file on this device, also one kept by an older build.</summary>
+    public bool LocalSaveExists(string name) => Device.Data.Exists(FileOf(name)) || Device.Data.Exists(name);
+
     /// <summary>A sound cloud copy wins, even over a newer local file.</summary>
-    public void Load(string slot, Action<SaveDataStatusZPK, byte[]> onLoad) => Run(LoadAfterSignIn(slot, onLoad));
+    public override void Load(string name, LoadDoneDelegate onLoad)
+    {
+        base.Load(name, onLoad);
+        Run(LoadAfterSignIn(name, onLoad));
+    }
 
     /// <summary>Reports inside the call for the local file, and once more later if there is a cloud copy.</summary>
-    public void Save(string slot, byte[] block, Action<SaveDataStatusZPK> onSave)
+    public override void Save(string name, byte[] data, SaveDoneDelegate onSave)
     {
-        if (!WriteLocal(FileOf(slot), block))
+        base.Save(name, data, onSave);
+        Log.Info($"[Android] SAVE STARTED: {name} | LENGTH: {data.Length} | DATA: \n{data.GetType().Name}");
+        if (!WriteLocal(FileOf(name), data))
         {
-            onSave(SaveDataStatusZPK.SaveError);
+            onSave(SaveDataStatusZPK.SaveError, name);
             return;
         }
 
-        if (Games.IsSignedIn && Games.UserId == OwnerOf(slot))
+        Log.Info("[Android] Saved localy");
+        if (Games.IsSignedIn && Games.UserId == OwnerOf(name))
         {
-            Games.CommitSavedGame(CloudSaveName, block, committed =>
+            openedCloudSave = true;
+            Games.CommitSavedGame(CloudSaveName, data, committed =>
             {
                 if (!committed) Log.Error("[Android] SaveUpdate Failed Save game for BRQ");
-                onSave(committed ? SaveDataStatusZPK.OK : SaveDataStatusZPK.SaveError);
+                onSave(committed ? SaveDataStatusZPK.OK : SaveDataStatusZPK.SaveError, name);
             });
         }
 
-        onSave(SaveDataStatusZPK.OK);
+        onSave(SaveDataStatusZPK.OK, name);
+    }
+
+    /// <summary>Removes the cloud copy, if one was opened; the file on this device stays.</summary>
+    public override void Delete(string name, DeleteDoneDelegate? onDelete)
+    {
+        if (openedCloudSave) Games.DeleteSavedGame(CloudSaveName);
+        onDelete?.Invoke(SaveDataStatusZPK.OK, name);
     }
 
     private static string FreeRescueName(string file) => Device.Data.FreeName(file + ".bad");
@@ -70,15 +99,17 @@ public sealed class SaveDataModule : SingletonBehaviour<SaveDataModule>
         (!filesToRescue.Contains(file) || Rescue(file))
             && TryFiles("The game could not be saved: ", () => Device.Data.Write(file, block));
 
-    private IEnumerator<Wait> LoadAfterSignIn(string slot, Action<SaveDataStatusZPK, byte[]> onLoad)
+    private IEnumerator<Wait> LoadAfterSignIn(string slot, LoadDoneDelegate onLoad)
     {
         yield return Wait.For(KivexZPK.AwaitCondition(() => Games.IsSignedIn, SignInPatience));
         owners[slot] = Games.UserId;
+        openedCloudSave |= Games.IsSignedIn;
         if (Games.IsSignedIn) Games.ReadSavedGame(CloudSaveName, cloud => Answer(Choose(slot, cloud)));
         else Answer(ReadLocal(slot));
 
         // No bytes at all is a first start, which is not a failure.
-        void Answer(byte[]? block) => onLoad(block is null ? SaveDataStatusZPK.LoadError : SaveDataStatusZPK.OK, block ?? []);
+        void Answer(byte[]? block) =>
+            onLoad(block is null ? SaveDataStatusZPK.LoadError : SaveDataStatusZPK.OK, slot, block ?? []);
     }
 
     private byte[]? Choose(string slot, byte[]? cloud)

@@ -19,11 +19,11 @@ public sealed class SystemModule : SystemModuleAbstract<SystemModule>
     public override void Init(ConfigZPK config)
     {
         base.Init(config);
+        Log.Info("[SystemModule] System init");
         Log.Info("[SystemModule] Try sign in");
         try
         {
-            if (Games.IsSignedIn) SignInCallback(true, "");
-            else Games.SignIn(SignInCallback);
+            SignInGooglePlay();
         }
         catch (Exception exception)
         {
@@ -33,6 +33,20 @@ public sealed class SystemModule : SystemModuleAbstract<SystemModule>
         }
 
         if (EngineLoop.Host.Updates is { } updates) CheckForUpdate(updates);
+    }
+
+    public void SignInGooglePlay()
+    {
+        Log.Info("[SystemModule] Sign in");
+        if (Games.IsSignedIn)
+        {
+            Log.Warning("[SystemModule] Already authenticated on Google Play");
+            SignInCallback(true, "");
+            return;
+        }
+
+        Log.Info("[SystemModule] Sign in authentication");
+        Games.SignIn(SignInCallback);
     }
 
     /// <summary>A failure engages too, and leaves the way open for a later success, which engages again.</summary>
@@ -47,17 +61,18 @@ public sealed class SystemModule : SystemModuleAbstract<SystemModule>
 
     protected override void FrameStep(float dt)
     {
+        foreach (PlayerZPK player in Players) player.FrameStep();
         switch (engageState)
         {
             case EngageState.Engage:
-                SetEngageState(EngageState.Engaging);
+                _SetEngagePlayerState(EngageState.Engaging);
                 break;
             case EngageState.Engaging:
                 SetPrimaryPlayer(new PlayerZPK());
-                SetEngageState(EngageState.LoadPlayerPrefs);
+                _SetEngagePlayerState(EngageState.LoadPlayerPrefs);
                 break;
             case EngageState.LoadPlayerPrefs:
-                SetEngageState(EngageState.LoadingPlayerPrefs);
+                _SetEngagePlayerState(EngageState.LoadingPlayerPrefs);
                 PlayerPrefs.LoadDone += OnPlayerPrefsLoadDone;
                 PlayerPrefs.Load();
                 break;
@@ -83,7 +98,7 @@ public sealed class SystemModule : SystemModuleAbstract<SystemModule>
 
         // A later sign-in has begun the sequence anew, and its own load will end it.
         if (engageState is EngageState.Engage or EngageState.Engaging or EngageState.LoadPlayerPrefs) return;
-        SetEngageState(EngageState.Engaged);
+        _SetEngagePlayerState(EngageState.Engaged);
         Log.Info("[SystemModule] _OnPlayerPrefsLoadDone Load done");
     }
 }

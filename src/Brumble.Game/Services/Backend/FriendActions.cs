@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Brumble.Engine.Web;
+using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Hooks;
 
 namespace Brumble.Game.Services.Backend;
@@ -56,11 +57,14 @@ public static class FriendActions
         }
 
         /// <summary>Answers with the waiting invites of players who are not muted; with none after a failure.</summary>
-        public void ReceiveInvites(Action<ZPKInvite[]> callback) => backend.Call(
-            WebActions.friendManager, Method("receiveInvites"), result =>
-            callback(Array.FindAll(
-                ReadInvites(result.data.GetValueOrDefault("invites", "[]")), invite =>
-                    !ZPKImplementation.SP.PlayerIsMuted(invite.fromGUID))));
+        /// <remarks>A player whom the platform does not let receive invites gets no answer at all.</remarks>
+        public void ReceiveInvites(Action<ZPKInvite[]> callback)
+        {
+            if (!SystemModule.SP.CanReceiveFriendInvite()) return;
+            backend.Call(WebActions.friendManager, Method("receiveInvites"), result => callback(Array.FindAll(
+                ReadInvites(result.data.GetValueOrDefault("invites", "[]")),
+                invite => !ZPKImplementation.SP.PlayerIsMuted(invite.fromGUID))));
+        }
 
         public void CheckFriendsOnlineStatus(IReadOnlyCollection<string> friendUIDs, Action<ZPKFriendListResult> callback)
         {

@@ -17,7 +17,7 @@ public sealed class KivexZPK : SingletonBehaviour<KivexZPK>
     public const string CRIT_ERROR_LOG_UPLOAD = "CRIT_ERROR_LOG_UPLOAD";
 
     private const string ProtocolVersion = "20200317";
-    private const string BackupIdKey = "ZPK_UUID";
+    private const string BackupIdKey = KivexZPK_Constants.PlayerPrefs_UUID_KEY;
     private const int SecondsPerDay = 86400;
 
     private readonly WebActionClient client = new();
@@ -26,6 +26,8 @@ public sealed class KivexZPK : SingletonBehaviour<KivexZPK>
     private string backupUserId = "";
     private (long UnixTime, double RealTime)? serverTime;
     private float? lastPlayerCount;
+
+    static KivexZPK() => DebugWrapper.getNetworkTimeMethod ??= new InfoNetworkTimeImplementation();
 
     private KivexZPK() => settings = new SettingsFeed(this);
 
@@ -288,5 +290,11 @@ public sealed class KivexZPK : SingletonBehaviour<KivexZPK>
         }
 
         Call(WebActions.uploadCloudSave, form, result => Array.ForEach(changed, entry => entry.Page.IsDirty |= !result.success));
+    }
+
+    /// <summary>Gives the log the room's time.</summary>
+    private sealed class InfoNetworkTimeImplementation : DebugWrapper.IGetNetworkTimeInterface
+    {
+        public double time => Network.Time;
     }
 }

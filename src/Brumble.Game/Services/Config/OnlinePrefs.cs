@@ -28,7 +28,15 @@ public static class OnlinePrefs
 
     public static bool HasKey<T>(string key, bool useGlobal = false) => Page(useGlobal)[key] is T;
 
+    /// <summary>Counts as a change, so that the backend forgets the key too.</summary>
     public static void Delete(string key, bool useGlobal = false) => Page(useGlobal)[key] = null;
+
+    public static bool HasDirtyData(bool useGlobal) => Page(useGlobal).IsDirty;
+
+    public static void ResetDirtyData(bool useGlobal) => Page(useGlobal).IsDirty = false;
+
+    /// <summary>The page as the backend keeps it.</summary>
+    public static string GetJsonData(bool useGlobal) => Page(useGlobal).ToJson();
 
     public static void LoadNewOnlinePrefs(string gameJson, string globalJson)
     {

@@ -50,9 +50,16 @@ public sealed class OnlinePrefsPage
             float or double => ("float", RealNumber(Convert.ToSingle(value, CultureInfo.InvariantCulture))),
             bool flag => ("bool", flag),
             DateTime moment => ("timestamp", moment.ToUnixTimestamp()),
-            _ => ("string", (JsonNode?)value.ToString()),
+            string text => ("string", (JsonNode?)text),
+            _ => Unknown(value),
         };
         return new JsonObject { ["key"] = key, ["value"] = node, ["type"] = type };
+    }
+
+    private static (string Type, JsonNode? Node) Unknown(object value)
+    {
+        DebugWrapper.LogError("Unknown type: " + value.GetType().Name);
+        return ("string", value.ToString());
     }
 
     /// <summary>Always with a fraction or an exponent: a bare integer would not read back as a float.</summary>

@@ -1,5 +1,6 @@
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Modules;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles.Input;
 
@@ -16,13 +17,19 @@ public sealed class EngagementScreenZPK : SingletonBehaviour<EngagementScreenZPK
 
     public bool isShowing { get; private set; }
 
-    public void OpenEngagementScreen()
+    /// <summary>Waits for <paramref name="current"/>: the primary player to be engaged, or another user's controller.</summary>
+    public void OpenEngagementScreen(PlayerZPK? current)
     {
         isShowing = true;
-        InputBRQ.SP.SetUIInputEnabled(false);
+        ZPKImplementation.SP.SetUIInputEnabled(false);
         uiRootObject.SetActive(true);
-        Log.Warning($"{Clock.RealTime} OpenEngagementScreen  PrimaryPlayer={SystemModule.SP.PrimaryPlayer}");
-        engagementText.Text = Language.Get(LocalizationKeys.MAINMENU_LOADING_NO_DOTS);
+        PlayerZPK? primary = SystemModule.SP.PrimaryPlayer;
+        int withController = SystemModule.SP.Players.Count(player => player.HasValidController);
+        Log.Warning($"{Clock.RealTime} OpenEngagementScreen  PrimaryPlayer={primary} validControllerPlayers={withController} " +
+            $"en currentDisconnect={current}");
+        engagementText.Text = Language.Get(current == primary
+            ? LocalizationKeys.MAINMENU_LOADING_NO_DOTS
+            : LocalizationKeys.NOTIFICATION_ENGAGEMENT_DISCONNNECT_PRIMARY_PS4);
         SystemModule.SP.ReengagePlayer();
     }
 
@@ -32,13 +39,24 @@ public sealed class EngagementScreenZPK : SingletonBehaviour<EngagementScreenZPK
         DebugWrapper.Log("CloseEngagementScreen");
         uiRootObject.SetActive(false);
         isShowing = false;
-        InputBRQ.SP.SetUIInputEnabled(true);
-        if (ContentLoaderBRQ.CurrentScene == ScenesBRQ.EngagementScene) Run(LoadMainMenu());
+        ZPKImplementation.SP.SetUIInputEnabled(true);
+        if (ZPKImplementation.SP.IsInEngagementScene()) Run(LoadMainMenu());
     }
 
     protected override void OnEnable() => Stage.ActiveSceneChanged += OnActiveSceneChanged;
 
     protected override void OnDisable() => Stage.ActiveSceneChanged -= OnActiveSceneChanged;
+
+    protected override void OnStart()
+    {
+        if (SystemModule.SP_isValid) SystemModule.SP.ControllerChange += OnControllerChange;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (SystemModule.SP_isValid) SystemModule.SP.ControllerChange -= OnControllerChange;
+    }
 
     protected override void FrameStep(float dt)
     {
@@ -50,15 +68,26 @@ public sealed class EngagementScreenZPK : SingletonBehaviour<EngagementScreenZPK
         DebugWrapper.Log("Engagement: Surely we must load mainmenu now?");
         // The loading screen has to be gone as well, or the next load would begin under its fade-out.
         yield return Wait.For(KivexZPK.AwaitConditionRealTime(
-            () => !ContentLoaderBRQ.isLoadingLevel && !LoadingScreenManager.isFadingOrShowing, LongestLoad, "EndlessLoading?"));
+            () => !ZPKImplementation.SP.IsLoadingLevel() && !LoadingScreenManager.isFadingOrShowing, LongestLoad, "EndlessLoading?"));
         DebugWrapper.Log("Engagement is now ready to actually load main menu.");
-        ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Main);
+        ZPKImplementation.SP.LoadMainMenu();
     }
 
     private void OnActiveSceneChanged(Scene previous, Scene next)
     {
-        if (ContentLoaderBRQ.IdOf(next) != ScenesBRQ.EngagementScene) return;
-        if (SystemModule.SP.IsEngaged) Log.Warning("Eh, we are in EngagementScene but are already engaged?");
-        OpenEngagementScreen();
+        if (!next.Name.Contains("ENGAGEMENT", StringComparison.OrdinalIgnoreCase)) return;
+        bool engaged = SystemModule.SP.IsEngaged;
+        if (engaged) Log.Warning("Eh, we are in EngagementScene but are already engaged?");
+        OpenEngagementScreen(SystemModule.SP.PrimaryPlayer);
+        if (engaged) CloseEngagementScreen();
+    }
+
+    /// <summary>A user who lost their controller is waited for until every controller is back.</summary>
+    private void OnControllerChange(PlayerZPK? current)
+    {
+        Log.Info($"{Clock.RealTime} EngagementScreen _OnControllerChange+{current}");
+        PlayerZPK? primary = SystemModule.SP.PrimaryPlayer;
+        if (current is { HasValidController: true } && primary is { HasValidController: true }) CloseEngagementScreen();
+        else OpenEngagementScreen(current);
     }
 }

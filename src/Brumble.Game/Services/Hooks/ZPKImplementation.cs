@@ -4,16 +4,52 @@ using Brumble.Engine.Platform;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.UI.Windows;
+using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Services.Hooks;
 
 /// <summary>What the services need from the game, in one place.</summary>
 public sealed class ZPKImplementation : SingletonBehaviour<ZPKImplementation>
 {
+    public bool IsInMainMenu() => ContentLoaderBRQ.CurrentScene == ScenesBRQ.MENU_Main;
+
+    public bool IsInEngagementScene() => Stage.Active.Name.Contains("ENGAGEMENT", StringComparison.OrdinalIgnoreCase)
+        || ContentLoaderBRQ.CurrentScene == ScenesBRQ.EngagementScene;
+
+    public void LoadMainMenu() => ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Main);
+
+    public bool IsLoadingLevel() => ContentLoaderBRQ.isLoadingLevel;
+
+    /// <summary>Marks a join of a friend's room, so that the matchmaker leaves the room to it.</summary>
+    public void JoinFriendStarted() => ConnectionManagerBRQ.IsJoiningFriend = true;
+
+    public void JoinFriendEnded() => ConnectionManagerBRQ.IsJoiningFriend = false;
+
+    public bool IsShowingPopup() => GenericPopup.isShowing;
+
+    public bool IsFirstBootEver() => PlayerManager.firstBootEver;
+
+    public void SetUIInputEnabled(bool enabled) => InputBRQ.SP.SetUIInputEnabled(enabled);
+
+    /// <summary>The id under which the platform's games service knows an achievement.</summary>
+    public static string TranslateAchievement(Achievement achievement)
+    {
+        if (!Enum.IsDefined(achievement))
+        {
+            Log.Error("Achievement does not exist");
+            return "";
+        }
+
+        string id = Achievements.PlatformIdOf(achievement);
+        if (id.Length == 0) Log.Error("Achievement ID can't be empty");
+        return id;
+    }
+
     public void ShowPopup(string title, string text, string okText, string cancelText, Action? onOk, Action? onCancel) =>
         GenericPopup.Show(title, text, okText, cancelText, onOk, onCancel);
 
@@ -22,16 +58,22 @@ public sealed class ZPKImplementation : SingletonBehaviour<ZPKImplementation>
     public string PlayerName() => SystemModule.SP.PrimaryPlayer?.Name ?? "";
 
     /// <summary>How to reach the room that the player is in.</summary>
-    public ZPKNetSessionInfo GetZPKSessionInfoClass() => SessionsModule.SP.FormatSessionDataClass(
-        SystemModule.SP.UserAllowedCrossPlay(),
-        ConnectionManagerBRQ.CloudRegion,
-        Network.CurrentRoom?.Name,
-        Network.CurrentRoom?.RoomProperty(BRQConstants.RoomProps.Level, 0) ?? 0);
+    public ZPKNetSessionInfo GetZPKSessionInfoClass() => DescribeRoom(SessionsModule.SP.FormatSessionDataClass);
 
-    public string GetZPKSessionInfoString() => JsonSerializer.Serialize(GetZPKSessionInfoClass());
+    /// <summary>The same, as JSON.</summary>
+    public string GetZPKSessionInfoString() => DescribeRoom(SessionsModule.SP.FormatSessionData);
 
     /// <summary>Follows an accepted invite, as soon as no popup is in the way.</summary>
-    public IEnumerator<Wait> JoinZPKZPKNetSessionInfo(ZPKNetSessionInfo sessionInfo) => FriendJoin.ToSession(sessionInfo);
+    public IEnumerator<Wait> JoinZPKZPKNetSessionInfo(ZPKNetSessionInfo sessionInfo)
+    {
+        while (GenericPopup.isShowing)
+        {
+            Log.Info("Wait for closing popup... Otherwise any JoinFriend error popup wont be able to open...");
+            yield return Wait.Seconds(0.5f);
+        }
+
+        yield return Wait.For(FriendJoin.ToSession(sessionInfo));
+    }
 
     /// <summary>
     /// Before a pause, so that the room is not left with a master who does nothing. The transport keeps the line alive.
@@ -63,6 +105,12 @@ public sealed class ZPKImplementation : SingletonBehaviour<ZPKImplementation>
             ["S"] = Text(player.totalPremiumEarned),
         });
     }
+
+    private static T DescribeRoom<T>(Func<bool, string, string?, int, T> format) => format(
+        SystemModule.SP.UserAllowedCrossPlay(),
+        ConnectionManagerBRQ.CloudRegion,
+        Network.CurrentRoom?.Name,
+        Network.CurrentRoom?.RoomProperty(BRQConstants.RoomProps.Level, 0) ?? 0);
 
     private static string Text(long number) => number.ToString(CultureInfo.InvariantCulture);
 }

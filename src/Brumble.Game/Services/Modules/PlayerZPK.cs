@@ -1,13 +1,22 @@
 namespace Brumble.Game.Services.Modules;
 
-/// <summary>The platform's user. Id and name are empty while nobody is signed in.</summary>
-public sealed class PlayerZPK
+/// <summary>The one user of the phone's games service. Id and name are empty while nobody is signed in.</summary>
+public sealed class PlayerZPK : PlayerZPKBase
 {
+    public const int MaxPlayers = 6;
+
+    public bool Initialised => true;
+
     public string Id => EngineLoop.Host.Games.UserId;
 
-    public string OnlineZPKUserID => Id;
+    public override string OnlineZPKUserID => Id;
 
-    public string Name => EngineLoop.Host.Games.IsSignedIn ? EngineLoop.Host.Games.UserName : "";
+    public override string Name => EngineLoop.Host.Games.IsSignedIn ? EngineLoop.Host.Games.UserName : "";
 
-    public override string ToString() => $"{{PlayerZPK: {Name}}}";
+    /// <summary>The phone lets everyone online, so every check passes.</summary>
+    public override IEnumerator<Wait> PerformNetworkChecks(PlatformChecksZPK checksToPerform)
+    {
+        (NetworkCheckLastResult, NetworkCheckBusy) = (true, false);
+        yield break;
+    }
 }

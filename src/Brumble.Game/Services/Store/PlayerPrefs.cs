@@ -32,6 +32,9 @@ public static class PlayerPrefs
 
     public static bool hasLoadedOnce => Module.HasLoadedOnce;
 
+    /// <summary>Once at start-up, before the first load: the store's own listener hears every load first.</summary>
+    public static void Init() => LoadDone += PlayerPrefsZPK_LoadDone;
+
     public static int GetInt(string key, int defaultValue = 0) => Module.GetInt(key, defaultValue);
 
     public static float GetFloat(string key, float defaultValue = 0) => Module.GetFloat(key, defaultValue);
@@ -94,4 +97,9 @@ public static class PlayerPrefs
     }
 
     internal static void Update() => Module.CustomUpdate();
+
+    private static void PlayerPrefsZPK_LoadDone(SaveDataStatusZPK status)
+    {
+        if (status != SaveDataStatusZPK.OK) Log.Error($"Eh load was {status}");
+    }
 }

@@ -13,6 +13,7 @@ internal sealed class PlayerPrefsModule
 
     private readonly Queue<SaveAction> todo = [];
     private bool busy;
+    private bool loading;
 
     public event Action<SaveDataStatusZPK>? LoadDone;
 
@@ -39,7 +40,11 @@ internal sealed class PlayerPrefsModule
     public void Save()
     {
         todo.Enqueue(SaveAction.Save);
-        if (busy) Log.Warning($"Kivex ZPK PlayerPrefs::Save() Queued Action.Save: {busy} and {todo.Count}");
+
+        // A save that waits for a load, as the profile's own does at every start, is the normal order of things.
+        string queued = $"Kivex ZPK PlayerPrefs::Save() Queued Action.Save: {busy} and {todo.Count}";
+        if (busy && !loading) Log.Warning(queued);
+        else if (busy) Log.Info(queued);
         CustomUpdate();
     }
 
@@ -52,10 +57,12 @@ internal sealed class PlayerPrefsModule
 
     public void CustomUpdate()
     {
+        if (RuntimeZPK.SP_isValid && !RuntimeZPK.SP.Config.PlayerPrefs) return;
         while (!busy && todo.TryDequeue(out SaveAction action))
         {
             busy = true;
-            if (action == SaveAction.Load) SaveDataModule.SP.Load(Slot, OnLoad);
+            loading = action == SaveAction.Load;
+            if (loading) SaveDataModule.SP.Load(Slot, OnLoad);
             else SaveNow();
         }
     }
@@ -88,7 +95,7 @@ internal sealed class PlayerPrefsModule
 
             Log.Guard(OnAboutToSave);
             Tables.Strings[OwnerKey] = SaveDataModule.SP.OwnerOf(Slot);
-            SaveDataModule.SP.Save(Slot, SaveFile.Write(Tables), status => Log.Guard(SaveDone, status));
+            SaveDataModule.SP.Save(Slot, SaveFile.Write(Tables), OnSave);
         }
         finally
         {
@@ -97,9 +104,15 @@ internal sealed class PlayerPrefsModule
         }
     }
 
-    private void OnLoad(SaveDataStatusZPK status, byte[] block)
+    private void OnSave(SaveDataStatusZPK status, string name)
     {
-        Log.Info($"Kivex ZPK PlayerPrefs::_OnLoad({status}, {Slot}) data length:{block.Length}");
+        Log.Info($"Kivex ZPK PlayerPrefs::OnSaveDone({status}, {name})");
+        Log.Guard(SaveDone, status);
+    }
+
+    private void OnLoad(SaveDataStatusZPK status, string name, byte[] block)
+    {
+        Log.Info($"Kivex ZPK PlayerPrefs::_OnLoad({status}, {(name.Length > 0 ? name : "EmptyName")}) data length:{block.Length}");
         if (status == SaveDataStatusZPK.OK && block.Length == 0)
         {
             Log.Info("Kivex ZPK PlayerPrefs: nothing is saved yet, so this is a first start.");
@@ -116,9 +129,22 @@ internal sealed class PlayerPrefsModule
         }
 
         // Free before the news, so that a save made by a listener runs at once instead of waiting for a finished load.
-        (HasLoadedOnce, busy) = (true, false);
-        Log.Guard(LoadDone, SaveDataStatusZPK.OK);
+        (busy, loading) = (false, false);
+        if (status == SaveDataStatusZPK.OK) OnLoadDone(status);
+        else SaveDataModule.SP.Reserve(Slot, RuntimeZPK.SP.Config.SavePlayerPrefsReservedSizeMB * 1048576L, OnReserve);
         CustomUpdate();
+    }
+
+    private void OnReserve(SaveDataStatusZPK status, string name)
+    {
+        Log.Info($"Kivex ZPK PlayerPrefs::_OnReserve({status}, {name})");
+        OnLoadDone(status);
+    }
+
+    private void OnLoadDone(SaveDataStatusZPK status)
+    {
+        HasLoadedOnce = true;
+        Log.Guard(LoadDone, status);
     }
 
     private static SaveTables Read(byte[] block)

@@ -23,7 +23,7 @@ public static class SaveFile
         WriteTable(writer, tables.Floats, writer.Write);
         WriteTable(writer, tables.Ints, writer.Write);
         WriteTable(writer, tables.Strings, writer.Write);
-        return SaveEnvelope.Seal(payload.ToArray());
+        return SaveEnvelope.EncryptData(payload.ToArray());
     }
 
     /// <summary>Gives whatever could be read; <paramref name="fault"/> is null only if that is everything.</summary>
@@ -31,7 +31,7 @@ public static class SaveFile
     {
         var tables = new SaveTables();
         fault = null;
-        if (SaveEnvelope.Open(block, out string reason) is not { } payload)
+        if (SaveEnvelope.DecryptData(block, out string reason) is not { } payload)
         {
             fault = block.Length == 0 ? "SaveData: empty" : $"{KivexZPK.CRIT_ERROR_LOG_UPLOAD}SavesTampered {reason}";
             return tables;

@@ -1,4 +1,3 @@
-using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Store;
 
@@ -13,7 +12,10 @@ public sealed class WelcomeScreen : Component
     public required Entity mainMenu { get; init; }
     public required TextField nameInput { get; init; }
 
-    /// <summary>A first start before Continue: the player has no name yet, so nobody should meet them.</summary>
+    /// <summary>
+    /// A first start before Continue: the player has no name yet, so nobody should meet them. The first room is then the
+    /// one that Play finds.
+    /// </summary>
     public static bool IsAwaitingName => PlayerPrefs.GetInt(InitialBootKey, 0) != 1;
 
     public void OnWelcomeContinueButton()
@@ -22,7 +24,6 @@ public sealed class WelcomeScreen : Component
         if (NameFilter.Clean(nameInput.Text) is { Length: > 1 } name) PlayerManager.SP.playerName = name;
         PlayerManager.SP.SaveInfo(false);
         CloseWelcome();
-        if (GameManager.SP_isValid) GameManager.SP.FindFirstRoom();
     }
 
     protected override void OnStart()

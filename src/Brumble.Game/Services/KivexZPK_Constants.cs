@@ -1,0 +1,23 @@
+namespace Brumble.Game.Services;
+
+/// <summary>Names and keys that the services share with the backend and the room server.</summary>
+public static class KivexZPK_Constants
+{
+    /// <summary>Where the backend keeps the id of a player who has not signed in.</summary>
+    public const string PlayerPrefs_UUID_KEY = "ZPK_UUID";
+
+    /// <summary>
+    /// The room properties that belong to the services, sent as the decimal text of the value. The game's own stay below 150.
+    /// </summary>
+    public enum RoomProps : byte
+    {
+        /// <summary>The id of the platform session that mirrors the room.</summary>
+        SessionGeneric = 150,
+        SessionX1 = 151,
+        SessionPS4 = 152,
+        SessionSteam = 153,
+
+        /// <summary>The id under which a platform with matches of its own knows the room.</summary>
+        PSNMatchID = 160,
+    }
+}
