@@ -26,6 +26,7 @@ internal static class TravelScenario
         game.Do(() => EventManager.SP.Enabled = false);
         game.Do(TurnedBack);
         game.Do(FindRings);
+        game.Do(CannotPay);
         game.Do(PayAndGo);
         game.Quit();
     }
@@ -71,6 +72,22 @@ internal static class TravelScenario
 
         Testbed.Figure("rings", found);
         Check.That(LevelManager.SP.GotEnoughRingsToTravel(), "8 rings to open the way");
+    }
+
+    // With the rings found but the wallet emptied, the fare is asked for and refused.
+    private static void CannotPay()
+    {
+        Player.PayCash(Player.GetCash());
+        DriveAtTheTunnel();
+        new Shopper(usesPad: false).Press(GENERICPOPUP_OK);
+        Pilot.See(Language.Get(GARAGE_NOTENOUGH) + ".", 3);
+        Pilot.Screenshot("travel-not-enough");
+        Vector3 atTheGate = Position;
+        new Shopper(usesPad: false).Press(GENERICPOPUP_OK);
+        Pilot.WaitUntil(() => Vector3.Distance(Position, atTheGate) > 5, "the car to be put back", 5);
+        Check.Equal(0, Player.GetCash(), "the cash of a player who could not pay");
+        Check.That(Tunnel.lockGO is { IsActive: true } && !Player.HasUnlockedTravel(ScenesBRQ.LVL_Desert, ScenesBRQ.LVL_Forest),
+            "the tunnel to stay shut for a player who could not pay");
     }
 
     private static void PayAndGo()
