@@ -31,7 +31,8 @@ internal static class LevelSweep
         int StarsFound() => LevelManager.FoundCollectiblesInLevel(level);
     }
 
-    private static bool Try(Attempt attempt, Func<int> found)
+    /// <summary>Drives from the attempt's run-up at what it is after, and says whether it was found.</summary>
+    public static bool Try(Attempt attempt, Func<int> found)
     {
         int before = found();
         float nearest = float.MaxValue;

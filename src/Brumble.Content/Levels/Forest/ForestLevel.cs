@@ -113,13 +113,11 @@ public static class ForestLevel
     {
         Site desert = level.At(-200, -742, 0);
         Portal(desert);
-        desert.Mark("TunnelMouth");
-        for (int lane = -1; lane <= 1; lane++) desert.Moved(lane * 8, 0, 34).Spawn(ScenesBRQ.LVL_Desert);
+        desert.Tunnel(ScenesBRQ.LVL_Desert, 30);
 
         Site snow = level.At(742, -60, 270);
         Portal(snow);
-        snow.Mark("TunnelMouthSnow");
-        for (int lane = -1; lane <= 1; lane++) snow.Moved(lane * 8, 0, 34).Spawn(ScenesBRQ.LVL_Snow);
+        snow.Tunnel(ScenesBRQ.LVL_Snow, 30);
     }
 
     private static void Portal(Site site)
