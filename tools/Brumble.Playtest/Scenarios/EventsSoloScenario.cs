@@ -26,13 +26,13 @@ internal static class EventsSoloScenario
     private static EventManager Events => EventManager.SP;
 
     [Scenario("events-solo")]
-    public static void Run(Testbed bed)
+    public static void Run(Testbed bed, ScenesBRQ level)
     {
         RunningGame game = bed.Launch();
-        int firstGoal = game.Ask(WinEveryMode);
+        int firstGoal = game.Ask(() => WinEveryMode(level));
         game.Restart().Do(() =>
         {
-            PlayOffline();
+            PlayOffline(level);
             LoseByIdling(firstGoal);
             WatchTheScheduler();
             CatchACrate();
@@ -40,9 +40,9 @@ internal static class EventsSoloScenario
     }
 
     /// <returns>The stunt show's first goal.</returns>
-    private static int WinEveryMode()
+    private static int WinEveryMode(ScenesBRQ level)
     {
-        PlayOffline();
+        PlayOffline(level);
         Testbed.Figure("modes_won", Modes.Count(mode => Win(mode.Type, mode.Play)));
         RaceEveryTrack();
         return Events.Entity.Get<Event_Stunt>()!.singlePlayerGoal;
