@@ -147,7 +147,7 @@ public static class ForestLevel
     // Ten rings, from the beginner's hop by the start to the long flight off the castle's hill.
     private static void Prizes(LevelPlan level)
     {
-        level.At(-40, -430).Jump(Lip.Gentle, Red, "GAP_BUNNY_HOP", 100, seconds: 0.6f, runUp: 150);
+        level.At(-40, -430).Jump(Lip.Hop, Red, "GAP_BUNNY_HOP", 100, seconds: 0.6f, runUp: 200);
         level.At(140, -250, 90).Jump(Lip.Medium, Blue, "GAP_KICK_OFF", 250);
         level.At(-60, 110, 90).Jump(Lip.Medium, Red, "GAP_VILLAGE_GREEN", 300, seconds: 1.1f);
         level.At(-300, -230, 0).Jump(Lip.Medium, Yellow, "GAP_TIMBER", 350, seconds: 1);
