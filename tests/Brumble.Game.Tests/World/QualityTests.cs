@@ -38,12 +38,12 @@ public sealed class QualityTests : ServicesRig
     });
 
     [Theory]
-    [InlineData(Graphics.HighestQuality, 15, 8, 3, true, true)]
-    [InlineData(1, 40, 3, 1, true, true)]
-    [InlineData(-1, 40, 0, 0, false, true)]
-    [InlineData(-1, 15, 0, 0, false, false)]
+    [InlineData(Graphics.HighestQuality, 15, 8, 3, true, true, "Tier3")]
+    [InlineData(1, 40, 3, 1, true, true, "Tier2")]
+    [InlineData(-1, 40, 0, 0, false, true, "Tier1")]
+    [InlineData(-1, 15, 0, 0, false, false, "Tier1")]
     public void ThePerformanceTestKeepsTheLastProfileThatWasFastAndRunsOnce(
-        int fastUpToQuality, int slowFps, int reached, int quality, bool bloom, bool verticalSync) => Play(() =>
+        int fastUpToQuality, int slowFps, int reached, int quality, bool bloom, bool verticalSync, string tier) => Play(() =>
     {
         StartServices();
         AwaitEngaged();
@@ -53,7 +53,7 @@ public sealed class QualityTests : ServicesRig
             (quality, bloom, verticalSync),
             (Graphics.QualityLevel, Graphics.Effects.HasFlag(PostEffects.Bloom), Display.Window.VerticalSync));
         Assert.Equal(fastUpToQuality >= 0, Logged("TweakPerformance: Break early since performance is still good!"));
-        Assert.True(Logged($"We optimised up to testProfile: {reached}/8 GraphicsTier:Tier3 orgTier:"));
+        Assert.True(Logged($"We optimised up to testProfile: {reached}/8 GraphicsTier:{tier} orgTier:Tier3"));
 
         GraphicsSettings.SetQuality(2);
         Tweak();
