@@ -31,8 +31,7 @@ internal static class Railway
 
         Site tunnel = level.At(0, 738, 180);
         Portal(tunnel, 30);
-        tunnel.Mark("TunnelMouth");
-        for (int lane = -1; lane <= 1; lane++) tunnel.Moved(lane * 8, 0, 30).Spawn(ScenesBRQ.LVL_Forest);
+        tunnel.Tunnel(ScenesBRQ.LVL_Forest, 30);
     }
 
     private static void Portal(Site site, float width)
