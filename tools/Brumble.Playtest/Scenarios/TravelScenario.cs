@@ -48,6 +48,7 @@ internal static class TravelScenario
 
     private static void TurnedBack()
     {
+        Check.That(ScenesBRQ.LVL_Forest.Exists(), "the forest to be built, for the desert's tunnel stays shut until it is");
         Check.That(Tunnel.lockGO is { IsActive: true }, "the tunnel to be shut for a new player");
         DriveAtTheTunnel();
         string asked = string.Format(Language.Get(FIND_ALL_RINGS_TO_ACCES_THE_NEXT_LEVEL), ScenesBRQ.LVL_Forest.LocalizedName(), 8);
