@@ -30,6 +30,7 @@ internal static class HudScreen
         ChatScreen.AddTo(safe);
         EventHud.AddTo(safe);
         PauseScreen.AddTo(root);
+        FastTravelScreen.AddTo(root);
     }
 
     private static PlayerLevelBar PlayerLevel(Entity area)
