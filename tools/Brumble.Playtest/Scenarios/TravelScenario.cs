@@ -6,6 +6,7 @@ using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
+using Brumble.Game.World.Props.Clocked;
 using Brumble.Game.World.Signs;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Travel;
@@ -37,6 +38,7 @@ internal static class TravelScenario
         game.Do(CannotPay);
         game.Do(PayAndGo);
         game.Do(ComeBack);
+        game.Do(WatchTheTrain);
         game.Do(FastTravel);
         game.Quit();
     }
@@ -158,6 +160,20 @@ internal static class TravelScenario
         Check.That(Vector3.Distance(Position, Tunnel.Entity.Position) < 60, "the car to come out by the tunnel");
         Check.That(Chassis.onGround && Vector3.Dot(Car.Entity.Up, Vectors.Up) > 0.9f, $"the car to stand in {level}");
         Check.That(RoomName != room, "travel to leave the room for one of the new level's");
+    }
+
+    // Back in the desert the train runs along the northern line on the room's clock.
+    private static void WatchTheTrain()
+    {
+        TrainMovement train = Stage.Find<TrainMovement>() ?? throw new PlaytestFailure("a train in the desert");
+        Pilot.WaitUntil(() => train.Entity.Position.X is > -600 and < 600, "the train to come out of its tunnel", 90);
+        Vector3 seen = train.Entity.Position;
+        Place(seen + new Vector3(-60, 3, -45), new Vector3(0, 35, 0));
+        Pilot.Wait(1);
+        Pilot.Screenshot("travel-train");
+        float speed = Vector3.Distance(train.Entity.Position, seen) / 1.0f;
+        Testbed.Figure("train_speed", speed);
+        Check.Between(15, 30, speed, "the train's speed");
     }
 
     // A while in front of the map board offers fast travel; the horn opens it, with this level's button shut.
