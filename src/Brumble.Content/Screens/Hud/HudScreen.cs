@@ -27,7 +27,8 @@ internal static class HudScreen
             bottomLine = safe.Add(new BottomLine { genericBottomText = safe.Text("", Theme.ButtonText).At(Anchor.Bottom, 0, 110, 1900, 110).Hidden() }),
             mobileControlsPresets = Device.IsPhone ? TouchControls.AddTo(safe) : [],
         });
-        CarLevelPanel.AddTo(safe.Group("Car level").At(Anchor.BottomLeft, Margin, Margin, 520, 390));
+        // A phone's left thumb needs the corner, so the car's levels sit above its buttons there.
+        CarLevelPanel.AddTo(safe.Group("Car level").At(Anchor.BottomLeft, Margin, Device.IsPhone ? TouchControls.ClustersHeight : Margin, 520, 390));
         Feed(safe.Group("Feed").At(Anchor.Center, 0, 150, 2000, 120));
         hud.chatOptions = ChatScreen.AddTo(safe);
         EventHud.AddTo(safe);

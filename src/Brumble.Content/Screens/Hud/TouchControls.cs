@@ -14,6 +14,9 @@ internal static class TouchControls
     private const float Big = 330;
     private const float Small = 230;
 
+    /// <summary>How far up from the bottom the clusters may reach at the largest size setting.</summary>
+    public const float ClustersHeight = 840;
+
     private static readonly Color Rest = Theme.Ink.WithAlpha(0.62f);
     private static readonly Color Held = Theme.Card.WithAlpha(0.9f);
     private static readonly Color IconRest = Color.White.WithAlpha(0.85f);
@@ -113,8 +116,8 @@ internal static class TouchControls
             .At(badgeRight ? Anchor.BottomRight : Anchor.BottomLeft, bx, by, 300, 300);
         badge.LocalScale = new Vector3(badgeSize / 300, badgeSize / 300, 1);
 
-        // Pause and chat are tapped, not held, and sit in the top corner clear of the money.
-        Entity top = root.Group("Top buttons").At(Anchor.TopLeft, Edge + 800, -Edge - 10, 360, 170);
+        // Pause and chat are tapped, not held, and sit under the money, clear of the event clock.
+        Entity top = root.Group("Top buttons").At(Anchor.TopRight, -420, -250, 360, 170);
         top.IconButton(Icons.Pause, () => Touch().Pause()).Named("Touch pause").At(Anchor.Left, 0, 0, 170, 170);
         top.IconButton(Icons.Chat, () => Touch().Chat()).Named("Chat button").At(Anchor.Right, 0, 0, 170, 170);
 
