@@ -15,7 +15,7 @@ internal static class TouchControls
     private const float Small = 230;
 
     /// <summary>How far up from the bottom the clusters may reach at the largest size setting.</summary>
-    public const float ClustersHeight = 840;
+    public const float ClustersHeight = 1000;
 
     private static readonly Color Rest = Theme.Ink.WithAlpha(0.62f);
     private static readonly Color Held = Theme.Card.WithAlpha(0.9f);
@@ -71,13 +71,13 @@ internal static class TouchControls
                 [Part.Throttle] = (false, Edge, Edge + Small + 50, Big),
                 [Part.Reverse] = (false, Edge, Edge, Small),
                 [Part.Brake] = (false, Edge + Big + 50, Edge, Small),
-                [Part.Boost] = (false, Edge + Big + 50, Edge + Small + 50, Small + 40),
-                [Part.LookBack] = (false, Edge, Edge + Big + Small + 100, Small - 30),
+                [Part.ExtraFire] = (false, Edge + Big + 50, Edge + Small + 50, Small - 30),
+                [Part.LookBack] = (false, Edge + Big + 50, Edge + 2 * Small + 70, Small - 30),
                 [Part.Left] = (true, -Edge - Big - 50, Edge, Big),
                 [Part.Right] = (true, -Edge, Edge, Big),
-                [Part.Horn] = (true, -Edge, Edge + Big + 50, Small - 30),
-                [Part.ExtraFire] = (true, -Edge - Big - 50, Edge + Big + 50, Small - 30),
-                [Part.Multiplier] = (true, -Edge, Edge + Big + Small + 80, 260),
+                [Part.Boost] = (true, -Edge, Edge + Big + 50, Small + 40),
+                [Part.Horn] = (true, -Edge - Big - 50, Edge + Big + 50, Small - 30),
+                [Part.Multiplier] = (true, -Edge, Edge + Big + Small + 140, 260),
             }),
         ];
     }
@@ -117,7 +117,7 @@ internal static class TouchControls
         badge.LocalScale = new Vector3(badgeSize / 300, badgeSize / 300, 1);
 
         // Pause and chat are tapped, not held, and sit under the money, clear of the event clock.
-        Entity top = root.Group("Top buttons").At(Anchor.TopRight, -420, -250, 360, 170);
+        Entity top = root.Group("Top buttons").At(Anchor.TopRight, -420, -330, 360, 170);
         top.IconButton(Icons.Pause, () => Touch().Pause()).Named("Touch pause").At(Anchor.Left, 0, 0, 170, 170);
         top.IconButton(Icons.Chat, () => Touch().Chat()).Named("Chat button").At(Anchor.Right, 0, 0, 170, 170);
 

@@ -94,8 +94,6 @@ public sealed class MobileControlPreset : Component
         bar.SetParent(boostButton.Parent, keepWorldPose: false);
         UiRect rect = bar.Get<UiRect>()!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (button.AnchorMin, button.AnchorMax, button.Pivot);
-        // A boost button on the left has its bar on its right.
-        Vector2 offset = button.Pivot.X < 0.5f ? BoostBarOffset with { X = -BoostBarOffset.X } : BoostBarOffset;
-        rect.AnchoredPosition = button.AnchoredPosition + offset;
+        rect.AnchoredPosition = button.AnchoredPosition + BoostBarOffset;
     }
 }
