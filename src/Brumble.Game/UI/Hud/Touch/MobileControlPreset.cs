@@ -32,7 +32,7 @@ public sealed class MobileControlPreset : Component
     /// <summary>How far the boost bar sits from the boost button.</summary>
     public static Vector2 BoostBarOffset { get; } = new(-453, 198);
 
-    public UiRect offsetCanvas { get; private set; } = null!;
+    public UiRect? offsetCanvas { get; private set; }
 
     public float startScale { get; private set; }
 
@@ -51,13 +51,14 @@ public sealed class MobileControlPreset : Component
     /// <summary>Applies the size and offset settings; the options screen calls it again whenever it closes in a level.</summary>
     public void AdjustCustomSizeAndOffsets()
     {
+        Measure();
         float size = PlayerPrefs.GetFloat(nameof(SettingsKey.TouchUISize), 1);
         float offX = PlayerPrefs.GetFloat(nameof(SettingsKey.TouchUIOffsetX), 0);
         float offY = PlayerPrefs.GetFloat(nameof(SettingsKey.TouchUIOffsetY), 0);
         var scale = new Vector3(size * startScale, size * startScale, 1);
         bottomLeft.LocalScale = bottomRight.LocalScale = scale;
         float inset = offX * pixelOffsetX_max;
-        offsetCanvas.Stretch(left: inset, right: inset, bottom: offY * pixelOffsetY_max);
+        offsetCanvas!.Stretch(left: inset, right: inset, bottom: offY * pixelOffsetY_max);
     }
 
     /// <summary>The trick multiplier moves to where this layout leaves room for it.</summary>
@@ -79,8 +80,12 @@ public sealed class MobileControlPreset : Component
         foreach (MobileButtonScript trigger in triggers) trigger.OnButtonUp();
     }
 
-    protected override void OnWake()
+    protected override void OnWake() => Measure();
+
+    /// <summary>A hidden layout has not woken yet when it is first laid out, so it measures itself then.</summary>
+    private void Measure()
     {
+        if (offsetCanvas is not null) return;
         startScale = bottomRight.LocalScale.X;
         offsetCanvas = Entity.Get<UiRect>()!;
     }
