@@ -1,4 +1,3 @@
-using Brumble.Content.Levels.Desert;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
@@ -88,10 +87,10 @@ internal static class TravelScenario
     private static void FindRings()
     {
         int found = 0;
-        foreach (var ring in DesertLevel.Describe().Rings)
+        foreach (var ring in LevelPlans.Of(ScenesBRQ.LVL_Desert).Rings)
         {
             if (LevelManager.SP.RingsFoundInThisLevel() >= 8) break;
-            DesertScenario.Try(ring, () => LevelManager.SP.RingsFoundInThisLevel());
+            LevelSweep.Try(ring, () => LevelManager.SP.RingsFoundInThisLevel());
             found = LevelManager.SP.RingsFoundInThisLevel();
         }
 
