@@ -1,3 +1,4 @@
+using Brumble.Content.Screens.Tutorial;
 using Brumble.Game.UI.Hud;
 
 namespace Brumble.Content.Screens.Hud;
@@ -26,6 +27,8 @@ internal static class HudScreen
             bottomLine = safe.Add(new BottomLine { genericBottomText = safe.Text("", Theme.ButtonText).At(Anchor.Bottom, 0, 110, 1900, 110).Hidden() }),
         });
         CarLevelPanel.AddTo(safe.Group("Car level").At(Anchor.BottomLeft, Margin, Margin, 520, 390));
+        ChecklistPanel.AddTo(safe.Group("Tutorial").At(Anchor.TopLeft, Margin, -290, ChecklistPanel.Width, 0));
+        TutorialPopupScreen.AddTo(root);
         Feed(safe.Group("Feed").At(Anchor.Center, 0, 150, 2000, 120));
         ChatScreen.AddTo(safe);
         EventHud.AddTo(safe);

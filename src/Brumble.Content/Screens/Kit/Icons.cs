@@ -128,6 +128,17 @@ public static class Icons
     public static readonly Sprite PadTab = Key("LB RB").Register("ui_sprite_glyph_x1_tab");
     public static readonly Sprite PadSubTab = Key("LT RT").Register("ui_sprite_glyph_x1_subtab");
 
+    /// <summary>The driving buttons as the checklist names them, and the touch trigger of a tank.</summary>
+    public static readonly Sprite[] DrivingGlyphs =
+    [
+        Key("LT RT").Register("atlas_textsprites_x1_throttle"),
+        Make("atlas_textsprites_x1_handbrake", (Circle(0, 0, 42), Theme.Blue), (Word("X", 64), Color.White)),
+        Key("L").Register("atlas_textsprites_x1_steer"),
+        Make("atlas_textsprites_x1_boost", (Circle(0, 0, 42), Theme.Green), (Word("A", 64), Color.White)),
+        Make("atlas_textsprites_x1_honk", (Circle(0, 0, 42), Theme.Red), (Word("B", 64), Color.White)),
+        Make("atlas_textsprites_shoot", (Circle(0, 0, 44), Theme.Red), (Circle(0, 0, 24).Stroke(8) + Line(8, 0, 14, 0, 36).Around(4), Color.White)),
+    ];
+
     /// <summary>A key cap, or a gamepad's shoulder button, with this word on it. Keep the result: each is drawn afresh.</summary>
     public static Sprite Key(string word)
     {

@@ -25,8 +25,14 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     public required BottomLine bottomLine { get; init; }
     public required PlayerLevelBar playerLevelBar { get; init; }
 
-    public void UpdateStuntText(int comboScore, int sequenceScore, string firstLine, string otherLines) =>
+    /// <summary>The score of the stunts not yet banked, as the HUD shows it.</summary>
+    public int stuntSequenceScore { get; private set; }
+
+    public void UpdateStuntText(int comboScore, int sequenceScore, string firstLine, string otherLines)
+    {
+        stuntSequenceScore = sequenceScore;
         score.Show(comboScore, sequenceScore, firstLine, otherLines);
+    }
 
     public void MainScorePunchScale() => score.Punch();
 
