@@ -17,6 +17,8 @@ public sealed unsafe class GameWindow : DisplayPort, IDisposable
     private readonly WorldRenderer world;
     private readonly UiPainter screens;
     private (int Width, int Height) windowedSize = (1280, 720);
+    private int modesOfMonitor = -1;
+    private List<(int Width, int Height)>? monitorModes;
 
     public GameWindow()
     {
@@ -80,13 +82,23 @@ public sealed unsafe class GameWindow : DisplayPort, IDisposable
         }
     }
 
+    /// <summary>The monitor's own modes, asked once for each monitor the window moves to.</summary>
     public override IReadOnlyList<(int Width, int Height)> Resolutions
     {
         get
         {
             int monitor = Raylib.GetCurrentMonitor();
-            (int Width, int Height) largest = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-            return [.. base.Resolutions.Where(size => size.Width <= largest.Width && size.Height <= largest.Height).Append(largest).Distinct()];
+            if (monitor == modesOfMonitor && monitorModes is not null) return monitorModes;
+            (int Width, int Height) current = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            List<(int Width, int Height)> modes = MonitorModes.Of(Raylib.GetMonitorName_(monitor) ?? "");
+            Log.Info($"The monitor shows {current.Width}x{current.Height} and reports {modes.Count} sizes: {string.Join(", ", modes.Select(size => $"{size.Width}x{size.Height}"))}");
+            // A system that lists no choice, as a virtual display does, gets the common sizes that fit beside what it shows.
+            if (modes.Count < 2) modes = [.. modes.Concat(base.Resolutions.Where(size => size.Width <= current.Width && size.Height <= current.Height))];
+            if (!modes.Contains(current)) modes.Add(current);
+            modes = [.. modes.Distinct().OrderBy(size => size.Width).ThenBy(size => size.Height)];
+
+            (modesOfMonitor, monitorModes) = (monitor, modes);
+            return modes;
         }
     }
 

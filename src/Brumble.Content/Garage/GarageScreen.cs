@@ -16,10 +16,10 @@ internal static class GarageScreen
     private const float Margin = 100;
     private const float OfferWidth = 900;
 
-    private static readonly (Sprite Key, Sprite Pad) PreviousTab = (Icons.Key("Q"), Icons.Key("LB"));
-    private static readonly (Sprite Key, Sprite Pad) NextTab = (Icons.Key("E"), Icons.Key("RB"));
-    private static readonly (Sprite Key, Sprite Pad) PreviousItem = (Icons.Key("Z"), Icons.Key("LT"));
-    private static readonly (Sprite Key, Sprite Pad) NextItem = (Icons.Key("X"), Icons.Key("RT"));
+    private static readonly (Sprite Key, Sprite Pad) PreviousTab = (Icons.Key("Q"), Icons.PadLeftShoulder);
+    private static readonly (Sprite Key, Sprite Pad) NextTab = (Icons.Key("E"), Icons.PadRightShoulder);
+    private static readonly (Sprite Key, Sprite Pad) PreviousItem = (Icons.Key("Z"), Icons.PadLeftTrigger);
+    private static readonly (Sprite Key, Sprite Pad) NextItem = (Icons.Key("X"), Icons.PadRightTrigger);
 
     private static GarageManager Garage => GarageManager.SP;
 
@@ -84,7 +84,7 @@ internal static class GarageScreen
     {
         Entity holder = parent.Group("Shortcut").Sized(120, 100);
         Image image = holder.Icon(glyphs.Key).At(Anchor.Center, 0, 0, 120, 100);
-        image.Entity.Add(new PlatformSpecificGlyph { glyphImage = image, controllerGlyph = glyphs.Pad });
+        image.Entity.Add(new PlatformSpecificGlyph { xboxControllerGlyph = glyphs.Pad });
         image.Entity.SetActive(!Device.IsPhone);
         return holder;
     }

@@ -55,11 +55,16 @@ public sealed class WindowDevices : InputDevices
         Scroll(Raylib.GetMouseWheelMove());
     }
 
+    private int namedPad = -1;
+
     private void PollGamepad()
     {
         int pad = 0;
         while (pad < MostGamepads && !Raylib.IsGamepadAvailable(pad)) pad++;
         HasGamepad = pad < MostGamepads;
+        // The name is asked once for each pad that comes into use.
+        if (pad != namedPad) GamepadName = HasGamepad ? Raylib.GetGamepadName_(pad) ?? "" : "";
+        namedPad = pad;
 
         foreach ((Control control, GamepadButton button) in ControlTables.PadButtons)
         {

@@ -35,6 +35,9 @@ public static class Controls
 
     public static bool HasGamepad => Devices.HasGamepad;
 
+    /// <summary>The name the gamepad reports, by which its kind is known; empty without one.</summary>
+    public static string GamepadName => Devices.HasGamepad ? Devices.GamepadName : "";
+
     /// <summary>The device of the latest press or touch.</summary>
     public static InputDevice LastDevice { get; private set; }
 

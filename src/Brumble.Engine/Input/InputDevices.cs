@@ -21,6 +21,9 @@ public abstract class InputDevices
 
     public bool HasGamepad { get; set; }
 
+    /// <summary>The name the gamepad in use reports for itself, or empty when it reports none.</summary>
+    public string GamepadName { get; set; } = "";
+
     public virtual string Clipboard { get; set; } = "";
 
     protected internal List<TouchPoint> Touches { get; } = [];

@@ -17,6 +17,23 @@ public class DisplayPort
 
     public virtual bool CursorVisible { get; set; } = true;
 
+    private Insets? safeInsets;
+    private DeviceOrientation? orientation;
+
+    /// <summary>What a notch, rounded corners or system bars cover, by the device's own account; a phone that does not say is taken for a typical one.</summary>
+    public virtual Insets SafeInsets
+    {
+        get => safeInsets ?? (Device.IsPhone ? Insets.OfTypicalPhone(Size, Orientation) : default);
+        set => safeInsets = value;
+    }
+
+    /// <summary>Unless the device says otherwise, held the way the window is wide.</summary>
+    public virtual DeviceOrientation Orientation
+    {
+        get => orientation ?? (Size.Width >= Size.Height ? DeviceOrientation.LandscapeLeft : DeviceOrientation.Portrait);
+        set => orientation = value;
+    }
+
     /// <summary>Frames a second at most, or -1 for no limit.</summary>
     public int TargetFrameRate { get; set; } = -1;
 

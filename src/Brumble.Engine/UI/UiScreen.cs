@@ -1,12 +1,11 @@
 using Brumble.Engine.Platform;
+using Brumble.Engine.Rendering;
 
 namespace Brumble.Engine.UI;
 
 /// <summary>The window as the screens see it, and every canvas in it from back to front.</summary>
 public static class UiScreen
 {
-    private const float NotchFraction = 0.025f;
-
     private static readonly List<Canvas> Canvases = [];
     private static readonly List<Canvas> SortedLayers = [];
 
@@ -21,14 +20,19 @@ public static class UiScreen
     /// <summary>Pixels to a canvas unit: the reference canvas always fits whole.</summary>
     public static float Scale => Coverage * MathF.Min(Size.X / Canvas.ReferenceSize.X, Size.Y / Canvas.ReferenceSize.Y);
 
-    /// <summary>The pixels clear of a phone's notch, which is at one end of its long side.</summary>
+    /// <summary>The pixels clear of whatever the device reports covered, such as a notch at one side, and of the coverage margin.</summary>
     public static Area SafeArea
     {
         get
         {
-            Vector2 inset = !Device.IsPhone ? default : Size * (Size.X > Size.Y ? Vector2.UnitX : Vector2.UnitY) * NotchFraction;
-            inset += Size * (1 - Coverage) / 2;
-            return new Area(inset, Size - inset);
+            DisplayPort window = EngineLoop.Host.Display;
+            Insets covered = window.SafeInsets;
+            // A picture drawn larger than the window, for a screenshot, has its insets grown with it.
+            float scale = Size.X / Math.Max(1, window.Size.Width);
+            Vector2 crop = Size * (1 - Coverage) / 2;
+            Vector2 min = crop + new Vector2(covered.Left, covered.Bottom) * scale;
+            Vector2 max = Size - crop - new Vector2(covered.Right, covered.Top) * scale;
+            return new Area(Vector2.Min(min, Size / 2), Vector2.Max(max, Size / 2));
         }
     }
 

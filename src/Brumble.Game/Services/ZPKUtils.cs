@@ -49,6 +49,12 @@ public static class ZPKUtils
     /// <summary>No build of the game runs on a console.</summary>
     public static bool IsConsole() => false;
 
+    public static bool IsPlaystation() => false;
+
+    public static bool IsXbox() => false;
+
+    public static bool IsNintendoSwitch() => false;
+
     public static bool IsStandalone() => !Device.IsPhone;
 
     /// <summary>A device that reports no memory at all is not taken for a weak one.</summary>

@@ -21,4 +21,11 @@ public class StatisticsTests
         Assert.Equal(levelled, fills.Levelled, 0.001f);
         Assert.Equal(rated + 0.2f, fills.Max, 0.001f);
     }
+
+    [Theory]
+    [InlineData(3725, "1h 2m")]
+    [InlineData(3600, "60m 0s")]
+    [InlineData(59, "0m 59s")]
+    public void TheBoostBannerCountsSecondsInTheLastHour(int secondsLeft, string shown) =>
+        Assert.Equal(shown, ActiveEventController.TimeLeft(secondsLeft));
 }

@@ -1,5 +1,7 @@
 using Brumble.Content.Screens.Kit;
 using Brumble.Engine.Input;
+using Brumble.Engine.Platform;
+using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
 using Brumble.Game.Framework.Scenes;
@@ -111,6 +113,65 @@ public sealed class WindowTests : IDisposable
         Assert.Same(first, Selection.Current);
         Assert.Equal(ControlsLegend.SP.rect.ScreenArea.Max.Y, panel.Rect().ScreenArea.Min.Y, 0.1f);
     });
+
+    [Fact]
+    public void TheLegendDrawsTheButtonsOfThePadInHand() => game.Do(() =>
+    {
+        Pilot.Hands.HasGamepad = true;
+        Pilot.Hands.GamepadName = "Sony DualSense Wireless Controller";
+        Pilot.Tap(Control.LeftStickPress);
+        Pilot.Wait(0.6);
+        Assert.Equal("ui_sprite_glyph_ps4_back", ControlsLegend.SP.backGlyph.glyphImage.Sprite?.Name);
+
+        Pilot.Hands.GamepadName = "Nintendo Switch Pro Controller";
+        Pilot.Tap(Control.Escape);
+        Pilot.Tap(Control.LeftStickPress);
+        Pilot.Wait(0.6);
+        Assert.Equal("ui_sprite_glyph_switch_back", ControlsLegend.SP.backGlyph.glyphImage.Sprite?.Name);
+    });
+
+    [Fact]
+    public void APanelKeepsToTheSafeAreaTheDeviceReportsEvenWhenItIsUneven() => game.Do(() =>
+    {
+        DisplayPort window = Display.Window;
+        window.Size = (2400, 1080);
+        window.SafeInsets = new Insets(88, 0, 88, 0);
+        Pilot.Step();
+        SafeArea fitted = Stage.Active.Screen("Test", ScreenOrder.Popup).Group("Panel").Add<SafeArea>();
+        SafeArea toEdge = Stage.Active.Screen("Test bottom", ScreenOrder.Popup).Group("Panel").Add(new SafeArea { yModifier = 0 });
+        AssertAnchors(fitted, new(0.0367f, 0), new(0.9633f, 1));
+
+        // Turned the other way, the notch and the gesture bar are on one side each; the panel follows half a second later.
+        window.Orientation = DeviceOrientation.LandscapeRight;
+        window.SafeInsets = new Insets(0, 0, 88, 54);
+        Pilot.Wait(0.3);
+        AssertAnchors(fitted, new(0.0367f, 0), new(0.9633f, 1));
+        Pilot.Wait(0.6);
+        AssertAnchors(fitted, new(0, 0.05f), new(0.9633f, 1));
+        AssertAnchors(toEdge, new(0, 0), new(0.9633f, 1));
+
+        // A change the device makes without turning is found within ten frames.
+        window.SafeInsets = new Insets(120, 0, 0, 0);
+        Pilot.Wait(10 / 30.0 + 0.55);
+        AssertAnchors(fitted, new(0.05f, 0), new(1, 1));
+
+        static void AssertAnchors(SafeArea area, Vector2 min, Vector2 max)
+        {
+            UiRect rect = area.Rect();
+            Assert.True(Vector2.Distance(rect.AnchorMin, min) < 1e-4f && Vector2.Distance(rect.AnchorMax, max) < 1e-4f,
+                $"anchors {rect.AnchorMin} to {rect.AnchorMax}, not {min} to {max}");
+        }
+    });
+
+    [Theory]
+    [InlineData("Xbox Wireless Controller", GamepadGlyphs.XboxKind)]
+    [InlineData("Generic USB Joystick", GamepadGlyphs.XboxKind)]
+    [InlineData("", GamepadGlyphs.XboxKind)]
+    [InlineData("DualShock4GamepadHID", GamepadGlyphs.PlayStationKind)]
+    [InlineData("PS5 Controller", GamepadGlyphs.PlayStationKind)]
+    [InlineData("Wireless Controller", GamepadGlyphs.PlayStationKind)]
+    [InlineData("Nintendo Switch Pro Controller", GamepadGlyphs.SwitchKind)]
+    public void APadIsKnownByTheNameItReports(string name, string kind) => Assert.Equal(kind, GamepadGlyphs.KindOf(name));
 
     private static void AwaitLoadingScreenGone() =>
         Pilot.WaitUntil(() => !LoadingScreenManager.isFadingOrShowing, "the loading screen to go");

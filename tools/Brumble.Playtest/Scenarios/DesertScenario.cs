@@ -90,7 +90,7 @@ internal static class DesertScenario
         static int StarsFound() => LevelManager.FoundCollectiblesInLevel(ScenesBRQ.LVL_Desert);
     }
 
-    private static bool Try(Attempt attempt, Func<int> found)
+    internal static bool Try(Attempt attempt, Func<int> found)
     {
         int before = found();
         float nearest = float.MaxValue;

@@ -1,5 +1,4 @@
 using Brumble.Content.Levels.Kit;
-using Brumble.Game.UI.Tutorial;
 using static Brumble.Content.Levels.Desert.Palette;
 
 namespace Brumble.Content.Levels.Desert;
@@ -32,9 +31,7 @@ internal static class Railway
 
         Site tunnel = level.At(0, 738, 180);
         Portal(tunnel, 30);
-        tunnel.Mark("TunnelMouth");
-        tunnel.TravelLock<TutorialTunnelLock>("TunnelLock");
-        for (int lane = -1; lane <= 1; lane++) tunnel.Moved(lane * 8, 0, 30).Spawn(ScenesBRQ.LVL_Forest);
+        tunnel.Tunnel(ScenesBRQ.LVL_Forest, 30);
     }
 
     private static void Portal(Site site, float width)

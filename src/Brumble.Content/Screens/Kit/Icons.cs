@@ -119,14 +119,35 @@ public static class Icons
     public static readonly Sprite Down = White("down", Chevron.Turn(270));
     public static readonly Sprite Dial = new("dial", (Circle(0, 0, 43).Stroke(14), Color.White));
 
-    public static readonly Sprite PadSelect = PadButton("select", "A", Theme.Green);
-    public static readonly Sprite PadBack = PadButton("back", "B", Theme.Red);
-    public static readonly Sprite PadAction = PadButton("action", "X", Theme.Blue);
-    public static readonly Sprite PadSpecial = PadButton("special", "Y", Theme.Accent);
-    public static readonly Sprite PadAdjust = White(
-        "ui_sprite_glyph_x1_adjust", Box(0, 0, 86, 30, 6) + Box(0, 0, 30, 86, 6) - Polygon(22, 9, 36, 0, 22, -9).Mirrored());
-    public static readonly Sprite PadTab = Key("LB RB").Register("ui_sprite_glyph_x1_tab");
-    public static readonly Sprite PadSubTab = Key("LT RT").Register("ui_sprite_glyph_x1_subtab");
+    public static readonly Sprite PadSelect = PadButton("x1", "select", Letter("A"), Theme.Green);
+    public static readonly Sprite PadBack = PadButton("x1", "back", Letter("B"), Theme.Red);
+    public static readonly Sprite PadAction = PadButton("x1", "action", Letter("X"), Theme.Blue);
+    public static readonly Sprite PadSpecial = PadButton("x1", "special", Letter("Y"), Theme.Accent);
+    public static readonly Sprite PadAdjust = Adjust("x1");
+    public static readonly Sprite PadTab = Key("LB RB", "ui_sprite_glyph_x1_tab");
+    public static readonly Sprite PadSubTab = Key("LT RT", "ui_sprite_glyph_x1_subtab");
+    public static readonly Sprite PadLeftShoulder = Key("LB", "ui_sprite_glyph_x1_lb");
+    public static readonly Sprite PadRightShoulder = Key("RB", "ui_sprite_glyph_x1_rb");
+    public static readonly Sprite PadLeftTrigger = Key("LT", "ui_sprite_glyph_x1_lt");
+    public static readonly Sprite PadRightTrigger = Key("RT", "ui_sprite_glyph_x1_rt");
+
+    // The other families draw the same buttons: the cross, circle, square and triangle pad, and the pad whose bottom
+    // button says B. Each is found by the Xbox-style name with its own family in place of "x1".
+    internal static readonly Sprite[] OtherPadGlyphs =
+    [
+        PadButton("ps4", "select", Line(13, -17, -17, 17, 17).Mirrored(), Color.Hex(0x7EA6FF)),
+        PadButton("ps4", "back", Circle(0, 0, 20).Stroke(10), Color.Hex(0xFF6B6B)),
+        PadButton("ps4", "action", Box(0, 0, 36, 36, 3).Stroke(10), Color.Hex(0xF49AD8)),
+        PadButton("ps4", "special", Polygon(-20, -14, 20, -14, 0, 21).Stroke(9), Color.Hex(0x5FD6A8)),
+        Adjust("ps4"), Key("L1 R1", "ui_sprite_glyph_ps4_tab"), Key("L2 R2", "ui_sprite_glyph_ps4_subtab"),
+        Key("L1", "ui_sprite_glyph_ps4_lb"), Key("R1", "ui_sprite_glyph_ps4_rb"), Key("L2", "ui_sprite_glyph_ps4_lt"), Key("R2", "ui_sprite_glyph_ps4_rt"),
+        PadButton("switch", "select", Letter("B"), Color.White),
+        PadButton("switch", "back", Letter("A"), Color.White),
+        PadButton("switch", "action", Letter("Y"), Color.White),
+        PadButton("switch", "special", Letter("X"), Color.White),
+        Adjust("switch"), Key("L R", "ui_sprite_glyph_switch_tab"), Key("ZL ZR", "ui_sprite_glyph_switch_subtab"),
+        Key("L", "ui_sprite_glyph_switch_lb"), Key("R", "ui_sprite_glyph_switch_rb"), Key("ZL", "ui_sprite_glyph_switch_lt"), Key("ZR", "ui_sprite_glyph_switch_rt"),
+    ];
 
     /// <summary>The driving buttons as the checklist names them, and the touch trigger of a tank.</summary>
     public static readonly Sprite[] DrivingGlyphs =
@@ -152,6 +173,13 @@ public static class Icons
         };
     }
 
+    /// <summary>A key cap known by its own name, as a gamepad's shoulder buttons are.</summary>
+    private static Sprite Key(string word, string name)
+    {
+        Sprite cap = Key(word);
+        return new Sprite(name, [.. cap.Layers]) { Size = cap.Size, Outline = cap.Outline, OutlineColor = cap.OutlineColor }.Register();
+    }
+
     /// <summary>An icon in the theme's outline, which texts can show by its name.</summary>
     public static Sprite Make(string name, params (Shape Shape, Color Color)[] layers) =>
         new Sprite(name, layers) { Outline = 6, OutlineColor = Theme.Ink }.Register();
@@ -168,8 +196,15 @@ public static class Icons
 
     private static Sprite White(string name, Shape shape) => Make(name, (shape, Color.White));
 
-    private static Sprite PadButton(string action, string letter, Color color) =>
-        Make("ui_sprite_glyph_x1_" + action, (Circle(0, 0, 42), color), (Word(letter, 64), Color.White));
+    // Xbox-style buttons are coloured with a white letter; the others are dark with the mark in colour.
+    private static Sprite PadButton(string kind, string action, Shape mark, Color color) => kind == "x1"
+        ? Make($"ui_sprite_glyph_{kind}_{action}", (Circle(0, 0, 42), color), (mark, Color.White))
+        : Make($"ui_sprite_glyph_{kind}_{action}", (Circle(0, 0, 42), Theme.Ink), (mark, color));
+
+    private static Shape Letter(string letter) => Word(letter, 64);
+
+    private static Sprite Adjust(string kind) => White(
+        $"ui_sprite_glyph_{kind}_adjust", Box(0, 0, 86, 30, 6) + Box(0, 0, 30, 86, 6) - Polygon(22, 9, 36, 0, 22, -9).Mirrored());
 
     private static Shape Word(string text, float size) => Typeface.Bold.Spell(text, size);
 }

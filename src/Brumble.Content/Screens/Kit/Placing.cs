@@ -35,17 +35,30 @@ public static class Placing
     }
 
     /// <summary>Slides in from this far away whenever it is shown. Call it after placing.</summary>
-    public static Entity SlideIn(this Entity entity, float x, float y, float delay = 0)
+    public static Entity SlideIn(this Entity entity, float x, float y, float delay = 0, Vector2? phoneFrom = null)
     {
         Vector2 home = entity.Rect().AnchoredPosition;
-        return entity.Add(new TweenOnStart
+        var slide = new TweenOnStart
         {
             startPosition = home + new Vector2(x, y),
             targetLocation = home,
             tweenDuration = 0.5f,
             tweenDelay = delay,
             tweenEase = Ease.OutBack,
-        }).Entity;
+        };
+        if (phoneFrom is { } offset)
+        {
+            entity.Add(new TweenPlatformOverride
+            {
+                tweenOnStart = slide,
+                mobile = true,
+                overrideStart = true,
+                startLocationOverride = home + offset,
+                overrideTarget = false,
+            });
+        }
+
+        return entity.Add(slide).Entity;
     }
 
     public static T At<T>(this T part, Anchor anchor, float x, float y, float width, float height) where T : Component =>

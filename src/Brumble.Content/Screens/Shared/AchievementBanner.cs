@@ -10,7 +10,7 @@ internal static class AchievementBanner
     private const float TextRight = 40;
 
     // Narrow enough to drop between the HUD's car badge and money, also with a phone's notch beside the badge.
-    private const float Width = 1220;
+    private const float Width = 1200;
 
     public static void AddTo(Entity root)
     {

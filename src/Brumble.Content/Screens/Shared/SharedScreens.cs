@@ -13,6 +13,7 @@ public static class SharedScreens
         Icons.RegisterPlatformMarks();
         AddWaitingOverlay(root.Screen("Waiting overlay", ScreenOrder.Overlay));
         root.AddChild("Button priorities").Add<ButtonPriorityManager>();
+        root.AddChild("Device orientation").Add<DeviceChange>();
         LegendBar.AddTo(root);
         PopupScreen.AddTo(root);
         AddEngagementScreen(root.Screen("Engagement", ScreenOrder.Overlay));

@@ -1,3 +1,5 @@
+using Brumble.Engine.Platform;
+
 namespace Brumble.Game.Framework.StartUp;
 
 /// <summary>The first thing that runs: holds the splash up and asks for the preloader.</summary>
@@ -25,6 +27,8 @@ public sealed class Bootstrap : Component
     {
         Graphics.Tier = ZPKUtils.IsLowEndDevice() ? GraphicsTier.Tier1 : ZPKUtils.IsMobile() ? GraphicsTier.Tier2 : GraphicsTier.Tier3;
         bootupGraphicsTier = Graphics.Tier;
+        int graphicsMemory = Device.Info.GraphicsMemoryMb;
+        DebugWrapper.Log($"Graphics tier at start: {bootupGraphicsTier}; graphics memory: {(graphicsMemory > 0 ? $"{graphicsMemory} MB" : "not reported")}.");
         GameUtils.SetTargetFrameRate(ZPKUtils.IsMobile() ? 30 : 60);
         SetSplashImagePosition(imageTransform);
     }

@@ -36,7 +36,7 @@ public static class Achievements
     public static bool CheckAchievement(Achievement achievement, float progress)
     {
         int percent = (int)(progress * 100);
-        if (percent is > 0 and < 100 && !GotAchievement(achievement)) Report(achievement, percent);
+        if (percent is > 0 and < 100 && !GotAchievement(achievement)) ReportAchievementProgress(achievement, percent);
         return CheckAchievement(achievement, percent >= 100);
     }
 
@@ -93,7 +93,7 @@ public static class Achievements
         {
             foreach (Achievement achievement in All)
             {
-                if (GotAchievement(achievement) || completedThere.Contains(PlatformIdOf(achievement))) Report(achievement, 100);
+                if (GotAchievement(achievement) || completedThere.Contains(PlatformIdOf(achievement))) ReportAchievementProgress(achievement, 100);
             }
         });
         CheckAllEarned();
@@ -106,12 +106,24 @@ public static class Achievements
         if (ZPKUtils.IsMobile()) Player.ReceivePremium(OnlineSettings.GetInt("premiumPerAchieve", 1));
         Player.SaveInfo();
         Log.Guard(Earned, achievement);
-        Report(achievement, 100);
+        ReportAchievementProgress(achievement, 100);
         CheckAllEarned();
     }
 
     private static void CheckAllEarned() => CheckAchievement(ALL_ACHIEVEMENTS, gotAchievements / (totalAchievements - 1f));
 
-    private static void Report(Achievement achievement, int percent) =>
-        AchievementsModule.SP.SubmitAchievementStatus(ZPKImplementation.TranslateAchievement(achievement), percent);
+    /// <summary>A platform that fails to take a report never stops the game; the next start reports everything again.</summary>
+    public static void ReportAchievementProgress(Achievement achievement, int percent)
+    {
+        if (percent == 0) return;
+        if (percent is < 0 or > 100) Log.Error($"Invalid achievement progress: {percent} should be 0-100.");
+        try
+        {
+            AchievementsModule.SP.SubmitAchievementStatus(ZPKImplementation.TranslateAchievement(achievement), percent);
+        }
+        catch (Exception exception)
+        {
+            Log.Error("Ach. Except: " + exception.Message);
+        }
+    }
 }

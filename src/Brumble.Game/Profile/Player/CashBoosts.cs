@@ -6,13 +6,18 @@ namespace Brumble.Game.Profile.Player;
 /// <summary>The times when cash and experience come faster: the operator's own boost, and the monthly weekend.</summary>
 public static class CashBoosts
 {
+    public const string BOOSTEVENTKEY_START = "cashBoostStartTime";
+    public const string BOOSTEVENTKEY_END = "cashBoostEndTime";
+    public const string BOOSTEVENTKEY_AMOUNT = "cashBoostWhenActive";
+    public const string MONTHLY_BOOST_EVENT_AMOUNT_KEYNAME = "sceneXPBoostWhenActive";
+
     private const float LargestCustomFactor = 5;
 
     private static long Now => KivexZPK.SP.CurrentUnixTime();
 
     private static DateTime Today => KivexZPK.SP.CurrentUnixDateTime();
 
-    private static long CustomEnd => OnlineSettings.GetTimestamp("cashBoostEndTime");
+    private static long CustomEnd => OnlineSettings.GetTimestamp(BOOSTEVENTKEY_END);
 
     extension(PlayerManager player)
     {
@@ -26,7 +31,7 @@ public static class CashBoosts
             if (cache.IsStale(ref cache.customReadAt))
             {
                 cache.customFactor = player.IsCustomCashAndXPBoostActive()
-                    ? Math.Clamp(OnlineSettings.GetFloat("cashBoostWhenActive", 1), 1, LargestCustomFactor)
+                    ? Math.Clamp(OnlineSettings.GetFloat(BOOSTEVENTKEY_AMOUNT, 1), 1, LargestCustomFactor)
                     : 1;
             }
 
@@ -44,7 +49,7 @@ public static class CashBoosts
                 if (player.IsMonthlyCashAndXPBoostActive())
                 {
                     cache.monthlyScene = player.GetMonthlyCashAndXPBoostScene();
-                    cache.monthlyFactor = OnlineSettings.GetFloat("sceneXPBoostWhenActive", 2);
+                    cache.monthlyFactor = OnlineSettings.GetFloat(MONTHLY_BOOST_EVENT_AMOUNT_KEYNAME, 2);
                 }
             }
 
@@ -52,7 +57,7 @@ public static class CashBoosts
         }
 
         public bool IsCustomCashAndXPBoostActive() =>
-            KivexZPK.SP_isValid && Now >= OnlineSettings.GetTimestamp("cashBoostStartTime") && CustomEnd >= Now;
+            KivexZPK.SP_isValid && Now >= OnlineSettings.GetTimestamp(BOOSTEVENTKEY_START) && CustomEnd >= Now;
 
         public bool IsMonthlyCashAndXPBoostActive() =>
             BoostWeekend.InMonthOf(Today).Holds(Today) && OnlineSettings.GetBool("monthlyBoostActive", true);

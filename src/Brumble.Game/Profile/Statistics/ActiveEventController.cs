@@ -73,8 +73,11 @@ public sealed class ActiveEventController : Component
     private void ShowTimeLeft(int seconds)
     {
         shownSecondsLeft = seconds;
-        string time = seconds > Hour ? $"{seconds / Hour}h {seconds / 60 % 60}m" : $"{seconds / 60}m {seconds % 60}s";
-        activeEventTimerLabel.Text =
-            "<sprite name=\"clock\" color=#282625> " + string.Format(Language.Get(LocalizationKeys.SHOP_BUNDLE_POP_TIMER), time);
+        activeEventTimerLabel.Text = "<sprite name=\"clock\" color=#282625> "
+            + string.Format(Language.Get(LocalizationKeys.SHOP_BUNDLE_POP_TIMER), TimeLeft(seconds));
     }
+
+    /// <summary>Hours and minutes until the last hour, then minutes and seconds.</summary>
+    internal static string TimeLeft(int seconds) =>
+        seconds > Hour ? $"{seconds / Hour}h {seconds / 60 % 60}m" : $"{seconds / 60}m {seconds % 60}s";
 }

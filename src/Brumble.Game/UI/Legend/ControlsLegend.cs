@@ -1,3 +1,4 @@
+using Brumble.Engine.Input;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;
 
@@ -6,11 +7,13 @@ namespace Brumble.Game.UI.Legend;
 /// <summary>The bar along the bottom of menus that says which gamepad button does what.</summary>
 public sealed class ControlsLegend : SingletonBehaviour<ControlsLegend>
 {
-    private const string AtlasPadName = "ui_sprite_glyph_x1_";
     private const float ExtraMargin = 25;
     private const float SlideTime = 0.5f;
 
     private readonly List<ControlLegendScaler> rectsToScale = [];
+
+    /// <summary>The family of the glyphs shown, for the pad last seen.</summary>
+    private string atlasPadName = GamepadGlyphs.XboxKind;
 
     public required UiRect rect { get; init; }
 
@@ -34,6 +37,7 @@ public sealed class ControlsLegend : SingletonBehaviour<ControlsLegend>
     public void ShowControlLegend(bool instant)
     {
         if (IsStartingUp) return;
+        SetupControllerGlyphs(Controls.GamepadName is { Length: > 0 } pad ? pad : GamepadGlyphs.AssumedPadName);
         Tween slide = rect.TweenAnchoredPosition(Vector2.Zero, SlideTime);
         if (instant) slide.Complete();
         ScaleCanvases(instant);
@@ -78,8 +82,22 @@ public sealed class ControlsLegend : SingletonBehaviour<ControlsLegend>
         };
         if (hint is not { } key) return;
         selectableGlyph.SetText(Language.Get(key));
-        selectableGlyph.glyphImage.Sprite =
-            Sprite.Find(selectable is BRQSlider ? AtlasPadName + "adjust" : AtlasPadName + "select");
+        SetGlyph(selectableGlyph, selectable is BRQSlider ? "adjust" : "select");
+    }
+
+    /// <summary>Draws every entry's button as the pad of this name has it.</summary>
+    public void SetupControllerGlyphs(string padName)
+    {
+        atlasPadName = GamepadGlyphs.KindOf(padName);
+        SetGlyph(selectableGlyph, "select");
+        SetGlyph(backGlyph, "back");
+        SetGlyph(tabsGlyph, "tab");
+        SetGlyph(subtabsGlyph, "subtab");
+    }
+
+    private void SetGlyph(UI_ControlsLegend_Glyph entry, string action)
+    {
+        if (GamepadGlyphs.Action(atlasPadName, action) is { } sprite) entry.glyphImage.Sprite = sprite;
     }
 
     /// <summary>While driving, the legend only shows with a window.</summary>

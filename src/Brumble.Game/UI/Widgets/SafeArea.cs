@@ -1,28 +1,65 @@
+using Brumble.Engine.Platform;
+using Brumble.Game.Services;
+
 namespace Brumble.Game.UI.Widgets;
 
-/// <summary>Keeps a panel clear of a phone's notch and rounded corners, also after the phone is turned.</summary>
+/// <summary>
+/// Keeps a panel inside the part of the screen the device says is clear of its notch, corners and bars: when made,
+/// after the phone is turned, and whenever that part changes.
+/// </summary>
 public sealed class SafeArea : Component
 {
     private const int FramesBetweenChecks = 10;
     private const float SettleTime = 0.5f;
 
-    private Area currentSafeArea;
+    private UiRect panelSafeArea = null!;
+    private Canvas? canvas;
 
     /// <summary>Scales the bottom inset; 0 lets the panel reach the edge.</summary>
     public float yModifier { get; init; } = 1;
 
-    protected override void OnWake() => Fit();
+    /// <summary>The safe area last applied, in pixels.</summary>
+    public Area currentSafeArea { get; private set; }
+
+    /// <summary>Fits the panel, at once or after the turn has settled.</summary>
+    public IEnumerator<Wait> SetSafeArea(bool instant)
+    {
+        if (!instant) yield return Wait.Seconds(SettleTime);
+        Area safe = UiScreen.SafeArea;
+        Vector2 screen = Vector2.Max(UiScreen.Size, Vector2.One);
+        panelSafeArea.AnchorMin = new Vector2(safe.Min.X / screen.X, yModifier * (safe.Min.Y / screen.Y));
+        panelSafeArea.AnchorMax = safe.Max / screen;
+        currentSafeArea = UiScreen.SafeArea;
+    }
+
+    protected override void OnWake()
+    {
+        panelSafeArea = this.Rect();
+        DeviceChange.OnOrientationChange += OnOrientationChange;
+        canvas = Entity.GetInParent<Canvas>();
+        if (canvas is null)
+        {
+            DebugWrapper.LogError("No Canvas assigned for safe area: " + Entity.DebugFullParentPath());
+            Enabled = false;
+            return;
+        }
+
+        // Stepped through at once, so the panel is in place before anything is drawn.
+        using IEnumerator<Wait> fit = SetSafeArea(true);
+        while (fit.MoveNext())
+        {
+        }
+    }
+
+    protected override void OnDestroy() => DeviceChange.OnOrientationChange -= OnOrientationChange;
 
     protected override void FrameStep(float dt)
     {
-        if (Clock.FrameCount % FramesBetweenChecks == 0 && UiScreen.SafeArea != currentSafeArea) After(SettleTime, Fit);
+        if (Clock.FrameCount % FramesBetweenChecks == 0 && UiScreen.SafeArea != currentSafeArea) Run(SetSafeArea(false));
     }
 
-    private void Fit()
+    private void OnOrientationChange(DeviceOrientation orientation)
     {
-        currentSafeArea = UiScreen.SafeArea;
-        UiRect panel = this.Rect();
-        panel.AnchorMin = currentSafeArea.Min / UiScreen.Size * new Vector2(1, yModifier);
-        panel.AnchorMax = currentSafeArea.Max / UiScreen.Size;
+        if (IsRunning) Run(SetSafeArea(false));
     }
 }

@@ -1,0 +1,77 @@
+using Brumble.Game.UI.Tutorial;
+using Brumble.Game.World;
+using Brumble.Game.World.Levels;
+using Brumble.Game.World.Travel;
+
+namespace Brumble.Content.Levels.Kit;
+
+/// <summary>The ways out of a level to the others.</summary>
+public static class TravelPoints
+{
+    // The mouth is a dark face on the hillside: driving up to it is going in. The gate stands a little way in front.
+    private const float Gate = 9, Inside = 5;
+
+    private static readonly Color Bar = Color.Hex(0xD8312B), Stripe = Color.Hex(0xF4EBD9), Post = Color.Hex(0x3A3F47),
+        Lamp = Color.Hex(0x46E36B);
+
+    /// <summary>
+    /// A road tunnel whose mouth faces the way the site does. Travellers from the far level come out
+    /// in front of it; until that level has been built its gate stays shut for everyone.
+    /// </summary>
+    public static void Tunnel(this Site mouth, ScenesBRQ to, float width, bool hasCountdown = false)
+    {
+        float height = width * 0.7f;
+        bool leads = to.Exists();
+        if (leads) for (int lane = -1; lane <= 1; lane++) mouth.Moved(lane * width / 4, 0, 30).Cleared(8);
+        mouth.Level.Furniture.Add(roots =>
+        {
+            Entity point = LevelRoots.Place(roots.Markers, "Travel_" + to.ToString().Replace("LVL_", ""), mouth);
+            point.Layer = Layers.NoRays;
+            Entity shut = point.AddChild(TravelBase.LockName);
+            shut.Add(new MeshView(GateModel(width, height).ToMesh()));
+            shut.Add(new BoxCollider { Center = new Vector3(0, height / 2, Gate), Size = new Vector3(width, height, 1) });
+            // The checklist points a new player here, and sees the gate's going as the tunnel opened.
+            shut.AddChild("Checklist marker", new Vector3(0, 0, Gate)).Add<TutorialTunnelLock>();
+            if (!leads) return;
+
+            SpawnPoint[] arrivals =
+            [
+                .. Enumerable.Range(-1, 3).Select(lane => LevelRoots.Place(roots.Markers, "Spawnpoint",
+                    mouth.Moved(lane * width / 4, SpawnPoint.MinClearance + 0.25f, 30)).Add(new SpawnPoint { spawnAfterTransition = to })),
+            ];
+            Entity asked = shut.AddChild("LockTrigger", new Vector3(0, height / 2, Gate + 4));
+            asked.Layer = Layers.LocalCarOnly;
+            asked.Add(new BoxCollider { Size = new Vector3(width, height, 6), IsTrigger = true });
+            asked.Add<LevelLockCollider>();
+            point.AddChild(TravelBase.UnlockedName).Add(new MeshView(LampsModel(width, height).ToMesh(), Material.Glowing));
+            point.Add(new BoxCollider { Center = new Vector3(0, height / 2, Inside / 2), Size = new Vector3(width, height, Inside), IsTrigger = true });
+            point.Add(new TunnelTravel { toSceneEnum = to, spawnpointToReturnto = arrivals[1], hasCountdown = hasCountdown });
+        });
+    }
+
+    // A barrier of striped bars between two posts, a little inside the mouth.
+    private static Model GateModel(float width, float height)
+    {
+        var gate = new Model();
+        foreach (float side in (float[])[-1, 1]) gate.At(side * (width / 2 - 0.6f), 0, Gate).Block(Post, 1.2f, 8.5f, 1.2f);
+        for (int bar = 0; bar < 3; bar++)
+        {
+            float y = 1.5f + bar * 2.2f;
+            for (int piece = 0; piece < 8; piece++)
+            {
+                float x = -width / 2 + 1.2f + (piece + 0.5f) * (width - 2.4f) / 8;
+                gate.At(x, y, Gate).Box(piece % 2 == 0 ? Bar : Stripe, (width - 2.4f) / 8, 1, 0.5f);
+            }
+        }
+
+        return gate;
+    }
+
+    // A row of green lamps over the open mouth.
+    private static Model LampsModel(float width, float height)
+    {
+        var lamps = new Model();
+        for (int i = 0; i < 5; i++) lamps.At(-width / 3 + i * width / 6, height * 0.72f, 1.2f).Box(Lamp, 1.4f, 0.7f, 0.4f);
+        return lamps;
+    }
+}

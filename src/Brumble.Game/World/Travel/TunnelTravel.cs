@@ -1,0 +1,80 @@
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Events.UI;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Chat;
+using Brumble.Game.Profile.Awards;
+using Brumble.Game.World.Levels;
+
+namespace Brumble.Game.World.Travel;
+
+/// <summary>A road tunnel to another level: driving in loads it at once, or after a while spent inside.</summary>
+public sealed class TunnelTravel : TravelBase, ITriggerListener
+{
+    private Routine? counter;
+
+    public bool hasCountdown { get; init; }
+
+    /// <summary>Seconds spent inside so far.</summary>
+    public float countDownTimer { get; private set; }
+
+    public float timeUntilTransition { get; init; } = 5;
+
+    /// <summary>The load has been started.</summary>
+    public bool isCountingDown { get; private set; }
+
+    public void StartLevelTransition()
+    {
+        if (EventManager.SP_isValid) EventManager.SP.ForceEventStop();
+        if (Players.SP.GetLocalPlayerGO()?.Get<RigidBody>() is { } car)
+            LevelTravelManager.StoreTransitionInfo(ContentLoaderBRQ.CurrentScene, Entity, car);
+        Log.Info($"{Clock.FrameCount} Loading {toSceneEnum}");
+        ContentLoaderBRQ.LoadSceneAsync(toSceneEnum, SceneLoadMode.Single);
+    }
+
+    /// <summary>Travel without a travel point.</summary>
+    public static void StartLevelTransitionRemote(ScenesBRQ sceneEnum)
+    {
+        if (EventManager.SP_isValid) EventManager.SP.ForceEventStop();
+        Log.Info($"{Clock.FrameCount} Loading {sceneEnum}");
+        ContentLoaderBRQ.LoadSceneAsync(sceneEnum, SceneLoadMode.Single);
+    }
+
+    public void ShowCounter()
+    {
+        if (EventUIManager.SP_isValid)
+            EventUIManager.SP.ShowFeedbackShort($"Moving to {toSceneEnum} in {timeUntilTransition - (int)countDownTimer}");
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!other.IsLocalCar() || !HasUnlockedTravel()) return;
+        if (hasCountdown)
+        {
+            counter?.Stop();
+            counter = Every(1, ShowCounter);
+            return;
+        }
+
+        if (ContentLoaderBRQ.isLoadingLevel) return;
+        if (ChatManager.SP_isValid) ChatManager.SP.SendSystemMessage(ChatManager.SystemMessages.LeavingViaTunnel);
+        StartLevelTransition();
+        Achievements.CheckAchievement(Achievement.USE_TUNNEL, true);
+    }
+
+    public void OnTriggerStay(Collider other)
+    {
+        if (!hasCountdown || !other.IsLocalCar() || !HasUnlockedTravel()) return;
+        countDownTimer += Clock.StepDelta;
+        if (countDownTimer <= timeUntilTransition || isCountingDown) return;
+        isCountingDown = true;
+        StartLevelTransition();
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        if (!other.IsLocalCar()) return;
+        (countDownTimer, isCountingDown) = (0, false);
+        counter?.Stop();
+        counter = null;
+    }
+}
