@@ -27,7 +27,8 @@ internal static class HudScreen
             bottomLine = safe.Add(new BottomLine { genericBottomText = safe.Text("", Theme.ButtonText).At(Anchor.Bottom, 0, 110, 1900, 110).Hidden() }),
         });
         CarLevelPanel.AddTo(safe.Group("Car level").At(Anchor.BottomLeft, Margin, Margin, 520, 390));
-        ChecklistPanel.AddTo(safe.Group("Tutorial").At(Anchor.TopLeft, Margin, -290, ChecklistPanel.Width, 0));
+        // On the right, below the event clock and its notices: the scoreboard takes the left as the room fills.
+        ChecklistPanel.AddTo(safe.Group("Tutorial").At(Anchor.TopRight, -Margin, -860, ChecklistPanel.Width, 0));
         TutorialPopupScreen.AddTo(root);
         Feed(safe.Group("Feed").At(Anchor.Center, 0, 150, 2000, 120));
         ChatScreen.AddTo(safe);

@@ -157,7 +157,8 @@ public static class Icons
         Key("L").Register("atlas_textsprites_x1_steer"),
         Make("atlas_textsprites_x1_boost", (Circle(0, 0, 42), Theme.Green), (Word("A", 64), Color.White)),
         Make("atlas_textsprites_x1_honk", (Circle(0, 0, 42), Theme.Red), (Word("B", 64), Color.White)),
-        Make("atlas_textsprites_shoot", (Circle(0, 0, 44), Theme.Red), (Circle(0, 0, 24).Stroke(8) + Line(8, 0, 14, 0, 36).Around(4), Color.White)),
+        Make("atlas_textsprites_shoot", (Circle(0, 0, 44), Theme.Red),
+            (Circle(0, 0, 24).Stroke(8) + Line(8, 0, 14, 0, 36).Around(4), Color.White)),
     ];
 
     /// <summary>A key cap, or a gamepad's shoulder button, with this word on it. Keep the result: each is drawn afresh.</summary>

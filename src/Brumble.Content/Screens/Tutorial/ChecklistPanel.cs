@@ -6,16 +6,16 @@ namespace Brumble.Content.Screens.Tutorial;
 internal static class ChecklistPanel
 {
     public const float Width = 1180;
-    private const float RowHeight = 104;
+    private const float RowHeight = 92;
 
     /// <summary>Fills <paramref name="area"/>, pinned by its top edge, which the panel hangs from.</summary>
     public static TutorialManager AddTo(Entity area)
     {
-        Entity panel = area.Group("Checklist").Lines(LayoutFlow.Column, 12, Anchor.Top, new Vector2(24, 24), fits: true);
+        Entity panel = area.Group("Checklist").Lines(LayoutFlow.Column, 10, Anchor.Top, new Vector2(24, 20), fits: true);
         panel.Rect().Pin(Anchor.Top, Vector2.Zero, new Vector2(Width, 0));
         Image plate = panel.Box(Theme.Glass, Theme.Plate);
         plate.Rect().IgnoresLayout = true;
-        Label title = panel.Group("Step").Sized(Width - 48, 120).Heading("", 80, Anchor.Left, Theme.Accent).Fill(left: 20, right: 20);
+        Label title = panel.Group("Step").Sized(Width - 48, 100).Heading("", 76, Anchor.Left, Theme.Accent).Fill(left: 20, right: 20);
 
         var rows = Enumerable.Range(0, TutorialManager.Rows).Select(n => Row(panel, n)).ToArray();
         panel.Hidden();
@@ -37,9 +37,9 @@ internal static class ChecklistPanel
         PanelStyle look = Theme.Plate with { Radius = 22 };
         Image white = row.Box(Color.White.WithAlpha(0.47f), look);
         Image green = row.Box(Color.Hex(0x00B805, 0), look);
-        Entity box = row.Box(Theme.Ink, look with { Radius = 16 }).Named("Tick").At(Anchor.Left, 18, 0, 76, 76).Entity;
-        var tick = box.Add(new Toggle { CheckGraphic = box.Icon(Icons.Check, 64, Theme.Green), Interactable = false });
-        Label text = row.Text("", 54, Anchor.Left).Fill(left: 120, right: 24);
+        Entity box = row.Box(Theme.Ink, look with { Radius = 16 }).Named("Tick").At(Anchor.Left, 16, 0, 68, 68).Entity;
+        var tick = box.Add(new Toggle { CheckGraphic = box.Icon(Icons.Check, 58, Theme.Green), Interactable = false });
+        Label text = row.Text("", 52, Anchor.Left).Fill(left: 106, right: 24);
         row.Hidden();
         return (text, white, green, tick);
     }

@@ -5,6 +5,7 @@ using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Menus;
+using Brumble.Game.UI.Tutorial;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Game.World.Levels;
@@ -25,13 +26,13 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     public required BottomLine bottomLine { get; init; }
     public required PlayerLevelBar playerLevelBar { get; init; }
 
-    /// <summary>The score of the stunts not yet banked, as the HUD shows it.</summary>
-    public int stuntSequenceScore { get; private set; }
+    private const int TutorialSequenceScore = 3000;
 
     public void UpdateStuntText(int comboScore, int sequenceScore, string firstLine, string otherLines)
     {
-        stuntSequenceScore = sequenceScore;
         score.Show(comboScore, sequenceScore, firstLine, otherLines);
+        if (sequenceScore >= TutorialSequenceScore && TutorialManager.SP_isValid
+            && TutorialManager.GetCurrentTutorialState() == TutState.CarStunts) TutorialManager.SP.SetEntryChecked(5, true, false);
     }
 
     public void MainScorePunchScale() => score.Punch();

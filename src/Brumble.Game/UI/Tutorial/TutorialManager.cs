@@ -7,7 +7,6 @@ using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Android;
-using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Input;
@@ -470,7 +469,6 @@ public sealed class TutorialManager : SingletonBehaviour<TutorialManager>
         Tick(2, Rounded(stunts.currentCombo, TrickType.Backflip) >= 1);
         Tick(3, Rounded(stunts.currentCombo, TrickType.Spin) * 180 >= 360);
         Tick(4, stunts.trickMultiplier >= 2);
-        Tick(5, HudManager.SP_isValid && HudManager.SP.stuntSequenceScore >= 3000);
     }
 
     /// <summary>The trick's amount to the nearest whole, halves to even.</summary>
@@ -557,9 +555,8 @@ public sealed class TutorialManager : SingletonBehaviour<TutorialManager>
         Tick(0, scene is ScenesBRQ.LVL_Desert or ScenesBRQ.LVL_Snow || scene.IsTankIslandOrGame() || scene == ScenesBRQ.MENU_Garage_Tanks);
         if (GameUtils.IsGameScene())
         {
-            if (!tutCheckmark[1].IsOn) arrowTarget = TutorialFerryLock.SP_isValid && TutorialFerryLock.SP.Entity.Parent is { IsActive: true }
-                ? TutorialFerryLock.SP.Entity.Position
-                : Vector3.Zero;
+            bool ferryLocked = TutorialFerryLock.SP_isValid && TutorialFerryLock.SP.Entity.Parent is { IsActive: true };
+            if (!tutCheckmark[1].IsOn) arrowTarget = ferryLocked ? TutorialFerryLock.SP.Entity.Position : Vector3.Zero;
             else if (tutCheckmark[2].IsOn) arrowTarget = Vector3.Zero;
             else if (FromLvlToGarage.SP_isValid) arrowTarget = FromLvlToGarage.SP.Entity.Position;
         }
@@ -584,13 +581,15 @@ public sealed class TutorialManager : SingletonBehaviour<TutorialManager>
         if (currentState != TutState.CompeteInEvents) return;
         participatedInEvents++;
         PlayerPrefs.SetInt(Key(TutorialPlayerPrefKeys.ParticipatedEventCount), participatedInEvents);
+        if (unformattedStrings[0] is null) return;
         Run(SetupEntry(0, unformattedStrings[0], firstSetup: false));
         if (participatedInEvents >= EventsToPlay) SetEntryChecked(0, true, false);
     }
 
     private void MyOnGapTriggered(BRQEvents.OnGapHit news)
     {
-        if (currentState == TutState.NewWorld) Run(SetupEntry(0, unformattedStrings[0], firstSetup: false));
+        if (currentState != TutState.NewWorld || unformattedStrings[0] is null) return;
+        Run(SetupEntry(0, unformattedStrings[0], firstSetup: false));
     }
 
     private void OnLanguageChanged(BRQEvents.LanguageChanged news) => SetupTutorial(currentState);
