@@ -1,3 +1,4 @@
+using Brumble.Content.Screens.Tutorial;
 using Brumble.Engine.Platform;
 using Brumble.Game.UI.Hud;
 
@@ -29,6 +30,9 @@ internal static class HudScreen
         });
         // A phone's left thumb needs the corner, so the car's levels sit above its buttons there.
         CarLevelPanel.AddTo(safe.Group("Car level").At(Anchor.BottomLeft, Margin, Device.IsPhone ? TouchControls.ClustersHeight : Margin, 520, 390));
+        // On the right, below the event clock and its notices: the scoreboard takes the left as the room fills.
+        ChecklistPanel.AddTo(safe.Group("Tutorial").At(Anchor.TopRight, -Margin, -860, ChecklistPanel.Width, 0));
+        TutorialPopupScreen.AddTo(root);
         Feed(safe.Group("Feed").At(Anchor.Center, 0, 150, 2000, 120));
         hud.chatOptions = ChatScreen.AddTo(safe);
         EventHud.AddTo(safe);

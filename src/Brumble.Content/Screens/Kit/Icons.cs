@@ -151,6 +151,18 @@ public static class Icons
         Key("L", "ui_sprite_glyph_switch_lb"), Key("R", "ui_sprite_glyph_switch_rb"), Key("ZL", "ui_sprite_glyph_switch_lt"), Key("ZR", "ui_sprite_glyph_switch_rt"),
     ];
 
+    /// <summary>The driving buttons as the checklist names them, and the touch trigger of a tank.</summary>
+    public static readonly Sprite[] DrivingGlyphs =
+    [
+        Key("LT RT").Register("atlas_textsprites_x1_throttle"),
+        Make("atlas_textsprites_x1_handbrake", (Circle(0, 0, 42), Theme.Blue), (Word("X", 64), Color.White)),
+        Key("L").Register("atlas_textsprites_x1_steer"),
+        Make("atlas_textsprites_x1_boost", (Circle(0, 0, 42), Theme.Green), (Word("A", 64), Color.White)),
+        Make("atlas_textsprites_x1_honk", (Circle(0, 0, 42), Theme.Red), (Word("B", 64), Color.White)),
+        Make("atlas_textsprites_shoot", (Circle(0, 0, 44), Theme.Red),
+            (Circle(0, 0, 24).Stroke(8) + Line(8, 0, 14, 0, 36).Around(4), Color.White)),
+    ];
+
     /// <summary>A key cap, or a gamepad's shoulder button, with this word on it. Keep the result: each is drawn afresh.</summary>
     public static Sprite Key(string word)
     {

@@ -6,6 +6,7 @@ using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Hud.Touch;
 using Brumble.Game.UI.Menus;
+using Brumble.Game.UI.Tutorial;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Game.World.Levels;
@@ -37,8 +38,14 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     /// <summary>Lets go of every held touch button.</summary>
     public void ResetButtons() => activeMobilePreset?.ResetTriggers();
 
-    public void UpdateStuntText(int comboScore, int sequenceScore, string firstLine, string otherLines) =>
+    private const int TutorialSequenceScore = 3000;
+
+    public void UpdateStuntText(int comboScore, int sequenceScore, string firstLine, string otherLines)
+    {
         score.Show(comboScore, sequenceScore, firstLine, otherLines);
+        if (sequenceScore >= TutorialSequenceScore && TutorialManager.SP_isValid
+            && TutorialManager.GetCurrentTutorialState() == TutState.CarStunts) TutorialManager.SP.SetEntryChecked(5, true, false);
+    }
 
     public void MainScorePunchScale() => score.Punch();
 
