@@ -17,6 +17,13 @@ internal static class Program
         DefaultValueFactory = _ => Path.Combine("artifacts", "screenshots"),
     };
 
+    /// <summary>The driving levels that this build holds, found in an address book of this program's own.</summary>
+    private static readonly Lazy<ScenesBRQ[]> Levels = new(() =>
+    {
+        Addresses.RegisterAll();
+        return [.. Enum.GetValues<ScenesBRQ>().Where(scene => scene.IsGameScene() && scene.Exists())];
+    });
+
     /// <summary>For a benchmark that takes a level.</summary>
     private static readonly Option<ScenesBRQ> Level = new("--level")
     {
@@ -72,15 +79,13 @@ internal static class Program
     /// <summary>A level that this build holds, by the name that its scene has.</summary>
     private static ScenesBRQ ParseLevel(ArgumentResult result)
     {
-        Addresses.RegisterAll();
-        ScenesBRQ[] levels = [.. Enum.GetValues<ScenesBRQ>().Where(scene => scene.IsGameScene() && scene.Exists())];
         string name = result.Tokens.Single().Value;
-        foreach (ScenesBRQ level in levels)
+        foreach (ScenesBRQ level in Levels.Value)
         {
             if (level.ToString() == name) return level;
         }
 
-        result.AddError($"There is no level '{name}': choose {string.Join(" or ", levels)}.");
+        result.AddError($"There is no level '{name}': choose {string.Join(" or ", Levels.Value)}.");
         return default;
     }
 

@@ -64,7 +64,9 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
             tab.Button.TargetGraphic?.Color = i == index ? highlightedBackground : normalBackground;
         }
 
-        if (GameUtils.IsUsingController) ButtonPriorityManager.SetSelectedObject(tabs[index].FirstWidget);
+        if (!GameUtils.IsUsingController) return;
+        if (tabs[index].FirstWidget is { } first) ButtonPriorityManager.SetSelectedObject(first);
+        else DebugWrapper.LogWarning("Did not found FirstSelectable, am I stuck?");
     }
 
     public void RefreshRows()
