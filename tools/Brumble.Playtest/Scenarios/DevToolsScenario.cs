@@ -57,6 +57,18 @@ internal static class DevToolsScenario
             Pilot.Screenshot("devtools-no-fog");
             Pilot.Tap(Control.F10);
             Check.That(!UiQuery.Shows("FPS:"), "the counter to hide on F10");
+
+            Pilot.Tap(Control.LeftBracket);
+            Pilot.See("Connected to multiplayer room:");
+            Pilot.See("Name[");
+            Pilot.Screenshot("devtools-debug-network");
+            Pilot.Click("DebugInfo");
+            Pilot.See("targetFrameRate: ");
+            Pilot.Click("TargetFrameRate 50");
+            Check.Equal(50, Display.Window.TargetFrameRate, "the frame-rate cap after its debug button");
+            Pilot.Screenshot("devtools-debug-display");
+            Pilot.Click("Press [ to close");
+            Check.That(!UiQuery.Shows("targetFrameRate: "), "the debug window to close on its button");
         });
     }
 

@@ -6,7 +6,7 @@ namespace Brumble.Game.UI.Developer;
 
 /// <summary>
 /// The developer's frame counter, and the keys that switch parts of the picture off to see what they cost:
-/// F4 fog, F5 post effects, F6 the frame-rate cap, F7 and F8 the render scale, F10 the counter itself.
+/// F4 fog, F5 post effects, F6 the frame-rate cap, F7 and F8 the render scale, F10 the counter itself, and [ the debug window.
 /// </summary>
 public sealed class FPSCounter : Component
 {
@@ -24,6 +24,8 @@ public sealed class FPSCounter : Component
 
     /// <summary>What the counter shows; hiding it stops the counting.</summary>
     public required Entity output { get; init; }
+
+    public DebugUI? debugWindow { get; init; }
 
     /// <summary>Cycles 60, no limit, 200, 30 and back; any other cap is left as it is.</summary>
     public static int NextTargetFrameRate(int current) => current switch
@@ -82,6 +84,12 @@ public sealed class FPSCounter : Component
         if (Controls.WentDown(Control.F7)) SetBufferDown();
         if (Controls.WentDown(Control.F8)) SetBufferUp();
         if (Controls.WentDown(Control.F10)) DisableOutput();
+        if (Controls.WentDown(Control.LeftBracket) && debugWindow is not null)
+        {
+            if (debugWindow.Enabled) debugWindow.Close();
+            else debugWindow.Enabled = true;
+        }
+
         if (!output.ActiveSelf || FPScounter is null) return;
 
         float frame = Math.Max(Clock.RealDelta, 1e-4f);
