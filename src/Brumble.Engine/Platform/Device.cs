@@ -15,6 +15,9 @@ public sealed record DeviceInfo
 
     public IReadOnlyList<string> Arguments { get; init; } = [];
 
+    /// <summary>Whether the developer's overlays are drawn: the frame counter, the on-screen log and the rendering keys.</summary>
+    public bool Developer { get; init; }
+
     /// <summary>The deep link the game was opened with, or empty.</summary>
     public string LaunchLink { get; init; } = "";
 
