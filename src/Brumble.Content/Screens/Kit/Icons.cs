@@ -107,6 +107,8 @@ public static class Icons
     public static readonly Sprite Info = White("info", Circle(0, 0, 42) - Line(13, 0, 2, 0, -22) - Circle(0, 21, 8));
     public static readonly Sprite Warning =
         White("warning", Polygon(-38, -31, 38, -31, 0, 35).Grow(7) - Line(11, 0, 16, 0, -6) - Circle(0, -23, 6));
+    public static readonly Sprite Brake = White("brake", Circle(0, 0, 45).Stroke(9) + Word("P", 58));
+    public static readonly Sprite LookBack = White("look_back", Circle(0, 0, 34).Stroke(12) - Box(-30, 0, 40, 20) + Polygon(-52, 6, -16, 6, -34, -18));
     public static readonly Sprite Play = White("play", Polygon(-24, 33, 34, 0, -24, -33).Grow(6));
     public static readonly Sprite Pause = White("pause", Box(19, 0, 24, 74, 7).Mirrored());
     public static readonly Sprite Check = White("check", Line(20, -31, -2, -10, -24, 32, 25));

@@ -169,6 +169,7 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
     {
         ShowMainMenu(true);
         PlayerManager.SP.SaveInfo(false);
+        TouchOptions.ApplyOnClose();
         ControlsLegend.SP.SetTabLegend(false);
         if (GameUtils.IsMainMenu()) ControlsLegend.SP.SetBackLegend(false);
         if (PauseMenuController.SP_isValid && PauseMenuController.SP.IsRunning) PauseMenuController.SP.SetInteractable(true);
