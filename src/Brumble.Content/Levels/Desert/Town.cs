@@ -26,7 +26,7 @@ internal static class Town
         level.At(-110, -100, 90).Collectible(1);
         level.At(105, 140).Collectible(6);
         level.At(0, 1).Hill();
-        level.At(40, -30, 315).Mark("MapBoard");
+        level.At(40, -30, 315).MapBoard();
     }
 
     public static Site Shop(Site site, LocalizationKeys name, Color color, int storeys)
