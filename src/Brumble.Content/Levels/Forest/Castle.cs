@@ -4,8 +4,9 @@ using static Brumble.Content.Levels.Forest.Palette;
 namespace Brumble.Content.Levels.Forest;
 
 /// <summary>
-/// The castle on its hill, seen from all over the valley: a curtain wall with four round towers, the keep, a gatehouse
-/// to the south and a breach in the east wall from which the bold leap into the valley.
+/// The castle on its hill, seen from all over the valley: a curtain wall with four round towers and cannons on the room's
+/// clock, the keep, a gatehouse to the south whose gate rises and falls on the same clock, and a breach in the east wall
+/// from which the bold leap into the valley.
 /// </summary>
 internal static class Castle
 {
@@ -30,6 +31,12 @@ internal static class Castle
 
         foreach (float angle in new[] { 45f, 135f, 225f, 315f }) Tower(centre.Moved(0, 0, 0, angle).Moved(0, 0, WallRadius), 8, 20);
         Gatehouse(centre.Moved(0, 0, -WallRadius, 180));
+        centre.Moved(0, 0, -WallRadius, 180).CastleGate(width: 10, height: WallHeight);
+        foreach ((int id, float angle) in new[] { (1, 200f), (2, 245f), (3, 295f), (4, 340f) })
+        {
+            centre.Moved(0, 0, 0, angle).Moved(0, WallHeight, WallRadius).Cannon(id);
+        }
+
         Keep(centre.Moved(-10, 0, 30));
         Breach(centre.Moved(WallRadius, 0, 0, 90));
         centre.Moved(65, 0, 0, 90).Jump(Lip.Gentle, Red, "GAP_CASTLE_LEAP", 900, seconds: 1.4f, runUp: 62);

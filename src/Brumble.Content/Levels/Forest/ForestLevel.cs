@@ -29,6 +29,7 @@ public static class ForestLevel
         Roads(level);
         Barn.Build(level.At(95, -470, 270));
         level.At(-95, -560, 90).CommunitySign();
+        level.At(30, -35, 315).MapBoard();
         Tunnels(level);
         LoggingCamp.Clear(level);
         Pitch.Build(level);
