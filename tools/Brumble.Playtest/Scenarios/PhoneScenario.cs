@@ -66,12 +66,23 @@ internal static class PhoneScenario
         if (UiQuery.Find(nameof(WELCOME_CONTINUE)) is not null) Pilot.TouchTap(nameof(WELCOME_CONTINUE));
         Pilot.Screenshot("phone-menu");
         Pilot.TouchTap(nameof(MAINMENU_PLAY_OFFLINE));
-        Pilot.WaitUntil(
-            () => GameUtils.IsGameScene() && !LoadingScreenManager.isFadingOrShowing
-                && Players.SP.localPlayer.playerController is { inControl: true },
-            "control of the car", 60);
+        AwaitTheWheel();
+
+        // A new profile starts in any of the starting levels; the drive below knows the desert's roads.
+        if (ContentLoaderBRQ.CurrentScene != ScenesBRQ.LVL_Desert)
+        {
+            ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.LVL_Desert);
+            Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == ScenesBRQ.LVL_Desert, "the desert", 60);
+            AwaitTheWheel();
+        }
+
         Check.That(HudManager.SP.activeMobilePreset is { Entity.IsActive: true }, "a touch layout on the HUD");
     }
+
+    private static void AwaitTheWheel() => Pilot.WaitUntil(
+        () => GameUtils.IsGameScene() && !LoadingScreenManager.isFadingOrShowing && !ContentLoaderBRQ.isLoadingLevel
+            && Players.SP.localPlayer.playerController is { inControl: true },
+        "control of the car", 60);
 
     private static void PictureEachLayout()
     {
