@@ -79,6 +79,20 @@ internal static class PhoneScenario
         Check.That(HudManager.SP.activeMobilePreset is { Entity.IsActive: true }, "a touch layout on the HUD");
     }
 
+    /// <summary>The options' touch rows answer fingers, and the layout changes over the level as soon as it is chosen.</summary>
+    private static void ChooseALayoutInTheOptions()
+    {
+        Pilot.TouchTap(nameof(MAINMENU_OPTIONS));
+        Pilot.TouchTap(nameof(OPTIONS_TOUCH_LAYOUT));
+        Pilot.TouchTap(Language.Get(OPTIONS_TOUCH_LAYOUT_PEDALS));
+        Pilot.Wait(0.5);
+        Pilot.Screenshot("phone-options");
+        Check.Equal(
+            HudManager.SP.mobileControlsPresets[(int)MobileControlSchemes.SCHEME_A], HudManager.SP.activeMobilePreset, "the layout chosen by touch");
+        Pilot.TouchTap("Close");
+        Pilot.Wait(1);
+    }
+
     private static void AwaitTheWheel() => Pilot.WaitUntil(
         () => GameUtils.IsGameScene() && !LoadingScreenManager.isFadingOrShowing && !ContentLoaderBRQ.isLoadingLevel
             && Players.SP.localPlayer.playerController is { inControl: true },
@@ -195,6 +209,7 @@ internal static class PhoneScenario
         Pilot.TouchTap("Touch pause");
         Pilot.WaitUntil(() => UIManager.SP.IsOpenWindow(UiWindows.PauseMenu), "the pause menu");
         Pilot.Screenshot("phone-pause");
+        ChooseALayoutInTheOptions();
         Pilot.TouchTap(nameof(MAINMENU_GARAGE));
         Pilot.Wait(1);
         if (GenericPopup.isShowing) Pilot.TouchTap("Yes");
