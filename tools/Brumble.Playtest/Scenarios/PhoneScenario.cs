@@ -66,12 +66,37 @@ internal static class PhoneScenario
         if (UiQuery.Find(nameof(WELCOME_CONTINUE)) is not null) Pilot.TouchTap(nameof(WELCOME_CONTINUE));
         Pilot.Screenshot("phone-menu");
         Pilot.TouchTap(nameof(MAINMENU_PLAY_OFFLINE));
-        Pilot.WaitUntil(
-            () => GameUtils.IsGameScene() && !LoadingScreenManager.isFadingOrShowing
-                && Players.SP.localPlayer.playerController is { inControl: true },
-            "control of the car", 60);
+        AwaitTheWheel();
+
+        // A new profile starts in any of the starting levels; the drive below knows the desert's roads.
+        if (ContentLoaderBRQ.CurrentScene != ScenesBRQ.LVL_Desert)
+        {
+            ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.LVL_Desert);
+            Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == ScenesBRQ.LVL_Desert, "the desert", 60);
+            AwaitTheWheel();
+        }
+
         Check.That(HudManager.SP.activeMobilePreset is { Entity.IsActive: true }, "a touch layout on the HUD");
     }
+
+    /// <summary>The options' touch rows answer fingers, and the layout changes over the level as soon as it is chosen.</summary>
+    private static void ChooseALayoutInTheOptions()
+    {
+        Pilot.TouchTap(nameof(MAINMENU_OPTIONS));
+        Pilot.TouchTap(nameof(OPTIONS_TOUCH_LAYOUT));
+        Pilot.TouchTap(Language.Get(OPTIONS_TOUCH_LAYOUT_PEDALS));
+        Pilot.Wait(0.5);
+        Pilot.Screenshot("phone-options");
+        Check.Equal(
+            HudManager.SP.mobileControlsPresets[(int)MobileControlSchemes.SCHEME_A], HudManager.SP.activeMobilePreset, "the layout chosen by touch");
+        Pilot.TouchTap("Close");
+        Pilot.Wait(1);
+    }
+
+    private static void AwaitTheWheel() => Pilot.WaitUntil(
+        () => GameUtils.IsGameScene() && !LoadingScreenManager.isFadingOrShowing && !ContentLoaderBRQ.isLoadingLevel
+            && Players.SP.localPlayer.playerController is { inControl: true },
+        "control of the car", 60);
 
     private static void PictureEachLayout()
     {
@@ -184,6 +209,7 @@ internal static class PhoneScenario
         Pilot.TouchTap("Touch pause");
         Pilot.WaitUntil(() => UIManager.SP.IsOpenWindow(UiWindows.PauseMenu), "the pause menu");
         Pilot.Screenshot("phone-pause");
+        ChooseALayoutInTheOptions();
         Pilot.TouchTap(nameof(MAINMENU_GARAGE));
         Pilot.Wait(1);
         if (GenericPopup.isShowing) Pilot.TouchTap("Yes");
