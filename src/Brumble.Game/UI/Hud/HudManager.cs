@@ -4,6 +4,7 @@ using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.UI.Hud.Touch;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Tutorial;
 using Brumble.Game.UI.Windows;
@@ -25,6 +26,17 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     public required NewCarsBadge newCarNotification { get; init; }
     public required BottomLine bottomLine { get; init; }
     public required PlayerLevelBar playerLevelBar { get; init; }
+
+    /// <summary>The phone's touch layouts, in the order that the options list them; empty elsewhere.</summary>
+    public IReadOnlyList<MobileControlPreset> mobileControlsPresets { get; init; } = [];
+
+    public MobileControlPreset? activeMobilePreset { get; set; }
+
+    /// <summary>The phone's quick-chat buttons, which the touch chat button opens.</summary>
+    public TouchChat? chatOptions { get; set; }
+
+    /// <summary>Lets go of every held touch button.</summary>
+    public void ResetButtons() => activeMobilePreset?.ResetTriggers();
 
     private const int TutorialSequenceScore = 3000;
 
@@ -90,7 +102,11 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         LevelManager.RingCountGrew -= AnnounceRings;
     }
 
-    protected override void OnStart() => Run(ShowNewCars());
+    protected override void OnStart()
+    {
+        Run(ShowNewCars());
+        if (MobileInputBRQ.SP_isValid) MobileInputBRQ.SP.SetSelectedControlsPreset();
+    }
 
     protected override void FrameStep(float dt)
     {

@@ -65,7 +65,9 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
             tab.Button.TargetGraphic?.Color = i == index ? highlightedBackground : normalBackground;
         }
 
-        if (GameUtils.IsUsingController) ButtonPriorityManager.SetSelectedObject(tabs[index].FirstWidget);
+        if (!GameUtils.IsUsingController) return;
+        if (tabs[index].FirstWidget is { } first) ButtonPriorityManager.SetSelectedObject(first);
+        else DebugWrapper.LogWarning("Did not found FirstSelectable, am I stuck?");
     }
 
     public void RefreshRows()
@@ -168,6 +170,7 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
     {
         ShowMainMenu(true);
         PlayerManager.SP.SaveInfo(false);
+        TouchOptions.ApplyOnClose();
         ControlsLegend.SP.SetTabLegend(false);
         if (GameUtils.IsMainMenu()) ControlsLegend.SP.SetBackLegend(false);
         if (PauseMenuController.SP_isValid && PauseMenuController.SP.IsRunning) PauseMenuController.SP.SetInteractable(true);
