@@ -156,7 +156,7 @@ internal static class TutorialScenario
         Shot("tutorial-4-events");
         for (int played = 0; played < 3; played++)
         {
-            Pilot.WaitUntil(() => EventManager.SP.eventState == GameEventState.Waiting, "a quiet spell", 120);
+            Pilot.WaitUntil(() => EventManager.SP.eventState == GameEventState.Waiting, "a quiet spell", 400);
             EventManager.SP.SetEventCheat(GameEventType.Stunt);
             Pilot.WaitUntil(() => List.participatedInEvents > played, $"event {played + 1} to end", 400);
         }
