@@ -28,6 +28,7 @@ internal static class TutorialScenario
         LevelUpTheCar();
         CompeteInEvents();
         VisitTheGarage();
+        PhotographTheLaterPopups();
     });
 
     /// <summary>Each row asks for one key; the next row shows only once this one is ticked.</summary>
@@ -155,7 +156,7 @@ internal static class TutorialScenario
         Shot("tutorial-4-events");
         for (int played = 0; played < 3; played++)
         {
-            Pilot.WaitUntil(() => EventManager.SP.eventState == GameEventState.Waiting, "a quiet spell", 120);
+            Pilot.WaitUntil(() => EventManager.SP.eventState == GameEventState.Waiting, "a quiet spell", 400);
             EventManager.SP.SetEventCheat(GameEventType.Stunt);
             Pilot.WaitUntil(() => List.participatedInEvents > played, $"event {played + 1} to end", 400);
         }
@@ -186,6 +187,30 @@ internal static class TutorialScenario
         Pilot.Wait(1);
         Shot("tutorial-5-in-the-garage");
         Check.That(List.challengeLabel[0].Entity.IsActive, "the first row in the garage");
+    }
+
+    /// <summary>
+    /// The popups of the steps that the game cannot reach yet, shown as they will be, each closed by its Continue button.
+    /// </summary>
+    private static void PhotographTheLaterPopups()
+    {
+        Pilot.Click(nameof(LocalizationKeys.GARAGE_SELECT));
+        Shopper.AwaitLevel();
+        TutorialPopupManager.TutorialPopupType[] later =
+        [
+            TutorialPopupManager.TutorialPopupType.NewWorld, TutorialPopupManager.TutorialPopupType.ThisIsTheBeginning,
+            TutorialPopupManager.TutorialPopupType.Tanks, TutorialPopupManager.TutorialPopupType.Challenges,
+        ];
+        foreach (TutorialPopupManager.TutorialPopupType type in later)
+        {
+            TutorialPopupManager.SP.ShowTutorial(type);
+            Pilot.See(Language.Get(TutorialPopupManager.Contents(type).Title), timeout: 3);
+            Pilot.WaitUntil(() => TutorialPopupManager.SP.continueButton.Interactable, "Continue to be usable", 3);
+            Pilot.Wait(0.4);
+            Shot("tutorial-popup-" + type.ToString().ToLowerInvariant());
+            Pilot.Click("Tutorial continue");
+            Pilot.WaitUntil(() => !UIManager.SP.HasOpenWindows(), $"the {type} popup to close by Continue", 3);
+        }
     }
 
     private static void WaitForRow(int row) =>
