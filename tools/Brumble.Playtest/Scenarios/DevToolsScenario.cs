@@ -55,6 +55,11 @@ internal static class DevToolsScenario
             Check.Equal(FPSCounter.NextTargetFrameRate(cap), Display.Window.TargetFrameRate, "the frame-rate cap after F6");
             Pilot.See("Application Framerate now");
             Pilot.Screenshot("devtools-no-fog");
+            Pilot.Tap(Control.F11);
+            Check.That(Stage.Find("Statics") is null, "the scenery to be switched off by F11");
+            Pilot.Screenshot("devtools-no-scenery");
+            Pilot.Tap(Control.F11);
+            Check.That(Stage.Find("Statics") is not null, "the scenery to come back on a second F11");
             Pilot.Tap(Control.F10);
             Check.That(!UiQuery.Shows("FPS:"), "the counter to hide on F10");
 
