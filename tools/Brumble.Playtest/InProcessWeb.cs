@@ -10,9 +10,19 @@ internal sealed class InProcessWeb(Testbed bed) : IWebTransport
     {
         BackendMood.Refusing => WebRequest.Answered(new WebReply("", "Connection refused")),
         BackendMood.Silent => new WebRequest(new TaskCompletionSource<WebReply>().Task),
-        _ => WebRequest.Answered(new WebReply(bed.Backend.Handle(new BackendRequest(url.Split("?a=")[1], form.Fields.ToDictionary())
-        {
-            Files = form.Files.ToDictionary(file => file.Field, file => file.Content),
-        }))),
+        _ => WebRequest.Answered(new WebReply(Answer(url, form))),
     };
+
+    private string Answer(string url, WebForm form)
+    {
+        var uri = new Uri(url);
+        Dictionary<string, string> fields = form.Fields.ToDictionary();
+        var files = form.Files.ToDictionary(file => file.Field, file => file.Content);
+        if (uri.AbsolutePath != "/a")
+            return bed.Backend.Handle(new BackendRequest(url.Split("?a=")[1], fields) { Files = files });
+
+        foreach (string pair in uri.Query.TrimStart('?').Split('&'))
+            if (pair.Split('=', 2) is [var name, var value]) fields.TryAdd(name, Uri.UnescapeDataString(value));
+        return bed.Backend.HandleAnalytics(new BackendRequest("", fields) { Files = files });
+    }
 }

@@ -24,10 +24,10 @@ internal static class Program
         return [.. Enum.GetValues<ScenesBRQ>().Where(scene => scene.IsGameScene() && scene.Exists())];
     });
 
-    /// <summary>For a benchmark that takes a level.</summary>
+    /// <summary>For a benchmark or scenario that takes a level.</summary>
     private static readonly Option<ScenesBRQ> Level = new("--level")
     {
-        Description = "The level to measure.",
+        Description = "The level to measure or play in.",
         HelpName = "NAME",
         DefaultValueFactory = _ => ScenesBRQ.LVL_Desert,
         CustomParser = ParseLevel,
@@ -38,7 +38,11 @@ internal static class Program
         var window = new Option<bool>("--window") { Description = "Draw in a real window and save screenshots.", Recursive = true };
         var play = new Command("play", "Plays a scenario through the game's input devices.") { window };
         foreach ((ScenarioAttribute scenario, MethodInfo method) in Marked<ScenarioAttribute>())
-            play.Add(CommandFor(scenario.Name, method, parsed => parsed.GetValue(window)));
+        {
+            play.Add(method.GetParameters().Length == 1
+                ? CommandFor(scenario.Name, method, parsed => parsed.GetValue(window))
+                : CommandFor(scenario.Name, method.CreateDelegate<Action<Testbed, ScenesBRQ>>(), parsed => parsed.GetValue(window)));
+        }
 
         var bench = new Command("bench", "Measures speed.");
         foreach ((BenchmarkAttribute benchmark, MethodInfo method) in Marked<BenchmarkAttribute>())

@@ -36,6 +36,9 @@ public sealed record DeviceInfo
 
     public string OperatingSystem { get; init; } = RuntimeInformation.OSDescription;
 
+    /// <summary>The maker's name for the machine; a desktop without one reports its kind of processor.</summary>
+    public string Model { get; init; } = $"PC {RuntimeInformation.OSArchitecture}";
+
     /// <summary>The name the owner gave the machine; some platforms say "&lt;unknown&gt;" or nothing.</summary>
     public string Name { get; init; } = Environment.MachineName;
 

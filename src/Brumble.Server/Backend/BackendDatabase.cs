@@ -17,6 +17,11 @@ internal sealed class BackendDatabase : IDisposable
         CREATE TABLE IF NOT EXISTS report_files (report INTEGER NOT NULL, field TEXT NOT NULL, content BLOB NOT NULL);
         CREATE TABLE IF NOT EXISTS deliveries (
             kind TEXT NOT NULL, user TEXT NOT NULL, address TEXT NOT NULL, time INTEGER NOT NULL, bytes INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS analytics (
+            time INTEGER NOT NULL, user TEXT NOT NULL, game TEXT NOT NULL, platform TEXT NOT NULL, build TEXT NOT NULL,
+            kind INTEGER NOT NULL, cat TEXT NOT NULL, cat2 TEXT NOT NULL, cat3 TEXT NOT NULL, value REAL NOT NULL,
+            grouping TEXT NOT NULL);
+        CREATE INDEX IF NOT EXISTS analytics_by_user ON analytics (user);
         CREATE INDEX IF NOT EXISTS deliveries_by_time ON deliveries (time);
         """;
 

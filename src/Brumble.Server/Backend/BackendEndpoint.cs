@@ -5,20 +5,23 @@ using Microsoft.AspNetCore.Routing;
 
 namespace Brumble.Server.Backend;
 
-/// <summary>Puts the backend on the web, as POST /doit?a=action.</summary>
+/// <summary>Puts the backend on the web, as POST /doit?a=action, and the analytics batches as POST /a.</summary>
 public static class BackendEndpoint
 {
     public const int LargestBody = 4 << 20;
 
-    public static void MapBackend(this IEndpointRouteBuilder routes, WebBackend backend) =>
-        routes.MapPost("/doit", context => Answer(context, backend));
+    public static void MapBackend(this IEndpointRouteBuilder routes, WebBackend backend)
+    {
+        routes.MapPost("/doit", context => Answer(context, backend.Handle));
+        routes.MapPost("/a", context => Answer(context, backend.HandleAnalytics));
+    }
 
-    private static async Task Answer(HttpContext context, WebBackend backend)
+    private static async Task Answer(HttpContext context, Func<BackendRequest, string> handle)
     {
         BackendRequest? request = await Read(context.Request);
         context.Response.ContentType = "application/json";
         await context.Response.WriteAsync(
-            request is null ? WebBackend.ErrorReply("Malformed or oversized request.") : backend.Handle(request));
+            request is null ? WebBackend.ErrorReply("Malformed or oversized request.") : handle(request));
     }
 
     private static async Task<BackendRequest?> Read(HttpRequest http)
@@ -39,6 +42,10 @@ public static class BackendEndpoint
             }
 
             var fields = form.ToDictionary(field => field.Key, field => field.Value[0] ?? "");
+
+            // The analytics batch names its game, platform and build in the address.
+            foreach (string name in (string[])["g", "p", "bv"])
+                if (http.Query.TryGetValue(name, out var value)) fields.TryAdd(name, value.ToString());
             string address = http.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
             return new BackendRequest(http.Query["a"].ToString(), fields) { Files = files, Address = address };
         }

@@ -6,7 +6,7 @@ internal sealed class RefusedException(string reason) : Exception(reason);
 /// <summary>One posted form. Files are known by their field alone: the name that the sender gave them is never used.</summary>
 public sealed record BackendRequest(string Action, IReadOnlyDictionary<string, string> Fields)
 {
-    private const int LongestId = 128;
+    internal const int LongestId = 128;
 
     public IReadOnlyDictionary<string, byte[]> Files { get; init; } = new Dictionary<string, byte[]>();
 

@@ -18,10 +18,11 @@ internal sealed class Quotas(BackendDatabase database)
 {
     private const long Hour = 3600, Day = 24 * Hour;
 
-    public void Admit(BackendRequest request, Quota quota, long bytes)
+    /// <param name="user">The sender, for a request that names it in a field other than uid.</param>
+    public void Admit(BackendRequest request, Quota quota, long bytes, string? user = null)
     {
         long now = database.Now;
-        string user = request.Optional("uid") ?? "";
+        user ??= request.Optional("uid") ?? "";
         database.Execute("DELETE FROM deliveries WHERE time <= $1", now - Day);
         long Count(string who, string value, long since) => database.Query(
             $"SELECT count(*) FROM deliveries WHERE kind = $1 AND {who} = $2 AND time > $3",

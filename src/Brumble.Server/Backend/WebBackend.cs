@@ -7,12 +7,16 @@ using Microsoft.Data.Sqlite;
 
 namespace Brumble.Server.Backend;
 
+/// <summary>One analytics event as the operator reads it: its kind, three categories and value.</summary>
+public sealed record AnalyticsEvent(int Kind, string Cat, string Cat2, string Cat3, double Value);
+
 /// <summary>Answers the game's web actions, from any thread. It knows nothing of HTTP.</summary>
 public sealed class WebBackend : IDisposable
 {
     private readonly BackendOptions options;
     private readonly BackendDatabase database;
     private readonly Reports reports;
+    private readonly AnalyticsUploads analytics;
     private readonly Dictionary<string, Func<BackendRequest, JsonObject>> actions;
 
     public WebBackend(BackendOptions options, IPresence presence)
@@ -21,6 +25,7 @@ public sealed class WebBackend : IDisposable
         database = new BackendDatabase(options);
         var quotas = new Quotas(database);
         reports = new Reports(database, quotas);
+        analytics = new AnalyticsUploads(database, quotas);
         var statistics = new Statistics(database);
         var pages = new PrefPages(database, quotas);
         var settings = new GameSettings(options, database, presence, statistics, pages);
@@ -46,7 +51,30 @@ public sealed class WebBackend : IDisposable
     {
         if (!actions.TryGetValue(request.Action, out Func<BackendRequest, JsonObject>? action))
             return ErrorReply("Unknown action.");
-        if (!HasValidChecksum(request)) return ErrorReply("Bad checksum.");
+        return HasValidChecksum(request) ? Serve(request, action) : ErrorReply("Bad checksum.");
+    }
+
+    /// <summary>The reply to a batch of analytics events, which carries no action name or checksum.</summary>
+    public string HandleAnalytics(BackendRequest request) => Serve(request with { Action = AnalyticsUploads.Action }, analyticsRequest =>
+    {
+        analytics.Store(analyticsRequest);
+        return [];
+    });
+
+    /// <summary>The analytics events stored for one player, oldest first.</summary>
+    public List<AnalyticsEvent> AnalyticsOf(string user) =>
+        database.Transact(() => analytics.Of(user).ConvertAll(e => new AnalyticsEvent(e.Kind, e.Cat, e.Cat2, e.Cat3, e.Value)));
+
+    /// <summary>The fields of every stored report or post of one action, oldest first, each as a JSON object.</summary>
+    public List<string> ReportsOf(string action) => database.Transact(() => reports.Of(action));
+
+    /// <summary>The files that the latest stored report of one action carried, by field.</summary>
+    public Dictionary<string, byte[]> FilesOfLatest(string action) => database.Transact(() => reports.FilesOfLatest(action));
+
+    public void Dispose() => database.Dispose();
+
+    private string Serve(BackendRequest request, Func<BackendRequest, JsonObject> action)
+    {
         try
         {
             JsonObject reply = database.Transact(() => action(request));
@@ -57,7 +85,8 @@ public sealed class WebBackend : IDisposable
         {
             return ErrorReply(refusal.Message);
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+        catch (Exception exception)
+            when (exception is JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
         {
             return ErrorReply("Malformed request.");
         }
@@ -67,14 +96,6 @@ public sealed class WebBackend : IDisposable
             return ErrorReply("The server could not store this.");
         }
     }
-
-    /// <summary>The fields of every stored report or post of one action, oldest first, each as a JSON object.</summary>
-    public List<string> ReportsOf(string action) => database.Transact(() => reports.Of(action));
-
-    /// <summary>The files that the latest stored report of one action carried, by field.</summary>
-    public Dictionary<string, byte[]> FilesOfLatest(string action) => database.Transact(() => reports.FilesOfLatest(action));
-
-    public void Dispose() => database.Dispose();
 
     private bool HasValidChecksum(BackendRequest request)
     {

@@ -107,6 +107,43 @@ public sealed class WebBackendTests : IPresence, IDisposable
     }
 
     [Fact]
+    public void AnAnalyticsBatchIsKeptWholeAndABadOneLeavesNothing()
+    {
+        JsonNode Send(string user, string batch, string address = "") => JsonNode.Parse(backend.HandleAnalytics(
+            new BackendRequest("", new Dictionary<string, string> { ["j"] = batch, ["u"] = user, ["g"] = "Brumble", ["p"] = "Android", ["bv"] = "100" })
+            {
+                Address = address,
+            }))!;
+        const string good = """{"d":[{"k": 0, "c": "FPS", "c2": "LVL_Desert", "v": "58.5", "g": "d"},{"k": 2, "c": "say \"hi\"", "v": "1", "g": "h"}]}""";
+
+        Assert.True(Succeeded(Send("ada", good)));
+        Assert.Equal(
+            [new AnalyticsEvent(0, "FPS", "LVL_Desert", "", 58.5), new AnalyticsEvent(2, "say \"hi\"", "", "", 1)],
+            backend.AnalyticsOf("ada"));
+
+        string[] refused =
+        [
+            "not json", """{"e":[]}""", """{"d":{}}""",
+            """{"d":[{"k": 0, "c": "FPS", "v": "fast", "g": "d"}]}""",
+            """{"d":[{"k": 7, "c": "FPS", "v": "1", "g": "d"}]}""",
+            """{"d":[{"k": 0, "c": "FPS", "v": "1", "g": "w"}]}""",
+            """{"d":[{"k": 0, "v": "1", "g": "d"}]}""",
+            """{"d":[{"k": 0, "c": 5, "v": "1", "g": "d"}]}""",
+            $$"""{"d":[{"k": 0, "c": "{{new string('x', 1501)}}", "v": "1", "g": "d"}]}""",
+            $$"""{"d":[{{string.Join(",", Enumerable.Repeat("""{"k": 0, "c": "a", "v": "1", "g": "d"}""", 1001))}}]}""",
+            """{"d":[{"k": 0, "c": "FPS", "v": "1", "g": "d"}, 3]}""",
+        ];
+        Assert.All(refused, batch => Assert.Equal(0, (int)Send("bob", batch)["success"]!));
+        Assert.False(Succeeded(Send("", good)));
+        Assert.Empty(backend.AnalyticsOf("bob"));
+
+        // A player sends every five minutes and at each change of scene; a flood is cut off, by player and by address.
+        Assert.Equal(59, Enumerable.Range(0, 100).Count(_ => Succeeded(Send("ada", good))));
+        Assert.Equal(120, backend.AnalyticsOf("ada").Count);
+        Assert.Equal(16, Enumerable.Range(0, 40).Count(i => Succeeded(Send("invented" + i, good, address: "10.0.0.3"))));
+    }
+
+    [Fact]
     public async Task OverHttpEveryBadRequestGetsTheErrorReply()
     {
         WebApplicationBuilder builder = WebApplication.CreateSlimBuilder();
@@ -135,6 +172,14 @@ public sealed class WebBackendTests : IPresence, IDisposable
         Assert.False(await Send("getNetCCU", new StringContent("junk")));
         Assert.False(await Send("getNetCCU", new StringContent("junk", Encoding.UTF8, "multipart/form-data")));
         Assert.Single(backend.ReportsOf("bugreport"));
+
+        FormUrlEncodedContent Batch(string j) => new(new Dictionary<string, string> { ["j"] = j, ["u"] = "ada" });
+        async Task<bool> Upload(HttpContent body) =>
+            Succeeded(JsonNode.Parse(await (await client.PostAsync("/a?g=Brumble&p=Android&bv=100", body)).Content.ReadAsStringAsync())!);
+        Assert.True(await Upload(Batch("""{"d":[{"k": 0, "c": "FPS", "v": "60", "g": "d"}]}""")));
+        Assert.False(await Upload(new StringContent("junk")));
+        Assert.False(await Upload(Batch("""{"d":[{"k": 0, "c": "FPS", "v": "60", "g": "d"}""")));
+        Assert.Single(backend.AnalyticsOf("ada"));
     }
 
     public void Dispose()

@@ -107,6 +107,8 @@ public static class Icons
     public static readonly Sprite Info = White("info", Circle(0, 0, 42) - Line(13, 0, 2, 0, -22) - Circle(0, 21, 8));
     public static readonly Sprite Warning =
         White("warning", Polygon(-38, -31, 38, -31, 0, 35).Grow(7) - Line(11, 0, 16, 0, -6) - Circle(0, -23, 6));
+    public static readonly Sprite Brake = White("brake", Circle(0, 0, 45).Stroke(9) + Word("P", 58));
+    public static readonly Sprite LookBack = White("look_back", Circle(0, 0, 34).Stroke(12) - Box(-30, 0, 40, 20) + Polygon(-52, 6, -16, 6, -34, -18));
     public static readonly Sprite Play = White("play", Polygon(-24, 33, 34, 0, -24, -33).Grow(6));
     public static readonly Sprite Pause = White("pause", Box(19, 0, 24, 74, 7).Mirrored());
     public static readonly Sprite Check = White("check", Line(20, -31, -2, -10, -24, 32, 25));
@@ -147,6 +149,18 @@ public static class Icons
         PadButton("switch", "special", Letter("X"), Theme.Ink),
         Adjust("switch"), Key("L  R", "ui_sprite_glyph_switch_tab"), Key("ZL ZR", "ui_sprite_glyph_switch_subtab"),
         Key("L", "ui_sprite_glyph_switch_lb"), Key("R", "ui_sprite_glyph_switch_rb"), Key("ZL", "ui_sprite_glyph_switch_lt"), Key("ZR", "ui_sprite_glyph_switch_rt"),
+    ];
+
+    /// <summary>The driving buttons as the checklist names them, and the touch trigger of a tank.</summary>
+    public static readonly Sprite[] DrivingGlyphs =
+    [
+        Key("LT RT").Register("atlas_textsprites_x1_throttle"),
+        Make("atlas_textsprites_x1_handbrake", (Circle(0, 0, 42), Theme.Blue), (Word("X", 64), Color.White)),
+        Key("L").Register("atlas_textsprites_x1_steer"),
+        Make("atlas_textsprites_x1_boost", (Circle(0, 0, 42), Theme.Green), (Word("A", 64), Color.White)),
+        Make("atlas_textsprites_x1_honk", (Circle(0, 0, 42), Theme.Red), (Word("B", 64), Color.White)),
+        Make("atlas_textsprites_shoot", (Circle(0, 0, 44), Theme.Red),
+            (Circle(0, 0, 24).Stroke(8) + Line(8, 0, 14, 0, 36).Around(4), Color.White)),
     ];
 
     /// <summary>A key cap, or a gamepad's shoulder button, with this word on it. Keep the result: each is drawn afresh.</summary>
