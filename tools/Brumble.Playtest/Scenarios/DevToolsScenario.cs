@@ -30,6 +30,7 @@ internal static class DevToolsScenario
         if (plain.HasWindow)
         {
             Testbed.Figure("bug_screenshot_bytes", files.GetValueOrDefault("bug_screenshot")?.Length ?? 0);
+            File.WriteAllBytes(Path.Combine(bed.OutFolder, "devtools-report-received.png"), files.GetValueOrDefault("bug_screenshot") ?? []);
             Check.That(files.GetValueOrDefault("bug_screenshot") is [0x89, (byte)'P', (byte)'N', (byte)'G', ..],
                 "the report to carry a PNG screenshot");
         }
