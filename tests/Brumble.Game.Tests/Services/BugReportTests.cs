@@ -33,6 +33,21 @@ public class BugReportTests : ServicesRig
     }
 
     [Fact]
+    public void AReportNeverCarriesAnEarlierReportsPicture()
+    {
+        Play(() =>
+        {
+            StartServices();
+            Device.Data.Write("BugScreenshot.png", [1, 2, 3]);
+            KivexZPK.SP.TakeScreenshotAndLogfile(true, true, "no window to capture");
+            Pilot.Wait(2);
+        });
+
+        Assert.Contains("\"bug_problem\":\"Bugreport\"", Assert.Single(Bed.Backend.ReportsOf("bugreport")));
+        Assert.False(Bed.Backend.FilesOfLatest("bugreport").ContainsKey("bug_screenshot"));
+    }
+
+    [Fact]
     public void APhoneSendsNoBugReport()
     {
         Play(() =>

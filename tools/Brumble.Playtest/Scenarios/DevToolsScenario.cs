@@ -30,6 +30,7 @@ internal static class DevToolsScenario
         if (plain.HasWindow)
         {
             Testbed.Figure("bug_screenshot_bytes", files.GetValueOrDefault("bug_screenshot")?.Length ?? 0);
+            File.WriteAllBytes(Path.Combine(bed.OutFolder, "devtools-report-received.png"), files.GetValueOrDefault("bug_screenshot") ?? []);
             Check.That(files.GetValueOrDefault("bug_screenshot") is [0x89, (byte)'P', (byte)'N', (byte)'G', ..],
                 "the report to carry a PNG screenshot");
         }
@@ -55,6 +56,11 @@ internal static class DevToolsScenario
             Check.Equal(FPSCounter.NextTargetFrameRate(cap), Display.Window.TargetFrameRate, "the frame-rate cap after F6");
             Pilot.See("Application Framerate now");
             Pilot.Screenshot("devtools-no-fog");
+            Pilot.Tap(Control.F11);
+            Check.That(Stage.Find("Statics") is null, "the scenery to be switched off by F11");
+            Pilot.Screenshot("devtools-no-scenery");
+            Pilot.Tap(Control.F11);
+            Check.That(Stage.Find("Statics") is not null, "the scenery to come back on a second F11");
             Pilot.Tap(Control.F10);
             Check.That(!UiQuery.Shows("FPS:"), "the counter to hide on F10");
 

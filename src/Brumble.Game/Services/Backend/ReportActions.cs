@@ -64,8 +64,30 @@ public static class ReportActions
         backend.Call(WebActions.reportSteamUser, form, null);
     }
 
+    private static IEnumerator<Wait> TakeScreenshotAndLogfileCo(KivexZPK backend, bool sendRightAway, bool doScreenshot, string report)
+    {
+        // A picture left from an earlier report must not go with this one when the capture fails.
+        try
+        {
+            Device.Data.Delete(ScreenshotFile);
+        }
+        catch (Exception exception) when (DataFolder.IsFileError(exception))
+        {
+            Log.Warning($"The last screenshot could not be removed: {exception.Message}");
+        }
+
+        if (doScreenshot) yield return Wait.For(backend.TakeScreenshot());
+        if (!sendRightAway) yield break;
+        yield return Wait.NextFrame;
+        backend.SubmitBugReport("Bugreport", "User " + backend.GetUserID(), ZPKUtils.PlatformName(), report, doScreenshot);
+    }
+
     extension(KivexZPK backend)
     {
+        /// <summary>Takes a fresh screenshot for a report and, when asked, sends the report with it at once.</summary>
+        public Routine TakeScreenshotAndLogfile(bool sendRightAway, bool doScreenshot, string report) =>
+            backend.Run(TakeScreenshotAndLogfileCo(backend, sendRightAway, doScreenshot, report));
+
         /// <summary>Takes the picture that the next report carries.</summary>
         public IEnumerator<Wait> TakeScreenshot()
         {

@@ -6,7 +6,8 @@ namespace Brumble.Game.UI.Developer;
 
 /// <summary>
 /// The developer's frame counter, and the keys that switch parts of the picture off to see what they cost:
-/// F4 fog, F5 post effects, F6 the frame-rate cap, F7 and F8 the render scale, F10 the counter itself, and [ the debug window.
+/// F4 fog, F5 post effects, F6 the frame-rate cap, F7 and F8 the render scale, F10 the counter itself,
+/// F11 the level's scenery, F12 its movable things, and [ the debug window.
 /// </summary>
 public sealed class FPSCounter : Component
 {
@@ -16,6 +17,7 @@ public sealed class FPSCounter : Component
     private long frameBegan;
     private double cpuMilliseconds;
     private PostEffects switchedOff;
+    private readonly Dictionary<string, Entity> flipped = [];
 
     /// <summary>The smoothed time of a frame, in seconds of real time.</summary>
     public float avg { get; private set; } = 1 / 60f;
@@ -56,6 +58,10 @@ public sealed class FPSCounter : Component
 
     public void SetBufferUp() => ScaleBuffer(BufferStep);
 
+    public void SetStatics() => FlipAll("Statics");
+
+    public void SetInteractables() => FlipAll("Interactables");
+
     public void DisableOutput() => output.SetActive(!output.ActiveSelf);
 
     protected override void OnStart()
@@ -84,6 +90,8 @@ public sealed class FPSCounter : Component
         if (Controls.WentDown(Control.F7)) SetBufferDown();
         if (Controls.WentDown(Control.F8)) SetBufferUp();
         if (Controls.WentDown(Control.F10)) DisableOutput();
+        if (Controls.WentDown(Control.F11)) SetStatics();
+        if (Controls.WentDown(Control.F12)) SetInteractables();
         if (Controls.WentDown(Control.LeftBracket) && debugWindow is not null)
         {
             if (debugWindow.Enabled) debugWindow.Close();
@@ -105,6 +113,27 @@ public sealed class FPSCounter : Component
              Vsync: {(Display.Window.VerticalSync ? 1 : 0)}
              QualitySetting: {Graphics.QualityNames[Graphics.QualityLevel]}
             """);
+    }
+
+    /// <summary>Every object under the root flips its own state, so what was hidden shows and the rest hides.</summary>
+    private void FlipAll(string name)
+    {
+        // A root that is switched off can no longer be found by name, so the one found first is kept.
+        if (!flipped.TryGetValue(name, out Entity? root) || !root.IsAlive()) root = Stage.Find(name);
+        if (root is null)
+        {
+            Log.Warning($"There is no {name} in this scene.");
+            return;
+        }
+
+        flipped[name] = root;
+        Flip(root);
+
+        static void Flip(Entity entity)
+        {
+            entity.SetActive(!entity.ActiveSelf);
+            foreach (Entity child in entity.Children) Flip(child);
+        }
     }
 
     private static void ScaleBuffer(float step)

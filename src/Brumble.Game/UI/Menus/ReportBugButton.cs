@@ -18,7 +18,8 @@ public static class ReportBugButton
         // The picture is of the game, not of the menu in front of it.
         PauseMenuController.SP.CloseWindow();
         yield return Wait.Seconds(PauseMenuController.SP.animationTiming);
-        yield return Wait.For(KivexZPK.SP.TakeScreenshot());
+        yield return Wait.For(KivexZPK.SP.TakeScreenshotAndLogfile(false, true, ""));
+        yield return Wait.NextFrame;
         KivexZPK.SP.SubmitBugReport("Report Button", "User " + KivexZPK.SP.GetUserID(), ZPKUtils.PlatformName(), text, true);
     }
 }
