@@ -10,6 +10,9 @@ public sealed record GameOptions
 
     public string Link { get; init; } = "";
 
+    /// <summary>The command line the game is started with.</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+
     /// <summary>Whether this game may take the testbed's one window, when there is one and it is free.</summary>
     public bool Visible { get; init; } = true;
 
