@@ -1,6 +1,7 @@
 using Brumble.Content.Events;
 using Brumble.Content.Garage;
 using Brumble.Content.Levels.Desert;
+using Brumble.Content.Levels.Forest;
 using Brumble.Content.Scenes;
 using Brumble.Content.Screens.Menu;
 using Brumble.Content.Sounds;
@@ -21,6 +22,7 @@ public static class Addresses
         VehicleAddresses.Register();
         AssetLibrary.Register(Event_BeachBall.BallAddress, BeachBallProp.Ball);
         DesertLevel.Register();
+        ForestLevel.Register();
         StartUpScenes.Register();
         MainMenuScreen.Register();
         GarageScene.Register();

@@ -48,6 +48,16 @@ public sealed unsafe class GameWindow : DisplayPort, IDisposable
         }
     }
 
+    public override float DotsPerInch
+    {
+        get
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            int millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+            return millimetres > 0 ? Raylib.GetMonitorWidth(monitor) * 25.4f / millimetres : base.DotsPerInch;
+        }
+    }
+
     public override (int Width, int Height) WindowedSize => IsFullScreen ? windowedSize : Size;
 
     public override bool IsFullScreen

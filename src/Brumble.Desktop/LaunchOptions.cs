@@ -19,12 +19,14 @@ internal sealed record LaunchOptions(string DataPath, string? Server, DeviceInfo
         var server = new Option<string>("--server") { HelpName = "HOST[:PORT]", Description = "Play on this server instead of this machine's." };
         var device = new Option<string>("--device") { Description = "The kind of device to behave as." }.AcceptOnlyFromAmong("desktop", "phone");
         var link = new Option<string>("--link") { HelpName = "URL", Description = "A deep link to open." };
+        var developer = new Option<bool>("--dev") { Description = "Show the frame counter, the on-screen log and the rendering keys." };
 
-        var command = new RootCommand("Brumble, the stunt-driving game.") { data, server, device, link };
+        var command = new RootCommand("Brumble, the stunt-driving game.") { data, server, device, link, developer };
         command.SetAction(parsed => play(new LaunchOptions(parsed.GetValue(data)!, parsed.GetValue(server), new DeviceInfo
         {
             Profile = parsed.GetValue(device) == "phone" ? DeviceProfile.Phone : DeviceProfile.Desktop,
             LaunchLink = parsed.GetValue(link) ?? "",
+            Developer = parsed.GetValue(developer),
             Arguments = args,
             SystemMemoryMb = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20),
             SystemLanguage = SystemLanguages.Of(SystemLocale.Name()),

@@ -13,6 +13,9 @@ public sealed record GameOptions
     /// <summary>The command line the game is started with.</summary>
     public IReadOnlyList<string> Arguments { get; init; } = [];
 
+    /// <summary>Starts the game as the command line's developer switch does.</summary>
+    public bool Developer { get; init; }
+
     /// <summary>Whether this game may take the testbed's one window, when there is one and it is free.</summary>
     public bool Visible { get; init; } = true;
 

@@ -48,18 +48,30 @@ public static class Driver
     }
 
     /// <summary>From the first screen to the wheel by the keyboard, through the welcome page if there is one.</summary>
-    public static void PlayOffline()
+    public static void PlayOffline() => PlayOffline(ScenesBRQ.LVL_Desert);
+
+    /// <summary>
+    /// The same, and then on to <paramref name="level"/> when the profile started somewhere else: a new profile starts in
+    /// any of the starting levels.
+    /// </summary>
+    public static void PlayOffline(ScenesBRQ level)
     {
         Pilot.WaitUntil(() => !LoadingScreenManager.isFadingOrShowing
             && (UiQuery.Shows("Welcome") || UiQuery.Shows("Play offline")), "the menu", 60);
         Pilot.Wait(1);
         if (UiQuery.Shows("Welcome, driver")) Choose("Continue");
         Choose("Play offline");
-        Pilot.WaitUntil(
-            () => GameUtils.IsGameScene() && !LoadingScreenManager.isFadingOrShowing
-                && Players.SP.localPlayer.playerController is { inControl: true },
-            "control of the car", 60);
+        AwaitTheWheel();
+        if (ContentLoaderBRQ.CurrentScene == level) return;
+        ContentLoaderBRQ.LoadSceneAsync(level);
+        Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == level, $"the scene {level}", 60);
+        AwaitTheWheel();
     }
+
+    private static void AwaitTheWheel() => Pilot.WaitUntil(
+        () => GameUtils.IsGameScene() && !LoadingScreenManager.isFadingOrShowing && !ContentLoaderBRQ.isLoadingLevel
+            && Players.SP.localPlayer.playerController is { inControl: true },
+        "control of the car", 60);
 
     /// <summary>Moves the selection down a menu to an entry, and presses it.</summary>
     public static void Choose(string entry)

@@ -48,6 +48,26 @@ public static class Pilot
         Tap(Control.MouseLeft);
     }
 
+    /// <summary>As <see cref="Click"/>, but with a finger: down in one frame, lifted a moment later.</summary>
+    public static void TouchTap(string nameOrText)
+    {
+        WaitUntil(() => MenuInput.Enabled && UiQuery.Find(nameOrText) is not null, $"\"{nameOrText}\" to be on screen");
+        Wait(0.3);
+        PutFinger(0, nameOrText);
+        Wait(0.05);
+        Hands.Lift(0);
+        Wait(0.05);
+    }
+
+    /// <summary>Puts a finger on a widget and leaves it there, however many other fingers are down.</summary>
+    public static void PutFinger(int finger, string nameOrText)
+    {
+        Vector2 at = UiQuery.PositionOf(nameOrText) ?? throw new PlaytestFailure($"no \"{nameOrText}\" to touch");
+        Hands.Touch(finger, at);
+    }
+
+    public static void LiftFinger(int finger) => Hands.Lift(finger);
+
     /// <summary>Waits until some text in view contains this.</summary>
     public static void See(string text, double timeout = 30) => WaitUntil(() => UiQuery.Shows(text), $"\"{text}\" to be shown", timeout);
 

@@ -17,10 +17,17 @@ internal static class Program
         DefaultValueFactory = _ => Path.Combine("artifacts", "screenshots"),
     };
 
-    /// <summary>For a benchmark that takes a level.</summary>
+    /// <summary>The driving levels that this build holds, found in an address book of this program's own.</summary>
+    private static readonly Lazy<ScenesBRQ[]> Levels = new(() =>
+    {
+        Addresses.RegisterAll();
+        return [.. Enum.GetValues<ScenesBRQ>().Where(scene => scene.IsGameScene() && scene.Exists())];
+    });
+
+    /// <summary>For a benchmark or scenario that takes a level.</summary>
     private static readonly Option<ScenesBRQ> Level = new("--level")
     {
-        Description = "The level to measure.",
+        Description = "The level to measure or play in.",
         HelpName = "NAME",
         DefaultValueFactory = _ => ScenesBRQ.LVL_Desert,
         CustomParser = ParseLevel,
@@ -31,7 +38,11 @@ internal static class Program
         var window = new Option<bool>("--window") { Description = "Draw in a real window and save screenshots.", Recursive = true };
         var play = new Command("play", "Plays a scenario through the game's input devices.") { window };
         foreach ((ScenarioAttribute scenario, MethodInfo method) in Marked<ScenarioAttribute>())
-            play.Add(CommandFor(scenario.Name, method, parsed => parsed.GetValue(window)));
+        {
+            play.Add(method.GetParameters().Length == 1
+                ? CommandFor(scenario.Name, method, parsed => parsed.GetValue(window))
+                : CommandFor(scenario.Name, method.CreateDelegate<Action<Testbed, ScenesBRQ>>(), parsed => parsed.GetValue(window)));
+        }
 
         var bench = new Command("bench", "Measures speed.");
         foreach ((BenchmarkAttribute benchmark, MethodInfo method) in Marked<BenchmarkAttribute>())
@@ -72,15 +83,13 @@ internal static class Program
     /// <summary>A level that this build holds, by the name that its scene has.</summary>
     private static ScenesBRQ ParseLevel(ArgumentResult result)
     {
-        Addresses.RegisterAll();
-        ScenesBRQ[] levels = [.. Enum.GetValues<ScenesBRQ>().Where(scene => scene.IsGameScene() && scene.Exists())];
         string name = result.Tokens.Single().Value;
-        foreach (ScenesBRQ level in levels)
+        foreach (ScenesBRQ level in Levels.Value)
         {
             if (level.ToString() == name) return level;
         }
 
-        result.AddError($"There is no level '{name}': choose {string.Join(" or ", levels)}.");
+        result.AddError($"There is no level '{name}': choose {string.Join(" or ", Levels.Value)}.");
         return default;
     }
 

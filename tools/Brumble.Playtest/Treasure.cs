@@ -1,4 +1,3 @@
-using Brumble.Content.Levels.Desert;
 using Brumble.Content.Levels.Kit;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Props;
@@ -15,7 +14,7 @@ internal static class Treasure
     {
         GapTrigger ring = ((Event_FindTheGap)mode).targetTrigger!;
         Check.Equal(GapTrigger.RingColor.Blue, ring.currentColor, "the wanted ring's colour");
-        Attempt jump = DesertLevel.Describe().Rings.First(attempt => attempt.Name == ring.gapName);
+        Attempt jump = LevelPlans.Current.Rings.First(attempt => attempt.Name == ring.gapName);
         Place(jump.RunUp.Position + Vectors.Up, new Vector3(0, jump.RunUp.Facing, 0));
         Pilot.Wait(4);
         DriveUntil(() => Vector3.Distance(Position, jump.Target) < 70);

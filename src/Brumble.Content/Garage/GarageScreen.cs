@@ -1,4 +1,5 @@
 using Brumble.Content.Screens.Hud;
+using Brumble.Content.Screens.Tutorial;
 using Brumble.Engine.Platform;
 using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Statistics;
@@ -37,6 +38,8 @@ internal static class GarageScreen
         back.Prioritized(BRQButton.Priority.One);
 
         Entity stats = page.Panel().At(Anchor.BottomLeft, Margin, Margin, 960, 520);
+        ChecklistPanel.AddTo(page.Group("Tutorial").At(Anchor.TopLeft, Margin, -Margin - 200, ChecklistPanel.Width, 0));
+        TutorialPopupScreen.AddTo(scene.Add("Tutorial screens"));
         Entity nameplate = page.Badge(Theme.Panel).At(Anchor.Bottom, 30, Margin, 1500, 290);
         Entity offers = page.Column(36, Anchor.BottomRight).At(Anchor.BottomRight, -Margin, Margin, OfferWidth, 900);
         BRQButton goldToggle = offers.Button(LocalizationKeys.GARAGE_GILDED, () => Garage.ToggleGildedCar())

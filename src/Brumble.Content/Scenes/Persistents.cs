@@ -60,6 +60,7 @@ internal static class Persistents
     {
         SharedScreens.AddTo(root);
         TrafficOverlay.AddTo(root);
+        DeveloperOverlay.AddTo(root);
         OptionsScreen.AddTo(root);
     }
 

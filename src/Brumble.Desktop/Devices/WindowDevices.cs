@@ -21,6 +21,23 @@ public sealed class WindowDevices : InputDevices
         PollKeyboard();
         PollMouse();
         PollGamepad();
+        PollTouches();
+    }
+
+    /// <summary>
+    /// The fingers that the window reports. A desktop window also reports the mouse's left button as a finger where the
+    /// mouse is: that echo is left out, since the mouse is read as a mouse (and as a finger in the phone profile).
+    /// </summary>
+    private void PollTouches()
+    {
+        Touches.Clear();
+        int count = Raylib.GetTouchPointCount();
+        for (int i = 0; i < count; i++)
+        {
+            Vector2 at = Raylib.GetTouchPosition(i);
+            bool isMouse = Raylib.IsMouseButtonDown(MouseButton.Left) && Vector2.Distance(at, Pointer) < 1;
+            if (!isMouse) Touches.Add(new TouchPoint(Raylib.GetTouchPointId(i), at));
+        }
     }
 
     private void PollKeyboard()

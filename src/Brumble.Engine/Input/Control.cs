@@ -11,7 +11,7 @@ public enum Control
     UpArrow, DownArrow, LeftArrow, RightArrow,
     Space, Enter, Escape, Tab, Backspace, Delete, Home, End, PageUp, PageDown,
     LeftShift, RightShift, LeftCtrl, RightCtrl, LeftAlt, RightAlt,
-    Comma, Period, Slash, Semicolon, Minus, Equal,
+    Comma, Period, Slash, Semicolon, Minus, Equal, LeftBracket,
 
     MouseLeft, MouseRight, MouseMiddle,
 

@@ -1,3 +1,5 @@
+using Brumble.Engine.Platform;
+
 namespace Brumble.Engine.Input;
 
 /// <summary>What the devices say in this frame. It changes once a frame, before any step.</summary>
@@ -7,6 +9,9 @@ public static class Controls
 
     /// <summary>A control counts as down while its value is above this.</summary>
     internal const float PressPoint = 0.5f;
+
+    /// <summary>The id of the finger that a phone makes of the mouse's left button.</summary>
+    public const int MouseFingerId = -1;
 
     private static readonly float[] Values = new float[Count];
     private static readonly bool[] WasDown = new bool[Count];
@@ -29,6 +34,9 @@ public static class Controls
     public static float Wheel { get; private set; }
 
     public static IReadOnlyList<TouchPoint> Touches => Fingers;
+
+    /// <summary>On a phone the mouse's left button is one more finger, so a desktop window plays as the phone does.</summary>
+    public static bool MouseIsFinger => Device.IsPhone;
 
     /// <summary>The printable characters typed since the last frame.</summary>
     public static string TypedText { get; private set; } = "";
@@ -62,6 +70,7 @@ public static class Controls
         TypedText = devices.TakeText();
         Fingers.Clear();
         Fingers.AddRange(devices.Touches);
+        if (MouseIsFinger && IsDown(Control.MouseLeft)) Fingers.Add(new TouchPoint(MouseFingerId, Pointer));
         Actions?.Read();
         NoticeDevice(Fingers.Count > 0 ? InputDevice.Touchscreen : JustPressed.Device());
     }

@@ -15,6 +15,9 @@ public sealed record DeviceInfo
 
     public IReadOnlyList<string> Arguments { get; init; } = [];
 
+    /// <summary>Whether the developer's overlays are drawn: the frame counter, the on-screen log and the rendering keys.</summary>
+    public bool Developer { get; init; }
+
     /// <summary>The deep link the game was opened with, or empty.</summary>
     public string LaunchLink { get; init; } = "";
 
@@ -32,6 +35,9 @@ public sealed record DeviceInfo
     public int ProcessorCount { get; init; } = Environment.ProcessorCount;
 
     public string OperatingSystem { get; init; } = RuntimeInformation.OSDescription;
+
+    /// <summary>The maker's name for the machine; a desktop without one reports its kind of processor.</summary>
+    public string Model { get; init; } = $"PC {RuntimeInformation.OSArchitecture}";
 
     /// <summary>The name the owner gave the machine; some platforms say "&lt;unknown&gt;" or nothing.</summary>
     public string Name { get; init; } = Environment.MachineName;

@@ -13,6 +13,9 @@ public class DisplayPort
 
     public virtual bool IsFullScreen { get; set; }
 
+    /// <summary>The screen's density; a screen that does not say stands for a common desktop monitor's.</summary>
+    public virtual float DotsPerInch => 96;
+
     public virtual bool VerticalSync { get; set; } = true;
 
     public virtual bool CursorVisible { get; set; } = true;

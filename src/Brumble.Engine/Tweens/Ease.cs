@@ -18,6 +18,7 @@ public enum Ease
     OutElastic,
     OutBounce,
     OutSine,
+    InSine,
 }
 
 public static class Easing
@@ -36,6 +37,7 @@ public static class Easing
         Ease.OutQuart => 1 - MathF.Pow(1 - t, 4),
         Ease.InOutSine => 0.5f - 0.5f * MathF.Cos(t * MathF.PI),
         Ease.OutSine => MathF.Sin(t * MathF.PI / 2),
+        Ease.InSine => 1 - MathF.Cos(t * MathF.PI / 2),
         Ease.InExpo => MathF.Pow(2, 10 * (t - 1)),
         Ease.OutExpo => 1 - MathF.Pow(2, -10 * t),
         Ease.InBack => t * t * ((Overshoot + 1) * t - Overshoot),

@@ -54,9 +54,10 @@ internal static class UiInput
     private static void ReadMouse()
     {
         bool right = Controls.IsDown(Control.MouseRight);
-        bool down = right || Controls.IsDown(Control.MouseLeft);
+        bool down = right || (!Controls.MouseIsFinger && Controls.IsDown(Control.MouseLeft));
         mouseHovers |= down || Controls.Wheel != 0 || Controls.PointerDelta != Vector2.Zero;
-        UiPointers.Mouse.Update(UiScreen.FlipY(Controls.Pointer), down, right, mouseHovers);
+        // A phone's mouse is a finger, and fingers light nothing up while they are off the glass.
+        UiPointers.Mouse.Update(UiScreen.FlipY(Controls.Pointer), down, right, mouseHovers && !Controls.MouseIsFinger);
         if (Controls.Wheel != 0) UiPointers.Mouse.Over?.GetInParent<ScrollView>()?.TurnWheel(Controls.Wheel);
     }
 

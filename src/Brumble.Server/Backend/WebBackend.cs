@@ -68,6 +68,9 @@ public sealed class WebBackend : IDisposable
     /// <summary>The fields of every stored report or post of one action, oldest first, each as a JSON object.</summary>
     public List<string> ReportsOf(string action) => database.Transact(() => reports.Of(action));
 
+    /// <summary>The files that the latest stored report of one action carried, by field.</summary>
+    public Dictionary<string, byte[]> FilesOfLatest(string action) => database.Transact(() => reports.FilesOfLatest(action));
+
     public void Dispose() => database.Dispose();
 
     private string Serve(BackendRequest request, Func<BackendRequest, JsonObject> action)

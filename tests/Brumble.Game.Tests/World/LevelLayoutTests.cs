@@ -1,3 +1,4 @@
+using Brumble.Game.Framework.Scenes;
 using Brumble.Harness;
 using Brumble.Playtest;
 
@@ -5,12 +6,14 @@ namespace Brumble.Game.Tests.World;
 
 public sealed class LevelLayoutTests
 {
-    [Fact]
-    public void TheDesertHasAllThatADrivingLevelNeeds()
+    [Theory]
+    [InlineData(ScenesBRQ.LVL_Desert)]
+    [InlineData(ScenesBRQ.LVL_Forest)]
+    public void EachLevelHasAllThatADrivingLevelNeeds(ScenesBRQ level)
     {
         using var bed = new Testbed();
         RunningGame game = bed.Launch();
-        game.Do(Driver.PlayOffline);
+        game.Do(() => Driver.PlayOffline(level));
         game.Do(LevelInspection.Run);
     }
 }

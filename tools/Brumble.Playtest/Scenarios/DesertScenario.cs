@@ -1,4 +1,3 @@
-using Brumble.Content.Levels.Desert;
 using Brumble.Content.Levels.Kit;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Profile.Player;
@@ -29,8 +28,8 @@ internal static class DesertScenario
         game.Do(PlayOffline);
         game.Do(() => EventManager.SP.Enabled = false);
         if (game.HasWindow) game.Do(Sightsee);
-        game.Do(TakeEverything);
-        game.Do(DesertStunts.Run);
+        game.Do(LevelSweep.TakeEverything);
+        game.Do(LevelStunts.Run);
         game.Do(PleaseTheCrowd);
         game.Do(KnockPropsAbout);
         game.Restart().Do(CheckRingsStayFound);
@@ -70,49 +69,6 @@ internal static class DesertScenario
         static float TracksLaid() => Car.Entity.GetAllInChildren<TyreTracks>().Sum(tyre => tyre.Entity.Get<Trail>()!.LengthLaid);
     }
 
-    private static void TakeEverything()
-    {
-        LevelPlan plan = DesertLevel.Describe();
-        int cash = PlayerManager.SP.GetCash();
-        List<string> missed =
-            [.. plan.Rings.Where(ring => !Try(ring, () => PointsPendingFor(ring))).Select(ring => ring.Name)];
-        missed.AddRange(plan.Collectibles.Where(star => !Try(star, StarsFound)).Select(star => star.Name));
-        Testbed.Figure("rings", LevelManager.SP.RingsFoundInThisLevel());
-        Testbed.Figure("collectibles", StarsFound());
-        Check.Equal("", string.Join(", ", missed), "what the starter car missed");
-        Check.Equal(plan.Rings.Count, LevelManager.SP.RingsFoundInThisLevel(), "the rings found");
-        Check.That(PlayerManager.SP.GetCash() > cash, "rings to pay");
-        CheckRingsAreWhite();
-
-        static int PointsPendingFor(Attempt ring) => Car.vehicleStunting.currentSequence.combos
-            .SelectMany(combo => combo.tricks).Where(trick => trick.GapName == ring.Name).Sum(trick => trick.score);
-
-        static int StarsFound() => LevelManager.FoundCollectiblesInLevel(ScenesBRQ.LVL_Desert);
-    }
-
-    internal static bool Try(Attempt attempt, Func<int> found)
-    {
-        int before = found();
-        float nearest = float.MaxValue;
-        Place(attempt.RunUp.Position + Vectors.Up, new Vector3(0, attempt.RunUp.Facing, 0));
-        Pilot.Wait(attempt.NeedsBoost ? 4 : 0.5);
-        for (double end = Pilot.Bed.Seconds + 14; found() == before && Pilot.Bed.Seconds < end; Pilot.Step())
-        {
-            float distance = Vector3.Distance(Position, attempt.Target);
-            nearest = Math.Min(nearest, distance);
-            if (!Chassis.onGround) Hold();
-            else if (attempt.NeedsBoost && distance < 290) Hold(Control.W, Control.LeftShift);
-            else Hold(Control.W);
-        }
-
-        Hold();
-        bool isTaken = found() > before;
-        if (!isTaken) Testbed.Figure($"missed {attempt.Name} by", nearest);
-        else Pilot.WaitUntil(() => Chassis.onGround || Speed < 5, "the car to come down");
-        Pilot.Wait(attempt.Target.Y - attempt.RunUp.Position.Y > 5 ? 4 : 0);
-        return isTaken;
-    }
-
     private static void PleaseTheCrowd()
     {
         Entity hoop = Stage.Find<SimpleGapTrigger>()!.Entity;
@@ -125,39 +81,24 @@ internal static class DesertScenario
 
     private static void KnockPropsAbout()
     {
-        PushableObject cactus = RamNearestOnTheFloor("cactus");
+        PushableObject cactus = LevelSweep.RamNearestOnTheFloor("cactus");
         Pilot.Wait(1);
         Check.That(Vector3.Distance(cactus.Entity.Position, cactus.orgPositon) > 10, "the cactus to fly");
         Place(new Vector3(0, 21, -300));
         Testbed.Figure("cactus_back_s", Pilot.WaitUntil(() => cactus.firstCollision, "the cactus to return", 90));
         Check.Between(0, 0.1, Vector3.Distance(cactus.Entity.Position, cactus.orgPositon), "the cactus's distance from home");
 
-        RamNearestOnTheFloor("explosive");
+        LevelSweep.RamNearestOnTheFloor("explosive");
         float floor = Position.Y;
         Pilot.Wait(0.6);
         Testbed.Figure("barrel_lift_m", Position.Y - floor);
         Check.That(Position.Y > floor + 2, "the barrel to throw the car");
     }
 
-    private static PushableObject RamNearestOnTheFloor(string kind)
-    {
-        PushableObject prop = Stage.FindAll<PushableObject>()
-            .Where(prop => prop.Entity.Name.Contains(kind) && prop.firstCollision && prop.orgPositon.Y < 20.2f)
-            .MinBy(prop => prop.orgPositon.Length())!;
-        Place(prop.orgPositon + new Vector3(0, 2, -22));
-        Hold(Control.W);
-        Pilot.WaitUntil(() => !prop.firstCollision, $"the car to hit the {kind}", 5);
-        Hold();
-        return prop;
-    }
-
     private static void CheckRingsStayFound()
     {
         PlayOffline();
-        CheckRingsAreWhite();
+        LevelSweep.CheckRingsAreWhite();
     }
 
-    private static void CheckRingsAreWhite() => Check.That(
-        Stage.FindAll<GapTrigger>().All(ring => ring.view.Material == ring.looks[GapTrigger.RingColor.White].Material),
-            "every ring to be white");
 }

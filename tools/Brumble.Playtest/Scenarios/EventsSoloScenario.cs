@@ -1,4 +1,3 @@
-using Brumble.Content.Levels.Desert;
 using Brumble.Content.Levels.Kit;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Props;
@@ -27,13 +26,13 @@ internal static class EventsSoloScenario
     private static EventManager Events => EventManager.SP;
 
     [Scenario("events-solo")]
-    public static void Run(Testbed bed)
+    public static void Run(Testbed bed, ScenesBRQ level)
     {
         RunningGame game = bed.Launch();
-        int firstGoal = game.Ask(WinEveryMode);
+        int firstGoal = game.Ask(() => WinEveryMode(level));
         game.Restart().Do(() =>
         {
-            PlayOffline();
+            PlayOffline(level);
             LoseByIdling(firstGoal);
             WatchTheScheduler();
             CatchACrate();
@@ -41,9 +40,9 @@ internal static class EventsSoloScenario
     }
 
     /// <returns>The stunt show's first goal.</returns>
-    private static int WinEveryMode()
+    private static int WinEveryMode(ScenesBRQ level)
     {
-        PlayOffline();
+        PlayOffline(level);
         Testbed.Figure("modes_won", Modes.Count(mode => Win(mode.Type, mode.Play)));
         RaceEveryTrack();
         return Events.Entity.Get<Event_Stunt>()!.singlePlayerGoal;
@@ -110,7 +109,7 @@ internal static class EventsSoloScenario
 
     private static void DoStunts(BaseEvent mode)
     {
-        Attempt jump = DesertLevel.Describe().Rings.First(attempt => attempt.Name == "GAP_BIG_AIR");
+        Attempt jump = LevelPlans.BigJump(ContentLoaderBRQ.CurrentScene);
         while (mode.Enabled)
         {
             Place(jump.RunUp.Position + Vectors.Up, new Vector3(0, jump.RunUp.Facing, 0));

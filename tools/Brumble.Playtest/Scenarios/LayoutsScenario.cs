@@ -6,7 +6,7 @@ namespace Brumble.Playtest.Scenarios;
 /// <summary>The screens in a usual, a narrow and a very wide window: nothing leaves the window and no button lies on another.</summary>
 internal static class LayoutsScenario
 {
-    private static readonly (int Width, int Height)[] Sizes = [(1024, 768), (2560, 1080), (1280, 720)];
+    private static readonly (int Width, int Height)[] Sizes = [(1024, 768), (2560, 1080), (3840, 2160), (1280, 720)];
 
     [Scenario("layouts")]
     public static void Run(Testbed bed) => bed.Launch().Do(() =>

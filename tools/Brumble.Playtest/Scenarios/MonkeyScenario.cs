@@ -46,7 +46,7 @@ internal static class MonkeyScenario
         Testbed.Figure("minutes_played", Clock.Time / 60);
         Testbed.Figure("widgets_clicked", monkey.WidgetsClicked.Count);
         Check.That(
-            scenes.IsSupersetOf([ScenesBRQ.MENU_Main, ScenesBRQ.MENU_Garage_Normal, ScenesBRQ.LVL_Desert]),
+            scenes.IsSupersetOf([ScenesBRQ.MENU_Main, ScenesBRQ.MENU_Garage_Normal]) && scenes.Any(scene => scene.IsGameScene()),
             "the monkey gets everywhere");
     }
 

@@ -53,6 +53,8 @@ internal static class OnlineScenario
             if (UiQuery.Shows("Welcome, driver")) Pilot.Click("Continue");
             PlayerManager.SP.playerName = name;
             PlayerManager.SP.selectedAntenna = name == "Bob" ? 1 : 0;
+            // A new profile starts in any of the starting levels; these players all meet in the desert.
+            PlayerManager.SP.selectedLevel = ScenesBRQ.LVL_Desert;
             PlayOnline();
         });
         return game;

@@ -3,6 +3,7 @@ using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Cameras;
@@ -226,6 +227,7 @@ internal static class OptionsScenario
     private static void WalkEveryTabByGamepad()
     {
         Pilot.Hands.HasGamepad = true;
+        Pilot.Hands.GamepadName = "PS5 Controller";
         Press(Control.PadStart);
         for (int i = 0; i < 8 && Selection.Current!.Entity.Name != "MAINMENU_OPTIONS"; i++) Press(Control.PadDown);
         Press(Control.PadSouth);
@@ -237,6 +239,7 @@ internal static class OptionsScenario
             Press(Control.RightShoulder);
         }
 
+        Check.Equal("ui_sprite_glyph_ps4_back", ControlsLegend.SP.backGlyph.glyphImage.Sprite?.Name, "the legend's back button on a PlayStation pad");
         Press(Control.PadEast);
         Check.That(!IsOpen && UIManager.SP.IsOpenWindow(UiWindows.PauseMenu), "going back to the pause menu");
     }

@@ -1,9 +1,12 @@
-using Brumble.Content.Levels.Desert;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
+using Brumble.Game.World.Props.Clocked;
+using Brumble.Game.World.Signs;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Travel;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
@@ -22,13 +25,33 @@ internal static class TravelScenario
     public static void Run(Testbed bed)
     {
         RunningGame game = bed.Launch();
-        game.Do(PlayOffline);
-        game.Do(() => EventManager.SP.Enabled = false);
+        game.Do(() =>
+        {
+            BootScenario.ReachMainMenu();
+            if (UiQuery.Shows("Welcome, driver")) Pilot.Click("Continue");
+            Pilot.Click(nameof(MAINMENU_PLAY_ONLINE));
+            AwaitLevel(ScenesBRQ.LVL_Desert);
+        });
         game.Do(TurnedBack);
         game.Do(FindRings);
         game.Do(CannotPay);
         game.Do(PayAndGo);
+        game.Do(ComeBack);
+        game.Do(WatchTheTrain);
+        game.Do(FastTravel);
         game.Quit();
+    }
+
+    private static string RoomName => Network.CurrentRoom?.Name ?? "";
+
+    // In control of the car in a room of the level's own.
+    private static void AwaitLevel(ScenesBRQ level)
+    {
+        Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == level && HasCar && Network.InRoom
+            && !LoadingScreenManager.isFadingOrShowing && Players.SP.localPlayer.playerController is { inControl: true },
+            $"a room in {level}", 90);
+        Check.That(!Network.OfflineMode, "an online room");
+        EventManager.SP.Enabled = false;
     }
 
     private static TunnelTravel Tunnel => Stage.Find<TunnelTravel>()
@@ -48,6 +71,7 @@ internal static class TravelScenario
 
     private static void TurnedBack()
     {
+        Check.That(ScenesBRQ.LVL_Forest.Exists(), "the forest to be built, for the desert's tunnel stays shut until it is");
         Check.That(Tunnel.lockGO is { IsActive: true }, "the tunnel to be shut for a new player");
         DriveAtTheTunnel();
         string asked = string.Format(Language.Get(FIND_ALL_RINGS_TO_ACCES_THE_NEXT_LEVEL), ScenesBRQ.LVL_Forest.LocalizedName(), 8);
@@ -63,10 +87,10 @@ internal static class TravelScenario
     private static void FindRings()
     {
         int found = 0;
-        foreach (var ring in DesertLevel.Describe().Rings)
+        foreach (var ring in LevelPlans.Of(ScenesBRQ.LVL_Desert).Rings)
         {
             if (LevelManager.SP.RingsFoundInThisLevel() >= 8) break;
-            DesertScenario.Try(ring, () => LevelManager.SP.RingsFoundInThisLevel());
+            LevelSweep.Try(ring, () => LevelManager.SP.RingsFoundInThisLevel());
             found = LevelManager.SP.RingsFoundInThisLevel();
         }
 
@@ -101,19 +125,79 @@ internal static class TravelScenario
         Testbed.Figure("tunnel_fare", before - Player.GetCash());
         Check.Equal(12_500, before - Player.GetCash(), "the fare of the first tunnel");
         Pilot.Screenshot("travel-open");
-        Hold(Control.W);
-        Pilot.WaitUntil(() => ContentLoaderBRQ.isLoadingLevel || ContentLoaderBRQ.CurrentScene == ScenesBRQ.LVL_Forest,
-            "the tunnel to lead on", 20);
-        Hold();
+        Check.That(!Achievements.GotAchievement(Achievement.USE_TUNNEL), "no tunnel achievement before the first trip");
+        DriveThrough(ScenesBRQ.LVL_Forest);
         Check.That(Achievements.GotAchievement(Achievement.USE_TUNNEL), "the tunnel's achievement");
-        Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == ScenesBRQ.LVL_Forest && HasCar
-            && Players.SP.localPlayer.playerController is { inControl: true }, "the forest", 90);
-        Pilot.Wait(2);
         Pilot.Screenshot("travel-forest");
+    }
+
+    // The way back was opened with the way there; the fare it lists is now the full one, for no trip is the first any more.
+    private static void ComeBack()
+    {
+        int fare = Player.GetUnlockTravelCost(ScenesBRQ.LVL_Forest, ScenesBRQ.LVL_Desert);
+        Testbed.Figure("return_fare", fare);
+        Check.Equal(25_000, fare, "the fare of the way back");
+        Check.That(Tunnel.unlockGO is { IsActive: true }, "the forest's tunnel to the desert to be open");
+        int cash = Player.GetCash();
+        DriveThrough(ScenesBRQ.LVL_Desert);
+        Check.Equal(cash, Player.GetCash(), "the cash after the way back");
+    }
+
+    // Into the open tunnel ahead, out of the far end in a room of that level.
+    private static void DriveThrough(ScenesBRQ level)
+    {
+        string room = RoomName;
         Entity mouth = Tunnel.Entity;
-        Testbed.Figure("arrival_from_mouth_m", Vector3.Distance(Position, mouth.Position));
-        Check.That(Chassis.onGround && Vector3.Dot(Car.Entity.Up, Vectors.Up) > 0.9f, "the car to stand in the forest");
-        Testbed.Figure("return_fare", Player.GetUnlockTravelCost(ScenesBRQ.LVL_Forest, ScenesBRQ.LVL_Desert));
-        Check.Equal(25_000, Player.GetUnlockTravelCost(ScenesBRQ.LVL_Forest, ScenesBRQ.LVL_Desert), "the fare back");
+        Place(mouth.Position + mouth.Forward * 40 + Vectors.Up * 2, mouth.EulerAngles + new Vector3(0, 180, 0));
+        Pilot.Wait(0.5);
+        Hold(Control.W);
+        Pilot.WaitUntil(() => ContentLoaderBRQ.isLoadingLevel || ContentLoaderBRQ.CurrentScene == level, "the tunnel to lead on", 20);
+        Hold();
+        AwaitLevel(level);
+        Pilot.Wait(2);
+        Testbed.Figure($"arrival_from_mouth_m in {level}", Vector3.Distance(Position, Tunnel.Entity.Position));
+        Check.That(Vector3.Distance(Position, Tunnel.Entity.Position) < 60, "the car to come out by the tunnel");
+        Check.That(Chassis.onGround && Vector3.Dot(Car.Entity.Up, Vectors.Up) > 0.9f, $"the car to stand in {level}");
+        Check.That(RoomName != room, "travel to leave the room for one of the new level's");
+    }
+
+    // Back in the desert the train runs along the northern line on the room's clock.
+    private static void WatchTheTrain()
+    {
+        TrainMovement train = Stage.Find<TrainMovement>() ?? throw new PlaytestFailure("a train in the desert");
+        Pilot.WaitUntil(() => train.Entity.Position.X is > -600 and < 600, "the train to come out of its tunnel", 90);
+        Vector3 seen = train.Entity.Position;
+        Place(seen + new Vector3(-60, 3, -45), new Vector3(0, 35, 0));
+        Pilot.Wait(1);
+        Pilot.Screenshot("travel-train");
+        float speed = Vector3.Distance(train.Entity.Position, seen) / 1.0f;
+        Testbed.Figure("train_speed", speed);
+        Check.Between(15, 30, speed, "the train's speed");
+    }
+
+    // A while in front of the map board offers fast travel; the horn opens it, with this level's button shut.
+    private static void FastTravel()
+    {
+        Entity board = Stage.Find<WorldMapBillboard>()?.Entity ?? throw new PlaytestFailure("a world map board in the desert");
+        Place(board.Position - board.Forward * 28 + Vectors.Up * 2, board.EulerAngles);
+        Hold(Control.W);
+        Pilot.Wait(1.2);
+        Hold(Control.S);
+        Pilot.WaitUntil(() => Speed < 1, "the car to stop in front of the board", 5);
+        Hold();
+        Check.That(!FastTravelPopup.SP.IsWindowOpen(), "no fast travel before the wait");
+        Pilot.See(Language.Get(BILLBOARD_HONK_TO_FAST_TRAVEL), 6);
+        Pilot.Screenshot("travel-map-board");
+        Pilot.Hands.Press(Control.H);
+        Pilot.WaitUntil(() => FastTravelPopup.SP.IsWindowOpen(), "the horn to open fast travel", 3);
+        Pilot.Hands.Release(Control.H);
+        Pilot.Wait(1);
+        Pilot.Screenshot("travel-fast-travel");
+        Check.That(!FastTravelPopup.SP.desertButton.Interactable && FastTravelPopup.SP.forestButton.Interactable,
+            "the desert's button shut and the forest's open");
+        string room = RoomName;
+        Pilot.Click(nameof(LVL_FOREST));
+        AwaitLevel(ScenesBRQ.LVL_Forest);
+        Check.That(RoomName != room, "fast travel to join a room of the forest");
     }
 }

@@ -1,5 +1,4 @@
 using Brumble.Content.Levels.Kit;
-using Brumble.Game.World.Quality;
 using static Brumble.Content.Levels.Desert.Palette;
 
 namespace Brumble.Content.Levels.Desert;
@@ -29,16 +28,7 @@ internal static class DesertAir
     {
         var flock = new Model();
         for (int i = 0; i < 4; i++) Vulture(flock.Turned(y: i * 97).At(-22 - i * 6, i * 4, 0).Turned(z: -18));
-        Mesh mesh = flock.ToMesh();
-        site.Level.Furniture.Add(roots =>
-        {
-            Entity birds = LevelRoots.Place(roots.Statics, "Vultures", site);
-            birds.Add(new MeshView(mesh, Material.Matte with { DoubleSided = true }) { CastsShadows = false });
-            birds.Add(new Turning(Vectors.Up, degreesPerSecond: 20));
-            birds.Add(new DisableOnQualityLevel(disableOnAndBelow: 0));
-            // A phone's small screen would hardly show them circling so high.
-            birds.Add(new PlatformHider { hideOnMobile = true });
-        });
+        site.Circles("Vultures", flock, degreesPerSecond: 20);
     }
 
     private static void Vulture(Model bird)

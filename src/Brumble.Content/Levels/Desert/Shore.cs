@@ -1,5 +1,6 @@
 using Brumble.Content.Levels.Kit;
 using Brumble.Game.World.Effects;
+using Brumble.Game.UI.Tutorial;
 using static Brumble.Content.Levels.Desert.Palette;
 
 namespace Brumble.Content.Levels.Desert;
@@ -57,6 +58,7 @@ internal static class Shore
             side.At(11.5f, -20, post * 20).Cylinder(DarkWood, 0.9f, 22.5f, 6).At(0, 22.5f, 0).Cone(Cream, 1, 0.8f, 6));
         site.Moved(0, 0, 110).Collectible(5);
         site.Moved(0, 0, 140).Mark("FerryPier");
+        site.Moved(0, 0, 140).TravelLock<TutorialFerryLock>("FerryLock");
         site.Moved(-5, 0, 25, 180).Spawn(ScenesBRQ.LVL_Snow);
         site.Moved(5, 0, 25, 180).Spawn(ScenesBRQ.LVL_TankBattles_Island);
     }

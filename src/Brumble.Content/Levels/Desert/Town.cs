@@ -26,7 +26,7 @@ internal static class Town
         level.At(-110, -100, 90).Collectible(1);
         level.At(105, 140).Collectible(6);
         level.At(0, 1).Hill();
-        level.At(40, -30, 315).Mark("MapBoard");
+        level.At(40, -30, 315).MapBoard();
     }
 
     public static Site Shop(Site site, LocalizationKeys name, Color color, int storeys)
@@ -63,11 +63,8 @@ internal static class Town
     }
 
     /// <summary>A framed board, read from the front.</summary>
-    public static void Sign(Site site, LocalizationKeys text, float width, float height, Color board, Color letters, bool once = false)
-    {
-        site.Trim.Box(letters, width + 0.8f, height + 0.8f, 0.3f).Box(board, width, height, 0.5f);
-        site.Moved(0, 0, 0.3f).Lettered(text, letters, height * 0.55f, width - height * 0.5f, once);
-    }
+    public static void Sign(Site site, LocalizationKeys text, float width, float height, Color board, Color letters, bool once = false) =>
+        site.Board(text, width, height, board, letters, once);
 
     private static void Window(Model model) =>
         model.Box(Cream, 4.2f, 4, 0.3f).Box(Glass, 3.4f, 3.2f, 0.45f).Box(Cream, 0.3f, 3.4f, 0.6f);

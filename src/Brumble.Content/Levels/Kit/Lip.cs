@@ -9,6 +9,9 @@ public sealed record Lip(float Degrees, float Height, float Radius)
 
     public static Lip Gentle { get; } = new(20, 6, 60);
 
+    /// <summary>A little steeper than gentle: a beginner's first real air, over two seconds of it.</summary>
+    public static Lip Hop { get; } = new(24, 7, 60);
+
     public static Lip Medium { get; } = new(30, 12, 60);
 
     public static Lip Steep { get; } = new(60, 44, 80);

@@ -18,4 +18,12 @@ public static class Signs
             if (once) entity.Add(new LocalizedWorldText { keyValue = key.ToString() });
             else entity.Add(new WorldTextLocalizeKivex { key = key.ToString() });
         });
+
+    /// <summary>A board with a rim, lettered on its front.</summary>
+    public static void Board(this Site site, LocalizationKeys text, float width, float height, Color board, Color letters,
+        bool once = false)
+    {
+        site.Trim.Box(letters, width + 0.8f, height + 0.8f, 0.3f).Box(board, width, height, 0.5f);
+        site.Moved(0, 0, 0.3f).Lettered(text, letters, height * 0.55f, width - height * 0.5f, once);
+    }
 }

@@ -1,3 +1,4 @@
+using Brumble.Game.UI.Tutorial;
 using Brumble.Game.World;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Travel;
@@ -29,6 +30,8 @@ public static class TravelPoints
             Entity shut = point.AddChild(TravelBase.LockName);
             shut.Add(new MeshView(GateModel(width, height).ToMesh()));
             shut.Add(new BoxCollider { Center = new Vector3(0, height / 2, Gate), Size = new Vector3(width, height, 1) });
+            // The checklist points a new player here, and sees the gate's going as the tunnel opened.
+            shut.AddChild("Checklist marker", new Vector3(0, 0, Gate)).Add<TutorialTunnelLock>();
             if (!leads) return;
 
             SpawnPoint[] arrivals =

@@ -11,7 +11,8 @@ internal static class ChatScreen
 
     private static readonly Sprite[] CategoryIcons = [Icons.Person, Icons.Heart, Icons.Warning, Icons.Car];
 
-    public static void AddTo(Entity hud)
+    /// <returns>The phone's chat buttons, which the touch layouts open; null elsewhere.</returns>
+    public static TouchChat? AddTo(Entity hud)
     {
         Entity chat = hud.Group("Chat");
         Entity lines = chat.Column(10, Anchor.TopRight).At(Anchor.TopRight, -Margin, -640, 1300, 480).Hidden();
@@ -21,7 +22,7 @@ internal static class ChatScreen
 
         Entity options = chat.Column(12, Anchor.TopRight).At(Anchor.TopRight, -Margin, -1140, 800, 460).Hidden();
         chat.Add(new PhrasePicker { Panel = options, Options = [.. Enumerable.Range(0, ChatPhrases.PerCategory).Select(_ => Option(options))] });
-        if (Device.IsPhone) AddTouchButtons(chat);
+        return Device.IsPhone ? AddTouchButtons(chat) : null;
     }
 
     private static Label Line(Entity column) => column.Box(Theme.Glass, Theme.Flat).Sized(600, 84).Entity
@@ -35,10 +36,9 @@ internal static class ChatScreen
         return (plate.Text("", align: Anchor.Left).Fill(left: 190, right: 30), control);
     }
 
-    private static void AddTouchButtons(Entity chat)
+    private static TouchChat AddTouchButtons(Entity chat)
     {
         TouchChat touch = null!;
-        chat.IconButton(Icons.Chat, () => touch.ToggleChat()).Named("Chat button").At(Anchor.TopRight, -Margin, -1140, 170, 170);
         Entity panel = chat.Column(24).At(Anchor.Center, 0, 150, 900, 900).Hidden();
         Entity tabs = panel.Row(24).Sized(900, 170);
         touch = chat.Add(new TouchChat
@@ -53,5 +53,6 @@ internal static class ChatScreen
                    select panel.Button($"Phrase {i}", () => touch.Send(i)).Sized(900, 150).Entity.GetInChildren<Label>()!,
             ],
         });
+        return touch;
     }
 }

@@ -1,3 +1,5 @@
+using Brumble.Content.Screens.Tutorial;
+using Brumble.Engine.Platform;
 using Brumble.Game.UI.Hud;
 
 namespace Brumble.Content.Screens.Hud;
@@ -12,7 +14,7 @@ internal static class HudScreen
         Entity root = scene.Add("Screens").Add<HiddenBehindMenu>().Entity;
         Entity screen = root.Screen("HUD", ScreenOrder.Hud);
         Entity safe = screen.SafeGroup();
-        screen.Add(new HudManager
+        HudManager hud = screen.Add(new HudManager
         {
             canvas = screen.Get<Canvas>()!,
             pLevelPopup = LevelUpTag(safe.Group("Level up").At(Anchor.TopLeft, 330, -165, 440, 90), Theme.Accent),
@@ -24,12 +26,18 @@ internal static class HudScreen
             newCarNotification = NewCars(safe.Group("New cars").At(Anchor.TopLeft, 870, -105, 300, 110)),
             playerLevelBar = PlayerLevel(safe.Group("Player level").At(Anchor.TopLeft, Margin, -Margin, 760, 180)),
             bottomLine = safe.Add(new BottomLine { genericBottomText = safe.Text("", Theme.ButtonText).At(Anchor.Bottom, 0, 110, 1900, 110).Hidden() }),
+            mobileControlsPresets = Device.IsPhone ? TouchControls.AddTo(safe) : [],
         });
-        CarLevelPanel.AddTo(safe.Group("Car level").At(Anchor.BottomLeft, Margin, Margin, 520, 390));
+        // A phone's left thumb needs the corner, so the car's levels sit above its buttons there.
+        CarLevelPanel.AddTo(safe.Group("Car level").At(Anchor.BottomLeft, Margin, Device.IsPhone ? TouchControls.ClustersHeight : Margin, 520, 390));
+        // On the right, below the event clock and its notices: the scoreboard takes the left as the room fills.
+        ChecklistPanel.AddTo(safe.Group("Tutorial").At(Anchor.TopRight, -Margin, -860, ChecklistPanel.Width, 0));
+        TutorialPopupScreen.AddTo(root);
         Feed(safe.Group("Feed").At(Anchor.Center, 0, 150, 2000, 120));
-        ChatScreen.AddTo(safe);
+        hud.chatOptions = ChatScreen.AddTo(safe);
         EventHud.AddTo(safe);
         PauseScreen.AddTo(root);
+        FastTravelScreen.AddTo(root);
     }
 
     private static PlayerLevelBar PlayerLevel(Entity area)

@@ -107,6 +107,8 @@ public static class Icons
     public static readonly Sprite Info = White("info", Circle(0, 0, 42) - Line(13, 0, 2, 0, -22) - Circle(0, 21, 8));
     public static readonly Sprite Warning =
         White("warning", Polygon(-38, -31, 38, -31, 0, 35).Grow(7) - Line(11, 0, 16, 0, -6) - Circle(0, -23, 6));
+    public static readonly Sprite Brake = White("brake", Circle(0, 0, 45).Stroke(9) + Word("P", 58));
+    public static readonly Sprite LookBack = White("look_back", Circle(0, 0, 34).Stroke(12) - Box(-30, 0, 40, 20) + Polygon(-52, 6, -16, 6, -34, -18));
     public static readonly Sprite Play = White("play", Polygon(-24, 33, 34, 0, -24, -33).Grow(6));
     public static readonly Sprite Pause = White("pause", Box(19, 0, 24, 74, 7).Mirrored());
     public static readonly Sprite Check = White("check", Line(20, -31, -2, -10, -24, 32, 25));
@@ -135,18 +137,30 @@ public static class Icons
     // button says B. Each is found by the Xbox-style name with its own family in place of "x1".
     internal static readonly Sprite[] OtherPadGlyphs =
     [
-        PadButton("ps4", "select", Line(13, -17, -17, 17, 17).Mirrored(), Color.Hex(0x7EA6FF)),
-        PadButton("ps4", "back", Circle(0, 0, 20).Stroke(10), Color.Hex(0xFF6B6B)),
-        PadButton("ps4", "action", Box(0, 0, 36, 36, 3).Stroke(10), Color.Hex(0xF49AD8)),
-        PadButton("ps4", "special", Polygon(-20, -14, 20, -14, 0, 21).Stroke(9), Color.Hex(0x5FD6A8)),
+        PadButton("ps4", "select", Line(14, -18, -18, 18, 18).Mirrored(), Color.Hex(0x3D7BFF)),
+        PadButton("ps4", "back", Circle(0, 0, 22).Stroke(12), Theme.Red),
+        PadButton("ps4", "action", Box(0, 0, 40, 40, 3).Stroke(11), Color.Hex(0xE05AC0)),
+        PadButton("ps4", "special", Polygon(-23, -16, 23, -16, 0, 24).Stroke(10), Color.Hex(0x1FB37A)),
         Adjust("ps4"), Key("L1 R1", "ui_sprite_glyph_ps4_tab"), Key("L2 R2", "ui_sprite_glyph_ps4_subtab"),
         Key("L1", "ui_sprite_glyph_ps4_lb"), Key("R1", "ui_sprite_glyph_ps4_rb"), Key("L2", "ui_sprite_glyph_ps4_lt"), Key("R2", "ui_sprite_glyph_ps4_rt"),
-        PadButton("switch", "select", Letter("B"), Color.White),
-        PadButton("switch", "back", Letter("A"), Color.White),
-        PadButton("switch", "action", Letter("Y"), Color.White),
-        PadButton("switch", "special", Letter("X"), Color.White),
-        Adjust("switch"), Key("L R", "ui_sprite_glyph_switch_tab"), Key("ZL ZR", "ui_sprite_glyph_switch_subtab"),
+        PadButton("switch", "select", Letter("B"), Theme.Ink),
+        PadButton("switch", "back", Letter("A"), Theme.Ink),
+        PadButton("switch", "action", Letter("Y"), Theme.Ink),
+        PadButton("switch", "special", Letter("X"), Theme.Ink),
+        Adjust("switch"), Key("L  R", "ui_sprite_glyph_switch_tab"), Key("ZL ZR", "ui_sprite_glyph_switch_subtab"),
         Key("L", "ui_sprite_glyph_switch_lb"), Key("R", "ui_sprite_glyph_switch_rb"), Key("ZL", "ui_sprite_glyph_switch_lt"), Key("ZR", "ui_sprite_glyph_switch_rt"),
+    ];
+
+    /// <summary>The driving buttons as the checklist names them, and the touch trigger of a tank.</summary>
+    public static readonly Sprite[] DrivingGlyphs =
+    [
+        Key("LT RT").Register("atlas_textsprites_x1_throttle"),
+        Make("atlas_textsprites_x1_handbrake", (Circle(0, 0, 42), Theme.Blue), (Word("X", 64), Color.White)),
+        Key("L").Register("atlas_textsprites_x1_steer"),
+        Make("atlas_textsprites_x1_boost", (Circle(0, 0, 42), Theme.Green), (Word("A", 64), Color.White)),
+        Make("atlas_textsprites_x1_honk", (Circle(0, 0, 42), Theme.Red), (Word("B", 64), Color.White)),
+        Make("atlas_textsprites_shoot", (Circle(0, 0, 44), Theme.Red),
+            (Circle(0, 0, 24).Stroke(8) + Line(8, 0, 14, 0, 36).Around(4), Color.White)),
     ];
 
     /// <summary>A key cap, or a gamepad's shoulder button, with this word on it. Keep the result: each is drawn afresh.</summary>
@@ -185,10 +199,10 @@ public static class Icons
 
     private static Sprite White(string name, Shape shape) => Make(name, (shape, Color.White));
 
-    // Xbox-style buttons are coloured with a white letter; the others are dark with the mark in colour.
+    // Xbox-style buttons are coloured with a white letter; the others are white, like the shoulder caps, with the mark in colour.
     private static Sprite PadButton(string kind, string action, Shape mark, Color color) => kind == "x1"
         ? Make($"ui_sprite_glyph_{kind}_{action}", (Circle(0, 0, 42), color), (mark, Color.White))
-        : Make($"ui_sprite_glyph_{kind}_{action}", (Circle(0, 0, 42), Theme.Ink), (mark, color));
+        : Make($"ui_sprite_glyph_{kind}_{action}", (Circle(0, 0, 42), Color.White), (mark, color));
 
     private static Shape Letter(string letter) => Word(letter, 64);
 

@@ -48,6 +48,11 @@ internal static class OptionsScreen
         page.Setting(OPTIONS_SCREEN_SHAKE, GameplayOptions.ScreenShake);
         page.Setting(OPTIONS_INVERT_LOOK, GameplayOptions.InvertedLookY);
         page.Setting(OPTIONS_COLORED_NAMES, GameplayOptions.ColoredNames);
+        page.Setting(OPTIONS_TOUCH_LAYOUT, TouchOptions.Layout);
+        page.Setting(OPTIONS_TOUCH_SIZE, TouchOptions.Size);
+        page.Setting(OPTIONS_TOUCH_OFFSET_X, TouchOptions.OffsetX);
+        page.Setting(OPTIONS_TOUCH_OFFSET_Y, TouchOptions.OffsetY);
+        page.Setting(OPTIONS_EXTRA_FIRE_BUTTON, TouchOptions.ExtraFireButton);
         page.Setting(OPTIONS_CROSSPLAY, OnlineOptions.Crossplay);
         page.Setting(OPTIONS_REGION, OnlineOptions.Region);
         page.Setting(OPTIONS_LANGUAGE, PlayerOptions.TextLanguage);

@@ -1,5 +1,6 @@
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.UI.Tutorial;
 
 namespace Brumble.Game.Events.Props;
 
@@ -17,6 +18,8 @@ public sealed class EventArrow : Component
     protected override void LateStep(float dt)
     {
         Vector3 target = EventManager.SP.currentEvent is { Enabled: true } mode ? mode.GetIndicatorTarget() : Vector3.Zero;
+        // With no event to point at, the checklist may show a new player the way.
+        if (target == Vector3.Zero && TutorialManager.SP_isValid && TutorialManager.SP.Enabled) target = TutorialManager.SP.arrowTarget;
         Entity? roof = Players.SP.localPlayer.vehicleScripts.OrNull()?.vehicleGraphics.roofPos;
         arrowIndicator.SetActive(target != Vector3.Zero && roof is { IsActive: true });
         if (!arrowIndicator.ActiveSelf) return;

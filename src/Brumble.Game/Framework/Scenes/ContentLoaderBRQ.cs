@@ -63,6 +63,11 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
 
     public static bool isLoadingLevel { get; private set; }
 
+    private static float loadedAtRealTime = float.NegativeInfinity;
+
+    /// <summary>Real seconds since the last scene finished loading.</summary>
+    public static float SecondsSinceLevelLoaded => Clock.RealTime - loadedAtRealTime;
+
     private static bool HasLittleMemory => ZPKUtils.IsAndroid() && Device.Info.SystemMemoryMb is >= 2 and < 2500;
 
     public static bool IsGameScene(ScenesBRQ scene) => scene.IsGameScene();
@@ -196,6 +201,7 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
         if (!isLoadingLevel && Clock.Time >= 10)
             Log.Error($"Was about to set isLoadingLevel to false, but it wasn't even true? {change.To.Address()} en {change.Mode}");
         isLoadingLevel = false;
+        loadedAtRealTime = Clock.RealTime;
     }
 
     /// <summary>Keeps the new scene's content, and lets go of the older one of the same kind.</summary>

@@ -7,7 +7,7 @@ using Brumble.Net;
 namespace Brumble.Game.Multiplayer.Session;
 
 /// <summary>A developer's teleport and kick requests. Anyone could send them, so they count only during a test period.</summary>
-internal sealed class DeveloperRequests : NetBehaviour
+public sealed class DeveloperRequests : NetBehaviour
 {
     private static bool AreHonoured => OnlineSettings.GetBool("IsSteamAlpha");
 
@@ -18,6 +18,10 @@ internal sealed class DeveloperRequests : NetBehaviour
         string question = $"{RichText.Escape(info.Sender.ToString())} requested a mass teleport to {lt}. Do you want to follow?";
         GenericPopup.Show("Teleport request", question, "OK", "No", () => ContentLoaderBRQ.LoadSceneAsync(lt));
     }
+
+    /// <summary>Asks one player's game to leave the room; it goes only while a test period honours it.</summary>
+    public static void Kick(NetPlayer player) =>
+        GameManager.SP.Entity.Get<DeveloperRequests>()?.View.Rpc(nameof(RequestKick), player);
 
     [Rpc]
     private void RequestKick()

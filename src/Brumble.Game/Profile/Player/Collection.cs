@@ -16,6 +16,8 @@ public static class Collection
 
         public int GetNumUnlockedCars() => player.economyData.carItems.Count(static car => car.unlocked);
 
+        public int GetNumUnlockedBoosts() => player.economyData.boostItems.Count(static boost => boost.unlocked);
+
         public int GetNumMaxedCars() => player.economyData.carItems.Count(static car => car.isMaxLevel);
 
         public int GetNumGildedCars() => player.economyData.carItems.Count(static car => car.isGildedUnlocked);

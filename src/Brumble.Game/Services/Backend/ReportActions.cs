@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using Brumble.Engine.Platform;
 using Brumble.Engine.Web;
@@ -14,11 +15,29 @@ public static class ReportActions
 
     private static string Lines(params string[] lines) => string.Concat(lines.Select(line => line + "\r\n"));
 
-    private static string SystemDescription() => Lines(
-        $"operatingSystem={Device.Info.OperatingSystem}",
-        $"systemMemorySize={Device.Info.SystemMemoryMb}",
-        $"deviceType={Device.Info.Profile}",
-        $"processorCount={Device.Info.ProcessorCount}");
+    /// <summary>What the operator needs to know of the machine; a value the platform does not report stays empty.</summary>
+    internal static string SystemDescription()
+    {
+        DeviceInfo info = Device.Info;
+        return Lines(
+            $"operatingSystem={info.OperatingSystem}",
+            $"systemMemorySize={info.SystemMemoryMb}",
+            $"deviceModel={RuntimeInformation.OSArchitecture}",
+            $"deviceName={info.Name}",
+            $"deviceType={info.Profile}",
+            "graphicsDeviceID=",
+            "graphicsDeviceName=",
+            "graphicsDeviceType=",
+            "graphicsDeviceVendor=",
+            "graphicsDeviceVendorID=",
+            "graphicsDeviceVersion=",
+            $"graphicsMemorySize={info.GraphicsMemoryMb}",
+            "graphicsMultiThreaded=False",
+            "graphicsShaderLevel=",
+            $"processorCount={info.ProcessorCount}",
+            $"processorFrequency={info.ProcessorMhz}",
+            $"processorType={RuntimeInformation.ProcessArchitecture}") + "\r\n\r\n";
+    }
 
     private static void AttachScreenshot(WebForm form, string field)
     {
@@ -62,7 +81,7 @@ public static class ReportActions
             string text = Lines(
                 "Could not find logfile", $"Game: {backend.gameName}", $"Account: {backend.GetUserID()}", $"bugEvent: {bugEvent}",
                 $"userText: {userText}", $"category1: {category1}", $"category2: {category2}", $"doScreenshot: {doScreenshot}",
-                $"buildVersion: {backend.buildVersion}", "", SystemDescription(), "");
+                $"buildVersion: {backend.buildVersion}", "") + SystemDescription();
 
             WebForm form = new WebForm().Add("action", "bugreport").Add("bug_problem", bugEvent)
                 .Add("bug_buildversion", backend.buildVersion).Add("bug_cat1", category1).Add("bug_cat2", category2)

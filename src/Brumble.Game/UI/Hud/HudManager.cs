@@ -4,7 +4,9 @@ using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.UI.Hud.Touch;
 using Brumble.Game.UI.Menus;
+using Brumble.Game.UI.Tutorial;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Game.World.Levels;
@@ -25,8 +27,25 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     public required BottomLine bottomLine { get; init; }
     public required PlayerLevelBar playerLevelBar { get; init; }
 
-    public void UpdateStuntText(int comboScore, int sequenceScore, string firstLine, string otherLines) =>
+    /// <summary>The phone's touch layouts, in the order that the options list them; empty elsewhere.</summary>
+    public IReadOnlyList<MobileControlPreset> mobileControlsPresets { get; init; } = [];
+
+    public MobileControlPreset? activeMobilePreset { get; set; }
+
+    /// <summary>The phone's quick-chat buttons, which the touch chat button opens.</summary>
+    public TouchChat? chatOptions { get; set; }
+
+    /// <summary>Lets go of every held touch button.</summary>
+    public void ResetButtons() => activeMobilePreset?.ResetTriggers();
+
+    private const int TutorialSequenceScore = 3000;
+
+    public void UpdateStuntText(int comboScore, int sequenceScore, string firstLine, string otherLines)
+    {
         score.Show(comboScore, sequenceScore, firstLine, otherLines);
+        if (sequenceScore >= TutorialSequenceScore && TutorialManager.SP_isValid
+            && TutorialManager.GetCurrentTutorialState() == TutState.CarStunts) TutorialManager.SP.SetEntryChecked(5, true, false);
+    }
 
     public void MainScorePunchScale() => score.Punch();
 
@@ -83,7 +102,11 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         LevelManager.RingCountGrew -= AnnounceRings;
     }
 
-    protected override void OnStart() => Run(ShowNewCars());
+    protected override void OnStart()
+    {
+        Run(ShowNewCars());
+        if (MobileInputBRQ.SP_isValid) MobileInputBRQ.SP.SetSelectedControlsPreset();
+    }
 
     protected override void FrameStep(float dt)
     {

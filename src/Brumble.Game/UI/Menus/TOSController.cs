@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brumble.Engine.Platform;
 using Brumble.Game.UI.Options;
 
@@ -18,16 +19,34 @@ public sealed class TOSController : Component
 
     public required Label debugText { get; init; }
 
+    public required Color textDefaultColor { get; init; }
+
+    public required Color textSelectedColor { get; init; }
+
     public IEnumerator<Wait> OpenTOS()
     {
         if (LocalStore.GetInt(ACCEPTEDTOS) == 1) yield break;
         personalizedAdsToggle.SetWithoutNotify(LocalStore.GetInt(PERSONALIZEDADS, 1) == 1);
-        debugText.Text = $"{Language.CurrentLanguage()}, {Device.Info.Profile}, {Device.Info.OperatingSystem}, "
-            + $"{Display.Width}x{Display.Height}";
+        debugText.Text = DeviceLine();
         foreach (OptionRow link in container.GetAllInChildren<OptionRow>(includeInactive: true)) link.Refresh();
         container.SetActive(true);
         yield return Wait.Until(() => accepted);
     }
+
+    /// <summary>The line under the terms that says what the player's device is, for support.</summary>
+    public static string DeviceLine() =>
+        $"{Language.CurrentLanguage()}, {Device.Info.Model}, {Device.Info.OperatingSystem}, "
+        + string.Format(CultureInfo.InvariantCulture, "{0}x{1}", Display.Width, Display.Height)
+        + $", {(int)Math.Round(Display.Window.DotsPerInch, MidpointRounding.ToEven)}";
+
+    public void OpenTermsAndConditionsPopup() => WebLink.Terms.Open();
+
+    public void OpenPrivacyPopup() => WebLink.Privacy.Open();
+
+    /// <summary>A link's label lights up while a gamepad has it selected.</summary>
+    public void OnSelectColor(Label label) => label.Color = textSelectedColor;
+
+    public void OnDeselectColor(Label label) => label.Color = textDefaultColor;
 
     public void AcceptTOS()
     {

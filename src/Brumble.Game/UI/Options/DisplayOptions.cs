@@ -87,6 +87,7 @@ public static class DisplayOptions
 
     private static void SetFramerate(int index)
     {
+        if (!ZPKUtils.IsMobile()) DebugWrapper.LogError("Eh, we're calling SetFramerate but shouldn't be using it");
         PlayerPrefs.SetInt(nameof(SettingsKey.Framerate), frameRateOptions[index]);
         GameUtils.SetTargetFrameRate(frameRateOptions[index]);
     }
@@ -100,6 +101,12 @@ public static class DisplayOptions
 
     private static void SetDPI(int index)
     {
+        if (index < 0 || index >= dpiOptions.Length)
+        {
+            DebugWrapper.LogError("Invalid DPI options.");
+            return;
+        }
+
         PlayerPrefs.SetInt(nameof(SettingsKey.DPI_1), index);
         Graphics.DensityScale = dpiOptions[index].modifier;
     }

@@ -2,6 +2,7 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Menus;
+using Brumble.Game.UI.Tutorial;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
@@ -64,7 +65,9 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
             tab.Button.TargetGraphic?.Color = i == index ? highlightedBackground : normalBackground;
         }
 
-        if (GameUtils.IsUsingController) ButtonPriorityManager.SetSelectedObject(tabs[index].FirstWidget);
+        if (!GameUtils.IsUsingController) return;
+        if (tabs[index].FirstWidget is { } first) ButtonPriorityManager.SetSelectedObject(first);
+        else DebugWrapper.LogWarning("Did not found FirstSelectable, am I stuck?");
     }
 
     public void RefreshRows()
@@ -167,6 +170,7 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
     {
         ShowMainMenu(true);
         PlayerManager.SP.SaveInfo(false);
+        TouchOptions.ApplyOnClose();
         ControlsLegend.SP.SetTabLegend(false);
         if (GameUtils.IsMainMenu()) ControlsLegend.SP.SetBackLegend(false);
         if (PauseMenuController.SP_isValid && PauseMenuController.SP.IsRunning) PauseMenuController.SP.SetInteractable(true);
@@ -184,6 +188,7 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
 
     private void OnResetPlayerPrefs(BRQEvents.OnResetPlayerPrefs reset)
     {
+        TutorialManager.ResetTutorial();
         ApplyStoredSettings();
         CloseOptionsScreen();
     }

@@ -118,15 +118,20 @@ public class BRQButton : Button
         if (priorityToggle) ButtonPriorityManager.SP.FindHighestPrioritySelectable();
     }
 
+    /// <summary>Raised when a gamepad or the keys select this button, and when they move on.</summary>
+    public event Action<bool>? SelectionChanged;
+
     protected override void OnSelect()
     {
         LightUp();
         if (ControlsLegend.SP_isValid) ControlsLegend.SP.SetSelectableLegend(this);
+        SelectionChanged?.Invoke(true);
     }
 
     protected override void OnDeselect()
     {
         if (!IsHovered) Dim();
+        SelectionChanged?.Invoke(false);
     }
 
     protected override void OnPointerEnter(PointerEvent pointer)

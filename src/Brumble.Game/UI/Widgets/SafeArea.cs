@@ -25,11 +25,7 @@ public sealed class SafeArea : Component
     public IEnumerator<Wait> SetSafeArea(bool instant)
     {
         if (!instant) yield return Wait.Seconds(SettleTime);
-        Area safe = UiScreen.SafeArea;
-        Vector2 screen = Vector2.Max(UiScreen.Size, Vector2.One);
-        panelSafeArea.AnchorMin = new Vector2(safe.Min.X / screen.X, yModifier * (safe.Min.Y / screen.Y));
-        panelSafeArea.AnchorMax = safe.Max / screen;
-        currentSafeArea = UiScreen.SafeArea;
+        Fit();
     }
 
     protected override void OnWake()
@@ -44,11 +40,8 @@ public sealed class SafeArea : Component
             return;
         }
 
-        // Stepped through at once, so the panel is in place before anything is drawn.
-        using IEnumerator<Wait> fit = SetSafeArea(true);
-        while (fit.MoveNext())
-        {
-        }
+        // At once, so the panel is in place before anything is drawn.
+        Fit();
     }
 
     protected override void OnDestroy() => DeviceChange.OnOrientationChange -= OnOrientationChange;
@@ -56,6 +49,15 @@ public sealed class SafeArea : Component
     protected override void FrameStep(float dt)
     {
         if (Clock.FrameCount % FramesBetweenChecks == 0 && UiScreen.SafeArea != currentSafeArea) Run(SetSafeArea(false));
+    }
+
+    private void Fit()
+    {
+        Area safe = UiScreen.SafeArea;
+        Vector2 screen = Vector2.Max(UiScreen.Size, Vector2.One);
+        panelSafeArea.AnchorMin = new Vector2(safe.Min.X / screen.X, yModifier * (safe.Min.Y / screen.Y));
+        panelSafeArea.AnchorMax = safe.Max / screen;
+        currentSafeArea = UiScreen.SafeArea;
     }
 
     private void OnOrientationChange(DeviceOrientation orientation)

@@ -1,13 +1,22 @@
 using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Services.Store;
+using Brumble.Game.UI.Hud;
+using Brumble.Game.UI.Hud.Touch;
+using Brumble.Game.UI.Menus;
+using Brumble.Game.UI.Options;
 
 namespace Brumble.Game.Vehicles.Input;
 
 /// <summary>Holds what the on-screen driving buttons say, and notices when the player picks up or puts down a gamepad.</summary>
 public sealed class MobileInputBRQ : SingletonBehaviour<MobileInputBRQ>
 {
+    /// <summary>Seconds until the chat buttons close by themselves.</summary>
+    public const float ChatAutoCloseSeconds = 5;
+
     private bool throttleButtonPressed;
+    private Routine? activeCloseRoutine;
 
     /// <summary>False while the player uses a gamepad or, on a phone, a keyboard.</summary>
     public static bool userWantsTouch { get; private set; } = true;
@@ -50,6 +59,81 @@ public sealed class MobileInputBRQ : SingletonBehaviour<MobileInputBRQ>
         if (BoostValue && CarIsOnGround) ThrottleValue = 1;
     }
 
+    /// <summary>On a phone, the pause button opens the pause menu.</summary>
+    public void Pause()
+    {
+        if (!ZPKUtils.IsMobile() || !PauseMenuController.SP_isValid) return;
+        PauseMenuController.SP.OpenWindow();
+        InputBRQ.CheckInputMapCategory(false);
+    }
+
+    /// <summary>Opens the chat buttons for a few seconds, or closes them at once when they show.</summary>
+    public void Chat()
+    {
+        if (!HudManager.SP_isValid || HudManager.SP.chatOptions is not { } chat) return;
+        if (chat.Panel.ActiveSelf)
+        {
+            CloseChat();
+            return;
+        }
+
+        chat.ToggleChat();
+        activeCloseRoutine?.Stop();
+        activeCloseRoutine = Run(ChatAutoCloseRoutine(ChatAutoCloseSeconds));
+    }
+
+    public void CloseChat()
+    {
+        activeCloseRoutine?.Stop();
+        activeCloseRoutine = null;
+        if (HudManager.SP_isValid) HudManager.SP.chatOptions?.Panel.SetActive(false);
+    }
+
+    public IEnumerator<Wait> ChatAutoCloseRoutine(float waitTimeTillAutoClose)
+    {
+        yield return Wait.Seconds(waitTimeTillAutoClose);
+        activeCloseRoutine = null;
+        if (HudManager.SP_isValid) HudManager.SP.chatOptions?.Panel.SetActive(false);
+    }
+
+    /// <summary>Shows the layout stored in the options, or the first when the HUD has no such layout.</summary>
+    public void SetSelectedControlsPreset()
+    {
+        if (!ZPKUtils.IsMobile() || !HudManager.SP_isValid) return;
+        IReadOnlyList<MobileControlPreset> presets = HudManager.SP.mobileControlsPresets;
+        if (presets.Count == 0) return;
+        int index = PlayerPrefs.GetInt(nameof(SettingsKey.MobileControlsPreset), 0);
+        if (index < 0 || index >= presets.Count)
+        {
+            Log.Error("Missing a preset assignment, returning to default");
+            index = 0;
+        }
+
+        SetControllerPreset(presets[index]);
+    }
+
+    public void SetControllerPreset(MobileControlPreset selectedVariant)
+    {
+        if (!ZPKUtils.IsMobile() || !HudManager.SP_isValid) return;
+        foreach (MobileControlPreset preset in HudManager.SP.mobileControlsPresets)
+        {
+            bool isSelected = preset == selectedVariant;
+            if (!isSelected) preset.ResetTriggers();
+            preset.Entity.SetActive(isSelected && userWantsTouch);
+        }
+
+        HudManager.SP.activeMobilePreset = selectedVariant;
+        selectedVariant.SetupMobileControllerPreset();
+        SetExtraFireButtonRight(PlayerPrefs.GetBool(nameof(SettingsKey.ExtraFireButton), true));
+    }
+
+    /// <summary>The extra fire button shows in the tank battle only, and only while the player wants it.</summary>
+    public static void SetExtraFireButtonRight(bool value)
+    {
+        if (!HudManager.SP_isValid || HudManager.SP.activeMobilePreset is not { } preset) return;
+        preset.extraShootbutton.SetActive(value && GameUtils.IsTankGameScene());
+    }
+
     public void ResetInput()
     {
         (ThrottleValue, MobileHorizontalInputValue) = (0, 0);
@@ -61,6 +145,7 @@ public sealed class MobileInputBRQ : SingletonBehaviour<MobileInputBRQ>
         userWantsTouch = true;
         Controls.DeviceChanged += OnDeviceChanged;
         Stage.SceneLoaded += OnSceneLoaded;
+        SetSelectedControlsPreset();
     }
 
     protected override void OnDisable()
@@ -77,7 +162,20 @@ public sealed class MobileInputBRQ : SingletonBehaviour<MobileInputBRQ>
         userWantsTouch = isTouch;
         BRQEventSystem.Invoke(new BRQEvents.InputDeviceChanged(isGamePad: !isTouch));
         InputBRQ.CheckInputMapCategory();
+        ShowTouchLayout();
     }
 
-    private void OnSceneLoaded(Scene scene, SceneLoadMode mode) => ResetInput();
+    /// <summary>Hides the touch buttons while a gamepad drives, letting go of any that were held.</summary>
+    private static void ShowTouchLayout()
+    {
+        if (!HudManager.SP_isValid || !GameUtils.IsGameScene() || HudManager.SP.activeMobilePreset is not { } preset) return;
+        if (!userWantsTouch) preset.ResetTriggers();
+        preset.Entity.SetActive(userWantsTouch);
+    }
+
+    private void OnSceneLoaded(Scene scene, SceneLoadMode mode)
+    {
+        if (GameUtils.IsGameScene()) SetSelectedControlsPreset();
+        ResetInput();
+    }
 }

@@ -1,6 +1,7 @@
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Hud;
+using Brumble.Game.UI.Tutorial;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Game.Vehicles.Physics;
 
@@ -22,7 +23,6 @@ public sealed class VehicleStunting : Component, IContactListener
 
     private readonly StuntText text = new();
     private VehicleScripts car = null!;
-    private Combo? currentCombo;
     private float trickResetTime;
     private bool colliding;
     private float collisionTime;
@@ -40,6 +40,9 @@ public sealed class VehicleStunting : Component, IContactListener
     public bool isStunting { get; private set; }
 
     public Sequence currentSequence { get; } = new();
+
+    /// <summary>The combo open now, or the last one closed.</summary>
+    public Combo? currentCombo { get; private set; }
 
     private static HudManager? Hud => HudManager.SP_isValid ? HudManager.SP : null;
 
@@ -176,6 +179,11 @@ public sealed class VehicleStunting : Component, IContactListener
         if (Landing.Judge(Entity.Rotation, car.rigidbody.Velocity, Chassis.groundNormal, airtime) is { } landing)
         {
             DoTrick(landing.Grade);
+            if (TutorialManager.SP_isValid && TutorialManager.GetCurrentTutorialState() == TutState.CarStunts)
+            {
+                TutorialManager.SP.CompleteStep(1);
+            }
+
             AudioManagerBRQ.PlaySoundEffect2D(SoundClips.effect_stunt_landing_great);
             car.playerController.boostLeft =
                 MathF.Min(car.playerController.boostLeft + landing.BoostBonus, car.playerController.maxBoost);

@@ -33,6 +33,11 @@ internal sealed class Reports(BackendDatabase database, Quotas quotas)
         return [];
     }
 
+    /// <summary>The files of the latest report of one kind, by field.</summary>
+    public Dictionary<string, byte[]> FilesOfLatest(string kind) => database.Query(
+        "SELECT field, content FROM report_files WHERE report = (SELECT max(id) FROM reports WHERE kind = $1)",
+        row => (Field: row.GetString(0), Content: (byte[])row.GetValue(1)), kind).ToDictionary(file => file.Field, file => file.Content);
+
     public List<string> Of(string kind) =>
         database.Query("SELECT fields FROM reports WHERE kind = $1 ORDER BY id", row => row.GetString(0), kind);
 }

@@ -1,4 +1,3 @@
-using Brumble.Content.Levels.Desert;
 using Brumble.Content.Levels.Kit;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Vehicles.Stats;
@@ -7,8 +6,8 @@ using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 
-/// <summary>The feats that the stunt events ask for, done on the desert's own ground by an untrained starter car.</summary>
-internal static class DesertStunts
+/// <summary>The feats that the stunt events ask for, done on a level's own ground by an untrained starter car.</summary>
+internal static class LevelStunts
 {
     private const float SlideSpeed = 16;
 
@@ -16,10 +15,11 @@ internal static class DesertStunts
 
     public static void Run()
     {
-        Feat("big_air_s", TrickType.Airtime, 5, "s Airtime", () => Fly(TrickType.Airtime, 0));
-        Feat("back_flips", TrickType.Backflip, 1.9f, "2x Back Flip", () => Fly(TrickType.Backflip, 1.85f, Control.S));
-        Feat("spin_half_turns", TrickType.Spin, 4, "720 Spin", () => Fly(TrickType.Spin, 3.85f, Control.D));
-        Feat("drift_m", TrickType.Drift, 250, "m Drift", DriftRoundThePark);
+        ScenesBRQ level = ContentLoaderBRQ.CurrentScene;
+        Feat("big_air_s", TrickType.Airtime, 5, "s Airtime", () => Fly(level, TrickType.Airtime, 0));
+        Feat("back_flips", TrickType.Backflip, 1.9f, "2x Back Flip", () => Fly(level, TrickType.Backflip, 1.85f, Control.S));
+        Feat("spin_half_turns", TrickType.Spin, 4, "720 Spin", () => Fly(level, TrickType.Spin, 3.85f, Control.D));
+        Feat("drift_m", TrickType.Drift, 250, "m Drift", () => DriftRound(LevelPlans.DriftStart(level)));
     }
 
     /// <summary>Only a trick that is banked counts: a crash throws it away.</summary>
@@ -40,9 +40,9 @@ internal static class DesertStunts
         Pilot.WaitUntil(() => Stunts.totalScore > scoreBefore, $"{name} to be banked");
     }
 
-    private static void Fly(TrickType type, float letGoAt, params Control[] keys)
+    private static void Fly(ScenesBRQ level, TrickType type, float letGoAt, params Control[] keys)
     {
-        Attempt bigAir = DesertLevel.Describe().Rings.Single(ring => ring.Name == "GAP_BIG_AIR");
+        Attempt bigAir = LevelPlans.BigJump(level);
         Place(bigAir.RunUp.Position + Vectors.Up, new Vector3(0, bigAir.RunUp.Facing, 0));
         Pilot.Wait(4);
         Hold(Control.W);
@@ -55,9 +55,9 @@ internal static class DesertStunts
         Pilot.WaitUntil(() => Chassis.onGround, "the landing");
     }
 
-    private static void DriftRoundThePark()
+    private static void DriftRound(Vector3 start)
     {
-        Place(new Vector3(276, 21, -314));
+        Place(start);
         Hold(Control.W);
         Pilot.WaitUntil(() => Speed > 33, "speed for a drift");
         Hold(Control.W, Control.D);

@@ -1,0 +1,72 @@
+using Brumble.Content.Levels.Kit;
+using static Brumble.Content.Levels.Forest.Palette;
+
+namespace Brumble.Content.Levels.Forest;
+
+/// <summary>The football pitch by the lake road: mown stripes, chalk lines, two goals and a stand for the village.</summary>
+internal static class Pitch
+{
+    public static readonly Vector2 Centre = new(270, -250);
+
+    private const float Length = 104, Width = 66;
+
+    public static void Build(LevelPlan level)
+    {
+        Site centre = level.At(Centre.X, Centre.Y).Cleared(100);
+        Model paving = level.Paving.At(centre.Position);
+        for (int stripe = 0; stripe < 8; stripe++)
+        {
+            float z = -Length / 2 + stripe * Length / 8;
+            paving.At(0, 0.03f, z).Quad(new(-Width / 2, 0, 0), new(-Width / 2, 0, Length / 8), new(Width / 2, 0, Length / 8),
+                new(Width / 2, 0, 0), stripe % 2 == 0 ? Meadow : Grass.Shade(1.05f));
+        }
+
+        Line(paving, -Width / 2, -Length / 2, Width / 2, -Length / 2);
+        Line(paving, -Width / 2, Length / 2, Width / 2, Length / 2);
+        Line(paving, -Width / 2, -Length / 2, -Width / 2, Length / 2);
+        Line(paving, Width / 2, -Length / 2, Width / 2, Length / 2);
+        Line(paving, -Width / 2, 0, Width / 2, 0);
+        paving.At(0, 0.08f, 0).Lathe(Chalk, 28, (9.3f, 0), (9.3f, 0.001f), (8.9f, 0.001f), (8.9f, 0));
+        foreach (int end in new[] { -1, 1 })
+        {
+            Line(paving, -12, end * (Length / 2 - 14), 12, end * (Length / 2 - 14));
+            Line(paving, -12, end * (Length / 2 - 14), -12, end * Length / 2);
+            Line(paving, 12, end * (Length / 2 - 14), 12, end * Length / 2);
+            Goal(centre.Moved(0, 0, end * Length / 2, end > 0 ? 180 : 0));
+        }
+
+        Stand(centre.Moved(-Width / 2 - 12, 0, 0, 90));
+        for (int flag = 0; flag < 4; flag++) centre.Trim.At(flag % 2 == 0 ? -Width / 2 : Width / 2, 0,
+            flag < 2 ? -Length / 2 : Length / 2).Cylinder(Chalk, 0.08f, 1.6f, 4).At(0.3f, 1.3f, 0).Box(Yellow, 0.6f, 0.4f, 0.05f);
+    }
+
+    private static void Line(Model paving, float x0, float z0, float x1, float z1)
+    {
+        var along = Vector2.Normalize(new Vector2(x1 - x0, z1 - z0)) * 0.25f;
+        var across = new Vector3(-along.Y, 0, along.X);
+        paving.At(0, 0.08f, 0).Quad(new Vector3(x0, 0, z0) - across, new Vector3(x1, 0, z1) - across,
+            new Vector3(x1, 0, z1) + across, new Vector3(x0, 0, z0) + across, Chalk);
+    }
+
+    // The goal's mouth faces into the pitch; its posts stop a car, its net does not.
+    private static void Goal(Site site)
+    {
+        site.Solid.BothSides(side => side.At(3.7f, 0, 0).Cylinder(Chalk, 0.14f, 2.5f, 6));
+        site.Solid.At(0, 2.44f, 0).Turned(z: 90).At(0, -3.8f, 0).Cylinder(Chalk, 0.14f, 7.6f, 6);
+        site.Trim.At(0, 0, -1.2f).Block(Chalk.Shade(0.85f), 7.4f, 2.3f, 0.05f);
+    }
+
+    private static void Stand(Site site)
+    {
+        Color[] seats = [Red, Yellow, Blue];
+        for (int row = 0; row < 4; row++)
+        {
+            site.Solid.At(0, 0, -row * 2.5f).Block(row % 2 == 0 ? Timber : Timber.Shade(0.85f), 40, 1.2f + row * 1.3f, 2.5f);
+            for (int seat = 0; seat < 12; seat++) site.Detail.At(seat * 3.2f - 17.6f, 1.2f + row * 1.3f, -row * 2.5f)
+                .Block(seats[(seat + row) % 3], 2, 0.8f, 1.1f);
+        }
+
+        site.Trim.At(0, 7.5f, -4).Turned(x: -8).Block(Roof, 42, 0.5f, 10);
+        site.Trim.BothSides(side => side.At(20, 0, -8).Cylinder(DarkBark, 0.4f, 8, 5));
+    }
+}

@@ -1,0 +1,155 @@
+using Brumble.Game.UI.Hud.Touch;
+using Brumble.Game.Vehicles.Input;
+
+namespace Brumble.Content.Screens.Hud;
+
+/// <summary>
+/// The phone's driving buttons, in three layouts that the options choose between: arrows for steering on the left and
+/// the pedals on the right; tall pedals with the steering between the thumbs; and the pedals on the left with the
+/// steering on the right.
+/// </summary>
+internal static class TouchControls
+{
+    private const float Edge = 40;
+    private const float Big = 330;
+    private const float Small = 230;
+
+    /// <summary>How far up from the bottom the clusters may reach at the largest size setting.</summary>
+    public const float ClustersHeight = 1000;
+
+    private static readonly Color Rest = Theme.Ink.WithAlpha(0.62f);
+    private static readonly Color Held = Theme.Card.WithAlpha(0.9f);
+    private static readonly Color IconRest = Color.White.WithAlpha(0.85f);
+
+    private enum Part
+    {
+        Left,
+        Right,
+        Throttle,
+        Reverse,
+        Boost,
+        Brake,
+        Horn,
+        LookBack,
+        ExtraFire,
+        Multiplier,
+    }
+
+    public static IReadOnlyList<MobileControlPreset> AddTo(Entity safe)
+    {
+        Entity presets = safe.Group("Touch controls");
+        return
+        [
+            Preset(presets, "Arrows", new Dictionary<Part, (bool Right, float X, float Y, float Size)>
+            {
+                [Part.Left] = (false, Edge, Edge, Big),
+                [Part.Right] = (false, Edge + Big + 50, Edge, Big),
+                [Part.Throttle] = (true, -Edge, Edge, Big),
+                [Part.Reverse] = (true, -Edge - Big - 50, Edge, Small),
+                [Part.Boost] = (true, -Edge, Edge + Big + 50, Small + 40),
+                [Part.Brake] = (true, -Edge - Big - 50, Edge + Small + 50, Small),
+                [Part.Horn] = (true, -Edge - Big - Small - 100, Edge, Small - 30),
+                [Part.LookBack] = (false, Edge, Edge + Big + 50, Small - 30),
+                [Part.ExtraFire] = (true, -Edge - Big - Small - 100, Edge + Small + 20, Small - 30),
+                [Part.Multiplier] = (true, -Edge, Edge + Big + Small + 140, 260),
+            }),
+            Preset(presets, "Pedals", new Dictionary<Part, (bool Right, float X, float Y, float Size)>
+            {
+                [Part.Left] = (false, Edge, Edge + 120, Big),
+                [Part.Right] = (false, Edge + Big + 40, Edge, Big),
+                [Part.Throttle] = (true, -Edge, Edge, Big + 40),
+                [Part.Reverse] = (true, -Edge - Big - 90, Edge, Small + 30),
+                [Part.Boost] = (true, -Edge - 20, Edge + Big + 90, Small + 40),
+                [Part.Brake] = (false, Edge + 2 * Big + 80, Edge, Small),
+                [Part.Horn] = (true, -Edge - Big - 90, Edge + Small + 80, Small - 30),
+                [Part.LookBack] = (false, Edge, Edge + Big + 170, Small - 30),
+                [Part.ExtraFire] = (true, -Edge - Big - Small - 150, Edge, Small - 30),
+                [Part.Multiplier] = (true, -Edge - 20, Edge + Big + Small + 180, 260),
+            }),
+            Preset(presets, "Swapped", new Dictionary<Part, (bool Right, float X, float Y, float Size)>
+            {
+                [Part.Throttle] = (false, Edge, Edge + Small + 50, Big),
+                [Part.Reverse] = (false, Edge, Edge, Small),
+                [Part.Brake] = (false, Edge + Big + 50, Edge, Small),
+                [Part.ExtraFire] = (false, Edge + Big + 50, Edge + Small + 50, Small - 30),
+                [Part.LookBack] = (false, Edge + Big + 50, Edge + 2 * Small + 70, Small - 30),
+                [Part.Left] = (true, -Edge - Big - 50, Edge, Big),
+                [Part.Right] = (true, -Edge, Edge, Big),
+                [Part.Boost] = (true, -Edge, Edge + Big + 50, Small + 40),
+                [Part.Horn] = (true, -Edge - Big - 50, Edge + Big + 50, Small - 30),
+                [Part.Multiplier] = (true, -Edge, Edge + Big + Small + 140, 260),
+            }),
+        ];
+    }
+
+    private static MobileControlPreset Preset(Entity parent, string name, Dictionary<Part, (bool Right, float X, float Y, float Size)> places)
+    {
+        Entity root = parent.Group(name).Hidden();
+        Entity left = Cluster(root, "Left cluster", Anchor.BottomLeft);
+        Entity right = Cluster(root, "Right cluster", Anchor.BottomRight);
+        List<MobileButtonScript> held = [];
+
+        MobileButtonScript Hold(Part part, Sprite icon, Color accent, Action press, Action release)
+        {
+            (bool onRight, float x, float y, float size) = places[part];
+            MobileButtonScript button = Button(onRight ? right : left, $"Touch {part}", icon, accent, onRight, x, y, size, press, release);
+            held.Add(button);
+            return button;
+        }
+
+        static MobileInputBRQ Touch() => MobileInputBRQ.SP;
+        Hold(Part.Left, Icons.Left, Color.White, () => Touch().Steer(-1), () => Touch().Steer(0));
+        Hold(Part.Right, Icons.Right, Color.White, () => Touch().Steer(1), () => Touch().Steer(0));
+        Hold(Part.Throttle, Icons.Up, Theme.Green, () => Touch().Throttle(1), () => Touch().Throttle(0));
+        Hold(Part.Reverse, Icons.Down, Theme.Red, () => Touch().Throttle(-1), () => Touch().Throttle(0));
+        MobileButtonScript boost = Hold(Part.Boost, Icons.Boost, Color.White, () => Touch().Boost(1), () => Touch().Boost(0));
+        Hold(Part.Brake, Icons.Brake, Theme.Accent, () => Touch().Brake(true), () => Touch().Brake(false));
+        MobileButtonScript horn = Hold(Part.Horn, Icons.Sound, Color.White, () => Touch().HonkShoot(true), () => Touch().HonkShoot(false));
+        Hold(Part.LookBack, Icons.LookBack, Color.White, () => Touch().FlipCamera(true), () => Touch().FlipCamera(false));
+        MobileButtonScript extra =
+            Hold(Part.ExtraFire, Icons.Target, Theme.Red, () => Touch().HonkShoot(true), () => Touch().HonkShoot(false));
+        Image fire = horn.Entity.Icon(Icons.Target, Small * 0.45f, Theme.Red);
+        fire.Enabled = false;
+
+        (bool badgeRight, float bx, float by, float badgeSize) = places[Part.Multiplier];
+        Entity badge = (badgeRight ? right : left).Group("Multiplier place")
+            .At(badgeRight ? Anchor.BottomRight : Anchor.BottomLeft, bx, by, 300, 300);
+        badge.LocalScale = new Vector3(badgeSize / 300, badgeSize / 300, 1);
+
+        // Pause and chat are tapped, not held, and sit under the money, clear of the event clock.
+        Entity top = root.Group("Top buttons").At(Anchor.TopRight, -420, -330, 360, 170);
+        top.IconButton(Icons.Pause, () => Touch().Pause()).Named("Touch pause").At(Anchor.Left, 0, 0, 170, 170);
+        top.IconButton(Icons.Chat, () => Touch().Chat()).Named("Chat button").At(Anchor.Right, 0, 0, 170, 170);
+
+        return root.Add(new MobileControlPreset
+        {
+            multiplierPlaceHolder = badge,
+            boostButton = boost.Entity,
+            extraShootbutton = extra.Entity,
+            honkButton = horn.Entity.Add(new HonkButton { honkIcon = horn.iconImage, fireIcon = fire }),
+            bottomLeft = left,
+            bottomRight = right,
+            triggers = held,
+        });
+    }
+
+    private static Entity Cluster(Entity root, string name, Anchor corner) => root.Group(name).At(corner, 0, 0, 1600, 1300);
+
+    private static MobileButtonScript Button(
+        Entity cluster, string name, Sprite icon, Color accent, bool onRight, float x, float y, float size, Action press, Action release)
+    {
+        Entity entity = cluster.AddChild(name).At(onRight ? Anchor.BottomRight : Anchor.BottomLeft, x, y, size, size);
+        Image face = entity.Box(Rest, new PanelStyle { Radius = size / 2, Border = 10, BorderColor = accent.WithAlpha(0.7f), Shadow = 18 });
+        Image mark = entity.Icon(icon, size * 0.45f, IconRest);
+        return entity.Add(new MobileButtonScript
+        {
+            buttonImage = face,
+            iconImage = mark,
+            pressedState = Held,
+            regularState = Rest,
+            defaultIconColor = IconRest,
+            Pressed = press,
+            Released = release,
+        });
+    }
+}

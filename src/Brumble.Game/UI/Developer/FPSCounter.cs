@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using System.Globalization;
+using Brumble.Engine.Input;
+
+namespace Brumble.Game.UI.Developer;
+
+/// <summary>
+/// The developer's frame counter, and the keys that switch parts of the picture off to see what they cost:
+/// F4 fog, F5 post effects, F6 the frame-rate cap, F7 and F8 the render scale, F10 the counter itself, and [ the debug window.
+/// </summary>
+public sealed class FPSCounter : Component
+{
+    public const int ASK_FRAMES = 1;
+    private const float BufferStep = 0.05f;
+
+    private long frameBegan;
+    private double cpuMilliseconds;
+    private PostEffects switchedOff;
+
+    /// <summary>The smoothed time of a frame, in seconds of real time.</summary>
+    public float avg { get; private set; } = 1 / 60f;
+
+    public Label? FPScounter { get; init; }
+
+    /// <summary>What the counter shows; hiding it stops the counting.</summary>
+    public required Entity output { get; init; }
+
+    public DebugUI? debugWindow { get; init; }
+
+    /// <summary>Cycles 60, no limit, 200, 30 and back; any other cap is left as it is.</summary>
+    public static int NextTargetFrameRate(int current) => current switch
+    {
+        60 => -1,
+        -1 => 200,
+        200 => 30,
+        30 => 60,
+        _ => current,
+    };
+
+    public void SetTargetFrameRate()
+    {
+        GameUtils.SetTargetFrameRate(NextTargetFrameRate(Display.Window.TargetFrameRate));
+        Log.Info("Application Framerate now: " + Display.Window.TargetFrameRate);
+    }
+
+    public void SetFog() => Graphics.Fog = !Graphics.Fog;
+
+    /// <summary>Switches every post effect off, and the next time back on as they were.</summary>
+    public void SetPostProcessing()
+    {
+        if (Graphics.Effects != PostEffects.None) (switchedOff, Graphics.Effects) = (Graphics.Effects, PostEffects.None);
+        else (Graphics.Effects, switchedOff) = (switchedOff, PostEffects.None);
+    }
+
+    public void SetBufferDown() => ScaleBuffer(-BufferStep);
+
+    public void SetBufferUp() => ScaleBuffer(BufferStep);
+
+    public void DisableOutput() => output.SetActive(!output.ActiveSelf);
+
+    protected override void OnStart()
+    {
+        if (FPScounter is null)
+        {
+            Enabled = false;
+            return;
+        }
+
+        EngineLoop.FrameStarting += BeginTiming;
+        EngineLoop.FrameEnded += EndTiming;
+    }
+
+    protected override void OnDestroy()
+    {
+        EngineLoop.FrameStarting -= BeginTiming;
+        EngineLoop.FrameEnded -= EndTiming;
+    }
+
+    protected override void FrameStep(float dt)
+    {
+        if (Controls.WentDown(Control.F4)) SetFog();
+        if (Controls.WentDown(Control.F5)) SetPostProcessing();
+        if (Controls.WentDown(Control.F6)) SetTargetFrameRate();
+        if (Controls.WentDown(Control.F7)) SetBufferDown();
+        if (Controls.WentDown(Control.F8)) SetBufferUp();
+        if (Controls.WentDown(Control.F10)) DisableOutput();
+        if (Controls.WentDown(Control.LeftBracket) && debugWindow is not null)
+        {
+            if (debugWindow.Enabled) debugWindow.Close();
+            else debugWindow.Enabled = true;
+        }
+
+        if (!output.ActiveSelf || FPScounter is null) return;
+
+        float frame = Math.Max(Clock.RealDelta, 1e-4f);
+        avg += (frame - avg) * 0.03f;
+        Vector2 scale = Graphics.RenderScale;
+        FPScounter.Text = string.Create(CultureInfo.InvariantCulture, $"""
+            Target: {Display.Window.TargetFrameRate}
+            FPS: {1 / frame:0}
+             AVG: {1 / avg:0}
+             GPU TIME: {Display.Window.DrawMilliseconds:0.0}
+             CPU TIME: {cpuMilliseconds:0.0}
+             Resolution: {scale.X:0.00}x{scale.Y:0.00}
+             Vsync: {(Display.Window.VerticalSync ? 1 : 0)}
+             QualitySetting: {Graphics.QualityNames[Graphics.QualityLevel]}
+            """);
+    }
+
+    private static void ScaleBuffer(float step)
+    {
+        float share = Math.Clamp(Graphics.RenderScale.X + step, 0.25f, 1);
+        Graphics.RenderScale = new Vector2(share, share);
+    }
+
+    private void BeginTiming() => frameBegan = Stopwatch.GetTimestamp();
+
+    private void EndTiming() => cpuMilliseconds = Stopwatch.GetElapsedTime(frameBegan).TotalMilliseconds;
+}

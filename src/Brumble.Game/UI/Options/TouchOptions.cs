@@ -1,0 +1,57 @@
+using Brumble.Game.Services.Store;
+using Brumble.Game.UI.Hud;
+using Brumble.Game.Vehicles.Input;
+
+namespace Brumble.Game.UI.Options;
+
+/// <summary>The layouts of the phone's driving buttons, as the options number them.</summary>
+public enum MobileControlSchemes
+{
+    SCHEME_DEFAULT = 0,
+    SCHEME_A = 1,
+    SCHEME_B = 2,
+}
+
+/// <summary>The phone's rows for its driving buttons: which layout, how big, how far in from the edges, the extra fire button.</summary>
+public static class TouchOptions
+{
+    public static ChoiceOption Layout { get; } = new(
+        () => Enum.GetValues<MobileControlSchemes>().Select(scheme => Language.Get(CaptionOf(scheme))),
+        () => PlayerPrefs.GetInt(nameof(SettingsKey.MobileControlsPreset), 0),
+        SetLayout)
+    { IsOffered = ZPKUtils.IsMobile };
+
+    public static RangeOption Size { get; } = new(SettingsKey.TouchUISize, 1, 0.7f, 1.3f) { IsOffered = ZPKUtils.IsMobile };
+
+    public static RangeOption OffsetX { get; } = new(SettingsKey.TouchUIOffsetX, 0) { IsOffered = ZPKUtils.IsMobile };
+
+    public static RangeOption OffsetY { get; } = new(SettingsKey.TouchUIOffsetY, 0) { IsOffered = ZPKUtils.IsMobile };
+
+    public static SwitchOption ExtraFireButton { get; } = new(
+        () => PlayerPrefs.GetBool(nameof(SettingsKey.ExtraFireButton), true),
+        on =>
+        {
+            PlayerPrefs.SetBool(nameof(SettingsKey.ExtraFireButton), on);
+            MobileInputBRQ.SetExtraFireButtonRight(on);
+        })
+    { IsOffered = ZPKUtils.IsMobile };
+
+    /// <summary>The size and offsets take effect when the options close over a level.</summary>
+    internal static void ApplyOnClose()
+    {
+        if (ZPKUtils.IsMobile() && GameUtils.IsGameScene() && HudManager.SP_isValid) HudManager.SP.activeMobilePreset?.AdjustCustomSizeAndOffsets();
+    }
+
+    private static void SetLayout(int index)
+    {
+        PlayerPrefs.SetInt(nameof(SettingsKey.MobileControlsPreset), index);
+        if (!GameUtils.IsMainMenu() && MobileInputBRQ.SP_isValid) MobileInputBRQ.SP.SetSelectedControlsPreset();
+    }
+
+    private static LocalizationKeys CaptionOf(MobileControlSchemes scheme) => scheme switch
+    {
+        MobileControlSchemes.SCHEME_A => LocalizationKeys.OPTIONS_TOUCH_LAYOUT_PEDALS,
+        MobileControlSchemes.SCHEME_B => LocalizationKeys.OPTIONS_TOUCH_LAYOUT_SWAPPED,
+        _ => LocalizationKeys.OPTIONS_TOUCH_LAYOUT_ARROWS,
+    };
+}

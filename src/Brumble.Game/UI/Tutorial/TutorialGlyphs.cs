@@ -1,0 +1,31 @@
+using Brumble.Engine.Platform;
+
+namespace Brumble.Game.UI.Tutorial;
+
+/// <summary>How the checklist names a control in its text: a button's picture, or the key written out.</summary>
+public static class TutorialGlyphs
+{
+    public const string Shoot = "<sprite name=\"atlas_textsprites_shoot\" color=#FFFFFF>";
+
+    /// <param name="usingController">A gamepad is in the player's hands.</param>
+    /// <param name="onPhone">The touch buttons carry their own pictures, so the text needs none but the tank's trigger.</param>
+    public static string For(TutorialManager.controllerSprite control, TutState step, bool usingController, bool onPhone)
+    {
+        if (onPhone) return step == TutState.TankBattleMode ? Shoot : "";
+        if (!usingController) return control switch
+        {
+            TutorialManager.controllerSprite.Throttle => "[Arrow Up] & [Arrow Down]",
+            TutorialManager.controllerSprite.Handbrake => "[Space]",
+            TutorialManager.controllerSprite.Steer => "[Arrow Left] & [Arrow Right]",
+            TutorialManager.controllerSprite.Boost => "[Shift]",
+            _ => "[H]",
+        };
+        return "<sprite name=\"atlas_textsprites_x1_" + SpriteName(control) + "\" color=#FFFFFF>";
+    }
+
+    /// <summary>The name that the sprite of a control ends in.</summary>
+    public static string SpriteName(TutorialManager.controllerSprite control) => control.ToString().ToLowerInvariant();
+
+    public static string For(TutorialManager.controllerSprite control, TutState step) =>
+        For(control, step, GameUtils.IsUsingController, Device.IsPhone);
+}

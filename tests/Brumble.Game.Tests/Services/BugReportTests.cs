@@ -1,0 +1,47 @@
+using System.Text;
+using Brumble.Engine.Platform;
+using Brumble.Game.Services.Backend;
+using Brumble.Harness;
+using Brumble.Playtest;
+
+namespace Brumble.Game.Tests.Services;
+
+public class BugReportTests : ServicesRig
+{
+    [Fact]
+    public void AReportCarriesTheWordsAsTypedAndTheMachinesDescription()
+    {
+        Play(() =>
+        {
+            StartServices();
+            KivexZPK.SP.SubmitBugReport("Report Button", "User ada", "Linux", "stuck\r\nin a cactus", false);
+            Pilot.Wait(2);
+        });
+
+        string log = Encoding.Unicode.GetString(Bed.Backend.FilesOfLatest("bugreport")["bug_logfile"]);
+        Assert.StartsWith("Could not find logfile\r\nGame: ", log);
+        Assert.Contains("userText: stuck\r\nin a cactus\r\ncategory1: User ada\r\n", log);
+        string[] names = [.. log.Split("\r\n\r\n")[1].Split("\r\n").Select(line => line.Split('=')[0])];
+        Assert.Equal(
+            ["operatingSystem", "systemMemorySize", "deviceModel", "deviceName", "deviceType", "graphicsDeviceID",
+                "graphicsDeviceName", "graphicsDeviceType", "graphicsDeviceVendor", "graphicsDeviceVendorID",
+                "graphicsDeviceVersion", "graphicsMemorySize", "graphicsMultiThreaded", "graphicsShaderLevel", "processorCount",
+                "processorFrequency", "processorType"],
+            names);
+        Assert.EndsWith("\r\n\r\n\r\n", log);
+        Assert.False(Bed.Backend.FilesOfLatest("bugreport").ContainsKey("bug_screenshot"));
+    }
+
+    [Fact]
+    public void APhoneSendsNoBugReport()
+    {
+        Play(() =>
+        {
+            StartServices(host => host with { Device = host.Device with { Profile = DeviceProfile.Phone } });
+            KivexZPK.SP.SubmitBugReport("Report Button", "User ada", "Android", "stuck", true);
+            Pilot.Wait(2);
+        });
+
+        Assert.Empty(Bed.Backend.ReportsOf("bugreport"));
+    }
+}

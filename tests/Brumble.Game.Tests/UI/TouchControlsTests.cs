@@ -1,0 +1,125 @@
+using Brumble.Engine.Platform;
+using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Services.Store;
+using Brumble.Game.UI.Hud;
+using Brumble.Game.UI.Hud.Touch;
+using Brumble.Game.UI.Menus;
+using Brumble.Game.UI.Options;
+using Brumble.Game.Vehicles.Input;
+using Brumble.Harness;
+using Brumble.Playtest;
+
+namespace Brumble.Game.Tests.UI;
+
+public sealed class TouchControlsTests
+{
+    [Fact]
+    public void TheTermsAskOnceAndTheAdvertChoiceIsStoredAtOnce()
+    {
+        using var bed = new Testbed();
+        RunningGame game = bed.Launch(new GameOptions { Phone = true });
+        game.Do(() =>
+        {
+            Pilot.WaitUntil(() => UiQuery.Find("Personalised adverts") is not null, "the terms");
+            Toggle adverts = UiQuery.Find("Personalised adverts")!.Get<Toggle>()!;
+            Assert.True(adverts.IsOn);
+            Pilot.TouchTap("Personalised adverts");
+            Assert.Equal(0, LocalStore.GetInt(TOSController.PERSONALIZEDADS, 1));
+            Assert.Matches(@"^\w+, .+, .+, 1280x720, \d+$", TOSController.DeviceLine());
+            LocalStore.SetInt("acceptedTOS", 2);
+        });
+        game = game.Restart();
+        game.Do(() =>
+        {
+            Pilot.WaitUntil(() => UiQuery.Find("Personalised adverts") is not null, "the terms again, as 2 is no acceptance");
+            Assert.False(UiQuery.Find("Personalised adverts")!.Get<Toggle>()!.IsOn);
+            Pilot.TouchTap(nameof(LocalizationKeys.TOS_ACCEPT));
+        });
+        game = game.Restart();
+        game.Do(() => Pilot.WaitUntil(GameUtils.IsMainMenu, "the menu with no terms on the way"));
+    }
+
+    [Fact]
+    public void ALayoutTakesTheSizeAndOffsetsAndFallsBackToTheFirst()
+    {
+        using var bed = new Testbed();
+        RunningGame game = bed.Launch(new GameOptions { Phone = true });
+        game.TolerateErrors("Missing a preset assignment, returning to default");
+        game.Do(() =>
+        {
+            Pilot.WaitUntil(() => UiQuery.Find(nameof(LocalizationKeys.TOS_ACCEPT)) is not null, "the terms");
+            Pilot.TouchTap(nameof(LocalizationKeys.TOS_ACCEPT));
+            Driver.PlayOffline();
+            IReadOnlyList<MobileControlPreset> presets = HudManager.SP.mobileControlsPresets;
+            Assert.Equal(3, presets.Count);
+            Assert.True(TouchOptions.ExtraFireButton.Get(), "the extra fire button is on until the player turns it off");
+
+            PlayerPrefs.SetInt(nameof(SettingsKey.MobileControlsPreset), presets.Count);
+            MobileInputBRQ.SP.SetSelectedControlsPreset();
+            MobileControlPreset preset = HudManager.SP.activeMobilePreset!;
+            Assert.Same(presets[0], preset);
+            // The menus were driven by keys, which hide the touch buttons until a finger comes back.
+            Assert.False(MobileInputBRQ.userWantsTouch);
+            Assert.True(presets.All(other => !other.Entity.ActiveSelf));
+            Pilot.Hands.Touch(1, new Vector2(640, 200));
+            Pilot.Step();
+            Pilot.Hands.Lift(1);
+            Pilot.Step();
+            Assert.True(preset.Entity.ActiveSelf && presets.Skip(1).All(other => !other.Entity.ActiveSelf));
+            Assert.False(preset.extraShootbutton.IsActive, "no extra fire button outside a tank battle");
+
+            PlayerPrefs.SetFloat(nameof(SettingsKey.TouchUISize), 1.15f);
+            PlayerPrefs.SetFloat(nameof(SettingsKey.TouchUIOffsetX), 0.5f);
+            preset.AdjustCustomSizeAndOffsets();
+            Assert.Equal(1.15f * preset.startScale, preset.bottomLeft.LocalScale.X, 4);
+            Assert.Equal(1.15f * preset.startScale, preset.bottomRight.LocalScale.Y, 4);
+            Assert.Equal(-200, preset.offsetCanvas!.SizeDelta.X, 3);
+            Assert.Equal(0, preset.offsetCanvas!.AnchoredPosition.X, 3);
+        });
+    }
+
+    [Fact]
+    public void BoostDrivesOnlyOnTheGroundAndChatClosesByItself()
+    {
+        using var bed = new Testbed();
+        RunningGame game = bed.Launch(new GameOptions { Phone = true });
+        game.Do(() =>
+        {
+            Pilot.WaitUntil(() => UiQuery.Find(nameof(LocalizationKeys.TOS_ACCEPT)) is not null, "the terms");
+            Pilot.TouchTap(nameof(LocalizationKeys.TOS_ACCEPT));
+            Driver.PlayOffline();
+            MobileInputBRQ touch = MobileInputBRQ.SP;
+
+            touch.Throttle(1);
+            touch.Boost(1);
+            touch.Boost(0);
+            Assert.Equal(1, touch.ThrottleValue);
+            touch.Throttle(0);
+
+            Driver.Place(Driver.Position + new Vector3(0, 30, 0));
+            Pilot.Step();
+            touch.Boost(1);
+            Assert.Equal(0, touch.ThrottleValue);
+            Pilot.WaitUntil(() => Driver.Chassis.onGround && touch.ThrottleValue == 1, "the landing to give the throttle back", 10);
+            touch.Boost(0);
+            Assert.Equal(0, touch.ThrottleValue);
+
+            Entity chat = HudManager.SP.chatOptions!.Panel;
+            touch.Chat();
+            Assert.True(chat.ActiveSelf);
+            Pilot.Wait(4.5);
+            Assert.True(chat.ActiveSelf);
+            Pilot.Wait(1);
+            Assert.False(chat.ActiveSelf);
+            touch.Chat();
+            touch.Chat();
+            Assert.False(chat.ActiveSelf);
+            touch.Chat();
+            Pilot.Wait(5.5);
+            Assert.False(chat.ActiveSelf);
+        });
+    }
+}

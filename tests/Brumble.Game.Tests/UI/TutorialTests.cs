@@ -1,0 +1,56 @@
+using Brumble.Game.UI.Tutorial;
+using Brumble.Game.Vehicles.Stunts;
+using Brumble.Harness;
+using Brumble.Playtest;
+using Sprite = Brumble.Game.UI.Tutorial.TutorialManager.controllerSprite;
+
+namespace Brumble.Game.Tests.UI;
+
+public sealed class TutorialTests
+{
+    [Theory]
+    [InlineData(Sprite.Throttle, TutState.Controls, false, false, "[Arrow Up] & [Arrow Down]")]
+    [InlineData(Sprite.Honk, TutState.Controls, false, false, "[H]")]
+    [InlineData(Sprite.Boost, TutState.Controls, true, false, "<sprite name=\"atlas_textsprites_x1_boost\" color=#FFFFFF>")]
+    [InlineData(Sprite.Handbrake, TutState.Controls, true, false, "<sprite name=\"atlas_textsprites_x1_handbrake\" color=#FFFFFF>")]
+    [InlineData(Sprite.Steer, TutState.Controls, true, true, "")]
+    [InlineData(Sprite.Honk, TutState.TankBattleMode, false, true, TutorialGlyphs.Shoot)]
+    public void EachDeviceNamesAControlItsOwnWay(Sprite control, TutState step, bool pad, bool phone, string expected) =>
+        Assert.Equal(expected, TutorialGlyphs.For(control, step, pad, phone));
+
+    [Theory]
+    [InlineData(1.5f, 2)]
+    [InlineData(2.5f, 2)]
+    [InlineData(0.5f, 0)]
+    [InlineData(0.9f, 1)]
+    public void TrickAmountsRoundHalvesToEven(float amount, int rounded)
+    {
+        var combo = new Combo();
+        combo.tricks.Add(new Trick { trickType = TrickType.Airtime, amount = 9 });
+        combo.tricks.Add(new Trick { trickType = TrickType.Spin, amount = amount });
+        Assert.Equal(rounded, TutorialManager.Rounded(combo, TrickType.Spin));
+        Assert.Equal(0, TutorialManager.Rounded(null, TrickType.Spin));
+    }
+
+    [Fact]
+    public void ARowDoneBeforeItShowsCountsForNothing()
+    {
+        using var bed = new Testbed();
+        bed.Launch().Do(() =>
+        {
+            Driver.PlayOffline();
+            TutorialManager list = TutorialManager.SP;
+            Pilot.WaitUntil(() => list.RanSetupOnce, "the checklist", 15);
+            Assert.Equal(TutState.Controls, TutorialManager.currentState);
+            Assert.Equal([1, 2, 3, 4], list.hiddenSteps);
+
+            list.CompleteStep(3);
+            list.CompleteStep(0);
+            Pilot.Wait(1);
+            Assert.Equal([2, 3, 4], list.hiddenSteps);
+            Assert.False(list.challengeLabel[3].Entity.IsActive, "the fourth row still waits for the second and third");
+            Assert.True(list.challengeLabel[1].Entity.IsActive && !list.tutCheckmark[1].IsOn, "the second row is shown unticked");
+            Assert.Equal(TutState.Controls, TutorialManager.currentState);
+        });
+    }
+}

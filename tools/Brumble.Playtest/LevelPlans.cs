@@ -1,0 +1,40 @@
+using Brumble.Content.Levels.Desert;
+using Brumble.Content.Levels.Forest;
+using Brumble.Content.Levels.Kit;
+
+namespace Brumble.Playtest;
+
+/// <summary>What the playtests know of each driving level: its description, and where its stunts are done.</summary>
+public static class LevelPlans
+{
+    private static readonly Dictionary<ScenesBRQ, LevelPlan> Described = [];
+
+    private static readonly Dictionary<ScenesBRQ, (string BigJump, Vector3 DriftStart)> Stunts = new()
+    {
+        [ScenesBRQ.LVL_Desert] = ("GAP_BIG_AIR", new Vector3(276, 21, -314)),
+        [ScenesBRQ.LVL_Forest] = ("GAP_SKY_HIGH", ForestLevel.DriftStart),
+    };
+
+    /// <summary>The level that the game is in now.</summary>
+    public static LevelPlan Current => Of(ContentLoaderBRQ.CurrentScene);
+
+    public static LevelPlan Of(ScenesBRQ level)
+    {
+        lock (Described)
+        {
+            if (Described.TryGetValue(level, out LevelPlan? plan)) return plan;
+            return Described[level] = level switch
+            {
+                ScenesBRQ.LVL_Desert => DesertLevel.Describe(),
+                ScenesBRQ.LVL_Forest => ForestLevel.Describe(),
+                _ => throw new PlaytestFailure($"The playtests know no plan of {level}."),
+            };
+        }
+    }
+
+    /// <summary>The ring over the level's biggest jump, which needs a boost: the run-up for air, flips and spins.</summary>
+    public static Attempt BigJump(ScenesBRQ level) => Of(level).Rings.Single(ring => ring.Name == Stunts[level].BigJump);
+
+    /// <summary>A place with room to slide a car round in circles, and the way to start.</summary>
+    public static Vector3 DriftStart(ScenesBRQ level) => Stunts[level].DriftStart;
+}

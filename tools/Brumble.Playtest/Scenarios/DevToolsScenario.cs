@@ -1,0 +1,87 @@
+using System.Text;
+using Brumble.Game.UI;
+using Brumble.Game.UI.Developer;
+using Brumble.Game.UI.Windows;
+using static Brumble.Playtest.Driver;
+
+namespace Brumble.Playtest.Scenarios;
+
+/// <summary>A bug report sent from the pause menu reaches the backend with its picture; --dev draws its overlays, and only then.</summary>
+internal static class DevToolsScenario
+{
+    [Scenario("devtools")]
+    public static void Run(Testbed bed)
+    {
+        RunningGame plain = bed.Launch(new GameOptions { Name = "plain" });
+        plain.Do(() =>
+        {
+            PlayOffline();
+            Check.That(!UiQuery.Shows("FPS:"), "no frame counter without --dev");
+            Check.Equal(0, OnScreenLog.FrameCount, "the frames that the on-screen log counted without --dev");
+            ReportABug();
+        });
+        Check.That(bed.Backend.ReportsOf("bugreport") is [{ } report] && report.Contains("Report Button"),
+            "one report from the button to be on file");
+        Dictionary<string, byte[]> files = bed.Backend.FilesOfLatest("bugreport");
+        string logText = Encoding.Unicode.GetString(files.GetValueOrDefault("bug_logfile") ?? []);
+        Testbed.Figure("bug_log_chars", logText.Length);
+        Check.That(logText.Contains("userText: A wheel sinks into the road\r\n") && logText.Contains("operatingSystem="),
+            "the report's log to carry the player's words and the system's description");
+        if (plain.HasWindow)
+        {
+            Testbed.Figure("bug_screenshot_bytes", files.GetValueOrDefault("bug_screenshot")?.Length ?? 0);
+            Check.That(files.GetValueOrDefault("bug_screenshot") is [0x89, (byte)'P', (byte)'N', (byte)'G', ..],
+                "the report to carry a PNG screenshot");
+        }
+
+        plain.Quit();
+
+        RunningGame developer = bed.Launch(new GameOptions { Name = "developer", Developer = true });
+        developer.Do(() =>
+        {
+            PlayOffline();
+            Pilot.See("FPS:");
+            Pilot.Screenshot("devtools-overlays");
+            Testbed.Figure("log_lines", OnScreenLog.Lines.Count);
+            Check.That(OnScreenLog.Lines.Count > 0, "the on-screen log to show what the game logged");
+            Check.That(OnScreenLog.FrameCount > 0, "the on-screen log to count frames");
+
+            bool fog = Graphics.Fog;
+            Pilot.Tap(Control.F4);
+            Check.Equal(!fog, Graphics.Fog, "fog after F4");
+            int cap = Display.Window.TargetFrameRate;
+            Pilot.Tap(Control.F6);
+            Testbed.Figure("frame_cap_after_f6", Display.Window.TargetFrameRate);
+            Check.Equal(FPSCounter.NextTargetFrameRate(cap), Display.Window.TargetFrameRate, "the frame-rate cap after F6");
+            Pilot.See("Application Framerate now");
+            Pilot.Screenshot("devtools-no-fog");
+            Pilot.Tap(Control.F10);
+            Check.That(!UiQuery.Shows("FPS:"), "the counter to hide on F10");
+
+            Pilot.Tap(Control.LeftBracket);
+            Pilot.See("Connected to multiplayer room:");
+            Pilot.See("Name[");
+            Pilot.Screenshot("devtools-debug-network");
+            Pilot.Click("DebugInfo");
+            Pilot.See("targetFrameRate: ");
+            Pilot.Click("TargetFrameRate 50");
+            Check.Equal(50, Display.Window.TargetFrameRate, "the frame-rate cap after its debug button");
+            Pilot.Screenshot("devtools-debug-display");
+            Pilot.Click("Press [ to close");
+            Check.That(!UiQuery.Shows("targetFrameRate: "), "the debug window to close on its button");
+        });
+    }
+
+    private static void ReportABug()
+    {
+        Pilot.Tap(Control.Escape);
+        Pilot.Wait(1);
+        Pilot.Click("Report a bug");
+        Pilot.Click(GenericPopup.SP.inputField.Entity.Name);
+        Pilot.Hands.Type("A wheel sinks into the road");
+        Pilot.Screenshot("devtools-report");
+        Pilot.Click("Send");
+        Pilot.Wait(2);
+        Check.That(!UIManager.SP.GetWindowState(UiWindows.PauseMenu), "the pause menu to close on Send");
+    }
+}

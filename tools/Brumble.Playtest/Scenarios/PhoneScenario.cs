@@ -1,0 +1,199 @@
+using Brumble.Content.Levels.Desert;
+using Brumble.Content.Levels.Kit;
+using Brumble.Engine.Platform;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Services.Store;
+using Brumble.Game.UI.Hud;
+using Brumble.Game.UI.Loading;
+using Brumble.Game.UI.Options;
+using Brumble.Game.UI.Windows;
+using Brumble.Engine.Audio;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Vehicles.Input;
+using Brumble.Game.Vehicles.Stunts;
+using static Brumble.Game.Framework.Localisation.LocalizationKeys;
+using static Brumble.Playtest.Driver;
+
+namespace Brumble.Playtest.Scenarios;
+
+/// <summary>A phone, played by fingers alone: the terms, the menu, driving, a flip, the pause menu and the garage.</summary>
+internal static class PhoneScenario
+{
+    private const int ThrottleFinger = 1;
+    private const int SteerFinger = 2;
+    private const int BoostFinger = 3;
+
+    private static readonly (string Name, int Width, int Height)[] Shapes = [("16x9", 1280, 720), ("4x3", 1024, 768), ("21x9", 2520, 1080)];
+
+    private static readonly string[] TouchButtons =
+    [
+        "Touch Left", "Touch Right", "Touch Throttle", "Touch Reverse", "Touch Boost", "Touch Brake", "Touch Horn",
+        "Touch LookBack", "Touch pause", "Chat button",
+    ];
+
+    [Scenario("phone")]
+    public static void Run(Testbed bed)
+    {
+        RunningGame game = bed.Launch(new GameOptions { Name = "phone", Phone = true });
+        game.Do(PlayByTouch);
+        game.Quit();
+    }
+
+    private static void PlayByTouch()
+    {
+        AcceptTheTerms();
+        ReachTheLevel();
+        EventManager.SP.Enabled = false;
+        PictureEachLayout();
+        DriveWithTwoThumbs();
+        BoostAndHonk();
+        FlipOverTheBigAir();
+        PauseAndGoToTheGarage();
+    }
+
+    private static void AcceptTheTerms()
+    {
+        Pilot.WaitUntil(() => UiQuery.Shows(Language.Get(TOS_ACCEPT)), "the terms");
+        Pilot.Screenshot("phone-terms");
+        Pilot.TouchTap(nameof(TOS_ACCEPT));
+        Pilot.WaitUntil(() => GameUtils.IsMainMenu() && !LoadingScreenManager.isFadingOrShowing, "the main menu", 60);
+        Check.Equal(1, LocalStore.GetInt("acceptedTOS"), "the stored acceptance");
+    }
+
+    private static void ReachTheLevel()
+    {
+        Pilot.Wait(1);
+        if (UiQuery.Find(nameof(WELCOME_CONTINUE)) is not null) Pilot.TouchTap(nameof(WELCOME_CONTINUE));
+        Pilot.Screenshot("phone-menu");
+        Pilot.TouchTap(nameof(MAINMENU_PLAY_OFFLINE));
+        Pilot.WaitUntil(
+            () => GameUtils.IsGameScene() && !LoadingScreenManager.isFadingOrShowing
+                && Players.SP.localPlayer.playerController is { inControl: true },
+            "control of the car", 60);
+        Check.That(HudManager.SP.activeMobilePreset is { Entity.IsActive: true }, "a touch layout on the HUD");
+    }
+
+    private static void PictureEachLayout()
+    {
+        foreach (MobileControlSchemes scheme in Enum.GetValues<MobileControlSchemes>())
+        {
+            TouchOptions.Layout.Set((int)scheme);
+            Pilot.Wait(0.5);
+            Check.Equal(HudManager.SP.mobileControlsPresets[(int)scheme], HudManager.SP.activeMobilePreset, $"the layout {scheme}");
+            foreach ((string name, int width, int height) in Shapes)
+            {
+                Display.Window.Size = (width, height);
+                Pilot.Wait(0.2);
+                Pilot.Screenshot($"phone-touch-{scheme.ToString().ToLowerInvariant()}-{name}");
+                CheckInside($"{scheme} at {name}");
+            }
+        }
+
+        Display.Window.Size = (1280, 720);
+        TouchOptions.Layout.Set(0);
+        Pilot.Wait(0.5);
+    }
+
+    /// <summary>Every touch button lies inside the window and clear of the others.</summary>
+    private static void CheckInside(string view)
+    {
+        Area window = new(Vector2.Zero, UiScreen.Size);
+        List<(string Name, Area Area)> buttons = [];
+        foreach (string name in TouchButtons)
+        {
+            Entity button = UiQuery.Find(name) ?? throw new PlaytestFailure($"no {name} in {view}");
+            Area area = button.Get<UiRect>()!.ScreenArea;
+            Check.That(area.Intersect(window) == area, $"{button.Name} to fit the window in {view}");
+            foreach ((string other, Area taken) in buttons)
+            {
+                Check.That(area.Intersect(taken).IsEmpty, $"{button.Name} to be clear of {other} in {view}");
+            }
+
+            buttons.Add((button.Name, area));
+        }
+
+    }
+
+    private static void DriveWithTwoThumbs()
+    {
+        Place(new Vector3(0, 3, -400));
+        Pilot.Wait(2);
+        Vector3 facingBefore = Car.Entity.Forward with { Y = 0 };
+        Pilot.PutFinger(ThrottleFinger, "Touch Throttle");
+        Pilot.PutFinger(SteerFinger, "Touch Right");
+        Pilot.Wait(3);
+        float speed = Speed;
+        Vector3 facing = Car.Entity.Forward with { Y = 0 };
+        float turned = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(facingBefore), Vector3.Normalize(facing)), -1, 1)) * 180 / MathF.PI;
+        Testbed.Figure("speed after 3 s of throttle and steering (m/s)", speed);
+        Testbed.Figure("degrees turned", turned);
+        Check.That(speed > 8, $"the throttle button to drive the car, but it goes {speed:0.0} m/s");
+        Check.That(turned > 20, $"the steering button to turn the car while the throttle is held, but it turned {turned:0} degrees");
+        Pilot.LiftFinger(SteerFinger);
+        Pilot.LiftFinger(ThrottleFinger);
+        Pilot.Wait(0.2);
+        Check.Equal(0, MobileInputBRQ.SP.ThrottleValue, "the throttle once the thumb lifts");
+    }
+
+    private static void BoostAndHonk()
+    {
+        Place(new Vector3(0, 3, -400));
+        Pilot.Wait(2);
+        float boostBefore = Players.SP.localPlayer.playerController!.Boost.Left;
+        Pilot.PutFinger(BoostFinger, "Touch Boost");
+        Pilot.Wait(1);
+        float burnt = boostBefore - Players.SP.localPlayer.playerController!.Boost.Left;
+        float speed = Speed;
+        Pilot.LiftFinger(BoostFinger);
+        Testbed.Figure("boost burnt in 1 s by the boost button", burnt);
+        Testbed.Figure("speed from boost alone (m/s)", speed);
+        Check.That(burnt > 0 && speed > 3, "the boost button alone to boost and drive on the ground");
+
+        Pilot.PutFinger(0, "Touch Horn");
+        Pilot.Wait(0.3);
+        Check.That(HearsAHorn(), "the horn button to sound the horn");
+        Pilot.LiftFinger(0);
+        Pilot.Wait(1.5);
+        Check.That(!HearsAHorn(), "the horn to stop when the finger lifts");
+    }
+
+    private static void FlipOverTheBigAir()
+    {
+        Attempt bigAir = DesertLevel.Describe().Rings.Single(ring => ring.Name == "GAP_BIG_AIR");
+        Place(bigAir.RunUp.Position + Vectors.Up, new Vector3(0, bigAir.RunUp.Facing, 0));
+        Pilot.Wait(4);
+        Pilot.PutFinger(ThrottleFinger, "Touch Throttle");
+        Pilot.Wait(1.6);
+        Pilot.PutFinger(BoostFinger, "Touch Boost");
+        Pilot.WaitUntil(() => !Chassis.onGround, "the take-off");
+        Pilot.LiftFinger(ThrottleFinger);
+        Pilot.LiftFinger(BoostFinger);
+        Pilot.Step();
+        Pilot.PutFinger(SteerFinger, "Touch Reverse");
+        Pilot.WaitUntil(() => BackFlips() >= 0.85f || Chassis.onGround, "the flip to come round");
+        Pilot.LiftFinger(SteerFinger);
+        Pilot.WaitUntil(() => Chassis.onGround, "the landing");
+        float flips = BackFlips();
+        Testbed.Figure("back flips by touch", flips);
+        Check.That(flips >= 0.9f, $"the reverse button to tip the car over backwards in the air, but it came {flips:0.00} round");
+        Pilot.Wait(2);
+    }
+
+    private static void PauseAndGoToTheGarage()
+    {
+        Pilot.TouchTap("Touch pause");
+        Pilot.WaitUntil(() => UIManager.SP.IsOpenWindow(UiWindows.PauseMenu), "the pause menu");
+        Pilot.Screenshot("phone-pause");
+        Pilot.TouchTap(nameof(MAINMENU_GARAGE));
+        Pilot.Wait(1);
+        if (GenericPopup.isShowing) Pilot.TouchTap("Yes");
+        Shopper.AwaitGarage();
+        Pilot.Wait(1);
+        Pilot.Screenshot("phone-garage");
+    }
+
+    private static bool HearsAHorn() => AudioSystem.Voices.Any(voice => voice.IsPlaying && voice.Item.Name.Contains("horn"));
+
+    private static float BackFlips() => Car.vehicleStunting.currentSequence.combos.SelectMany(combo => combo.tricks)
+        .Where(trick => trick.trickType == TrickType.Backflip).Select(trick => trick.amount).DefaultIfEmpty().Max();
+}
