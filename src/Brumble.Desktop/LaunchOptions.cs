@@ -33,7 +33,7 @@ internal sealed record LaunchOptions(string DataPath, string? Server, DeviceInfo
             Language = SystemLanguages.CodeOf(SystemLocale.Name()),
         })));
 
-        ParseResult result = command.Parse([.. args.Where(argument => argument != "DONOTTRACK")]);
+        ParseResult result = command.Parse([.. args.Where(argument => !argument.Equals("DONOTTRACK", StringComparison.OrdinalIgnoreCase))]);
         return result.Errors is [var first, ..] ? Program.Fail($"{first.Message.ReplaceLineEndings(" ").Replace("\t", "")} Try --help.") : result.Invoke();
     }
 }

@@ -10,6 +10,9 @@ public sealed record GameOptions
 
     public string Link { get; init; } = "";
 
+    /// <summary>The command line the game is started with.</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+
     /// <summary>Starts the game as the command line's developer switch does.</summary>
     public bool Developer { get; init; }
 

@@ -31,6 +31,7 @@ public sealed class GameRunner : IGameRunner
             {
                 Profile = game.Options.Phone ? DeviceProfile.Phone : DeviceProfile.Desktop,
                 LaunchLink = game.Options.Link,
+                Arguments = game.Options.Arguments,
                 Developer = game.Options.Developer,
             },
             Seed = game.Options.Name.Aggregate(17, (hash, letter) => hash * 31 + letter),

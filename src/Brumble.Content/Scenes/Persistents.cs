@@ -10,6 +10,7 @@ using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Health;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services;
+using Brumble.Game.Services.Analytics;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.World.Effects;
 using Brumble.Game.World.Levels;
@@ -34,6 +35,7 @@ internal static class Persistents
         // The store and the platform's services.
         root.Add<RuntimeZPK>();
         root.Add<ZPKImplementation>();
+        root.Add<KivexAnalyticsLayer>();
 
         // Loading, texts, sound and input.
         root.Add<ContentLoaderBRQ>();

@@ -6,6 +6,9 @@ public static class KivexZPK_Constants
     /// <summary>Where the backend keeps the id of a player who has not signed in.</summary>
     public const string PlayerPrefs_UUID_KEY = "ZPK_UUID";
 
+    /// <summary>Where analytics batches go: the path "/a" of the backend's host.</summary>
+    public static string ZPK_ANALYTICS_URL => EngineLoop.Host.Backend.Url.TrimEnd('/') + "/a";
+
     /// <summary>
     /// The room properties that belong to the services, sent as the decimal text of the value. The game's own stay below 150.
     /// </summary>

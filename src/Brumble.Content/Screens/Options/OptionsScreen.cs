@@ -1,4 +1,5 @@
 using Brumble.Engine.UI.Text;
+using Brumble.Game.Services.Analytics;
 using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Widgets;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
@@ -90,7 +91,8 @@ internal static class OptionsScreen
         page.Setting(TOS_PERSONALISED_ADS, GameplayOptions.PersonalizedAds);
         AddLink(page, TOS_TERMS, WebLink.Terms);
         AddLink(page, TOS_PRIVACY, WebLink.Privacy);
-        AddLink(page, OPTIONS_ANALYTICS_OPT_OUT, WebLink.AnalyticsOptOut);
+        page.Command(OPTIONS_ANALYTICS_OPT_OUT, OPTIONS_OPEN, KivexAnalyticsLayer.OpenOptOutWebpage)
+            .OfferedWhen(() => WebLink.AnalyticsOptOut.IsSet);
         page.Command(OPTIONS_DELETE_PROGRESS, GENERICPOPUP_DELETE, PlayerOptions.ResetGameData, Theme.Red);
     }
 

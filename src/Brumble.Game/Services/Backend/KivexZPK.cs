@@ -5,6 +5,7 @@ using System.Text.Json;
 using Brumble.Engine.Platform;
 using Brumble.Engine.Web;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Services.Analytics;
 using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Store;
@@ -53,7 +54,30 @@ public sealed class KivexZPK : SingletonBehaviour<KivexZPK>
         iOS,
     }
 
+    /// <summary>The services' switches, each with the value it has when neither the build nor the settings document sets it.</summary>
+    public enum ZPKBoolSettings
+    {
+        AutoUploadExceptionLog = 0,
+        analytics_errors = 1,
+        analytics_exceptions = 2,
+        analytics_normallogs = 3,
+        analytics_warnings = 4,
+        analytics_reportfps = 5,
+        analytics_reportping = 6,
+        analytics_reportscenes = 7,
+        analytics_surpressdoublelogs = 8,
+        analytics_disableall = 9,
+        analytics_enableineditor = 10,
+        analytics_useGoogleAnalytics = 11,
+    }
+
     public static ZPKUser User { get; } = new();
+
+    /// <summary>Keeps analytics off for the rest of the run.</summary>
+    public bool forcedDisableCompletely { get; private set; }
+
+    /// <summary>Levels whose frame rate the makers do not want to hear about; set by the settings document.</summary>
+    public string[] ignoreFPSScenes { get; internal set; } = [];
 
     public static OnlineStatistics Statistics { get; } = new();
 
@@ -78,6 +102,7 @@ public sealed class KivexZPK : SingletonBehaviour<KivexZPK>
         var home = new Entity(nameof(KivexZPK));
         home.KeepAcrossScenes();
         home.Add(new KivexZPK { ZPKPlatform = platform });
+        KivexAnalytics.SetupAnalytics(home);
     }
 
     /// <summary>Waits for at most so many game seconds, and warns about a time-out if the wait has a name.</summary>
@@ -204,7 +229,18 @@ public sealed class KivexZPK : SingletonBehaviour<KivexZPK>
 
     internal void SetServerTime(long unixTime) => serverTime = (unixTime, Clock.PreciseRealTime);
 
-    internal void AnnounceSettings() => Log.Guard(onUpdatedGameSettings);
+    public void ForceDisable() => forcedDisableCompletely = true;
+
+    public bool IsForcedDisabled() => forcedDisableCompletely;
+
+    public bool IgnoreFPSScene(string sceneName) =>
+        ignoreFPSScenes.Any(scene => scene.Equals(sceneName, StringComparison.OrdinalIgnoreCase));
+
+    internal void AnnounceSettings()
+    {
+        if (KivexAnalytics.SP_isValid) KivexAnalytics.SP.ReloadSettings();
+        Log.Guard(onUpdatedGameSettings);
+    }
 
     protected override void OnWake()
     {

@@ -17,7 +17,36 @@ public sealed record KivexZPKSettings
 
     public string clientMarker { get; init; } = "BrumbleClient1";
 
+    /// <summary>The switches this build sets; the others keep their built-in values.</summary>
+    public ZPKSettingHolder[] analyticsSettings { get; init; } = [];
+
+    private Dictionary<KivexZPK.ZPKBoolSettings, ZPKSettingHolder> Holders => field ??= BuildHolders();
+
     /// <summary>The settings document in force until a better one arrives, so that nothing waits for the backend.</summary>
     public string gameSettingsCache { get; init; } =
         """{"cacheduration":900,"time":0,"onlinesettings":[["IsSteamAlpha","bool","0"],["UseInvites","bool","1"]]}""";
+
+    /// <summary>The holder of a switch, which the settings document may turn on or off.</summary>
+    public ZPKSettingHolder GetSettingClass(KivexZPK.ZPKBoolSettings setting) => Holders[setting];
+
+    private Dictionary<KivexZPK.ZPKBoolSettings, ZPKSettingHolder> BuildHolders()
+    {
+        var holders = Enum.GetValues<KivexZPK.ZPKBoolSettings>().ToDictionary(
+            setting => setting, setting => new ZPKSettingHolder { setting = setting, enabled = BuiltIn(setting) });
+        foreach (ZPKSettingHolder holder in analyticsSettings) holders[holder.setting] = holder;
+        return holders;
+    }
+
+    private static bool BuiltIn(KivexZPK.ZPKBoolSettings setting) => setting is KivexZPK.ZPKBoolSettings.analytics_errors
+        or KivexZPK.ZPKBoolSettings.analytics_exceptions or KivexZPK.ZPKBoolSettings.analytics_reportfps
+        or KivexZPK.ZPKBoolSettings.analytics_reportping or KivexZPK.ZPKBoolSettings.analytics_reportscenes
+        or KivexZPK.ZPKBoolSettings.analytics_surpressdoublelogs;
+
+    /// <summary>One switch of the build.</summary>
+    public sealed class ZPKSettingHolder
+    {
+        public KivexZPK.ZPKBoolSettings setting { get; init; }
+
+        public bool enabled { get; set; }
+    }
 }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text.Json;
+using Brumble.Game.Services.Analytics;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Store;
 
@@ -76,6 +78,8 @@ internal sealed class SettingsFeed(KivexZPK backend)
             RestartTimer(int.Parse(document["cacheduration"], CultureInfo.InvariantCulture));
             long serverTime = long.Parse(document["time"], CultureInfo.InvariantCulture);
             if (!fromCache) backend.SetServerTime(serverTime);
+            foreach (string part in (string[])["analytics", "othersettings"])
+                if (document.TryGetValue(part, out string? switches)) ApplySwitches(switches);
             if (document.TryGetValue("onlinesettings", out string? settings))
                 OnlineSettings.LoadNewOnlineSettings(settings, fromCache);
             if (!fromCache) ImportPrefs(document);
@@ -91,6 +95,27 @@ internal sealed class SettingsFeed(KivexZPK backend)
         if (!fromCache) freshDocument = text;
         backend.AnnounceSettings();
         return true;
+    }
+
+    private void ApplySwitches(string json)
+    {
+        foreach (JsonProperty entry in JsonElement.Parse(json).EnumerateObject())
+        {
+            if (entry.Name == "watchLogFor")
+            {
+                string texts = JsonText.Of(entry.Value);
+                KivexAnalytics.watchLogfor = texts.Length == 0 ? [] : texts.Split(',');
+            }
+            else if (entry.Name == "ignoreFPSScenes")
+            {
+                backend.ignoreFPSScenes = [.. entry.Value.EnumerateArray().Select(JsonText.Of)];
+            }
+            else if (Array.Find(Enum.GetNames<KivexZPK.ZPKBoolSettings>(), name => name.Equals(entry.Name, StringComparison.OrdinalIgnoreCase)) is { } name)
+            {
+                KivexZPKSettings.Instance.GetSettingClass(Enum.Parse<KivexZPK.ZPKBoolSettings>(name)).enabled =
+                    JsonText.Of(entry.Value) == "1";
+            }
+        }
     }
 
     private void RestartTimer(int seconds)

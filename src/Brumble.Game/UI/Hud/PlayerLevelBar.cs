@@ -1,6 +1,7 @@
 using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Analytics;
 
 namespace Brumble.Game.UI.Hud;
 
@@ -53,6 +54,7 @@ public sealed class PlayerLevelBar : Component
             EventUIManager.SP?.ShowFeedbackMedium(string.Format(Language.Get(cheer), level));
         }
 
+        if (lastPLevel >= 0) KivexAnalyticsLayer.TrackPlayerLevel(level);
         (lastPLevel, lastPLevelWasTankLevel) = (level, tank);
         playerLevel.Text = level.ToString();
         GameManager.SP.UpdateLocalPlayerNetworkProps();

@@ -1,4 +1,5 @@
 using Brumble.Game.Services;
+using Brumble.Game.Services.Analytics;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Store;
 using Brumble.Game.Events.Scheduler;
@@ -171,6 +172,7 @@ public sealed class TutorialManager : SingletonBehaviour<TutorialManager>
     {
         Log.Info("setting up tutorial, current state = " + newState);
         bool finishing = newState == TutState.Finished;
+        ReportProgress(currentState, newState);
         currentState = newState;
         PlayerPrefs.SetInt(Key(TutorialPlayerPrefKeys.TutState), (int)newState);
 
@@ -207,6 +209,20 @@ public sealed class TutorialManager : SingletonBehaviour<TutorialManager>
         else if (newState == TutState.NewWorld) ShowNewWorld();
         else if (newState == TutState.TankBattleMode && HidesTankStepHere()) ShowCompletionPopup();
         else BuildList();
+    }
+
+    /// <summary>Tells analytics of the step left behind, and of the end, once.</summary>
+    private void ReportProgress(TutState old, TutState newState)
+    {
+        if (newState <= TutState.TankBattleMode && old >= TutState.Controls)
+        {
+            KivexAnalyticsLayer.CompleteTutorialStep((int)old);
+        }
+        else if (newState == TutState.Finished && !PlayerPrefs.GetBool(Key(TutorialPlayerPrefKeys.FinishedTutorial)))
+        {
+            KivexAnalyticsLayer.CompleteTutorialStep((int)old);
+            KivexAnalyticsLayer.CompleteTutorial();
+        }
     }
 
     /// <summary>The tank step waits for the tank places, or for a player of more than an hour.</summary>

@@ -1,0 +1,49 @@
+using System.Globalization;
+using Brumble.Game.UI.Options;
+
+namespace Brumble.Game.Services.Analytics;
+
+/// <summary>
+/// The game's analytics service: gameplay events with named parameters, the standard tutorial events and the player's
+/// opt-out page. It keeps what it is told with the services' own analytics, so the events reach the backend in the same
+/// batches, and it goes quiet with them when the player does not want to be tracked.
+/// </summary>
+public static class AnalyticsService
+{
+    public const string TutorialStepEvent = "tutorial_step";
+    public const string TutorialCompleteEvent = "tutorial_complete";
+
+    /// <summary>One event per parameter: the event's name, the parameter's name and its value; an event without any is kept alone.</summary>
+    public static void CustomEvent(string name, IReadOnlyList<(string Name, object Value)> parameters)
+    {
+        if (!KivexAnalytics.SP_isValid) return;
+        if (parameters.Count == 0) Keep(name, "", 0);
+        foreach ((string parameter, object value) in parameters) Keep(name, parameter, ToNumber(value));
+    }
+
+    public static void TutorialStep(int index) => Keep(TutorialStepEvent, "", index);
+
+    public static void TutorialComplete() => Keep(TutorialCompleteEvent, "", 0);
+
+    /// <summary>Sends what is kept now, as the game quits: the next regular send would never come.</summary>
+    public static void Deliver()
+    {
+        if (KivexAnalytics.SP_isValid) KivexAnalytics.SP.SendBulkTrackingData();
+    }
+
+    /// <summary>Opens the player's opt-out page, whose address the makers set; nothing while there is none.</summary>
+    public static void OpenOptOutPage() => WebLink.AnalyticsOptOut.Open();
+
+    private static void Keep(string name, string parameter, float value)
+    {
+        if (KivexAnalytics.SP_isValid)
+            KivexAnalytics.SP.doTrackCustomEvent(name, parameter, value, KivexAnalytics.DataGrouping.Daily);
+    }
+
+    private static float ToNumber(object value) => value switch
+    {
+        bool flag => flag ? 1 : 0,
+        IConvertible number => number.ToSingle(CultureInfo.InvariantCulture),
+        _ => 0,
+    };
+}
