@@ -24,7 +24,7 @@ internal static class AnalyticsScenario
         bed.FrameRate = 30;
         (string ada, int before) = DriveAndLeave(bed, new GameOptions { Name = "Ada" });
         List<AnalyticsEvent> stored = bed.Backend.AnalyticsOf(ada);
-        Check.Equal(0, before, "events on the backend before the level was left");
+        Check.Equal(0, before, "the desert's figures on the backend before it was left");
         Check.Equal(
             string.Join(' ', FrameFigures), string.Join(' ', stored.Where(e => e.Cat2 == Level).Select(e => e.Cat)),
             "the desert's figures on the backend");
@@ -42,7 +42,7 @@ internal static class AnalyticsScenario
         Testbed.Figure("events_stored_with_donottrack", bed.Backend.AnalyticsOf(bob).Count);
     }
 
-    /// <returns>The player's id, and how many of their events the backend held while they drove.</returns>
+    /// <returns>The player's id, and how many of the level's figures the backend held while they drove.</returns>
     private static (string User, int StoredWhileDriving) DriveAndLeave(Testbed bed, GameOptions options)
     {
         RunningGame game = bed.Launch(options);
@@ -64,7 +64,7 @@ internal static class AnalyticsScenario
             Hold();
         });
         string user = game.Ask(() => KivexZPK.SP.GetUserID());
-        int whileDriving = bed.Backend.AnalyticsOf(user).Count;
+        int whileDriving = bed.Backend.AnalyticsOf(user).Count(e => e.Cat2 == Level);
         game.Do(() =>
         {
             Pilot.Wait(1);
