@@ -1,3 +1,4 @@
+using Brumble.Game.World.Effects;
 using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Vehicles.Cameras;
@@ -9,7 +10,12 @@ public sealed class DetachCamera : SingletonBehaviour<DetachCamera>
 
     public required CameraController Free { get; init; }
 
-    public void SetAttach(bool isAttached) => (Follow.Enabled, Free.Enabled) = (isAttached, !isAttached);
+    public void SetAttach(bool isAttached)
+    {
+        (Follow.Enabled, Free.Enabled) = (isAttached, !isAttached);
+        // A picture taken from a free camera keeps the view it had, in the water or out of it.
+        if (UnderwaterScript.SP_isValid) UnderwaterScript.SP.ignoreWaterPostProcessing = !isAttached;
+    }
 
     public void AttachToPlayer() => SetAttach(true);
 
