@@ -61,6 +61,7 @@ public static class BRQConstants
         IngameGameManager3_MainMenuComm = 102,
         IngameChatManager = 103,
         BeachBallID = 110,
+        SkiLiftID = 130,
     }
 
     public enum NetGroups : byte

@@ -23,7 +23,6 @@ internal static class FrameBenchmark
     private const int FramesOfAWarmUp = 180;
 
     private static readonly (int Width, int Height) WindowSize = (1280, 720);
-    private static readonly Vector3 Start = new(0, 21, -400);
 
     [Benchmark("frame", NeedsWindow = true)]
     public static void Run(Testbed bed, ScenesBRQ level) => bed.Launch().Do(() => Measure(level));
@@ -38,9 +37,10 @@ internal static class FrameBenchmark
         Testbed.Figure("level_load_ms", EnterRoom(level));
         EventManager.SP.Enabled = false;
         var convoy = new Convoy(Pilot.Bed);
+        Vector3 start = LevelPlans.StreetStart(level);
 
-        Cost low = DriveWarm(window, convoy, PerfTweakProfile.tweakProfiles[0], "frame-low");
-        Cost high = DriveWarm(window, convoy, PerfTweakProfile.tweakProfiles[^1], "frame-high");
+        Cost low = DriveWarm(window, convoy, start, PerfTweakProfile.tweakProfiles[0], "frame-low");
+        Cost high = DriveWarm(window, convoy, start, PerfTweakProfile.tweakProfiles[^1], "frame-high");
         Testbed.Figure("cars_in_view", low.CarsInView);
         Testbed.Figure("fps_low", low.FramesPerSecond);
         Testbed.Figure("fps_high", high.FramesPerSecond);
@@ -54,7 +54,7 @@ internal static class FrameBenchmark
         Testbed.Figure("rss_mb", Environment.WorkingSet / 1048576.0);
 
         DropEveryCoin(convoy);
-        Cost coins = DriveWarm(window, convoy, PerfTweakProfile.tweakProfiles[0], "frame-coins");
+        Cost coins = DriveWarm(window, convoy, start, PerfTweakProfile.tweakProfiles[0], "frame-coins");
         Testbed.Figure("coins_sim_ms", coins.SimMs);
         Testbed.Figure("coins_frame_bytes", coins.Bytes);
         convoy.Leave();
@@ -104,18 +104,18 @@ internal static class FrameBenchmark
     }
 
     /// <summary>A first drive pays for what happens only once: compiling code and shaders, and preparing letters.</summary>
-    private static Cost DriveWarm(GameWindow window, Convoy convoy, PerfTweakProfile profile, string picture)
+    private static Cost DriveWarm(GameWindow window, Convoy convoy, Vector3 start, PerfTweakProfile profile, string picture)
     {
         AutoPerformanceTweaker.ApplyProfile(profile);
-        Drive(window, convoy, FramesOfAWarmUp);
-        Cost cost = Drive(window, convoy, FramesOfADrive);
+        Drive(window, convoy, start, FramesOfAWarmUp);
+        Cost cost = Drive(window, convoy, start, FramesOfADrive);
         window.Capture(Path.Combine(Directory.CreateDirectory(Pilot.Bed.OutFolder).FullName, picture + ".png"));
         return cost;
     }
 
-    private static Cost Drive(GameWindow window, Convoy convoy, int frames)
+    private static Cost Drive(GameWindow window, Convoy convoy, Vector3 start, int frames)
     {
-        convoy.LineUp(Start);
+        convoy.LineUp(start);
         window.Present();
         Driver.Hold(Control.W);
 

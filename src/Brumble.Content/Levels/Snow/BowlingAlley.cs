@@ -21,7 +21,7 @@ internal static class BowlingAlley
         // The pit behind the pins and the hood over it.
         site.Solid.At(0, 0, Length + 16).Block(DarkTimber, Width + 10, 9, 3);
         site.Trim.At(0, 9, Length + 14).Block(Red, Width + 12, 2, 6).At(0, 2, 0).Block(Powder, Width + 12.6f, 0.6f, 6.4f);
-        site.Moved(0, 11.6f, Length + 11).Board(LocalizationKeys.SIGN_BOWLING, 14, 3, Red, Powder);
+        site.Moved(0, 11.6f, Length + 10.5f, 180).Board(LocalizationKeys.SIGN_BOWLING, 14, 3, Red, Powder);
         Pins(site);
     }
 

@@ -19,8 +19,8 @@ internal static class Village
         Cafe(level.At(26, -205, 270));
         Rink(level.At(-70, -160));
         SpruceOfTheSquare(level.At(60, -160));
-        level.At(-20, -300, 0).Board(LocalizationKeys.SIGN_FROSTVALE, 18, 3.4f, DarkTimber, Powder, once: true);
-        level.At(-20, -300, 0).Trim.BothSides(side => side.At(8, 0, 0).Cylinder(DarkTimber, 0.35f, 3, 5));
+        level.At(-20, -300, 180).Board(LocalizationKeys.SIGN_FROSTVALE, 18, 3.4f, DarkTimber, Powder, once: true);
+        level.At(-20, -300, 180).Trim.BothSides(side => side.At(8, 0, 0).Cylinder(DarkTimber, 0.35f, 3, 5));
         for (int i = 0; i < 10; i++)
         {
             // Lamps down both sides of the street.
