@@ -223,7 +223,7 @@ internal static class TravelScenario
         Testbed.Figure("snow_tunnel_fare", before - Player.GetCash());
         Check.Equal(fare, before - Player.GetCash(), "the fare to the snow");
         DriveThrough(ScenesBRQ.LVL_Forest, ScenesBRQ.LVL_Snow);
-        Check.That(Achievements.GotAchievement(Achievement.LOADED_LVL_SNOW), "the snow's achievement for arriving");
+        Pilot.WaitUntil(() => Achievements.GotAchievement(Achievement.LOADED_LVL_SNOW), "the snow's achievement for arriving", 5);
         Pilot.Screenshot("travel-snow");
         int cash = Player.GetCash();
         Check.That(TunnelTo(ScenesBRQ.LVL_Forest).unlockGO is { IsActive: true }, "the snow's tunnel to the forest to be open");

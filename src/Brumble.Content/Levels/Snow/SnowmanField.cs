@@ -11,9 +11,7 @@ internal static class SnowmanField
     public static void Build(LevelPlan level)
     {
         Site giant = level.At(Centre.X, Centre.Y, 200).Cleared(30);
-        giant.Solid.Add(SnowProps.SnowmanModel(7));
-        // A broom leant on his side, taller than a house.
-        giant.Trim.At(9, 0, 2).Turned(z: -18).Cylinder(DarkTimber, 0.5f, 20, 5).At(0, 20, 0).Cone(Yellow.Shade(0.7f), 2.4f, -5, 8);
+        giant.Pushable(SnowProps.HugeSnowman);
         giant.Moved(0, 0, 18, 180).Collectible(3, runUp: 40);
         level.At(Centre.X, Centre.Y).Cleared(95);
     }
