@@ -68,7 +68,8 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
     /// <summary>Real seconds since the last scene finished loading.</summary>
     public static float SecondsSinceLevelLoaded => Clock.RealTime - loadedAtRealTime;
 
-    private static bool HasLittleMemory => ZPKUtils.IsAndroid() && Device.Info.SystemMemoryMb is >= 2 and < 2500;
+    private static bool HasLittleMemory =>
+        ZPKUtils.IsOldPlaystation4() || (ZPKUtils.IsAndroid() && Device.Info.SystemMemoryMb is >= 2 and < 2500);
 
     public static bool IsGameScene(ScenesBRQ scene) => scene.IsGameScene();
 
