@@ -212,6 +212,7 @@ public class ProfileTests : ServicesRig
         var home = new Entity("Profile");
         home.KeepAcrossScenes();
         home.Add<LevelManager>();
+        home.Add<ContentLoaderBRQ>();
         home.Add(new PlayerManager { economyData = home.Add(Catalogue.Create()) });
         AwaitEngaged();
         return Player;

@@ -8,7 +8,7 @@ public sealed class Bootstrap : Component
     public required UiRect imageTransform { get; init; }
 
     /// <summary>The graphics tier that the device was given at start-up, before anything could change it.</summary>
-    public static GraphicsTier bootupGraphicsTier { get; private set; } = GraphicsTier.Tier2;
+    public static GraphicsTier bootupGraphicsTier { get; private set; } = GraphicsTier.Tier3;
 
     /// <summary>On screens squarer than 16:10, shifts the picture so that its subject stays in view.</summary>
     public static void SetSplashImagePosition(UiRect? rect)
