@@ -43,6 +43,8 @@ public class ProfileTests : ServicesRig
         Assert.Equal(
             (0, 0, 0, LVL_Desert), (Player.selectedCar, Player.selectedTank, Player.selectedAntenna, Player.selectedLevel));
         Assert.True(Player.SelectedCarItem.unlocked);
+        Player.selectedCar = -1;
+        Assert.Equal(0, Player.selectedCar);
         Assert.Equal((1.25f, 999), (Player.GetPlayerLevelFloat(true), Player.GetPlayerBattleLevel()));
     });
 
@@ -214,6 +216,11 @@ public class ProfileTests : ServicesRig
         home.Add<LevelManager>();
         home.Add(new PlayerManager { economyData = home.Add(Catalogue.Create()) });
         AwaitEngaged();
+
+        // The keys are read a group a frame, so that the start-up screens keep moving.
+        int frames = 0;
+        for (; !Player.hasLoadedInfo && frames < 20; frames++) Pilot.Step();
+        Assert.InRange(frames, 7, 12);
         return Player;
     }
 
