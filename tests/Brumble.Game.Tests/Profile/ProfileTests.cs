@@ -140,11 +140,13 @@ public class ProfileTests : ServicesRig
         StartProfile();
         var panel = new Entity("Statistics");
         UI_MainMenu_Stat[] entries = [.. Enumerable.Range(0, rows).Select(_ => new UI_MainMenu_Stat(TextOf(panel), TextOf(panel)))];
-        panel.Add(new UI_MainMenu_Statistics_Controller { statsEntries = entries, cycleTime = 1 });
+        Label progress = new Entity("Progress").Add<Label>();
+        panel.Add(new UI_MainMenu_Statistics_Controller { statsEntries = entries, cycleTime = 1, gameProgressLabel = progress });
         Label[] labels = [.. panel.Children.Select(child => child.Get<Label>()!)];
 
         var seen = new HashSet<string>();
         Pilot.Wait(0.5);
+        Assert.Equal("0% complete", progress.Text);
         for (int page = 0; page < 6; page++, Pilot.Wait(1))
             seen.UnionWith(labels.Where((_, index) => index % 2 == 0).Select(label => label.Text).Where(text => text != ""));
 

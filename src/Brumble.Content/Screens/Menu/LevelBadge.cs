@@ -20,7 +20,6 @@ internal static class LevelBadge
             playerNameLabel = card.Text("", 80, Anchor.Left).Fill(240, 20, 60, 100),
             progressBar = card.Group("Progress").Fill(230, 136, 70, 38).Bar(Theme.Accent),
             prestigeButton = prestige.Entity,
-            gameProgressLabel = parent.Text("", 56, Anchor.Right, Theme.Accent).At(Anchor.TopRight, -margin - 40, -margin - 250, 1000, 80),
         });
     }
 }

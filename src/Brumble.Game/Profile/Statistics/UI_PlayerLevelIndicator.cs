@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brumble.Game.Profile.Player;
 
 namespace Brumble.Game.Profile.Statistics;
@@ -11,9 +10,6 @@ public sealed class UI_PlayerLevelIndicator : SingletonBehaviour<UI_PlayerLevelI
     public required Label playerNameLabel { get; init; }
     public required Entity prestigeButton { get; init; }
 
-    /// <summary>How far through the whole game the player is.</summary>
-    public required Label gameProgressLabel { get; init; }
-
     public void SetPlayerLevelIndicator(int level, float progress, string playerName)
     {
         levelIndicator.Text = level.ToString();
@@ -21,8 +17,4 @@ public sealed class UI_PlayerLevelIndicator : SingletonBehaviour<UI_PlayerLevelI
         progressBar.FillAmount = progress;
         prestigeButton.SetActive(PlayerManager.SP.hasLoadedInfo && PlayerManager.SP.CheckPrestige());
     }
-
-    /// <param name="progress">From 0 to 1.</param>
-    public void SetGameProgress(float progress) => gameProgressLabel.Text =
-        string.Format(CultureInfo.CurrentCulture, Language.Get(LocalizationKeys.MAINMENU_GAME_PROGRESS), (int)(progress * 100));
 }

@@ -69,12 +69,8 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
         UpdatePlayerNameAndLevel();
     }
 
-    public void UpdatePlayerNameAndLevel()
-    {
-        PlayerManager player = PlayerManager.SP;
-        levelIndicator.SetPlayerLevelIndicator(player.GetPlayerLevel(true), player.GetPlayerLevelProgress(), player.displayName);
-        levelIndicator.SetGameProgress(player.GetGameProgress());
-    }
+    public void UpdatePlayerNameAndLevel() => levelIndicator.SetPlayerLevelIndicator(
+        PlayerManager.SP.GetPlayerLevel(true), PlayerManager.SP.GetPlayerLevelProgress(), PlayerManager.SP.displayName);
 
     public void ShowGarageButtonNewCarsIndicator(int numNewCars) => garageNotification.Show(numNewCars);
 
