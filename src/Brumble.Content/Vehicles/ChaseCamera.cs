@@ -25,7 +25,12 @@ public static class ChaseCamera
             cameraEnvEffect = weather,
         });
         entity.Add<PostProcessingController>();
-        entity.Add(new DetachCamera { Follow = follow, Free = entity.Add(new CameraController { Enabled = false }) });
+        entity.Add(new DetachCamera
+        {
+            Follow = follow,
+            Free = entity.Add(new CameraController { Enabled = false }),
+            FlyThrough = entity.Add<CameraControl>(),
+        });
         return follow;
     }
 }
