@@ -2,7 +2,10 @@ using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.UI.Hud;
 using Brumble.Game.Vehicles.Sync;
+using Brumble.Game.World.Props.Ball;
+using Brumble.Game.World.Props.Interactables;
 using Brumble.Game.World.Props.Clocked;
 using Brumble.Game.World.Props.Mounts;
 using static Brumble.Playtest.Driver;
@@ -22,6 +25,7 @@ internal static class ForestOnlineScenario
         WatchTheGate(ann, bob);
         WatchTheCannons(ann, bob);
         Catapult(ann, bob);
+        Football(ann, bob);
     }
 
     private static RunningGame Enter(Testbed bed, string name)
@@ -140,5 +144,41 @@ internal static class ForestOnlineScenario
             && Players.SP.playerList.Single(p => p.isRemoteHumanPlayer) is { carObject: { Parent: null } car }
             && !car.Get<NetworkRigidbody>()!.isMounted && car.Get<Game.Vehicles.VehicleScripts>()!.rigidbody.Mass > AnimateOnCollide.MountedMass),
             "Ann's car let go, at its own mass, on the other screen");
+    }
+
+    private static SimpleBallNetwork Ball => Stage.Find<SimpleBallNetwork>()!;
+
+    // Bob shoots from the centre spot at the north goal, with Ann watching from beside it.
+    private static void Football(RunningGame ann, RunningGame bob)
+    {
+        (Vector3 spot, Vector3 goal) = ann.Ask(() => (Ball.startPos,
+            Stage.FindAll<EasterEggGoal>().Select(goal => goal.Entity.Position).MaxBy(position => position.Z)));
+        Vector3 towards = Vector3.Normalize((goal - spot).WithY(0));
+        Vector3 facing = new(0, MathF.Atan2(towards.X, towards.Z) * 180 / MathF.PI, 0);
+        ann.Do(() => Place(goal - towards * 30 + Vector3.UnitX * 40 + Vectors.Up, facing));
+        bob.Do(() =>
+        {
+            Place(spot - towards * 25 + Vectors.Up, facing);
+            Pilot.Wait(1);
+            Hold(Control.W);
+            Pilot.WaitUntil(() => Ball.View.Owner is { IsLocal: true }, "the kicker to take the ball over", 10);
+            Hold();
+            Pilot.Wait(0.2);
+            Testbed.Figure("ball_kick_mps", Ball.rigidCache.Velocity.Length());
+        });
+        bob.Do(() => Pilot.WaitUntil(() => UiQuery.VisibleTexts().Contains(EasterEggGoal.GoalText), "the goal", 8));
+        ann.Do(() => Pilot.WaitUntil(() => UiQuery.VisibleTexts().Contains(EasterEggGoal.GoalText), "the goal on Ann's screen", 3));
+        bob.Do(() => Pilot.Screenshot("forest-online-goal"));
+
+        // Back on its spot, where it lies still and is told again only every five seconds.
+        bob.Do(() => Pilot.WaitUntil(() => Vector3.Distance(Ball.Entity.Position, spot) < 0.5f, "the ball back on its spot", 5));
+        ann.Do(() => Pilot.WaitUntil(() => Vector3.Distance(Ball.Entity.Position, spot) < 0.5f, "the ball back on Ann's screen", 5));
+        bob.Bed.Wait(3);
+        int before = bob.Ask(() => Ball.statesSent);
+        bob.Bed.Wait(20);
+        int atRest = bob.Ask(() => Ball.statesSent) - before;
+        Testbed.Figure("ball_states_at_rest_20s", atRest);
+        Check.Between(4, 4, atRest, "states sent by a ball at rest in 20 s");
+        Testbed.Figure("ball_apart_m", Vector3.Distance(ann.Ask(() => Ball.Entity.Position), bob.Ask(() => Ball.Entity.Position)));
     }
 }
