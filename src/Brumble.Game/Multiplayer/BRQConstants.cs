@@ -61,6 +61,8 @@ public static class BRQConstants
         IngameGameManager3_MainMenuComm = 102,
         IngameChatManager = 103,
         BeachBallID = 110,
+        CatapultID = 120,
+        SoccerBallID = 121,
     }
 
     public enum NetGroups : byte
