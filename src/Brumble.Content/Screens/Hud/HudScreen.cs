@@ -13,6 +13,8 @@ internal static class HudScreen
     {
         Entity root = scene.Add("Screens").Add<HiddenBehindMenu>().Entity;
         Entity screen = root.Screen("HUD", ScreenOrder.Hud);
+        // Under everything else, so that the figures stay readable under water.
+        Entity underwater = screen.Box(new Color(0.1f, 0.42f, 0.55f, 0.45f)).Named("Underwater").Entity.Fill().Hidden();
         Entity safe = screen.SafeGroup();
         HudManager hud = screen.Add(new HudManager
         {
@@ -27,6 +29,7 @@ internal static class HudScreen
             playerLevelBar = PlayerLevel(safe.Group("Player level").At(Anchor.TopLeft, Margin, -Margin, 760, 180)),
             bottomLine = safe.Add(new BottomLine { genericBottomText = safe.Text("", Theme.ButtonText).At(Anchor.Bottom, 0, 110, 1900, 110).Hidden() }),
             mobileControlsPresets = Device.IsPhone ? TouchControls.AddTo(safe) : [],
+            underwaterOverlay = underwater,
         });
         // A phone's left thumb needs the corner, so the car's levels sit above its buttons there.
         CarLevelPanel.AddTo(safe.Group("Car level").At(Anchor.BottomLeft, Margin, Device.IsPhone ? TouchControls.ClustersHeight : Margin, 520, 390));

@@ -30,6 +30,9 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     /// <summary>The phone's touch layouts, in the order that the options list them; empty elsewhere.</summary>
     public IReadOnlyList<MobileControlPreset> mobileControlsPresets { get; init; } = [];
 
+    /// <summary>The tint over the whole screen that a phone shows while its camera is under water.</summary>
+    public Entity? underwaterOverlay { get; init; }
+
     public MobileControlPreset? activeMobilePreset { get; set; }
 
     /// <summary>The phone's quick-chat buttons, which the touch chat button opens.</summary>
@@ -57,6 +60,8 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     }
 
     public void SetBoostBar(float amount) => boost.Show(amount);
+
+    public void SetUnderwater(bool isUnderwater) => underwaterOverlay?.SetActive(isUnderwater);
 
     public void OnUsingBoost(bool state) => boost.SetBoosting(state);
 
