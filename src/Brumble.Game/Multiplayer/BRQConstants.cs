@@ -61,6 +61,11 @@ public static class BRQConstants
         IngameGameManager3_MainMenuComm = 102,
         IngameChatManager = 103,
         BeachBallID = 110,
+
+        /// <summary>A level's rocket pad; its ferries take the numbers after it.</summary>
+        Rocket = 120,
+        Ferry = 121,
+        SecondFerry = 122,
     }
 
     public enum NetGroups : byte
