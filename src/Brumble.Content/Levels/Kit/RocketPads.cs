@@ -67,6 +67,9 @@ public static class RocketPads
         asked.Add<LevelLockCollider>();
         point.AddChild(TravelBase.UnlockedName).Add(new MeshView(TravelPoints.LampsModel(GateWidth, height).ToMesh(), Material.Glowing));
 
+        Entity view = point.AddChild("DepartureCamera", new Vector3(42, 9, 48));
+        view.Add(new DepartureCamera { camera = view.Add(new Camera { Priority = 5, FieldOfView = 55 }), target = ship });
+
         point.Add(new BoxCollider { Center = new Vector3(0, 2.5f, 0), Size = new Vector3(9, 5, 9), IsTrigger = true });
         point.Add(new NetView { ViewId = (int)BRQConstants.NetViewIDS.Rocket, Group = (byte)BRQConstants.NetGroups.IngameGroup });
         point.Add(new TravelFerryOrRocket
@@ -75,6 +78,7 @@ public static class RocketPads
             travelObjectAnimator = ship.Get<RocketLaunch>()!,
             animationTriggerName = RocketLaunch.LaunchTrigger,
             movingParentObject = ship,
+            departureCamera = view.Get<DepartureCamera>(),
             spawnpointToReturnto = LevelRoots.Place(roots.Markers, "Spawnpoint", arrival.Moved(0, SpawnPoint.MinClearance + 0.25f, 0))
                 .Add(new SpawnPoint { spawnAfterTransition = to }),
             playerWaitTime = 1,

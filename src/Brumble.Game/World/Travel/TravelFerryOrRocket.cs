@@ -21,6 +21,9 @@ public sealed class TravelFerryOrRocket : TravelBase, ITriggerListener
 
     public required string animationTriggerName { get; init; }
 
+    /// <summary>The view that the departing player watches the trip begin from; none keeps the chase camera.</summary>
+    public DepartureCamera? departureCamera { get; init; }
+
     /// <summary>The departure under way, from the car's arrival aboard to the load; none before and after.</summary>
     public Routine? activeRoutine { get; private set; }
 
@@ -103,12 +106,21 @@ public sealed class TravelFerryOrRocket : TravelBase, ITriggerListener
         activeRoutine = null;
     }
 
-    // Nothing in the physics carries a body along with its parent, so the car rides as a passenger that the move places.
+    // Nothing in the physics carries a body along with its parent, so the car rides as a passenger that the move places;
+    // and since it is not flying, no airtime counts while it rides.
     private void TakeOver(Entity car)
     {
-        Players.SP.localPlayer.playerController?.RemoveControl();
+        BRQPlayerInfo traveller = Players.SP.localPlayer;
+        traveller.playerController?.RemoveControl();
+        if (traveller.vehicleScripts?.vehicleStunting is { } stunting)
+        {
+            stunting.EndComboSequence();
+            stunting.Enabled = false;
+        }
+
         if (car.Get<RigidBody>() is { } body) body.IsKinematic = true;
         car.SetParent(movingParentObject);
+        departureCamera?.Show();
     }
 
     private void CountTheTrip()
