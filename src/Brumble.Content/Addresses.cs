@@ -2,6 +2,7 @@ using Brumble.Content.Events;
 using Brumble.Content.Garage;
 using Brumble.Content.Levels.Desert;
 using Brumble.Content.Levels.Forest;
+using Brumble.Content.Levels.TankBattles;
 using Brumble.Content.Scenes;
 using Brumble.Content.Screens.Menu;
 using Brumble.Content.Sounds;
@@ -23,6 +24,7 @@ public static class Addresses
         AssetLibrary.Register(Event_BeachBall.BallAddress, BeachBallProp.Ball);
         DesertLevel.Register();
         ForestLevel.Register();
+        TankBattlesLevel.Register();
         StartUpScenes.Register();
         MainMenuScreen.Register();
         GarageScene.Register();

@@ -38,6 +38,7 @@ public static class CarTemplate
         AddWheels(car, model);
 
         var physics = new VehiclePhysics { chassis = new Chassis { manualAngularMomentum = false, lowerCenterOfMass = 0.3f } };
+        if (model.Tank is not null) Tracked(physics);
         VehicleGraphics graphics = Looks(car, model);
         var horn = new VehicleHorn { hornType = model.Horn, specialHorns = model.Siren };
         var hub = new VehicleScripts
@@ -64,6 +65,13 @@ public static class CarTemplate
         if (armour is null) return;
         foreach (Vector3 muzzle in model.Tank!.Muzzles) car.AddChild("cannon", muzzle).Add<Shooter>();
         car.Add(armour);
+    }
+
+    /// <summary>A tank is half as quick as a car, and turns on its tracks almost from a standstill.</summary>
+    private static void Tracked(VehiclePhysics physics)
+    {
+        (physics.chassis.thrustForce, physics.chassis.forwardFriction) = (14, 0.22f);
+        physics.steering.minSpeedForFullSteering = 6;
     }
 
     private static Vector3[] Hull(CarModel model)

@@ -19,7 +19,7 @@ public static class Scout
         tank.Trim.BothSides(side => side.At(0.9f, 1.22f, tank.Tail + 0.4f).Turned(x: -20).Box(slate, 0.08f, 0.5f, 0.08f));
         tank.Headlamps(0.85f, 0.85f, 0.1f);
         tank.TailLamps(0.9f, 1);
-        tank.Trim.At(0, 1.16f, tank.Tail + 0.05f).Turned(y: 180).Text(stripe, "SCOUT", 0.2f);
+        tank.Trim.At(0, 1.16f, tank.Tail + 0.05f).Turned(y: 180).Text(stripe, "WHIPPET", 0.18f);
         return tank.Finish(roof: 1.8f, antenna: new(0.6f, 1.65f, -1.3f), hub: slate, new TankRatings(7, 3, 3, 9, 8));
     }
 }
