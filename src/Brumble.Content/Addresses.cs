@@ -4,6 +4,7 @@ using Brumble.Content.Levels.Desert;
 using Brumble.Content.Levels.Forest;
 using Brumble.Content.Levels.Snow;
 using Brumble.Content.Levels.Moon;
+using Brumble.Content.Levels.TankBattles;
 using Brumble.Content.Scenes;
 using Brumble.Content.Screens.Menu;
 using Brumble.Content.Sounds;
@@ -27,6 +28,7 @@ public static class Addresses
         ForestLevel.Register();
         SnowLevel.Register();
         MoonLevel.Register();
+        TankBattlesLevel.Register();
         StartUpScenes.Register();
         MainMenuScreen.Register();
         GarageScene.Register();

@@ -23,6 +23,7 @@ internal static class HudScreen
             cLevelPopup = LevelUpTag(safe.Group("Stat up").At(Anchor.BottomLeft, Margin + 60, 570, 680, 90), Theme.Blue),
             score = StuntScore(safe.Group("Score").At(Anchor.Top, 0, -Margin, 1500, 620)),
             multiplier = Multiplier(safe.Group("Multiplier").At(Anchor.BottomRight, -Margin - 20, 220, 300, 300)),
+            tankShot = TankShot(safe.Group("Tank shot").At(Anchor.BottomRight, -Margin - 20, 220, 300, 300)),
             boost = Boost(safe.Group("Boost").At(Anchor.BottomRight, -Margin, Margin + 20, 820, 100)),
             gains = Money(safe.Group("Money").At(Anchor.TopRight, -Margin, -Margin, MoneyPlates.Width, MoneyPlates.Height)),
             newCarNotification = NewCars(safe.Group("New cars").At(Anchor.TopLeft, 870, -105, 300, 110)),
@@ -88,6 +89,20 @@ internal static class HudScreen
             multiplierFill = area.Icon(Icons.Dial, 270, Theme.Accent).With(dial => dial.FillMethod = FillMethod.Clockwise),
             multiplierText = area.Text("", 140).With(label => (label.Slant, label.Weight) = (Theme.Lean, 1.6f)),
         });
+    }
+
+    private static TankShotIndicator TankShot(Entity area)
+    {
+        area.Box(Theme.Ink.WithAlpha(0.85f), new PanelStyle { Radius = 150 });
+        area.Icon(Icons.Dial, 270, Theme.Card);
+        Image fill = area.Icon(Icons.Dial, 270, Theme.Accent).With(dial => dial.FillMethod = FillMethod.Clockwise);
+        Image glow = Glow(area, Theme.Accent).At(Anchor.Center, 0, 0, 420, 420);
+        Entity icon = area.Icon(Icons.Tank, 150).Entity;
+        Entity badge = area.Badge(Theme.Cyan).At(Anchor.Top, 0, 70, 300, 90);
+        badge.Heading("2x", 60).Fill(left: 20, right: 20);
+        var indicator = area.Add(new TankShotIndicator { reloadFill = fill, shotIcon = icon, fastFireBadge = badge, readyGlow = glow });
+        area.SetActive(false);
+        return indicator;
     }
 
     private static BoostBar Boost(Entity area)
