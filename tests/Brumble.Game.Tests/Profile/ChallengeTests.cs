@@ -1,10 +1,15 @@
 using Brumble.Engine.Scenes;
+using Brumble.Engine.UI;
 using Brumble.Game.Framework.Events;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Challenges;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Store;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.UI.Hud;
+using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Tutorial;
 using Brumble.Harness;
 using Brumble.Playtest;
@@ -126,5 +131,33 @@ public sealed class ChallengeTests
         });
     }
 
-    private static bool HudManagerChecked(int slot) => Game.UI.Hud.HudManager.SP.challengeCheckmark[slot].IsOn;
+    [Fact]
+    public void OnAPhoneTheRowsShowDiamondTrophiesAndABronzeChallengePaysOneDiamond()
+    {
+        using var bed = new Testbed();
+        bed.Launch(new GameOptions { Phone = true }).Do(() =>
+        {
+            Pilot.WaitUntil(() => UiQuery.Shows(Language.Get(LocalizationKeys.TOS_ACCEPT)), "the terms", 30);
+            Pilot.TouchTap(nameof(LocalizationKeys.TOS_ACCEPT));
+            Pilot.WaitUntil(() => GameUtils.IsMainMenu() && !LoadingScreenManager.isFadingOrShowing, "the menu", 60);
+            Pilot.Wait(1);
+            if (UiQuery.Find(nameof(LocalizationKeys.WELCOME_CONTINUE)) is not null) Pilot.TouchTap(nameof(LocalizationKeys.WELCOME_CONTINUE));
+            Pilot.TouchTap(nameof(LocalizationKeys.MAINMENU_PLAY_OFFLINE));
+            Pilot.WaitUntil(() => ChallengeManager.SP_isValid && Challenges.challengeNodes.Length == 3 && TutorialManager.SP_isValid
+                && TutorialManager.SP.RanSetupOnce, "the HUD", 60);
+            TutorialManager.SP.CompleteTutorial();
+
+            HudManager hud = HudManager.SP;
+            ChallengeNode node = Hold(0, (Kind.TotalDrift, 999.5f));
+            Assert.Same(hud.diamondTrophyImages[0], hud.trophyImages[0]);
+            Assert.Same(hud.trophyDiamondTier1, hud.trophyImages[0].Sprite);
+            Assert.True(hud.diamondChallengeLabel[0].Entity.IsActive, "the phone's own label");
+            int diamonds = PlayerManager.SP.GetPremiumCash();
+            BRQEventSystem.Invoke(new BRQEvents.OnDriftEnded(3));
+            Assert.True(node.nodeCompleted);
+            Assert.Equal(diamonds + 1, PlayerManager.SP.GetPremiumCash());
+        });
+    }
+
+    private static bool HudManagerChecked(int slot) => HudManager.SP.challengeCheckmark[slot].IsOn;
 }

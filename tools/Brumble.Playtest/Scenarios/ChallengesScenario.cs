@@ -1,4 +1,7 @@
 using System.Globalization;
+using Brumble.Content.Levels.Kit;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Framework.Events;
 using Brumble.Game.Profile.Challenges;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
@@ -95,7 +98,10 @@ internal static class ChallengesScenario
     }
 
     /// <summary>A save that holds this challenge in a slot, drawn just now, as the table could have drawn it.</summary>
-    private static void Prepare(int slot, params Kind[] conditions)
+    private static void Prepare(int slot, params Kind[] conditions) => Prepare(slot, 0, conditions);
+
+    /// <summary>The same, with <paramref name="progress"/> of the first condition already done in an earlier run.</summary>
+    private static void Prepare(int slot, float progress, params Kind[] conditions)
     {
         Check.That(Challenges.tupleList.Any(row => Same(row, conditions)), $"{string.Join(" ", conditions)} to be a challenge of the table");
         for (int s = 0; s < ChallengeNode.MAX_SUBCONDITIONS; s++)
@@ -114,6 +120,7 @@ internal static class ChallengesScenario
             if (conditions[s] == Kind.EventWon) PlayerPrefs.SetFloat(key, (int)Game.Events.Scheduler.GameEventType.Stunt);
         }
 
+        if (progress > 0) PlayerPrefs.SetFloat(ChallengeCondition.ValueKey(slot, 0), progress);
         ChallengeManager.SetTimestampChallengeCreated(slot, KivexZPK.SP.CurrentUnixTime());
         ChallengeManager.SetChallengeCompleted(slot, false);
         Slot(slot).SetupNewChallengeNode(false);
@@ -184,6 +191,7 @@ internal static class ChallengesScenario
     private static void MeetEveryCondition()
     {
         HashSet<Kind> met = [];
+        BRQEventSystem.Subscribe<BRQEvents.OnComboEnded>(Score);
         var level = ContentLoaderBRQ.CurrentScene;
         // The totals build up in the other two slots while the first takes one feat after another.
         Prepare(1, Kind.TotalComboSequence);
@@ -205,21 +213,110 @@ internal static class ChallengesScenario
 
         Meet(() => LevelStunts.Fly(level, TrickType.Spin, 3.85f, Control.D), Kind.Spin, Kind.Map, Kind.Vehicle);
         Meet(() => LevelStunts.Fly(level, TrickType.Backflip, 1.85f, Control.S), Kind.Backflip, Kind.Map, Kind.Vehicle);
-        Meet(() => LevelStunts.Fly(level, TrickType.Frontflip, 1.85f, Control.W), Kind.Frontflip, Kind.Map, Kind.Vehicle);
+        Meet(() => FrontFlip(level), Kind.Frontflip, Kind.Map, Kind.Vehicle);
         Meet(() => LevelStunts.Fly(level, TrickType.Airtime, 0), Kind.Airtime, Kind.Map, Kind.Vehicle);
         Meet(() => LevelStunts.Fly(level, TrickType.Airtime, 0), Kind.Airtime, Kind.PerfectLanding);
         Meet(() => LevelStunts.DriftRound(LevelPlans.DriftStart(level)), Kind.Drift, Kind.Map, Kind.Vehicle);
         Meet(() => LevelStunts.Fly(level, TrickType.Spin, 3.85f, Control.D), Kind.Spin, Kind.Airtime);
         Meet(() => LevelStunts.Fly(level, TrickType.Backflip, 1.85f, Control.S), Kind.TotalBackflip);
-        Meet(() => LevelStunts.Fly(level, TrickType.Spin, 3.85f, Control.D), Kind.ComboSequence);
+        Meet(() => StuntRun(level), Kind.ComboSequence);
         Meet(() => RamProps(50), Kind.TotalPushableObjects, Kind.Map);
         for (int jump = 0; !Slot(1).nodeCompleted && jump < 12; jump++) LevelStunts.Fly(level, TrickType.Spin, 3.85f, Control.D);
         Totals();
         met.Add(Kind.TotalDrift);
 
+        // Crates fall now and then all over the level; three more make ten.
+        Prepare(0, 7, Kind.TotalPickupCrates, Kind.Map);
+        for (int crate = 0; !Slot(0).nodeCompleted && crate < 12; crate++) TakeACrate();
+        Testbed.Figure("met TotalPickupCrates+Map", Slot(0).nodeCompleted ? 1 : 0);
+        if (Slot(0).nodeCompleted) met.UnionWith([Kind.TotalPickupCrates, Kind.Map]);
+
+        // A stunt show won alone: the one event the first slot asks for, and the tenth of the second's.
+        Prepare(0, Kind.EventWon);
+        Prepare(1, 9, Kind.EventWonTotal);
+        WinAStuntShow(level);
+        Testbed.Figure("met EventWon", Slot(0).nodeCompleted ? 1 : 0);
+        Testbed.Figure("met EventWonTotal", Slot(1).nodeCompleted ? 1 : 0);
+        if (Slot(0).nodeCompleted) met.Add(Kind.EventWon);
+        if (Slot(1).nodeCompleted) met.Add(Kind.EventWonTotal);
+        Testbed.Figure("best_stunt_run_score", bestRun);
+        BRQEventSystem.Unsubscribe<BRQEvents.OnComboEnded>(Score);
+
         Kind[] missing = [.. Enum.GetValues<Kind>().Where(kind => kind > Kind.Null && !met.Contains(kind))];
         Testbed.Figure("conditions_met", met.Count);
         Console.WriteLine("conditions not met here: " + string.Join(", ", missing));
+    }
+
+    private static int bestRun;
+
+    private static void Score(BRQEvents.OnComboEnded news) => bestRun = Math.Max(bestRun, news.comboScore);
+
+    /// <summary>Off the big jump, the throttle let go for a moment so that it tips the nose down in the air.</summary>
+    private static void FrontFlip(ScenesBRQ level)
+    {
+        Attempt bigAir = LevelPlans.BigJump(level);
+        Place(bigAir.RunUp.Position + Vectors.Up, new Vector3(0, bigAir.RunUp.Facing, 0));
+        Pilot.Wait(4);
+        Hold(Control.W);
+        Pilot.Wait(1.6);
+        Hold(Control.W, Control.LeftShift);
+        Pilot.WaitUntil(() => !Chassis.onGround, "the take-off");
+        Hold();
+        Pilot.Wait(0.1);
+        Hold(Control.W);
+        Pilot.WaitUntil(() => LevelStunts.Best(TrickType.Frontflip) >= 1.85f || Chassis.onGround, "the flip to come round");
+        Hold();
+        Pilot.WaitUntil(() => Chassis.onGround, "the landing");
+        Pilot.WaitUntil(() => !Car.vehicleStunting.isStunting, "the flip to be banked", 10);
+    }
+
+    /// <summary>A 720 off the big jump and, before it is banked, a drift on from where it lands.</summary>
+    private static void StuntRun(ScenesBRQ level)
+    {
+        LevelStunts.Fly(level, TrickType.Spin, 3.85f, Control.D);
+        Hold(Control.W, Control.D, Control.Space);
+        Pilot.Wait(0.4);
+        double end = Pilot.Bed.Seconds + 6;
+        Pilot.WaitUntil(() =>
+        {
+            if (Chassis.sideVelocity > -16) Hold(Control.W, Control.D);
+            else Hold(Control.W);
+            return Pilot.Bed.Seconds > end || !Chassis.skidding;
+        }, "a drift after the landing");
+        Hold();
+        Pilot.WaitUntil(() => !Car.vehicleStunting.isStunting, "the run to be banked", 10);
+    }
+
+    private static void TakeACrate()
+    {
+        var crates = Game.Events.Scheduler.EventManager.SP.Crates;
+        Pilot.WaitUntil(() => crates.All.Any(Reachable), "a crate on the ground", 90);
+        var crate = crates.All.Where(Reachable).MinBy(crate => Vector3.Distance(crate.Entity.Position, Position))!;
+        Vector3 at = crate.Entity.Position;
+        Place(at + new Vector3(0, 2, -25));
+        Pilot.Wait(1);
+        Hold(Control.W);
+        double end = Pilot.Bed.Seconds + 6;
+        Pilot.WaitUntil(() => crate.Entity.IsDestroyed || !crates.All.Contains(crate) || Pilot.Bed.Seconds > end, "the car to reach the crate");
+        Hold();
+
+        static bool Reachable(Game.Events.Props.PickupCrate crate) => crate.Entity.Position.Y is > 0 and < 40;
+    }
+
+    private static void WinAStuntShow(ScenesBRQ level)
+    {
+        var events = Game.Events.Scheduler.EventManager.SP;
+        events.Enabled = true;
+        bool over = false;
+        void Over(BRQEvents.OnEventComplete news) => over = true;
+        BRQEventSystem.Subscribe<BRQEvents.OnEventComplete>(Over);
+        Pilot.WaitUntil(() => events.eventState == GameEventState.Waiting, "a quiet spell", 400);
+        events.SetEventCheat(Game.Events.Scheduler.GameEventType.Stunt);
+        Pilot.WaitUntil(() => events.eventState == GameEventState.InEvent, "the stunt show to start", 60);
+        for (int jump = 0; !over && jump < 40; jump++) LevelStunts.Fly(level, TrickType.Spin, 3.85f, Control.D);
+        Pilot.WaitUntil(() => over, "the stunt show to end", 300);
+        BRQEventSystem.Unsubscribe<BRQEvents.OnEventComplete>(Over);
+        events.Enabled = false;
     }
 
     private static void RamProps(int count)
