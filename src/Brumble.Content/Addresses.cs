@@ -3,6 +3,8 @@ using Brumble.Content.Garage;
 using Brumble.Content.Levels.Desert;
 using Brumble.Content.Levels.Forest;
 using Brumble.Content.Levels.Snow;
+using Brumble.Content.Levels.Moon;
+using Brumble.Content.Levels.TankBattles;
 using Brumble.Content.Scenes;
 using Brumble.Content.Screens.Menu;
 using Brumble.Content.Sounds;
@@ -25,6 +27,8 @@ public static class Addresses
         DesertLevel.Register();
         ForestLevel.Register();
         SnowLevel.Register();
+        MoonLevel.Register();
+        TankBattlesLevel.Register();
         StartUpScenes.Register();
         MainMenuScreen.Register();
         GarageScene.Register();

@@ -26,7 +26,12 @@ public static class ChaseCamera
             bubbles = Bubbles(entity),
         });
         entity.Add<PostProcessingController>();
-        entity.Add(new DetachCamera { Follow = follow, Free = entity.Add(new CameraController { Enabled = false }) });
+        entity.Add(new DetachCamera
+        {
+            Follow = follow,
+            Free = entity.Add(new CameraController { Enabled = false }),
+            FlyThrough = entity.Add<CameraControl>(),
+        });
         return follow;
     }
 

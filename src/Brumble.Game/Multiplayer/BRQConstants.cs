@@ -61,7 +61,14 @@ public static class BRQConstants
         IngameGameManager3_MainMenuComm = 102,
         IngameChatManager = 103,
         BeachBallID = 110,
-        SkiLiftID = 130,
+        CatapultID = 120,
+        SoccerBallID = 121,
+
+        /// <summary>A level's rocket pad; its ferries take the numbers after it.</summary>
+        Rocket = 130,
+        Ferry = 131,
+        SecondFerry = 132,
+        SkiLiftID = 140,
     }
 
     public enum NetGroups : byte

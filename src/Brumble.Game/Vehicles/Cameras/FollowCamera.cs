@@ -50,6 +50,9 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
         ResetCamera();
     }
 
+    /// <summary>Chases another car from where the camera is, with no cut.</summary>
+    public void ChangeTarget(Entity car) => physics = car.Get<VehiclePhysics>();
+
     /// <summary>How high the chase rides over a car whose antenna stands this high: clear of it, and of a tall van's roof.</summary>
     public static float HeightAbove(float antennaHeight) => antennaHeight < 2 ? 5 : MathF.Min(antennaHeight, 1000) + 3;
 
