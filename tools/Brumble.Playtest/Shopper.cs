@@ -1,5 +1,6 @@
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Garage;
+using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Tutorial;
@@ -31,6 +32,16 @@ internal sealed class Shopper(bool usesPad)
         "control of the car", 60);
 
     /// <summary>A new player's way past the terms and the welcome page.</summary>
+    /// <summary>
+    /// Picks the level that the menu and Play go to. A new profile starts in any of the starting levels, so players who are
+    /// to meet in a room must be sent to one.
+    /// </summary>
+    public static void MeetIn(ScenesBRQ level)
+    {
+        Pilot.WaitUntil(() => PlayerManager.SP_isValid && PlayerManager.SP.hasLoadedInfo, "the profile");
+        PlayerManager.SP.selectedLevel = level;
+    }
+
     public void ReachMenu()
     {
         BootScenario.ReachMainMenu();

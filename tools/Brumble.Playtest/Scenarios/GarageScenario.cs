@@ -34,11 +34,16 @@ internal static class GarageScenario
         RunningGame friend = bed.Launch(new GameOptions { Name = "friend", Visible = false });
         friend.Do(() =>
         {
+            Shopper.MeetIn(ScenesBRQ.LVL_Desert);
             new Shopper(usesPad: false).PlayOnline();
             EventManager.SP.Enabled = false;
         });
         RunningGame padShopper = bed.Launch(new GameOptions { Name = "gamepad" });
-        padShopper.Do(() => Shop(new Shopper(usesPad: true)));
+        padShopper.Do(() =>
+        {
+            Shopper.MeetIn(ScenesBRQ.LVL_Desert);
+            Shop(new Shopper(usesPad: true));
+        });
         friend.Do(() => Pilot.WaitUntil(
             () => Players.SP.playerList.Any(player =>
                 player is { isRemoteHumanPlayer: true, hasCarObject: true } && WearsOutfit(player.carObject!)),
