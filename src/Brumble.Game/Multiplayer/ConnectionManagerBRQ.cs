@@ -17,7 +17,7 @@ namespace Brumble.Game.Multiplayer;
 /// <summary>
 /// Looks after the connection across scenes: the published scene, interest groups, the master role and the room list.
 /// </summary>
-public sealed class ConnectionManagerBRQ : SingletonNetBehaviour<ConnectionManagerBRQ>
+public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<ConnectionManagerBRQ>
 {
     private const string RegionOption = "ServerRegion";
 

@@ -216,6 +216,7 @@ public class ProfileTests : ServicesRig
         var home = new Entity("Profile");
         home.KeepAcrossScenes();
         home.Add<LevelManager>();
+        home.Add<ContentLoaderBRQ>();
         home.Add(new PlayerManager { economyData = home.Add(Catalogue.Create()) });
         AwaitEngaged();
 

@@ -1,5 +1,6 @@
 using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
+using Brumble.Game.World.Effects;
 using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Vehicles.Cameras;
@@ -20,6 +21,8 @@ public sealed class DetachCamera : SingletonBehaviour<DetachCamera>
     {
         if (FlyThrough is { Enabled: true } flyThrough && isAttached) flyThrough.Enabled = false;
         (Follow.Enabled, Free.Enabled) = (isAttached, !isAttached && FlyThrough is not { Enabled: true });
+        // A picture taken from a free camera keeps the view it had, in the water or out of it.
+        if (UnderwaterScript.SP_isValid) UnderwaterScript.SP.ignoreWaterPostProcessing = !isAttached;
     }
 
     public void AttachToPlayer() => SetAttach(true);

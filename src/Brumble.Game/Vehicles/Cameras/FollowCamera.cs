@@ -35,6 +35,9 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
 
     public ManualContraints manual { get; init; } = new();
 
+    /// <summary>Bubbles that rise past the lens, switched on by the water when the car is deep.</summary>
+    public Entity? bubbles { get; init; }
+
     /// <summary>The level's weather, which travels ahead of the lens.</summary>
     public Template? cameraEnvEffect { get; init; }
 
