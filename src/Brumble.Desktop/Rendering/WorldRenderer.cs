@@ -109,8 +109,8 @@ internal sealed class WorldRenderer
 
         RenderTarget scene = SceneTarget(output);
         Clear(scene);
-        // The lowest quality spends nothing on detail maps: near the ground they fill half the picture.
-        ShaderProgram open = Graphics.QualityLevel == 0 ? plain : grained;
+        grains.FilterFor(Graphics.QualityLevel);
+        ShaderProgram open = Graphics.DetailMaps ? grained : plain;
         ShaderProgram solid = sunProjection is null ? open : shadowed;
         SetScene(solid, air, pose.Translation, viewProjection);
         solid.Set("sunProjection", sunProjection ?? Matrix4x4.Identity);

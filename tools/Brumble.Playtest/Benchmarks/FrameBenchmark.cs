@@ -40,6 +40,10 @@ internal static class FrameBenchmark
         var convoy = new Convoy(Pilot.Bed);
 
         Cost low = DriveWarm(window, convoy, PerfTweakProfile.tweakProfiles[0], "frame-low");
+        // The same drive in flat colour, to show what the detail maps cost where they cost the most.
+        Graphics.DetailMaps = false;
+        Cost flat = DriveWarm(window, convoy, PerfTweakProfile.tweakProfiles[0], "frame-flat");
+        Graphics.DetailMaps = true;
         Cost high = DriveWarm(window, convoy, PerfTweakProfile.tweakProfiles[^1], "frame-high");
         Testbed.Figure("cars_in_view", low.CarsInView);
         Testbed.Figure("fps_low", low.FramesPerSecond);
@@ -51,6 +55,10 @@ internal static class FrameBenchmark
         // All the threads' time, the graphics driver's included: a busy machine changes it far less than the frame rate.
         Testbed.Figure("frame_cpu_ms", low.CpuMs);
         Testbed.Figure("frame_cpu_ms_high", high.CpuMs);
+        Testbed.Figure("fps_low_flat", flat.FramesPerSecond);
+        Testbed.Figure("frame_cpu_ms_flat", flat.CpuMs);
+        Testbed.Figure("detail_cost_pct", 100 * (1 - low.FramesPerSecond / flat.FramesPerSecond));
+        Testbed.Figure("detail_cpu_pct", 100 * (low.CpuMs / flat.CpuMs - 1));
         Testbed.Figure("rss_mb", Environment.WorkingSet / 1048576.0);
 
         DropEveryCoin(convoy);
