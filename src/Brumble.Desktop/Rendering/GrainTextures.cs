@@ -10,8 +10,8 @@ internal sealed unsafe class GrainTextures
     private bool blendsLevels = true;
 
     /// <summary>
-    /// The lowest quality reads one mipmap level where the others blend two: near the ground the detail fills half the
-    /// picture, and half the reads is what keeps it within its share of a weak machine's frame.
+    /// The lowest quality reads one texel of one mipmap level wherever the map is shrunk, where the others blend eight:
+    /// near the ground the detail fills half the picture, and a weak machine's frame has little to spare for it.
     /// </summary>
     public void FilterFor(int qualityLevel)
     {
@@ -50,5 +50,5 @@ internal sealed unsafe class GrainTextures
     }
 
     private void SetMinFilter(uint texture) =>
-        Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MIN_FILTER, blendsLevels ? Rlgl.TEXTURE_FILTER_MIP_LINEAR : Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+        Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MIN_FILTER, blendsLevels ? Rlgl.TEXTURE_FILTER_MIP_LINEAR : Rlgl.TEXTURE_FILTER_MIP_NEAREST);
 }
