@@ -71,8 +71,11 @@ public class PropRuleTests
     }
 
     [Fact]
-    public void ATrampolineSendsAFallBackUpTwiceAsFast() =>
+    public void ATrampolineSendsAFallBackUpTwiceAsFastUpToALimit()
+    {
         Assert.Equal(new Vector3(3, 20, -4), TrampolineScript.Bounced(new Vector3(3, -10, -4)));
+        Assert.Equal(40, TrampolineScript.Bounced(new Vector3(0, -35, 0)).Y);
+    }
 
     [Fact]
     public void ACannonFiresAsItsMinuteComesRoundButNotWhenTheClockJumps()

@@ -97,7 +97,9 @@ internal static class Pitch
             Drag = 0.25f,
             AngularDrag = 0.5f,
             Bounciness = 0.6f,
-            Friction = 0.5f,
+            Friction = 0.4f,
+            // Free to roll as fast as it flies; the default would have it skid to a stop.
+            MaxAngularSpeed = 40,
             ContinuousCollision = true,
         });
         ball.Add(new NetView { ViewId = (int)BRQConstants.NetViewIDS.SoccerBallID, IsTransferable = true });
