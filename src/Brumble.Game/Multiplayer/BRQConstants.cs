@@ -63,6 +63,11 @@ public static class BRQConstants
         BeachBallID = 110,
         CatapultID = 120,
         SoccerBallID = 121,
+
+        /// <summary>A level's rocket pad; its ferries take the numbers after it.</summary>
+        Rocket = 130,
+        Ferry = 131,
+        SecondFerry = 132,
     }
 
     public enum NetGroups : byte
