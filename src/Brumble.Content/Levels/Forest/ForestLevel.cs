@@ -29,6 +29,8 @@ public static class ForestLevel
         Roads(level);
         Barn.Build(level.At(95, -470, 270));
         level.At(-95, -560, 90).CommunitySign();
+        level.At(-75, -470).StatisticsBoard();
+        level.At(28, -490, 180).LevelSign(ScenesBRQ.LVL_Forest, Pine, Chalk);
         level.At(30, -35, 315).MapBoard();
         Tunnels(level);
         LoggingCamp.Clear(level);
@@ -116,10 +118,12 @@ public static class ForestLevel
         Site desert = level.At(-200, -742, 0);
         Portal(desert);
         desert.Tunnel(ScenesBRQ.LVL_Desert, 30);
+        desert.Moved(-24, 0, 40).LevelSign(ScenesBRQ.LVL_Desert, Timber, Chalk);
 
         Site snow = level.At(742, -60, 270);
         Portal(snow);
         snow.Tunnel(ScenesBRQ.LVL_Snow, 30);
+        snow.Moved(-24, 0, 40).LevelSign(ScenesBRQ.LVL_Snow, Timber, Chalk);
     }
 
     private static void Portal(Site site)
