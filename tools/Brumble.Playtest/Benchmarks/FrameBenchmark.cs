@@ -24,7 +24,6 @@ internal static class FrameBenchmark
     private const int FramesOfAStretch = 30;
 
     private static readonly (int Width, int Height) WindowSize = (1280, 720);
-    private static readonly Vector3 Start = new(0, 21, -400);
 
     [Benchmark("frame", NeedsWindow = true)]
     public static void Run(Testbed bed, ScenesBRQ level) => bed.Launch().Do(() => Measure(level));
@@ -39,10 +38,11 @@ internal static class FrameBenchmark
         Testbed.Figure("level_load_ms", EnterRoom(level));
         EventManager.SP.Enabled = false;
         var convoy = new Convoy(Pilot.Bed);
+        Vector3 start = LevelPlans.StreetStart(level);
 
         // The lowest quality, where the detail maps cost the most, in stretches with them and without them in turn.
-        (Cost low, Cost flat) = DriveWarm(window, convoy, PerfTweakProfile.tweakProfiles[0], "frame-low", alternating: true);
-        Cost high = DriveWarm(window, convoy, PerfTweakProfile.tweakProfiles[^1], "frame-high").Detailed;
+        (Cost low, Cost flat) = DriveWarm(window, convoy, start, PerfTweakProfile.tweakProfiles[0], "frame-low", alternating: true);
+        Cost high = DriveWarm(window, convoy, start, PerfTweakProfile.tweakProfiles[^1], "frame-high").Detailed;
         Testbed.Figure("cars_in_view", low.CarsInView);
         Testbed.Figure("fps_low", low.FramesPerSecond);
         Testbed.Figure("fps_high", high.FramesPerSecond);
@@ -60,7 +60,7 @@ internal static class FrameBenchmark
         Testbed.Figure("rss_mb", Environment.WorkingSet / 1048576.0);
 
         DropEveryCoin(convoy);
-        Cost coins = DriveWarm(window, convoy, PerfTweakProfile.tweakProfiles[0], "frame-coins").Detailed;
+        Cost coins = DriveWarm(window, convoy, start, PerfTweakProfile.tweakProfiles[0], "frame-coins").Detailed;
         Testbed.Figure("coins_sim_ms", coins.SimMs);
         Testbed.Figure("coins_frame_bytes", coins.Bytes);
         convoy.Leave();
@@ -111,11 +111,11 @@ internal static class FrameBenchmark
 
     /// <summary>A first drive pays for what happens only once: compiling code and shaders, and preparing letters.</summary>
     private static (Cost Detailed, Cost Flat) DriveWarm(
-        GameWindow window, Convoy convoy, PerfTweakProfile profile, string picture, bool alternating = false)
+        GameWindow window, Convoy convoy, Vector3 start, PerfTweakProfile profile, string picture, bool alternating = false)
     {
         AutoPerformanceTweaker.ApplyProfile(profile);
-        Drive(window, convoy, FramesOfAWarmUp, alternating);
-        (Cost, Cost) cost = Drive(window, convoy, FramesOfADrive, alternating);
+        Drive(window, convoy, start, FramesOfAWarmUp, alternating);
+        (Cost, Cost) cost = Drive(window, convoy, start, FramesOfADrive, alternating);
         window.Capture(Path.Combine(Directory.CreateDirectory(Pilot.Bed.OutFolder).FullName, picture + ".png"));
         return cost;
     }
@@ -124,9 +124,9 @@ internal static class FrameBenchmark
     /// Plays and draws so many frames. Alternating, the detail maps go off for every other stretch of frames: both halves
     /// then meet the same road and the same load on the machine, which a drive of each after the other would not.
     /// </summary>
-    private static (Cost Detailed, Cost Flat) Drive(GameWindow window, Convoy convoy, int frames, bool alternating)
+    private static (Cost Detailed, Cost Flat) Drive(GameWindow window, Convoy convoy, Vector3 start, int frames, bool alternating)
     {
-        convoy.LineUp(Start);
+        convoy.LineUp(start);
         window.Present();
         Driver.Hold(Control.W);
 
