@@ -2,7 +2,6 @@ using Brumble.Content.Levels.Kit;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
-using Brumble.Game.World.Quality;
 using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest.Scenarios;
@@ -22,7 +21,7 @@ internal static class ForestScenario
         RunningGame game = bed.Launch();
         game.Do(() => PlayOffline(ScenesBRQ.LVL_Forest));
         game.Do(() => EventManager.SP.Enabled = false);
-        if (game.HasWindow) game.Do(Sightsee);
+        if (game.HasWindow) game.Do(() => LevelSweep.Sightsee("forest", Views));
         game.Do(LevelSweep.TakeEverything);
         game.Do(HopLikeABeginner);
         game.Do(LevelStunts.Run);
@@ -38,22 +37,6 @@ internal static class ForestScenario
             "the forest's menu flight behind the menu");
         Pilot.Wait(3);
         Pilot.Screenshot("forest-menu");
-    }
-
-    private static void Sightsee()
-    {
-        Ground ground = LevelPlans.Of(ScenesBRQ.LVL_Forest).Ground;
-        Pilot.Wait(12);
-        AutoPerformanceTweaker.ApplyProfile(new PerfTweakProfile(Graphics.HighestQuality, bloom: true, aa: true));
-        foreach (var view in Views)
-        {
-            Place(ground.At(new Vector2(view.X, view.Z)) + Vectors.Up * 1.5f, new Vector3(0, view.Facing, 0));
-            Hold(Control.W);
-            Pilot.Wait(1);
-            Pilot.Screenshot($"forest-{view.Name}");
-        }
-
-        Hold();
     }
 
     // The jump by the start gives a new player two seconds of air, without a boost.

@@ -2,6 +2,7 @@ using Brumble.Content.Levels.Kit;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
+using Brumble.Game.World.Quality;
 using Brumble.Game.World.Rings;
 using static Brumble.Playtest.Driver;
 
@@ -65,6 +66,23 @@ internal static class LevelSweep
         Pilot.WaitUntil(() => !prop.firstCollision, $"the car to hit the {kind}", 5);
         Hold();
         return prop;
+    }
+
+    /// <summary>A store-page picture from each view, at the highest quality, with the car rolling off from where it stands.</summary>
+    public static void Sightsee(string prefix, (string Name, float X, float Z, float Facing)[] views)
+    {
+        Ground ground = LevelPlans.Current.Ground;
+        Pilot.Wait(12);
+        AutoPerformanceTweaker.ApplyProfile(new PerfTweakProfile(Graphics.HighestQuality, bloom: true, aa: true));
+        foreach (var view in views)
+        {
+            Place(ground.At(new Vector2(view.X, view.Z)) + Vectors.Up * 1.5f, new Vector3(0, view.Facing, 0));
+            Hold(Control.W);
+            Pilot.Wait(1);
+            Pilot.Screenshot($"{prefix}-{view.Name}");
+        }
+
+        Hold();
     }
 
     public static void CheckRingsAreWhite() => Check.That(

@@ -1,9 +1,7 @@
-using Brumble.Content.Levels.Kit;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
-using Brumble.Game.World.Quality;
 using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest.Scenarios;
@@ -17,7 +15,7 @@ internal static class MoonScenario
     private static readonly (string Name, float X, float Z, float Facing)[] Views =
     [
         ("start", -6, -330, 0), ("base", 40, -380, 190), ("rocket", 150, -400, 160), ("crater", -340, -140, 0),
-        ("saucer", -440, 230, 10), ("big-jump", 540, -480, 0), ("brink", 120, 600, 10), ("hangar", -95, -330, 180),
+        ("saucer", -440, 230, 10), ("big-jump", 540, -480, 0), ("brink", 235, 520, 10), ("hangar", -95, -330, 180),
     ];
 
     [Scenario("moon")]
@@ -26,7 +24,7 @@ internal static class MoonScenario
         RunningGame game = bed.Launch();
         game.Do(() => PlayOffline(ScenesBRQ.LVL_Moon));
         game.Do(() => EventManager.SP.Enabled = false);
-        if (game.HasWindow) game.Do(Sightsee);
+        if (game.HasWindow) game.Do(() => LevelSweep.Sightsee("moon", Views));
         game.Do(FeelThePull);
         game.Do(DriveOffTheBrink);
         game.Do(LevelSweep.TakeEverything);
@@ -43,22 +41,6 @@ internal static class MoonScenario
             "the moon's menu flight behind the menu");
         Pilot.Wait(3);
         Pilot.Screenshot("moon-menu");
-    }
-
-    private static void Sightsee()
-    {
-        Ground ground = LevelPlans.Of(ScenesBRQ.LVL_Moon).Ground;
-        Pilot.Wait(12);
-        AutoPerformanceTweaker.ApplyProfile(new PerfTweakProfile(Graphics.HighestQuality, bloom: true, aa: true));
-        foreach (var view in Views)
-        {
-            Place(ground.At(new Vector2(view.X, view.Z)) + Vectors.Up * 1.5f, new Vector3(0, view.Facing, 0));
-            Hold(Control.W);
-            Pilot.Wait(1);
-            Pilot.Screenshot($"moon-{view.Name}");
-        }
-
-        Hold();
     }
 
     // Dropped from rest, before the air holds it back much, the car falls with the moon's pull and not the earth's.
