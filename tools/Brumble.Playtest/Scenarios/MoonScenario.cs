@@ -1,5 +1,7 @@
+using Brumble.Content.Levels.Kit;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Profile.Awards;
+using Brumble.Game.Vehicles.Stunts;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
 using static Brumble.Playtest.Driver;
@@ -14,7 +16,7 @@ internal static class MoonScenario
 {
     private static readonly (string Name, float X, float Z, float Facing)[] Views =
     [
-        ("start", -6, -330, 0), ("base", 40, -380, 190), ("rocket", 150, -400, 160), ("crater", -340, -140, 0),
+        ("start", -6, -330, 0), ("base", 40, -380, 190), ("rocket", 95, -310, 157), ("crater", -340, -140, 0),
         ("saucer", -440, 230, 10), ("big-jump", 540, -480, 0), ("brink", 235, 520, 10), ("hangar", -95, -330, 180),
     ];
 
@@ -29,6 +31,7 @@ internal static class MoonScenario
         game.Do(DriveOffTheBrink);
         game.Do(LevelSweep.TakeEverything);
         game.Do(LevelStunts.Run);
+        game.Do(BankABigSequence);
         game.Do(PushAnAlien);
         game.Restart().Do(PhotographTheMenu);
     }
@@ -53,6 +56,31 @@ internal static class MoonScenario
         Testbed.Figure("gravity", pull);
         Check.Between(13.5f, 16, pull, "the moon's pull");
         Pilot.WaitUntil(() => Chassis.onGround, "the car to land", 10);
+    }
+
+    // Even at half the score, one flight off the big jump, flipping over and over backwards, banks a challenge's sequence.
+    private static void BankABigSequence()
+    {
+        VehicleStunting stunts = Car.vehicleStunting;
+        Pilot.WaitUntil(() => !stunts.isStunting && stunts.currentSequence.score == 0, "earlier stunts to be banked");
+        int before = stunts.totalScore;
+        Attempt bigAir = LevelPlans.BigJump(ScenesBRQ.LVL_Moon);
+        Place(bigAir.RunUp.Position + Vectors.Up, new Vector3(0, bigAir.RunUp.Facing, 0));
+        Pilot.Wait(4);
+        Hold(Control.W);
+        Pilot.Wait(1.6);
+        Hold(Control.W, Control.LeftShift);
+        Pilot.WaitUntil(() => !Chassis.onGround, "the take-off");
+        Hold(Control.S);
+        Pilot.WaitUntil(() => Flips() >= 1.85f || Chassis.onGround, "two flips");
+        Hold();
+        Pilot.WaitUntil(() => Chassis.onGround, "the landing");
+        Pilot.WaitUntil(() => !stunts.isStunting && stunts.currentSequence.score == 0, "the sequence to be banked", 15);
+        Testbed.Figure("sequence_banked", stunts.totalScore - before);
+        Check.That(stunts.totalScore - before >= 15_000, "a sequence of 15,000 off the big jump");
+
+        float Flips() => stunts.currentSequence.combos.SelectMany(combo => combo.tricks)
+            .Where(trick => trick.trickType == TrickType.Backflip).Select(trick => trick.amount).DefaultIfEmpty().Max();
     }
 
     private static void PushAnAlien()
