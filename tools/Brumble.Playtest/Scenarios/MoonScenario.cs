@@ -31,7 +31,7 @@ internal static class MoonScenario
         game.Do(DriveOffTheBrink);
         game.Do(LevelSweep.TakeEverything);
         game.Do(LevelStunts.Run);
-        game.Do(BankABigSequence);
+        game.Do(FlyPastTheAsteroids);
         game.Do(PushAnAlien);
         game.Restart().Do(PhotographTheMenu);
     }
@@ -58,8 +58,9 @@ internal static class MoonScenario
         Pilot.WaitUntil(() => Chassis.onGround, "the car to land", 10);
     }
 
-    // Even at half the score, one flight off the big jump, flipping over and over backwards, banks a challenge's sequence.
-    private static void BankABigSequence()
+    // One flight off the big jump, flipping over backwards, reaches the highest asteroid; the sequence it banks, at the
+    // moon's half score, is told.
+    private static void FlyPastTheAsteroids()
     {
         VehicleStunting stunts = Car.vehicleStunting;
         Pilot.WaitUntil(() => !stunts.isStunting && stunts.currentSequence.score == 0, "earlier stunts to be banked");
@@ -72,12 +73,24 @@ internal static class MoonScenario
         Hold(Control.W, Control.LeftShift);
         Pilot.WaitUntil(() => !Chassis.onGround, "the take-off");
         Hold(Control.S);
-        Pilot.WaitUntil(() => Flips() >= 1.85f || Chassis.onGround, "two flips");
+        Vector3 apex = Position;
+        Pilot.WaitUntil(() => Rising(Flips() >= 1.85f || Chassis.onGround), "two flips");
         Hold();
-        Pilot.WaitUntil(() => Chassis.onGround, "the landing");
+        Pilot.WaitUntil(() => Rising(Chassis.onGround), "the landing");
+        Vector3 fromRunUp = apex - bigAir.RunUp.Position;
+        Testbed.Figure("apex_height_m", fromRunUp.Y);
+        Testbed.Figure("apex_from_run_up_m", new Vector2(fromRunUp.X, fromRunUp.Z).Length());
+        Testbed.Figure("highest_asteroid", Achievements.GotAchievement(Achievement.HIGHEST_ASTEROID) ? 1 : 0);
+        Testbed.Figure("flying_saucer", Achievements.GotAchievement(Achievement.HIT_FLYING_UFO) ? 1 : 0);
+        Check.That(Achievements.GotAchievement(Achievement.HIGHEST_ASTEROID), "the big jump to reach the highest asteroid");
         Pilot.WaitUntil(() => !stunts.isStunting && stunts.currentSequence.score == 0, "the sequence to be banked", 15);
         Testbed.Figure("sequence_banked", stunts.totalScore - before);
-        Check.That(stunts.totalScore - before >= 15_000, "a sequence of 15,000 off the big jump");
+
+        bool Rising(bool done)
+        {
+            if (Position.Y > apex.Y) apex = Position;
+            return done;
+        }
 
         float Flips() => stunts.currentSequence.combos.SelectMany(combo => combo.tricks)
             .Where(trick => trick.trickType == TrickType.Backflip).Select(trick => trick.amount).DefaultIfEmpty().Max();

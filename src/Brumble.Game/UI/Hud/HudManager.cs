@@ -19,6 +19,7 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     public required Canvas canvas { get; init; }
     public required StuntScoreBlock score { get; init; }
     public required MultiplierBadge multiplier { get; init; }
+    public required TankShotIndicator tankShot { get; init; }
     public required BoostBar boost { get; init; }
     public required GainPopup gains { get; init; }
     public required LevelUpPopup pLevelPopup { get; init; }
@@ -30,7 +31,29 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     /// <summary>The phone's touch layouts, in the order that the options list them; empty elsewhere.</summary>
     public IReadOnlyList<MobileControlPreset> mobileControlsPresets { get; init; } = [];
 
+    /// <summary>The tint over the whole screen that a phone shows while its camera is under water.</summary>
+    public Entity? underwaterOverlay { get; init; }
+
     public MobileControlPreset? activeMobilePreset { get; set; }
+
+    /// <summary>The challenges' rows: each label's parent is its row. A phone swaps in the diamond rows at wake.</summary>
+    public required List<Label> challengeLabel { get; init; }
+    public required List<Label> diamondChallengeLabel { get; init; }
+    public required Toggle[] challengeCheckmark { get; init; }
+    public required List<Image> trophyImages { get; init; }
+    public required List<Image> diamondTrophyImages { get; init; }
+    public required Sprite trophyGold { get; set; }
+    public required Sprite trophySilver { get; set; }
+    public required Sprite trophyBronze { get; set; }
+    public required Sprite trophyDiamondTier1 { get; init; }
+    public required Sprite trophyDiamondTier2 { get; init; }
+    public required Sprite trophyDiamondTier3 { get; init; }
+
+    /// <summary>The rows, shown while any challenge is open.</summary>
+    public required Entity challengeNodeGroup { get; init; }
+
+    /// <summary>The countdown to new challenges once all three are done; its parent is the whole panel.</summary>
+    public required Label challengesCompleteLabel { get; init; }
 
     /// <summary>The phone's quick-chat buttons, which the touch chat button opens.</summary>
     public TouchChat? chatOptions { get; set; }
@@ -56,7 +79,20 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         if (!GameUtils.IsUsingTank()) multiplier.Show(value, multiIsDraining);
     }
 
+    /// <summary>A tank has no tricks to multiply: its cannon's reload takes the multiplier's place.</summary>
+    public void SetupTankShootIndicator()
+    {
+        multiplier.Entity.SetActive(false);
+        tankShot.Entity.SetActive(true);
+    }
+
+    public void SetTankFireIndicator(float reloadLeft, bool fastFire) => tankShot.Show(reloadLeft, fastFire);
+
+    public void TankShotIconAnimation() => tankShot.Punch();
+
     public void SetBoostBar(float amount) => boost.Show(amount);
+
+    public void SetUnderwater(bool isUnderwater) => underwaterOverlay?.SetActive(isUnderwater);
 
     public void OnUsingBoost(bool state) => boost.SetBoosting(state);
 
@@ -85,6 +121,31 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     public void GarageButton() => GameManager.SP.GoToGarage();
 
     public void QuitButton() => GameManager.SP.QuitGame();
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        if (ZPKUtils.IsMobile()) UseDiamondChallenges();
+    }
+
+    /// <summary>A phone's challenges pay diamonds, so their rows show diamond trophies.</summary>
+    private void UseDiamondChallenges()
+    {
+        (trophyGold, trophySilver, trophyBronze) = (trophyDiamondTier3, trophyDiamondTier2, trophyDiamondTier1);
+        Swap(trophyImages, diamondTrophyImages);
+        Swap(challengeLabel, diamondChallengeLabel);
+    }
+
+    private static void Swap<T>(List<T> shown, List<T> instead) where T : Component
+    {
+        foreach (T widget in shown) widget.Entity.SetActive(false);
+        shown.Clear();
+        foreach (T widget in instead)
+        {
+            widget.Entity.SetActive(true);
+            shown.Add(widget);
+        }
+    }
 
     protected override void OnEnable()
     {
