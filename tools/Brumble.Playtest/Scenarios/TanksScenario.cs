@@ -1,3 +1,4 @@
+using Brumble.Content.Levels.TankBattles;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Player;
@@ -23,6 +24,8 @@ internal static class TanksScenario
         game.Do(() => EventManager.SP.Enabled = false);
         game.Do(DriveOut);
         game.Do(FireByTheHorn);
+        game.Do(ThrowTheNearOnes);
+        game.Do(WatchTheBots);
     }
 
     // In from the island's garage door: the tank garage sells the first tank, and Play takes it to the arena.
@@ -93,5 +96,104 @@ internal static class TanksScenario
         }, "three shots", 15);
         Pilot.Hands.Release(Control.H);
         return Math.Round(shots[2] - shots[1], 3);
+    }
+
+    // The whole raft from a gull's height, with the bots about it.
+    private static void Overlook()
+    {
+        Vector3 middle = TankBattlesLevel.MiddleOf(1) + Vectors.Up * TankBattlesLevel.DeckHeight;
+        var eye = new Entity("Overlook") { Position = middle + new Vector3(0, 95, -125) };
+        eye.Add(new Camera { Priority = 50, FieldOfView = 50 });
+        eye.LookAt(middle);
+        Pilot.Step();
+        Pilot.Screenshot("tank-bots");
+        eye.Destroy();
+        Pilot.Screenshot("tank-bots-driver");
+    }
+
+    /// <summary>Five bots, as a player alone in the battle gets them.</summary>
+    public static List<AIPlayer> CallTheBots()
+    {
+        List<AIPlayer> bots = [];
+        for (int i = 0; i < TankBots.Most; i++) TankBots.Spawn(bots.Add);
+        Pilot.WaitUntil(() => bots.Count == TankBots.Most, "five bot tanks", 30);
+        return bots;
+    }
+
+    // A shell throws the tanks within 0.8 of its 20 m blast radius, and leaves those further off alone.
+    private static void ThrowTheNearOnes()
+    {
+        List<AIPlayer> bots = CallTheBots();
+        Pilot.Wait(1);
+        (AIPlayer near, AIPlayer far) = (bots[0], bots[1]);
+
+        // Two tanks parked for the shot, their drivers asleep for it.
+        (near.Enabled, far.Enabled) = (false, false);
+        // On the raft's open deck, facing east along its south side.
+        Vector3 open = TankBattlesLevel.MiddleOf(1) + new Vector3(-62, TankBattlesLevel.DeckHeight, -30);
+        Place(open + Vectors.Up * 0.2f, new Vector3(0, 90, 0));
+        Pilot.Wait(0.5);
+        Vector3 ahead = Vectors.Right;
+        Vector3 target = Position + ahead * 12;
+        foreach ((AIPlayer bot, Vector3 at) in new[] { (near, target), (far, target + Vectors.Forward * 21 + ahead * 2) })
+        {
+            bot.Entity.SetPose(at + Vectors.Up * 0.2f, Car.Entity.Rotation);
+            bot.Entity.SnapInterpolation();
+            bot.rb.Velocity = Vector3.Zero;
+        }
+
+        Pilot.Wait(0.8);
+        Shooter cannon = Car.Entity.GetAllInChildren<Shooter>().First();
+        Pilot.WaitUntil(cannon.CanShoot, "the cannon to load", 5);
+        Pilot.Hands.Press(Control.H);
+        Pilot.WaitUntil(() => !cannon.CanShoot(), "the shot", 2);
+        Pilot.Hands.Release(Control.H);
+        Pilot.Wait(0.05);
+        float nearSpeed = near.rb.Velocity.Length(), farSpeed = far.rb.Velocity.Length();
+        Testbed.Figure("near_tank_thrown_mps", Math.Round(nearSpeed, 1));
+        Testbed.Figure("far_tank_thrown_mps", Math.Round(farSpeed, 1));
+        Check.That(nearSpeed > 8 && !near.agent.enabled, "the tank 10 m from the blast to be thrown, its bot off its path");
+        (near.Enabled, far.Enabled) = (true, true);
+        Check.That(farSpeed < 3, "the tank 21 m beside the blast to stay where it is");
+        Pilot.Screenshot("tank-blast");
+    }
+
+    // Left to themselves, the five bots roam the arena, chase one another and the player, and shoot.
+    private static void WatchTheBots()
+    {
+        List<AIPlayer> bots = Stage.FindAll<AIPlayer>();
+        HashSet<(AIPlayer, AIPlayer.AIState)> states = [];
+        Dictionary<Shooter, float> loads = bots.SelectMany(bot => bot.Shooters).ToDictionary(cannon => cannon, cannon => cannon.timeLeftTillShoot);
+        Dictionary<AIPlayer, Vector3> last = bots.ToDictionary(bot => bot, bot => bot.Entity.Position);
+        (int shots, double roamed, double end) = (0, 0, Pilot.Bed.Seconds + 60);
+        while (Pilot.Bed.Seconds < end)
+        {
+            Pilot.Step();
+            foreach (AIPlayer bot in bots)
+            {
+                states.Add((bot, bot.state));
+                float step = Vector3.Distance(bot.Entity.Position, last[bot]);
+                if (step < 5) roamed += step;
+                last[bot] = bot.Entity.Position;
+                foreach (Shooter cannon in bot.Shooters)
+                {
+                    if (cannon.timeLeftTillShoot > loads[cannon] + 0.05f) shots++;
+                    loads[cannon] = cannon.timeLeftTillShoot;
+                }
+            }
+
+            if (Math.Abs(Pilot.Bed.Seconds - (end - 30)) < 0.01) Overlook();
+        }
+
+        int Count(AIPlayer.AIState state) => bots.Count(bot => states.Contains((bot, state)));
+        Testbed.Figure("bots", bots.Count);
+        Testbed.Figure("bots_roaming", Count(AIPlayer.AIState.Roaming));
+        Testbed.Figure("bots_chasing", Count(AIPlayer.AIState.GoToTarget));
+        Testbed.Figure("bots_shooting", Count(AIPlayer.AIState.ShootTarget));
+        Testbed.Figure("bot_shots", shots);
+        Testbed.Figure("bots_roamed_m", Math.Round(roamed));
+        Check.That(Count(AIPlayer.AIState.GoToTarget) >= 3 && Count(AIPlayer.AIState.ShootTarget) >= 2 && shots >= 5,
+            "the bots to chase and to shoot");
+        Check.That(roamed > 5 * 300, "the bots to drive about the arena");
     }
 }

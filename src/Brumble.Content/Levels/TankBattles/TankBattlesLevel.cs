@@ -13,6 +13,11 @@ public static class TankBattlesLevel
     /// <summary>How far the sea's surface reaches round each arena before it meets the horizon.</summary>
     private const float SeaReach = 360;
 
+    /// <summary>The middle of an arena, from 1 to 5, at sea level; its decks stand <see cref="DeckHeight"/> above it.</summary>
+    public static Vector3 MiddleOf(int arena) => Arenas.Middles[arena - 1];
+
+    public const float DeckHeight = Arenas.Top;
+
     public static void Register()
     {
         string address = ScenesBRQ.LVL_TankBattles_Game.Address();
