@@ -29,7 +29,7 @@ internal static class TanksScenario
     }
 
     // In from the island's garage door: the tank garage sells the first tank, and Play takes it to the arena.
-    private static void BuyATank()
+    public static void BuyATank()
     {
         PlayerManager.SP.ReceiveCash(60000, ignoreCashBoost: true);
         ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Garage_Tanks);

@@ -173,11 +173,17 @@ public sealed class AIPlayer : Component
         botBRQPlayer?.customProps.Set(NetPlayerProp.CurrentSceneEnum, (int)ContentLoaderBRQ.CurrentScene);
         skillModifier = SkillOf(Math.Max(0, botBRQPlayer?.aiNumber ?? 0), botWinPower);
         agent.Arena = ArenaNavigation.Find(Entity.Position);
-        lastStateCheck = Clock.Time;
+        // Bots that arrive together decide in different frames, so that their plans never fall due at once.
+        lastStateCheck = Clock.Time - 0.2f * (Math.Max(0, botBRQPlayer?.aiNumber ?? 0) % 5);
         CheckWins();
     }
 
-    protected override void FrameStep(float dt)
+    protected override void FrameStep(float dt) => Think(dt);
+
+    protected override void PhysicsStep(float dt) => Drive(dt);
+
+    /// <summary>A frame's thinking: the ground, getting back on its path, and at most one decision a second.</summary>
+    public void Think(float dt)
     {
         if (boardIsShown) return;
         CheckGround();
@@ -192,7 +198,8 @@ public sealed class AIPlayer : Component
         lastStateCheck = Clock.Time;
     }
 
-    protected override void PhysicsStep(float dt)
+    /// <summary>A physics step's driving: along the path, or turning on the spot to aim and fire.</summary>
+    public void Drive(float dt)
     {
         if (boardIsShown) return;
         if (agent.enabled && state != AIState.ShootTarget && agent.IsOnNavMesh(Entity.Position)) agent.Step(Entity, rb, dt);
