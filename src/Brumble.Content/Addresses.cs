@@ -2,6 +2,8 @@ using Brumble.Content.Events;
 using Brumble.Content.Garage;
 using Brumble.Content.Levels.Desert;
 using Brumble.Content.Levels.Forest;
+using Brumble.Content.Levels.Snow;
+using Brumble.Content.Levels.Moon;
 using Brumble.Content.Levels.TankBattles;
 using Brumble.Content.Scenes;
 using Brumble.Content.Screens.Menu;
@@ -24,6 +26,8 @@ public static class Addresses
         AssetLibrary.Register(Event_BeachBall.BallAddress, BeachBallProp.Ball);
         DesertLevel.Register();
         ForestLevel.Register();
+        SnowLevel.Register();
+        MoonLevel.Register();
         TankBattlesLevel.Register();
         StartUpScenes.Register();
         MainMenuScreen.Register();

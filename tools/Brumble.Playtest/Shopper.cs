@@ -1,6 +1,9 @@
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Garage;
+using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Loading;
+using Brumble.Game.UI.Tutorial;
+using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;
 using Brumble.Playtest.Scenarios;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
@@ -35,6 +38,23 @@ internal sealed class Shopper(bool usesPad)
         if (UiQuery.Find(nameof(WELCOME_CONTINUE)) is not null) Press(WELCOME_CONTINUE);
         Pilot.Wait(1.5);
     }
+
+    /// <summary>
+    /// Back at the menu as a player who has learnt the controls: a new player's menu keeps the garage shut until then.
+    /// </summary>
+    public static void PassTheFirstStep()
+    {
+        if (GarageEntryOpen()) return;
+        PlayerPrefs.SetInt(nameof(TutorialManager.TutorialPlayerPrefKeys.TutState), (int)TutState.CarStunts);
+        PlayerPrefs.Save();
+        ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Main);
+        Pilot.WaitUntil(() => ContentLoaderBRQ.isLoadingLevel, "the menu to load again");
+        BootScenario.ReachMainMenu();
+        Pilot.Wait(1.5);
+        Check.That(GarageEntryOpen(), "the garage entry once the controls are learnt");
+    }
+
+    private static bool GarageEntryOpen() => UiQuery.Find(nameof(MAINMENU_GARAGE))?.GetInParent<BRQButton>() is { Interactable: true };
 
     public void PlayOnline()
     {

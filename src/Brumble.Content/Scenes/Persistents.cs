@@ -8,6 +8,7 @@ using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Health;
+using Brumble.Game.Profile.Challenges;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Analytics;
@@ -47,6 +48,7 @@ internal static class Persistents
         // The player's profile and progress.
         root.Add<LevelManager>();
         root.Add(new PlayerManager { economyData = root.Add(Catalogue.Create()) });
+        root.Add<ChallengeManager>();
 
         // Rooms and their players.
         root.Add<Players>();

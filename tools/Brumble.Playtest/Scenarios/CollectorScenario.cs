@@ -41,6 +41,7 @@ internal static class CollectorScenario
             GarageManager.MaxCarStats(car);
         }
 
+        Shopper.PassTheFirstStep();
         hands.Press(MAINMENU_GARAGE);
         hands.Press(GENERICPOPUP_NO);
         Shopper.AwaitGarage();

@@ -48,6 +48,7 @@ internal static class GarageScenario
     private static void Shop(Shopper hands)
     {
         hands.ReachMenu();
+        Shopper.PassTheFirstStep();
         hands.Look("menu");
         hands.Press(MAINMENU_GARAGE);
         hands.Press(hands.UsesPad ? GENERICPOPUP_YES : GENERICPOPUP_NO);

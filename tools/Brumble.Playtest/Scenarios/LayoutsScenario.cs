@@ -17,6 +17,7 @@ internal static class LayoutsScenario
         Inspect("menu");
         foreach (string button in (string[])["Friends", "trophy", "info", "gear"]) Visit(button);
 
+        Shopper.PassTheFirstStep();
         Pilot.Click(nameof(MAINMENU_GARAGE));
         Inspect("popup");
         Pilot.Click("No");

@@ -40,7 +40,7 @@ internal static class LevelStunts
         Pilot.WaitUntil(() => Stunts.totalScore > scoreBefore, $"{name} to be banked");
     }
 
-    private static void Fly(ScenesBRQ level, TrickType type, float letGoAt, params Control[] keys)
+    public static void Fly(ScenesBRQ level, TrickType type, float letGoAt, params Control[] keys)
     {
         Attempt bigAir = LevelPlans.BigJump(level);
         Place(bigAir.RunUp.Position + Vectors.Up, new Vector3(0, bigAir.RunUp.Facing, 0));
@@ -55,7 +55,7 @@ internal static class LevelStunts
         Pilot.WaitUntil(() => Chassis.onGround, "the landing");
     }
 
-    private static void DriftRound(Vector3 start)
+    public static void DriftRound(Vector3 start)
     {
         Place(start);
         Hold(Control.W);
@@ -73,6 +73,6 @@ internal static class LevelStunts
         }, "a long drift");
     }
 
-    private static float Best(TrickType type) => Stunts.currentSequence.combos.SelectMany(combo => combo.tricks)
+    public static float Best(TrickType type) => Stunts.currentSequence.combos.SelectMany(combo => combo.tricks)
         .Where(trick => trick.trickType == type).Select(trick => trick.amount).DefaultIfEmpty().Max();
 }

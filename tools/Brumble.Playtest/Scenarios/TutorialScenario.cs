@@ -1,4 +1,3 @@
-using Brumble.Content.Levels.Desert;
 using Brumble.Content.Levels.Kit;
 using Brumble.Engine.Platform;
 using Brumble.Game.Events.Scheduler;
@@ -6,21 +5,42 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Tutorial;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.World.Levels;
+using Brumble.Game.World.Travel;
 using Brumble.Game.Vehicles.Stunts;
 using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 
-/// <summary>A fresh player in the desert works down the checklist by the keys alone, as far as the game reaches today.</summary>
+/// <summary>
+/// A fresh player in each level that a new profile may start in works down the checklist by the keys alone, as far as
+/// the game reaches today.
+/// </summary>
 internal static class TutorialScenario
 {
+    private static readonly ScenesBRQ[] StartingLevels = [ScenesBRQ.LVL_Desert, ScenesBRQ.LVL_Forest, ScenesBRQ.LVL_Snow];
+
     private static TutorialManager List => TutorialManager.SP;
 
+    private static ScenesBRQ home;
+
     [Scenario("tutorial")]
-    public static void Run(Testbed bed) => bed.Launch().Do(() =>
+    public static void Run(Testbed bed)
     {
+        foreach (ScenesBRQ level in StartingLevels)
+        {
+            RunningGame game = bed.Launch(new GameOptions { Name = "starting in " + level });
+            if (game.Ask(() => level.Exists())) game.Do(() => PlayFrom(level));
+            else Console.WriteLine($"not built yet: {level}");
+            game.Quit();
+        }
+    }
+
+    private static void PlayFrom(ScenesBRQ level)
+    {
+        home = level;
+        Console.WriteLine("starting in " + level);
         if (Pilot.Window is not null) Display.Window.Size = (1280, 720);
-        PlayOffline();
+        StartIn(level);
         Check.Equal(TutState.Controls, TutorialManager.currentState, "a new player's first step");
         Pilot.See(Language.Get(LocalizationKeys.TUTORIAL_1), timeout: 15);
         LearnTheControls();
@@ -28,8 +48,21 @@ internal static class TutorialScenario
         LevelUpTheCar();
         CompeteInEvents();
         VisitTheGarage();
-        PhotographTheLaterPopups();
-    });
+        FindANewWorld();
+        WaitForTheTanks();
+        if (level == StartingLevels[0]) PhotographTheLaterPopups();
+    }
+
+    /// <summary>Through the menu by the keys, with the profile's starting level being <paramref name="level"/>.</summary>
+    private static void StartIn(ScenesBRQ level)
+    {
+        BootScenario.ReachMainMenu();
+        Pilot.Wait(1);
+        if (UiQuery.Shows("Welcome, driver")) Choose("Continue");
+        PlayerManager.SP.selectedLevel = level;
+        PlayOffline(level);
+        Check.Equal(level, ContentLoaderBRQ.CurrentScene, "the level the profile starts in");
+    }
 
     /// <summary>Each row asks for one key; the next row shows only once this one is ticked.</summary>
     private static void LearnTheControls()
@@ -86,7 +119,7 @@ internal static class TutorialScenario
 
     private static void Jump(TrickType trick, float letGoAt, Control? key)
     {
-        Attempt bigAir = DesertLevel.Describe().Rings.Single(ring => ring.Name == "GAP_BIG_AIR");
+        Attempt bigAir = LevelPlans.BigJump(home);
         Place(bigAir.RunUp.Position + Vectors.Up, new Vector3(0, bigAir.RunUp.Facing, 0));
         Pilot.Wait(2);
         Hold(Control.W);
@@ -112,7 +145,7 @@ internal static class TutorialScenario
     private static void LevelUpTheCar()
     {
         Shot("tutorial-3-level-up");
-        var park = new Vector3(276, 21, -314);
+        Vector3 park = LevelPlans.DriftStart(home);
         Place(park);
         for (int lap = 0; TutorialManager.currentState == TutState.LevelUpCar; lap++)
         {
@@ -167,14 +200,19 @@ internal static class TutorialScenario
     }
 
     /// <summary>
-    /// The step is kept over the trip into the garage, whose own panel shows it from its first row again. A new player
-    /// cannot yet afford a second car, so the step goes no further here.
+    /// Stunts pay for a second car; the arrow shows the way to the garage, whose own panel takes the step up from its
+    /// first row again. Leaving with the boost still to buy is warned of.
     /// </summary>
     private static void VisitTheGarage()
     {
         Testbed.Figure("cash_on_reaching_the_garage_step", PlayerManager.SP.GetCash());
-        // From the forecourt, where the garage's bays let a car out.
+        EarnByStunts(5000);
+        Pilot.WaitUntil(() => List.tutCheckmark[0].IsOn, "the row for holding 5,000", 3);
+        Pilot.WaitUntil(() => List.arrowTarget != Vector3.Zero, "the arrow to the garage", 3);
         Entity door = FromLvlToGarage.SP.Entity;
+        Check.Equal(door.Position, List.arrowTarget, "where the arrow points");
+        Shot("tutorial-5-arrow");
+        // From the forecourt, where the garage's bays let a car out.
         Place(door.Position + door.Forward * 35 + Vectors.Up, new Vector3(0, door.EulerAngles.Y + 180, 0));
         Pilot.Wait(1);
         Hold(Control.W);
@@ -184,9 +222,111 @@ internal static class TutorialScenario
         Pilot.WaitUntil(() => TutorialManager.SP_isValid && List.RanSetupOnce, "the garage's checklist", 10);
         Check.Equal(TutState.EnterTheGarage, TutorialManager.currentState, "the step after a scene load");
         Pilot.See(Language.Get(LocalizationKeys.TUTORIAL_5));
-        Pilot.Wait(1);
+        Pilot.WaitUntil(() => List.tutCheckmark[1].IsOn && List.challengeLabel[2].Entity.IsActive, "the garage's rows to tick", 5);
         Shot("tutorial-5-in-the-garage");
-        Check.That(List.challengeLabel[0].Entity.IsActive, "the first row in the garage");
+
+        var hands = new Shopper(usesPad: false);
+        hands.Next();
+        hands.Press(LocalizationKeys.GARAGE_UNLOCK);
+        Pilot.WaitUntil(() => List.tutCheckmark[2].IsOn, "the row for a second car", 5);
+        Testbed.Figure("cars_owned", PlayerManager.SP.GetNumUnlockedCars());
+        hands.Press(LocalizationKeys.GARAGE_SELECT);
+        Pilot.See(Language.Get(LocalizationKeys.TUTORIAL_WARNING_LEAVE_GARAGE), 2);
+        Shot("tutorial-5-leaving-early");
+        hands.Press(LocalizationKeys.GENERICPOPUP_NO);
+        Pilot.Wait(1);
+        Check.That(GameUtils.IsGarage() && !ContentLoaderBRQ.isLoadingLevel, "a No to keep the player in the garage");
+
+        hands.Open(LocalizationKeys.GARAGE_CUSTOMISATION_BOOST);
+        hands.Next();
+        hands.Press(LocalizationKeys.GARAGE_UNLOCK);
+        Pilot.WaitUntil(() => TutorialManager.currentState == TutState.NewWorld, "the garage step to be done", 10);
+        Testbed.Figure("boosts_owned", PlayerManager.SP.GetNumUnlockedBoosts());
+        hands.Press(LocalizationKeys.GARAGE_SELECT);
+        Shopper.AwaitLevel();
+    }
+
+    /// <summary>Stunts off the level's big jump until the wallet holds the sum.</summary>
+    private static void EarnByStunts(int cash)
+    {
+        int jumps = 0;
+        for (; PlayerManager.SP.GetCash() < cash; jumps++)
+        {
+            Check.That(jumps < 100, $"stunts to earn {cash:N0} within 100 jumps");
+            Jump(TrickType.Spin, 3.85f, jumps % 2 == 0 ? Control.D : Control.A);
+            Pilot.WaitUntil(() => !Car.vehicleStunting.isStunting, "the jump to be banked", 10);
+        }
+
+        Testbed.Figure($"jumps_to_hold_{cash}", jumps);
+    }
+
+    /// <summary>The world popup, then rings and the fare for the tunnel, and out into the level beyond.</summary>
+    private static void FindANewWorld()
+    {
+        Pilot.WaitUntil(() => UIManager.SP.GetWindowState(UiWindows.TutorialPopup), "the world popup", 8);
+        Pilot.See(Language.Get(LocalizationKeys.TUTORIAL_PopWorld_Title));
+        Pilot.Wait(2.2);
+        Shot("tutorial-popup-newworld");
+        Pilot.Click("Tutorial continue");
+        Pilot.WaitUntil(() => !UIManager.SP.HasOpenWindows(), "the world popup to close", 3);
+        Shot("tutorial-6-new-world");
+
+        foreach (Attempt ring in LevelPlans.Of(home).Rings)
+        {
+            if (LevelManager.SP.RingsFoundInThisLevel() >= 8) break;
+            LevelSweep.Try(ring, () => LevelManager.SP.RingsFoundInThisLevel());
+        }
+
+        Testbed.Figure("rings_found", LevelManager.SP.RingsFoundInThisLevel());
+        Pilot.WaitUntil(() => List.tutCheckmark[0].IsOn, "the rings' row", 3);
+        EarnByStunts((int)List.tunnelTravelCost);
+        Pilot.WaitUntil(() => List.tutCheckmark[1].IsOn, "the fare's row", 3);
+        Pilot.WaitUntil(() => List.arrowTarget != Vector3.Zero, "the arrow to the tunnel", 3);
+        Check.Equal(TutorialTunnelLock.SP.Entity.Position, List.arrowTarget, "where the arrow points");
+        Shot("tutorial-6-arrow");
+
+        TunnelTravel tunnel = Stage.FindAll<TunnelTravel>().MinBy(tunnel => Vector3.Distance(tunnel.Entity.Position, List.arrowTarget))!;
+        DriveInto(tunnel);
+        Pilot.WaitUntil(() => GenericPopup.isShowing, "the tunnel to ask its fare", 15);
+        Hold();
+        Pilot.Wait(0.5);
+        new Shopper(usesPad: false).Press(LocalizationKeys.GENERICPOPUP_OK);
+        Pilot.WaitUntil(() => List.tutCheckmark[2].IsOn, "the open tunnel's row", 5);
+        ScenesBRQ from = ContentLoaderBRQ.CurrentScene;
+        DriveInto(tunnel);
+        Pilot.WaitUntil(() => ContentLoaderBRQ.isLoadingLevel, "the tunnel to lead on", 20);
+        Hold();
+        Shopper.AwaitLevel();
+        Check.That(ContentLoaderBRQ.CurrentScene != from, "a new level");
+        Testbed.Figure("arrived_in_level", (int)ContentLoaderBRQ.CurrentScene);
+        Pilot.WaitUntil(() => TutorialManager.currentState == TutState.TankBattleMode, "the arrival to finish the world step", 15);
+    }
+
+    private static void DriveInto(TunnelTravel tunnel)
+    {
+        Entity mouth = tunnel.Entity;
+        Place(mouth.Position + mouth.Forward * 50 + Vectors.Up * 2, mouth.EulerAngles + new Vector3(0, 180, 0));
+        Pilot.Wait(0.5);
+        Hold(Control.W);
+    }
+
+    /// <summary>The last step needs the tank island, which is not built: a new player is told the story goes on.</summary>
+    private static void WaitForTheTanks()
+    {
+        Pilot.Wait(2);
+        bool popup = UIManager.SP.GetWindowState(UiWindows.TutorialPopup);
+        Testbed.Figure("closing_popup_shown", popup ? 1 : 0);
+        if (popup)
+        {
+            Pilot.See(Language.Get(LocalizationKeys.TUTORIAL_PopEnd_Title));
+            Pilot.Wait(2.2);
+            Shot("tutorial-popup-thisisthebeginning");
+            Pilot.Click("Tutorial continue");
+            Pilot.WaitUntil(() => !UIManager.SP.HasOpenWindows(), "the closing popup to close", 3);
+        }
+
+        Testbed.Figure("tut_state_at_end", (int)TutorialManager.currentState);
+        Check.Equal(TutState.TankBattleMode, TutorialManager.currentState, "the step that waits for the tanks");
     }
 
     /// <summary>
@@ -194,11 +334,8 @@ internal static class TutorialScenario
     /// </summary>
     private static void PhotographTheLaterPopups()
     {
-        Pilot.Click(nameof(LocalizationKeys.GARAGE_SELECT));
-        Shopper.AwaitLevel();
         TutorialPopupManager.TutorialPopupType[] later =
         [
-            TutorialPopupManager.TutorialPopupType.NewWorld, TutorialPopupManager.TutorialPopupType.ThisIsTheBeginning,
             TutorialPopupManager.TutorialPopupType.Tanks, TutorialPopupManager.TutorialPopupType.Challenges,
         ];
         foreach (TutorialPopupManager.TutorialPopupType type in later)

@@ -95,7 +95,7 @@ public static class Furniture
     });
 
     /// <summary>Everything below a height, far beyond the level's edges.</summary>
-    public static void DeathZone(this LevelPlan level, float top, SoundClips sound) => level.Furniture.Add(roots =>
+    public static void DeathZone(this LevelPlan level, float top, SoundClips? sound = null) => level.Furniture.Add(roots =>
     {
         const float Depth = 300;
         Entity zone = roots.Markers.AddChild("DeathZone", new Vector3(0, top - Depth / 2, 0));

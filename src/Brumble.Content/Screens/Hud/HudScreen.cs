@@ -13,7 +13,12 @@ internal static class HudScreen
     {
         Entity root = scene.Add("Screens").Add<HiddenBehindMenu>().Entity;
         Entity screen = root.Screen("HUD", ScreenOrder.Hud);
+        // Under everything else, so that the figures stay readable under water.
+        Entity underwater = screen.Box(new Color(0.1f, 0.42f, 0.55f, 0.45f)).Named("Underwater").Entity.Fill().Hidden();
         Entity safe = screen.SafeGroup();
+        // On the right, below the event clock and its notices: the scoreboard takes the left as the room fills. The
+        // checklist takes the challenges' place while it shows.
+        ChallengePanel.Widgets challenges = ChallengePanel.AddTo(safe.Group("Challenges").At(Anchor.TopRight, -Margin, -860, ChallengePanel.Width, 0));
         HudManager hud = screen.Add(new HudManager
         {
             canvas = screen.Get<Canvas>()!,
@@ -28,10 +33,23 @@ internal static class HudScreen
             playerLevelBar = PlayerLevel(safe.Group("Player level").At(Anchor.TopLeft, Margin, -Margin, 760, 180)),
             bottomLine = safe.Add(new BottomLine { genericBottomText = safe.Text("", Theme.ButtonText).At(Anchor.Bottom, 0, 110, 1900, 110).Hidden() }),
             mobileControlsPresets = Device.IsPhone ? TouchControls.AddTo(safe) : [],
+            underwaterOverlay = underwater,
+            challengeLabel = challenges.Labels,
+            diamondChallengeLabel = challenges.DiamondLabels,
+            challengeCheckmark = challenges.Ticks,
+            trophyImages = challenges.Trophies,
+            diamondTrophyImages = challenges.DiamondTrophies,
+            trophyGold = Icons.TrophyGold,
+            trophySilver = Icons.TrophySilver,
+            trophyBronze = Icons.TrophyBronze,
+            trophyDiamondTier1 = Icons.TrophyDiamondTier1,
+            trophyDiamondTier2 = Icons.TrophyDiamondTier2,
+            trophyDiamondTier3 = Icons.TrophyDiamondTier3,
+            challengeNodeGroup = challenges.Rows,
+            challengesCompleteLabel = challenges.Countdown,
         });
         // A phone's left thumb needs the corner, so the car's levels sit above its buttons there.
         CarLevelPanel.AddTo(safe.Group("Car level").At(Anchor.BottomLeft, Margin, Device.IsPhone ? TouchControls.ClustersHeight : Margin, 520, 390));
-        // On the right, below the event clock and its notices: the scoreboard takes the left as the room fills.
         ChecklistPanel.AddTo(safe.Group("Tutorial").At(Anchor.TopRight, -Margin, -860, ChecklistPanel.Width, 0));
         TutorialPopupScreen.AddTo(root);
         Feed(safe.Group("Feed").At(Anchor.Center, 0, 150, 2000, 120));

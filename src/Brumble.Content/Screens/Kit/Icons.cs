@@ -43,6 +43,11 @@ public static class Icons
     public static readonly Sprite TrophyGold = Make("trophy_gold", (Cup, Gold));
     public static readonly Sprite TrophySilver = Make("trophy_silver", (Cup, Color.Hex(0xD5DEEE)));
     public static readonly Sprite TrophyBronze = Make("trophy_bronze", (Cup, Color.Hex(0xD98545)));
+
+    // A phone's challenges pay diamonds: the same three cups, each with a gem set in it.
+    public static readonly Sprite TrophyDiamondTier1 = DiamondCup("trophy_diamond_1", Color.Hex(0xD98545));
+    public static readonly Sprite TrophyDiamondTier2 = DiamondCup("trophy_diamond_2", Color.Hex(0xD5DEEE));
+    public static readonly Sprite TrophyDiamondTier3 = DiamondCup("trophy_diamond_3", Gold);
     public static readonly Sprite Knob = Make("knob", (Circle(0, 0, 38), Color.White));
     public static readonly Sprite KnobLit = Make("knob_lit", (Circle(0, 0, 44), Color.White), (Circle(0, 0, 24), Theme.Accent));
 
@@ -198,6 +203,9 @@ public static class Icons
     }
 
     private static Sprite White(string name, Shape shape) => Make(name, (shape, Color.White));
+
+    private static Sprite DiamondCup(string name, Color cup) => Make(
+        name, (Cup, cup), (Gem.Scale(0.5f).Move(0, 14).Grow(4), Theme.Ink), (Gem.Scale(0.5f).Move(0, 14), Theme.Purple));
 
     // Xbox-style buttons are coloured with a white letter; the others are white, like the shoulder caps, with the mark in colour.
     private static Sprite PadButton(string kind, string action, Shape mark, Color color) => kind == "x1"

@@ -55,6 +55,7 @@ internal static class MainMenuScreen
             mainContainer = container,
             playOnlineTextRect = online.Entity.GetInChildren<Label>()!.Entity,
             playOfflineTextRect = offline.Entity.GetInChildren<Label>()!.Entity,
+            tutorialButtonsToDisable = [garage],
             garageNotification = page.Add(new NewCarsBadge { badge = newCars, count = newCars.Heading("", Theme.ButtonText) }),
             cashDisplay = MoneyPlates.AddTo(container.Group("Money").At(Anchor.TopRight, -Margin, -400, MoneyPlates.Width, MoneyPlates.Height)),
             levelIndicator = LevelBadge.AddTo(container, Margin, () => Menu.OnPrestigeButton()),

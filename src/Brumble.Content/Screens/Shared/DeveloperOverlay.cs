@@ -1,6 +1,7 @@
 using Brumble.Engine.Platform;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Profile.Challenges;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Developer;
 
@@ -53,6 +54,7 @@ internal static class DeveloperOverlay
             ("TargetFrameRate 30", () => GameUtils.SetTargetFrameRate(30)), ("TargetFrameRate 50", () => GameUtils.SetTargetFrameRate(50)),
             ("TargetFrameRate 60", () => GameUtils.SetTargetFrameRate(60)), ("TargetFrameRate 100", () => GameUtils.SetTargetFrameRate(100)),
             ("Toggle fog", DebugUI.ToggleFog), ("Show feedback test", DebugUI.ShowFeedbackTest),
+            ("Complete challenges", CompleteChallenges),
         ];
         var pressed = new BRQButton[settings.Length];
         for (int i = 0; i < settings.Length; i++)
@@ -67,6 +69,10 @@ internal static class DeveloperOverlay
             pressed[i] = Small(buttons, settings[i].Name, ChangeAndShow, 30 + i % 4 * 590, -620 - i / 4 * 100, 560);
         }
 
+        static void CompleteChallenges()
+        {
+            if (ChallengeManager.SP_isValid) ChallengeManager.SP.CompleteChallengesCheat();
+        }
 
         var rows = new PlayerRow[BRQConstants.ROOM_MAX_PLAYERS];
         for (int i = 0; i < rows.Length; i++)

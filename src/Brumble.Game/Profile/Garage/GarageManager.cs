@@ -3,7 +3,9 @@ using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Legend;
+using Brumble.Game.UI.Tutorial;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.Vehicles.Input;
@@ -99,8 +101,60 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
 
     public void SelectCarAndPlay()
     {
-        if (loadingGame) Log.Warning("Abort, was already loading game...");
         if (!IsOpen) return;
+        if (LeavesBeforeTheGarageStep())
+        {
+            WarnOfLeavingEarly(() => SkipTutorialAndPlay());
+            return;
+        }
+
+        if (TutorialManager.GetCurrentTutorialState() == TutState.TankBattleMode && Checklist is { } list && !list.tutCheckmark[2].IsOn)
+            list.CompleteStep(2);
+        Play();
+    }
+
+    public void BackToMain()
+    {
+        if (!IsOpen) return;
+        if (LeavesBeforeTheGarageStep()) WarnOfLeavingEarly(() => SkipTutorialAndReturn());
+        else ReturnToCorrectScene();
+    }
+
+    public void SkipTutorialAndPlay()
+    {
+        CheckSkipTutorial();
+        Play();
+    }
+
+    public void SkipTutorialAndReturn()
+    {
+        CheckSkipTutorial();
+        ReturnToCorrectScene();
+    }
+
+    private static TutorialManager? Checklist => TutorialManager.SP_isValid ? TutorialManager.SP : null;
+
+    /// <summary>The garage step asks for a second car and a second boost before the player drives off.</summary>
+    private static bool LeavesBeforeTheGarageStep() =>
+        Checklist is { Enabled: true } list && TutorialManager.GetCurrentTutorialState() == TutState.EnterTheGarage
+        && !(list.tutCheckmark[2].IsOn && list.tutCheckmark[3].IsOn);
+
+    private static void WarnOfLeavingEarly(Action leave) => Notice.Ask(
+        LocalizationKeys.GENERICPOPUP_WARNING, Language.Get(LocalizationKeys.TUTORIAL_WARNING_LEAVE_GARAGE), leave);
+
+    /// <summary>A player who bought a car but no boost moves on all the same.</summary>
+    private static void CheckSkipTutorial()
+    {
+        if (Checklist is { } list && list.tutCheckmark[2].IsOn && !list.tutCheckmark[3].IsOn)
+        {
+            PlayerPrefs.SetInt(
+                nameof(TutorialManager.TutorialPlayerPrefKeys.TutState), (int)TutorialManager.GetCurrentTutorialState() + 1);
+        }
+    }
+
+    private void Play()
+    {
+        if (loadingGame) Log.Warning("Abort, was already loading game...");
         AssignCurrentVehicleIfUnlocked();
         PlayerManager.SP.SaveInfo(false);
         if (GameUtils.IsUsingTank()) PlayerManager.SP.selectedLevel = ScenesBRQ.LVL_TankBattles_Game;
@@ -108,9 +162,8 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         Leave(returnsToLevel ? GameUtils.lastLevelLoaded : PlayerManager.SP.selectedLevel);
     }
 
-    public void BackToMain()
+    private void ReturnToCorrectScene()
     {
-        if (!IsOpen) return;
         AssignCurrentVehicleIfUnlocked();
         bool cameFromMenu = GameUtils.lastLevelLoaded == ScenesBRQ.Invalid
             || ContentLoaderBRQ.previousScene == ScenesBRQ.MENU_Main;

@@ -31,7 +31,29 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     /// <summary>The phone's touch layouts, in the order that the options list them; empty elsewhere.</summary>
     public IReadOnlyList<MobileControlPreset> mobileControlsPresets { get; init; } = [];
 
+    /// <summary>The tint over the whole screen that a phone shows while its camera is under water.</summary>
+    public Entity? underwaterOverlay { get; init; }
+
     public MobileControlPreset? activeMobilePreset { get; set; }
+
+    /// <summary>The challenges' rows: each label's parent is its row. A phone swaps in the diamond rows at wake.</summary>
+    public required List<Label> challengeLabel { get; init; }
+    public required List<Label> diamondChallengeLabel { get; init; }
+    public required Toggle[] challengeCheckmark { get; init; }
+    public required List<Image> trophyImages { get; init; }
+    public required List<Image> diamondTrophyImages { get; init; }
+    public required Sprite trophyGold { get; set; }
+    public required Sprite trophySilver { get; set; }
+    public required Sprite trophyBronze { get; set; }
+    public required Sprite trophyDiamondTier1 { get; init; }
+    public required Sprite trophyDiamondTier2 { get; init; }
+    public required Sprite trophyDiamondTier3 { get; init; }
+
+    /// <summary>The rows, shown while any challenge is open.</summary>
+    public required Entity challengeNodeGroup { get; init; }
+
+    /// <summary>The countdown to new challenges once all three are done; its parent is the whole panel.</summary>
+    public required Label challengesCompleteLabel { get; init; }
 
     /// <summary>The phone's quick-chat buttons, which the touch chat button opens.</summary>
     public TouchChat? chatOptions { get; set; }
@@ -70,6 +92,8 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
 
     public void SetBoostBar(float amount) => boost.Show(amount);
 
+    public void SetUnderwater(bool isUnderwater) => underwaterOverlay?.SetActive(isUnderwater);
+
     public void OnUsingBoost(bool state) => boost.SetBoosting(state);
 
     public void OnFullBoost() => boost.FlashCharged();
@@ -97,6 +121,31 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     public void GarageButton() => GameManager.SP.GoToGarage();
 
     public void QuitButton() => GameManager.SP.QuitGame();
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        if (ZPKUtils.IsMobile()) UseDiamondChallenges();
+    }
+
+    /// <summary>A phone's challenges pay diamonds, so their rows show diamond trophies.</summary>
+    private void UseDiamondChallenges()
+    {
+        (trophyGold, trophySilver, trophyBronze) = (trophyDiamondTier3, trophyDiamondTier2, trophyDiamondTier1);
+        Swap(trophyImages, diamondTrophyImages);
+        Swap(challengeLabel, diamondChallengeLabel);
+    }
+
+    private static void Swap<T>(List<T> shown, List<T> instead) where T : Component
+    {
+        foreach (T widget in shown) widget.Entity.SetActive(false);
+        shown.Clear();
+        foreach (T widget in instead)
+        {
+            widget.Entity.SetActive(true);
+            shown.Add(widget);
+        }
+    }
 
     protected override void OnEnable()
     {

@@ -4,8 +4,10 @@ using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Profile.Statistics;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Loading;
+using Brumble.Game.UI.Tutorial;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
@@ -31,6 +33,9 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
     public required Label buildVersion { get; init; }
     public required Entity quitCheckLabel { get; init; }
     public required NewCarsBadge garageNotification { get; init; }
+
+    /// <summary>Greyed out and shut for a player still learning the controls: they lead away from the road.</summary>
+    public IReadOnlyList<BRQButton> tutorialButtonsToDisable { get; init; } = [];
 
     private bool MayStart => pressedPlayCoroutine is not { IsRunning: true }
         && !ContentLoaderBRQ.isLoadingLevel && !LoadingScreenManager.IsShowing();
@@ -110,6 +115,16 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
         yield return Wait.Until(() => PlayerManager.SP.hasLoadedInfo);
 
         buildVersion.Text = $"V{KivexZPKSettings.Instance.buildversion}.{KivexZPKSettings.Instance.networkversion}";
+        // The menu reads a missing step as none at all, so a new player finds these shut.
+        if (PlayerPrefs.GetInt(nameof(TutorialManager.TutorialPlayerPrefKeys.TutState), 0) <= (int)TutState.Controls)
+        {
+            foreach (BRQButton button in tutorialButtonsToDisable)
+            {
+                button.SetDisabled();
+                button.Interactable = false;
+            }
+        }
+
         ShowGarageButtonNewCarsIndicator(NewCarsBadge.CountNewCars());
         UpdateMenuData();
 

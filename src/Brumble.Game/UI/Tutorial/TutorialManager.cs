@@ -8,6 +8,7 @@ using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Android;
+using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Input;
@@ -299,8 +300,10 @@ public sealed class TutorialManager : SingletonBehaviour<TutorialManager>
         RowOf(n).SetActive(false);
     }
 
+    /// <summary>Shows or hides the list; the HUD's challenges take its place while it is hidden.</summary>
     private void SetVisible(bool vis)
     {
+        if (HudManager.SP_isValid) HudManager.SP.challengesCompleteLabel.Entity.Parent?.SetActive(!vis);
         foreach (Entity child in childs) child.SetActive(vis);
         Enabled = vis;
         if (!vis) arrowTarget = Vector3.Zero;
