@@ -22,7 +22,10 @@ public sealed class TankBotTests
             {
                 heights[row * columns + column] = line[column] switch
                 {
-                    '.' => 0, '^' => 1, '#' => 6, _ => float.NaN,
+                    '.' => 0,
+                    '^' => 1,
+                    '#' => 6,
+                    _ => float.NaN,
                 };
             }
         }
