@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Brumble.Content.Levels.TankBattles;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Vehicles.Tanks;
-using Brumble.Playtest.Scenarios;
 
 namespace Brumble.Playtest.Benchmarks;
 
@@ -20,9 +19,9 @@ internal static class BotsBenchmark
     private static void Measure()
     {
         Driver.PlayOffline();
-        TanksScenario.BuyATank();
+        Tankers.BuyATank();
         EventManager.SP.Enabled = false;
-        List<AIPlayer> bots = TanksScenario.CallTheBots();
+        List<AIPlayer> bots = Tankers.CallTheBots();
         Pilot.Wait(10);
 
         // The engine leaves the bots to the benchmark, which runs them at the same beat and times only them.

@@ -82,7 +82,7 @@ internal static class FrameBenchmark
         {
             (watched, milliseconds) = (ScenesBRQ.MENU_Garage_Tanks, 0);
             watch.Reset();
-            TanksScenario.BuyATank();
+            Tankers.BuyATank();
             AwaitRoom();
         }
 

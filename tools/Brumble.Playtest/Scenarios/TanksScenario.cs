@@ -20,35 +20,12 @@ internal static class TanksScenario
     {
         RunningGame game = bed.Launch();
         game.Do(() => PlayOffline());
-        game.Do(BuyATank);
+        game.Do(Tankers.BuyATank);
         game.Do(() => EventManager.SP.Enabled = false);
         game.Do(DriveOut);
         game.Do(FireByTheHorn);
         game.Do(ThrowTheNearOnes);
         game.Do(WatchTheBots);
-    }
-
-    // In from the island's garage door: the tank garage sells the first tank, and Play takes it to the arena.
-    public static void BuyATank()
-    {
-        PlayerManager.SP.ReceiveCash(60000, ignoreCashBoost: true);
-        ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Garage_Tanks);
-        Shopper.AwaitGarage();
-        var hands = new Shopper(usesPad: false);
-        Pilot.Wait(2);
-        hands.Look("tank-garage");
-        if (!PlayerManager.SP.GetTankInfo(0).unlocked) hands.Press(GARAGE_UNLOCK, times: 2);
-        Pilot.Wait(1.5);
-        hands.Look("tank-bought");
-        Check.That(PlayerManager.SP.GetTankInfo(0).unlocked, "the first tank to be bought");
-        hands.Next();
-        Pilot.Wait(1.5);
-        hands.Look("tank-next");
-        Pilot.Tap(Control.Z);
-        Pilot.Wait(1.5);
-        hands.Press(GARAGE_SELECT);
-        Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == ScenesBRQ.LVL_TankBattles_Game, "the arena", 60);
-        Shopper.AwaitLevel();
     }
 
     private static void DriveOut()
@@ -111,19 +88,10 @@ internal static class TanksScenario
         Pilot.Screenshot("tank-bots-driver");
     }
 
-    /// <summary>Five bots, as a player alone in the battle gets them.</summary>
-    public static List<AIPlayer> CallTheBots()
-    {
-        List<AIPlayer> bots = [];
-        for (int i = 0; i < TankBots.Most; i++) TankBots.Spawn(bots.Add);
-        Pilot.WaitUntil(() => bots.Count == TankBots.Most, "five bot tanks", 30);
-        return bots;
-    }
-
     // A shell throws the tanks within 0.8 of its 20 m blast radius, and leaves those further off alone.
     private static void ThrowTheNearOnes()
     {
-        List<AIPlayer> bots = CallTheBots();
+        List<AIPlayer> bots = Tankers.CallTheBots();
         Pilot.Wait(1);
         (AIPlayer near, AIPlayer far) = (bots[0], bots[1]);
 
