@@ -1,3 +1,4 @@
+using Brumble.Engine.Platform;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Profile.Player;
@@ -30,7 +31,9 @@ public static class TankBots
                 var bot = new BRQPlayerInfo(null, car);
                 Players.SP.AddPlayer(bot);
                 GameManager.SP.AssignNewCarViewID(null, car, ViewIdOf(bot.aiNumber));
-                spawned?.Invoke(car.Add<AIPlayer>());
+                AIPlayer brain = car.Add<AIPlayer>();
+                if (Device.Info.Developer) car.Add<PathAgentTryout>();
+                spawned?.Invoke(brain);
             });
     }
 
