@@ -8,7 +8,8 @@ namespace Brumble.Playtest;
 public static class Tankers
 {
     /// <summary>In by the island's garage door: the tank garage sells the first tank, and Drive takes it to an arena.</summary>
-    public static void BuyATank()
+    /// <param name="outfit">What else the player does in the garage before driving off.</param>
+    public static void BuyATank(Action<Shopper>? outfit = null)
     {
         PlayerManager.SP.ReceiveCash(60000, ignoreCashBoost: true);
         ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Garage_Tanks);
@@ -25,6 +26,7 @@ public static class Tankers
         hands.Look("tank-next");
         Pilot.Tap(Control.Z);
         Pilot.Wait(1.5);
+        outfit?.Invoke(hands);
         hands.Press(GARAGE_SELECT);
         Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == ScenesBRQ.LVL_TankBattles_Game, "the arena", 60);
         Shopper.AwaitLevel();

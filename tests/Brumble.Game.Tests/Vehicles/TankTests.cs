@@ -22,7 +22,7 @@ public sealed class TankTests
         using var bed = new Testbed();
         RunningGame game = bed.Launch();
         game.Do(() => Driver.PlayOffline());
-        game.Do(Tankers.BuyATank);
+        game.Do(() => Tankers.BuyATank());
         game.Do(() =>
         {
             Entity tank = Driver.Car.Entity;
@@ -46,7 +46,7 @@ public sealed class TankTests
         using var bed = new Testbed();
         RunningGame game = bed.Launch();
         game.Do(() => Driver.PlayOffline());
-        game.Do(Tankers.BuyATank);
+        game.Do(() => Tankers.BuyATank());
         game.Do(() =>
         {
             List<ArenaNavigation> arenas = Stage.FindAll<ArenaNavigation>();

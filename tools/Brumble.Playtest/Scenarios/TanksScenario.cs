@@ -20,12 +20,28 @@ internal static class TanksScenario
     {
         RunningGame game = bed.Launch();
         game.Do(() => PlayOffline());
-        game.Do(Tankers.BuyATank);
+        game.Do(() => Tankers.BuyATank(FitAnAntenna));
         game.Do(() => EventManager.SP.Enabled = false);
         game.Do(DriveOut);
         game.Do(FireByTheHorn);
         game.Do(ThrowTheNearOnes);
         game.Do(WatchTheBots);
+    }
+
+    // The tank's parts are bought as a car's are: an antenna, fitted before the tank drives off.
+    private static void FitAnAntenna(Shopper hands)
+    {
+        int before = PlayerManager.SP.selectedAntenna;
+        hands.Open(GARAGE_CUSTOMISATION_ANTENNA);
+        hands.Next();
+        Pilot.Wait(1);
+        hands.Press(GARAGE_UNLOCK);
+        Pilot.Wait(1.5);
+        hands.Look("tank-antenna");
+        Check.That(PlayerManager.SP.selectedAntenna != before && PlayerManager.SP.GetAntennaInfo(PlayerManager.SP.selectedAntenna).unlocked,
+            "an antenna bought for the tank");
+        hands.Open(GARAGE_VEHICLES);
+        Pilot.Wait(1);
     }
 
     private static void DriveOut()
@@ -92,11 +108,10 @@ internal static class TanksScenario
     private static void ThrowTheNearOnes()
     {
         List<AIPlayer> bots = Tankers.CallTheBots();
-        Pilot.Wait(1);
         (AIPlayer near, AIPlayer far) = (bots[0], bots[1]);
 
-        // Two tanks parked for the shot, their drivers asleep for it.
-        (near.Enabled, far.Enabled) = (false, false);
+        // Two tanks parked for the shot, and every bot's driver asleep for it.
+        foreach (AIPlayer bot in bots) bot.Enabled = false;
         // On the raft's open deck, facing east along its south side.
         Vector3 open = TankBattlesLevel.MiddleOf(1) + new Vector3(-62, TankBattlesLevel.DeckHeight, -30);
         Place(open + Vectors.Up * 0.2f, new Vector3(0, 90, 0));
@@ -121,7 +136,7 @@ internal static class TanksScenario
         Testbed.Figure("near_tank_thrown_mps", Math.Round(nearSpeed, 1));
         Testbed.Figure("far_tank_thrown_mps", Math.Round(farSpeed, 1));
         Check.That(nearSpeed > 8 && !near.agent.enabled, "the tank 10 m from the blast to be thrown, its bot off its path");
-        (near.Enabled, far.Enabled) = (true, true);
+        foreach (AIPlayer bot in bots) bot.Enabled = true;
         Check.That(farSpeed < 3, "the tank 21 m beside the blast to stay where it is");
         Pilot.Screenshot("tank-blast");
     }

@@ -118,7 +118,11 @@ internal static class HudScreen
         badge.Heading("2x", 60).Fill(left: 20, right: 20);
         var indicator = area.Add(new TankShotIndicator
         {
-            reloadFill = fill, shotIcon = icon, fastFireBadge = badge, readyGlow = glow, reloadParticles = sparks,
+            reloadFill = fill,
+            shotIcon = icon,
+            fastFireBadge = badge,
+            readyGlow = glow,
+            reloadParticles = sparks,
         });
         area.SetActive(false);
         return indicator;
