@@ -3,6 +3,7 @@ using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Hud;
+using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles.Tanks;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 using static Brumble.Playtest.Driver;
@@ -26,6 +27,36 @@ internal static class TanksScenario
         game.Do(FireByTheHorn);
         game.Do(ThrowTheNearOnes);
         game.Do(WatchTheBots);
+        game.Quit();
+
+        RunningGame phone = bed.Launch(new GameOptions { Name = "phone", Phone = true });
+        phone.Do(ReachTheDesertByFinger);
+        phone.Do(() => Tankers.BuyATank());
+        phone.Do(FireByFinger);
+    }
+
+    private static void ReachTheDesertByFinger()
+    {
+        Pilot.WaitUntil(() => UiQuery.Shows(Language.Get(TOS_ACCEPT)), "the terms");
+        Pilot.TouchTap(nameof(TOS_ACCEPT));
+        Pilot.WaitUntil(() => GameUtils.IsMainMenu() && !LoadingScreenManager.isFadingOrShowing, "the main menu", 60);
+        Pilot.Wait(1);
+        if (UiQuery.Find(nameof(WELCOME_CONTINUE)) is not null) Pilot.TouchTap(nameof(WELCOME_CONTINUE));
+        Pilot.TouchTap(nameof(MAINMENU_PLAY_OFFLINE));
+        Shopper.AwaitLevel();
+    }
+
+    // On a phone the tank's own fire button, beside the horn, fires as the horn does.
+    private static void FireByFinger()
+    {
+        Shooter cannon = Car.Entity.GetAllInChildren<Shooter>().First();
+        Pilot.WaitUntil(cannon.CanShoot, "a loaded cannon", 5);
+        Pilot.PutFinger(0, "Touch ExtraFire");
+        Pilot.WaitUntil(() => !cannon.CanShoot(), "the finger's shot", 5);
+        Pilot.Wait(0.3);
+        Pilot.Screenshot("tank-phone");
+        Pilot.LiftFinger(0);
+        Check.That(HudManager.SP.tankShot.Entity.IsActive, "the reload dial on the phone's HUD");
     }
 
     // The tank's parts are bought as a car's are: an antenna, fitted before the tank drives off.
