@@ -303,8 +303,7 @@ public sealed class AIPlayer : Component
     private void TakeChances()
     {
         if (!shooters[0].CanShoot() || Dice.Range(0, OpportunityOdds) != 0) return;
-        if (PhysicsWorld.Raycast(Entity.Position + Entity.Up, Entity.Forward, out RayHit hit, 100_000, hitTriggers: false)
-            && hit.Entity.Layer == Layers.LocalCar)
+        if (Shooter.FirstHit(Entity, Entity.Position + Entity.Up, Entity.Forward) is { } hit && hit.Entity.Root.Layer == Layers.LocalCar)
         {
             Fire(1);
         }

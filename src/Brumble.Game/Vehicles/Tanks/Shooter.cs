@@ -117,8 +117,8 @@ public sealed class Shooter : Component
         if (lineDistLeft <= 0) lineDistLeft = -1;
     }
 
-    // The ray leaves from inside the tank's own hull, which it passes through.
-    private static RayHit? FirstHit(Entity tank, Vector3 origin, Vector3 direction)
+    /// <summary>What a ray from inside a tank's own hull meets first, passing through the hull.</summary>
+    public static RayHit? FirstHit(Entity tank, Vector3 origin, Vector3 direction)
     {
         int count = PhysicsWorld.RaycastAll(origin, direction, Hits, RayReach, hitTriggers: false);
         RayHit? nearest = null;
