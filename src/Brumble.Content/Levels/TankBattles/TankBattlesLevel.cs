@@ -18,10 +18,13 @@ public static class TankBattlesLevel
 
     public const float DeckHeight = Arenas.Top;
 
+    private const string AirAddress = "Environmental_LVL_TankBattles";
+
     public static void Register()
     {
         string address = ScenesBRQ.LVL_TankBattles_Game.Address();
         AssetLibrary.Register(address, () => LevelScene.Blueprint(address, Describe));
+        AssetLibrary.Register(AirAddress, () => SeaAir.Spray(AirAddress));
     }
 
     public static LevelPlan Describe()
@@ -36,6 +39,7 @@ public static class TankBattlesLevel
             .Else(Grain.Tarmac, 0.3f);
         List<Arena> arenas = Arenas.Build(level);
         Sea(level, arenas);
+        foreach (Arena arena in arenas) SeaAir.Gulls(arena.At(0, 0, Arenas.Top + 45));
         level.DeathZone(top: -1, SoundClips.effect_water_enter);
         level.Furniture.Add(roots => roots.Terrain.Add(new Atmosphere
         {
