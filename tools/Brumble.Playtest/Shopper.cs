@@ -12,7 +12,7 @@ using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 namespace Brumble.Playtest;
 
 /// <summary>The player in the menus and the garage, with either the mouse or a gamepad.</summary>
-internal sealed class Shopper(bool usesPad)
+public sealed class Shopper(bool usesPad)
 {
     public static readonly LocalizationKeys[] Tabs =
         [GARAGE_VEHICLES, GARAGE_CUSTOMISATION_ANTENNA, GARAGE_CUSTOMISATION_BOOST, GARAGE_CUSTOMISATION_NUMBERPLATE];

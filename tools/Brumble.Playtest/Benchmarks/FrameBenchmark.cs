@@ -7,6 +7,7 @@ using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Loading;
+using Brumble.Game.World.Levels;
 using Brumble.Game.World.Quality;
 using Brumble.Playtest.Fixtures;
 using Brumble.Playtest.Scenarios;
@@ -72,16 +73,25 @@ internal static class FrameBenchmark
     {
         double milliseconds = 0;
         var watch = new Stopwatch();
+        ScenesBRQ watched = ScenesBRQ.MENU_Main;
         Stage.SceneLoaded += OnSceneLoaded;
         Pilot.WaitUntil(() => PlayerManager.SP_isValid && PlayerManager.SP.hasLoadedInfo, "the profile");
-        PlayerManager.SP.selectedLevel = level;
+        bool inTanks = level == ScenesBRQ.LVL_TankBattles_Game;
+        PlayerManager.SP.selectedLevel = inTanks ? ScenesBRQ.LVL_Desert : level;
         BootScenario.ReachMainMenu();
         if (UiQuery.Shows("Welcome, driver")) Pilot.Click("Continue");
         Pilot.Click("MAINMENU_PLAY_ONLINE");
-        Pilot.WaitUntil(
-            () => GameUtils.IsGameScene() && Network.InRoom && !LoadingScreenManager.isFadingOrShowing
-                && Players.SP.localPlayer.playerController is { inControl: true },
-            "control of the car in a room", 60);
+        AwaitRoom();
+
+        // The arenas are reached from the tank garage, whose Drive button takes a tank into a room of the battle.
+        if (inTanks)
+        {
+            (watched, milliseconds) = (ScenesBRQ.MENU_Garage_Tanks, 0);
+            watch.Reset();
+            Tankers.BuyATank();
+            AwaitRoom();
+        }
+
         Stage.SceneLoaded -= OnSceneLoaded;
         Check.Equal(level, ContentLoaderBRQ.CurrentScene, "the level");
         Check.That(!Network.OfflineMode, "an online room");
@@ -89,10 +99,15 @@ internal static class FrameBenchmark
 
         void OnSceneLoaded(Scene scene, SceneLoadMode mode)
         {
-            if (ContentLoaderBRQ.IdOf(scene) == ScenesBRQ.MENU_Main) watch.Start();
+            if (ContentLoaderBRQ.IdOf(scene) == watched) watch.Start();
             else if (watch.IsRunning && milliseconds == 0) milliseconds = watch.Elapsed.TotalMilliseconds;
         }
     }
+
+    private static void AwaitRoom() => Pilot.WaitUntil(
+        () => GameUtils.IsGameScene() && Network.InRoom && !LoadingScreenManager.isFadingOrShowing
+            && Players.SP.localPlayer.playerController is { inControl: true },
+        "control of the car in a room", 60);
 
     private static void DropEveryCoin(Convoy convoy)
     {
@@ -126,7 +141,18 @@ internal static class FrameBenchmark
     /// </summary>
     private static (Cost Detailed, Cost Flat) Drive(GameWindow window, Convoy convoy, Vector3 start, int frames, bool alternating)
     {
-        convoy.LineUp(start);
+        bool inArena = GameUtils.IsTankGameScene();
+        if (inArena)
+        {
+            // An arena is too small for a long run: the tank rocks to and fro on a start, facing the others and the middle.
+            Entity spawn = Stage.FindAll<SpawnPoint>().First(point => point.tbArenaNumber == GameManager.SP.GetCurrentTBArea()).Entity;
+            convoy.LineUp(spawn.Position, spawn.EulerAngles, alongThePlayer: true);
+        }
+        else
+        {
+            convoy.LineUp(start);
+        }
+
         window.Present();
         Driver.Hold(Control.W);
 
@@ -147,6 +173,7 @@ internal static class FrameBenchmark
 
             shown = half;
             long frameBegan = Stopwatch.GetTimestamp();
+            if (inArena && frame % 80 == 0) Driver.Hold(frame / 80 % 2 == 0 ? Control.W : Control.S);
             convoy.Drive();
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             long stepBegan = Stopwatch.GetTimestamp();
