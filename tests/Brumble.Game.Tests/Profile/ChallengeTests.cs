@@ -10,6 +10,7 @@ using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Loading;
+using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Tutorial;
 using Brumble.Harness;
 using Brumble.Playtest;
@@ -128,6 +129,25 @@ public sealed class ChallengeTests
             node.SetupNewChallengeNode(false);
             Assert.True(node.nodeCompleted, "a completed challenge comes back completed");
             Assert.Equal(cash + paid, PlayerManager.SP.GetCash());
+        });
+    }
+
+    [Fact]
+    public void WipingTheSaveDrawsTheChallengesAfresh()
+    {
+        using var bed = new Testbed();
+        bed.Launch().Do(() =>
+        {
+            AwaitChallenges();
+            ChallengeNode old = Hold(0, (Kind.TotalDrift, 500));
+            ChallengeCondition oldDrift = old.challengeConditions[0];
+            PlayerOptions.ResetAllPlayerPrefs();
+            Pilot.WaitUntil(() => GameUtils.IsMainMenu(), "the menu after the wipe", 60);
+            Assert.NotSame(old, Challenges.challengeNodes[0]);
+            Assert.All(Challenges.challengeNodes, node => Assert.NotEmpty(node.challengeConditions));
+            Assert.NotEqual(500, PlayerPrefs.GetFloat(ChallengeCondition.ValueKey(0, 0), 0));
+            BRQEventSystem.Invoke(new BRQEvents.OnDriftEnded(50));
+            Assert.Equal("500/1,000", oldDrift.cachedConditionText);
         });
     }
 
