@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brumble.Content.Levels.Kit;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Events;
 using Brumble.Game.Profile.Challenges;
@@ -255,13 +254,7 @@ internal static class ChallengesScenario
     /// <summary>Off the big jump, the throttle let go for a moment so that it tips the nose down in the air.</summary>
     private static void FrontFlip(ScenesBRQ level)
     {
-        Attempt bigAir = LevelPlans.BigJump(level);
-        Place(bigAir.RunUp.Position + Vectors.Up, new Vector3(0, bigAir.RunUp.Facing, 0));
-        Pilot.Wait(4);
-        Hold(Control.W);
-        Pilot.Wait(1.6);
-        Hold(Control.W, Control.LeftShift);
-        Pilot.WaitUntil(() => !Chassis.onGround, "the take-off");
+        LevelStunts.TakeOff(level);
         Hold();
         Pilot.Wait(0.1);
         Hold(Control.W);
@@ -293,13 +286,7 @@ internal static class ChallengesScenario
     /// <summary>Off the big jump with the nose kept level, so that the car comes down flat on its wheels.</summary>
     private static void LevelLanding(ScenesBRQ level)
     {
-        Attempt bigAir = LevelPlans.BigJump(level);
-        Place(bigAir.RunUp.Position + Vectors.Up, new Vector3(0, bigAir.RunUp.Facing, 0));
-        Pilot.Wait(4);
-        Hold(Control.W);
-        Pilot.Wait(1.6);
-        Hold(Control.W, Control.LeftShift);
-        Pilot.WaitUntil(() => !Chassis.onGround, "the take-off");
+        LevelStunts.TakeOff(level);
         Hold();
         Pilot.WaitUntil(() =>
         {
