@@ -224,6 +224,9 @@ public sealed class RoomClient : IDisposable
         link?.Flush();
     }
 
+    /// <summary>The only call that another thread may make: acknowledges what arrived, and sends nothing new.</summary>
+    public void SendAcknowledgements() => Volatile.Read(ref link)?.SendAcknowledgements();
+
     public void Dispose() => DropLink();
 
     internal WireWriter Begin(ClientMessage kind) => writer.Restart((byte)kind, CustomTypes);

@@ -5,6 +5,7 @@ using Brumble.Game.World.Collecting;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
 using Brumble.Game.World.Rings;
+using Brumble.Game.World.Travel;
 
 namespace Brumble.Playtest;
 
@@ -33,6 +34,10 @@ public static class LevelInspection
             (Stage.Find<DeathZone>() is not null && Stage.Find<MenuFlight>() is not null, "a death zone and a menu camera"),
             (AssetLibrary.Exists($"Environmental_{level}") && AssetLibrary.Exists($"Drift_{level}"), "air and drift effects"),
             (Named("Hill").Count == 3 && DifferInX(Named("Hill")), "three hills that differ in x"),
+            (Stage.FindAll<HillTrigger>(includeInactive: true).Count == 3, "a hill zone on each hill"),
+            (Stage.FindAll<TravelBase>(includeInactive: true).Where(gate => gate.toSceneEnum.IsGameScene())
+                .All(gate => spawns.Any(spawn => spawn.spawnAfterTransition == gate.toSceneEnum)),
+                "arrival points for whoever comes from where each travel point leads"),
             (Stage.FindTagged("TagEvent") is { Count: >= 40 } tags && DifferInX(tags), "forty tag props that differ in x"),
             (Stage.FindAll<RaceCheckpoint>(includeInactive: true).Count(gate => gate.firstCheckpoint) == 2, "two circuits"),
             (DifferInX(Gates()), "gates that differ in x"),

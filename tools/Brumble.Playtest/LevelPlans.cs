@@ -1,6 +1,8 @@
 using Brumble.Content.Levels.Desert;
 using Brumble.Content.Levels.Forest;
 using Brumble.Content.Levels.Kit;
+using Brumble.Content.Levels.Snow;
+using Brumble.Content.Levels.Moon;
 
 namespace Brumble.Playtest;
 
@@ -13,6 +15,8 @@ public static class LevelPlans
     {
         [ScenesBRQ.LVL_Desert] = ("GAP_BIG_AIR", new Vector3(276, 21, -314)),
         [ScenesBRQ.LVL_Forest] = ("GAP_SKY_HIGH", ForestLevel.DriftStart),
+        [ScenesBRQ.LVL_Snow] = ("GAP_BIG_FREEZE", SnowLevel.DriftStart),
+        [ScenesBRQ.LVL_Moon] = ("GAP_MOON_SHOT", MoonLevel.DriftStart),
     };
 
     /// <summary>The level that the game is in now.</summary>
@@ -27,6 +31,8 @@ public static class LevelPlans
             {
                 ScenesBRQ.LVL_Desert => DesertLevel.Describe(),
                 ScenesBRQ.LVL_Forest => ForestLevel.Describe(),
+                ScenesBRQ.LVL_Snow => SnowLevel.Describe(),
+                ScenesBRQ.LVL_Moon => MoonLevel.Describe(),
                 _ => throw new PlaytestFailure($"The playtests know no plan of {level}."),
             };
         }

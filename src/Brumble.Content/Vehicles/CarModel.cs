@@ -51,6 +51,9 @@ public sealed record CarModel
     /// <summary>Adds moving parts to the body.</summary>
     public Action<Entity>? Extras { get; init; }
 
+    /// <summary>Tracks and cannons, on a tank.</summary>
+    public TankGear? Tank { get; init; }
+
     public CarStats Ratings { get; init; } = new(5, 5, 5, 5);
 
     public int MassRating { get; init; } = 5;
@@ -63,3 +66,9 @@ public sealed record CarModel
 
     public SpecialHorns Siren { get; init; } = SpecialHorns.NONE;
 }
+
+/// <summary>
+/// What makes a vehicle a tank: its two tracks, whose tread rolls as it drives, the cannons' muzzles, and the ratings
+/// (0 to 10) of its reload and its shells. Its weight is the model's mass rating.
+/// </summary>
+public sealed record TankGear(Mesh Tracks, Vector3[] Muzzles, int FireRate, int FirePower);

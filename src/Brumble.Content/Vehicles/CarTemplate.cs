@@ -5,6 +5,7 @@ using Brumble.Game.Vehicles.Presentation;
 using Brumble.Game.Vehicles.Stats;
 using Brumble.Game.Vehicles.Stunts;
 using Brumble.Game.Vehicles.Sync;
+using Brumble.Game.Vehicles.Tanks;
 
 namespace Brumble.Content.Vehicles;
 
@@ -37,6 +38,7 @@ public static class CarTemplate
         AddWheels(car, model);
 
         var physics = new VehiclePhysics { chassis = new Chassis { manualAngularMomentum = false, lowerCenterOfMass = 0.3f } };
+        if (model.Tank is not null) Tracked(physics);
         VehicleGraphics graphics = Looks(car, model);
         var horn = new VehicleHorn { hornType = model.Horn, specialHorns = model.Siren };
         var hub = new VehicleScripts
@@ -49,6 +51,9 @@ public static class CarTemplate
             rigidbody = body,
         };
         var stats = new VehicleStatsModifier { baseVehicleMassRating = model.MassRating, Ratings = model.Ratings };
+        TankStatsModifier? armour = model.Tank is { } gear
+            ? new TankStatsModifier { fireRate = gear.FireRate, firePower = gear.FirePower, tankMass = model.MassRating }
+            : null;
 
         // The order of starting and stepping: the driver decides, the car moves, the rest looks on.
         Component[] parts =
@@ -57,6 +62,16 @@ public static class CarTemplate
             graphics, graphics.Impacts, stats, hub.vehicleSound, horn,
         ];
         foreach (Component part in parts) car.Add(part);
+        if (armour is null) return;
+        foreach (Vector3 muzzle in model.Tank!.Muzzles) car.AddChild("cannon", muzzle).Add<Shooter>();
+        car.Add(armour);
+    }
+
+    /// <summary>A tank is half as quick as a car, and turns on its tracks almost from a standstill.</summary>
+    private static void Tracked(VehiclePhysics physics)
+    {
+        (physics.chassis.thrustForce, physics.chassis.forwardFriction) = (14, 0.22f);
+        physics.steering.minSpeedForFullSteering = 6;
     }
 
     private static Vector3[] Hull(CarModel model)
@@ -78,7 +93,8 @@ public static class CarTemplate
         {
             Entity wheel =
                 car.AddChild($"wheel_{name}", new Vector3(side * model.HalfTrack, MountHeight, end * model.HalfWheelbase));
-            wheel.Add(new Wheel { wheelRadius = model.WheelRadius, wheelTurnAngle = end > 0 ? 30 : 0, suspensionDamping = 2.5f });
+            bool steers = end > 0 && model.Tank is null;
+            wheel.Add(new Wheel { wheelRadius = model.WheelRadius, wheelTurnAngle = steers ? 30 : 0, suspensionDamping = 2.5f });
             MeshView tyre = Show(wheel, "tyre", model.Wheel, Material.Matte);
             (tyre.FarMesh, tyre.FarFrom) = (model.FarWheel, 45);
             tyre.Entity.LocalEulerAngles = new Vector3(0, side < 0 ? 180 : 0, 0);
@@ -115,12 +131,15 @@ public static class CarTemplate
         Show(shell, "trim", model.Trim, Material.Glossy);
         Show(shell, "lamps", model.Lamps, Material.Glowing);
         model.Extras?.Invoke(shell);
+        Material? tracks = model.Tank is { } gear ? Tracks(shell, gear) : null;
         Entity SkidAt(int side) => car.AddChild("skid_position", new Vector3(side * model.HalfTrack, 0.1f, -model.HalfWheelbase));
         Entity? Beacon(Mesh? lamp) => lamp is null ? null : Show(shell, "beacon", lamp, Material.Glowing).Entity;
 
         return new VehicleGraphics
         {
             vehicleType = model.Engine,
+            isTank = tracks is not null,
+            tankTrackmat = tracks,
             Impacts = new VehicleImpacts { collisionType = model.Weight },
             vehicleModel = shell,
             Paintwork = [Show(shell, "paint", model.Body, Material.Glossy)],
@@ -135,6 +154,13 @@ public static class CarTemplate
             blobShadowPrefab = BlobShadow,
             blobShadowSizeModifier = 1.6f,
         };
+    }
+
+    /// <summary>Each tank's tracks wear a material of their own, since their tread rolls with that tank alone.</summary>
+    private static Material Tracks(Entity shell, TankGear gear)
+    {
+        var tread = new Material { Gloss = 0.25f, Grain = Grain.Tread, GrainStrength = 1, GrainReach = 45, GrainAlongModel = true };
+        return Show(shell, "tracks", gear.Tracks, tread).Material;
     }
 
     private static MeshView Show(Entity parent, string name, Mesh mesh, Material material) =>

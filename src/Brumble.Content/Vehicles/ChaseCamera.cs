@@ -23,9 +23,39 @@ public static class ChaseCamera
                 rollPerSideSpeed = 0.3f,
             },
             cameraEnvEffect = weather,
+            bubbles = Bubbles(entity),
         });
         entity.Add<PostProcessingController>();
-        entity.Add(new DetachCamera { Follow = follow, Free = entity.Add(new CameraController { Enabled = false }) });
+        entity.Add(new DetachCamera
+        {
+            Follow = follow,
+            Free = entity.Add(new CameraController { Enabled = false }),
+            FlyThrough = entity.Add<CameraControl>(),
+        });
         return follow;
+    }
+
+    // Off until the water calls for them: bubbles that wobble up just in front of the lens.
+    private static Entity Bubbles(Entity camera)
+    {
+        Entity bubbles = camera.AddChild("Bubbles", active: false);
+        bubbles.LocalPosition = new Vector3(0, -1.5f, 5);
+        bubbles.Add(new ParticleEmitter(new ParticleStyle
+        {
+            Mesh = BasicMeshes.Puff,
+            Material = Material.Glowing,
+            Colors = [Color.Hex(0xD8F4FF), Color.Hex(0xA8E2F5)],
+            Rate = 26,
+            Area = new Vector3(7, 1, 3),
+            Direction = Vectors.Up,
+            Spread = 0.25f,
+            Speed = (1.5f, 3.2f),
+            Seconds = (1.2f, 2),
+            Size = (0.06f, 0.18f),
+            Gravity = -1,
+            Spin = 0,
+        })
+        { PlaysOnEnable = true });
+        return bubbles;
     }
 }

@@ -1,5 +1,6 @@
 using Brumble.Content.Vehicles.Cars;
 using Brumble.Content.Vehicles.Parts;
+using Brumble.Content.Vehicles.Tanks;
 using Brumble.Engine.Assets;
 
 namespace Brumble.Content.Vehicles;
@@ -31,9 +32,24 @@ public static class VehicleAddresses
         ["car_formula"] = FormulaCar.Build,
     };
 
+    /// <summary>The tanks of the island's garage.</summary>
+    public static IReadOnlyDictionary<string, Func<CarModel>> Tanks { get; } = new Dictionary<string, Func<CarModel>>
+    {
+        ["tank_recruit"] = Recruit.Build,
+        ["tank_scout"] = Scout.Build,
+        ["tank_heavy"] = Heavy.Build,
+        ["tank_artillery"] = Artillery.Build,
+        ["tank_toy"] = ToyTank.Build,
+        ["tank_future"] = FutureTank.Build,
+    };
+
     public static void Register()
     {
-        foreach ((string name, Func<CarModel> model) in Models) AssetLibrary.Register(name, () => CarTemplate.Of(name, model()));
+        foreach ((string name, Func<CarModel> model) in Models.Concat(Tanks))
+        {
+            AssetLibrary.Register(name, () => CarTemplate.Of(name, model()));
+        }
+
         Parts(Antennas.Toppers.Keys, Antennas.Of);
         Parts(Boosts.Styles.Keys, Boosts.Of);
         Parts(Plates.Colours.Keys, Plates.Of);

@@ -35,6 +35,9 @@ internal static class ControlTables
     private static KeyboardKey KeyOf(Control control) => control switch
     {
         >= Control.Digit0 and <= Control.Digit9 => KeyboardKey.Zero + (control - Control.Digit0),
+        >= Control.Keypad0 and <= Control.Keypad9 => KeyboardKey.Kp0 + (control - Control.Keypad0),
+        Control.KeypadPlus => KeyboardKey.KpAdd,
+        Control.KeypadMinus => KeyboardKey.KpSubtract,
         Control.UpArrow => KeyboardKey.Up,
         Control.DownArrow => KeyboardKey.Down,
         Control.LeftArrow => KeyboardKey.Left,

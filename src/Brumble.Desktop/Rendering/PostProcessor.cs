@@ -39,7 +39,15 @@ internal sealed class PostProcessor
         // The smear is that of a 1/100 s shutter, whatever the frame rate.
         finish.Set("texel", new Vector4(1f / scene.Width, 1f / scene.Height, 0.01f / MathF.Max(Clock.RealDelta, 0.002f),
             EdgeThreshold(Graphics.EdgeSmoothing)));
+        if ((Effects & PostEffects.Underwater) != 0) SetWater(finish, Graphics.Underwater);
         FillTarget();
+    }
+
+    private static void SetWater(ShaderProgram finish, UnderwaterView water)
+    {
+        finish.Set("waterTint", water.Tint);
+        float bulge = water.Distorts ? water.Distortion : 0;
+        finish.Set("waterLens", new Vector4(bulge, water.Stretch.X, water.Stretch.Y, water.Vignettes ? 1 : 0));
     }
 
     // The least contrast across the diagonals that counts as an edge to smooth.

@@ -56,7 +56,7 @@ internal sealed class WorldRenderer
         float gloss = material.Shading == Shading.Full || material.Metallic > 0 ? material.Gloss : 0;
         program.Set("tint", material.Tint);
         program.Set("surface", new Vector4(material.Emission, gloss, material.Metallic, material.Recolor));
-        program.Set("placement", new Vector4(material.WaveHeight, material.LiesOnSurface ? 1 : 0, 0, 0));
+        program.Set("placement", new Vector4(material.WaveHeight, material.LiesOnSurface ? 1 : 0, material.GrainAlongModel ? 1 : 0, 0));
         program.Set("hazeColor", material.Blend == Blend.Additive ? default : Atmosphere.Current.Horizon);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         else Rlgl.EnableBackfaceCulling();

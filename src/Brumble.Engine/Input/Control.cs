@@ -12,6 +12,7 @@ public enum Control
     Space, Enter, Escape, Tab, Backspace, Delete, Home, End, PageUp, PageDown,
     LeftShift, RightShift, LeftCtrl, RightCtrl, LeftAlt, RightAlt,
     Comma, Period, Slash, Semicolon, Minus, Equal, LeftBracket,
+    Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9, KeypadPlus, KeypadMinus,
 
     MouseLeft, MouseRight, MouseMiddle,
 

@@ -26,4 +26,7 @@ public enum Grain
 
     /// <summary>A net of bright ripples, as sunlight makes on water; it drifts when its material scrolls.</summary>
     Water,
+
+    /// <summary>The links of a tank's track, in bands across it; they roll on when its material scrolls.</summary>
+    Tread,
 }

@@ -21,6 +21,7 @@ public static class GrainMaps
         Grain.Tarmac => 2.5f,
         Grain.Wood => 1.5f,
         Grain.Water => 9,
+        Grain.Tread => 1.2f,
         _ => 1,
     };
 
@@ -54,6 +55,7 @@ public static class GrainMaps
         Grain.Tarmac => 0.7f * Specks(u, v, 96, seed: 8) + 0.3f * Fractal(u, v, 24, 3, seed: 9) - 0.15f * Patches(u, v),
         Grain.Wood => Boards(u, v),
         Grain.Water => MathF.Pow(Ridges(u, v, 4, seed: 18), 3) + 0.35f * Fractal(u, v, 8, 2, seed: 19),
+        Grain.Tread => Links(u, v),
         _ => 0,
     };
 
@@ -90,6 +92,16 @@ public static class GrainMaps
         float rings = MathF.Sin(MathF.Tau * (within * 5 + 2.5f * Periodic(u * 2, across, 2, Boards, seed: 15) + board * 0.37f));
         float seam = within < 0.04f || within > 0.96f ? -1.6f : 0;
         return 0.45f * rings + 0.5f * Periodic(u * 64, across * 2, 64, Boards * 2, seed: 16) + 0.3f * Lattice(board, 0, Boards, 1, 17) + seam;
+    }
+
+    // Four steel plates a repeat, each with a raised cleat across it and a dark gap before the next.
+    private static float Links(float u, float v)
+    {
+        float along = v * 4 - MathF.Floor(v * 4);
+        float gap = along < 0.12f ? -1.5f : 0;
+        float cleat = along is > 0.4f and < 0.62f ? 0.9f : 0;
+        float bolts = MathF.Abs(u * 8 - MathF.Floor(u * 8) - 0.5f) < 0.12f && along is > 0.2f and < 0.3f ? -0.6f : 0;
+        return gap + cleat + bolts + 0.25f * Fractal(u, v, 16, 2, seed: 20);
     }
 
     private static float Specks(float u, float v, int cells, int seed) => Lattice((int)(u * cells), (int)(v * cells), cells, cells, seed);

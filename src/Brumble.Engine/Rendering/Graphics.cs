@@ -1,3 +1,5 @@
+using Brumble.Engine.Maths;
+
 namespace Brumble.Engine.Rendering;
 
 [Flags]
@@ -11,6 +13,27 @@ public enum PostEffects
     Reflections = 16,
     LensDistortion = 32,
     Vignette = 64,
+
+    /// <summary>The view from under water, as <see cref="Graphics.Underwater"/> describes it.</summary>
+    Underwater = 128,
+}
+
+/// <summary>How the picture looks while the camera is under water. Read every frame while the effect is on.</summary>
+public sealed class UnderwaterView
+{
+    /// <summary>Mixed over the picture, by its alpha.</summary>
+    public Color Tint { get; set; } = new(0.1f, 0.42f, 0.55f, 0.45f);
+
+    /// <summary>How strongly the picture bulges, from -1 to 1; 0 leaves it straight.</summary>
+    public float Distortion { get; set; }
+
+    /// <summary>How much of the bulge goes across and up the picture.</summary>
+    public Vector2 Stretch { get; set; } = Vector2.One;
+
+    public bool Distorts { get; set; } = true;
+
+    /// <summary>Darkens the corners, as a diving mask does.</summary>
+    public bool Vignettes { get; set; } = true;
 }
 
 /// <summary>How hard anti-aliasing looks for edges: a higher setting smooths fainter ones.</summary>
@@ -46,6 +69,8 @@ public static class Graphics
     }
 
     public static PostEffects Effects { get; set; }
+
+    public static UnderwaterView Underwater { get; } = new();
 
     public static EdgeSmoothing EdgeSmoothing { get; set; } = EdgeSmoothing.High;
 

@@ -87,6 +87,12 @@ public sealed record Material
     public float GrainReach { get; init; } = 30;
 
     /// <summary>
+    /// Lays the detail maps in the mesh's own space, with its length (z) down every face, so that they ride along with
+    /// a moving thing, and a scroll of the second offset runs along it: a tank's track.
+    /// </summary>
+    public bool GrainAlongModel { get; init; }
+
+    /// <summary>
     /// Slides the detail maps, in repeats, for flowing water and scrolling trails. The one thing about a material that
     /// changes while it is drawn: give what scrolls a material of its own.
     /// </summary>

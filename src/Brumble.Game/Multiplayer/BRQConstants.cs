@@ -61,6 +61,13 @@ public static class BRQConstants
         IngameGameManager3_MainMenuComm = 102,
         IngameChatManager = 103,
         BeachBallID = 110,
+        CatapultID = 120,
+        SoccerBallID = 121,
+
+        /// <summary>A level's rocket pad; its ferries take the numbers after it.</summary>
+        Rocket = 130,
+        Ferry = 131,
+        SecondFerry = 132,
     }
 
     public enum NetGroups : byte

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Brumble.Engine.Platform;
 using Brumble.Engine.UI.Text;
 using Brumble.Game.Multiplayer.Rooms;
@@ -16,18 +17,34 @@ namespace Brumble.Game.Multiplayer;
 /// <summary>
 /// Looks after the connection across scenes: the published scene, interest groups, the master role and the room list.
 /// </summary>
-public sealed class ConnectionManagerBRQ : SingletonNetBehaviour<ConnectionManagerBRQ>
+public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<ConnectionManagerBRQ>
 {
     private const string RegionOption = "ServerRegion";
+
+    /// <summary>The regions that answered first, best first, each followed by ';'.</summary>
+    private const string BestRegionKey = "BestRegionSummary";
     private const int DefaultBlockSeconds = 900;
     private const int LongestQuotedRefusal = 300;
+    private const int LongestBlock = 18144000;
+
+    private static readonly (string Keyword, int Seconds)[] BlockKeywords =
+    [
+        ("BLOCK_THIS_PLATFORM_15MIN", 900), ("BLOCK_THIS_PLATFORM_30MIN", 1800), ("BLOCK_THIS_PLATFORM_1HOUR", 3600),
+        ("BLOCK_THIS_PLATFORM_1DAY", 86400), ("BLOCK_THIS_PLATFORM_1WEEK", 604800), ("BLOCK_THIS_PLATFORM_1MONTH", LongestBlock),
+    ];
 
     private bool listIsFresh;
     private bool isPaused;
     private bool wasConnected;
 
+    /// <summary>
+    /// Where the client is connected; before that, the best region that the last connection without a chosen region found,
+    /// even in an earlier run; else the region of the options.
+    /// </summary>
     public static string CloudRegion => ParseCloudRegion(
-        Network.Client.Region is { Length: > 0 } region ? region : PlayerPrefs.GetString(RegionOption, Regions.Default));
+        Network.Client.Region is { Length: > 0 } region ? region
+        : PlayerPrefs.GetString(BestRegionKey).Split(';')[0] is { Length: > 0 } best ? best
+        : PlayerPrefs.GetString(RegionOption, Regions.Default));
 
     /// <summary>Set while a friend or a room code is being followed; the game manager then leaves the joining to that.</summary>
     public static bool IsJoiningFriend { get; set; }
@@ -95,14 +112,35 @@ public sealed class ConnectionManagerBRQ : SingletonNetBehaviour<ConnectionManag
         string quoted = StrangerText.Printable(message, LongestQuotedRefusal);
         Log.Info("OnCustomAuthenticationFailed" + quoted);
         GenericPopup.Show("Connection blocked", RichText.Escape(message), Language.Get(LocalizationKeys.POPUP_CLOSEOK));
-        if (!message.Any(char.IsAsciiDigit))
-        {
-            Log.Error("geen min gevonden in:  DEB:" + quoted);
-            ConnectionGate.BlockFor(DefaultBlockSeconds);
-        }
+        ConnectionGate.BlockFor(RefusalBlock(message, quoted));
 
         if (message.Contains("KILLPRELOADER")) ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.Preloader);
         else GameManager.SP?.StartGoLocal();
+    }
+
+    /// <summary>
+    /// Seconds that a refusal keeps the client offline: the span its keyword names, else the first number in it as minutes,
+    /// up to a month; without either, a quarter of an hour.
+    /// </summary>
+    public static int RefusalBlock(string message, string quoted)
+    {
+        foreach ((string keyword, int seconds) in BlockKeywords)
+        {
+            if (message.Contains(keyword, StringComparison.Ordinal)) return seconds;
+        }
+
+        Match minutes = Regex.Match(message, "[0-9]+");
+        if (minutes.Success)
+            return int.TryParse(minutes.Value, out int count) ? (int)Math.Min(count * 60L, LongestBlock) : LongestBlock;
+        Log.Error("geen min gevonden in:  DEB:" + quoted);
+        return DefaultBlockSeconds;
+    }
+
+    /// <summary>Once connected by the best region, it is remembered, so a later run knows it before connecting.</summary>
+    public override void OnConnected()
+    {
+        if (Network.FixedRegion.Length == 0 && Network.Client.Region.Length > 0)
+            PlayerPrefs.SetString(BestRegionKey, Network.Client.Region + ";");
     }
 
     public override void OnJoinRoomFailed(int code, string message)

@@ -18,7 +18,7 @@ namespace Brumble.Game.Multiplayer;
 /// Runs a level: spawns the local car, finds a room for it and sees the player out again. Behind the main menu it runs
 /// without a car. The work is shared out among the parts in <see cref="Session"/>, which it adds to its entity.
 /// </summary>
-public sealed class GameManager : SingletonNetBehaviour<GameManager>
+public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
 {
     private const float LocalCarTimeout = 30;
 

@@ -7,7 +7,7 @@ using Brumble.Net;
 namespace Brumble.Game.Multiplayer;
 
 /// <summary>The participants, kept in step with the room. The local record comes first and is never removed.</summary>
-public sealed class Players : SingletonNetBehaviour<Players>
+public sealed class Players : SingletonNetAndEventsBehaviour<Players>
 {
     private const int RandomPicks = 50;
 

@@ -57,6 +57,35 @@ public static class ZPKUtils
 
     public static bool IsStandalone() => !Device.IsPhone;
 
+    /// <summary>The game is never run inside an editor: its content is built by code.</summary>
+    public static bool IsEditor() => false;
+
+    // No build of the game goes to these stores or devices.
+    public static bool IsiOS() => false;
+
+    public static bool IsWindowsStore() => false;
+
+    public static bool IsSteam() => false;
+
+    public static bool IsSteamLatestBranch() => false;
+
+    public static bool IsEpic() => false;
+
+    public static bool IsOldPlaystation4() => false;
+
+    public static bool IsHighEndConsole() => false;
+
+    public static bool IsSuperHighEndConsole() => false;
+
+    /// <summary>There is no build for a browser.</summary>
+    public static bool IsWeb()
+    {
+        Log.Warning("Is web is ALWAYS returning false, see ZPKUtils IsWeb()");
+        return false;
+    }
+
+    public static bool IsHighEndMobileDevice() => Device.Info.SystemMemoryMb > 3500;
+
     /// <summary>A device that reports no memory at all is not taken for a weak one.</summary>
     public static bool IsLowEndDevice() => Device.Info.SystemMemoryMb is > 1 and < 900;
 

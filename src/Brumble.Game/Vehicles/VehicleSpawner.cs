@@ -67,7 +67,7 @@ public static class VehicleSpawner
     private static VehicleScripts Create(AssetHandle<Template> loaded, Vector3 position, Quaternion rotation)
     {
         Entity car = loaded.Result!.Spawn(position, rotation);
-        car.Add(new ContentUnloader(loaded));
+        car.AddContentUnloader(loaded, loaded.Address);
         return car.Get<VehicleScripts>()!;
     }
 

@@ -34,6 +34,14 @@ public interface ILink : IDisposable
 
     void Flush();
 
+    /// <summary>
+    /// Tells the server at once that what arrived was received, so that it keeps the line while the game's thread is
+    /// stalled. Safe from any thread; a link that answers by itself has nothing to do.
+    /// </summary>
+    void SendAcknowledgements()
+    {
+    }
+
     /// <param name="message">Valid until the next call.</param>
     /// <param name="age">The seconds that it has waited to be read.</param>
     bool TryReceive(out ReadOnlySpan<byte> message, out double age);

@@ -67,6 +67,12 @@ internal sealed class UdpLink : ILink
         hasUnflushed = false;
     }
 
+    /// <summary>A polled link answers only when it is serviced, so only the threaded one is woken.</summary>
+    public void SendAcknowledgements()
+    {
+        if (!isPolled && !hasEnded) manager.TriggerUpdate();
+    }
+
     public bool TryReceive(out ReadOnlySpan<byte> message, out double age)
     {
         if (isPolled && inbox.IsEmpty)

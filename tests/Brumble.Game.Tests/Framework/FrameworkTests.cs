@@ -66,6 +66,7 @@ public class FrameworkTests : ServicesRig
     public void ASceneThatFailsToBuildBlocksNothingAndTimeIsBookedToTheSceneLeft() => Play(() =>
     {
         StartServices();
+        StartLoader();
         new Entity("Utilities").Add<GameUtils>().Entity.KeepAcrossScenes();
         AssetLibrary.Register("MENU_Main", () => SceneBlueprint.Of("MENU_Main", _ => throw new InvalidOperationException()));
         AssetLibrary.Register("MENU_Garage_Normal", () => SceneBlueprint.Of("MENU_Garage_Normal", _ => { }));
@@ -85,6 +86,7 @@ public class FrameworkTests : ServicesRig
     public void TheLastLevelAndGarageStayBuiltAndTheSceneIsKnownByTheIdAskedFor() => Play(() =>
     {
         StartServices();
+        StartLoader();
         Dictionary<string, int> builds = [];
         foreach (string address in (string[])["LVL_Desert", "LVL_Forest", "MENU_Garage_Normal", "LVL_TankBattles"])
         {
@@ -113,6 +115,32 @@ public class FrameworkTests : ServicesRig
         Assert.Equal(held + 2, AssetLibrary.HeldHandles);
     });
 
+    [Fact]
+    public void BeforeTheLoaderExistsOnlyAMenuIsKeptAndNoChangeIsRefused() => Play(() =>
+    {
+        StartServices();
+        foreach (string address in (string[])["MENU_Main", "LVL_Desert"])
+        {
+            AssetLibrary.Register(address, () => SceneBlueprint.Of(address, _ => { }));
+        }
+
+        int held = AssetLibrary.HeldHandles;
+        ContentLoaderBRQ.LoadSceneAsync(MENU_Main);
+        ContentLoaderBRQ.LoadSceneAsync(LVL_Desert);
+        Pilot.Wait(1);
+        Assert.Equal(LVL_Desert, ContentLoaderBRQ.CurrentScene);
+        Assert.False(ContentLoaderBRQ.isLoadingLevel);
+        Assert.Equal(held + 1, AssetLibrary.HeldHandles);
+        Assert.True(Logged("What scene are we in!? Might leak memory now."));
+
+        // A scene that the loader did not ask for, under a name it cannot read, still lets the next change go.
+        StartLoader();
+        Stage.Load(SceneBlueprint.Of("Sandbox", _ => { }), SceneLoadMode.Single).Activate();
+        Pilot.Wait(0.2);
+        Assert.True(Logged("Enum parse error"));
+        Assert.False(ContentLoaderBRQ.isLoadingLevel);
+    }, "What scene are we in", "Enum parse error");
+
     [Theory]
     [InlineData("MENU_Main", MENU_Main)]
     [InlineData("_Bootstrap", Invalid)]
@@ -124,6 +152,8 @@ public class FrameworkTests : ServicesRig
         Assert.Equal(scene, ContentLoaderBRQ.CurrentScene);
         Assert.Equal(name == "Sandbox", Logged("No idea what scene we're in: Sandbox"));
     }, "No idea what scene");
+
+    private static void StartLoader() => new Entity("Loader").Add<ContentLoaderBRQ>().Entity.KeepAcrossScenes();
 
     [Fact]
     public void OnlyPlainLinesPrintBelowErrorsAndTheMessageComesFirstAsItStands() => Play(() =>

@@ -31,4 +31,12 @@ public sealed class ConnectionGateTests : ServicesRig
             Assert.True(ConnectionGate.mayConnect);
         });
     }
+
+    [Theory]
+    [InlineData("Too many reports: BLOCK_THIS_PLATFORM_1DAY", 86400)]
+    [InlineData("Blocked for 30 minutes", 1800)]
+    [InlineData("Blocked for 99999999999 minutes", 18144000)]
+    [InlineData("Blocked", 900)]
+    public void ARefusalBlocksForTheSpanItNames(string message, int seconds) =>
+        Assert.Equal(seconds, ConnectionManagerBRQ.RefusalBlock(message, message));
 }

@@ -43,6 +43,8 @@ public class ProfileTests : ServicesRig
         Assert.Equal(
             (0, 0, 0, LVL_Desert), (Player.selectedCar, Player.selectedTank, Player.selectedAntenna, Player.selectedLevel));
         Assert.True(Player.SelectedCarItem.unlocked);
+        Player.selectedCar = -1;
+        Assert.Equal(0, Player.selectedCar);
         Assert.Equal((1.25f, 999), (Player.GetPlayerLevelFloat(true), Player.GetPlayerBattleLevel()));
     });
 
@@ -138,11 +140,13 @@ public class ProfileTests : ServicesRig
         StartProfile();
         var panel = new Entity("Statistics");
         UI_MainMenu_Stat[] entries = [.. Enumerable.Range(0, rows).Select(_ => new UI_MainMenu_Stat(TextOf(panel), TextOf(panel)))];
-        panel.Add(new UI_MainMenu_Statistics_Controller { statsEntries = entries, cycleTime = 1 });
+        Label progress = new Entity("Progress").Add<Label>();
+        panel.Add(new UI_MainMenu_Statistics_Controller { statsEntries = entries, cycleTime = 1, gameProgressLabel = progress });
         Label[] labels = [.. panel.Children.Select(child => child.Get<Label>()!)];
 
         var seen = new HashSet<string>();
         Pilot.Wait(0.5);
+        Assert.Equal("0% complete", progress.Text);
         for (int page = 0; page < 6; page++, Pilot.Wait(1))
             seen.UnionWith(labels.Where((_, index) => index % 2 == 0).Select(label => label.Text).Where(text => text != ""));
 
@@ -212,8 +216,14 @@ public class ProfileTests : ServicesRig
         var home = new Entity("Profile");
         home.KeepAcrossScenes();
         home.Add<LevelManager>();
+        home.Add<ContentLoaderBRQ>();
         home.Add(new PlayerManager { economyData = home.Add(Catalogue.Create()) });
         AwaitEngaged();
+
+        // The keys are read a group a frame, so that the start-up screens keep moving.
+        int frames = 0;
+        for (; !Player.hasLoadedInfo && frames < 20; frames++) Pilot.Step();
+        Assert.InRange(frames, 7, 12);
         return Player;
     }
 

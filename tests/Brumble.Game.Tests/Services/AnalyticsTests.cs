@@ -36,15 +36,37 @@ public class AnalyticsTests : ServicesRig
     {
         // The slowest frames take 200 ms each, the others share what is left of the time.
         float slow = 0.2f, rest = (seconds - slowCount * slow) / (frames - slowCount);
-        List<float> times = [.. Enumerable.Range(0, frames).Select(i => i % (frames / slowCount) == 0 ? slow : rest)];
+        var tally = new FrameTimeTally();
+        for (int i = 0; i < frames; i++) tally.Add(i % (frames / slowCount) == 0 ? slow : rest);
 
-        var stats = FrameStatistics(times);
+        var stats = tally.Statistics();
 
         Assert.Equal(1000f * seconds / frames, stats.Mean, 0.01f);
         Assert.Equal(200, stats.OnePercent, 0.01f);
         Assert.Equal(permilleCount == 0 ? 0 : 200, stats.OnePermille, 0.01f);
         Assert.Equal(Math.Sqrt(stats.Variance), stats.Deviation, 0.01f);
         Assert.True(stats.Deviation > 0);
+    }
+
+    [Fact]
+    public void TheTallyMatchesTheFramesKeptOneByOneAndStartsAfreshWhenCleared()
+    {
+        // Uneven frames, with hitches beyond the table's last bin, against the figures worked out from every frame.
+        var random = new Random(7);
+        float[] times = [.. Enumerable.Range(0, 5000).Select(i => i % 997 == 0 ? 0.6f + i / 1000f : 0.008f + 0.03f * random.NextSingle())];
+        var tally = new FrameTimeTally();
+        tally.Add(1);
+        tally.Clear();
+        foreach (float time in times) tally.Add(time);
+
+        var stats = tally.Statistics();
+
+        double[] ms = [.. times.Select(static t => 1000.0 * t).OrderDescending()];
+        double mean = ms.Average();
+        Assert.Equal(mean, stats.Mean, 0.01);
+        Assert.Equal(ms.Average(t => (t - mean) * (t - mean)), stats.Variance, 1.0);
+        Assert.Equal(ms.Take(50).Average(), stats.OnePercent, 0.1);
+        Assert.Equal(ms.Take(5).Average(), stats.OnePermille, 0.1);
     }
 
     [Fact]

@@ -14,7 +14,10 @@ public class BackendClientTests : ServicesRig
     public void TheOperatorsSettingsApplyAndOutliveTheBackend()
     {
         File.WriteAllText(Path.Combine(Bed.BackendFolder, "settings.json"), """
-            {"onlinesettings": [["Reward", "int", 1500], ["Odd", "int", "1.5"], ["Yes", "bool", "yes"], ["Xp", "float", "1.5"]]}
+            {"onlinesettings": [["Reward", "int", 1500], ["Odd", "int", "1.5"], ["Yes", "bool", "yes"], ["Xp", "float", "1.5"],
+                                ["Names", "string", "A,B"]],
+             "analytics": {"analytics_warnings": "1", "ANALYTICS_NORMALLOGS": 1, "watchLogFor": "a,,b", "ignoreFPSScenes": 5},
+             "EnforceMinVersion": 42, "gameUserCreationTime": 1700000000}
             """);
         Play(() =>
         {
@@ -23,7 +26,20 @@ public class BackendClientTests : ServicesRig
             AwaitEngaged();
             PlayerPrefs.Save();
             Assert.Equal(KivexZPK.SystemUnixTime(), KivexZPK.SP.CurrentUnixTime(requireVerifiedTime: true), 1.0);
-        }, "Error parsing int [Odd]");
+
+            // A switch that cannot be read is passed over, and those after it still apply.
+            Assert.True(Logged("INFO: ZPK LoadSettings analytics didnt find setting for ignoreFPSScenes"));
+            Assert.Equal(["a", "", "b"], Brumble.Game.Services.Analytics.KivexAnalytics.watchLogfor);
+            KivexZPKSettings build = KivexZPKSettings.Instance;
+            Assert.True(build.GetSettingClass(KivexZPK.ZPKBoolSettings.analytics_warnings).enabled);
+            Assert.True(build.GetSettingClass(KivexZPK.ZPKBoolSettings.analytics_normallogs).enabled);
+            Assert.Equal((42, 1700000000UL), (KivexZPK.SP.settings_MinBuildversion, KivexZPK.User.gameUserCreationTime));
+
+            Assert.Equal(["Names", "Xp", "Reward", "Yes"], OnlineSettings.GetAllKeysAndTypes().Keys);
+            Assert.True(OnlineSettings.HasKey("Yes", typeof(bool)));
+            Assert.False(OnlineSettings.HasKey("Yes", typeof(int)));
+            Assert.False(OnlineSettings.HasKey("Xp", typeof(double)));
+        }, "Error parsing int [Odd]", "Unsupported key type: Double");
 
         Bed.BackendMood = BackendMood.Silent;
         Play(() =>
@@ -106,6 +122,17 @@ public class BackendClientTests : ServicesRig
         Assert.Equal(["voucherCode", "m", "g", "up", "zpkp"], web.Forms[^1].Fields.Take(5).Select(field => field.Key));
         Assert.Equal(["a", "bv", "nv", "uv", "gv"], web.Forms[^1].Fields.TakeLast(5).Select(field => field.Key));
         Assert.Equal(("""{"eu":3,"us":[1,2]}""", "5", "1"), (result.data["netCCU"], result.data["n"], result.data["success"]));
+    });
+
+    [Fact]
+    public void BansAreTakenInMinutesOnlyWhenTheyAreNumbers() => Play(() =>
+    {
+        string reply = """{"ZPK_CONNECTIONBAN":"15","ZPK_CHATBAN":"30"}""";
+        StartServices(host => host with { Web = new ScriptedWeb(_ => new WebReply(reply)) });
+        Ask();
+        reply = """{"ZPK_CONNECTIONBAN":"soon","ZPK_CHATBAN":5}""";
+        Ask();
+        Assert.Equal((15, 5), (KivexZPK.User.bannedMinutesConnection, KivexZPK.User.bannedMinutesChat));
     });
 
     [Fact]

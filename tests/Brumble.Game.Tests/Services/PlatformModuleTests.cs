@@ -84,7 +84,7 @@ public class PlatformModuleTests : ServicesRig
         Assert.StartsWith("_", SystemModule.SP.CrossplayNetworkIdentifier());
 
         SystemModule.SP.DisengagePlayer();
-        Assert.Equal((EngageState.Disengaged, null, 0), (steps[^1], SystemModule.SP.PrimaryPlayer, SystemModule.SP.Players.Length));
+        Assert.Equal((EngageState.Disengaged, null, 0), (steps[^1], SystemModule.SP.PrimaryPlayer, SystemModule.SP.Players.Count));
         Assert.False(SystemModule.SP.IsEngaged || SystemModule.SP.IsEngaging);
     }, "Removing primary player", "This is incorrect");
 

@@ -9,6 +9,8 @@ public sealed class LevelLayoutTests
     [Theory]
     [InlineData(ScenesBRQ.LVL_Desert)]
     [InlineData(ScenesBRQ.LVL_Forest)]
+    [InlineData(ScenesBRQ.LVL_Snow)]
+    [InlineData(ScenesBRQ.LVL_Moon)]
     public void EachLevelHasAllThatADrivingLevelNeeds(ScenesBRQ level)
     {
         using var bed = new Testbed();

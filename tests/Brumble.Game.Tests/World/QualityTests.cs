@@ -99,6 +99,24 @@ public sealed class QualityTests : ServicesRig
         }
     });
 
+    // The plain alien waits for a change of quality: the level's own choice stands until then.
+    [Fact]
+    public void ThePlainAlienShowsOnlyAfterAChangeToTheLowestQuality() => Play(() =>
+    {
+        StartServices();
+        AwaitEngaged();
+        GraphicsSettings.SetQuality(0);
+        var alien = new Entity("Alien");
+        Entity plain = alien.AddChild("Plain", active: false);
+        alien.Add<LowQualityAlien>();
+        Assert.False(plain.IsActive);
+        foreach (int level in new[] { 2, 0, 3, 0 })
+        {
+            GraphicsSettings.SetQuality(level);
+            Assert.Equal(level == 0, plain.IsActive);
+        }
+    });
+
     [Theory]
     [InlineData(DeviceProfile.Desktop, 8192, 6, 7, true, true, 500, 260)]
     [InlineData(DeviceProfile.Desktop, 8192, 8, 8, true, true, 500, 260)]

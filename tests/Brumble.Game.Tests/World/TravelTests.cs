@@ -1,5 +1,13 @@
+using Brumble.Engine.Maths;
+using Brumble.Engine.Physics;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.World.Props;
 using Brumble.Game.World.Travel;
+using Brumble.Harness;
+using Brumble.Playtest;
 using static Brumble.Game.Framework.Scenes.ScenesBRQ;
 
 namespace Brumble.Game.Tests.World;
@@ -17,4 +25,37 @@ public class TravelTests
     [InlineData(6, Invalid)]
     [InlineData(-1, Invalid)]
     public void FastTravelButtonsLeadToTheirLevels(int index, ScenesBRQ scene) => Assert.Equal(scene, FastTravelPopup.SceneOf(index));
+
+    // Other cars may drive on and off the pad while a player waits for take-off; only that player's own car leaving stops
+    // the countdown, and once the arm is down not even that.
+    [Fact]
+    public void OnlyTheTravellersOwnCarLeavingCallsTheRocketOff()
+    {
+        using var bed = new Testbed();
+        RunningGame game = bed.Launch();
+        game.Do(() =>
+        {
+            Driver.PlayOffline(LVL_Desert);
+            EventManager.SP.Enabled = false;
+            TravelFerryOrRocket rocket = Stage.FindAll<TravelFerryOrRocket>().Single(point => point.IsRocket);
+            Pilot.Wait(1);
+            PlayerManager.SP.UnlockTravel(LVL_Desert, LVL_Moon);
+            rocket.SetLock(false);
+            Driver.Place(rocket.Entity.Position + Vectors.Up, rocket.Entity.EulerAngles + new Vector3(0, 180, 0));
+            Pilot.WaitUntil(() => rocket.activeRoutine is not null, "the car on the cradle", 3);
+            Collider car = Driver.Car.Entity.Get<Collider>()!;
+
+            rocket.OnTriggerExit(Stage.FindAll<PushableObject>().First().thisCollider);
+            Assert.True(rocket.activeRoutine is { IsRunning: true });
+            rocket.OnTriggerExit(car);
+            Assert.Null(rocket.activeRoutine);
+
+            Driver.Place(rocket.Entity.Position + rocket.Entity.Forward * 40 + Vectors.Up);
+            Pilot.Wait(0.2);
+            Driver.Place(rocket.Entity.Position + Vectors.Up, rocket.Entity.EulerAngles + new Vector3(0, 180, 0));
+            Pilot.WaitUntil(() => rocket.startedTravel, "the arm to come down", 5);
+            rocket.OnTriggerExit(car);
+            Assert.True(rocket.activeRoutine is { IsRunning: true });
+        });
+    }
 }

@@ -4,7 +4,7 @@ using Color = Brumble.Engine.Maths.Color;
 
 namespace Brumble.Playtest.Scenarios;
 
-/// <summary>Every car of the catalogue parked in rows, to be looked at from the front and from behind.</summary>
+/// <summary>Every car and tank of the catalogue parked in rows, to be looked at from the front and from behind.</summary>
 internal static class ShowroomScenario
 {
     private const int TriangleBudget = 5000;
@@ -28,6 +28,16 @@ internal static class ShowroomScenario
         }
 
         Testbed.Figure("cars", cars.Count(car => car.GetAllInChildren<MeshView>().Any(view => view.Mesh.Vertices.Length > 0)));
+        foreach (Entity car in cars) car.Destroy();
+
+        Entity[] tanks = [.. VehicleAddresses.Tanks.Select((entry, place) => Park(entry.Key, entry.Value(), place * 2 + 5))];
+        foreach ((string view, float heading) in new[] { ("front", 130f), ("rear", 40f) })
+        {
+            foreach (Entity tank in tanks) tank.Rotation = Rotations.Euler(0, heading, 0);
+            Pilot.Screenshot($"tanks-{view}");
+        }
+
+        Testbed.Figure("tanks", tanks.Count(tank => tank.GetAllInChildren<MeshView>().Count(view => view.Mesh.Vertices.Length > 0) >= 5));
     }
 
     private static Entity Park(string name, CarModel model, int place)
@@ -36,6 +46,7 @@ internal static class ShowroomScenario
         car.Add(new MeshView(model.Body, Material.Glossy));
         car.Add(new MeshView(model.Trim, Material.Glossy));
         car.Add(new MeshView(model.Lamps, Material.Glowing));
+        if (model.Tank is { } gear) car.Add(new MeshView(gear.Tracks, new Material { Grain = Grain.Tread, GrainAlongModel = true }));
         foreach ((int side, int end) in new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) })
         {
             Entity wheel = car.AddChild("Wheel", new Vector3(side * model.HalfTrack, model.WheelRadius, end * model.HalfWheelbase));

@@ -38,6 +38,7 @@ internal static class TravelScenario
         game.Do(PayAndGo);
         game.Do(ComeBack);
         game.Do(WatchTheTrain);
+        game.Do(RocketToTheMoonAndBack);
         game.Do(FastTravel);
         game.Quit();
     }
@@ -159,6 +160,70 @@ internal static class TravelScenario
         Check.That(Vector3.Distance(Position, Tunnel.Entity.Position) < 60, "the car to come out by the tunnel");
         Check.That(Chassis.onGround && Vector3.Dot(Car.Entity.Up, Vectors.Up) > 0.9f, $"the car to stand in {level}");
         Check.That(RoomName != room, "travel to leave the room for one of the new level's");
+    }
+
+    private static TravelFerryOrRocket Rocket => Stage.FindAll<TravelFerryOrRocket>().FirstOrDefault(point => point.IsRocket)
+        ?? throw new PlaytestFailure("a rocket pad in " + ContentLoaderBRQ.CurrentScene);
+
+    // The rocket's fare is asked at its gate and paid once; the car rides the rocket up, and comes back the same way.
+    private static void RocketToTheMoonAndBack()
+    {
+        Check.That(Rocket.lockGO is { IsActive: true }, "the rocket's gate to be shut before it is paid for");
+        Player.ReceiveCash(Math.Max(0, 120_000 - Player.GetCash()), ignoreCashBoost: true);
+        Entity pad = Rocket.Entity;
+        Place(pad.Position + pad.Forward * 40 + Vectors.Up * 2, pad.EulerAngles + new Vector3(0, 180, 0));
+        Pilot.Wait(0.5);
+        Hold(Control.W);
+        Pilot.WaitUntil(() => GenericPopup.isShowing, "the rocket's gate to stop the car", 15);
+        Hold();
+        Pilot.Wait(0.5);
+        int before = Player.GetCash();
+        Pilot.Screenshot("travel-rocket-pay");
+        new Shopper(usesPad: false).Press(GENERICPOPUP_OK);
+        Pilot.WaitUntil(() => Rocket.unlockGO is { IsActive: true }, "the rocket's gate to open", 5);
+        Testbed.Figure("rocket_fare", before - Player.GetCash());
+        Check.Equal(100_000, before - Player.GetCash(), "the rocket's fare");
+        Check.That(!Achievements.GotAchievement(Achievement.USE_ROCKET), "no rocket achievement before the first flight");
+        RideTheRocket(ScenesBRQ.LVL_Moon);
+        Check.That(Achievements.GotAchievement(Achievement.USE_ROCKET), "the rocket's achievement");
+        Pilot.Screenshot("travel-moon");
+
+        int cash = Player.GetCash();
+        Check.That(Rocket.unlockGO is { IsActive: true }, "the moon's rocket back to be open");
+        RideTheRocket(ScenesBRQ.LVL_Desert);
+        Testbed.Figure("rocket_fare_back", cash - Player.GetCash());
+        Check.Equal(cash, Player.GetCash(), "the cash after the flight back");
+    }
+
+    // Onto the cradle at the rocket's foot; the arm comes down, the rocket climbs with the car, and the far level loads.
+    private static void RideTheRocket(ScenesBRQ level)
+    {
+        string room = RoomName;
+        TravelFerryOrRocket rocket = Rocket;
+        Entity pad = rocket.Entity;
+        Place(pad.Position + pad.Forward * 30 + Vectors.Up * 2, pad.EulerAngles + new Vector3(0, 180, 0));
+        Pilot.Wait(0.5);
+        Hold(Control.W);
+        Pilot.WaitUntil(() => rocket.activeRoutine is not null, "the car to reach the cradle", 10);
+        Hold(Control.S);
+        Pilot.WaitUntil(() => rocket.startedTravel, "the rocket to take the car aboard", 5);
+        Hold();
+        Check.That(!Players.SP.localPlayer.playerController!.inControl, "the car out of the player's hands");
+        Pilot.Wait(1.2);
+        Pilot.Screenshot($"travel-rocket-clamped-{ContentLoaderBRQ.CurrentScene}");
+        RocketLaunch launch = (RocketLaunch)rocket.travelObjectAnimator;
+        Pilot.WaitUntil(() => launch.climbed > 25, "the rocket to climb", 10);
+        Testbed.Figure($"car_climbed_m in {ContentLoaderBRQ.CurrentScene}", Position.Y - pad.Position.Y);
+        Check.That(Position.Y - pad.Position.Y > 20, "the car to climb with the rocket");
+        Pilot.Screenshot($"travel-rocket-climb-{ContentLoaderBRQ.CurrentScene}");
+        Pilot.WaitUntil(() => ContentLoaderBRQ.isLoadingLevel || ContentLoaderBRQ.CurrentScene == level, "the rocket to arrive", 20);
+        AwaitLevel(level);
+        Pilot.Wait(2);
+        float fromPad = Vector3.Distance(Position, Rocket.Entity.Position);
+        Testbed.Figure($"arrival_from_pad_m in {level}", fromPad);
+        Check.That(fromPad is > 20 and < 80, "the car to come out on the road by the rocket pad, clear of its cradle");
+        Check.That(Chassis.onGround && Vector3.Dot(Car.Entity.Up, Vectors.Up) > 0.9f, $"the car to stand in {level}");
+        Check.That(RoomName != room, "the flight to leave the room for one of the new level's");
     }
 
     // Back in the desert the train runs along the northern line on the room's clock.

@@ -75,14 +75,8 @@ internal static class Shore
 
     private static void RocketPad(Site site)
     {
-        site.Cleared(60).Level.Paving.At(site.Position).Cylinder(Yellow, 46, 0.04f, 8).Cylinder(Steel, 43, 0.08f, 8);
-        site.Solid.Lathe((band, _) => band is 2 or 5 or 6 ? Red : band == 0 ? Iron : Cream, 12, (6, 5), (4.5f, 10), (8, 22),
-            (8.8f, 28), (9, 44), (7.4f, 58), (4.4f, 69), (0, 78));
-        site.Solid.Turned(y: 45).Around(4, fin => fin.Extrude(Red, 1.4f, [(5, 12), (7.5f, 28), (16, 14), (18, 0), (14, 7)]));
-        site.Trim.At(0, 48, 7.6f).Turned(x: 84).Cylinder(Steel, 3.4f, 1.2f).Cylinder(Glass, 2.6f, 1.4f);
-        site.Solid.At(0, 0, -22).Block(Blue, 7, 60, 7, 0.7f).At(0, 52, 8).Box(Yellow, 3, 2, 16);
+        site.RocketPad(ScenesBRQ.LVL_Moon);
         site.Mark("RocketPad");
-        site.Moved(32, 0, -5, 180).Collectible(9);
-        site.Moved(0, 0, 36).Spawn(ScenesBRQ.LVL_Moon);
+        site.Moved(34, 0, -8, 180).Collectible(9);
     }
 }

@@ -37,6 +37,7 @@ internal static class Castle
             centre.Moved(0, 0, 0, angle).Moved(0, WallHeight, WallRadius).Cannon(id);
         }
 
+        Catapult.Build(centre.Moved(0, 0, 0, 150).Moved(0, 0, 74));
         Keep(centre.Moved(-10, 0, 30));
         Breach(centre.Moved(WallRadius, 0, 0, 90));
         centre.Moved(65, 0, 0, 90).Jump(Lip.Gentle, Red, "GAP_CASTLE_LEAP", 900, seconds: 1.4f, runUp: 62);

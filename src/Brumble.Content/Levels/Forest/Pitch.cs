@@ -1,14 +1,26 @@
 using Brumble.Content.Levels.Kit;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.World;
+using Brumble.Game.World.Props.Ball;
+using Brumble.Game.World.Props.Interactables;
 using static Brumble.Content.Levels.Forest.Palette;
 
 namespace Brumble.Content.Levels.Forest;
 
-/// <summary>The football pitch by the lake road: mown stripes, chalk lines, two goals and a stand for the village.</summary>
+/// <summary>
+/// The football pitch by the lake road: mown stripes, chalk lines, two goals, a ball the size of a car and a stand for the
+/// village.
+/// </summary>
 internal static class Pitch
 {
     public static readonly Vector2 Centre = new(270, -250);
 
     private const float Length = 104, Width = 66;
+    private const float GoalWidth = 18, GoalHeight = 6.5f, GoalDepth = 6;
+    private const float BallRadius = 1.7f;
+
+    private static readonly Color Net = Chalk.Shade(0.85f);
 
     public static void Build(LevelPlan level)
     {
@@ -29,12 +41,13 @@ internal static class Pitch
         paving.At(0, 0.08f, 0).Lathe(Chalk, 28, (9.3f, 0), (9.3f, 0.001f), (8.9f, 0.001f), (8.9f, 0));
         foreach (int end in new[] { -1, 1 })
         {
-            Line(paving, -12, end * (Length / 2 - 14), 12, end * (Length / 2 - 14));
-            Line(paving, -12, end * (Length / 2 - 14), -12, end * Length / 2);
-            Line(paving, 12, end * (Length / 2 - 14), 12, end * Length / 2);
+            Line(paving, -16, end * (Length / 2 - 14), 16, end * (Length / 2 - 14));
+            Line(paving, -16, end * (Length / 2 - 14), -16, end * Length / 2);
+            Line(paving, 16, end * (Length / 2 - 14), 16, end * Length / 2);
             Goal(centre.Moved(0, 0, end * Length / 2, end > 0 ? 180 : 0));
         }
 
+        Ball(centre);
         Stand(centre.Moved(-Width / 2 - 12, 0, 0, 90));
         for (int flag = 0; flag < 4; flag++) centre.Trim.At(flag % 2 == 0 ? -Width / 2 : Width / 2, 0,
             flag < 2 ? -Length / 2 : Length / 2).Cylinder(Chalk, 0.08f, 1.6f, 4).At(0.3f, 1.3f, 0).Box(Yellow, 0.6f, 0.4f, 0.05f);
@@ -48,13 +61,53 @@ internal static class Pitch
             new Vector3(x1, 0, z1) + across, new Vector3(x0, 0, z0) + across, Chalk);
     }
 
-    // The goal's mouth faces into the pitch; its posts stop a car, its net does not.
+    // Built for cars and a ball taller than a man: the mouth faces into the pitch; posts, bar and net all stop the ball.
     private static void Goal(Site site)
     {
-        site.Solid.BothSides(side => side.At(3.7f, 0, 0).Cylinder(Chalk, 0.14f, 2.5f, 6));
-        site.Solid.At(0, 2.44f, 0).Turned(z: 90).At(0, -3.8f, 0).Cylinder(Chalk, 0.14f, 7.6f, 6);
-        site.Trim.At(0, 0, -1.2f).Block(Chalk.Shade(0.85f), 7.4f, 2.3f, 0.05f);
+        site.Solid.BothSides(side => side.At(GoalWidth / 2, 0, 0).Cylinder(Chalk, 0.3f, GoalHeight, 8));
+        site.Solid.At(0, GoalHeight, 0).Turned(z: 90).At(0, -GoalWidth / 2, 0).Cylinder(Chalk, 0.3f, GoalWidth, 8);
+        site.Solid.At(0, 0, -GoalDepth).Block(Net, GoalWidth, GoalHeight, 0.1f);
+        site.Solid.BothSides(side => side.At(GoalWidth / 2, 0, -GoalDepth / 2).Block(Net, 0.1f, GoalHeight, GoalDepth));
+        site.Solid.At(0, GoalHeight, -GoalDepth / 2).Box(Net, GoalWidth, 0.1f, GoalDepth);
+        site.Level.Furniture.Add(roots =>
+        {
+            // Deep enough inside that a ball on the line, or just touching the net, has not scored.
+            Entity mouth = LevelRoots.Place(roots.Interactables, "Goal", site.Moved(0, 0, -GoalDepth / 2 - 1));
+            mouth.Layer = Layers.NoRays;
+            mouth.Add(new BoxCollider
+            {
+                IsTrigger = true,
+                Center = Vectors.Up * GoalHeight / 2,
+                Size = new Vector3(GoalWidth - 1, GoalHeight - 0.5f, GoalDepth - 2.5f),
+            });
+            mouth.Add(new EasterEggGoal { clip = SoundClips.effect_football_kick });
+        });
     }
+
+    private static void Ball(Site spot) => spot.Level.Furniture.Add(roots =>
+    {
+        Entity ball = LevelRoots.Place(roots.Interactables, "Soccer ball", spot.Moved(0, BallRadius + 0.05f, 0));
+        (ball.Tag, ball.Layer) = (SimpleBallNetwork.Tag, Layers.NoRays);
+        ball.Interpolated = true;
+        ball.Add(new MeshView(BallSkin.Value));
+        ball.Add(new SphereCollider { Radius = BallRadius });
+        RigidBody body = ball.Add(new RigidBody
+        {
+            Mass = 3,
+            Drag = 0.25f,
+            AngularDrag = 0.5f,
+            Bounciness = 0.6f,
+            Friction = 0.5f,
+            ContinuousCollision = true,
+        });
+        ball.Add(new NetView { ViewId = (int)BRQConstants.NetViewIDS.SoccerBallID, IsTransferable = true });
+        // The owner feels the hit twice, once in its own physics and once sent: half of each makes one kick.
+        ball.Add(new SimpleBallNetwork { rigidCache = body, impulseModifier = 0.5f });
+    });
+
+    private static readonly Lazy<Mesh> BallSkin = new(() => new Model().Lathe(
+        (band, side) => (band + side) % 2 == 0 ? Chalk : DarkStone, 12,
+        [.. Enumerable.Range(0, 7).Select(i => i * MathF.PI / 6).Select(a => (BallRadius * MathF.Sin(a), -BallRadius * MathF.Cos(a)))]).ToMesh());
 
     private static void Stand(Site site)
     {

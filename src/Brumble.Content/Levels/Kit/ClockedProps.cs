@@ -20,8 +20,11 @@ public static class ClockedProps
 
     private static readonly Color Iron = Color.Hex(0x3A3F47), Brass = Color.Hex(0xB08D3C), Wood = Color.Hex(0x6B4A2E);
 
-    /// <summary>A portcullis across a gateway of this width, facing the way the site does, that sinks into the ground.</summary>
-    public static void CastleGate(this Site site, float width, float height = 14) => site.Level.Furniture.Add(roots =>
+    /// <summary>
+    /// A portcullis across a gateway of this width, facing the way the site does, that sinks <paramref name="drop"/> into
+    /// the ground.
+    /// </summary>
+    public static void CastleGate(this Site site, float width, float height = 14, float drop = 14) => site.Level.Furniture.Add(roots =>
     {
         var bars = new Model();
         for (float x = -width / 2 + 0.6f; x <= width / 2 - 0.6f; x += 1.8f) bars.At(x, 0, 0).Block(Iron, 0.5f, height, 0.5f);
@@ -30,7 +33,7 @@ public static class ClockedProps
         gate.Add(new RigidBody { IsKinematic = true, UseGravity = false });
         gate.Add(new MeshView(bars.ToMesh()));
         gate.Add(new BoxCollider { Center = new Vector3(0, height / 2, 0), Size = new Vector3(width, height, 0.8f) });
-        gate.Add(new Brumble.Game.World.Props.Clocked.CastleGate { dropHeight = height });
+        gate.Add(new Brumble.Game.World.Props.Clocked.CastleGate { dropHeight = drop });
     });
 
     /// <summary>A cannon aimed the way the site faces, tilted up by <paramref name="elevation"/> degrees.</summary>

@@ -50,6 +50,15 @@ public static class Furniture
         LevelRoots.Place(roots.Markers, "Spawnpoint", site.Moved(0, SpawnPoint.MinClearance + 0.25f, 0))
             .Add(new SpawnPoint { spawnAfterTransition = from }));
 
+    /// <summary>A spawn point of the tank scenes: of an arena, under that arena's marker, or of the island with 0.</summary>
+    public static void Spawn(this Site site, int arena) => site.Level.Furniture.Add(roots =>
+    {
+        string group = $"ARENA_{arena}";
+        Entity parent = roots.Markers.Children.FirstOrDefault(child => child.Name == group) ?? roots.Markers.AddChild(group);
+        LevelRoots.Place(parent, $"Spawnpoint_Arena_{arena}", site.Moved(0, SpawnPoint.MinClearance + 0.25f, 0))
+            .Add(new SpawnPoint { tbArenaNumber = arena });
+    });
+
     /// <summary>
     /// Plays when the player's car reaches a box of this size, which should be a little larger than the building.
     /// </summary>
@@ -86,7 +95,7 @@ public static class Furniture
     });
 
     /// <summary>Everything below a height, far beyond the level's edges.</summary>
-    public static void DeathZone(this LevelPlan level, float top, SoundClips sound) => level.Furniture.Add(roots =>
+    public static void DeathZone(this LevelPlan level, float top, SoundClips? sound = null) => level.Furniture.Add(roots =>
     {
         const float Depth = 300;
         Entity zone = roots.Markers.AddChild("DeathZone", new Vector3(0, top - Depth / 2, 0));

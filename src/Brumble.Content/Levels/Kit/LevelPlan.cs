@@ -9,6 +9,9 @@ public sealed class LevelPlan(ILandscape landscape)
 
     public Ground Ground { get; } = new(landscape);
 
+    /// <summary>Metres a second, each second: what the rings over the jumps are placed by.</summary>
+    public float Gravity { get; init; } = 20;
+
     /// <summary>What the terrain is drawn with: give it a grain on top and another on its cliffs.</summary>
     public Material Land { get; set; } = Material.Matte;
 

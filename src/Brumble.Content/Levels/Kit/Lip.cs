@@ -27,13 +27,12 @@ public sealed record Lip(float Degrees, float Height, float Radius)
     }
 
     /// <summary>Roughly where a car is, from the ramp's foot, so long after leaving the lip at a speed.</summary>
-    public (float Z, float Y) Flight(float speed, float seconds)
+    public (float Z, float Y) Flight(float speed, float seconds, float gravity = 20)
     {
-        const float Gravity = 20;
         const float AirDrag = 0.2f;
         float coasted = (1 - MathF.Exp(-AirDrag * seconds)) / AirDrag;
         (float sin, float cos) = MathF.SinCos(Degrees * Scalar.DegToRad);
         return (Profile()[^1].Z + speed * cos * coasted,
-            Height + speed * sin * coasted - Gravity * (seconds - coasted) / AirDrag);
+            Height + speed * sin * coasted - gravity * (seconds - coasted) / AirDrag);
     }
 }

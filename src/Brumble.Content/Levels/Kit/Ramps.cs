@@ -26,7 +26,7 @@ public static class Ramps
         float runUp = 200)
     {
         bool needsBoost = lip == Lip.Steep;
-        (float z, float y) = lip.Flight(needsBoost ? 62 : 47, seconds);
+        (float z, float y) = lip.Flight(needsBoost ? 62 : 47, seconds, site.Level.Gravity);
         site.Ramp(lip, color).Cleared(20, runUp + 10, ahead: needsBoost ? 270 : 170);
         Site centre = site.Moved(0, y + 1, z);
         site.Level.Rings.Add(new Attempt(ring, site.Moved(0, 0, -runUp), centre.Position, needsBoost));

@@ -50,7 +50,7 @@ public static class TravelPoints
     }
 
     // A barrier of striped bars between two posts, a little inside the mouth.
-    private static Model GateModel(float width, float height)
+    internal static Model GateModel(float width, float height)
     {
         var gate = new Model();
         foreach (float side in (float[])[-1, 1]) gate.At(side * (width / 2 - 0.6f), 0, Gate).Block(Post, 1.2f, 8.5f, 1.2f);
@@ -68,7 +68,7 @@ public static class TravelPoints
     }
 
     // A row of green lamps over the open mouth.
-    private static Model LampsModel(float width, float height)
+    internal static Model LampsModel(float width, float height)
     {
         var lamps = new Model();
         for (int i = 0; i < 5; i++) lamps.At(-width / 3 + i * width / 6, height * 0.72f, 1.2f).Box(Lamp, 1.4f, 0.7f, 0.4f);

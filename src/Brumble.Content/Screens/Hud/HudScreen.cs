@@ -13,6 +13,8 @@ internal static class HudScreen
     {
         Entity root = scene.Add("Screens").Add<HiddenBehindMenu>().Entity;
         Entity screen = root.Screen("HUD", ScreenOrder.Hud);
+        // Under everything else, so that the figures stay readable under water.
+        Entity underwater = screen.Box(new Color(0.1f, 0.42f, 0.55f, 0.45f)).Named("Underwater").Entity.Fill().Hidden();
         Entity safe = screen.SafeGroup();
         // On the right, below the event clock and its notices: the scoreboard takes the left as the room fills. The
         // checklist takes the challenges' place while it shows.
@@ -24,12 +26,14 @@ internal static class HudScreen
             cLevelPopup = LevelUpTag(safe.Group("Stat up").At(Anchor.BottomLeft, Margin + 60, 570, 680, 90), Theme.Blue),
             score = StuntScore(safe.Group("Score").At(Anchor.Top, 0, -Margin, 1500, 620)),
             multiplier = Multiplier(safe.Group("Multiplier").At(Anchor.BottomRight, -Margin - 20, 220, 300, 300)),
+            tankShot = TankShot(safe.Group("Tank shot").At(Anchor.BottomRight, -Margin - 20, 220, 300, 300)),
             boost = Boost(safe.Group("Boost").At(Anchor.BottomRight, -Margin, Margin + 20, 820, 100)),
             gains = Money(safe.Group("Money").At(Anchor.TopRight, -Margin, -Margin, MoneyPlates.Width, MoneyPlates.Height)),
             newCarNotification = NewCars(safe.Group("New cars").At(Anchor.TopLeft, 870, -105, 300, 110)),
             playerLevelBar = PlayerLevel(safe.Group("Player level").At(Anchor.TopLeft, Margin, -Margin, 760, 180)),
             bottomLine = safe.Add(new BottomLine { genericBottomText = safe.Text("", Theme.ButtonText).At(Anchor.Bottom, 0, 110, 1900, 110).Hidden() }),
             mobileControlsPresets = Device.IsPhone ? TouchControls.AddTo(safe) : [],
+            underwaterOverlay = underwater,
             challengeLabel = challenges.Labels,
             diamondChallengeLabel = challenges.DiamondLabels,
             challengeCheckmark = challenges.Ticks,
@@ -100,6 +104,20 @@ internal static class HudScreen
             multiplierFill = area.Icon(Icons.Dial, 270, Theme.Accent).With(dial => dial.FillMethod = FillMethod.Clockwise),
             multiplierText = area.Text("", 140).With(label => (label.Slant, label.Weight) = (Theme.Lean, 1.6f)),
         });
+    }
+
+    private static TankShotIndicator TankShot(Entity area)
+    {
+        area.Box(Theme.Ink.WithAlpha(0.85f), new PanelStyle { Radius = 150 });
+        area.Icon(Icons.Dial, 270, Theme.Card);
+        Image fill = area.Icon(Icons.Dial, 270, Theme.Accent).With(dial => dial.FillMethod = FillMethod.Clockwise);
+        Image glow = Glow(area, Theme.Accent).At(Anchor.Center, 0, 0, 420, 420);
+        Entity icon = area.Icon(Icons.Tank, 150).Entity;
+        Entity badge = area.Badge(Theme.Cyan).At(Anchor.Top, 0, 70, 300, 90);
+        badge.Heading("2x", 60).Fill(left: 20, right: 20);
+        var indicator = area.Add(new TankShotIndicator { reloadFill = fill, shotIcon = icon, fastFireBadge = badge, readyGlow = glow });
+        area.SetActive(false);
+        return indicator;
     }
 
     private static BoostBar Boost(Entity area)

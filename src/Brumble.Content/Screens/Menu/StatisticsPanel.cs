@@ -19,6 +19,8 @@ internal static class StatisticsPanel
         {
             statsEntries = [.. Enumerable.Range(0, Rows).Select(_ => Row(list))],
             cycleTime = 6,
+            gameProgressLabel = panel.Badge(Theme.Well).At(Anchor.TopRight, -40, 50, 400, 100)
+                .Text("", 52, Anchor.Center, Theme.Accent).Fill(20, 0, 20),
         });
     }
 

@@ -7,6 +7,8 @@ uniform sampler2D depth;
 uniform sampler2D glow;
 uniform vec4 texel;      // one texel across and down, motion blur per frame, least edge contrast
 uniform mat4 toLastFrame;
+uniform vec4 waterTint;  // mixed in by its alpha
+uniform vec4 waterLens;  // bulge, its share across and up, and 1 where the corners darken
 
 vec3 smoothEdges(vec2 at, vec3 middle)
 {
@@ -40,6 +42,9 @@ void main()
 #ifdef LensDistortion
     at = 0.5 + outward * (0.96 + 0.08 * dot(outward, outward));
 #endif
+#ifdef Underwater
+    at = 0.5 + (at - 0.5) * (1.0 - 0.25 * waterLens.x * vec2(waterLens.y, waterLens.z) * dot(outward, outward));
+#endif
     vec3 color = textureLod(scene, at, 0.0).rgb;
 #ifdef AntiAliasing
     color = smoothEdges(at, color);
@@ -53,6 +58,10 @@ void main()
 #endif
 #ifdef Vignette
     color *= 1.0 - 0.5 * max(dot(outward, outward) - 0.16, 0.0);
+#endif
+#ifdef Underwater
+    color = mix(color, waterTint.rgb * (0.6 + 0.4 * dot(color, vec3(0.3, 0.6, 0.1))), waterTint.a);
+    color *= 1.0 - waterLens.w * 0.9 * max(dot(outward, outward) - 0.08, 0.0);
 #endif
     pixel = vec4(color, 1.0);
 }

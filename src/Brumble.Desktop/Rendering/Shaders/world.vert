@@ -15,7 +15,7 @@ uniform vec4 sunlight, skyLight, groundLight, zenith, horizon;
 uniform vec4 fog;        // start, 1 / depth, shadow offset
 uniform vec4 tint;
 uniform vec4 surface;    // emission, gloss, metallic, recolor
-uniform vec4 placement;  // wave height, pull towards the eye
+uniform vec4 placement;  // wave height, pull towards the eye, detail along the model
 #ifdef GRAIN
 uniform vec4 grain;      // repeats a metre on top and on the side, strength, reach
 uniform vec4 grainOffset;
@@ -75,6 +75,13 @@ void main()
     vec3 facing = abs(n);
     bool steep = facing.y < 0.7;
     vec2 across = !steep ? world.xz : facing.x > facing.z ? world.zy : world.xy;
+    if (placement.z > 0.0)
+    {
+        // Along the model: its length runs down the map on every face, so the bands ride with it and scroll along it.
+        facing = abs(normal);
+        steep = facing.y < 0.7;
+        across = !steep ? position.xz : facing.x > facing.z ? position.yz : position.xy;
+    }
     grainAt = vec3(across * (steep ? grain.y : grain.x) + grainOffset.xy, steep ? 1.0 : 0.0);
     fromEye = -toEye * range;
 #endif

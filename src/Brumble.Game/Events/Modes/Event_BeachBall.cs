@@ -105,7 +105,7 @@ public sealed class Event_BeachBall() : BaseEvent(GameEventType.BeachBall)
         }
 
         ball = loaded.Result!.Spawn().Get<BeachBall>()!;
-        ball.Entity.Add(new ContentUnloader(loaded));
+        ball.Entity.AddContentUnloader(loaded, BallAddress);
         if (!Decides) return;
         RandomBallSpawn();
         eventEndTimeLeft = IsStillSingleplayer() ? singlePlayerGoal + SecondsNeededToTravelTo(ball.Entity) : MAX_TIME;

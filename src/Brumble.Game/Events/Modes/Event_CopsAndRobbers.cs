@@ -86,11 +86,16 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
     {
         List<BRQPlayerInfo> drivers = Players.SP.playerList.FindAll(player => player.hasCarObject);
         BRQPlayerInfo[] drawn = [.. drivers.Where(IsPlaying).OrderBy(_ => Rng.Shared.Value()).Take(CopsAmong(drivers.Count))];
+        foreach (BRQPlayerInfo cop in drawn) Log.Info(cop.name(false) + "Became a cop");
         eventEndTimeLeft = MAX_TIME + (drawn.Length <= 1 ? EXTRA_TIME_SINGLE_COP : 0);
         SendSetup(Network.LocalPlayer, Rng.Shared.Range(0, 10000), drawn, [.. drivers.Except(drawn)]);
     }
 
-    protected override void MCMustSendEventSpecificSetup(NetPlayer player) => SendSetup(player, Bars.Seed, [.. cops], [.. robbers]);
+    protected override void MCMustSendEventSpecificSetup(NetPlayer player)
+    {
+        if (cops.Count == 0 || robbers.Count == 0) Log.Error("EH, MC may not send before its ready itself(!)");
+        SendSetup(player, Bars.Seed, [.. cops], [.. robbers]);
+    }
 
     protected override void EventUpdate()
     {
@@ -105,6 +110,8 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
     {
         if (!setupReady) return;
         bool isCop = IsCop(LocalPlayer);
+        Log.Info($"Robbers EventEnd copsWon {robbers.Count == 0} localIsCop {isCop} cops: {cops.Count} robbers:{robbers.Count} "
+            + $"Players.SP.playersWithActiveCar {Players.SP.playersWithActiveCar}");
         Hud.ShowFeedbackMedium(Language.Get(
             robbers.Count == 0 ? LocalizationKeys.CR_END_COP_CAUGHT
             : isCop ? LocalizationKeys.CR_END_ROBBER_WON1
@@ -215,6 +222,12 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
         foreach (BRQPlayerInfo cop in copsArray.OfType<BRQPlayerInfo>().Distinct()) Enlist(cop);
         foreach (BRQPlayerInfo player in Players.SP.playerList) outfits.Dress(player, IsCop(player));
         if (cops.Contains(LocalPlayer)) currentScore = PointsPerCatch;
+        else if (!IsRobber(LocalPlayer))
+        {
+            Log.Warning("Both cops and robbers list did not contain local player, add it to cops per default.");
+            cops.Add(LocalPlayer);
+        }
+
         if (IsRobber(LocalPlayer)) LocalPlayer.playerController?.SetEventNerfs(allowBoost: false, 1);
         setupReady = true;
         OutOfBoundsCollider.RecalculateInsidePlayers();
@@ -224,7 +237,9 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
     [Rpc]
     private void NewCop(BRQPlayerInfo? newTarget, bool setupEvent, MessageInfo info)
     {
-        if (!setupReady || !(Network.IsMasterClient || info.SenderWasMaster) || newTarget is null || cops.Contains(newTarget)) return;
+        if (!setupReady || !(Network.IsMasterClient || info.SenderWasMaster)) return;
+        if (newTarget is null) Log.Error("Error, Cop event received newTarget==null");
+        if (newTarget is null || cops.Contains(newTarget)) return;
         Enlist(newTarget);
         if (Network.IsMasterClient) View.Rpc(nameof(NewCop), RpcTarget.Others, newTarget, false);
     }

@@ -66,6 +66,8 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
         board = new TagBoard(allRenderers.Length, LocalPlayer);
         SetupSingleplayer(10, 2);
         MakeOrRequestSetup();
+        // The stunts are read from whichever car the player has, so one that spawns later is followed all the same.
+        if (Stunting is null) Log.Warning("Local car was not yet ready");
     }
 
     protected override void DoInitialMCSetup()

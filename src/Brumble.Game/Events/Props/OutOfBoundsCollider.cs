@@ -18,6 +18,7 @@ public sealed class OutOfBoundsCollider : Component, ITriggerListener
     {
         if (EventManager.Running<BaseEvent>() is not { } mode || other.Body?.Entity is not { } stray) return;
         stray.Get<BeachBall>()?.Strayed();
+        stray.Get<World.Props.Ball.SimpleBallNetwork>()?.ResetBall();
         if (Players.SP.GetPlayer(stray) is { } player) mode.PlayerOutOfBounds(player);
     }
 }

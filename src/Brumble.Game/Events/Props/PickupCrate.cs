@@ -91,5 +91,9 @@ public sealed class PickupCrate : Component, ITriggerListener
             MessageFeed.SP.AddMessage($"{Language.Get(LocalizationKeys.YOU_FOUND)} ${PlayerManager.SP.ReceiveCash(amount)}!", false);
             PlayerManager.SP.SaveCritical();
         }
+        else if (!Enum.IsDefined(crateType))
+        {
+            Log.Error("unknown pickup type " + crateType);
+        }
     }
 }

@@ -51,6 +51,15 @@ public sealed class RaceCheckpoint : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
+        // A gate left standing by a race that is neither running nor announced goes, with the rest of its circuit.
+        if (EventManager.SP.curEventType != GameEventType.Race)
+        {
+            Log.Warning("Workaround: disable all checkpoints because race event isnt even enabled.");
+            foreach (RaceCheckpoint gate in Ring()) gate.SetColor(ColorState.Disabled);
+            Entity.SetActive(false);
+            return;
+        }
+
         if (EventManager.Running<Event_Race>() is not { } race || race.nextCheckpoint != this) return;
         if (other.Body?.Entity is not { } car || Players.SP.GetPlayer(car) is not { } player) return;
         Flash(player.isLocalPlayer ? 0.35f : 0.12f);

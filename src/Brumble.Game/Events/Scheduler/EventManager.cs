@@ -11,7 +11,7 @@ namespace Brumble.Game.Events.Scheduler;
 /// The room's clock of events: waiting, warm-up, event, and round again. Every client counts down for itself;
 /// the master alone picks the next mode and announces when it starts.
 /// </summary>
-public sealed class EventManager : SingletonNetBehaviour<EventManager>
+public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
 {
     public const int WARMUP_TIME = 20;
     public const int WARMUP_TIME_TANKBATTLES = 5;

@@ -68,7 +68,8 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
     /// <summary>Real seconds since the last scene finished loading.</summary>
     public static float SecondsSinceLevelLoaded => Clock.RealTime - loadedAtRealTime;
 
-    private static bool HasLittleMemory => ZPKUtils.IsAndroid() && Device.Info.SystemMemoryMb is >= 2 and < 2500;
+    private static bool HasLittleMemory =>
+        ZPKUtils.IsOldPlaystation4() || (ZPKUtils.IsAndroid() && Device.Info.SystemMemoryMb is >= 2 and < 2500);
 
     public static bool IsGameScene(ScenesBRQ scene) => scene.IsGameScene();
 
@@ -107,7 +108,9 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
 
         var change = new SceneChange(CurrentScene, scene, mode);
         NoteWhereThePlayerWas();
-        isLoadingLevel = true;
+
+        // At boot there is no loader yet to hear the scene go live, so nothing would clear the flag.
+        if (SP_isValid) isLoadingLevel = true;
         bool leavingRoom = RoomDeparture.Begin(change);
         if (mode == SceneLoadMode.Single && scene != ScenesBRQ.Preloader && LoadingScreenManager.SP_isValid)
         {
@@ -178,30 +181,84 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
         RoomDeparture.PauseMessages();
         Build(change.To.Address(), change.Mode, scene => Adopt(change, scene), handle =>
         {
-            bool wentLive = handle is not null;
-            if (wentLive) OnSceneLoaded(change);
-            else
+            if (handle is null)
             {
                 Network.IsMessageQueueRunning = true;
                 isLoadingLevel = false;
                 Log.Guard(LoadFailed);
+                return;
             }
 
-            if (handle is null) return;
+            if (!SP_isValid)
+            {
+                // The boot path: nobody hears the scene go live, so the room's messages resume here.
+                Network.IsMessageQueueRunning = true;
+                loadedAtRealTime = Clock.RealTime;
+            }
+
             if (change.Mode == SceneLoadMode.Additive) handle.Release();
-            else Retain(change.To, handle);
+            else if (SP_isValid) Retain(change.To, handle);
+            else RetainAtBoot(change.To, handle);
         });
     }
 
-    private static void OnSceneLoaded(SceneChange change)
+    /// <summary>Every scene that goes live, whoever asked for it.</summary>
+    private static void OnSceneLoadedByEngine(Scene scene, SceneLoadMode mode)
     {
+        if (scene.Name is BootSceneName or EmptySceneName) return;
+        ScenesBRQ id = IdFromName(scene.Name);
+
         // The main menu's game manager resumes the room's messages itself.
-        if (change.To != ScenesBRQ.MENU_Main) Network.IsMessageQueueRunning = true;
-        DebugWrapper.Log($"\nSceneManagerOnsceneLoaded {change.To.Address()} & {change.Mode}now set isLoadingLevel false");
+        if (!Network.IsMessageQueueRunning && id != ScenesBRQ.MENU_Main)
+        {
+            Network.IsMessageQueueRunning = true;
+            DebugWrapper.Log($"The room's messages resume in {scene.Name}.", DebugWrapper.LogCategory.Network, null);
+        }
+        else if (!Network.IsMessageQueueRunning)
+        {
+            DebugWrapper.Log("The room's messages wait for the main menu.", DebugWrapper.LogCategory.Network, null);
+        }
+
+        DebugWrapper.Log($"\nSceneManagerOnsceneLoaded {scene.Name} & {mode}now set isLoadingLevel false");
         if (!isLoadingLevel && Clock.Time >= 10)
-            Log.Error($"Was about to set isLoadingLevel to false, but it wasn't even true? {change.To.Address()} en {change.Mode}");
+            Log.Error($"Was about to set isLoadingLevel to false, but it wasn't even true? {scene.Name} en {mode}");
         isLoadingLevel = false;
         loadedAtRealTime = Clock.RealTime;
+    }
+
+    /// <summary>The id of a scene by its name; the tank scenes share one, so theirs is the id last asked for.</summary>
+    internal static ScenesBRQ IdFromName(string name)
+    {
+        if (name.Contains("TankBattle", StringComparison.Ordinal)) return lastSceneLoadOperation;
+        if (Enum.TryParse(name, ignoreCase: true, out ScenesBRQ id) && !char.IsDigit(name[0])) return id;
+        Log.Error("Enum parse error");
+        return 0;
+    }
+
+    /// <summary>Before the loader exists only a menu's scene is expected; anything else is let go.</summary>
+    private static void RetainAtBoot(ScenesBRQ scene, AssetHandle<SceneBlueprint> handle)
+    {
+        if (scene.IsMenuKindScene())
+        {
+            Release(ref lastMenuSceneHandles);
+            lastMenuSceneHandles = handle;
+            return;
+        }
+
+        Log.Error("What scene are we in!? Might leak memory now.");
+        handle.Release();
+    }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        if (SP == this) Stage.SceneLoaded += OnSceneLoadedByEngine;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (SP == this) Stage.SceneLoaded -= OnSceneLoadedByEngine;
+        base.OnDestroy();
     }
 
     /// <summary>Keeps the new scene's content, and lets go of the older one of the same kind.</summary>

@@ -37,7 +37,11 @@ internal static class RoomDeparture
         if (Network.OfflineMode) yield break;
         yield return Wait.For(KivexZPK.WaitWhile(() => IsStillLeaving, LeavePatience));
         if (IsStillLeaving)
-            Log.Error($"The room was not left in time: state {Network.State}, queue running {Network.IsMessageQueueRunning}");
+        {
+            Log.Error($"The room was not left in time: queue running {Network.IsMessageQueueRunning}, " +
+                $"connected and ready {Network.IsConnectedAndReady}, in a room {Network.InRoom}, offline {Network.OfflineMode}, " +
+                $"connected {Network.IsConnected}, state {Network.State}");
+        }
     }
 
     /// <summary>Holds the room's messages back until there is a scene to hear them.</summary>

@@ -10,8 +10,11 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
 
     protected override void OnWake()
     {
-        if (!SP.IsAlive()) SP = (T)this;
+        if (!SP.IsAlive()) setSingletonInstance();
     }
+
+    /// <summary>Makes this the one, whichever was before.</summary>
+    public virtual void setSingletonInstance() => SP = (T)this;
 
     protected override void OnDestroy()
     {

@@ -12,11 +12,24 @@ public abstract class SingletonNetBehaviour<T> : NetBehaviour where T : Singleto
 
     protected override void OnWake()
     {
-        if (!SP.IsAlive()) SP = (T)this;
+        if (!SP.IsAlive()) setSingletonInstance();
     }
+
+    /// <inheritdoc cref="SingletonBehaviour{T}.setSingletonInstance"/>
+    public virtual void setSingletonInstance() => SP = (T)this;
 
     protected override void OnDestroy()
     {
         if (SP == this) SP = null!;
     }
+}
+
+/// <summary>
+/// A <see cref="SingletonNetBehaviour{T}"/> that a thread other than the game's may reach, through
+/// <see cref="SP_threadSafe"/>.
+/// </summary>
+public abstract class SingletonNetAndEventsBehaviour<T> : SingletonNetBehaviour<T> where T : SingletonNetAndEventsBehaviour<T>
+{
+    /// <summary>The registered instance, read without a lock and without asking the engine whether it still lives.</summary>
+    public static T? SP_threadSafe => SP;
 }

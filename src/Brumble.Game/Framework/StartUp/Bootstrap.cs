@@ -11,8 +11,14 @@ public sealed class Bootstrap : Component
     public static GraphicsTier bootupGraphicsTier { get; private set; } = GraphicsTier.Tier3;
 
     /// <summary>On screens squarer than 16:10, shifts the picture so that its subject stays in view.</summary>
-    public static void SetSplashImagePosition(UiRect rect)
+    public static void SetSplashImagePosition(UiRect? rect)
     {
+        if (rect is null)
+        {
+            Log.Info("Aborting SetSplashImagePosition because rectt was suddenly null?");
+            return;
+        }
+
         float? x = (Display.Aspect - 0.01) switch
         {
             <= 1.25 => -190,

@@ -1,3 +1,5 @@
+using Brumble.Engine.Assets;
+
 namespace Brumble.Game.Framework.StartUp;
 
 /// <summary>Spawns the objects that outlive every scene: in order, and once in a run.</summary>
@@ -26,7 +28,13 @@ public sealed class SpawnPersistents : Component
     private void RequestNext()
     {
         if (++spawnState == PersistentsToSpawn.DONE) Destroy();
-        else ContentLoaderBRQ.LoadAssetAsync<Template>(spawnState.ToString(), loaded => ReadyToSpawn(loaded.Result));
+        else ContentLoaderBRQ.LoadAssetAsync<Template>(spawnState.ToString(), LoadedPersistents);
+    }
+
+    private void LoadedPersistents(AssetHandle<Template> loaded)
+    {
+        if (loaded.Status != LoadStatus.Succeeded) Log.Error("stat " + loaded.DebugFailedLoadString());
+        ReadyToSpawn(loaded.Result);
     }
 
     private void ReadyToSpawn(Template? template)

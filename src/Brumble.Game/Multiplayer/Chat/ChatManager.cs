@@ -5,7 +5,7 @@ using Brumble.Net;
 namespace Brumble.Game.Multiplayer.Chat;
 
 /// <summary>Carries the preset phrases, and the news about players, between everyone in the level.</summary>
-public sealed class ChatManager : SingletonNetBehaviour<ChatManager>
+public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
 {
     private const float Cooldown = 1.5f;
 

@@ -13,7 +13,7 @@ using Brumble.Net;
 namespace Brumble.Game.Multiplayer.Friends;
 
 /// <summary>Keeps up with who is online, carries invites both ways, and hosts the joins that may outlive a scene.</summary>
-public sealed class FriendsManagerBRQ : SingletonNetBehaviour<FriendsManagerBRQ>
+public sealed class FriendsManagerBRQ : SingletonNetAndEventsBehaviour<FriendsManagerBRQ>
 {
     private const int InviteLifetimeSeconds = 300;
     private const int LongestShownName = 32;

@@ -8,7 +8,7 @@ namespace Brumble.Game.Multiplayer.Health;
 /// Rates the connection on request, against thresholds that the online settings may change. The measurements are taken
 /// at most every two seconds and the checks that fail are kept, with their rating, until a later pass clears them.
 /// </summary>
-public sealed class NetworkHealthStats : SingletonNetBehaviour<NetworkHealthStats>
+public sealed class NetworkHealthStats : SingletonNetAndEventsBehaviour<NetworkHealthStats>
 {
     /// <summary>Seconds of game time that a new master counts as a problem.</summary>
     public const float showMCChangeTime = 3;

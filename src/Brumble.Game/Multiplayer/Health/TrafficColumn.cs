@@ -41,17 +41,7 @@ public sealed class TrafficColumn
     private static void LogSample(TrafficTally tally)
     {
         if (tally.SampleArguments is null) return;
-        Log.Info("Object Dump:\n" + Dump(tally.SampleArguments, ""));
-        Log.Info("Network Dump:\n" + BitConverter.ToString(tally.SampleBytes));
+        DebugWrapper.Log("Object Dump:\n" + ObjectDumper.Dump(tally.SampleArguments));
+        DebugWrapper.Log("Network Dump:\n" + BitConverter.ToString(tally.SampleBytes));
     }
-
-    // Arguments are only what the wire can carry, so they hold no cycles.
-    private static string Dump(Array values, string indent) => string.Concat(values.Cast<object?>().Select(value => value switch
-    {
-        null => $"{indent}null\n",
-        string text => $"{indent}\"{text}\"\n",
-        Array nested => Dump(nested, indent + "  "),
-        ValueType => $"{indent}{value}\n",
-        _ => $"{indent}{{{value.GetType().FullName}}} {value}\n",
-    }));
 }

@@ -9,6 +9,9 @@ internal sealed class AmbientParticles : Component
     private AssetHandle<Template>? handle;
     private Entity? particles;
 
+    /// <summary>The emitter of the level's own weather, once it has come; the water stops it while a car dives.</summary>
+    public static ParticleEmitter? Emitter { get; private set; }
+
     protected override void OnWake()
     {
         ScenesBRQ level = ContentLoaderBRQ.CurrentScene.IsGameScene()
@@ -24,13 +27,18 @@ internal sealed class AmbientParticles : Component
 
     protected override void OnDisable() => BRQEventSystem.Unsubscribe<BRQEvents.QualityLevelChanged>(OnQualityChanged);
 
-    protected override void OnDestroy() => handle?.Release();
+    protected override void OnDestroy()
+    {
+        handle?.Release();
+        if (Emitter is { } emitter && emitter.Entity.IsInside(Entity)) Emitter = null;
+    }
 
     private void Attach(Template? template)
     {
         if (IsDestroyed || template is null) return;
         particles = template.SpawnInactive(Entity);
         particles.SetActive(Graphics.QualityLevel > 0);
+        Emitter = particles.GetInChildren<ParticleEmitter>();
     }
 
     private void OnQualityChanged(BRQEvents.QualityLevelChanged change) => particles?.SetActive(change.newLevel > 0);

@@ -30,10 +30,11 @@ internal static class TravelArrival
     /// <summary>Out of the far end of the tunnel, with the speed the car went in with.</summary>
     private static void CarryOn(VehicleScripts vehicle, ScenesBRQ origin)
     {
-        string exitName = "Travel_From_" + origin.ToString().Replace("LVL_", "");
-        if (Stage.Find(exitName) is not { } exit)
+        string originName = origin.ToString().Replace("LVL_", "");
+        DebugWrapper.Log(Clock.FrameCount + " TravelSetup Traveled From " + origin);
+        if (Stage.Find("Travel_From_" + originName) is not { } exit)
         {
-            Log.Error($"Go null for {exitName}");
+            DebugWrapper.LogError("Go null for " + originName);
             return;
         }
 

@@ -16,7 +16,7 @@ namespace Brumble.Game.Profile.Player;
 /// </summary>
 public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
 {
-    public int selectedCar;
+    internal int m_selectedCar;
     public int selectedTank;
     public int selectedAntenna;
     public int selectedBoost;
@@ -64,6 +64,7 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
     internal int cash;
     internal int premiumCash;
     internal readonly BoostCache boostCache = new();
+    private Routine? loading;
 
     /// <summary>Raised after every load, also the one that follows a data reset.</summary>
     public static event Action? Loaded;
@@ -84,6 +85,16 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
     public string displayName => StringColor.SetNameColor(playerName, myNameColor);
 
     public StringColor.ColorsEnum myNameColor => (StringColor.ColorsEnum)PlayerPrefs.GetInt("DisplayNameColor");
+
+    /// <summary>The car the player drives. A negative id, which no car has, leaves the choice as it was.</summary>
+    public int selectedCar
+    {
+        get => m_selectedCar;
+        set
+        {
+            if (value >= 0) m_selectedCar = value;
+        }
+    }
 
     public CarItem SelectedCarItem => GetCarInfo(selectedCar);
 
@@ -136,7 +147,14 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
     /// <summary>
     /// Starts a new profile in a store that was just wiped, all at once, so that no save can bring the old one back.
     /// </summary>
-    public void AfterResetData() => Load();
+    public void AfterResetData()
+    {
+        loading?.Stop();
+        using IEnumerator<Wait> steps = ProfileLoader.Load(this, FinishLoad);
+        while (steps.MoveNext())
+        {
+        }
+    }
 
     protected override void OnWake()
     {
@@ -147,19 +165,41 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
     protected override void OnDestroy()
     {
         OnlineSettings.UpdateEvent -= boostCache.Forget;
-        if (SystemModule.SP_isValid) SystemModule.SP.LoadedPlayerPrefs -= Load;
+        if (SystemModule.SP_isValid) SystemModule.SP.LoadedPlayerPrefs -= OnLoadedPlayerPrefs;
         base.OnDestroy();
     }
 
     protected override void OnStart()
     {
-        SystemModule.SP.LoadedPlayerPrefs += Load;
-        if (SystemModule.SP.IsEngaged) Load();
+        SystemModule.SP.LoadedPlayerPrefs += OnLoadedPlayerPrefs;
+        Run(LoadPrefs());
     }
 
-    private void Load()
+    private IEnumerator<Wait> LoadPrefs()
     {
-        bool isNew = ProfileLoader.Load(this);
+        var system = SystemModule.SP;
+        yield return Wait.For(KivexZPK.AwaitConditionRealTime(() => system.IsEngaged, 10, "LoadPrefsWaitForEngage 2"));
+        if (!system.IsEngaged) DebugWrapper.LogWarning("Still waiting for the user/platform to engage!  " + system.engageState);
+        DebugWrapper.LogWarning("Waiting for engage... engageState:" + system.engageState);
+        yield return Wait.Until(() => system.IsEngaged);
+        DebugWrapper.Log("Done waiting for engage");
+        StartLoading();
+    }
+
+    /// <summary>A later engagement, such as another account signing in, brings its own save: the profile is read again.</summary>
+    private void OnLoadedPlayerPrefs()
+    {
+        if (hasLoadedInfo) StartLoading();
+    }
+
+    private void StartLoading()
+    {
+        loading?.Stop();
+        loading = Run(ProfileLoader.Load(this, FinishLoad));
+    }
+
+    private void FinishLoad(bool isNew)
+    {
         hasLoadedInfo = true;
         if (isNew) SaveInfo();
         Achievements.CatchUpPlatform();

@@ -37,9 +37,19 @@ internal static class ProfileKeys
         ExchangeChoices(store, player);
         ExchangeDriving(store, player);
         ExchangeBattles(store, player);
-        foreach (CarItem car in player.economyData.carItems) ExchangeCar(store, car);
-        foreach (TankItem tank in player.economyData.tankItems) ExchangeTank(store, tank);
+        ExchangeCars(store, player);
+        ExchangeTanks(store, player);
         LevelManager.SP.Exchange(store);
+    }
+
+    public static void ExchangeCars(SaveExchange store, PlayerManager player)
+    {
+        foreach (CarItem car in player.economyData.carItems) ExchangeCar(store, car);
+    }
+
+    public static void ExchangeTanks(SaveExchange store, PlayerManager player)
+    {
+        foreach (TankItem tank in player.economyData.tankItems) ExchangeTank(store, tank);
     }
 
     /// <summary>Adds what a statistic has grown by since the last save to the total over all players.</summary>
@@ -49,16 +59,16 @@ internal static class ProfileKeys
         if (growth is >= 1 and < int.MaxValue) KivexZPK.AddQueuedOnlineStat(onlineName, (int)growth);
     }
 
-    private static void ExchangeBalances(SaveExchange store, PlayerManager player)
+    public static void ExchangeBalances(SaveExchange store, PlayerManager player)
     {
         store.Count("cash", ref player.cash);
         store.Count("premiumcash", ref player.premiumCash);
     }
 
-    private static void ExchangeChoices(SaveExchange store, PlayerManager player)
+    public static void ExchangeChoices(SaveExchange store, PlayerManager player)
     {
         EconomyData shop = player.economyData;
-        store.Count("selectedCar", ref player.selectedCar, shop.sortedCarItems[0].listID);
+        store.Count("selectedCar", ref player.m_selectedCar, shop.sortedCarItems[0].listID);
         store.Count("selectedTank", ref player.selectedTank, shop.sortedTankInfo[0].listID);
         store.Count("selectedAntenna", ref player.selectedAntenna);
         store.Count("selectedBoost", ref player.selectedBoost);
@@ -67,7 +77,7 @@ internal static class ProfileKeys
         store.Flag("music", ref player.enableMusic, true);
     }
 
-    private static void ExchangeDriving(SaveExchange store, PlayerManager player)
+    public static void ExchangeDriving(SaveExchange store, PlayerManager player)
     {
         store.Count("totalCash", ref player.totalCashEarned, player.cash);
         store.Count("totalPremiumEarned", ref player.totalPremiumEarned, player.premiumCash);
@@ -89,7 +99,7 @@ internal static class ProfileKeys
         store.Count("totalGoldBars", ref player.totalGoldBars);
     }
 
-    private static void ExchangeBattles(SaveExchange store, PlayerManager player)
+    public static void ExchangeBattles(SaveExchange store, PlayerManager player)
     {
         store.Count("battleXP", ref player.battleXP);
         store.Count("totalKills", ref player.totalKills);

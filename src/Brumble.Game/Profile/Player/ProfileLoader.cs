@@ -17,28 +17,57 @@ internal static class ProfileLoader
     private const string ExistsKey = "firstStartup";
     private const float CarsPerLevelOnDesktop = 1.15f;
 
-    /// <returns>Whether the profile is a new one.</returns>
-    public static bool Load(PlayerManager player)
+    /// <summary>
+    /// Reads the profile one group of keys a frame, so that the start-up screens keep moving while it loads. The steps
+    /// may also be run straight through. The last one hands over whether the profile is a new one.
+    /// </summary>
+    public static IEnumerator<Wait> Load(PlayerManager player, Action<bool> loaded)
     {
         EconomyData shop = player.economyData;
+        var store = new SaveExchange(IsSaving: false);
         shop.SetupData();
+        LevelManager.SP.Exchange(store);
+        yield return Wait.NextFrame;
+
         player.travelCosts = TravelUnlocks.PriceList(shop);
         TuneLevelCurve();
         bool isNew = PlayerPrefs.GetInt(ExistsKey) == 0;
-        if (isNew) CreateProfile(shop);
+        if (isNew)
+        {
+            CreateProfile(shop);
+            yield return Wait.NextFrame;
+        }
 
-        ProfileKeys.Exchange(new SaveExchange(IsSaving: false), player);
         player.playerName = DefaultNames.AccountName ?? PlayerPrefs.GetString(ProfileKeys.Name, DefaultNames.Pick());
-        player.totalCollectibles = LevelManager.GotTotalCollectibleCount();
+        ProfileKeys.ExchangeBalances(store, player);
+        yield return Wait.NextFrame;
+
+        ProfileKeys.ExchangeCars(store, player);
+        PrepareCars(shop);
+        yield return Wait.NextFrame;
+
+        ProfileKeys.ExchangeTanks(store, player);
+        foreach (TankItem tank in shop.tankItems) tank.canBePurchased = false;
+        yield return Wait.NextFrame;
+
+        // The choices are checked against what the two steps before found to be owned.
+        ProfileKeys.ExchangeChoices(store, player);
         player.selectedLevel = ReadLevel();
         RepairChoices(player, shop);
-        PrepareVehicles(shop);
+        if (PlayerPrefs.HasKey("userLanguage")) Language.SwitchLanguage(PlayerPrefs.GetString("userLanguage", "EN"));
+        yield return Wait.NextFrame;
 
+        ProfileKeys.ExchangeDriving(store, player);
+        yield return Wait.NextFrame;
+
+        ProfileKeys.ExchangeBattles(store, player);
+        yield return Wait.NextFrame;
+
+        player.totalCollectibles = LevelManager.GotTotalCollectibleCount();
+        if (InputBRQSaveOverrides.SP_isValid) InputBRQSaveOverrides.SP.LoadControlOverrides();
         if (player.HasUnlockedTravel(ScenesBRQ.LVL_TankBattles_Island, ScenesBRQ.LVL_TankBattles_Island))
             player.UnlockTravel(ScenesBRQ.LVL_TankBattles_Island, ScenesBRQ.LVL_TankBattles_Game);
-        if (PlayerPrefs.HasKey("userLanguage")) Language.SwitchLanguage(PlayerPrefs.GetString("userLanguage", "EN"));
-        if (InputBRQSaveOverrides.SP_isValid) InputBRQSaveOverrides.SP.LoadControlOverrides();
-        return isNew;
+        loaded(isNew);
     }
 
     private static void TuneLevelCurve()
@@ -70,30 +99,31 @@ internal static class ProfileLoader
     {
         var level = (ScenesBRQ)PlayerPrefs.GetInt(ProfileKeys.Level, (int)ScenesBRQ.LVL_Desert);
         if (level == ScenesBRQ.LVL_Desert || (level.IsGameScene() && level.Exists())) return level;
-        Log.Warning($"Repairing incorrect selectedLevel: {level}");
+        DebugWrapper.LogWarning($"Repairing incorrect selectedLevel: {level}");
         return ScenesBRQ.LVL_Desert;
     }
 
     private static void RepairChoices(PlayerManager player, EconomyData shop)
     {
         player.selectedTank = Math.Min(player.selectedTank, shop.tankItems.Length - 1);
-        Repair(ref player.selectedCar, "car", shop.sortedCarItems);
-        Repair(ref player.selectedTank, "tank", shop.sortedTankInfo);
-        Repair(ref player.selectedAntenna, "antenna", shop.sortedAntennas);
-        Repair(ref player.selectedBoost, "boost", shop.sortedBoosts);
-        Repair(ref player.selectedNumberPlate, "NP", shop.sortedNumberplates);
+        Repair(ref player.m_selectedCar, shop.sortedCarItems, from => "Corrected car selection from " + from);
+        Repair(ref player.selectedTank, shop.sortedTankInfo, from => "Corrected tank selection from " + from);
+        Repair(ref player.selectedAntenna, shop.sortedAntennas, from => "Corrected antenna selection from " + from);
+        int firstBoost = shop.sortedBoosts[0].listID, firstPlate = shop.sortedNumberplates[0].listID;
+        Repair(ref player.selectedBoost, shop.sortedBoosts, from => "Corrected boost selection from " + from + " to " + firstBoost);
+        Repair(ref player.selectedNumberPlate, shop.sortedNumberplates, from => "Corrected NP selection from " + from + " to " + firstPlate);
     }
 
-    private static void Repair(ref int choice, string kind, ShopItem[] sorted)
+    private static void Repair(ref int choice, ShopItem[] sorted, Func<int, string> warning)
     {
         int chosen = choice;
         if (Array.Exists(sorted, item => item.listID == chosen && item.unlocked)) return;
-        Log.Warning($"Corrected {kind} selection from {chosen}");
+        DebugWrapper.LogWarning(warning(chosen));
         choice = sorted[0].listID;
         if (!sorted[0].unlocked) sorted[0].Unlock(BoughtType.Cash);
     }
 
-    private static void PrepareVehicles(EconomyData shop)
+    private static void PrepareCars(EconomyData shop)
     {
         int premiumCarsBefore = 0;
         foreach ((int place, CarItem car) in shop.sortedCarItems.Index())
@@ -102,7 +132,5 @@ internal static class ProfileLoader
             car.levelNeeded = ZPKUtils.IsMobile() ? place - 1 - premiumCarsBefore : (int)(place / CarsPerLevelOnDesktop);
             if (car.isPremiumPurchase) premiumCarsBefore++;
         }
-
-        foreach (TankItem tank in shop.tankItems) tank.canBePurchased = false;
     }
 }

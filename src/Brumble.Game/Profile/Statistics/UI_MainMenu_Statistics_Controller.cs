@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 
@@ -13,6 +14,9 @@ public sealed class UI_MainMenu_Statistics_Controller : Component
     public required IReadOnlyList<UI_MainMenu_Stat> statsEntries { get; init; }
     public required float cycleTime { get; init; }
 
+    /// <summary>How far through the whole game the player is.</summary>
+    public required Label gameProgressLabel { get; init; }
+
     /// <summary>Only whole pages are shown, so with more rows than statistics there are none.</summary>
     private int totalPages => statsEntries.Count == 0 ? 0 : playerStatsList.Length / statsEntries.Count;
 
@@ -21,6 +25,7 @@ public sealed class UI_MainMenu_Statistics_Controller : Component
         if (!Entity.IsActive) return;
         cycleRoutine?.Stop();
         playerStatsList = PlayerStat.Of(PlayerManager.SP);
+        ShowGameProgress();
         FillUpStats(currentPage);
         currentPage = 0;
         cycleRoutine = Run(CycleStatPages());
@@ -51,8 +56,12 @@ public sealed class UI_MainMenu_Statistics_Controller : Component
     {
         if (!PlayerManager.SP.hasLoadedInfo || playerStatsList.Length == 0) return;
         playerStatsList = PlayerStat.Of(PlayerManager.SP);
+        ShowGameProgress();
         FillUpStats(currentPage);
     }
+
+    private void ShowGameProgress() => gameProgressLabel.Text = string.Format(
+        CultureInfo.CurrentCulture, Language.Get(LocalizationKeys.MAINMENU_GAME_PROGRESS), (int)(PlayerManager.SP.GetGameProgress() * 100));
 
     private IEnumerator<Wait> CycleStatPages()
     {

@@ -63,7 +63,7 @@ public sealed partial class KivexAnalytics : NetBehaviour
     private string lastLevel = "";
     private bool haveUploadedPerformanceStats;
     private long lastTrackedResends;
-    private List<float> frameTimes = [];
+    private readonly FrameTimeTally frameTimes = new();
     private string lastEventCompressed = "";
     private int mainThread;
     private bool watchIsLogging;
@@ -140,7 +140,8 @@ public sealed partial class KivexAnalytics : NetBehaviour
         {
             ReportLevelStatistics();
             (lastLevel, haveUploadedPerformanceStats) = (levelName, false);
-            (levelStartedAtTime, levelStartedAtFrameCount, frameTimes) = (Clock.PreciseRealTime, Clock.FrameCount, []);
+            (levelStartedAtTime, levelStartedAtFrameCount) = (Clock.PreciseRealTime, Clock.FrameCount);
+            frameTimes.Clear();
         }
 
         if (needToUploadLogFile && KivexZPKSettings.Instance.GetSettingClass(ZPKBoolSettings.AutoUploadExceptionLog).enabled)
@@ -203,24 +204,6 @@ public sealed partial class KivexAnalytics : NetBehaviour
     {
         foreach ((Regex pattern, string replacement) in TraceShorteners) trace = pattern.Replace(trace, replacement);
         return trace;
-    }
-
-    /// <summary>Frame-time figures in milliseconds: mean, variance, standard deviation, the slowest 1 % and 0.1 %.</summary>
-    internal static (float Mean, float Variance, float Deviation, float OnePercent, float OnePermille) FrameStatistics(
-        List<float> seconds)
-    {
-        int n = seconds.Count;
-        if (n == 0) return default;
-        double mean = 1000 * seconds.Sum(static t => (double)t) / n;
-        double variance = seconds.Sum(t => Math.Pow(1000 * t - mean, 2)) / n;
-        float[] slowestFirst = [.. seconds.OrderDescending()];
-        float High(int count)
-        {
-            double sum = count == 0 ? 0 : slowestFirst.Take(count).Sum(static t => (double)t);
-            return sum == 0 ? 0 : (float)(1000 * sum / count);
-        }
-
-        return ((float)mean, (float)variance, (float)Math.Sqrt(variance), High(n / 100), High(n / 1000));
     }
 
     protected override void OnWake()
@@ -292,7 +275,7 @@ public sealed partial class KivexAnalytics : NetBehaviour
         if (lastLevel.Length == 0 || elapsed <= ShortestLevel || (int)(frames / elapsed) is < 5 or > 998) return;
         if (KivexZPK.SP.IgnoreFPSScene(lastLevel)) return;
 
-        var stats = FrameStatistics(frameTimes);
+        var stats = frameTimes.Statistics();
         void Performance(string name, string cat2, float value) =>
             QueueTrackingEvent(EventKinds.Performance, name, cat2, "", value, DataGrouping.Daily);
         Performance("FPS", lastLevel, (float)(frames / elapsed));

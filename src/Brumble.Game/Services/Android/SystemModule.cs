@@ -61,7 +61,8 @@ public sealed class SystemModule : SystemModuleAbstract<SystemModule>
 
     protected override void FrameStep(float dt)
     {
-        foreach (PlayerZPK player in Players) player.FrameStep();
+        // By index: a copy of the list, or its enumerator, would be garbage every frame.
+        for (int i = 0; i < Players.Count; i++) Players[i].FrameStep();
         switch (engageState)
         {
             case EngageState.Engage:

@@ -91,6 +91,9 @@ public sealed class KivexZPK : SingletonBehaviour<KivexZPK>
 
     public ZPK_Platforms ZPKPlatform { get; private init; }
 
+    /// <summary>The oldest build that the settings document still welcomes; 0 while it names none.</summary>
+    public int settings_MinBuildversion { get; internal set; }
+
     /// <summary>Players online, by region.</summary>
     public Dictionary<string, int> latestNetCCU { get; private set; } = [];
 
@@ -277,6 +280,10 @@ public sealed class KivexZPK : SingletonBehaviour<KivexZPK>
         if (reply.TryGetValue("ZPK_softfail", out string? softFailure)) Log.Warning("ZPK softfail: " + softFailure);
         User.AuthKey = reply.GetValueOrDefault(ZPKUser.AuthKeyEntry, User.AuthKey);
         User.ZPK_ID = reply.GetValueOrDefault("ZPK_ID", User.ZPK_ID);
+        if (int.TryParse(reply.GetValueOrDefault("ZPK_CONNECTIONBAN"), CultureInfo.InvariantCulture, out int connectionBan))
+            User.bannedMinutesConnection = connectionBan;
+        if (int.TryParse(reply.GetValueOrDefault("ZPK_CHATBAN"), CultureInfo.InvariantCulture, out int chatBan))
+            User.bannedMinutesChat = chatBan;
     }
 
     private void AddIdentity(WebActions action, WebForm form)

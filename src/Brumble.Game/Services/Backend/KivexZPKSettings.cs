@@ -24,7 +24,7 @@ public sealed record KivexZPKSettings
 
     /// <summary>The settings document in force until a better one arrives, so that nothing waits for the backend.</summary>
     public string gameSettingsCache { get; init; } =
-        """{"cacheduration":900,"time":0,"onlinesettings":[["IsSteamAlpha","bool","0"],["UseInvites","bool","1"]]}""";
+        """{"cacheduration":900,"time":0,"analytics":{},"othersettings":{},"onlinesettings":[["IsSteamAlpha","bool","0"],["UseInvites","bool","1"]]}""";
 
     /// <summary>The holder of a switch, which the settings document may turn on or off.</summary>
     public ZPKSettingHolder GetSettingClass(KivexZPK.ZPKBoolSettings setting) => Holders[setting];

@@ -11,4 +11,16 @@ public sealed class ZPKUser
     public string AuthKey { get; set; } = "";
 
     public bool IsBanned { get; set; }
+
+    /// <summary>Minutes that the backend bars this player from rooms; none of the game's rules read it.</summary>
+    public int bannedMinutesConnection { get; set; }
+
+    /// <summary>Minutes that the backend bars this player from chat.</summary>
+    public int bannedMinutesChat { get; set; }
+
+    /// <summary>When the backend first met this player in this game, in unix seconds.</summary>
+    public ulong gameUserCreationTime { get; set; }
+
+    /// <summary>When the backend first met this player in any game, in unix seconds.</summary>
+    public ulong globalUserCreationTime { get; set; }
 }

@@ -36,6 +36,22 @@ public static class OnlineSettings
 
     public static bool HasKey<T>(string key) => values.GetValueOrDefault(key) is T;
 
+    /// <summary>Whether a setting of this type is there: bool, int, float or string.</summary>
+    public static bool HasKey(string key, Type type, bool showWarning = false)
+    {
+        if (type == typeof(bool)) return HasKey<bool>(key);
+        if (type == typeof(int)) return HasKey<int>(key);
+        if (type == typeof(float)) return HasKey<float>(key);
+        if (type == typeof(string)) return HasKey<string>(key);
+        DebugWrapper.LogError("Unsupported key type: " + type.Name);
+        return false;
+    }
+
+    /// <summary>Every setting's key and type: texts first, then floats, whole numbers and switches.</summary>
+    public static Dictionary<string, Type> GetAllKeysAndTypes() => values
+        .OrderBy(entry => entry.Value switch { string => 0, float => 1, int => 2, _ => 3 })
+        .ToDictionary(entry => entry.Key, entry => entry.Value.GetType());
+
     /// <summary>
     /// Replaces every setting by a JSON array of [key, type, value]. A malformed one throws and changes nothing.
     /// </summary>

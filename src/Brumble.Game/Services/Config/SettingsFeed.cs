@@ -78,13 +78,19 @@ internal sealed class SettingsFeed(KivexZPK backend)
             RestartTimer(int.Parse(document["cacheduration"], CultureInfo.InvariantCulture));
             long serverTime = long.Parse(document["time"], CultureInfo.InvariantCulture);
             if (!fromCache) backend.SetServerTime(serverTime);
-            foreach (string part in (string[])["analytics", "othersettings"])
-                if (document.TryGetValue(part, out string? switches)) ApplySwitches(switches);
+            if (document.TryGetValue("EnforceMinVersion", out string? minimum))
+                backend.settings_MinBuildversion = int.Parse(minimum, CultureInfo.InvariantCulture);
+            ParseLoadedSettings("analytics", document);
+            ParseLoadedSettings("othersettings", document);
             if (document.TryGetValue("onlinesettings", out string? settings))
                 OnlineSettings.LoadNewOnlineSettings(settings, fromCache);
             if (!fromCache) ImportPrefs(document);
             if (document.TryGetValue("netCCU", out string? players)) backend.ImportNetCCUInfo(players);
             if (document.TryGetValue("onlineStats", out string? totals)) KivexZPK.Statistics.ImportTotals(totals);
+            if (ulong.TryParse(document.GetValueOrDefault("gameUserCreationTime"), CultureInfo.InvariantCulture, out ulong gameUser))
+                KivexZPK.User.gameUserCreationTime = gameUser;
+            if (ulong.TryParse(document.GetValueOrDefault("globalUserCreationTime"), CultureInfo.InvariantCulture, out ulong anyUser))
+                KivexZPK.User.globalUserCreationTime = anyUser;
         }
         catch (Exception exception) when (JsonText.IsBadData(exception))
         {
@@ -97,24 +103,43 @@ internal sealed class SettingsFeed(KivexZPK backend)
         return true;
     }
 
-    private void ApplySwitches(string json)
+    /// <summary>Applies one part's switches; a switch that cannot be read is passed over, and the rest still apply.</summary>
+    private void ParseLoadedSettings(string key, Dictionary<string, string> document)
     {
+        if (!document.TryGetValue(key, out string? json))
+        {
+            Log.Error($"Key:{key} is missing for {backend.gameName}");
+            return;
+        }
+
         foreach (JsonProperty entry in JsonElement.Parse(json).EnumerateObject())
         {
-            if (entry.Name == "watchLogFor")
+            try
             {
-                string texts = JsonText.Of(entry.Value);
-                KivexAnalytics.watchLogfor = texts.Length == 0 ? [] : texts.Split(',');
+                ApplySwitch(entry);
             }
-            else if (entry.Name == "ignoreFPSScenes")
+            catch (Exception exception) when (JsonText.IsBadData(exception))
             {
-                backend.ignoreFPSScenes = [.. entry.Value.EnumerateArray().Select(JsonText.Of)];
+                Log.Warning($"INFO: ZPK LoadSettings {key} didnt find setting for {entry.Name}: {exception.Message}");
             }
-            else if (Array.Find(Enum.GetNames<KivexZPK.ZPKBoolSettings>(), name => name.Equals(entry.Name, StringComparison.OrdinalIgnoreCase)) is { } name)
-            {
-                KivexZPKSettings.Instance.GetSettingClass(Enum.Parse<KivexZPK.ZPKBoolSettings>(name)).enabled =
-                    JsonText.Of(entry.Value) == "1";
-            }
+        }
+    }
+
+    private void ApplySwitch(JsonProperty entry)
+    {
+        if (entry.Name == "watchLogFor")
+        {
+            string texts = JsonText.Of(entry.Value);
+            KivexAnalytics.watchLogfor = texts.Length == 0 ? [] : texts.Split(',');
+        }
+        else if (entry.Name == "ignoreFPSScenes")
+        {
+            backend.ignoreFPSScenes = [.. entry.Value.EnumerateArray().Select(JsonText.Of)];
+        }
+        else if (Enum.TryParse(entry.Name, ignoreCase: true, out KivexZPK.ZPKBoolSettings setting) && Enum.IsDefined(setting)
+            && !char.IsDigit(entry.Name[0]))
+        {
+            KivexZPKSettings.Instance.GetSettingClass(setting).enabled = JsonText.Of(entry.Value) == "1";
         }
     }
 

@@ -10,12 +10,22 @@ using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
+using Brumble.Net;
 
 namespace Brumble.Game.Services.Hooks;
 
 /// <summary>What the services need from the game, in one place.</summary>
 public sealed class ZPKImplementation : SingletonBehaviour<ZPKImplementation>
 {
+    private const int AckPeriodMs = 50;
+
+    // However long the pause, the thread gives up after 41 s.
+    private const long AckThreadLifetimeTicks = 410_000_000;
+
+    // Set only by the game's thread while no acknowledgement thread runs, and cleared only by that thread.
+    private static volatile bool sendThreadShouldRun;
+    private static long startedFallBackThreadAt;
+
     public bool IsInMainMenu() => ContentLoaderBRQ.CurrentScene == ScenesBRQ.MENU_Main;
 
     public bool IsInEngagementScene() => Stage.Active.Name.Contains("ENGAGEMENT", StringComparison.OrdinalIgnoreCase)
@@ -76,12 +86,34 @@ public sealed class ZPKImplementation : SingletonBehaviour<ZPKImplementation>
     }
 
     /// <summary>
-    /// Before a pause, so that the room is not left with a master who does nothing. The transport keeps the line alive.
+    /// Before a pause or a full-screen advert, so that the room is not left with a master who does nothing, and the
+    /// server hears from this client while the game stands still.
     /// </summary>
     public void UserAboutToBecomeUnresponsive()
     {
         if (Network.InRoom && Network.IsMasterClient) ConnectionManagerBRQ.HandOverToValidMC();
         Network.SendNow();
+        if (sendThreadShouldRun) return;
+
+        sendThreadShouldRun = true;
+        startedFallBackThreadAt = Clock.UtcNow.Ticks;
+        RoomClient client = Network.Client;
+        var thread = new Thread(() =>
+        {
+            while (FallbackSendAckThread(client)) Thread.Sleep(AckPeriodMs);
+        })
+        { Name = "GameAdvertisementThread", IsBackground = true };
+        thread.Start();
+    }
+
+    /// <summary>One turn of the acknowledgement thread; false when it is to end.</summary>
+    private static bool FallbackSendAckThread(RoomClient client)
+    {
+        // A master has handed over, and only a seat in a room is worth keeping.
+        if (client.LocalPlayer.IsMasterClient || client.OfflineMode || !client.InRoom) sendThreadShouldRun = false;
+        if (Clock.UtcNow.Ticks - startedFallBackThreadAt >= AckThreadLifetimeTicks) sendThreadShouldRun = false;
+        else if (sendThreadShouldRun) client.SendAcknowledgements();
+        return sendThreadShouldRun;
     }
 
     /// <summary>The player's statistics for the login, as a JSON object of texts.</summary>

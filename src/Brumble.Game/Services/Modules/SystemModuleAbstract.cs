@@ -77,7 +77,7 @@ public abstract class SystemModuleAbstract<T> : SingletonBehaviour<T> where T : 
 
     public PlayerZPK? PrimaryPlayer { get; private set; }
 
-    public PlayerZPK[] Players => [.. m_players];
+    public IReadOnlyList<PlayerZPK> Players => m_players;
 
     public EngageState engageState { get; private set; }
 

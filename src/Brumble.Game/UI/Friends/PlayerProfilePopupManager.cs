@@ -44,13 +44,19 @@ public sealed class PlayerProfilePopupManager() : DismissableWindow<PlayerProfil
 
     public void AddLobbyPlayerAsFriend()
     {
+        DebugWrapper.Log("AddLobbyPlayerAsFriend " + participant);
         if (participant?.netPlayer is { } player) FriendStore.AddFriend(guid, player.NickName, participant.platform);
         ShowChange();
     }
 
     public void RemoveLobbyPlayerAsFriend()
     {
-        if (Friend is not { } friend) return;
+        if (Friend is not { } friend)
+        {
+            DebugWrapper.LogError("Eh, we cannot remove a non-friend?");
+            return;
+        }
+
         Notice.Ask(
             GENERICPOPUP_ARE_YOU_SURE, string.Format(Language.Get(FRIEND_REMOVE), RichText.Escape(friend.name)) + "?", () =>
         {
@@ -62,13 +68,21 @@ public sealed class PlayerProfilePopupManager() : DismissableWindow<PlayerProfil
 
     public void ToggleMuteLobbyPlayer()
     {
-        participant?.SetMuted(!participant.IsMuted());
+        if (participant is null) return;
+        bool muted = !participant.IsMuted();
+        DebugWrapper.Log("ToggleMuteLobbyPlayer " + muted);
+        participant.SetMuted(muted);
         ShowChange();
     }
 
     public void JoinFriendButtonClicked()
     {
-        if (Friend is not { } friend) return;
+        if (Friend is not { } friend)
+        {
+            DebugWrapper.LogError("Invalid friendjoin clicked. ");
+            return;
+        }
+
         FriendsManagerBRQ.SP.JoinFriend(friend);
         Close();
     }
@@ -83,7 +97,7 @@ public sealed class PlayerProfilePopupManager() : DismissableWindow<PlayerProfil
         Language.Get(Report_Button),
         Language.Get(REPORT_REPORT),
         Language.Get(GENERICPOPUP_CANCEL),
-        () => Report((Players.ReportCategories)GenericPopup.SP.optionsDropdown.Value),
+        () => Report(GenericPopup.SP.optionsDropdown.Value),
         null,
         Enum.GetNames<Players.ReportCategories>().Select(category => Language.Get("Report_" + category)));
 
@@ -118,13 +132,21 @@ public sealed class PlayerProfilePopupManager() : DismissableWindow<PlayerProfil
             '\n', figures.Select(figure => $"{Language.Get(figure.Caption)}: <color=white>{figure.Value}</color>"));
     }
 
-    /// <summary>Once for each player and category; whoever is reported is muted too.</summary>
-    private void Report(Players.ReportCategories category)
+    private void Report(int option)
     {
+        if (option is not ((int)Players.ReportCategories.Cheating or (int)Players.ReportCategories.Name))
+        {
+            DebugWrapper.LogWarning("No option chosen, this should not be possible");
+            return;
+        }
+
+        var category = (Players.ReportCategories)option;
         if (participant is null || participant.IsReported(category)) return;
-        string charge = category == Players.ReportCategories.Cheating ? "Reported for cheating" : "Reported username";
-        string details = $"{charge}: {participant.netPlayer?.NickName}, reported at: {Clock.LocalNow.Date}";
+        bool isCheating = category == Players.ReportCategories.Cheating;
+        string charge = isCheating ? "Reported for cheating: " : "Reported username: ";
+        string details = charge + participant.name(false, false) + ", reported at: " + Clock.LocalNow.Date;
         KivexZPK.SP.ReportPlayerZPK(category.ToString(), guid, "", details, doScreenshot: false);
+        DebugWrapper.Log(isCheating ? "Reported for cheating" : "Reported for Offensive name");
         participant.SetReported(true, category);
         participant.SetMuted(true);
         ShowChange();

@@ -19,6 +19,7 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     public required Canvas canvas { get; init; }
     public required StuntScoreBlock score { get; init; }
     public required MultiplierBadge multiplier { get; init; }
+    public required TankShotIndicator tankShot { get; init; }
     public required BoostBar boost { get; init; }
     public required GainPopup gains { get; init; }
     public required LevelUpPopup pLevelPopup { get; init; }
@@ -29,6 +30,9 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
 
     /// <summary>The phone's touch layouts, in the order that the options list them; empty elsewhere.</summary>
     public IReadOnlyList<MobileControlPreset> mobileControlsPresets { get; init; } = [];
+
+    /// <summary>The tint over the whole screen that a phone shows while its camera is under water.</summary>
+    public Entity? underwaterOverlay { get; init; }
 
     public MobileControlPreset? activeMobilePreset { get; set; }
 
@@ -75,7 +79,20 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         if (!GameUtils.IsUsingTank()) multiplier.Show(value, multiIsDraining);
     }
 
+    /// <summary>A tank has no tricks to multiply: its cannon's reload takes the multiplier's place.</summary>
+    public void SetupTankShootIndicator()
+    {
+        multiplier.Entity.SetActive(false);
+        tankShot.Entity.SetActive(true);
+    }
+
+    public void SetTankFireIndicator(float reloadLeft, bool fastFire) => tankShot.Show(reloadLeft, fastFire);
+
+    public void TankShotIconAnimation() => tankShot.Punch();
+
     public void SetBoostBar(float amount) => boost.Show(amount);
+
+    public void SetUnderwater(bool isUnderwater) => underwaterOverlay?.SetActive(isUnderwater);
 
     public void OnUsingBoost(bool state) => boost.SetBoosting(state);
 

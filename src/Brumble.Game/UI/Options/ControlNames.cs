@@ -9,6 +9,9 @@ public static class ControlNames
     public static string Of(Control control) => control switch
     {
         >= Control.Digit0 and <= Control.Digit9 => $"{control - Control.Digit0}",
+        >= Control.Keypad0 and <= Control.Keypad9 => $"Num {control - Control.Keypad0}",
+        Control.KeypadPlus => "Num +",
+        Control.KeypadMinus => "Num -",
         Control.PadSouth => "A",
         Control.PadEast => "B",
         Control.PadWest => "X",

@@ -46,6 +46,7 @@ public sealed class GenerateNavigation : Component
         if (buttons.Count == 1) return;
         foreach (BRQButton button in buttons) button.Navigation = Navigation.Vertical;
         firstButton.Navigation = Navigation.Explicit(down: buttons[1]);
+        Log.Warning("Beware, this first item always has a selectOnUp navigation of null!");
         buttons[^1].Navigation = Navigation.Explicit(up: buttons[^2]);
     }
 }

@@ -35,6 +35,9 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
 
     public ManualContraints manual { get; init; } = new();
 
+    /// <summary>Bubbles that rise past the lens, switched on by the water when the car is deep.</summary>
+    public Entity? bubbles { get; init; }
+
     /// <summary>The level's weather, which travels ahead of the lens.</summary>
     public Template? cameraEnvEffect { get; init; }
 
@@ -46,6 +49,9 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
         combo.yOffset = HeightAbove(car.ToLocalPoint(car.Get<VehicleGraphics>()!.antennaParent.Position).Y);
         ResetCamera();
     }
+
+    /// <summary>Chases another car from where the camera is, with no cut.</summary>
+    public void ChangeTarget(Entity car) => physics = car.Get<VehiclePhysics>();
 
     /// <summary>How high the chase rides over a car whose antenna stands this high: clear of it, and of a tall van's roof.</summary>
     public static float HeightAbove(float antennaHeight) => antennaHeight < 2 ? 5 : MathF.Min(antennaHeight, 1000) + 3;

@@ -40,6 +40,6 @@ public sealed class PartSlot(string kind, params Entity[] mounts)
         instances.ForEach(old => old.Destroy());
         instances.Clear();
         instances.AddRange(mounts.Select(part.Spawn));
-        instances[0].Add(new ContentUnloader(loaded));
+        instances[0].AddContentUnloader(loaded, kind);
     }
 }

@@ -15,6 +15,9 @@ public sealed class VehicleGraphics : Component
 {
     private const float BlinkSeconds = 0.7f;
 
+    /// <summary>Further than this in a frame, the tank was put somewhere rather than driven.</summary>
+    private const float TreadJump = 20;
+
     private readonly EffectSwitch boostEffects = new();
     private readonly EffectSwitch skidEffects = new();
     private VehicleScripts car = null!;
@@ -25,6 +28,15 @@ public sealed class VehicleGraphics : Component
     public VehicleType vehicleType { get; init; }
 
     public bool isTank { get; init; }
+
+    /// <summary>A tank's tracks, a material of their own whose tread rolls as the tank drives.</summary>
+    public Material? tankTrackmat { get; init; }
+
+    /// <summary>The tread's roll so far, in repeats of its map.</summary>
+    public Vector2 trackTextureOffset { get; private set; }
+
+    /// <summary>Along a tank's hull, from its rear left wheel to its front left one: the way its cannons fire.</summary>
+    public Vector3 localWheelDirection { get; private set; }
 
     public required VehicleImpacts Impacts { get; init; }
 
@@ -74,6 +86,8 @@ public sealed class VehicleGraphics : Component
     public bool isBig { get; private set; }
 
     private static ScenesBRQ Scene => ContentLoaderBRQ.CurrentScene;
+
+    private Vector3 lastPos;
 
     private BRQPlayerInfo? Owner => Scene.IsGarageScene() ? Players.SP.localPlayer : Players.SP.GetPlayer(Entity);
 
@@ -185,11 +199,30 @@ public sealed class VehicleGraphics : Component
 
     protected override void FrameStep(float dt)
     {
+        if (isTank) RollTracks();
         skidEffects.Set(showSkidding);
         boostEffects.Set(showBoost);
         bool firstLit = Clock.Time % BlinkSeconds > BlinkSeconds / 2;
         light1?.SetActive(toggleLights && firstLit);
         light2?.SetActive(toggleLights && !firstLit);
+    }
+
+    private void RollTracks()
+    {
+        float driven = Vector3.Dot(Entity.Position - lastPos, Entity.Forward);
+        lastPos = Entity.Position;
+        if (tankTrackmat is not null && MathF.Abs(driven) < TreadJump)
+        {
+            // The top run, which the eye sees, rolls forward as the tank does.
+            trackTextureOffset -= new Vector2(0, driven / GrainMaps.RepeatMetres(tankTrackmat.Grain));
+            trackTextureOffset = new Vector2(0, trackTextureOffset.Y - MathF.Floor(trackTextureOffset.Y));
+            tankTrackmat.GrainOffset = trackTextureOffset;
+        }
+
+        Wheel[] wheels = car.vehiclePhysics.wheels;
+        if (wheels.Length < 3) return;
+        Vector3 along = wheels[0].Entity.Position - wheels[2].Entity.Position;
+        localWheelDirection = along.LengthSquared() > 1e-10f ? Vector3.Normalize(along) : Vector3.Zero;
     }
 
     private static void Cover(Entity thing, Material material)

@@ -5,6 +5,7 @@ using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Vehicles.Physics;
+using Brumble.Game.Vehicles.Tanks;
 using Brumble.Net;
 
 namespace Brumble.Game.Vehicles.Presentation;
@@ -22,6 +23,7 @@ public sealed class VehicleHorn : Component
     private Routine? longHornRoutine;
     private float longHornStarted;
     private float nextRemoteHorn;
+    private Shooter[] cannons = [];
 
     public HornType hornType { get; init; }
 
@@ -85,11 +87,26 @@ public sealed class VehicleHorn : Component
 
     private bool LongHornSounds => LongHorn is { IsPlaying: true };
 
+    /// <summary>A tank's shot, which every client shows; only the owner's shell goes off (its blast is sent on its own).</summary>
+    [Rpc]
+    public void TankShotRPC(MessageInfo info)
+    {
+        if (IsFromOwner(info)) FireCannons();
+    }
+
     protected override void OnWake() => car = Entity.Get<VehicleScripts>()!;
+
+    protected override void OnStart() => cannons = [.. Entity.GetAllInChildren<Shooter>()];
 
     protected override void FrameStep(float dt)
     {
-        if (!car.playerController.IsLocalPlayer() || car.vehicleGraphics.isTank) return;
+        if (!car.playerController.IsLocalPlayer()) return;
+        if (car.vehicleGraphics.isTank)
+        {
+            FireWhileHeld();
+            return;
+        }
+
         HornGesture gesture = button.Step(DriverControls.Horn, dt);
         if (gesture == HornGesture.StopLong)
         {
@@ -100,6 +117,19 @@ public sealed class VehicleHorn : Component
         {
             Honk(gesture);
         }
+    }
+
+    /// <summary>A tank's horn is its trigger: held, it fires whenever the first cannon has reloaded.</summary>
+    private void FireWhileHeld()
+    {
+        if (cannons.Length == 0 || !DriverControls.Horn || !cannons[0].CanShoot()) return;
+        if (HasAudience) Entity.Get<NetView>()!.Rpc(nameof(TankShotRPC), RpcTarget.All);
+        else if (Stage.TimeSinceLoad >= QuietSecondsAfterLoad) FireCannons();
+    }
+
+    private void FireCannons()
+    {
+        foreach (Shooter cannon in cannons) cannon.Shoot(1);
     }
 
     private void Honk(HornGesture gesture)

@@ -1,3 +1,5 @@
+using Brumble.Game.Vehicles.Tanks;
+
 namespace Brumble.Game.Vehicles.Stats;
 
 /// <summary>A tank's cannon and weight from its ratings (0 to 10), and the wear of the hits it has taken.</summary>
@@ -32,6 +34,11 @@ public sealed class TankStatsModifier : Component
 
     protected override void OnStart()
     {
+        foreach (Shooter cannon in Entity.GetAllInChildren<Shooter>())
+        {
+            (cannon.originalReloadTime, cannon.reloadTime, cannon.firepower) = (ReloadSeconds, ReloadSeconds, Firepower);
+        }
+
         Entity.Get<RigidBody>()!.Mass = tankMass * VehicleStatsModifier.MassPerRating;
         modifiedTankMass = tankMass;
     }

@@ -74,7 +74,7 @@ public sealed class NetworkRigidbody : NetworkOnSerializerKivex
     {
         base.PhysicsStep(dt);
         if (States.Count == 0) return;
-        if (States.TryInterpolate(ShownTime, out NetworkState state)) Take(state);
+        if (States.TryInterpolate(ShownTime, out NetworkState state)) Take(mount is null ? state : state with { pos = mount.OverridePosition(state.pos) });
         else if (States.Newest.pos.LengthSquared() < 1e-10f) return;
         else Extrapolate();
         ShowRunningGear(dt);

@@ -19,6 +19,9 @@ public sealed class NetworkStateBuffer
 
     public ref readonly NetworkState Newest => ref states[0];
 
+    /// <summary>The state so many places older than the newest.</summary>
+    public ref readonly NetworkState this[int index] => ref states[index];
+
     public void Clear() => Count = 0;
 
     public void Push(in NetworkState state)

@@ -29,7 +29,7 @@ public sealed class ScrollingWater : Component
 
     protected override void FrameStep(float dt)
     {
-        if (CameraController.IsFlying) return;
+        if (CameraController.IsFlying || CameraControl.IsFlying) return;
 
         offsetx += dt * speed / 10;
         if (view is not null) view.Material.GrainOffset = new Vector2(offsetx, offsetx);

@@ -16,6 +16,7 @@ public sealed class DeathZone : Component, ITriggerListener
     public void OnTriggerEnter(Collider other)
     {
         other.Entity.Get<BeachBall>()?.Strayed();
+        other.Entity.Get<Props.Ball.SimpleBallNetwork>()?.ResetBall();
         if (!Players.SP_isValid || Players.SP.GetPlayer(other.Entity) is not { } player) return;
         if (playSound is { } clip && (!GameUtils.IsAtTankLobbyOrIngame() || IsOverOpenWater(other.Entity.Position)))
         {

@@ -40,15 +40,19 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
     /// <summary>
     /// 0 to 3 for the driving levels, 4 for all tank scenes, otherwise -1. The main menu stands for the level behind it.
     /// </summary>
-    public static int GetLevelInt(ScenesBRQ scene) => (scene == ScenesBRQ.MENU_Main ? PlayerManager.SP.selectedLevel : scene) switch
+    public static int GetLevelInt(ScenesBRQ scene)
     {
-        ScenesBRQ.LVL_Development => 0,
-        >= ScenesBRQ.LVL_Desert and < ScenesBRQ.ENDOFNORMALLEVELS and var level => level - ScenesBRQ.LVL_Desert,
-        >= ScenesBRQ.MENU_Garage_Tanks and <= ScenesBRQ.LVL_TankBattles_Game => numMainGameLevels,
-        _ => -1,
-    };
+        int index = IndexOf(scene);
+        if (index < 0) DebugWrapper.LogError("Eh, shouldnt get here via " + scene);
+        return index;
+    }
 
-    public static ScenesBRQ GetSceneFromLevelInt(int levelNr) => ScenesBRQ.LVL_Desert + levelNr;
+    public static ScenesBRQ GetSceneFromLevelInt(int levelNr)
+    {
+        if (levelNr is >= 0 and <= 99) return ScenesBRQ.LVL_Desert + levelNr;
+        DebugWrapper.LogError("Eh, shouldnt get here via " + levelNr);
+        return ScenesBRQ.Invalid;
+    }
 
     public static bool HasCollectible(ScenesBRQ scene, int number) => PlayerPrefs.GetBool(CollectibleKey(scene, number));
 
@@ -70,7 +74,7 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
 
     /// <summary>Null for a scene that keeps none.</summary>
     public LevelStatistics? StatisticsOf(ScenesBRQ scene) =>
-        GetLevelInt(scene) is >= 0 and < numMainGameLevels and var index ? levels[index] : null;
+        IndexOf(scene) is >= 0 and < numMainGameLevels and var index ? levels[index] : null;
 
     public bool CanPlayLevel(ScenesBRQ scene, bool forFriendJoin = false) =>
         scene == ScenesBRQ.LVL_Development || !scene.IsGameScene() || (forFriendJoin && scene.IsStartingZoneGameScene())
@@ -90,8 +94,13 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
     public int GetTotalNumGaps() => TOTAL_RINGS_INGAME;
 
     /// <summary>From 0 to 1. The tank island has no rings, and counts as done.</summary>
-    public float GetLevelProgress(ScenesBRQ scene) =>
-        scene.IsTankIslandOrGame() ? 1 : (StatisticsOf(scene)?.gapsHit ?? 0) / (float)TOTAL_RINGS_PER_LEVEL;
+    public float GetLevelProgress(ScenesBRQ scene)
+    {
+        if (scene.IsTankIslandOrGame()) return 1;
+        if (StatisticsOf(scene) is { } level) return Math.Clamp(level.gapsHit / (float)TOTAL_RINGS_PER_LEVEL, 0, 1);
+        DebugWrapper.LogWarning("I dont know anything about level " + scene + " :(");
+        return 0;
+    }
 
     public float GetLevelProgress() => GetLevelProgress(Current);
 
@@ -143,6 +152,15 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
     protected override void OnEnable() => Stage.ActiveSceneChanged += OnSceneChanged;
 
     protected override void OnDisable() => Stage.ActiveSceneChanged -= OnSceneChanged;
+
+    /// <summary>The level index without a word about scenes that have none, for those who ask of any scene.</summary>
+    private static int IndexOf(ScenesBRQ scene) => (scene == ScenesBRQ.MENU_Main ? PlayerManager.SP.selectedLevel : scene) switch
+    {
+        ScenesBRQ.LVL_Development => 0,
+        >= ScenesBRQ.LVL_Desert and < ScenesBRQ.ENDOFNORMALLEVELS and var level => level - ScenesBRQ.LVL_Desert,
+        >= ScenesBRQ.MENU_Garage_Tanks and <= ScenesBRQ.LVL_TankBattles_Game => numMainGameLevels,
+        _ => -1,
+    };
 
     private static string RingKey(IStuntRing ring) => $"{(int)Current}_{ring.GapName}";
 

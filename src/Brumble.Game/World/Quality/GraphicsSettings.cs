@@ -32,6 +32,8 @@ public static class GraphicsSettings
         if (!AutoPerformanceTweaker.HasHardcodedVSync()) Display.Window.VerticalSync = PlayerPrefs.GetBool(VerticalSyncKey, true);
         PostProcessingController.SetPostFX();
         if (TerrainQualityController.SP_isValid) TerrainQualityController.SP.SetTerrainQuality();
+        else if (ContentLoaderBRQ.CurrentScene.IsGameScene() && ContentLoaderBRQ.CurrentScene != ScenesBRQ.LVL_Development)
+            Log.Warning("TerrainQualityController does not exist, was this forgotten?");
         Graphics.Tier = TierFor(Graphics.QualityLevel, Bootstrap.bootupGraphicsTier, Device.Info.GraphicsMemoryMb);
         BRQEventSystem.Invoke(new BRQEvents.QualityLevelChanged(Graphics.QualityLevel));
     }

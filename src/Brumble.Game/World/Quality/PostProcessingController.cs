@@ -17,7 +17,8 @@ public sealed class PostProcessingController : SingletonBehaviour<PostProcessing
             return;
         }
 
-        Graphics.Effects = EffectsOf(Graphics.QualityLevel);
+        // The view from under water belongs to the water, and stays while the camera is in it.
+        Graphics.Effects = EffectsOf(Graphics.QualityLevel) | (Graphics.Effects & PostEffects.Underwater);
         SetAntiAliasing();
         SetMotionBlur();
         SetBloom();

@@ -1,4 +1,5 @@
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Android;
@@ -11,7 +12,7 @@ namespace Brumble.Game.World.Travel;
 /// <summary>
 /// A way out of the level: a lock stands in it until the trip has been paid for, after which driving in travels.
 /// </summary>
-public abstract class TravelBase : Component
+public abstract class TravelBase : NetBehaviour
 {
     public const string LockName = "LevelLock";
     public const string UnlockedName = "LevelUnlocked";

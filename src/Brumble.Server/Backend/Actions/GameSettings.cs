@@ -28,6 +28,8 @@ internal sealed class GameSettings(
         JsonNode document = file.Read().DeepClone();
         document["cacheduration"] ??= DefaultCacheSeconds;
         document["onlinesettings"] ??= new JsonArray();
+        document["analytics"] ??= new JsonObject();
+        document["othersettings"] ??= new JsonObject();
         document["time"] = database.Now;
         document["netCCU"] = PlayersPerRegion();
         document["onlineStats"] = statistics.Totals();

@@ -7,6 +7,7 @@ public sealed class ShootCannonball : Component
 {
     public const float SHOOT_DURATION = 60;
     private const float Recoil = 2;
+    private const double MarkReach = 1;
 
     public ParticleEmitter? particle { get; init; }
 
@@ -43,9 +44,22 @@ public sealed class ShootCannonball : Component
         Run(DoShootCannonBall());
     }
 
+    /// <summary>
+    /// Whether the clock has just passed the minute mark, as it runs; a jump of the clock (on joining a room) is no shot.
+    /// </summary>
+    public static bool PassedTheMark(double secondsToShotBefore, double secondsToShotNow) =>
+        secondsToShotNow > secondsToShotBefore && secondsToShotBefore < MarkReach;
+
     private IEnumerator<Wait> DoShootCannonBall()
     {
-        yield return Wait.Seconds((float)SecondsToNextShot(Network.Time, timeOffset));
+        // Waited out on the clock itself rather than for a span of time, since the room's clock replaces the local one.
+        double before = SecondsToNextShot(Network.Time, timeOffset);
+        yield return Wait.Until(() =>
+        {
+            double now = SecondsToNextShot(Network.Time, timeOffset);
+            (bool passed, before) = (PassedTheMark(before, now), now);
+            return passed;
+        });
         isShooting = true;
         ballRB.Entity.SetPose(shotPosition.Position, ballRB.Entity.Rotation);
         ballRB.Velocity = shotPosition.Forward * shotStrength;

@@ -1,0 +1,79 @@
+using Brumble.Content.Levels.Kit;
+using Brumble.Game.UI.Tutorial;
+using Brumble.Game.World.Effects;
+using static Brumble.Content.Levels.Snow.Palette;
+
+namespace Brumble.Content.Levels.Snow;
+
+/// <summary>The southern shore: a cold grey sea with floes, the pier that the ferry will call at, a boathouse and a beacon.</summary>
+internal static class Shore
+{
+    public static void Build(LevelPlan level)
+    {
+        Sea(level);
+        Pier(level.At(-300, -585, 180));
+        Beacon(level.At(300, -640));
+        Boathouse(level.At(-200, -575, 180));
+        for (int i = 0; i < 26; i++)
+        {
+            // Floes adrift off the beach.
+            Site floe = level.At(level.Roll(-700, 700), level.Roll(-800, -680), level.Roll(0, 360)).Moved(0, Resort.SeaLevel - Resort.Ground, 0);
+            if (Math.Abs(floe.Position.X + 300) < 40) continue;
+            float size = level.Roll(3, 9);
+            floe.Trim.At(0, -0.6f, 0).Block(Ice, size, 0.9f, size * level.Roll(0.6f, 1.2f), 0.8f).At(0, 0.9f, 0).Block(Powder, size * 0.8f, 0.15f, size * 0.5f);
+        }
+    }
+
+    private static void Sea(LevelPlan level)
+    {
+        const int Tile = 40;
+        var sea = new Model();
+        for (int x = -1000; x < 1000; x += Tile)
+        {
+            for (int z = -1000; z < -560; z += Tile)
+            {
+                Color color = Color.Lerp(SeaBlue, Color.Hex(0x5E9BB8), Noise.Rise(-780, -600, z)).Shade(0.96f + 0.08f * Noise.At(x, z));
+                sea.Quad(new(x, 0, z), new(x, 0, z + Tile), new(x + Tile, 0, z + Tile), new(x + Tile, 0, z), color);
+            }
+        }
+
+        level.Horizon.At(0, Resort.SeaLevel - 1.5f, 0)
+            .Quad(new(-5000, 0, -5000), new(-5000, 0, -700), new(5000, 0, -700), new(5000, 0, -5000), SeaBlue);
+        Mesh mesh = sea.ToMesh();
+        level.Furniture.Add(roots =>
+        {
+            Entity surface = roots.Statics.AddChild("SeaBlue", new Vector3(0, Resort.SeaLevel, 0)).AddChild("Surface");
+            roots.Water = surface.Add(new MeshView(mesh, Material.Water) { CastsShadows = false });
+            surface.Add<ScrollingWater>();
+        });
+        level.Underwater(Resort.SeaLevel, new Vector2(0, -780), new Vector2(2000, 440));
+    }
+
+    // The ferry from the tank island will tie up at the end; its travellers come ashore by the boathouse.
+    private static void Pier(Site site)
+    {
+        site.Cleared(24).Solid.At(0, -1.45f, 70).Block(DarkTimber, 22, 1.5f, 140);
+        for (int plank = 0; plank < 35; plank++) site.Trim.At(0, 0, 2 + plank * 4)
+            .Block(Timber.Shade(plank % 2 == 0 ? 1.12f : 1), 22, 0.12f, 3.7f);
+        for (int post = 1; post < 8; post++) site.Trim.BothSides(side =>
+            side.At(11.5f, -30, post * 20).Cylinder(DarkTimber, 0.9f, 32.5f, 6).At(0, 32.5f, 0).Cone(Powder, 1, 0.8f, 6));
+        site.Moved(0, 0, 110).Collectible(5);
+        site.Moved(0, 0, 140).Mark("FerryPier");
+        site.Moved(0, 0, 140).TravelLock<TutorialFerryLock>("FerryLock");
+        site.Moved(0, 0, 25, 180).Spawn(ScenesBRQ.LVL_TankBattles_Island);
+    }
+
+    private static void Boathouse(Site site)
+    {
+        site.Cleared(20);
+        Village.Chalet(site.Moved(0, 0, -10, 180), Timber, 1);
+    }
+
+    private static void Beacon(Site site)
+    {
+        site.Moved(0, Resort.SeaLevel - Resort.Ground - 6, 0).Solid.Lathe((band, _) => band % 2 == 0 ? Powder : Red, 10,
+            (8, 0), (7, 10), (6, 20), (5.2f, 30), (7, 32));
+        site.Trim.At(0, Resort.SeaLevel - Resort.Ground + 26, 0).Cylinder(Iron, 7.4f, 0.8f, 10).Cylinder(Window, 3.6f, 5, 8)
+            .At(0, 5, 0).Cone(Red, 5, 4, 10);
+    }
+}

@@ -1,0 +1,78 @@
+using Brumble.Content.Levels.Kit;
+using Brumble.Engine.Assets;
+using Brumble.Game.World.Effects;
+using static Brumble.Content.Levels.TankBattles.Palette;
+
+namespace Brumble.Content.Levels.TankBattles;
+
+/// <summary>
+/// The tank scene: warm tropical sea, and the five battle arenas standing in it far from everything else.
+/// </summary>
+public static class TankBattlesLevel
+{
+    /// <summary>How far the sea's surface reaches round each arena before it meets the horizon.</summary>
+    private const float SeaReach = 360;
+
+    public static void Register()
+    {
+        string address = ScenesBRQ.LVL_TankBattles_Game.Address();
+        AssetLibrary.Register(address, () => LevelScene.Blueprint(address, Describe));
+    }
+
+    public static LevelPlan Describe()
+    {
+        var level = new LevelPlan(new OpenSea());
+        level.Grains
+            .Add(Grain.Wood, 1, Timber, DarkTimber, Bark)
+            .Add(Grain.RockStrata, 0.8f, Stone, DarkStone)
+            .Add(Grain.Tarmac, 0.6f, Deck, DarkDeck, Rust)
+            .Add(Grain.SandRipples, 0.5f, Sand)
+            .Add(Grain.Grass, 0.6f, Palm)
+            .Else(Grain.Tarmac, 0.3f);
+        List<Arena> arenas = Arenas.Build(level);
+        Sea(level, arenas);
+        level.DeathZone(top: -1, SoundClips.effect_water_enter);
+        level.Furniture.Add(roots => roots.Terrain.Add(new Atmosphere
+        {
+            ToSun = new Vector3(0.4f, 0.7f, -0.5f),
+            Sunlight = new Color(0.72f, 0.66f, 0.52f),
+            SkyLight = new Color(0.5f, 0.64f, 0.74f),
+            GroundLight = new Color(0.36f, 0.52f, 0.54f),
+            Zenith = Color.Hex(0x3F93E0),
+            Horizon = Color.Hex(0xD8F1F2),
+            FogStart = 300,
+            FogEnd = 2600,
+        }));
+        level.Ground.Shape();
+        return level;
+    }
+
+    // Rolling water round each arena, lighter near its piles, and a flat sea beyond that reaches the sky.
+    private static void Sea(LevelPlan level, List<Arena> arenas)
+    {
+        const int Tile = 40;
+        var sea = new Model();
+        foreach (Vector3 middle in arenas.Select(arena => Arenas.Middles[arena.Number - 1]))
+        {
+            for (float x = -SeaReach; x < SeaReach; x += Tile)
+            {
+                for (float z = -SeaReach; z < SeaReach; z += Tile)
+                {
+                    float near = 1 - Noise.Rise(60, 200, MathF.Max(MathF.Abs(x + Tile / 2), MathF.Abs(z + Tile / 2)));
+                    Color color = Color.Lerp(Palette.Sea, Shallows, 0.5f * near).Shade(0.96f + 0.08f * Noise.At((int)(middle.X + x), (int)(middle.Z + z)));
+                    Vector3 corner = middle + new Vector3(x, 0, z);
+                    sea.Quad(corner, corner + new Vector3(0, 0, Tile), corner + new Vector3(Tile, 0, Tile), corner + new Vector3(Tile, 0, 0), color);
+                }
+            }
+        }
+
+        level.Horizon.At(0, -1.2f, 0).Quad(new(-6000, 0, -6000), new(-6000, 0, 6000), new(6000, 0, 6000), new(6000, 0, -6000), Palette.Sea);
+        Mesh mesh = sea.ToMesh();
+        level.Furniture.Add(roots =>
+        {
+            Entity surface = roots.Statics.AddChild("Sea").AddChild("Surface");
+            roots.Water = surface.Add(new MeshView(mesh, Material.Water) { CastsShadows = false });
+            surface.Add<ScrollingWater>();
+        });
+    }
+}

@@ -1,0 +1,34 @@
+namespace Brumble.Game.UI.Hud;
+
+/// <summary>
+/// In a tank, where the trick multiplier would be: a dial that fills as the cannon reloads, the cannon's icon that
+/// kicks at every shot, and a badge while fast fire lasts.
+/// </summary>
+public sealed class TankShotIndicator : Component
+{
+    public required Image reloadFill { get; init; }
+    public required Entity shotIcon { get; init; }
+    public required Entity fastFireBadge { get; init; }
+    public required Image readyGlow { get; init; }
+
+    public float Progress => reloadFill.FillAmount;
+
+    public bool ShowsFastFire => fastFireBadge.ActiveSelf;
+
+    /// <param name="reloadLeft">The share of the reload still to go: 1 just after a shot, 0 or less when loaded.</param>
+    public void Show(float reloadLeft, bool fastFire)
+    {
+        float loaded = 1 - Scalar.Clamp01(reloadLeft);
+        reloadFill.FillAmount = loaded;
+        readyGlow.Entity.SetActive(loaded >= 1);
+        if (fastFireBadge.ActiveSelf != fastFire) fastFireBadge.SetActive(fastFire);
+    }
+
+    public void Punch() => shotIcon.PunchScale(new Vector3(0.45f), 0.35f, vibrato: 6, elasticity: 0.2f);
+
+    protected override void OnWake()
+    {
+        reloadFill.FillAmount = 1;
+        fastFireBadge.SetActive(false);
+    }
+}
