@@ -12,7 +12,7 @@ using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 namespace Brumble.Playtest;
 
 /// <summary>The player in the menus and the garage, with either the mouse or a gamepad.</summary>
-internal sealed class Shopper(bool usesPad)
+public sealed class Shopper(bool usesPad)
 {
     public static readonly LocalizationKeys[] Tabs =
         [GARAGE_VEHICLES, GARAGE_CUSTOMISATION_ANTENNA, GARAGE_CUSTOMISATION_BOOST, GARAGE_CUSTOMISATION_NUMBERPLATE];
@@ -67,9 +67,12 @@ internal sealed class Shopper(bool usesPad)
 
     private static bool GarageEntryOpen() => UiQuery.Find(nameof(MAINMENU_GARAGE))?.GetInParent<BRQButton>() is { Interactable: true };
 
+    /// <summary>Plays in the desert: a fresh profile starts in any of the starting levels, and players who are to meet
+    /// must start in the same one.</summary>
     public void PlayOnline()
     {
         ReachMenu();
+        PlayerManager.SP.selectedLevel = ScenesBRQ.LVL_Desert;
         Press(MAINMENU_PLAY_ONLINE);
         AwaitLevel();
     }

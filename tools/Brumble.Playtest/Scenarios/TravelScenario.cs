@@ -63,13 +63,15 @@ internal static class TravelScenario
         ?? throw new PlaytestFailure($"a tunnel out of {ContentLoaderBRQ.CurrentScene} to {level}");
 
     // Straight at the tunnel's mouth, from the road in front of it.
-    private static void DriveAtTheTunnel(ScenesBRQ to = ScenesBRQ.LVL_Forest)
+    private static void DriveAtTheTunnel(ScenesBRQ to = ScenesBRQ.LVL_Forest) => DriveAtTheGate(TunnelTo(to).Entity, 60);
+
+    // At a travel point's shut gate, which faces the road it is reached by.
+    private static void DriveAtTheGate(Entity point, float from)
     {
-        Entity mouth = TunnelTo(to).Entity;
-        Place(mouth.Position + mouth.Forward * 60 + Vectors.Up * 2, mouth.EulerAngles + new Vector3(0, 180, 0));
+        Place(point.Position + point.Forward * from + Vectors.Up * 2, point.EulerAngles + new Vector3(0, 180, 0));
         Pilot.Wait(0.5);
         Hold(Control.W);
-        Pilot.WaitUntil(() => GenericPopup.isShowing, "the tunnel's lock to stop the car", 15);
+        Pilot.WaitUntil(() => GenericPopup.isShowing, "the gate to stop the car", 15);
         Hold();
         Pilot.Wait(0.5);
     }
@@ -177,13 +179,7 @@ internal static class TravelScenario
     {
         Check.That(Rocket.lockGO is { IsActive: true }, "the rocket's gate to be shut before it is paid for");
         Player.ReceiveCash(Math.Max(0, 120_000 - Player.GetCash()), ignoreCashBoost: true);
-        Entity pad = Rocket.Entity;
-        Place(pad.Position + pad.Forward * 40 + Vectors.Up * 2, pad.EulerAngles + new Vector3(0, 180, 0));
-        Pilot.Wait(0.5);
-        Hold(Control.W);
-        Pilot.WaitUntil(() => GenericPopup.isShowing, "the rocket's gate to stop the car", 15);
-        Hold();
-        Pilot.Wait(0.5);
+        DriveAtTheGate(Rocket.Entity, 40);
         int before = Player.GetCash();
         Pilot.Screenshot("travel-rocket-pay");
         new Shopper(usesPad: false).Press(GENERICPOPUP_OK);
