@@ -1,4 +1,3 @@
-using Brumble.Content.Levels.Kit;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.World.Cameras;
@@ -8,7 +7,6 @@ using Brumble.Game.Framework.Audio;
 using Brumble.Game.World.Props;
 using Brumble.Game.World.Props.Ball;
 using Brumble.Game.World.Props.Interactables;
-using Brumble.Game.World.Quality;
 using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest.Scenarios;
@@ -28,60 +26,17 @@ internal static class ForestScenario
         RunningGame game = bed.Launch();
         game.Do(() => PlayOffline(ScenesBRQ.LVL_Forest));
         game.Do(() => EventManager.SP.Enabled = false);
-        if (game.HasWindow) game.Do(Sightsee);
+        if (game.HasWindow) game.Do(() => LevelTour.Sightsee(ScenesBRQ.LVL_Forest, "forest", Views));
         game.Do(ScoreAGoal);
         game.Do(LevelSweep.TakeEverything);
-        game.Do(HopLikeABeginner);
+        game.Do(() => LevelTour.HopLikeABeginner(ScenesBRQ.LVL_Forest, "GAP_BUNNY_HOP"));
         game.Do(LevelStunts.Run);
         game.Do(BowlABale);
         game.Do(BounceOnATrampoline);
         game.Do(PlayThePiano);
         game.Do(OpenTheBarn);
         game.Do(StopAtTheWaterfall);
-        game.Restart().Do(PhotographTheMenu);
-    }
-
-    // The menu flies over the level that the player was last in.
-    private static void PhotographTheMenu()
-    {
-        BootScenario.ReachMainMenu();
-        Check.That(Stage.Find<MenuFlight>() is { Enabled: true } && Stage.AllEntities().Any(entity => entity.Name == "Travel_Snow"),
-            "the forest's menu flight behind the menu");
-        Pilot.Wait(3);
-        Pilot.Screenshot("forest-menu");
-    }
-
-    private static void Sightsee()
-    {
-        Ground ground = LevelPlans.Of(ScenesBRQ.LVL_Forest).Ground;
-        Pilot.Wait(12);
-        AutoPerformanceTweaker.ApplyProfile(new PerfTweakProfile(Graphics.HighestQuality, bloom: true, aa: true));
-        foreach (var view in Views)
-        {
-            Place(ground.At(new Vector2(view.X, view.Z)) + Vectors.Up * 1.5f, new Vector3(0, view.Facing, 0));
-            Hold(Control.W);
-            Pilot.Wait(1);
-            Pilot.Screenshot($"forest-{view.Name}");
-        }
-
-        Hold();
-    }
-
-    // The jump by the start gives a new player two seconds of air, without a boost.
-    private static void HopLikeABeginner()
-    {
-        Attempt hop = LevelPlans.Of(ScenesBRQ.LVL_Forest).Rings.Single(ring => ring.Name == "GAP_BUNNY_HOP");
-        Place(hop.RunUp.Position + Vectors.Up, new Vector3(0, hop.RunUp.Facing, 0));
-        Pilot.Wait(0.5);
-        Hold(Control.W);
-        // Off the lip, which stands a little way past the ramp's foot at the end of the run-up.
-        float foot = Vector3.Distance(hop.RunUp.Position, hop.Target.WithY(hop.RunUp.Position.Y)) - 40;
-        Pilot.WaitUntil(() => !Chassis.onGround && Vector3.Distance(Position, hop.RunUp.Position) > foot, "the take-off", 15);
-        double tookOff = Pilot.Bed.Seconds;
-        Pilot.WaitUntil(() => Chassis.onGround, "the landing", 10);
-        Hold();
-        Testbed.Figure("first_hop_air_s", Pilot.Bed.Seconds - tookOff);
-        Check.That(Pilot.Bed.Seconds - tookOff >= 2, "two seconds of air off the first jump");
+        game.Restart().Do(() => LevelTour.PhotographTheMenu("forest", "Travel_Snow"));
     }
 
     private static void BowlABale()
