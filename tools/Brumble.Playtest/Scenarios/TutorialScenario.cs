@@ -66,6 +66,9 @@ internal static class TutorialScenario
         if (PlayerManager.SP.selectedLevel != level)
         {
             // A profile drawn to start there: the menu shows its level behind it, and the first trip starts from that.
+            // Only that level is open to it, so the way to the level it was drawn is shut again.
+            Brumble.Game.Services.Store.PlayerPrefs.SetBool("unlockedLevel_" + (int)PlayerManager.SP.selectedLevel, false);
+            Brumble.Game.Services.Store.PlayerPrefs.SetBool("unlockedLevel_" + (int)level, true);
             PlayerManager.SP.selectedLevel = level;
             PlayerManager.SP.SaveInfo();
             ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Main);
