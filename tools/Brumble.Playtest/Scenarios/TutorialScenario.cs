@@ -63,9 +63,12 @@ internal static class TutorialScenario
         BootScenario.ReachMainMenu();
         Pilot.Wait(1);
         if (UiQuery.Shows("Welcome, driver")) Choose("Continue");
-        if (PlayerManager.SP.selectedLevel != level)
+        ScenesBRQ drawn = PlayerManager.SP.selectedLevel;
+        if (drawn != level)
         {
-            // A profile drawn to start there: the menu shows its level behind it, and the first trip starts from that.
+            // A profile drawn to start there: that level alone is open, and the menu shows it behind.
+            PlayerPrefs.DeleteKey(TravelUnlocks.KeyOf(drawn));
+            PlayerPrefs.SetBool(TravelUnlocks.KeyOf(level), true);
             PlayerManager.SP.selectedLevel = level;
             PlayerManager.SP.SaveInfo();
             ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Main);
@@ -298,7 +301,12 @@ internal static class TutorialScenario
         Pilot.WaitUntil(() => List.tutCheckmark[0].IsOn, "the rings' row", 3);
         EarnByStunts((int)List.tunnelTravelCost);
         Pilot.WaitUntil(() => List.tutCheckmark[1].IsOn, "the fare's row", 3);
-        Pilot.WaitUntil(() => List.arrowTarget != Vector3.Zero, "the arrow to the tunnel", 3);
+        Pilot.Wait(0.5);
+        Check.That(List.arrowTarget != Vector3.Zero, "the arrow to the tunnel, with the marker " + (TutorialTunnelLock.SP_isValid
+            ? $"under an active lock: {TutorialTunnelLock.SP.Entity.Parent?.IsActive}" : "missing")
+            + $", the previous scene {LevelTravelManager.previousScene}, the ticks {string.Join("", List.tutCheckmark.Select(tick => tick.IsOn ? 1 : 0))}"
+            + $", the lock watched active: {List.levelLockGO?.ActiveSelf}, playable: "
+            + string.Join(" ", StartingLevels.Where(level => LevelManager.SP.CanPlayLevel(level, false))));
         Check.Equal(TutorialTunnelLock.SP.Entity.Position, List.arrowTarget, "where the arrow points");
         Shot("tutorial-6-arrow");
 
