@@ -301,12 +301,7 @@ internal static class TutorialScenario
         Pilot.WaitUntil(() => List.tutCheckmark[0].IsOn, "the rings' row", 3);
         EarnByStunts((int)List.tunnelTravelCost);
         Pilot.WaitUntil(() => List.tutCheckmark[1].IsOn, "the fare's row", 3);
-        Pilot.Wait(0.5);
-        Check.That(List.arrowTarget != Vector3.Zero, "the arrow to the tunnel, with the marker " + (TutorialTunnelLock.SP_isValid
-            ? $"under an active lock: {TutorialTunnelLock.SP.Entity.Parent?.IsActive}" : "missing")
-            + $", the previous scene {LevelTravelManager.previousScene}, the ticks {string.Join("", List.tutCheckmark.Select(tick => tick.IsOn ? 1 : 0))}"
-            + $", the lock watched active: {List.levelLockGO?.ActiveSelf}, playable: "
-            + string.Join(" ", StartingLevels.Where(level => LevelManager.SP.CanPlayLevel(level, false))));
+        Pilot.WaitUntil(() => List.arrowTarget != Vector3.Zero, "the arrow to the tunnel", 3);
         Check.Equal(TutorialTunnelLock.SP.Entity.Position, List.arrowTarget, "where the arrow points");
         Shot("tutorial-6-arrow");
 

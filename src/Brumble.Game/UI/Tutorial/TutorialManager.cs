@@ -541,8 +541,6 @@ public sealed class TutorialManager : SingletonBehaviour<TutorialManager>
             return;
         }
 
-        // The lock that the arrow shows is the one whose going ticks the row, also in a level with two tunnels.
-        if (TutorialTunnelLock.SP_isValid) levelLockGO = TutorialTunnelLock.SP.Entity.Parent;
         bool many = new[] { ScenesBRQ.LVL_Desert, ScenesBRQ.LVL_Forest, ScenesBRQ.LVL_Snow }
             .Count(static scene => LevelManager.SP_isValid && LevelManager.SP.CanPlayLevel(scene, false)) > 1;
         ScenesBRQ previousScene = LevelTravelManager.previousScene;
