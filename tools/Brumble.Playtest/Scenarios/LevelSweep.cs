@@ -68,23 +68,6 @@ internal static class LevelSweep
         return prop;
     }
 
-    /// <summary>A store-page picture from each view, at the highest quality, with the car rolling off from where it stands.</summary>
-    public static void Sightsee(string prefix, (string Name, float X, float Z, float Facing)[] views)
-    {
-        Ground ground = LevelPlans.Current.Ground;
-        Pilot.Wait(12);
-        AutoPerformanceTweaker.ApplyProfile(new PerfTweakProfile(Graphics.HighestQuality, bloom: true, aa: true));
-        foreach (var view in views)
-        {
-            Place(ground.At(new Vector2(view.X, view.Z)) + Vectors.Up * 1.5f, new Vector3(0, view.Facing, 0));
-            Hold(Control.W);
-            Pilot.Wait(1);
-            Pilot.Screenshot($"{prefix}-{view.Name}");
-        }
-
-        Hold();
-    }
-
     public static void CheckRingsAreWhite() => Check.That(
         Stage.FindAll<GapTrigger>().All(ring => ring.view.Material == ring.looks[GapTrigger.RingColor.White].Material),
             "every ring to be white");

@@ -26,24 +26,14 @@ internal static class MoonScenario
         RunningGame game = bed.Launch();
         game.Do(() => PlayOffline(ScenesBRQ.LVL_Moon));
         game.Do(() => EventManager.SP.Enabled = false);
-        if (game.HasWindow) game.Do(() => LevelSweep.Sightsee("moon", Views));
+        if (game.HasWindow) game.Do(() => LevelTour.Sightsee(ScenesBRQ.LVL_Moon, "moon", Views));
         game.Do(FeelThePull);
         game.Do(DriveOffTheBrink);
         game.Do(LevelSweep.TakeEverything);
         game.Do(LevelStunts.Run);
         game.Do(FlyPastTheAsteroids);
         game.Do(PushAnAlien);
-        game.Restart().Do(PhotographTheMenu);
-    }
-
-    // The menu flies over the level that the player was last in.
-    private static void PhotographTheMenu()
-    {
-        BootScenario.ReachMainMenu();
-        Check.That(Stage.Find<MenuFlight>() is { Enabled: true } && Stage.AllEntities().Any(entity => entity.Name == "Travel_Rocket_Desert"),
-            "the moon's menu flight behind the menu");
-        Pilot.Wait(3);
-        Pilot.Screenshot("moon-menu");
+        game.Restart().Do(() => LevelTour.PhotographTheMenu("moon", "Travel_Rocket_Desert"));
     }
 
     // Dropped from rest, before the air holds it back much, the car falls with the moon's pull and not the earth's.
