@@ -34,15 +34,20 @@ internal static class GarageScenario
         RunningGame friend = bed.Launch(new GameOptions { Name = "friend", Visible = false });
         friend.Do(() =>
         {
-            Shopper.MeetIn(ScenesBRQ.LVL_Desert);
             new Shopper(usesPad: false).PlayOnline();
             EventManager.SP.Enabled = false;
         });
         RunningGame padShopper = bed.Launch(new GameOptions { Name = "gamepad" });
-        padShopper.Do(() =>
+        padShopper.Do(() => Shop(new Shopper(usesPad: true)));
+        // New profiles start in any of the starting levels: the friend drives over to the shopper's.
+        int shoppersLevel = padShopper.Ask(() => (int)ContentLoaderBRQ.CurrentScene);
+        friend.Do(() =>
         {
-            Shopper.MeetIn(ScenesBRQ.LVL_Desert);
-            Shop(new Shopper(usesPad: true));
+            if ((int)ContentLoaderBRQ.CurrentScene == shoppersLevel) return;
+            ContentLoaderBRQ.LoadSceneAsync((ScenesBRQ)shoppersLevel);
+            Pilot.WaitUntil(() => (int)ContentLoaderBRQ.CurrentScene == shoppersLevel, "the shopper's level", 60);
+            Shopper.AwaitLevel();
+            EventManager.SP.Enabled = false;
         });
         friend.Do(() => Pilot.WaitUntil(
             () => Players.SP.playerList.Any(player =>
