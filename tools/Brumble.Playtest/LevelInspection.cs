@@ -4,6 +4,7 @@ using Brumble.Game.World;
 using Brumble.Game.World.Collecting;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
+using Brumble.Game.World.Props.Interactables;
 using Brumble.Game.World.Rings;
 using Brumble.Game.World.Travel;
 
@@ -14,7 +15,22 @@ public static class LevelInspection
 {
     private const int GroundMask = 1 << Layers.Terrain | 1 << Layers.Scenery;
 
-    public static void Run() => Check.Equal("", string.Join("; ", [.. Missing(), .. Misplaced()]), "the level's faults");
+    public static void Run() =>
+        Check.Equal("", string.Join("; ", [.. Missing(), .. Misplaced(), .. MisDated()]), "the level's faults");
+
+    // A date-bound thing must say which days it is for, or it will never be seen.
+    private static IEnumerable<string> MisDated()
+    {
+        foreach (TimedEasterEggObject dated in Stage.FindAll<TimedEasterEggObject>(includeInactive: true))
+        {
+            if (dated.activationMode == TimedEasterEggObject.ActivationMode.Null)
+                yield return "TimedEasterEggObject: Invalid activationMode " + dated.Entity;
+            bool needsDays = dated.activationMode is TimedEasterEggObject.ActivationMode.DayOfMonth
+                or TimedEasterEggObject.ActivationMode.MonthBetweenDays;
+            if (needsDays && dated.startDay <= 1 && dated.endDay <= 1)
+                yield return "TimedEasterEggObject: Invalid MonthBetweenDays settings " + dated.Entity;
+        }
+    }
 
     private static IEnumerable<string> Missing()
     {
@@ -52,9 +68,12 @@ public static class LevelInspection
         .. Standing(Stage.FindAll<SpawnPoint>().Select(spawn => spawn.Entity), SpawnPoint.MinClearance, SpawnPoint.MaxClearance),
         .. Standing(Stage.FindAll<Collectibles>().Select(star => star.Entity), 2, 5),
         .. Standing(Stage.FindAll<GapTrigger>().Select(ring => ring.Entity), 3, 200),
-        .. Standing(Stage.FindAll<PushableObject>().Select(prop => prop.Entity), -0.5f, 0.5f),
+        .. Standing(Stage.FindAll<PushableObject>().Select(prop => prop.Entity).Where(IsOnTheFloor), -0.5f, 0.5f),
         .. Standing([.. Gates(), .. Named("Hill")], -0.5f, 1.5f),
     ];
+
+    // The upper rows of a pile stand on the row below.
+    private static bool IsOnTheFloor(Entity prop) => prop.Parent?.Name.Contains("_fill") != true || prop.LocalPosition.Y < 0.1f;
 
     private static IEnumerable<string> Standing(IEnumerable<Entity> things, float lowest, float highest)
     {

@@ -89,6 +89,9 @@ internal static class Program
             if (level.ToString() == name) return level;
         }
 
+        // The tank island and the arenas share one scene: by that scene's name, the battle in the arenas.
+        if (Levels.Value.LastOrDefault(level => level.Address() == name) is var shared && shared.Address() == name) return shared;
+
         result.AddError($"There is no level '{name}': choose {string.Join(" or ", Levels.Value)}.");
         return default;
     }

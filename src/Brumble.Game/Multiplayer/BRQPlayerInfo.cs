@@ -3,6 +3,7 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.Vehicles;
+using Brumble.Game.Vehicles.Tanks;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;
 
@@ -11,9 +12,6 @@ namespace Brumble.Game.Multiplayer;
 /// <summary>One participant, human or bot: who it is and which car it drives. Its figures are read from its properties.</summary>
 public sealed class BRQPlayerInfo
 {
-    private static readonly string[] BotNames =
-        ["Panzr", "Machine", "The Pumpkin", "Big-Maus", "Rumble", "Olifant", "Bull", "Pom-Pom", "Tiger", "Ruffian"];
-
     /// <param name="player">Null makes a bot, numbered after those already registered.</param>
     public BRQPlayerInfo(NetPlayer? player, Entity? car)
     {
@@ -101,7 +99,7 @@ public sealed class BRQPlayerInfo
 
     /// <summary>A nickname is a stranger's text, and must not be able to carry markup into a label.</summary>
     private string PlainName => netPlayer is null
-        ? BotNames[aiNumber % BotNames.Length]
+        ? AIPlayer.botNames[aiNumber % AIPlayer.botNames.Count]
         : RichText.Escape(NameFilter.Clean(netPlayer.NickName));
 
     public static bool IsMuted(string guid) => PlayerPrefs.GetBool("Muted_" + guid);

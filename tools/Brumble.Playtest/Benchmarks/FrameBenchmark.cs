@@ -7,6 +7,7 @@ using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Loading;
+using Brumble.Game.World.Levels;
 using Brumble.Game.World.Quality;
 using Brumble.Playtest.Fixtures;
 using Brumble.Playtest.Scenarios;
@@ -24,7 +25,6 @@ internal static class FrameBenchmark
     private const int FramesOfAStretch = 30;
 
     private static readonly (int Width, int Height) WindowSize = (1280, 720);
-    private static readonly Vector3 Start = new(0, 21, -400);
 
     [Benchmark("frame", NeedsWindow = true)]
     public static void Run(Testbed bed, ScenesBRQ level) => bed.Launch().Do(() => Measure(level));
@@ -39,10 +39,11 @@ internal static class FrameBenchmark
         Testbed.Figure("level_load_ms", EnterRoom(level));
         EventManager.SP.Enabled = false;
         var convoy = new Convoy(Pilot.Bed);
+        Vector3 start = LevelPlans.StreetStart(level);
 
         // The lowest quality, where the detail maps cost the most, in stretches with them and without them in turn.
-        (Cost low, Cost flat) = DriveWarm(window, convoy, PerfTweakProfile.tweakProfiles[0], "frame-low", alternating: true);
-        Cost high = DriveWarm(window, convoy, PerfTweakProfile.tweakProfiles[^1], "frame-high").Detailed;
+        (Cost low, Cost flat) = DriveWarm(window, convoy, start, PerfTweakProfile.tweakProfiles[0], "frame-low", alternating: true);
+        Cost high = DriveWarm(window, convoy, start, PerfTweakProfile.tweakProfiles[^1], "frame-high").Detailed;
         Testbed.Figure("cars_in_view", low.CarsInView);
         Testbed.Figure("fps_low", low.FramesPerSecond);
         Testbed.Figure("fps_high", high.FramesPerSecond);
@@ -60,7 +61,7 @@ internal static class FrameBenchmark
         Testbed.Figure("rss_mb", Environment.WorkingSet / 1048576.0);
 
         DropEveryCoin(convoy);
-        Cost coins = DriveWarm(window, convoy, PerfTweakProfile.tweakProfiles[0], "frame-coins").Detailed;
+        Cost coins = DriveWarm(window, convoy, start, PerfTweakProfile.tweakProfiles[0], "frame-coins").Detailed;
         Testbed.Figure("coins_sim_ms", coins.SimMs);
         Testbed.Figure("coins_frame_bytes", coins.Bytes);
         convoy.Leave();
@@ -72,16 +73,25 @@ internal static class FrameBenchmark
     {
         double milliseconds = 0;
         var watch = new Stopwatch();
+        ScenesBRQ watched = ScenesBRQ.MENU_Main;
         Stage.SceneLoaded += OnSceneLoaded;
         Pilot.WaitUntil(() => PlayerManager.SP_isValid && PlayerManager.SP.hasLoadedInfo, "the profile");
-        PlayerManager.SP.selectedLevel = level;
+        bool inTanks = level == ScenesBRQ.LVL_TankBattles_Game;
+        PlayerManager.SP.selectedLevel = inTanks ? ScenesBRQ.LVL_Desert : level;
         BootScenario.ReachMainMenu();
         if (UiQuery.Shows("Welcome, driver")) Pilot.Click("Continue");
         Pilot.Click("MAINMENU_PLAY_ONLINE");
-        Pilot.WaitUntil(
-            () => GameUtils.IsGameScene() && Network.InRoom && !LoadingScreenManager.isFadingOrShowing
-                && Players.SP.localPlayer.playerController is { inControl: true },
-            "control of the car in a room", 60);
+        AwaitRoom();
+
+        // The arenas are reached from the tank garage, whose Drive button takes a tank into a room of the battle.
+        if (inTanks)
+        {
+            (watched, milliseconds) = (ScenesBRQ.MENU_Garage_Tanks, 0);
+            watch.Reset();
+            Tankers.BuyATank();
+            AwaitRoom();
+        }
+
         Stage.SceneLoaded -= OnSceneLoaded;
         Check.Equal(level, ContentLoaderBRQ.CurrentScene, "the level");
         Check.That(!Network.OfflineMode, "an online room");
@@ -89,10 +99,15 @@ internal static class FrameBenchmark
 
         void OnSceneLoaded(Scene scene, SceneLoadMode mode)
         {
-            if (ContentLoaderBRQ.IdOf(scene) == ScenesBRQ.MENU_Main) watch.Start();
+            if (ContentLoaderBRQ.IdOf(scene) == watched) watch.Start();
             else if (watch.IsRunning && milliseconds == 0) milliseconds = watch.Elapsed.TotalMilliseconds;
         }
     }
+
+    private static void AwaitRoom() => Pilot.WaitUntil(
+        () => GameUtils.IsGameScene() && Network.InRoom && !LoadingScreenManager.isFadingOrShowing
+            && Players.SP.localPlayer.playerController is { inControl: true },
+        "control of the car in a room", 60);
 
     private static void DropEveryCoin(Convoy convoy)
     {
@@ -111,11 +126,11 @@ internal static class FrameBenchmark
 
     /// <summary>A first drive pays for what happens only once: compiling code and shaders, and preparing letters.</summary>
     private static (Cost Detailed, Cost Flat) DriveWarm(
-        GameWindow window, Convoy convoy, PerfTweakProfile profile, string picture, bool alternating = false)
+        GameWindow window, Convoy convoy, Vector3 start, PerfTweakProfile profile, string picture, bool alternating = false)
     {
         AutoPerformanceTweaker.ApplyProfile(profile);
-        Drive(window, convoy, FramesOfAWarmUp, alternating);
-        (Cost, Cost) cost = Drive(window, convoy, FramesOfADrive, alternating);
+        Drive(window, convoy, start, FramesOfAWarmUp, alternating);
+        (Cost, Cost) cost = Drive(window, convoy, start, FramesOfADrive, alternating);
         window.Capture(Path.Combine(Directory.CreateDirectory(Pilot.Bed.OutFolder).FullName, picture + ".png"));
         return cost;
     }
@@ -124,9 +139,20 @@ internal static class FrameBenchmark
     /// Plays and draws so many frames. Alternating, the detail maps go off for every other stretch of frames: both halves
     /// then meet the same road and the same load on the machine, which a drive of each after the other would not.
     /// </summary>
-    private static (Cost Detailed, Cost Flat) Drive(GameWindow window, Convoy convoy, int frames, bool alternating)
+    private static (Cost Detailed, Cost Flat) Drive(GameWindow window, Convoy convoy, Vector3 start, int frames, bool alternating)
     {
-        convoy.LineUp(Start);
+        bool inArena = GameUtils.IsTankGameScene();
+        if (inArena)
+        {
+            // An arena is too small for a long run: the tank rocks to and fro on a start, facing the others and the middle.
+            Entity spawn = Stage.FindAll<SpawnPoint>().First(point => point.tbArenaNumber == GameManager.SP.GetCurrentTBArea()).Entity;
+            convoy.LineUp(spawn.Position, spawn.EulerAngles, alongThePlayer: true);
+        }
+        else
+        {
+            convoy.LineUp(start);
+        }
+
         window.Present();
         Driver.Hold(Control.W);
 
@@ -147,6 +173,7 @@ internal static class FrameBenchmark
 
             shown = half;
             long frameBegan = Stopwatch.GetTimestamp();
+            if (inArena && frame % 80 == 0) Driver.Hold(frame / 80 % 2 == 0 ? Control.W : Control.S);
             convoy.Drive();
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             long stepBegan = Stopwatch.GetTimestamp();

@@ -1,5 +1,6 @@
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Player;
 using Brumble.Game.Vehicles.Sync;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;
@@ -22,6 +23,7 @@ internal sealed class Convoy
     private readonly RoomClient[] peers = new RoomClient[Size];
     private readonly byte[] state = new byte[PackedVehicleState.Length];
     private double nextStateAt;
+    private float lineX;
 
     public Convoy(Testbed bed)
     {
@@ -31,7 +33,9 @@ internal sealed class Convoy
         {
             RoomClient peer = peers[i] = BarePeer.Join(bed, room, $"Rider {i + 1}");
             peer.SetPlayerProperties(new PropertyTable().Set(NetPlayerProp.CurrentSceneEnum, ContentLoaderBRQ.CurrentScene));
-            object?[] car = [i + 1, i, i % 6, i % 6, false, false, CarOf(peer), ""];
+            // In a tank scene the numbers are the tanks'.
+            int vehicle = GameUtils.IsUsingTank() ? (i + 1) % PlayerManager.SP.totalTankCount : i + 1;
+            object?[] car = [vehicle, i, i % 6, i % 6, false, false, CarOf(peer), ""];
             peer.Views.Call(
                 (int)NetViewIDS.IngameGameManager3_MainMenuComm, (byte)NetGroups.MainMenuAndIngameGroup, "SetPlayerViewIDAndCar",
                 RpcTarget.Others, car);
@@ -64,9 +68,11 @@ internal sealed class Convoy
     }
 
     /// <summary>Sets the player down at the start, and gives the others a second to gather round.</summary>
-    public void LineUp(Vector3 start)
+    /// <param name="alongThePlayer">The others keep their places ahead of the player, whichever way the player faces.</param>
+    public void LineUp(Vector3 start, Vector3 heading = default, bool alongThePlayer = false)
     {
-        Driver.Place(start);
+        lineX = alongThePlayer ? float.NaN : start.X;
+        Driver.Place(start, heading);
         for (double until = bed.Seconds + 1; bed.Seconds < until;)
         {
             Drive();
@@ -90,7 +96,8 @@ internal sealed class Convoy
         Game.Vehicles.VehicleScripts player = Driver.Car;
         float phase = (float)bed.Seconds * 0.8f + car;
         Vector3 side = player.Entity.Right;
-        Vector3 position = Driver.Position.WithX(0) + PlaceOf(car) + side * (Weave * MathF.Sin(phase));
+        Vector3 position = (float.IsNaN(lineX) ? Driver.Position + player.Entity.Rotation.Rotate(PlaceOf(car))
+            : Driver.Position.WithX(lineX) + PlaceOf(car)) + side * (Weave * MathF.Sin(phase));
         Vector3 velocity = player.rigidbody.Velocity + side * (Weave * 0.8f * MathF.Cos(phase));
         Quaternion rotation = player.Entity.Rotation * Quaternion.CreateFromAxisAngle(Vectors.Up, 0.05f * MathF.Cos(phase));
         new PackedVehicleState(

@@ -1,7 +1,9 @@
+using Brumble.Content.Levels.TankBattles;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Hud;
+using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles.Tanks;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 using static Brumble.Playtest.Driver;
@@ -19,33 +21,58 @@ internal static class TanksScenario
     {
         RunningGame game = bed.Launch();
         game.Do(() => PlayOffline());
-        game.Do(BuyATank);
+        game.Do(() => Tankers.BuyATank(FitAnAntenna));
         game.Do(() => EventManager.SP.Enabled = false);
         game.Do(DriveOut);
         game.Do(FireByTheHorn);
+        game.Do(ThrowTheNearOnes);
+        game.Do(WatchTheBots);
+        game.Quit();
+
+        RunningGame phone = bed.Launch(new GameOptions { Name = "phone", Phone = true });
+        phone.Do(ReachTheDesertByFinger);
+        phone.Do(() => Tankers.BuyATank());
+        phone.Do(FireByFinger);
     }
 
-    // In from the island's garage door: the tank garage sells the first tank, and Play takes it to the arena.
-    private static void BuyATank()
+    private static void ReachTheDesertByFinger()
     {
-        PlayerManager.SP.ReceiveCash(60000, ignoreCashBoost: true);
-        ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Garage_Tanks);
-        Shopper.AwaitGarage();
-        var hands = new Shopper(usesPad: false);
-        Pilot.Wait(2);
-        hands.Look("tank-garage");
-        if (!PlayerManager.SP.GetTankInfo(0).unlocked) hands.Press(GARAGE_UNLOCK, times: 2);
-        Pilot.Wait(1.5);
-        hands.Look("tank-bought");
-        Check.That(PlayerManager.SP.GetTankInfo(0).unlocked, "the first tank to be bought");
-        hands.Next();
-        Pilot.Wait(1.5);
-        hands.Look("tank-next");
-        Pilot.Tap(Control.Z);
-        Pilot.Wait(1.5);
-        hands.Press(GARAGE_SELECT);
-        Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == ScenesBRQ.LVL_TankBattles_Game, "the arena", 60);
+        Pilot.WaitUntil(() => UiQuery.Shows(Language.Get(TOS_ACCEPT)), "the terms");
+        Pilot.TouchTap(nameof(TOS_ACCEPT));
+        Pilot.WaitUntil(() => GameUtils.IsMainMenu() && !LoadingScreenManager.isFadingOrShowing, "the main menu", 60);
+        Pilot.Wait(1);
+        if (UiQuery.Find(nameof(WELCOME_CONTINUE)) is not null) Pilot.TouchTap(nameof(WELCOME_CONTINUE));
+        Pilot.TouchTap(nameof(MAINMENU_PLAY_OFFLINE));
         Shopper.AwaitLevel();
+    }
+
+    // On a phone the tank's own fire button, beside the horn, fires as the horn does.
+    private static void FireByFinger()
+    {
+        Shooter cannon = Car.Entity.GetAllInChildren<Shooter>().First();
+        Pilot.WaitUntil(cannon.CanShoot, "a loaded cannon", 5);
+        Pilot.PutFinger(0, "Touch ExtraFire");
+        Pilot.WaitUntil(() => !cannon.CanShoot(), "the finger's shot", 5);
+        Pilot.Wait(0.3);
+        Pilot.Screenshot("tank-phone");
+        Pilot.LiftFinger(0);
+        Check.That(HudManager.SP.tankShot.Entity.IsActive, "the reload dial on the phone's HUD");
+    }
+
+    // The tank's parts are bought as a car's are: an antenna, fitted before the tank drives off.
+    private static void FitAnAntenna(Shopper hands)
+    {
+        int before = PlayerManager.SP.selectedAntenna;
+        hands.Open(GARAGE_CUSTOMISATION_ANTENNA);
+        hands.Next();
+        Pilot.Wait(1);
+        hands.Press(GARAGE_UNLOCK);
+        Pilot.Wait(1.5);
+        hands.Look("tank-antenna");
+        Check.That(PlayerManager.SP.selectedAntenna != before && PlayerManager.SP.GetAntennaInfo(PlayerManager.SP.selectedAntenna).unlocked,
+            "an antenna bought for the tank");
+        hands.Open(GARAGE_VEHICLES);
+        Pilot.Wait(1);
     }
 
     private static void DriveOut()
@@ -93,5 +120,94 @@ internal static class TanksScenario
         }, "three shots", 15);
         Pilot.Hands.Release(Control.H);
         return Math.Round(shots[2] - shots[1], 3);
+    }
+
+    // The whole raft from a gull's height, with the bots about it.
+    private static void Overlook()
+    {
+        Vector3 middle = TankBattlesLevel.MiddleOf(1) + Vectors.Up * TankBattlesLevel.DeckHeight;
+        var eye = new Entity("Overlook") { Position = middle + new Vector3(0, 95, -125) };
+        eye.Add(new Camera { Priority = 50, FieldOfView = 50 });
+        eye.LookAt(middle);
+        Pilot.Step();
+        Pilot.Screenshot("tank-bots");
+        eye.Destroy();
+        Pilot.Screenshot("tank-bots-driver");
+    }
+
+    // A shell throws the tanks within 0.8 of its 20 m blast radius, and leaves those further off alone.
+    private static void ThrowTheNearOnes()
+    {
+        List<AIPlayer> bots = Tankers.CallTheBots();
+        (AIPlayer near, AIPlayer far) = (bots[0], bots[1]);
+
+        // Two tanks parked for the shot, and every bot's driver asleep for it.
+        foreach (AIPlayer bot in bots) bot.Enabled = false;
+        // On the raft's open deck, facing east along its south side.
+        Vector3 open = TankBattlesLevel.MiddleOf(1) + new Vector3(-62, TankBattlesLevel.DeckHeight, -30);
+        Place(open + Vectors.Up * 0.2f, new Vector3(0, 90, 0));
+        Pilot.Wait(0.5);
+        Vector3 ahead = Vectors.Right;
+        Vector3 target = Position + ahead * 12;
+        foreach ((AIPlayer bot, Vector3 at) in new[] { (near, target), (far, target + Vectors.Forward * 21 + ahead * 2) })
+        {
+            bot.Entity.SetPose(at + Vectors.Up * 0.2f, Car.Entity.Rotation);
+            bot.Entity.SnapInterpolation();
+            bot.rb.Velocity = Vector3.Zero;
+        }
+
+        Pilot.Wait(0.8);
+        Shooter cannon = Car.Entity.GetAllInChildren<Shooter>().First();
+        Pilot.WaitUntil(cannon.CanShoot, "the cannon to load", 5);
+        Pilot.Hands.Press(Control.H);
+        Pilot.WaitUntil(() => !cannon.CanShoot(), "the shot", 2);
+        Pilot.Hands.Release(Control.H);
+        Pilot.Wait(0.05);
+        float nearSpeed = near.rb.Velocity.Length(), farSpeed = far.rb.Velocity.Length();
+        Testbed.Figure("near_tank_thrown_mps", Math.Round(nearSpeed, 1));
+        Testbed.Figure("far_tank_thrown_mps", Math.Round(farSpeed, 1));
+        Check.That(nearSpeed > 8 && !near.agent.enabled, "the tank 10 m from the blast to be thrown, its bot off its path");
+        foreach (AIPlayer bot in bots) bot.Enabled = true;
+        Check.That(farSpeed < 3, "the tank 21 m beside the blast to stay where it is");
+        Pilot.Screenshot("tank-blast");
+    }
+
+    // Left to themselves, the five bots roam the arena, chase one another and the player, and shoot.
+    private static void WatchTheBots()
+    {
+        List<AIPlayer> bots = Stage.FindAll<AIPlayer>();
+        HashSet<(AIPlayer, AIPlayer.AIState)> states = [];
+        Dictionary<Shooter, float> loads = bots.SelectMany(bot => bot.Shooters).ToDictionary(cannon => cannon, cannon => cannon.timeLeftTillShoot);
+        Dictionary<AIPlayer, Vector3> last = bots.ToDictionary(bot => bot, bot => bot.Entity.Position);
+        (int shots, double roamed, double end) = (0, 0, Pilot.Bed.Seconds + 60);
+        while (Pilot.Bed.Seconds < end)
+        {
+            Pilot.Step();
+            foreach (AIPlayer bot in bots)
+            {
+                states.Add((bot, bot.state));
+                float step = Vector3.Distance(bot.Entity.Position, last[bot]);
+                if (step < 5) roamed += step;
+                last[bot] = bot.Entity.Position;
+                foreach (Shooter cannon in bot.Shooters)
+                {
+                    if (cannon.timeLeftTillShoot > loads[cannon] + 0.05f) shots++;
+                    loads[cannon] = cannon.timeLeftTillShoot;
+                }
+            }
+
+            if (Math.Abs(Pilot.Bed.Seconds - (end - 30)) < 0.01) Overlook();
+        }
+
+        int Count(AIPlayer.AIState state) => bots.Count(bot => states.Contains((bot, state)));
+        Testbed.Figure("bots", bots.Count);
+        Testbed.Figure("bots_roaming", Count(AIPlayer.AIState.Roaming));
+        Testbed.Figure("bots_chasing", Count(AIPlayer.AIState.GoToTarget));
+        Testbed.Figure("bots_shooting", Count(AIPlayer.AIState.ShootTarget));
+        Testbed.Figure("bot_shots", shots);
+        Testbed.Figure("bots_roamed_m", Math.Round(roamed));
+        Check.That(Count(AIPlayer.AIState.GoToTarget) >= 3 && Count(AIPlayer.AIState.ShootTarget) >= 2 && shots >= 5,
+            "the bots to chase and to shoot");
+        Check.That(roamed > 5 * 300, "the bots to drive about the arena");
     }
 }

@@ -13,10 +13,18 @@ public static class TankBattlesLevel
     /// <summary>How far the sea's surface reaches round each arena before it meets the horizon.</summary>
     private const float SeaReach = 360;
 
+    /// <summary>The middle of an arena, from 1 to 5, at sea level; its decks stand <see cref="DeckHeight"/> above it.</summary>
+    public static Vector3 MiddleOf(int arena) => Arenas.Middles[arena - 1];
+
+    public const float DeckHeight = Arenas.Top;
+
+    private const string AirAddress = "Environmental_LVL_TankBattles";
+
     public static void Register()
     {
         string address = ScenesBRQ.LVL_TankBattles_Game.Address();
         AssetLibrary.Register(address, () => LevelScene.Blueprint(address, Describe));
+        AssetLibrary.Register(AirAddress, () => SeaAir.Spray(AirAddress));
     }
 
     public static LevelPlan Describe()
@@ -31,6 +39,7 @@ public static class TankBattlesLevel
             .Else(Grain.Tarmac, 0.3f);
         List<Arena> arenas = Arenas.Build(level);
         Sea(level, arenas);
+        foreach (Arena arena in arenas) SeaAir.Gulls(arena.At(0, 0, Arenas.Top + 45));
         level.DeathZone(top: -1, SoundClips.effect_water_enter);
         level.Furniture.Add(roots => roots.Terrain.Add(new Atmosphere
         {

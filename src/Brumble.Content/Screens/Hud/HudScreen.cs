@@ -108,6 +108,7 @@ internal static class HudScreen
 
     private static TankShotIndicator TankShot(Entity area)
     {
+        Sparks sparks = SparksIn(area, Icons.Knob, Theme.Accent, speed: 300);
         area.Box(Theme.Ink.WithAlpha(0.85f), new PanelStyle { Radius = 150 });
         area.Icon(Icons.Dial, 270, Theme.Card);
         Image fill = area.Icon(Icons.Dial, 270, Theme.Accent).With(dial => dial.FillMethod = FillMethod.Clockwise);
@@ -115,7 +116,14 @@ internal static class HudScreen
         Entity icon = area.Icon(Icons.Tank, 150).Entity;
         Entity badge = area.Badge(Theme.Cyan).At(Anchor.Top, 0, 70, 300, 90);
         badge.Heading("2x", 60).Fill(left: 20, right: 20);
-        var indicator = area.Add(new TankShotIndicator { reloadFill = fill, shotIcon = icon, fastFireBadge = badge, readyGlow = glow });
+        var indicator = area.Add(new TankShotIndicator
+        {
+            reloadFill = fill,
+            shotIcon = icon,
+            fastFireBadge = badge,
+            readyGlow = glow,
+            reloadParticles = sparks,
+        });
         area.SetActive(false);
         return indicator;
     }

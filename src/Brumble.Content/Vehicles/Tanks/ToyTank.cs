@@ -13,8 +13,8 @@ public static class ToyTank
         tank.Hull(red, yellow, (tank.Tail + 0.3f, 0.45f), (tank.Tail, 1.0f), (tank.Tail + 0.4f, 1.45f), (tank.Nose - 0.6f, 1.45f),
             (tank.Nose, 1.0f), (tank.Nose - 0.3f, 0.45f));
         tank.Turret(yellow, 1.42f, -0.2f, 14, (0.95f, 0), (1.0f, 0.3f), (0.9f, 0.65f), (0.55f, 0.9f), (0, 0.95f));
-        tank.Barrel(blue, new Vector3(0, 1.8f, 0.5f), 1.5f, 0.2f, brake: Ivory);
-        tank.Trim.At(0, 1.8f, 2.36f).Turned(x: 90).Cylinder(red, 0.16f, 0.06f, 8);
+        tank.Barrel(blue, new Vector3(0, 1.8f, 0.5f), 1.8f, 0.2f, brake: Ivory);
+        tank.Trim.At(0, 1.8f, 2.66f).Turned(x: 90).Cylinder(red, 0.16f, 0.06f, 8);
         Model key = tank.Trim.At(0, 1.3f, tank.Tail - 0.05f).Turned(x: -90);
         key.Cylinder(Chrome, 0.08f, 0.5f, 6);
         key.At(0, 0.55f, 0).Turned(z: 90).Torus(Chrome, 0.28f, 0.1f, 10, 4);

@@ -1,6 +1,8 @@
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Cameras;
+using Brumble.Game.Vehicles.Stats;
+using Brumble.Game.Vehicles.Tanks;
 using Brumble.Game.World.Levels;
 using Brumble.Net;
 
@@ -48,6 +50,8 @@ internal sealed class Respawner : NetBehaviour
         vehicle.vehicleGraphics.Reset();
         vehicle.Entity.SetPose(pose.Position, pose.Rotation);
         vehicle.Entity.SnapInterpolation();
+        vehicle.Entity.Get<TankStatsModifier>()?.ResetTankStats();
+        vehicle.Entity.Get<AIPlayer>()?.Reset();
         if (player.isLocalPlayer) Camera.ResetCamera();
     }
 

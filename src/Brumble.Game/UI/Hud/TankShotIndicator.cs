@@ -10,6 +10,7 @@ public sealed class TankShotIndicator : Component
     public required Entity shotIcon { get; init; }
     public required Entity fastFireBadge { get; init; }
     public required Image readyGlow { get; init; }
+    public required Sparks reloadParticles { get; init; }
 
     public float Progress => reloadFill.FillAmount;
 
@@ -20,11 +21,12 @@ public sealed class TankShotIndicator : Component
     {
         float loaded = 1 - Scalar.Clamp01(reloadLeft);
         reloadFill.FillAmount = loaded;
+        reloadParticles.Emitting = reloadLeft is > 0 and < 1;
         readyGlow.Entity.SetActive(loaded >= 1);
         if (fastFireBadge.ActiveSelf != fastFire) fastFireBadge.SetActive(fastFire);
     }
 
-    public void Punch() => shotIcon.PunchScale(new Vector3(0.45f), 0.35f, vibrato: 6, elasticity: 0.2f);
+    public void Punch() => shotIcon.PunchScale(new Vector3(0.4f), 0.5f);
 
     protected override void OnWake()
     {

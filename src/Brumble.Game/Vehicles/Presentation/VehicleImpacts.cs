@@ -5,6 +5,7 @@ using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Vehicles.Stats;
 using Brumble.Game.Vehicles.Sync;
+using Brumble.Game.Vehicles.Tanks;
 using Brumble.Game.World.Effects;
 using Brumble.Net;
 
@@ -56,6 +57,7 @@ public sealed class VehicleImpacts : Component, IContactListener
             if (Vector3.Distance(target.Entity.Position, explosionPos) >= 0.8f * radius) continue;
             bool longShot = Vector3.Distance(target.Entity.Position, Entity.Position) > LongShotDistance;
             target.vehicleGraphics.Impacts.Blame(whoShot, longShot, airShot: !car.vehiclePhysics.chassis.onGround);
+            target.Entity.Get<AIPlayer>()?.DisableAgent();
             TankStatsModifier? tank = target.Entity.Get<TankStatsModifier>();
             tank?.AddTankHit();
             target.rigidbody.AddExplosionForce(

@@ -51,8 +51,18 @@ public sealed class NavSurface
     /// <summary>Whether a tank at this point stands on the surface, rather than in the air, in the sea or on a wall.</summary>
     public bool IsOn(Vector3 position)
     {
-        int cell = CellAt(position);
-        return IsWalkable(cell) && MathF.Abs(position.Y - heights[cell]) <= StandingTolerance;
+        // The cells by a wall or an edge are left out for a tank's middle, but it still stands on them when pushed there.
+        int column = (int)MathF.Floor((position.X - SouthWest.X) / Cell), row = (int)MathF.Floor((position.Z - SouthWest.Y) / Cell);
+        for (int dz = -1; dz <= 1; dz++)
+        {
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                int cell = CellOf(column + dx, row + dz);
+                if (IsWalkable(cell) && MathF.Abs(position.Y - heights[cell]) <= StandingTolerance) return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Whether a tank drives straight from one cell to its neighbour.</summary>

@@ -19,6 +19,8 @@ public sealed class Shooter : Component
     private const float TracerStep = 25;
     private const float RayReach = 100_000;
 
+    private static readonly RayHit[] Hits = new RayHit[32];
+
     private VehicleScripts car = null!;
 
     /// <summary>Seconds until the cannon may fire again; it may at 0 or below.</summary>
@@ -77,7 +79,7 @@ public sealed class Shooter : Component
         line = EffectsManager.SP.SpawnEffect("Line", start, Rotations.LookAlong(direction), null);
         (linedir, lineDistLeft) = (direction, TracerReach);
 
-        if (direction != Vector3.Zero && PhysicsWorld.Raycast(origin, direction, out RayHit hit, RayReach, hitTriggers: false))
+        if (direction != Vector3.Zero && FirstHit(tank, origin, direction) is { } hit)
         {
             Vector3 point = hit.Point;
             hit.Entity.GetInParent<ExplodableObject>()?.DoExplode(point);
@@ -113,6 +115,19 @@ public sealed class Shooter : Component
         tracer.Position += linedir * step;
         lineDistLeft -= step;
         if (lineDistLeft <= 0) lineDistLeft = -1;
+    }
+
+    /// <summary>What a ray from inside a tank's own hull meets first, passing through the hull.</summary>
+    public static RayHit? FirstHit(Entity tank, Vector3 origin, Vector3 direction)
+    {
+        int count = PhysicsWorld.RaycastAll(origin, direction, Hits, RayReach, hitTriggers: false);
+        RayHit? nearest = null;
+        foreach (RayHit hit in Hits.AsSpan(0, count))
+        {
+            if (!hit.Entity.IsInside(tank) && (nearest is null || hit.Distance < nearest.Value.Distance)) nearest = hit;
+        }
+
+        return nearest;
     }
 
     private IEnumerator<Wait> Prepare()

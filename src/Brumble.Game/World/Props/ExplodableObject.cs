@@ -1,3 +1,4 @@
+using Brumble.Game.Vehicles.Tanks;
 using Brumble.Game.World.Effects;
 
 namespace Brumble.Game.World.Props;
@@ -47,6 +48,7 @@ public sealed class ExplodableObject : PushableObject
     {
         float force = Force * (1 - Vector3.Distance(Entity.Position, body.Entity.Position) / Range);
         if (force <= 0) return;
+        body.Entity.Get<AIPlayer>()?.DisableAgent();
 
         // The force has faded with distance already, so the radius is made too large to weaken it again.
         body.AddExplosionForce(force, Entity.Position, radius: force);

@@ -61,16 +61,19 @@ public sealed class MobileControlPreset : Component
         offsetCanvas!.Stretch(left: inset, right: inset, bottom: offY * pixelOffsetY_max);
     }
 
-    /// <summary>The trick multiplier moves to where this layout leaves room for it.</summary>
+    /// <summary>The trick multiplier, and a tank's shot display in its stead, move to where this layout leaves room.</summary>
     public void SetMultiplierPosition()
     {
-        Entity badge = HudManager.SP.multiplier.Entity;
         UiRect place = multiplierPlaceHolder.Get<UiRect>()!;
-        badge.SetParent(multiplierPlaceHolder.Parent, keepWorldPose: false);
-        UiRect rect = badge.Get<UiRect>()!;
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (place.AnchorMin, place.AnchorMax, place.Pivot);
-        rect.AnchoredPosition = place.AnchoredPosition;
-        badge.LocalScale = multiplierPlaceHolder.LocalScale;
+        foreach (Entity badge in (Entity[])[HudManager.SP.multiplier.Entity, HudManager.SP.tankShot.Entity])
+        {
+            badge.SetParent(multiplierPlaceHolder.Parent, keepWorldPose: false);
+            UiRect rect = badge.Get<UiRect>()!;
+            (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (place.AnchorMin, place.AnchorMax, place.Pivot);
+            rect.AnchoredPosition = place.AnchoredPosition;
+            badge.LocalScale = multiplierPlaceHolder.LocalScale;
+        }
+
         multiplierPlaceHolder.SetActive(false);
     }
 

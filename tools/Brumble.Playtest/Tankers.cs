@@ -1,0 +1,43 @@
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Vehicles.Tanks;
+using static Brumble.Game.Framework.Localisation.LocalizationKeys;
+
+namespace Brumble.Playtest;
+
+/// <summary>The player on the tank side of the game: into the tank garage, out to an arena, and the bots called in.</summary>
+public static class Tankers
+{
+    /// <summary>In by the island's garage door: the tank garage sells the first tank, and Drive takes it to an arena.</summary>
+    /// <param name="outfit">What else the player does in the garage before driving off.</param>
+    public static void BuyATank(Action<Shopper>? outfit = null)
+    {
+        PlayerManager.SP.ReceiveCash(60000, ignoreCashBoost: true);
+        ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Garage_Tanks);
+        Shopper.AwaitGarage();
+        var hands = new Shopper(usesPad: false);
+        Pilot.Wait(2);
+        hands.Look("tank-garage");
+        if (!PlayerManager.SP.GetTankInfo(0).unlocked) hands.Press(GARAGE_UNLOCK, times: 2);
+        Pilot.Wait(1.5);
+        hands.Look("tank-bought");
+        Check.That(PlayerManager.SP.GetTankInfo(0).unlocked, "the first tank to be bought");
+        hands.Next();
+        Pilot.Wait(1.5);
+        hands.Look("tank-next");
+        Pilot.Tap(Control.Z);
+        Pilot.Wait(1.5);
+        outfit?.Invoke(hands);
+        hands.Press(GARAGE_SELECT);
+        Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == ScenesBRQ.LVL_TankBattles_Game, "the arena", 60);
+        Shopper.AwaitLevel();
+    }
+
+    /// <summary>Five bots, as a player alone in the battle gets them.</summary>
+    public static List<AIPlayer> CallTheBots()
+    {
+        List<AIPlayer> bots = [];
+        for (int i = 0; i < TankBots.Most; i++) TankBots.Spawn(bots.Add);
+        Pilot.WaitUntil(() => bots.Count == TankBots.Most, "five bot tanks", 30);
+        return bots;
+    }
+}
