@@ -52,9 +52,12 @@ public static class LevelInspection
         .. Standing(Stage.FindAll<SpawnPoint>().Select(spawn => spawn.Entity), SpawnPoint.MinClearance, SpawnPoint.MaxClearance),
         .. Standing(Stage.FindAll<Collectibles>().Select(star => star.Entity), 2, 5),
         .. Standing(Stage.FindAll<GapTrigger>().Select(ring => ring.Entity), 3, 200),
-        .. Standing(Stage.FindAll<PushableObject>().Select(prop => prop.Entity), -0.5f, 0.5f),
+        .. Standing(Stage.FindAll<PushableObject>().Select(prop => prop.Entity).Where(IsOnTheFloor), -0.5f, 0.5f),
         .. Standing([.. Gates(), .. Named("Hill")], -0.5f, 1.5f),
     ];
+
+    // The upper rows of a pile stand on the row below.
+    private static bool IsOnTheFloor(Entity prop) => prop.Parent?.Name.Contains("_fill") != true || prop.LocalPosition.Y < 0.1f;
 
     private static IEnumerable<string> Standing(IEnumerable<Entity> things, float lowest, float highest)
     {

@@ -41,6 +41,9 @@ public static class LevelPlans
     /// <summary>The ring over the level's biggest jump, which needs a boost: the run-up for air, flips and spins.</summary>
     public static Attempt BigJump(ScenesBRQ level) => Of(level).Rings.Single(ring => ring.Name == Stunts[level].BigJump);
 
+    /// <summary>Where a drive up the level's main street begins, northwards: the frame benchmark's run.</summary>
+    public static Vector3 StreetStart(ScenesBRQ level) => level == ScenesBRQ.LVL_Snow ? SnowLevel.StreetStart : new Vector3(0, 21, -400);
+
     /// <summary>A place with room to slide a car round in circles, and the way to start.</summary>
     public static Vector3 DriftStart(ScenesBRQ level) => Stunts[level].DriftStart;
 }

@@ -1,5 +1,6 @@
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Garage;
+using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Tutorial;
@@ -56,9 +57,12 @@ public sealed class Shopper(bool usesPad)
 
     private static bool GarageEntryOpen() => UiQuery.Find(nameof(MAINMENU_GARAGE))?.GetInParent<BRQButton>() is { Interactable: true };
 
+    /// <summary>Plays in the desert: a fresh profile starts in any of the starting levels, and players who are to meet
+    /// must start in the same one.</summary>
     public void PlayOnline()
     {
         ReachMenu();
+        PlayerManager.SP.selectedLevel = ScenesBRQ.LVL_Desert;
         Press(MAINMENU_PLAY_ONLINE);
         AwaitLevel();
     }

@@ -7,6 +7,22 @@ namespace Brumble.Desktop.Rendering;
 internal sealed unsafe class GrainTextures
 {
     private readonly uint[] textures = new uint[Enum.GetValues<Grain>().Length];
+    private bool blendsLevels = true;
+
+    /// <summary>
+    /// The lowest quality reads one texel of one mipmap level wherever the map is shrunk, where the others blend eight:
+    /// near the ground the detail fills half the picture, and a weak machine's frame has little to spare for it.
+    /// </summary>
+    public void FilterFor(int qualityLevel)
+    {
+        bool blends = qualityLevel > 0;
+        if (blends == blendsLevels) return;
+        blendsLevels = blends;
+        foreach (uint texture in textures)
+        {
+            if (texture != 0) SetMinFilter(texture);
+        }
+    }
 
     public uint Of(Grain grain)
     {
@@ -16,7 +32,7 @@ internal sealed unsafe class GrainTextures
         return texture;
     }
 
-    private static uint Upload(Grain grain)
+    private uint Upload(Grain grain)
     {
         IReadOnlyList<byte[]> levels = GrainMaps.Levels(grain);
         byte[] packed = [.. levels.SelectMany(level => level)];
@@ -29,7 +45,10 @@ internal sealed unsafe class GrainTextures
         Rlgl.TextureParameters(texture, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_REPEAT);
         Rlgl.TextureParameters(texture, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_REPEAT);
         Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-        Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_MIP_LINEAR);
+        SetMinFilter(texture);
         return texture;
     }
+
+    private void SetMinFilter(uint texture) =>
+        Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MIN_FILTER, blendsLevels ? Rlgl.TEXTURE_FILTER_MIP_LINEAR : Rlgl.TEXTURE_FILTER_MIP_NEAREST);
 }

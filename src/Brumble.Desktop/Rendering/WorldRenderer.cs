@@ -14,6 +14,9 @@ internal sealed class WorldRenderer
     private const int CullCounterClockwise = 0;
     private const int CullClockwise = 1;
 
+    /// <summary>The share of a detail map's reach that the lowest quality draws: the nearest ground, where speed shows.</summary>
+    private const float LowestQualityReach = 0.67f;
+
     private readonly DrawList list = new();
     private readonly MeshStore meshes = new();
     private readonly GrainTextures grains = new();
@@ -73,8 +76,9 @@ internal sealed class WorldRenderer
         Grain top = material.Grain == Grain.None ? material.SideGrain : material.Grain;
         Grain side = material.SideGrain == Grain.None ? top : material.SideGrain;
         float scale = material.GrainScale;
+        float reach = material.GrainReach * (Graphics.QualityLevel == 0 ? LowestQualityReach : 1);
         program.Set("grain", new Vector4(1 / (scale * GrainMaps.RepeatMetres(top)), 1 / (scale * GrainMaps.RepeatMetres(side)),
-            material.GrainStrength, material.GrainReach));
+            material.GrainStrength, reach));
         program.Set("grainOffset", new Vector4(material.GrainOffset, 0, 0));
         program.SetTexture("grainTop", 1, grains.Of(top));
         program.SetTexture("grainSide", 2, grains.Of(side));
@@ -109,8 +113,8 @@ internal sealed class WorldRenderer
 
         RenderTarget scene = SceneTarget(output);
         Clear(scene);
-        // The lowest quality spends nothing on detail maps: near the ground they fill half the picture.
-        ShaderProgram open = Graphics.QualityLevel == 0 ? plain : grained;
+        grains.FilterFor(Graphics.QualityLevel);
+        ShaderProgram open = Graphics.DetailMaps ? grained : plain;
         ShaderProgram solid = sunProjection is null ? open : shadowed;
         SetScene(solid, air, pose.Translation, viewProjection);
         solid.Set("sunProjection", sunProjection ?? Matrix4x4.Identity);

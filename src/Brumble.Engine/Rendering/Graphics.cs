@@ -89,6 +89,9 @@ public static class Graphics
 
     public static bool Fog { get; set; } = true;
 
+    /// <summary>Whether surfaces wear their detail maps near the camera, at every quality; off, they are flat colour.</summary>
+    public static bool DetailMaps { get; set; } = true;
+
     /// <summary>When false, moving things need a blob shadow.</summary>
     public static bool HasShadowMap => Shadows && QualityLevel > 0;
 
@@ -100,7 +103,7 @@ public static class Graphics
     {
         (QualityLevel, Effects, RenderScale, DensityScale, DetailBias) = (0, PostEffects.None, Vector2.One, 1, 1);
         (EdgeSmoothing, Tier) = (EdgeSmoothing.High, GraphicsTier.Tier3);
-        Shadows = Fog = true;
+        Shadows = Fog = DetailMaps = true;
         Drawable.All.Clear();
         Camera.Reset();
     }

@@ -68,6 +68,7 @@ public static class BRQConstants
         Rocket = 130,
         Ferry = 131,
         SecondFerry = 132,
+        SkiLiftID = 140,
     }
 
     public enum NetGroups : byte

@@ -38,11 +38,12 @@ public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<Connec
     private bool wasConnected;
 
     /// <summary>
-    /// Where the client is connected; before that, the best region that the last connection without a chosen region found,
-    /// even in an earlier run; else the region of the options.
+    /// Where the client is connected; before that, the region it will connect to when one is chosen, else the best region
+    /// that the last connection without a chosen region found, even in an earlier run, else the region of the options.
     /// </summary>
     public static string CloudRegion => ParseCloudRegion(
         Network.Client.Region is { Length: > 0 } region ? region
+        : Network.FixedRegion is { Length: > 0 } chosen ? chosen
         : PlayerPrefs.GetString(BestRegionKey).Split(';')[0] is { Length: > 0 } best ? best
         : PlayerPrefs.GetString(RegionOption, Regions.Default));
 

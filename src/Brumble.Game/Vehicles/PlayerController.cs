@@ -1,3 +1,4 @@
+using Brumble.Game.World.Effects;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Events.UI;
@@ -160,6 +161,8 @@ public sealed class PlayerController : Component
     private void BrakeWhenIdle(float speed)
     {
         float idle = Clock.RealTime - GameManager.SP.lastInput;
-        vehiclePhysics.rigidBody.Drag = speed < 3 ? Scalar.Clamp(idle - SecondsBeforeIdleBrake, 0, 5) : 0;
+        float brake = speed < 3 ? Scalar.Clamp(idle - SecondsBeforeIdleBrake, 0, 5) : 0;
+        // The water holds a car less than the air does, so that it drifts down through it.
+        vehiclePhysics.rigidBody.Drag = vehiclePhysics.waterPhysics ? brake * UnderwaterScript.DragInWater : brake;
     }
 }

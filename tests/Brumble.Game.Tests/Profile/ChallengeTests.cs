@@ -10,7 +10,9 @@ using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Loading;
+using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Tutorial;
+using Brumble.Game.Vehicles.Stunts;
 using Brumble.Harness;
 using Brumble.Playtest;
 using Kind = Brumble.Game.Profile.Challenges.ChallengeConditionType;
@@ -128,6 +130,69 @@ public sealed class ChallengeTests
             node.SetupNewChallengeNode(false);
             Assert.True(node.nodeCompleted, "a completed challenge comes back completed");
             Assert.Equal(cash + paid, PlayerManager.SP.GetCash());
+        });
+    }
+
+    [Fact]
+    public void EachConditionHoldsOnlyForWhatItAsks()
+    {
+        using var bed = new Testbed();
+        bed.Launch().Do(() =>
+        {
+            Driver.PlayOffline();
+            Pilot.WaitUntil(() => ChallengeManager.SP_isValid && TutorialManager.SP_isValid && TutorialManager.SP.RanSetupOnce, "the HUD", 15);
+            TutorialManager.SP.CompleteTutorial();
+            static void News<T>(T record) => BRQEventSystem.Invoke(record);
+            var perfect = new BRQEvents.OnLandingEnded([new Trick { trickType = TrickType.PerfectLanding }]);
+            var race = Game.Events.Scheduler.GameEventType.Race;
+            float here = (float)ContentLoaderBRQ.CurrentScene;
+            float myCar = PlayerManager.SP.selectedCar;
+            (string Name, (Kind, float?)[] Row, Action Short, Action Enough)[] cases =
+            [
+                ("a shorter jump before a perfect landing", [(Kind.Airtime, null), (Kind.PerfectLanding, null)],
+                    () => { News(new BRQEvents.OnAirtimeEnded(2)); News(perfect); },
+                    () => { News(new BRQEvents.OnAirtimeEnded(3)); News(perfect); }),
+                ("a stunt run of 15,000", [(Kind.ComboSequence, null)],
+                    () => News(new BRQEvents.OnComboEnded(14_999)), () => News(new BRQEvents.OnComboEnded(15_000))),
+                ("a podium for the tenth event", [(Kind.EventWonTotal, 9)],
+                    () => News(new BRQEvents.OnEventComplete(race, 4, true, false)),
+                    () => News(new BRQEvents.OnEventComplete(race, 3, true, false))),
+                ("first place in the drawn event", [(Kind.EventWon, (float)race)],
+                    () => News(new BRQEvents.OnEventComplete(race, 2, true, false)),
+                    () => News(new BRQEvents.OnEventComplete(race, 1, true, false))),
+                ("a drift of 250 m here in this car", [(Kind.Drift, null), (Kind.Map, here), (Kind.Vehicle, myCar)],
+                    () => News(new BRQEvents.OnDriftEnded(249)), () => News(new BRQEvents.OnDriftEnded(250))),
+            ];
+            foreach ((string name, (Kind, float?)[] row, Action tooLittle, Action enough) in cases)
+            {
+                ChallengeNode node = Hold(2, row);
+                tooLittle();
+                Assert.False(node.nodeCompleted, "short of " + name);
+                enough();
+                Assert.True(node.nodeCompleted, name);
+            }
+
+            Assert.Equal("3", Hold(2, (Kind.Airtime, null), (Kind.PerfectLanding, null)).challengeConditions[0].cachedConditionText);
+            Assert.Equal("5", Hold(2, (Kind.Spin, null), (Kind.Airtime, null)).challengeConditions[1].cachedConditionText);
+        });
+    }
+
+    [Fact]
+    public void WipingTheSaveDrawsTheChallengesAfresh()
+    {
+        using var bed = new Testbed();
+        bed.Launch().Do(() =>
+        {
+            AwaitChallenges();
+            ChallengeNode old = Hold(0, (Kind.TotalDrift, 500));
+            ChallengeCondition oldDrift = old.challengeConditions[0];
+            PlayerOptions.ResetAllPlayerPrefs();
+            Pilot.WaitUntil(() => GameUtils.IsMainMenu(), "the menu after the wipe", 60);
+            Assert.NotSame(old, Challenges.challengeNodes[0]);
+            Assert.All(Challenges.challengeNodes, node => Assert.NotEmpty(node.challengeConditions));
+            Assert.NotEqual(500, PlayerPrefs.GetFloat(ChallengeCondition.ValueKey(0, 0), 0));
+            BRQEventSystem.Invoke(new BRQEvents.OnDriftEnded(50));
+            Assert.Equal("500/1,000", oldDrift.cachedConditionText);
         });
     }
 

@@ -111,7 +111,12 @@ public class ProfileTests : ServicesRig
 
         Player.selectedLevel = LVL_TankBattles_Island;
         Assert.Null(LevelManager.SP.StatisticsOf(MENU_Main));
-    });
+
+        // A scene without a level index is said to be one, and counts as no progress.
+        Assert.Equal((-1, Invalid), (LevelManager.GetLevelInt(MENU_Garage_Normal), LevelManager.GetSceneFromLevelInt(100)));
+        Assert.Equal(
+            (0f, 1f), (LevelManager.SP.GetLevelProgress(MENU_Garage_Normal), LevelManager.SP.GetLevelProgress(LVL_TankBattles_Game)));
+    }, "Eh, shouldnt get here via");
 
     [Fact]
     public void GameProgressIsAThirdEachOfMaxedCarsAchievementsAndTheLevels() => Play(() =>

@@ -125,6 +125,21 @@ public class BackendClientTests : ServicesRig
     });
 
     [Fact]
+    public void ASettingsDocumentWithAnEmptyStatisticsFieldStillApplies() => Play(() =>
+    {
+        const string Document =
+            """{"cacheduration":600,"time":5,"analytics":{},"othersettings":{},"onlineStats":"","onlinesettings":[["Reward","int","1500"]]}""";
+        StartServices(host => host with
+        {
+            Web = new ScriptedWeb(url => new WebReply(url.EndsWith("getgamesettings") ? $$"""{"settings":{{Document}}}""" : "{}")),
+        });
+        Pilot.WaitUntil(() => OnlineSettings.loadedOnlineSettingsOnce, "fresh settings");
+        Assert.Equal(1500, OnlineSettings.GetInt("Reward"));
+        Assert.True(Logged("Error, somehow result missed onlineStats field: "));
+        Assert.False(Logged("Error parsing settings"));
+    }, "missed onlineStats");
+
+    [Fact]
     public void BansAreTakenInMinutesOnlyWhenTheyAreNumbers() => Play(() =>
     {
         string reply = """{"ZPK_CONNECTIONBAN":"15","ZPK_CHATBAN":"30"}""";

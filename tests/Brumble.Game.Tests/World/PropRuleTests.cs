@@ -1,6 +1,7 @@
 using Brumble.Game.World.Props.Ball;
 using Brumble.Game.World.Props.Clocked;
 using Brumble.Game.World.Props.Interactables;
+using Brumble.Game.World.Signs;
 using static Brumble.Game.World.Props.Interactables.TimedEasterEggObject;
 
 namespace Brumble.Game.Tests.World;
@@ -71,8 +72,23 @@ public class PropRuleTests
     }
 
     [Fact]
-    public void ATrampolineSendsAFallBackUpTwiceAsFast() =>
+    public void ATrampolineSendsAFallBackUpTwiceAsFastUpToALimit()
+    {
         Assert.Equal(new Vector3(3, 20, -4), TrampolineScript.Bounced(new Vector3(3, -10, -4)));
+        Assert.Equal(40, TrampolineScript.Bounced(new Vector3(0, -35, 0)).Y);
+    }
+
+    [Fact]
+    public void TheStatisticsBoardShowsEachStatisticOnceAndLeavesALineEmptyRatherThanRepeatOne()
+    {
+        string[] keys = ["totalA", "noText", "totalB"];
+        int draws = 0;
+        // After two good draws the dice keep landing on a key already shown, as bad luck would have it.
+        string?[] lines = BillboardStatistics.Choose(keys, 3, count => ++draws == 2 ? 0 : 2,
+            key => key is "TOTALA" or "totalB");
+        Assert.Equal(["totalB", "totalA", null], lines);
+        Assert.Equal(2 + BillboardStatistics.DrawsPerLine, draws);
+    }
 
     [Fact]
     public void ACannonFiresAsItsMinuteComesRoundButNotWhenTheClockJumps()

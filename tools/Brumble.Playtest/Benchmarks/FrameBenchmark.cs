@@ -22,9 +22,9 @@ internal static class FrameBenchmark
 {
     private const int FramesOfADrive = 720;
     private const int FramesOfAWarmUp = 180;
+    private const int FramesOfAStretch = 30;
 
     private static readonly (int Width, int Height) WindowSize = (1280, 720);
-    private static readonly Vector3 Start = new(0, 21, -400);
 
     [Benchmark("frame", NeedsWindow = true)]
     public static void Run(Testbed bed, ScenesBRQ level) => bed.Launch().Do(() => Measure(level));
@@ -39,9 +39,11 @@ internal static class FrameBenchmark
         Testbed.Figure("level_load_ms", EnterRoom(level));
         EventManager.SP.Enabled = false;
         var convoy = new Convoy(Pilot.Bed);
+        Vector3 start = LevelPlans.StreetStart(level);
 
-        Cost low = DriveWarm(window, convoy, PerfTweakProfile.tweakProfiles[0], "frame-low");
-        Cost high = DriveWarm(window, convoy, PerfTweakProfile.tweakProfiles[^1], "frame-high");
+        // The lowest quality, where the detail maps cost the most, in stretches with them and without them in turn.
+        (Cost low, Cost flat) = DriveWarm(window, convoy, start, PerfTweakProfile.tweakProfiles[0], "frame-low", alternating: true);
+        Cost high = DriveWarm(window, convoy, start, PerfTweakProfile.tweakProfiles[^1], "frame-high").Detailed;
         Testbed.Figure("cars_in_view", low.CarsInView);
         Testbed.Figure("fps_low", low.FramesPerSecond);
         Testbed.Figure("fps_high", high.FramesPerSecond);
@@ -52,10 +54,14 @@ internal static class FrameBenchmark
         // All the threads' time, the graphics driver's included: a busy machine changes it far less than the frame rate.
         Testbed.Figure("frame_cpu_ms", low.CpuMs);
         Testbed.Figure("frame_cpu_ms_high", high.CpuMs);
+        Testbed.Figure("fps_low_flat", flat.FramesPerSecond);
+        Testbed.Figure("frame_cpu_ms_flat", flat.CpuMs);
+        Testbed.Figure("detail_cost_pct", 100 * (1 - low.FramesPerSecond / flat.FramesPerSecond));
+        Testbed.Figure("detail_cpu_pct", 100 * (low.CpuMs / flat.CpuMs - 1));
         Testbed.Figure("rss_mb", Environment.WorkingSet / 1048576.0);
 
         DropEveryCoin(convoy);
-        Cost coins = DriveWarm(window, convoy, PerfTweakProfile.tweakProfiles[0], "frame-coins");
+        Cost coins = DriveWarm(window, convoy, start, PerfTweakProfile.tweakProfiles[0], "frame-coins").Detailed;
         Testbed.Figure("coins_sim_ms", coins.SimMs);
         Testbed.Figure("coins_frame_bytes", coins.Bytes);
         convoy.Leave();
@@ -119,40 +125,53 @@ internal static class FrameBenchmark
     }
 
     /// <summary>A first drive pays for what happens only once: compiling code and shaders, and preparing letters.</summary>
-    private static Cost DriveWarm(GameWindow window, Convoy convoy, PerfTweakProfile profile, string picture)
+    private static (Cost Detailed, Cost Flat) DriveWarm(
+        GameWindow window, Convoy convoy, Vector3 start, PerfTweakProfile profile, string picture, bool alternating = false)
     {
         AutoPerformanceTweaker.ApplyProfile(profile);
-        Drive(window, convoy, FramesOfAWarmUp);
-        Cost cost = Drive(window, convoy, FramesOfADrive);
+        Drive(window, convoy, start, FramesOfAWarmUp, alternating);
+        (Cost, Cost) cost = Drive(window, convoy, start, FramesOfADrive, alternating);
         window.Capture(Path.Combine(Directory.CreateDirectory(Pilot.Bed.OutFolder).FullName, picture + ".png"));
         return cost;
     }
 
-    private static Cost Drive(GameWindow window, Convoy convoy, int frames)
+    /// <summary>
+    /// Plays and draws so many frames. Alternating, the detail maps go off for every other stretch of frames: both halves
+    /// then meet the same road and the same load on the machine, which a drive of each after the other would not.
+    /// </summary>
+    private static (Cost Detailed, Cost Flat) Drive(GameWindow window, Convoy convoy, Vector3 start, int frames, bool alternating)
     {
         bool inArena = GameUtils.IsTankGameScene();
         if (inArena)
         {
             // An arena is too small for a long run: the tank rocks to and fro on a start, facing the others and the middle.
-            Entity start = Stage.FindAll<SpawnPoint>().First(point => point.tbArenaNumber == GameManager.SP.GetCurrentTBArea()).Entity;
-            convoy.LineUp(start.Position, start.EulerAngles, alongThePlayer: true);
+            Entity spawn = Stage.FindAll<SpawnPoint>().First(point => point.tbArenaNumber == GameManager.SP.GetCurrentTBArea()).Entity;
+            convoy.LineUp(spawn.Position, spawn.EulerAngles, alongThePlayer: true);
         }
         else
         {
-            convoy.LineUp(Start);
+            convoy.LineUp(start);
         }
 
         window.Present();
         Driver.Hold(Control.W);
 
-        var frameTicks = new long[frames];
-        (long simulating, long drawing, long allocated) = (0, 0, 0);
-        double carsInView = 0;
+        Tally[] tallies = [new(frames), new(frames)];
         using var process = Process.GetCurrentProcess();
+        int shown = 0;
         TimeSpan cpuBefore = process.TotalProcessorTime;
-        long began = Stopwatch.GetTimestamp();
         for (int frame = 0; frame < frames; frame++)
         {
+            int half = alternating ? frame / FramesOfAStretch % 2 : 0;
+            if (frame % FramesOfAStretch == 0 && alternating)
+            {
+                process.Refresh();
+                tallies[shown].CpuMs += (process.TotalProcessorTime - cpuBefore).TotalMilliseconds;
+                cpuBefore = process.TotalProcessorTime;
+                Graphics.DetailMaps = half == 0;
+            }
+
+            shown = half;
             long frameBegan = Stopwatch.GetTimestamp();
             if (inArena && frame % 80 == 0) Driver.Hold(frame / 80 % 2 == 0 ? Control.W : Control.S);
             convoy.Drive();
@@ -162,28 +181,45 @@ internal static class FrameBenchmark
             long drawBegan = Stopwatch.GetTimestamp();
             window.Present();
             long frameEnded = Stopwatch.GetTimestamp();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-            (simulating, drawing) = (simulating + drawBegan - stepBegan, drawing + frameEnded - drawBegan);
-            frameTicks[frame] = frameEnded - frameBegan;
-            carsInView += convoy.CarsInView;
+            tallies[half].Add(
+                frameEnded - frameBegan, drawBegan - stepBegan, frameEnded - drawBegan, GC.GetAllocatedBytesForCurrentThread() - bytesBefore,
+                convoy.CarsInView);
         }
 
-        double seconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
         process.Refresh();
-        double cpuMs = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
-        Array.Sort(frameTicks);
-        return new Cost(
-            frames / seconds,
-            Milliseconds(frameTicks[frames * 99 / 100]),
-            Milliseconds(simulating) / frames,
-            Milliseconds(drawing) / frames,
-            (double)allocated / frames,
-            carsInView / frames,
-            cpuMs);
+        tallies[shown].CpuMs += (process.TotalProcessorTime - cpuBefore).TotalMilliseconds;
+        Graphics.DetailMaps = true;
+        return (tallies[0].Cost(), alternating ? tallies[1].Cost() : default);
     }
-
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     private readonly record struct Cost(
         double FramesPerSecond, double SlowestMs, double SimMs, double DrawMs, double Bytes, double CarsInView, double CpuMs);
+
+    /// <summary>What the frames of one kind cost, added up as they are played.</summary>
+    private sealed class Tally(int mostFrames)
+    {
+        private readonly long[] frameTicks = new long[mostFrames];
+        private int frames;
+        private long simulating, drawing, allocated;
+        private double carsInView;
+
+        public double CpuMs { get; set; }
+
+        public void Add(long frame, long simulated, long drawn, long bytes, int cars)
+        {
+            frameTicks[frames++] = frame;
+            (simulating, drawing, allocated, carsInView) = (simulating + simulated, drawing + drawn, allocated + bytes, carsInView + cars);
+        }
+
+        public Cost Cost()
+        {
+            long[] sorted = frameTicks[..frames];
+            Array.Sort(sorted);
+            double seconds = Milliseconds(sorted.Sum()) / 1000;
+            return new Cost(
+                frames / seconds, Milliseconds(sorted[frames * 99 / 100]), Milliseconds(simulating) / frames, Milliseconds(drawing) / frames,
+                (double)allocated / frames, carsInView / frames, CpuMs / frames);
+        }
+    }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brumble.Content.Levels.Kit;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Events;
 using Brumble.Game.Profile.Challenges;
@@ -201,6 +200,7 @@ internal static class ChallengesScenario
             Prepare(0, row);
             for (int tries = 0; !Slot(0).nodeCompleted && tries < 4; tries++) feat();
             Testbed.Figure("met " + string.Join("+", row), Slot(0).nodeCompleted ? 1 : 0);
+            if (!Slot(0).nodeCompleted) Console.WriteLine("  left at: " + Slot(0).challengeConditions[0].cachedConditionText);
             if (Slot(0).nodeCompleted) met.UnionWith(row);
             Totals();
         }
@@ -215,7 +215,7 @@ internal static class ChallengesScenario
         Meet(() => LevelStunts.Fly(level, TrickType.Backflip, 1.85f, Control.S), Kind.Backflip, Kind.Map, Kind.Vehicle);
         Meet(() => FrontFlip(level), Kind.Frontflip, Kind.Map, Kind.Vehicle);
         Meet(() => LevelStunts.Fly(level, TrickType.Airtime, 0), Kind.Airtime, Kind.Map, Kind.Vehicle);
-        Meet(() => LevelStunts.Fly(level, TrickType.Airtime, 0), Kind.Airtime, Kind.PerfectLanding);
+        Meet(() => LevelLanding(level), Kind.Airtime, Kind.PerfectLanding);
         Meet(() => LevelStunts.DriftRound(LevelPlans.DriftStart(level)), Kind.Drift, Kind.Map, Kind.Vehicle);
         Meet(() => LevelStunts.Fly(level, TrickType.Spin, 3.85f, Control.D), Kind.Spin, Kind.Airtime);
         Meet(() => LevelStunts.Fly(level, TrickType.Backflip, 1.85f, Control.S), Kind.TotalBackflip);
@@ -254,13 +254,7 @@ internal static class ChallengesScenario
     /// <summary>Off the big jump, the throttle let go for a moment so that it tips the nose down in the air.</summary>
     private static void FrontFlip(ScenesBRQ level)
     {
-        Attempt bigAir = LevelPlans.BigJump(level);
-        Place(bigAir.RunUp.Position + Vectors.Up, new Vector3(0, bigAir.RunUp.Facing, 0));
-        Pilot.Wait(4);
-        Hold(Control.W);
-        Pilot.Wait(1.6);
-        Hold(Control.W, Control.LeftShift);
-        Pilot.WaitUntil(() => !Chassis.onGround, "the take-off");
+        LevelStunts.TakeOff(level);
         Hold();
         Pilot.Wait(0.1);
         Hold(Control.W);
@@ -274,6 +268,8 @@ internal static class ChallengesScenario
     private static void StuntRun(ScenesBRQ level)
     {
         LevelStunts.Fly(level, TrickType.Spin, 3.85f, Control.D);
+        Hold(Control.W, Control.LeftShift);
+        Pilot.Wait(1);
         Hold(Control.W, Control.D, Control.Space);
         Pilot.Wait(0.4);
         double end = Pilot.Bed.Seconds + 6;
@@ -285,6 +281,23 @@ internal static class ChallengesScenario
         }, "a drift after the landing");
         Hold();
         Pilot.WaitUntil(() => !Car.vehicleStunting.isStunting, "the run to be banked", 10);
+    }
+
+    /// <summary>Off the big jump with the nose kept level, so that the car comes down flat on its wheels.</summary>
+    private static void LevelLanding(ScenesBRQ level)
+    {
+        LevelStunts.TakeOff(level);
+        Hold();
+        Pilot.WaitUntil(() =>
+        {
+            float nose = Car.Entity.Forward.Y;
+            if (nose > 0.05f) Hold(Control.W);
+            else if (nose < -0.05f) Hold(Control.S);
+            else Hold();
+            return Chassis.onGround;
+        }, "the landing", 15);
+        Hold();
+        Pilot.WaitUntil(() => !Car.vehicleStunting.isStunting, "the landing to be judged", 10);
     }
 
     private static void TakeACrate()

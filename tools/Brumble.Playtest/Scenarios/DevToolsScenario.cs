@@ -2,6 +2,7 @@ using System.Text;
 using Brumble.Game.UI;
 using Brumble.Game.UI.Developer;
 using Brumble.Game.UI.Windows;
+using Brumble.Game.Vehicles.Cameras;
 using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest.Scenarios;
@@ -75,7 +76,29 @@ internal static class DevToolsScenario
             Pilot.Screenshot("devtools-debug-display");
             Pilot.Click("Press [ to close");
             Check.That(!UiQuery.Shows("targetFrameRate: "), "the debug window to close on its button");
+            FlyThrough();
         });
+    }
+
+    /// <summary>Keypad 5 hands the view to the fly-through camera, the keypad flies it, and 5 gives the view back to the chase.</summary>
+    private static void FlyThrough()
+    {
+        Pilot.Tap(Control.Keypad5);
+        CameraControl flyThrough = DetachCamera.SP.FlyThrough!;
+        Check.That(flyThrough.Enabled && !FollowCamera.SP.Enabled, "the fly-through camera to take the view on keypad 5");
+        Vector3 from = flyThrough.Entity.Position;
+        Pilot.Hands.Press(Control.Keypad8);
+        Pilot.Hands.Press(Control.Keypad9);
+        Pilot.Wait(1);
+        Pilot.Hands.Release(Control.Keypad8);
+        Pilot.Hands.Release(Control.Keypad9);
+        Vector3 flown = flyThrough.Entity.ToLocalDirection(flyThrough.Entity.Position - from);
+        Testbed.Figure("flythrough_ahead_m", flown.Z);
+        Testbed.Figure("flythrough_up_m", flown.Y);
+        Check.That(flown.Z > 20 && flown.Y > 20, "a second of keypad 8 and 9 to fly the camera ahead and up");
+        Pilot.Screenshot("devtools-flythrough");
+        Pilot.Tap(Control.Keypad5);
+        Check.That(!flyThrough.Enabled && FollowCamera.SP.Enabled, "the chase camera to take the view back on keypad 5");
     }
 
     private static void ReportABug()

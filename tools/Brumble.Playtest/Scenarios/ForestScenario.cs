@@ -1,8 +1,10 @@
-using Brumble.Content.Levels.Kit;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.World.Levels;
+using Brumble.Engine.Audio;
+using Brumble.Game.Framework.Audio;
 using Brumble.Game.World.Props;
-using Brumble.Game.World.Quality;
+using Brumble.Game.World.Props.Ball;
+using Brumble.Game.World.Props.Interactables;
 using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest.Scenarios;
@@ -22,55 +24,16 @@ internal static class ForestScenario
         RunningGame game = bed.Launch();
         game.Do(() => PlayOffline(ScenesBRQ.LVL_Forest));
         game.Do(() => EventManager.SP.Enabled = false);
-        if (game.HasWindow) game.Do(Sightsee);
+        if (game.HasWindow) game.Do(() => LevelTour.Sightsee(ScenesBRQ.LVL_Forest, "forest", Views));
+        game.Do(ScoreAGoal);
         game.Do(LevelSweep.TakeEverything);
-        game.Do(HopLikeABeginner);
+        game.Do(() => LevelTour.HopLikeABeginner(ScenesBRQ.LVL_Forest, "GAP_BUNNY_HOP"));
         game.Do(LevelStunts.Run);
         game.Do(BowlABale);
-        game.Restart().Do(PhotographTheMenu);
-    }
-
-    // The menu flies over the level that the player was last in.
-    private static void PhotographTheMenu()
-    {
-        BootScenario.ReachMainMenu();
-        Check.That(Stage.Find<MenuFlight>() is { Enabled: true } && Stage.AllEntities().Any(entity => entity.Name == "Travel_Snow"),
-            "the forest's menu flight behind the menu");
-        Pilot.Wait(3);
-        Pilot.Screenshot("forest-menu");
-    }
-
-    private static void Sightsee()
-    {
-        Ground ground = LevelPlans.Of(ScenesBRQ.LVL_Forest).Ground;
-        Pilot.Wait(12);
-        AutoPerformanceTweaker.ApplyProfile(new PerfTweakProfile(Graphics.HighestQuality, bloom: true, aa: true));
-        foreach (var view in Views)
-        {
-            Place(ground.At(new Vector2(view.X, view.Z)) + Vectors.Up * 1.5f, new Vector3(0, view.Facing, 0));
-            Hold(Control.W);
-            Pilot.Wait(1);
-            Pilot.Screenshot($"forest-{view.Name}");
-        }
-
-        Hold();
-    }
-
-    // The jump by the start gives a new player two seconds of air, without a boost.
-    private static void HopLikeABeginner()
-    {
-        Attempt hop = LevelPlans.Of(ScenesBRQ.LVL_Forest).Rings.Single(ring => ring.Name == "GAP_BUNNY_HOP");
-        Place(hop.RunUp.Position + Vectors.Up, new Vector3(0, hop.RunUp.Facing, 0));
-        Pilot.Wait(0.5);
-        Hold(Control.W);
-        // Off the lip, which stands a little way past the ramp's foot at the end of the run-up.
-        float foot = Vector3.Distance(hop.RunUp.Position, hop.Target.WithY(hop.RunUp.Position.Y)) - 40;
-        Pilot.WaitUntil(() => !Chassis.onGround && Vector3.Distance(Position, hop.RunUp.Position) > foot, "the take-off", 15);
-        double tookOff = Pilot.Bed.Seconds;
-        Pilot.WaitUntil(() => Chassis.onGround, "the landing", 10);
-        Hold();
-        Testbed.Figure("first_hop_air_s", Pilot.Bed.Seconds - tookOff);
-        Check.That(Pilot.Bed.Seconds - tookOff >= 2, "two seconds of air off the first jump");
+        game.Do(BounceOnATrampoline);
+        game.Do(PlayThePiano);
+        game.Do(OpenTheBarn);
+        game.Restart().Do(() => LevelTour.PhotographTheMenu("forest", "Travel_Snow"));
     }
 
     private static void BowlABale()
@@ -79,5 +42,83 @@ internal static class ForestScenario
         Pilot.Wait(1);
         Testbed.Figure("bale_thrown_m", Vector3.Distance(bale.Entity.Position, bale.orgPositon));
         Check.That(Vector3.Distance(bale.Entity.Position, bale.orgPositon) > 5, "the bale to fly");
+        // The bale was one of a pile, and the whole pile comes loose with it.
+        PushableObject[] pile = [.. bale.Entity.Parent!.GetAllInChildren<PushableObject>()];
+        int loose = pile.Count(member => !member.firstCollision);
+        Testbed.Figure("pile_bales_loose", loose);
+        Check.Equal(pile.Length, loose, "the bales of the pile that came loose");
+    }
+
+    // Dropped onto the big mat, the car comes up higher than it fell from.
+    private static void BounceOnATrampoline()
+    {
+        TrampolineScript mat = Stage.FindAll<TrampolineScript>().MaxBy(mat => mat.Entity.Get<BoxCollider>()!.Size.X)!;
+        Vector3 top = mat.Entity.Position;
+        Place(top + Vectors.Up * 10, new Vector3(0, 90, 0));
+        Pilot.WaitUntil(() => Car.rigidbody.Velocity.Y > 5, "the bounce", 5);
+        float highest = 0;
+        Pilot.WaitUntil(() =>
+        {
+            highest = Math.Max(highest, Position.Y - top.Y);
+            return Car.rigidbody.Velocity.Y < 0;
+        }, "the top of the bounce", 10);
+        Testbed.Figure("trampoline_bounce_m", highest);
+        Check.That(highest > 10, "a bounce higher than the drop");
+        Pilot.Wait(4);
+    }
+
+    private static void PlayThePiano()
+    {
+        PianoKey[] keys = [.. Stage.FindAll<PianoKey>().OrderBy(key => key.audioPitch)];
+        Vector3 low = keys[0].Entity.Position, high = keys[^1].Entity.Position;
+        Vector3 along = Vector3.Normalize(high - low);
+        Place(low - along * 20 + Vectors.Up + Vector3.Transform(Vector3.UnitZ * 3, keys[0].Entity.Rotation),
+            new Vector3(0, MathF.Atan2(along.X, along.Z) * 180 / MathF.PI, 0));
+        Pilot.Wait(0.5);
+        Hold(Control.W);
+        var notes = new HashSet<(Voice, float)>();
+        Pilot.WaitUntil(() =>
+        {
+            notes.UnionWith(AudioSystem.Voices.Where(voice => voice.Item.Name == nameof(SoundClips.effect_piano) && voice.IsPlaying)
+                .Select(voice => (voice, voice.Pitch)));
+            return Vector3.Dot(Position - high, along) > 10;
+        }, "the far end of the keyboard", 15);
+        Hold();
+        int played = notes.Select(note => note.Item2).Distinct().Count();
+        Testbed.Figure("piano_notes", played);
+        Check.That(PianoKey.haveUsedPianoOnceThisSession && played >= 10, "a note from the keys driven over");
+    }
+
+    private static void OpenTheBarn()
+    {
+        GarageDoorAnimation door = Stage.Find<GarageDoorAnimation>()!;
+        Entity yard = door.Entity;
+        Place(yard.Position + yard.Forward * 60 + Vectors.Up, yard.EulerAngles + new Vector3(0, 180, 0));
+        Pilot.Wait(0.5);
+        Hold(Control.W);
+        Pilot.WaitUntil(() => door.animate, "the barn door to open", 10);
+        Hold(Control.S);
+        Pilot.Wait(1.5);
+        Pilot.Screenshot("forest-barn-door");
+        Hold(Control.S);
+        Pilot.WaitUntil(() => !door.animate, "the barn door to shut", 10);
+        Hold();
+        Pilot.Wait(2);
+    }
+
+    // A straight run at the ball, wherever it lies, towards the nearer goal.
+    private static void ScoreAGoal()
+    {
+        SimpleBallNetwork ball = Stage.Find<SimpleBallNetwork>()!;
+        Vector3 lies = ball.Entity.Position.WithY(ball.startPos.Y);
+        Vector3 goal = Stage.FindAll<EasterEggGoal>().Select(goal => goal.Entity.Position).MinBy(position => Vector3.Distance(position, lies));
+        Vector3 towards = Vector3.Normalize((goal - lies).WithY(0));
+        Place(lies - towards * 40 + Vectors.Up, new Vector3(0, MathF.Atan2(towards.X, towards.Z) * 180 / MathF.PI, 0));
+        Pilot.Wait(1);
+        Hold(Control.W);
+        Pilot.WaitUntil(() => UiQuery.VisibleTexts().Contains(EasterEggGoal.GoalText), "a goal", 10);
+        Hold();
+        Pilot.Screenshot("forest-goal");
+        Pilot.WaitUntil(() => Vector3.Distance(ball.Entity.Position, ball.startPos) < 0.5f, "the ball on its spot", 5);
     }
 }

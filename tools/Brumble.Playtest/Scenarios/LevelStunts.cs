@@ -42,6 +42,16 @@ internal static class LevelStunts
 
     public static void Fly(ScenesBRQ level, TrickType type, float letGoAt, params Control[] keys)
     {
+        TakeOff(level);
+        Hold(keys);
+        Pilot.WaitUntil(() => Best(type) >= letGoAt || Chassis.onGround, "the trick to come round");
+        Hold();
+        Pilot.WaitUntil(() => Chassis.onGround, "the landing");
+    }
+
+    /// <summary>Up the level's big jump, flat out with boost, and into the air.</summary>
+    public static void TakeOff(ScenesBRQ level)
+    {
         Attempt bigAir = LevelPlans.BigJump(level);
         Place(bigAir.RunUp.Position + Vectors.Up, new Vector3(0, bigAir.RunUp.Facing, 0));
         Pilot.Wait(4);
@@ -49,10 +59,6 @@ internal static class LevelStunts
         Pilot.Wait(1.6);
         Hold(Control.W, Control.LeftShift);
         Pilot.WaitUntil(() => !Chassis.onGround, "the take-off");
-        Hold(keys);
-        Pilot.WaitUntil(() => Best(type) >= letGoAt || Chassis.onGround, "the trick to come round");
-        Hold();
-        Pilot.WaitUntil(() => Chassis.onGround, "the landing");
     }
 
     public static void DriftRound(Vector3 start)

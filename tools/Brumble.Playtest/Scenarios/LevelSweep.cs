@@ -2,6 +2,7 @@ using Brumble.Content.Levels.Kit;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
+using Brumble.Game.World.Quality;
 using Brumble.Game.World.Rings;
 using static Brumble.Playtest.Driver;
 

@@ -1,9 +1,9 @@
 using Brumble.Content.Levels.Kit;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Profile.Awards;
+using Brumble.Game.Vehicles.Stunts;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
-using Brumble.Game.World.Quality;
 using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest.Scenarios;
@@ -16,8 +16,8 @@ internal static class MoonScenario
 {
     private static readonly (string Name, float X, float Z, float Facing)[] Views =
     [
-        ("start", -6, -330, 0), ("base", 40, -380, 190), ("rocket", 150, -400, 160), ("crater", -340, -140, 0),
-        ("saucer", -440, 230, 10), ("big-jump", 540, -480, 0), ("brink", 120, 600, 10), ("hangar", -95, -330, 180),
+        ("start", -6, -330, 0), ("base", 40, -380, 190), ("rocket", 95, -310, 157), ("crater", -340, -140, 0),
+        ("saucer", -440, 230, 10), ("big-jump", 540, -480, 0), ("brink", 235, 520, 10), ("hangar", -95, -330, 180),
     ];
 
     [Scenario("moon")]
@@ -26,39 +26,14 @@ internal static class MoonScenario
         RunningGame game = bed.Launch();
         game.Do(() => PlayOffline(ScenesBRQ.LVL_Moon));
         game.Do(() => EventManager.SP.Enabled = false);
-        if (game.HasWindow) game.Do(Sightsee);
+        if (game.HasWindow) game.Do(() => LevelTour.Sightsee(ScenesBRQ.LVL_Moon, "moon", Views));
         game.Do(FeelThePull);
         game.Do(DriveOffTheBrink);
         game.Do(LevelSweep.TakeEverything);
         game.Do(LevelStunts.Run);
+        game.Do(FlyPastTheAsteroids);
         game.Do(PushAnAlien);
-        game.Restart().Do(PhotographTheMenu);
-    }
-
-    // The menu flies over the level that the player was last in.
-    private static void PhotographTheMenu()
-    {
-        BootScenario.ReachMainMenu();
-        Check.That(Stage.Find<MenuFlight>() is { Enabled: true } && Stage.AllEntities().Any(entity => entity.Name == "Travel_Rocket_Desert"),
-            "the moon's menu flight behind the menu");
-        Pilot.Wait(3);
-        Pilot.Screenshot("moon-menu");
-    }
-
-    private static void Sightsee()
-    {
-        Ground ground = LevelPlans.Of(ScenesBRQ.LVL_Moon).Ground;
-        Pilot.Wait(12);
-        AutoPerformanceTweaker.ApplyProfile(new PerfTweakProfile(Graphics.HighestQuality, bloom: true, aa: true));
-        foreach (var view in Views)
-        {
-            Place(ground.At(new Vector2(view.X, view.Z)) + Vectors.Up * 1.5f, new Vector3(0, view.Facing, 0));
-            Hold(Control.W);
-            Pilot.Wait(1);
-            Pilot.Screenshot($"moon-{view.Name}");
-        }
-
-        Hold();
+        game.Restart().Do(() => LevelTour.PhotographTheMenu("moon", "Travel_Rocket_Desert"));
     }
 
     // Dropped from rest, before the air holds it back much, the car falls with the moon's pull and not the earth's.
@@ -71,6 +46,44 @@ internal static class MoonScenario
         Testbed.Figure("gravity", pull);
         Check.Between(13.5f, 16, pull, "the moon's pull");
         Pilot.WaitUntil(() => Chassis.onGround, "the car to land", 10);
+    }
+
+    // One flight off the big jump, flipping over backwards, reaches the highest asteroid; the sequence it banks, at the
+    // moon's half score, is told.
+    private static void FlyPastTheAsteroids()
+    {
+        VehicleStunting stunts = Car.vehicleStunting;
+        Pilot.WaitUntil(() => !stunts.isStunting && stunts.currentSequence.score == 0, "earlier stunts to be banked");
+        int before = stunts.totalScore;
+        Attempt bigAir = LevelPlans.BigJump(ScenesBRQ.LVL_Moon);
+        Place(bigAir.RunUp.Position + Vectors.Up, new Vector3(0, bigAir.RunUp.Facing, 0));
+        Pilot.Wait(4);
+        Hold(Control.W);
+        Pilot.Wait(1.6);
+        Hold(Control.W, Control.LeftShift);
+        Pilot.WaitUntil(() => !Chassis.onGround, "the take-off");
+        Hold(Control.S);
+        Vector3 apex = Position;
+        Pilot.WaitUntil(() => Rising(Flips() >= 1.85f || Chassis.onGround), "two flips");
+        Hold();
+        Pilot.WaitUntil(() => Rising(Chassis.onGround), "the landing");
+        Vector3 fromRunUp = apex - bigAir.RunUp.Position;
+        Testbed.Figure("apex_height_m", fromRunUp.Y);
+        Testbed.Figure("apex_from_run_up_m", new Vector2(fromRunUp.X, fromRunUp.Z).Length());
+        Testbed.Figure("highest_asteroid", Achievements.GotAchievement(Achievement.HIGHEST_ASTEROID) ? 1 : 0);
+        Testbed.Figure("flying_saucer", Achievements.GotAchievement(Achievement.HIT_FLYING_UFO) ? 1 : 0);
+        Check.That(Achievements.GotAchievement(Achievement.HIGHEST_ASTEROID), "the big jump to reach the highest asteroid");
+        Pilot.WaitUntil(() => !stunts.isStunting && stunts.currentSequence.score == 0, "the sequence to be banked", 15);
+        Testbed.Figure("sequence_banked", stunts.totalScore - before);
+
+        bool Rising(bool done)
+        {
+            if (Position.Y > apex.Y) apex = Position;
+            return done;
+        }
+
+        float Flips() => stunts.currentSequence.combos.SelectMany(combo => combo.tricks)
+            .Where(trick => trick.trickType == TrickType.Backflip).Select(trick => trick.amount).DefaultIfEmpty().Max();
     }
 
     private static void PushAnAlien()

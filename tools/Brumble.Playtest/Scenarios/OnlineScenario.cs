@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Brumble.Engine.Audio;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
@@ -120,9 +121,26 @@ internal static class OnlineScenario
             Pilot.Screenshot("online");
             NetDebugRPCs.SP.ToggleVisibility();
             Pilot.See("Network Health: Healthy", 2);
+        });
+        bob.Do(() => Pilot.Tap(Control.H));
+        ann.Do(() =>
+        {
+            Pilot.Wait(2);
             Pilot.Screenshot("online-traffic");
+            PressACall();
             NetDebugRPCs.SP.ToggleVisibility();
         });
+        Check.That(ann.LogLines.Exists(line => line.Contains("Object Dump:")), "a pressed call to be dumped to the log");
+    }
+
+    /// <summary>Presses the first call that the traffic overlay lists, as a developer does to read its arguments.</summary>
+    private static void PressACall()
+    {
+        string? call = UiQuery.VisibleTexts().FirstOrDefault(text => Regex.IsMatch(text, @"^\d+x \(.*b  \w+$"));
+        Testbed.Figure("traffic_calls_listed", UiQuery.VisibleTexts().Count(text => Regex.IsMatch(text, @"^\d+x \(.*b  \w+$")));
+        Check.That(call is not null, "the traffic overlay to list calls");
+        Pilot.Click(call!);
+        Pilot.Step();
     }
 
     private static bool HearsAHorn() => AudioSystem.Voices.Any(voice => voice.IsPlaying && voice.Item.Name.Contains("horn"));

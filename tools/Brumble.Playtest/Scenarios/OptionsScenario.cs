@@ -3,6 +3,7 @@ using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Windows;
@@ -141,6 +142,7 @@ internal static class OptionsScenario
         Pilot.Click("Continue");
         Pilot.Click("MAINMENU_PLAY_ONLINE");
         Pilot.WaitUntil(() => Players.SP.localPlayer.playerController is { inControl: true }, "the level");
+        Check.Equal(Network.Client.Region, PlayerPrefs.GetString("BestRegionSummary").Split(';')[0], "the best region remembered");
         EventManager.SP.Enabled = false;
         Pilot.Wait(3);
         Pilot.Tap(Control.Escape);

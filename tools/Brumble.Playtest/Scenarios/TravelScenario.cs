@@ -40,6 +40,7 @@ internal static class TravelScenario
         game.Do(WatchTheTrain);
         game.Do(RocketToTheMoonAndBack);
         game.Do(FastTravel);
+        game.Do(ForestToSnow);
         game.Quit();
     }
 
@@ -55,17 +56,22 @@ internal static class TravelScenario
         EventManager.SP.Enabled = false;
     }
 
-    private static TunnelTravel Tunnel => Stage.Find<TunnelTravel>()
-        ?? throw new PlaytestFailure("a tunnel out of " + ContentLoaderBRQ.CurrentScene);
+    private static TunnelTravel Tunnel => TunnelTo(ScenesBRQ.LVL_Forest);
+
+    private static TunnelTravel TunnelTo(ScenesBRQ level) =>
+        Stage.FindAll<TunnelTravel>().SingleOrDefault(tunnel => tunnel.toSceneEnum == level)
+        ?? throw new PlaytestFailure($"a tunnel out of {ContentLoaderBRQ.CurrentScene} to {level}");
 
     // Straight at the tunnel's mouth, from the road in front of it.
-    private static void DriveAtTheTunnel()
+    private static void DriveAtTheTunnel(ScenesBRQ to = ScenesBRQ.LVL_Forest) => DriveAtTheGate(TunnelTo(to).Entity, 60);
+
+    // At a travel point's shut gate, which faces the road it is reached by.
+    private static void DriveAtTheGate(Entity point, float from)
     {
-        Entity mouth = Tunnel.Entity;
-        Place(mouth.Position + mouth.Forward * 60 + Vectors.Up * 2, mouth.EulerAngles + new Vector3(0, 180, 0));
+        Place(point.Position + point.Forward * from + Vectors.Up * 2, point.EulerAngles + new Vector3(0, 180, 0));
         Pilot.Wait(0.5);
         Hold(Control.W);
-        Pilot.WaitUntil(() => GenericPopup.isShowing, "the tunnel's lock to stop the car", 15);
+        Pilot.WaitUntil(() => GenericPopup.isShowing, "the gate to stop the car", 15);
         Hold();
         Pilot.Wait(0.5);
     }
@@ -85,17 +91,19 @@ internal static class TravelScenario
         Check.That(Tunnel.lockGO is { IsActive: true }, "the tunnel to stay shut");
     }
 
-    private static void FindRings()
+    private static void FindRings() => FindRings(ScenesBRQ.LVL_Desert);
+
+    private static void FindRings(ScenesBRQ level)
     {
         int found = 0;
-        foreach (var ring in LevelPlans.Of(ScenesBRQ.LVL_Desert).Rings)
+        foreach (var ring in LevelPlans.Of(level).Rings)
         {
             if (LevelManager.SP.RingsFoundInThisLevel() >= 8) break;
             LevelSweep.Try(ring, () => LevelManager.SP.RingsFoundInThisLevel());
             found = LevelManager.SP.RingsFoundInThisLevel();
         }
 
-        Testbed.Figure("rings", found);
+        Testbed.Figure(level == ScenesBRQ.LVL_Desert ? "rings" : $"rings in {level}", found);
         Check.That(LevelManager.SP.GotEnoughRingsToTravel(), "8 rings to open the way");
     }
 
@@ -127,7 +135,7 @@ internal static class TravelScenario
         Check.Equal(12_500, before - Player.GetCash(), "the fare of the first tunnel");
         Pilot.Screenshot("travel-open");
         Check.That(!Achievements.GotAchievement(Achievement.USE_TUNNEL), "no tunnel achievement before the first trip");
-        DriveThrough(ScenesBRQ.LVL_Forest);
+        DriveThrough(ScenesBRQ.LVL_Desert, ScenesBRQ.LVL_Forest);
         Check.That(Achievements.GotAchievement(Achievement.USE_TUNNEL), "the tunnel's achievement");
         Pilot.Screenshot("travel-forest");
     }
@@ -138,17 +146,17 @@ internal static class TravelScenario
         int fare = Player.GetUnlockTravelCost(ScenesBRQ.LVL_Forest, ScenesBRQ.LVL_Desert);
         Testbed.Figure("return_fare", fare);
         Check.Equal(25_000, fare, "the fare of the way back");
-        Check.That(Tunnel.unlockGO is { IsActive: true }, "the forest's tunnel to the desert to be open");
+        Check.That(TunnelTo(ScenesBRQ.LVL_Desert).unlockGO is { IsActive: true }, "the forest's tunnel to the desert to be open");
         int cash = Player.GetCash();
-        DriveThrough(ScenesBRQ.LVL_Desert);
+        DriveThrough(ScenesBRQ.LVL_Forest, ScenesBRQ.LVL_Desert);
         Check.Equal(cash, Player.GetCash(), "the cash after the way back");
     }
 
-    // Into the open tunnel ahead, out of the far end in a room of that level.
-    private static void DriveThrough(ScenesBRQ level)
+    // Into the open tunnel ahead, out of the far end in a room of that level, by its tunnel back.
+    private static void DriveThrough(ScenesBRQ from, ScenesBRQ level)
     {
         string room = RoomName;
-        Entity mouth = Tunnel.Entity;
+        Entity mouth = TunnelTo(level).Entity;
         Place(mouth.Position + mouth.Forward * 40 + Vectors.Up * 2, mouth.EulerAngles + new Vector3(0, 180, 0));
         Pilot.Wait(0.5);
         Hold(Control.W);
@@ -156,8 +164,9 @@ internal static class TravelScenario
         Hold();
         AwaitLevel(level);
         Pilot.Wait(2);
-        Testbed.Figure($"arrival_from_mouth_m in {level}", Vector3.Distance(Position, Tunnel.Entity.Position));
-        Check.That(Vector3.Distance(Position, Tunnel.Entity.Position) < 60, "the car to come out by the tunnel");
+        Entity back = TunnelTo(from).Entity;
+        Testbed.Figure($"arrival_from_mouth_m in {level}", Vector3.Distance(Position, back.Position));
+        Check.That(Vector3.Distance(Position, back.Position) < 60, "the car to come out by the tunnel");
         Check.That(Chassis.onGround && Vector3.Dot(Car.Entity.Up, Vectors.Up) > 0.9f, $"the car to stand in {level}");
         Check.That(RoomName != room, "travel to leave the room for one of the new level's");
     }
@@ -170,13 +179,7 @@ internal static class TravelScenario
     {
         Check.That(Rocket.lockGO is { IsActive: true }, "the rocket's gate to be shut before it is paid for");
         Player.ReceiveCash(Math.Max(0, 120_000 - Player.GetCash()), ignoreCashBoost: true);
-        Entity pad = Rocket.Entity;
-        Place(pad.Position + pad.Forward * 40 + Vectors.Up * 2, pad.EulerAngles + new Vector3(0, 180, 0));
-        Pilot.Wait(0.5);
-        Hold(Control.W);
-        Pilot.WaitUntil(() => GenericPopup.isShowing, "the rocket's gate to stop the car", 15);
-        Hold();
-        Pilot.Wait(0.5);
+        DriveAtTheGate(Rocket.Entity, 40);
         int before = Player.GetCash();
         Pilot.Screenshot("travel-rocket-pay");
         new Shopper(usesPad: false).Press(GENERICPOPUP_OK);
@@ -264,5 +267,28 @@ internal static class TravelScenario
         Pilot.Click(nameof(LVL_FOREST));
         AwaitLevel(ScenesBRQ.LVL_Forest);
         Check.That(RoomName != room, "fast travel to join a room of the forest");
+    }
+
+    // On through the forest's eastern tunnel, once its rings are found and its fare paid, to the snow and back for nothing.
+    private static void ForestToSnow()
+    {
+        Check.That(TunnelTo(ScenesBRQ.LVL_Snow).lockGO is { IsActive: true }, "the forest's tunnel to the snow to be shut");
+        FindRings(ScenesBRQ.LVL_Forest);
+        Check.That(LevelManager.SP.GotEnoughRingsToTravel(), "8 rings of the forest to open the way");
+        int fare = Player.GetUnlockTravelCost(ScenesBRQ.LVL_Forest, ScenesBRQ.LVL_Snow);
+        Player.ReceiveCash(Math.Max(0, fare + 1_000 - Player.GetCash()), ignoreCashBoost: true);
+        DriveAtTheTunnel(ScenesBRQ.LVL_Snow);
+        int before = Player.GetCash();
+        new Shopper(usesPad: false).Press(GENERICPOPUP_OK);
+        Pilot.WaitUntil(() => TunnelTo(ScenesBRQ.LVL_Snow).unlockGO is { IsActive: true }, "the snow's lock to come away", 5);
+        Testbed.Figure("snow_tunnel_fare", before - Player.GetCash());
+        Check.Equal(fare, before - Player.GetCash(), "the fare to the snow");
+        DriveThrough(ScenesBRQ.LVL_Forest, ScenesBRQ.LVL_Snow);
+        Pilot.WaitUntil(() => Achievements.GotAchievement(Achievement.LOADED_LVL_SNOW), "the snow's achievement for arriving", 5);
+        Pilot.Screenshot("travel-snow");
+        int cash = Player.GetCash();
+        Check.That(TunnelTo(ScenesBRQ.LVL_Forest).unlockGO is { IsActive: true }, "the snow's tunnel to the forest to be open");
+        DriveThrough(ScenesBRQ.LVL_Snow, ScenesBRQ.LVL_Forest);
+        Check.Equal(cash, Player.GetCash(), "the cash after the way back from the snow");
     }
 }

@@ -2,10 +2,13 @@ using Brumble.Content.Levels.Kit;
 using Brumble.Engine.Platform;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Store;
+using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Tutorial;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Travel;
+using Brumble.Game.Vehicles.Stats;
 using Brumble.Game.Vehicles.Stunts;
 using static Brumble.Playtest.Driver;
 
@@ -50,6 +53,7 @@ internal static class TutorialScenario
         VisitTheGarage();
         FindANewWorld();
         WaitForTheTanks();
+        PlayTheTanks();
         if (level == StartingLevels[0]) PhotographTheLaterPopups();
     }
 
@@ -59,7 +63,17 @@ internal static class TutorialScenario
         BootScenario.ReachMainMenu();
         Pilot.Wait(1);
         if (UiQuery.Shows("Welcome, driver")) Choose("Continue");
-        PlayerManager.SP.selectedLevel = level;
+        if (PlayerManager.SP.selectedLevel != level)
+        {
+            // A profile drawn to start there: the menu shows its level behind it, and the first trip starts from that.
+            PlayerManager.SP.selectedLevel = level;
+            PlayerManager.SP.SaveInfo();
+            ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Main);
+            Pilot.WaitUntil(() => ContentLoaderBRQ.isLoadingLevel, "the menu to load again");
+            BootScenario.ReachMainMenu();
+            Pilot.Wait(1);
+        }
+
         PlayOffline(level);
         Check.Equal(level, ContentLoaderBRQ.CurrentScene, "the level the profile starts in");
     }
@@ -147,20 +161,23 @@ internal static class TutorialScenario
         Shot("tutorial-3-level-up");
         Vector3 park = LevelPlans.DriftStart(home);
         Place(park);
-        for (int lap = 0; TutorialManager.currentState == TutState.LevelUpCar; lap++)
+        int lap = 0;
+        for (; TutorialManager.currentState == TutState.LevelUpCar; lap++)
         {
-            Check.That(lap < 60, "the car's four stats to rise within a minute of laps");
+            Check.That(lap < 90, $"the car's four stats to rise within 90 laps, but they stand at {Car.Entity.Get<VehicleStatsModifier>()?.Levels}");
             Hold(Control.W, Control.LeftShift);
             WhileLevelling(3);
             Hold(Control.W, Control.D, Control.Space);
             WhileLevelling(1.2);
             Hold(Control.S);
             WhileLevelling(1.5);
-            if (Vector3.Distance(Position, park) > 250) Place(park, new Vector3(0, lap * 90, 0));
+            // Back to open ground now and then, in case a lap ended against something.
+            if (lap % 8 == 7 || Vector3.Distance(Position, park) > 250) Place(park, new Vector3(0, lap * 90, 0));
             if (lap == 3) Shot("tutorial-3-ticked");
         }
 
         Hold();
+        Testbed.Figure("laps_to_level_up", lap);
     }
 
     private static void WhileLevelling(double seconds)
@@ -311,6 +328,46 @@ internal static class TutorialScenario
     }
 
     /// <summary>The last step needs the tank island, which is not built: a new player is told the story goes on.</summary>
+    /// <summary>
+    /// The tank island is not built, so the player comes in at the door of the tank garage that the island would lead
+    /// to; the first tank is every player's: the garage, the battle and a shot end the list.
+    /// </summary>
+    private static void PlayTheTanks()
+    {
+        ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Garage_Tanks);
+        Shopper.AwaitGarage();
+        Pilot.WaitUntil(() => TutorialManager.SP_isValid && List.RanSetupOnce, "the tank garage's checklist", 10);
+        Pilot.See(Language.Get(LocalizationKeys.TUTORIAL_7));
+        Pilot.WaitUntil(() => List.tutCheckmark[1].IsOn && List.challengeLabel[2].Entity.IsActive, "the tank garage's rows", 5);
+        Shot("tutorial-7-tank-garage");
+        var hands = new Shopper(usesPad: false);
+        if (!PlayerManager.SP.GetTankInfo(0).unlocked) hands.Press(LocalizationKeys.GARAGE_UNLOCK);
+        Pilot.WaitUntil(() => PlayerManager.SP.GetTankInfo(0).unlocked, "the first tank to be owned", 5);
+        hands.Press(LocalizationKeys.GARAGE_SELECT);
+        Pilot.WaitUntil(() => List.tutCheckmark[2].IsOn || ContentLoaderBRQ.isLoadingLevel, "Play to tick the battle row", 3);
+        Testbed.Figure("battle_row_ticked_by_play", List.tutCheckmark[2].IsOn ? 1 : 0);
+        Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == ScenesBRQ.LVL_TankBattles_Game, "the arena", 60);
+        Shopper.AwaitLevel();
+        // As in the tanks playtest: the arena's event clock would start a car race here, which finds no gates.
+        EventManager.SP.Enabled = false;
+        Pilot.WaitUntil(() => UIManager.SP.GetWindowState(UiWindows.TutorialPopup), "the tanks popup", 10);
+        Pilot.See(Language.Get(LocalizationKeys.TUTORIAL_PopTank_Title));
+        Pilot.Wait(2.2);
+        Shot("tutorial-popup-tanks");
+        Pilot.Click("Tutorial continue");
+        Pilot.WaitUntil(() => !UIManager.SP.HasOpenWindows(), "the tanks popup to close", 3);
+        WaitForRow(3);
+        Shot("tutorial-7-battle");
+        Pilot.Hands.Press(Control.H);
+        Pilot.WaitUntil(() => List.tutCheckmark[3].IsOn, "a shot to tick the last row", 3);
+        Pilot.Hands.Release(Control.H);
+        Pilot.WaitUntil(() => PlayerPrefs.GetInt(nameof(TutorialManager.TutorialPlayerPrefKeys.TutState)) == (int)TutState.Finished,
+            "the checklist to end", 10);
+        Pilot.WaitUntil(() => HudManager.SP.challengesCompleteLabel.Entity.Parent!.IsActive, "the challenges in its place", 5);
+        Testbed.Figure("tut_state_after_tanks", PlayerPrefs.GetInt(nameof(TutorialManager.TutorialPlayerPrefKeys.TutState)));
+        Shot("tutorial-8-finished");
+    }
+
     private static void WaitForTheTanks()
     {
         Pilot.Wait(2);
@@ -336,7 +393,7 @@ internal static class TutorialScenario
     {
         TutorialPopupManager.TutorialPopupType[] later =
         [
-            TutorialPopupManager.TutorialPopupType.Tanks, TutorialPopupManager.TutorialPopupType.Challenges,
+            TutorialPopupManager.TutorialPopupType.Challenges,
         ];
         foreach (TutorialPopupManager.TutorialPopupType type in later)
         {

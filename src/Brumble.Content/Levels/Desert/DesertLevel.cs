@@ -26,6 +26,8 @@ public static class DesertLevel
         Town.Build(level);
         Garage.Build(level.At(105, -52));
         level.At(115, -350).CommunitySign();
+        level.At(-75, -400).StatisticsBoard();
+        level.At(35, -440, 180).LevelSign(ScenesBRQ.LVL_Desert, Red.Shade(0.7f), Cream);
         Rocks.Build(level);
         OilField.Build(level.At(-330, 290));
         Railway.Build(level);

@@ -12,9 +12,9 @@ internal static class OilField
         Derrick(site.Moved(-32, 0, -42));
         Derrick(site.Moved(32, 0, -42));
         Derrick(site.Moved(70, 0, 75, 20));
-        Pump(site.Moved(-62, 0, 5, 60));
-        Pump(site.Moved(60, 0, -5, -30));
-        Pump(site.Moved(-45, 0, 50, 100));
+        Pump(site.Moved(-62, 0, 5, 60), 0);
+        Pump(site.Moved(60, 0, -5, -30), 0.3f);
+        Pump(site.Moved(-45, 0, 50, 100), 0.6f);
         Tank(site.Moved(95, 0, 28), Cream);
         Tank(site.Moved(45, 0, 35), Teal);
         site.Moved(70, 0, 32, 290).Moved(0, 0, 0, 60).Collectible(7, runUp: 22);
@@ -42,15 +42,26 @@ internal static class OilField
         static Vector3 Corner(float share) => new(7 - 5.2f * share, Height * share, 7 - 5.2f * share);
     }
 
-    private static void Pump(Site site)
+    // The beam nods on the room's clock; each pump is a little behind the one before.
+    private static void Pump(Site site, float phase)
     {
         Slick(site.Moved(0, 0, 9), 8);
         site.Solid.Block(Steel, 7, 1.2f, 22).Block(Teal, 5, 13, 6, 0.25f);
-        site.Trim.At(0, 13.5f, 0).Turned(x: -12).Box(Yellow, 1.6f, 1.8f, 21)
-            .Extrude(Red, 2.2f, [(9.5f, 3), (12.4f, 1.6f), (13, -1.5f), (11.6f, -4.5f), (9.5f, -1)]);
-        site.Trim.Beam(Iron, new(0, 0, 12.6f), new(0, 14, 12.6f), 0.4f).BothSides(side => side
-            .Beam(Iron, new(1, 11.5f, -9), new(2.4f, 4, -7), 0.6f).At(1.4f, 4.6f, -7).Turned(z: -90).Cylinder(Red, 3.4f, 0.9f));
+        site.Trim.BothSides(side => side.Beam(Iron, new(1, 11.5f, -9), new(2.4f, 4, -7), 0.6f));
         site.Hums(SoundClips.effect_oil_pump_pumping);
+        site.Level.Furniture.Add(roots =>
+        {
+            Entity pump = LevelRoots.Place(roots.Interactables, "Oil pump", site);
+            Entity beam = pump.AddChild("Walking beam", new Vector3(0, 13.5f, 0));
+            beam.Add(new MeshView(new Model().Box(Yellow, 1.6f, 1.8f, 21)
+                .Extrude(Red, 2.2f, [(9.5f, 3), (12.4f, 1.6f), (13, -1.5f), (11.6f, -4.5f), (9.5f, -1)]).ToMesh()));
+            // The polished rod hangs from the horse's head and rides up and down with it.
+            beam.AddChild("Rod", new Vector3(0, 0, 12.6f)).Add(new MeshView(new Model().Beam(Iron, Vector3.Zero, new(0, -14, 0), 0.4f).ToMesh()));
+            Entity crank = pump.AddChild("Crank", new Vector3(0, 4.6f, -7));
+            crank.Add(new MeshView(new Model().BothSides(side => side.At(1.4f, 0, 0).Turned(z: -90).Cylinder(Red, 3.4f, 0.9f)
+                .At(0, 0.45f, 2.4f).Box(Iron, 1.2f, 1.2f, 1.2f)).ToMesh()));
+            pump.Add(new Brumble.Game.World.Props.Clocked.OilPump { walkingBeam = beam, crank = crank, phase = phase });
+        });
     }
 
     private static void Tank(Site site, Color color) => site.Solid.Lathe(

@@ -47,6 +47,7 @@ internal static class Shore
             roots.Water = surface.Add(new MeshView(mesh, Material.Water) { CastsShadows = false });
             surface.Add<ScrollingWater>();
         });
+        level.Underwater(CanyonFloor.SeaLevel, new Vector2(0, -800), new Vector2(2000, 400));
     }
 
     private static void Pier(Site site)

@@ -12,8 +12,8 @@ public static class ForestLevel
 {
     private const string AirAddress = "Environmental_LVL_Forest";
 
-    /// <summary>Where a car starts its run to slide round the open ground by the football pitch.</summary>
-    public static Vector3 DriftStart => new(Pitch.Centre.X - 39, Valley.Ground + 1, Pitch.Centre.Y - 59);
+    /// <summary>Where a car starts its run to slide round the open ground between the football pitch and the lake.</summary>
+    public static Vector3 DriftStart => new(Pitch.Centre.X + 60, Valley.Ground + 1, Pitch.Centre.Y - 90);
 
     public static void Register()
     {
@@ -29,10 +29,13 @@ public static class ForestLevel
         Roads(level);
         Barn.Build(level.At(95, -470, 270));
         level.At(-95, -560, 90).CommunitySign();
+        level.At(-75, -470).StatisticsBoard();
+        level.At(28, -490, 180).LevelSign(ScenesBRQ.LVL_Forest, Pine, Chalk);
         level.At(30, -35, 315).MapBoard();
         Tunnels(level);
         LoggingCamp.Clear(level);
         Pitch.Build(level);
+        Clearing.Build(level);
         Riverside.Build(level);
         Village.Build(level);
         Castle.Build(level);
@@ -115,10 +118,12 @@ public static class ForestLevel
         Site desert = level.At(-200, -742, 0);
         Portal(desert);
         desert.Tunnel(ScenesBRQ.LVL_Desert, 30);
+        desert.Moved(-24, 0, 40).LevelSign(ScenesBRQ.LVL_Desert, Timber, Chalk);
 
         Site snow = level.At(742, -60, 270);
         Portal(snow);
         snow.Tunnel(ScenesBRQ.LVL_Snow, 30);
+        snow.Moved(-24, 0, 40).LevelSign(ScenesBRQ.LVL_Snow, Timber, Chalk);
     }
 
     private static void Portal(Site site)
@@ -150,6 +155,8 @@ public static class ForestLevel
     {
         level.At(-40, -430).Jump(Lip.Hop, Red, "GAP_BUNNY_HOP", 100, seconds: 0.6f, runUp: 200);
         level.At(140, -250, 90).Jump(Lip.Medium, Blue, "GAP_KICK_OFF", 250);
+        // Off to either side of the racing line, for a player who would rather kick a pumpkin through the ring.
+        foreach (float x in new[] { -6f, 6f }) level.At(140, -250, 90).Moved(x, 9.8f, 33).Pushable(ForestProps.Pumpkin);
         level.At(-60, 110, 90).Jump(Lip.Medium, Red, "GAP_VILLAGE_GREEN", 300, seconds: 1.1f);
         level.At(-300, -230, 0).Jump(Lip.Medium, Yellow, "GAP_TIMBER", 350, seconds: 1);
         level.At(380, -430, 0).Jump(Lip.Gentle, Teal, "GAP_LAKESIDE", 400, seconds: 1, runUp: 150);
@@ -189,7 +196,8 @@ public static class ForestLevel
             site.Pushable(i % 3 == 0 ? ForestProps.Pumpkin : ForestProps.Stump, level.Roll(0.9f, 1.3f));
         }
 
-        for (int i = 0; i < 10; i++) level.Standing(150 - i % 5 * 4, -560 + i / 5 * 4).Pushable(ForestProps.HayBale);
+        level.Standing(142, -560).Stack(ForestProps.HayBale, bottomRow: 4);
+        level.Standing(142, -552, 180).Stack(ForestProps.HayBale, bottomRow: 3);
         for (int i = 0; i < 8; i++) level.Standing(60 + i % 4 * 4, -40 + i / 4 * 4).Pushable(ForestProps.Barrel);
     }
 }

@@ -38,7 +38,7 @@ internal static class Pitch
         Line(paving, -Width / 2, -Length / 2, -Width / 2, Length / 2);
         Line(paving, Width / 2, -Length / 2, Width / 2, Length / 2);
         Line(paving, -Width / 2, 0, Width / 2, 0);
-        paving.At(0, 0.08f, 0).Lathe(Chalk, 28, (9.3f, 0), (9.3f, 0.001f), (8.9f, 0.001f), (8.9f, 0));
+        paving.At(0, 0.08f, 0).Scaled(1, 0.02f, 1).Torus(Chalk, 9.1f, 0.45f, 28, 4);
         foreach (int end in new[] { -1, 1 })
         {
             Line(paving, -16, end * (Length / 2 - 14), 16, end * (Length / 2 - 14));
@@ -61,16 +61,33 @@ internal static class Pitch
             new Vector3(x1, 0, z1) + across, new Vector3(x0, 0, z0) + across, Chalk);
     }
 
-    // Built for cars and a ball taller than a man: the mouth faces into the pitch; posts, bar and net all stop the ball.
+    // Built for cars and a ball taller than a man: the mouth faces into the pitch; posts and bar stop cars and the ball,
+    // and the net, a lattice of cord, stops the ball.
     private static void Goal(Site site)
     {
         site.Solid.BothSides(side => side.At(GoalWidth / 2, 0, 0).Cylinder(Chalk, 0.3f, GoalHeight, 8));
         site.Solid.At(0, GoalHeight, 0).Turned(z: 90).At(0, -GoalWidth / 2, 0).Cylinder(Chalk, 0.3f, GoalWidth, 8);
-        site.Solid.At(0, 0, -GoalDepth).Block(Net, GoalWidth, GoalHeight, 0.1f);
-        site.Solid.BothSides(side => side.At(GoalWidth / 2, 0, -GoalDepth / 2).Block(Net, 0.1f, GoalHeight, GoalDepth));
-        site.Solid.At(0, GoalHeight, -GoalDepth / 2).Box(Net, GoalWidth, 0.1f, GoalDepth);
+        Model net = site.Trim.At(0, 0, -GoalDepth);
+        for (float x = -GoalWidth / 2; x <= GoalWidth / 2 + 0.01f; x += 1) net.At(x, 0, 0).Block(Net, 0.06f, GoalHeight, 0.06f);
+        for (float y = 0.5f; y <= GoalHeight; y += 1) net.At(0, y, 0).Box(Net, GoalWidth, 0.06f, 0.06f);
+        site.Trim.BothSides(side =>
+        {
+            for (float z = 0; z <= GoalDepth; z += 1) side.At(GoalWidth / 2, 0, -z).Block(Net, 0.06f, GoalHeight, 0.06f);
+            for (float y = 0.5f; y <= GoalHeight; y += 1) side.At(GoalWidth / 2, y, -GoalDepth / 2).Box(Net, 0.06f, 0.06f, GoalDepth);
+            side.Beam(Chalk, new(GoalWidth / 2, GoalHeight, 0), new(GoalWidth / 2, 0, -GoalDepth), 0.15f);
+        });
+        for (float x = -GoalWidth / 2; x <= GoalWidth / 2 + 0.01f; x += 1.5f) site.Trim.At(x, GoalHeight, -GoalDepth / 2)
+            .Box(Net, 0.06f, 0.06f, GoalDepth);
         site.Level.Furniture.Add(roots =>
         {
+            Entity frame = LevelRoots.Place(roots.Interactables, "Goal net", site);
+            frame.Add(new BoxCollider { Center = new Vector3(0, GoalHeight / 2, -GoalDepth), Size = new Vector3(GoalWidth, GoalHeight, 0.2f) });
+            frame.Add(new BoxCollider { Center = new Vector3(0, GoalHeight, -GoalDepth / 2), Size = new Vector3(GoalWidth, 0.2f, GoalDepth) });
+            foreach (float x in new[] { -GoalWidth / 2, GoalWidth / 2 })
+            {
+                frame.Add(new BoxCollider { Center = new Vector3(x, GoalHeight / 2, -GoalDepth / 2), Size = new Vector3(0.2f, GoalHeight, GoalDepth) });
+            }
+
             // Deep enough inside that a ball on the line, or just touching the net, has not scored.
             Entity mouth = LevelRoots.Place(roots.Interactables, "Goal", site.Moved(0, 0, -GoalDepth / 2 - 1));
             mouth.Layer = Layers.NoRays;
@@ -97,7 +114,9 @@ internal static class Pitch
             Drag = 0.25f,
             AngularDrag = 0.5f,
             Bounciness = 0.6f,
-            Friction = 0.5f,
+            Friction = 0.4f,
+            // Free to roll as fast as it flies; the default would have it skid to a stop.
+            MaxAngularSpeed = 40,
             ContinuousCollision = true,
         });
         ball.Add(new NetView { ViewId = (int)BRQConstants.NetViewIDS.SoccerBallID, IsTransferable = true });

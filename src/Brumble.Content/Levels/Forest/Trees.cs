@@ -41,13 +41,16 @@ internal static class Trees
     {
         float size = site.Level.Roll(0.75f, 1.5f);
         Model trunk = site.Solid.Scaled(size);
-        Model crown = site.Trim.Scaled(size);
+        (Model near, Model far) = site.Twofold;
+        (Model crown, Model outline) = (near.Scaled(size), far.Scaled(size));
+        // From afar a crown is one shape of its middle green, which keeps its outline for a fraction of the corners.
         if (isPine)
         {
             trunk.At(0, -1, 0).Cylinder(DarkBark, 0.55f, 5, 5);
             Color green = site.Level.Roll(0, 1) < 0.5f ? Pine : DarkPine;
             crown.At(0, 3, 0).Cone(green.Shade(0.9f), 4.2f, 6, 7).At(0, 3.5f, 0).Cone(green, 3.3f, 5.5f, 7)
                 .At(0, 3.2f, 0).Cone(green.Shade(1.12f), 2.3f, 4.5f, 7);
+            outline.At(0, 3, 0).Cone(green, 4.2f, 11.2f, 5);
         }
         else
         {
@@ -55,6 +58,7 @@ internal static class Trees
             Color green = site.Level.Roll(0, 1) < 0.8f ? Leaf : Autumn;
             crown.At(0, 7.5f, 0).Ball(green, 4, 7).At(1.8f, 1.4f, 0.6f).Ball(green.Shade(1.1f), 2.8f, 6)
                 .At(-3.2f, -0.6f, -1.4f).Ball(green.Shade(0.9f), 2.6f, 6);
+            outline.At(0, 8, 0).Ball(green, 4.6f, 6);
         }
     }
 

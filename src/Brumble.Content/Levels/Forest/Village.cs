@@ -1,4 +1,5 @@
 using Brumble.Content.Levels.Kit;
+using Brumble.Game.World.Props.Interactables;
 using static Brumble.Content.Levels.Forest.Palette;
 
 namespace Brumble.Content.Levels.Forest;
@@ -21,11 +22,30 @@ internal static class Village
         Inn(level.At(24, 30, 270));
         Chapel(level.At(95, 170, 270));
         Well(level.At(-60, 40));
+        Piano.Build(level.At(-70, -32).Cleared(24));
+        EasterEggs(level.At(-60, 40));
         for (int i = 0; i < 6; i++) Tree(level.At(-95 + i % 3 * 18, 5 + i / 3 * 70));
         Trees.Tree(level.At(70, 60), isPine: false);
         level.At(-20, 250, 180).Board(LocalizationKeys.SIGN_MOSSBROOK, 18, 3.4f, Pine, Chalk, once: true);
         level.At(-20, 250, 180).Trim.BothSides(side => side.At(8, 0, 0).Cylinder(DarkBark, 0.35f, 3, 5));
     }
+
+    // Painted eggs round the well, laid out on Easter Sunday and Monday only.
+    private static void EasterEggs(Site well) => well.Level.Furniture.Add(roots =>
+    {
+        Entity eggs = LevelRoots.Place(roots.Interactables, "Easter eggs", well);
+        eggs.Add(new TimedEasterEggObject { activationMode = TimedEasterEggObject.ActivationMode.DuringEaster, requireServerTimeCheck = true });
+        Color[] paints = [Pink, Yellow, Teal, Blue, Red, Chalk];
+        var model = new Model();
+        for (int i = 0; i < 9; i++)
+        {
+            Model egg = model.Turned(y: i * 40 + 10).At(0, 0, 5.5f + i % 3 * 1.4f);
+            egg.Lathe((band, _) => band is 2 or 3 ? paints[(i + 2) % paints.Length] : paints[i % paints.Length], 8,
+                (0, 0), (0.7f, 0.25f), (0.95f, 0.8f), (0.85f, 1.4f), (0.5f, 1.9f), (0, 2.05f));
+        }
+
+        eggs.Add(new MeshView(model.ToMesh()));
+    });
 
     private static void Tree(Site site) => Trees.Tree(site.Cleared(6), isPine: false);
 

@@ -14,9 +14,29 @@ public static class Furniture
     // Lit a little from within, so that the tag stones stand out from the sand around them.
     private static readonly Material Marked = new() { Emission = 0.3f };
 
-    public static void Pushable(this Site site, Prop prop, float scale = 1) => site.Level.Furniture.Add(roots =>
+    public static void Pushable(this Site site, Prop prop, float scale = 1) =>
+        site.Level.Furniture.Add(roots => Place(roots.Interactables, site, prop, scale));
+
+    /// <summary>
+    /// A pile of one prop, widest at the bottom, rows across the site's facing: knock one and the whole pile goes, and it
+    /// comes back together.
+    /// </summary>
+    public static void Stack(this Site site, Prop prop, int bottomRow) => site.Level.Furniture.Add(roots =>
     {
-        Entity entity = LevelRoots.Place(roots.Interactables, prop.Name, site);
+        Entity pile = LevelRoots.Place(roots.Interactables, prop.Name + "_fill", site);
+        for (int row = 0; row < bottomRow; row++)
+        {
+            for (int i = 0; i < bottomRow - row; i++)
+            {
+                float x = (i - (bottomRow - row - 1) / 2f) * prop.Size.X * 1.02f;
+                Place(pile, site.Moved(x, row * prop.Size.Y, 0), prop, 1);
+            }
+        }
+    });
+
+    private static void Place(Entity parent, Site site, Prop prop, float scale)
+    {
+        Entity entity = LevelRoots.Place(parent, prop.Name, site);
         (entity.LocalScale, entity.Layer, entity.Tag) = (new Vector3(scale), Layers.PropAtHome, PushableObject.InteractableTag);
         Vector3 middle = Vectors.Up * prop.Size.Y / 2;
         RigidBody body = entity.Add(
@@ -43,7 +63,7 @@ public static class Furniture
                 thisMeshrenderer = view,
                 isHardObject = prop.IsHard
             });
-    });
+    }
 
     /// <summary>An ordinary spawn point, or the arrival point of travellers from a scene.</summary>
     public static void Spawn(this Site site, ScenesBRQ from = ScenesBRQ.Invalid) => site.Cleared(8).Level.Furniture.Add(roots =>

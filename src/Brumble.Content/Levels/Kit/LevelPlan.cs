@@ -22,6 +22,9 @@ public sealed class LevelPlan(ILandscape landscape)
 
     public Model Trim { get; } = new();
 
+    /// <summary>Drawn only, in full near the camera and coarse beyond.</summary>
+    public Twofold Twofold { get; } = new();
+
     public Model Detail { get; } = new();
 
     /// <summary>Roads and other paint that lies flat on the floor.</summary>

@@ -79,11 +79,23 @@ public static class LevelScene
                 .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { CastsShadows = false }),
             .. Chunks(plan.Horizon.Facets, 12 * Ground.ChunkSize, _ => Material.Matte)
                 .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { CastsShadows = false }),
+            .. plan.Twofold.Squares.SelectMany(square => Twofold(square.Near, square.Far, grained)),
         ];
 
         Material Painted(Material material) =>
             paint.TryGetValue(material, out Material? painted) ? painted : paint[material] = material with { LiesOnSurface = true };
     }
+
+    /// <summary>One view for each material of a square, with the coarse form of the same material as its far mesh.</summary>
+    internal static IEnumerable<MeshView> Twofold(Model near, Model far, Func<Color, Material> materialOf)
+    {
+        Dictionary<Material, Mesh> coarse = Merged(far.Facets, materialOf).ToDictionary(part => part.Material, part => part.Mesh);
+        return Merged(near.Facets, materialOf).Select(part => new MeshView(part.Mesh, part.Material) { FarMesh = coarse.GetValueOrDefault(part.Material) });
+    }
+
+    private static IEnumerable<(Mesh Mesh, Material Material)> Merged(IEnumerable<Facet> facets, Func<Color, Material> materialOf) =>
+        facets.GroupBy(facet => materialOf(facet.Color))
+        .Select(part => (part.Aggregate(new Model(), (model, facet) => model.Triangle(facet.A, facet.B, facet.C, facet.Color)).ToMesh(), part.Key));
 
     private static GroundSurface Surface(LevelPlan plan)
     {

@@ -89,7 +89,9 @@ public static class RocketPads
 
     private static readonly ParticleStyle Smoke = new()
     {
-        Colors = [Color.Hex(0xF2EEE6), Color.Hex(0xD9D4CC), Color.Hex(0xBDB8B2)],
+        // Lit a little from within, so that it billows white even in the moon's black shadows.
+        Material = new Material { Emission = 0.45f },
+        Colors = [Color.Hex(0xFFFFFF), Color.Hex(0xF2EEE6), Color.Hex(0xE2DDD5)],
         Rate = 70,
         Area = new Vector3(12, 1, 12),
         Direction = new Vector3(0, 0.25f, 0),

@@ -13,6 +13,16 @@ public readonly record struct Site(LevelPlan Level, Vector3 Position, float Faci
     /// <summary>Drawn only.</summary>
     public Model Trim => On(Level.Trim);
 
+    /// <summary>Drawn only: in full near the camera and in the coarse form beyond, which should keep the outline.</summary>
+    public (Model Near, Model Far) Twofold
+    {
+        get
+        {
+            (Model near, Model far) = Level.Twofold.At(Position);
+            return (On(near), On(far));
+        }
+    }
+
     /// <summary>Drawn only, and only from nearby.</summary>
     public Model Detail => On(Level.Detail);
 

@@ -89,8 +89,8 @@ internal static class Base
         site.Trim.At(0, 0, -18).Turned(y: 90).Scaled(1.02f, 1.02f, 1.02f).At(0, 0, 0)
             .Extrude(Orange, 2, [(-22.3f, 0), (-22.3f, 10.2f), (-16.2f, 16.3f), (0, 19.3f), (16.2f, 16.3f), (22.3f, 10.2f), (22.3f, 0)]);
         site.Trim.Block(Iron, 21, 11.6f, 1);
-        for (int slat = 0; slat < 7; slat++) site.Trim.At(0, slat * 1.55f, 0).Block(Orange.Shade(slat % 2 == 0 ? 1 : 0.85f), 18, 1.55f, 1.3f);
-        site.Trim.At(0, 13.5f, 0.7f).Box(Iron, 16, 2.6f, 0.3f).At(0, 0, 0.2f).Box(Yellow, 15, 0.5f, 0.2f);
+        for (int slat = 0; slat < 7; slat++) site.Trim.At(0, slat * 1.55f, 0).Block((slat % 2 == 0 ? Orange : Yellow).Shade(1.05f), 18, 1.55f, 1.3f);
+        site.Moved(0, 14, 0.7f).Board(LocalizationKeys.SIGN_GARAGE, 16, 3.4f, Iron, Orange);
         site.Level.Paving.At(site.Position).Turned(y: site.Facing)
             .Quad(new(-24, 0.06f, 0), new(-24, 0.06f, 40), new(24, 0.06f, 40), new(24, 0.06f, 0), Track.Shade(0.85f));
         site.Moved(0, 0, 4).GarageEntrance();

@@ -40,6 +40,7 @@ public static class MoonLevel
         Starts(level);
         RoverPad(level.At(-10, -70));
         MoonAir.Sky(level);
+        Brink(level);
         level.At(Base.Centre.X, Base.Centre.Y).Moved(0, 55, 0).MenuFlight(radius: 210, height: 16);
         level.OutOfBounds(reach: 790);
         level.DeathZone(top: MoonSurface.Ground - 40);
@@ -60,6 +61,7 @@ public static class MoonLevel
         level.TagStones(40, Cream, TagMark);
         Saucers.Wreck(level.Standing(-440, 300, 30));
         Scatter(level);
+        Stones(level);
         return level;
     }
 
@@ -129,7 +131,7 @@ public static class MoonLevel
         (int Number, float X, float Z, float Facing)[] stars =
         [
             (1, -420, -200, 0), (3, 330, -20, 90), (4, -60, 380, 0), (5, 600, -120, 0), (6, -250, 570, 90), (7, 640, 250, 180),
-            (8, -660, -290, 0), (9, 380, -600, 270), (10, 0, 600, 0),
+            (8, -660, -290, 0), (9, 380, -600, 270), (10, 140, 560, 270),
         ];
         foreach ((int number, float x, float z, float facing) in stars) level.At(x, z, facing).Collectible(number);
 
@@ -148,6 +150,17 @@ public static class MoonLevel
         Saucers.Circling(lip.Moved(0, y + 4, z + 20), radius: 34, degreesPerSecond: 14);
     }
 
+    // Striped posts along the brink, with a lamp on each, so that the end of the ground is seen in time.
+    private static void Brink(LevelPlan level)
+    {
+        for (float x = -700; x <= 700; x += 36)
+        {
+            Site post = level.At(x, MoonSurface.BrinkAt(x) - 12);
+            post.Trim.Lathe((band, _) => band % 2 == 0 ? Orange : Palette.Module, 6, (0.35f, -1), (0.35f, 0.8f), (0.35f, 1.6f),
+                (0.35f, 2.4f), (0.35f, 3.2f)).At(0, 3.2f, 0).Ball(Red, 0.45f, 6);
+        }
+    }
+
     // A wide flat of packed dust where rovers are parked and tested: room to slide a car round and round.
     private static void RoverPad(Site site)
     {
@@ -161,6 +174,18 @@ public static class MoonLevel
     {
         level.At(-20, -360).Cleared(42, behind: 20, ahead: 10);
         for (int i = 0; i < 12; i++) level.At(6 - i % 4 * 12 - i % 4 / 2 * 12, -350 - i / 4 * 18).Spawn();
+    }
+
+    // Pebbles and boulders strewn over the dust, so that speed can be seen and no plain is bare.
+    private static void Stones(LevelPlan level)
+    {
+        foreach ((int i, Site site) in level.Scatter(900, room: 3, reach: 860).Where(site => !MoonSurface.IsOverTheEdge(site.OnMap)).Index())
+        {
+            float size = level.Roll(0.3f, 1.1f);
+            Color color = i % 3 == 0 ? Basalt : DarkDust;
+            if (i % 9 == 0) site.Solid.At(0, size, 0).Scaled(size * 2.6f, size * 1.6f, size * 2.2f).Ball(color, 1, 6);
+            else site.Detail.At(0, size * 0.3f, 0).Scaled(size * 1.3f, size * 0.8f, size).Ball(color, 1, 5);
+        }
     }
 
     // Rocks about the plains, and astronauts by the base, once the ground has its shape.

@@ -50,8 +50,11 @@ internal sealed class MoonSurface : ILandscape
     {
         var at = new Vector2(point.X, point.Z);
         float speckle = 0.96f + 0.08f * Noise.At((int)point.X, (int)point.Z);
-        if (normal.Y < Strata.CliffSlope) return Stratum(Strata.LayerAt(point.Y)).Shade(speckle);
-        if (point.Y < Ground - 3) return Color.Lerp(DarkDust, Basalt, Noise.Rise(Ground - 4, Ground - 24, point.Y)).Shade(speckle);
+        // Below the brink the rock fades into the dark, so that the ground is seen to end and not to go on lower down.
+        float fade = Noise.Rise(Ground - 20, Ground - 110, point.Y);
+        if (fade > 0.99f) return Space;
+        if (normal.Y < Strata.CliffSlope) return Color.Lerp(Stratum(Strata.LayerAt(point.Y)).Shade(speckle), Space, fade);
+        if (point.Y < Ground - 3) return Color.Lerp(Color.Lerp(DarkDust, Basalt, Noise.Rise(Ground - 4, Ground - 24, point.Y)).Shade(speckle), Space, fade);
         float patch = 0.7f * Noise.Smooth(at, 120) + 0.3f * Noise.Smooth(at, 27);
         Color land = Color.Lerp(Color.Lerp(DarkDust, Dust, Noise.Rise(0.3f, 0.45f, patch)), PaleDust, 0.8f * Noise.Rise(0.62f, 0.76f, patch));
         return land.Shade(speckle * (normal.Y < 0.95f ? 0.9f : 1));

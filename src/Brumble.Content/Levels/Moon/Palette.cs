@@ -23,6 +23,7 @@ internal static class Palette
     public static readonly Color Land = Color.Hex(0x5AAE5A);
     public static readonly Color Cloud = Color.Hex(0xF4F8FF);
     public static readonly Color Star = Color.Hex(0xFFFFFF);
+    public static readonly Color Space = Color.Hex(0x07080E);
     public static readonly Color Yellow = Color.Hex(0xFFC933);
     public static readonly Color Teal = Color.Hex(0x24A69A);
     public static readonly Color Blue = Color.Hex(0x3C7FD8);

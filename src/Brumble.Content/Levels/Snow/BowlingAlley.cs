@@ -1,4 +1,7 @@
 using Brumble.Content.Levels.Kit;
+using Brumble.Game.World;
+using Brumble.Game.World.Props;
+using Brumble.Game.World.Props.Interactables;
 using static Brumble.Content.Levels.Snow.Palette;
 
 namespace Brumble.Content.Levels.Snow;
@@ -21,8 +24,35 @@ internal static class BowlingAlley
         // The pit behind the pins and the hood over it.
         site.Solid.At(0, 0, Length + 16).Block(DarkTimber, Width + 10, 9, 3);
         site.Trim.At(0, 9, Length + 14).Block(Red, Width + 12, 2, 6).At(0, 2, 0).Block(Powder, Width + 12.6f, 0.6f, 6.4f);
-        site.Moved(0, 11.6f, Length + 11).Board(LocalizationKeys.SIGN_BOWLING, 14, 3, Red, Powder);
+        site.Moved(0, 11.6f, Length + 10.5f, 180).Board(LocalizationKeys.SIGN_BOWLING, 14, 3, Red, Powder);
         Pins(site);
+        Ball(site.Moved(0, 0, 8));
+    }
+
+    // The ball waits at the head of the lane, for a car to send it down.
+    private static void Ball(Site site)
+    {
+        const float Radius = 2;
+        Mesh mesh = new Model().At(0, Radius, 0).Ball(Iron.Shade(1.3f), Radius, 12).At(0.6f, 1.2f, 1.5f).Ball(Coal, 0.3f, 4)
+            .At(-0.8f, 0.2f, 0.1f).Ball(Coal, 0.3f, 4).ToMesh();
+        site.Level.Furniture.Add(roots =>
+        {
+            Entity ball = LevelRoots.Place(roots.Interactables, "interactable_snow_bowling_ball", site);
+            (ball.Layer, ball.Tag) = (Layers.PropAtHome, PushableObject.InteractableTag);
+            RigidBody body = ball.Add(new RigidBody { Mass = 60, UseGravity = false, CenterOfMass = Vectors.Up * Radius, AngularDrag = 0.1f });
+            Collider sphere = ball.Add(new SphereCollider { Center = Vectors.Up * Radius, Radius = Radius });
+            MeshView view = ball.Add(new MeshView(mesh));
+            ball.Add(new PushableObject
+            {
+                orgPositon = site.Position,
+                orgRot = site.Rotation,
+                rigidB = body,
+                thisCollider = sphere,
+                thisMeshrenderer = view,
+                isHardObject = true,
+            });
+            ball.Add(new BowlingBall { rb = body });
+        });
     }
 
     private static void Pins(Site site)

@@ -8,8 +8,8 @@ internal static class Palette
     public static readonly Color Shadow = Color.Hex(0xC3C4EA);
     public static readonly Color Packed = Color.Hex(0xD3DCEA);
     public static readonly Color Track = Color.Hex(0xB9C4D6);
-    public static readonly Color Ice = Color.Hex(0xA9DDF2);
-    public static readonly Color DeepIce = Color.Hex(0x7CC2E6);
+    public static readonly Color Ice = Color.Hex(0x86C8EA);
+    public static readonly Color DeepIce = Color.Hex(0x5BA4D6);
     public static readonly Color SeaBlue = Color.Hex(0x2E6E9E);
     public static readonly Color PineGreen = Color.Hex(0x23513F);
     public static readonly Color DarkPine = Color.Hex(0x193A31);

@@ -74,7 +74,7 @@ internal sealed class Resort : ILandscape
     {
         var at = new Vector2(point.X, point.Z);
         float speckle = 0.98f + 0.04f * Noise.At((int)point.X, (int)point.Z);
-        if (normal.Y < Strata.CliffSlope && point.Y > Ground + 4) return Stratum(Strata.LayerAt(point.Y)).Shade(speckle);
+        if (normal.Y < 0.72f && point.Y > Ground + 4) return Stratum(Strata.LayerAt(point.Y)).Shade(speckle);
         if (point.Y < SeaLevel + 0.8f) return Color.Lerp(DarkStone, Stone, Noise.Smooth(at, 12)).Shade(speckle);
 
         float patch = 0.7f * Noise.Smooth(at, 120) + 0.3f * Noise.Smooth(at, 29);

@@ -27,7 +27,7 @@ public static class SnowLevel
 
     public static LevelPlan Describe()
     {
-        var level = new LevelPlan(new Resort()) { Land = new Material { Grain = Grain.SnowCrust, SideGrain = Grain.RockStrata, GrainStrength = 0.7f } };
+        var level = new LevelPlan(new Resort()) { Land = new Material { Grain = Grain.SnowCrust, SideGrain = Grain.RockStrata, GrainStrength = 0.35f } };
         Grains(level.Grains);
         Roads(level);
         Lodge.Build(level.At(120, -470, 270));
@@ -78,8 +78,8 @@ public static class SnowLevel
     // Whatever the chart does not name is painted, and shows only a faint grit.
     private static void Grains(GrainChart chart) => chart
         .Add(Grain.RockStrata, 0.9f, [Stone, DarkStone, .. Enumerable.Range(0, 7).Select(Stratum)])
-        .Add(Grain.SnowCrust, 0.7f, Powder, Drift, Shadow, Packed)
-        .Add(Grain.SnowCrust, 0.9f, Track)
+        .Add(Grain.SnowCrust, 0.4f, Powder, Drift, Shadow, Packed)
+        .Add(Grain.SnowCrust, 0.6f, Track)
         .Add(Grain.Grass, 0.5f, PineGreen, DarkPine)
         .Add(Grain.Wood, 1, Timber, DarkTimber, Bark, Lane)
         .Add(Grain.None, 0, Ice, DeepIce, SeaBlue, Window, Iron)
@@ -116,8 +116,8 @@ public static class SnowLevel
     {
         (float X, float Z, float Facing)[] spots =
         [
-            (70, -300, 0), (-140, -320, 300), (-560, -150, 0), (160, 330, 270), (300, 520, 90), (560, -20, 0), (-620, -420, 45),
-            (500, 380, 180), (220, -560, 90), (640, -420, 0), (-700, -200, 0), (480, -500, 300),
+            (70, -300, 0), (-140, -320, 300), (-560, -150, 0), (160, 330, 270), (450, 560, 90), (560, -20, 0), (-620, -420, 45),
+            (500, 380, 180), (380, -520, 90), (640, -420, 0), (-700, -200, 0), (480, -500, 300),
         ];
         Color[] colors = [Yellow, Teal, Blue, Pink];
         foreach ((int i, (float x, float z, float facing)) in spots.Index())
@@ -133,7 +133,7 @@ public static class SnowLevel
         level.At(150, -230, 270).Jump(Lip.Medium, Blue, "GAP_CHALET_ROOFS", 250);
         level.At(-270, -420, 0).Jump(Lip.Medium, Yellow, "GAP_SNOWBALL", 300, seconds: 1);
         level.At(340, -40, 0).Jump(Lip.Gentle, Teal, "GAP_FROZEN_LAKE", 350, seconds: 1, runUp: 150);
-        level.At(110, 210, 90).Jump(Lip.Medium, Pink, "GAP_ICE_SKATE", 400, seconds: 1.05f, runUp: 170);
+        level.At(340, 420, 180).Jump(Lip.Medium, Pink, "GAP_ICE_SKATE", 400, seconds: 1.05f, runUp: 150);
         level.At(330, -360, 90).Jump(Lip.Medium, Red, "GAP_BOWLED_OVER", 450, seconds: 1.05f);
         level.At(460, 0, 90).Jump(Lip.Gentle, Blue, "GAP_ICICLE", 500, seconds: 1.1f, runUp: 160);
         level.At(100, -560, 270).Jump(Lip.Gentle, Yellow, "GAP_SEA_SPRAY", 550, seconds: 1.1f, runUp: 180);
@@ -142,7 +142,7 @@ public static class SnowLevel
 
         (int Number, float X, float Z, float Facing)[] stars =
         [
-            (1, -110, -200, 90), (2, -440, 470, 90), (4, 340, 210, 0), (6, 470, -210, 90), (7, -640, -40, 270),
+            (1, -110, -200, 90), (2, -400, 500, 180), (4, 340, 210, 0), (6, 470, -210, 90), (7, -640, -40, 270),
             (8, 620, 420, 0), (9, 100, 560, 270), (10, -180, 260, 45),
         ];
         foreach ((int number, float x, float z, float facing) in stars) level.OnLand(x, z, facing).Collectible(number);
@@ -168,6 +168,6 @@ public static class SnowLevel
             site.Pushable((i % 3) switch { 0 => SnowProps.Snowman, 1 => SnowProps.Sledge, _ => SnowProps.Crate }, level.Roll(0.9f, 1.2f));
         }
 
-        for (int i = 0; i < 8; i++) level.Standing(150 - i % 4 * 4, -540 + i / 4 * 4).Pushable(SnowProps.Crate);
+        for (int i = 0; i < 8; i++) level.Standing(210 - i % 4 * 4, -505 + i / 4 * 4).Pushable(SnowProps.Crate);
     }
 }

@@ -12,6 +12,10 @@ internal static class SnowProps
 
     public static Prop Crate { get; } = new("interactable_snow_crate", CrateModel(), new(2, 2, 2), Mass: 15, IsHard: true);
 
+    /// <summary>The giant of the snowman field, with his broom: heavy enough that a car only rocks him, unless it flies.</summary>
+    public static Prop HugeSnowman { get; } =
+        new("interactable_snow_snowman_huge", GiantModel(), new(16, 31, 16), Mass: 4000, IsHard: true);
+
     public static Prop Pin { get; } = new("interactable_snow_bowling_pin", PinModel(), new(1.3f, 4, 1.3f), Mass: 6);
 
     /// <summary>Three balls of snow, coal eyes and buttons, a carrot, a scarf and a hat, standing on the origin.</summary>
@@ -25,6 +29,15 @@ internal static class SnowProps
         for (int button = 0; button < 3; button++) body.At(0, 2.3f + button * 0.3f, 0.78f - button * 0.04f).Ball(Coal, 0.09f, 4);
         body.At(0, 3.25f, 0).Cylinder(Scarf, 0.66f, 0.28f, 10).At(0.3f, -0.7f, 0.5f).Box(Scarf, 0.28f, 0.8f, 0.1f);
         body.At(0, 4.45f, 0).Cylinder(Coal, 0.62f, 0.08f, 10).Cylinder(Coal, 0.42f, 0.6f, 10).At(0, 0.08f, 0).Cylinder(Red, 0.43f, 0.12f, 10);
+        return model;
+    }
+
+    private static Model GiantModel()
+    {
+        Model model = SnowmanModel(7);
+        // His broom, bristles up, leant on his side.
+        model.At(9, 0, 2).Turned(z: -18).Cylinder(DarkTimber, 0.5f, 20, 5)
+            .At(0, 19, 0).Lathe(Yellow.Shade(0.7f), 8, (0.5f, 0), (2.4f, 4.5f), (0, 4.7f));
         return model;
     }
 

@@ -11,10 +11,8 @@ internal static class SnowmanField
     public static void Build(LevelPlan level)
     {
         Site giant = level.At(Centre.X, Centre.Y, 200).Cleared(30);
-        giant.Solid.Add(SnowProps.SnowmanModel(7));
-        // A broom leant on his side, taller than a house.
-        giant.Trim.At(9, 0, 2).Turned(z: -18).Cylinder(DarkTimber, 0.5f, 20, 5).At(0, 20, 0).Cone(Yellow.Shade(0.7f), 2.4f, -5, 8);
-        giant.Moved(0, 0, 16).Collectible(3, runUp: 40);
+        giant.Pushable(SnowProps.HugeSnowman);
+        giant.Moved(0, 0, 18, 180).Collectible(3, runUp: 40);
         level.At(Centre.X, Centre.Y).Cleared(95);
     }
 
@@ -23,7 +21,8 @@ internal static class SnowmanField
     {
         for (int i = 0; i < 14; i++)
         {
-            float angle = i * MathF.Tau / 14 + 0.2f;
+            // They stand round the giant's back and sides, leaving the way to his star open.
+            float angle = (200 + 50 + i * 260f / 13) * Scalar.DegToRad;
             float reach = 48 + i % 3 * 14;
             Vector2 at = Centre + new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * reach;
             level.Standing(at.X, at.Y, 180 + angle * Scalar.RadToDeg).Pushable(SnowProps.Snowman, level.Roll(0.8f, 1.2f));

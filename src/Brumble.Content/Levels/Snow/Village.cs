@@ -1,4 +1,5 @@
 using Brumble.Content.Levels.Kit;
+using Brumble.Game.World.Props.Interactables;
 using static Brumble.Content.Levels.Snow.Palette;
 
 namespace Brumble.Content.Levels.Snow;
@@ -19,8 +20,8 @@ internal static class Village
         Cafe(level.At(26, -205, 270));
         Rink(level.At(-70, -160));
         SpruceOfTheSquare(level.At(60, -160));
-        level.At(-20, -300, 0).Board(LocalizationKeys.SIGN_FROSTVALE, 18, 3.4f, DarkTimber, Powder, once: true);
-        level.At(-20, -300, 0).Trim.BothSides(side => side.At(8, 0, 0).Cylinder(DarkTimber, 0.35f, 3, 5));
+        level.At(-20, -300, 180).Board(LocalizationKeys.SIGN_FROSTVALE, 18, 3.4f, DarkTimber, Powder, once: true);
+        level.At(-20, -300, 180).Trim.BothSides(side => side.At(8, 0, 0).Cylinder(DarkTimber, 0.35f, 3, 5));
         for (int i = 0; i < 10; i++)
         {
             // Lamps down both sides of the street.
@@ -71,8 +72,21 @@ internal static class Village
         site.Cleared(12).Solid.At(0, -1, 0).Cylinder(Bark, 0.9f, 6, 6);
         Model crown = site.Trim;
         for (int tier = 0; tier < 5; tier++) crown.At(0, 4 + tier * 4, 0).Cone(DarkPine, 7 - tier * 1.2f, 7, 8);
-        crown.At(0, 26, 0).Ball(Yellow, 1, 6);
-        for (int bauble = 0; bauble < 14; bauble++) site.Detail.Turned(y: bauble * 137).At(5.4f - bauble % 5 * 0.9f, 5 + bauble % 5 * 4, 0)
+        // Dressed for December alone: a star on top and baubles on the boughs.
+        var dressing = new Model();
+        dressing.At(0, 26, 0).Ball(Yellow, 1, 6);
+        for (int bauble = 0; bauble < 14; bauble++) dressing.Turned(y: bauble * 137).At(5.4f - bauble % 5 * 0.9f, 5 + bauble % 5 * 4, 0)
             .Ball(bauble % 2 == 0 ? Red : Yellow, 0.45f, 4);
+        Mesh mesh = dressing.ToMesh();
+        site.Level.Furniture.Add(roots =>
+        {
+            Entity decorations = LevelRoots.Place(roots.Statics, "Christmas decorations", site);
+            decorations.Add(new MeshView(mesh, Material.Glowing with { Emission = 0.35f }) { CastsShadows = false });
+            decorations.Add(new TimedEasterEggObject
+            {
+                activationMode = TimedEasterEggObject.ActivationMode.EntireMonth,
+                activeInMonth = TimedEasterEggObject.Months.Dec,
+            });
+        });
     }
 }

@@ -6,8 +6,7 @@ uniform vec4 hazeColor;
 
 #ifdef GRAIN
 in vec3 grainAt;
-in vec3 fromEye;
-uniform vec4 grain;      // repeats a metre on top and on the side, strength, reach
+in float grainLeft;
 uniform sampler2D grainTop;
 uniform sampler2D grainSide;
 
@@ -16,7 +15,8 @@ vec3 grained(vec3 color)
 {
     // Slopes are found outside the branch: inside it, neighbouring pixels may not all run it.
     vec2 dx = dFdx(grainAt.xy), dy = dFdy(grainAt.xy);
-    float left = grain.z * clamp(3.0 * (1.0 - length(fromEye) / grain.w), 0.0, 1.0);
+    // Faded by each vertex: across one face the fade is near enough to straight, and it costs a pixel nothing.
+    float left = grainLeft;
     if (left <= 0.0) return color;
     float texel = grainAt.z > 0.5 ? textureGrad(grainSide, grainAt.xy, dx, dy).r : textureGrad(grainTop, grainAt.xy, dx, dy).r;
     return color * (1.0 + left * (2.0 * texel - 1.0));

@@ -121,6 +121,9 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
         }
     }
 
+    /// <summary>Whether the world's sounds go through the underwater filter now.</summary>
+    public static AudioRoute CurrentRoute => SP_isValid ? SP.currentAudioMixerGroup : AudioRoute.Direct;
+
     /// <summary>Sends the world's sounds, present and future, through the underwater filter or straight out again.</summary>
     public static void ApplyAudioMixerGroup(AudioRoute route)
     {

@@ -230,7 +230,7 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
     internal static ScenesBRQ IdFromName(string name)
     {
         if (name.Contains("TankBattle", StringComparison.Ordinal)) return lastSceneLoadOperation;
-        if (Enum.TryParse(name, ignoreCase: true, out ScenesBRQ id) && !char.IsDigit(name[0])) return id;
+        if (Enum.TryParse(name, ignoreCase: true, out ScenesBRQ id) && Enum.IsDefined(id) && char.IsLetter(name[0])) return id;
         Log.Error("Enum parse error");
         return 0;
     }

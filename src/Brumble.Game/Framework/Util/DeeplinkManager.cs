@@ -19,8 +19,11 @@ public sealed class DeeplinkManager : SingletonBehaviour<DeeplinkManager>
     public static bool TryTakeLevel(out ScenesBRQ level)
     {
         level = ScenesBRQ.Invalid;
-        return SP_isValid && SP.values.Remove("level", out string? name) && Enum.TryParse(name, out level)
-            && level.IsGameScene() && level.Exists();
+        if (!SP_isValid || !SP.values.Remove("level", out string? name)) return false;
+        Log.Info("Has Level in Deeplink, level: " + name);
+        if (!Enum.TryParse(name, out level)) return false;
+        Log.Info($"Converted to enum: {(int)level}, {level}");
+        return level.IsGameScene() && level.Exists();
     }
 
     public void OnDeepLink(string url)

@@ -25,6 +25,9 @@ public sealed class NetDebugRPCs : SingletonBehaviour<NetDebugRPCs>
 
     public required Label Totals { get; init; }
 
+    /// <summary>The bytes each way.</summary>
+    public required Label Volume { get; init; }
+
     public required Label Health { get; init; }
 
     public required IReadOnlyList<TrafficColumn> Columns { get; init; }
@@ -66,23 +69,31 @@ public sealed class NetDebugRPCs : SingletonBehaviour<NetDebugRPCs>
         StatsSwitch.Text = stats is null ? "Enable network stats" : "Disable network stats";
         Figures.SetActive(stats is not null);
         if (stats is null) return;
-        (Totals.Text, Health.Text) = (DescribeTotals(stats), DescribeHealth(stats));
+        (Totals.Text, Volume.Text, Health.Text) = (DescribeTotals(stats), DescribeVolume(stats), DescribeHealth(stats));
         foreach (TrafficColumn column in Columns) column.Show(stats);
     }
 
+    /// <summary>A run shorter than a second counts as one, so the averages are never divided by nothing.</summary>
+    private static long Seconds(TrafficStats stats) => Math.Max(1, (long)stats.Elapsed);
+
     private static string DescribeTotals(TrafficStats stats)
     {
-        (long seconds, long sent, long received) = (Math.Max(1, (long)stats.Elapsed), stats.Outgoing.Count, stats.Incoming.Count);
+        (long seconds, long sent, long received) = (Seconds(stats), stats.Outgoing.Count, stats.Incoming.Count);
         return string.Join('\n',
             $"Stats running for: {(long)stats.Elapsed} seconds",
             Invariant($"Total: Out {sent,4} | In {received,4} | Sum {sent + received,4}"),
-            Invariant($"{seconds} sec average: Out {sent / seconds,4} | In {received / seconds,4} | Sum {(sent + received) / seconds,4}"),
-            $"Incoming: {Volume(stats.Incoming)}   Outgoing: {Volume(stats.Outgoing)}");
+            Invariant($"{seconds} sec average: Out {sent / seconds,4} | In {received / seconds,4} | Sum {(sent + received) / seconds,4}"));
+    }
+
+    private static string DescribeVolume(TrafficStats stats)
+    {
+        long seconds = Seconds(stats);
+        return "Incoming: \n" + Volume(stats.Incoming) + "\nOutgoing: \n" + Volume(stats.Outgoing);
 
         string Volume(TrafficFlow flow)
         {
             long bytes = flow.Kinds.Sum(kind => kind.Bytes);
-            return $"{bytes}b ({bytes / seconds}b/s)";
+            return Invariant($"  {flow.Count} messages, {bytes}b ({bytes / seconds}b/s)");
         }
     }
 
@@ -93,8 +104,8 @@ public sealed class NetDebugRPCs : SingletonBehaviour<NetDebugRPCs>
         return string.Join('\n',
             $"Network Health: {health.GetWorstNetworkPerformance()} {string.Join(", ", health.GetNetworkProblems().Keys)}",
             Invariant($"ping: {Network.Ping}[+/-{Network.Client.Clock.RoundTripVarianceMs}]ms resent:{Network.Client.Traffic.Resends}"),
-            Invariant($"max ms between send: {stats.LongestSendGap * 1000,4:0} dispatch: {stats.LongestDispatchGap * 1000,4:0}"),
-            Invariant($"longest dispatch for: ev({code}):{slowest * 1000,3:0}ms"));
+            Invariant($"max ms between\nsend: {stats.LongestSendGap * 1000,4:0} \ndispatch: {stats.LongestDispatchGap * 1000,4:0}"),
+            Invariant($"longest dispatch for: \nev({code}):{slowest * 1000,3:0}ms"));
     }
 
     private static string Invariant(FormattableString text) => FormattableString.Invariant(text);

@@ -17,7 +17,7 @@ public sealed class ChallengeNode
 {
     public const int MAX_SUBCONDITIONS = 3;
 
-    /// <summary>More minutes than these earn silver, and more than <see cref="SilverMinutes"/> + 2 gold.</summary>
+    // A challenge reckoned to take more minutes than these earns silver, or gold.
     private const int SilverMinutes = 4;
     private const int GoldMinutes = 6;
 
@@ -206,10 +206,10 @@ public sealed class ChallengeNode
         Label label = hud.challengeLabel[nodeIndex];
         label.Entity.Parent?.SetActive(challengeConditions.Count > 0);
         label.Text = GetNodeTitle(out _);
-        hud.trophyImages[nodeIndex].Sprite = TotalEstimatedMinutes() switch
+        hud.trophyImages[nodeIndex].Sprite = GetRewardTier() switch
         {
-            > GoldMinutes => hud.trophyGold,
-            > SilverMinutes => hud.trophySilver,
+            RewardTier.Gold => hud.trophyGold,
+            RewardTier.Silver => hud.trophySilver,
             _ => hud.trophyBronze,
         };
         label.Color = Color.White.WithAlpha(nodeCompleted ? 0.4f : 1);

@@ -147,14 +147,7 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
     /// <summary>
     /// Starts a new profile in a store that was just wiped, all at once, so that no save can bring the old one back.
     /// </summary>
-    public void AfterResetData()
-    {
-        loading?.Stop();
-        using IEnumerator<Wait> steps = ProfileLoader.Load(this, FinishLoad);
-        while (steps.MoveNext())
-        {
-        }
-    }
+    public void AfterResetData() => LoadAtOnce();
 
     protected override void OnWake()
     {
@@ -186,10 +179,22 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
         StartLoading();
     }
 
-    /// <summary>A later engagement, such as another account signing in, brings its own save: the profile is read again.</summary>
+    /// <summary>
+    /// A later engagement, such as another account signing in, brings its own save. The profile is read again at once, as
+    /// after a reset: a save in the middle of a read spread over frames would mix the two.
+    /// </summary>
     private void OnLoadedPlayerPrefs()
     {
-        if (hasLoadedInfo) StartLoading();
+        if (hasLoadedInfo) LoadAtOnce();
+    }
+
+    private void LoadAtOnce()
+    {
+        loading?.Stop();
+        using IEnumerator<Wait> steps = ProfileLoader.Load(this, FinishLoad);
+        while (steps.MoveNext())
+        {
+        }
     }
 
     private void StartLoading()

@@ -19,9 +19,15 @@ public sealed class OnlineStatistics
         Increase(Totals, name, delta);
     }
 
-    /// <summary>Takes a JSON array of [name, total].</summary>
+    /// <summary>Takes a JSON array of [name, total]; an empty text changes nothing.</summary>
     internal void ImportTotals(string json)
     {
+        if (json.Length == 0)
+        {
+            Log.Error("Error, somehow result missed onlineStats field: " + json);
+            return;
+        }
+
         foreach (JsonElement pair in JsonElement.Parse(json).EnumerateArray())
             Totals[JsonText.Of(pair[0])] = long.Parse(JsonText.Of(pair[1]), CultureInfo.InvariantCulture);
     }

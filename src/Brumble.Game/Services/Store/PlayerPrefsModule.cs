@@ -125,7 +125,7 @@ internal sealed class PlayerPrefsModule
         else
         {
             Log.Warning($"{KivexZPK.CRIT_ERROR_LOG_UPLOAD} _OnLoad was {status}, clearing all entries");
-            Tables = new SaveTables();
+            ClearAll();
         }
 
         // Free before the news, so that a save made by a listener runs at once instead of waiting for a finished load.
@@ -133,6 +133,13 @@ internal sealed class PlayerPrefsModule
         if (status == SaveDataStatusZPK.OK) OnLoadDone(status);
         else SaveDataModule.SP.Reserve(Slot, RuntimeZPK.SP.Config.SavePlayerPrefsReservedSizeMB * 1048576L, OnReserve);
         CustomUpdate();
+    }
+
+    /// <summary>Forgets every entry; what is on disk stays until the next save.</summary>
+    private void ClearAll()
+    {
+        Log.Info("Kivex ZPK PlayerPrefsPlatform::ClearAll()");
+        Tables = new SaveTables();
     }
 
     private void OnReserve(SaveDataStatusZPK status, string name)

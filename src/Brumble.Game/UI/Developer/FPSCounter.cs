@@ -6,7 +6,7 @@ namespace Brumble.Game.UI.Developer;
 
 /// <summary>
 /// The developer's frame counter, and the keys that switch parts of the picture off to see what they cost:
-/// F4 fog, F5 post effects, F6 the frame-rate cap, F7 and F8 the render scale, F10 the counter itself,
+/// F2 the detail maps, F4 fog, F5 post effects, F6 the frame-rate cap, F7 and F8 the render scale, F10 the counter itself,
 /// F11 the level's scenery, F12 its movable things, and [ the debug window.
 /// </summary>
 public sealed class FPSCounter : Component
@@ -84,6 +84,7 @@ public sealed class FPSCounter : Component
 
     protected override void FrameStep(float dt)
     {
+        if (Controls.WentDown(Control.F2)) Graphics.DetailMaps = !Graphics.DetailMaps;
         if (Controls.WentDown(Control.F4)) SetFog();
         if (Controls.WentDown(Control.F5)) SetPostProcessing();
         if (Controls.WentDown(Control.F6)) SetTargetFrameRate();

@@ -154,6 +154,9 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
 
     private void StartGarageOfflineMode()
     {
+        // The level behind the menu is still loading in the menu's first moments, so a quick press is only noted.
+        if (ContentLoaderBRQ.isLoadingLevel) Log.Warning("We are loading a level, can't start garage");
+        else if (LoadingScreenManager.IsShowing()) Log.Warning("Loading screen is still showing");
         if (!MayStart) return;
         ConnectionGate.allowOnlineInCurrentSession = false;
         pressedPlayCoroutine = Run(DoPlayOffline(ScenesBRQ.MENU_Garage_Normal));

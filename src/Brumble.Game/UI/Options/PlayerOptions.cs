@@ -32,7 +32,12 @@ public static class PlayerOptions
 
     public static void ResetGameData()
     {
-        if (GenericPopup.isShowing) return;
+        if (GenericPopup.isShowing)
+        {
+            Log.Info("doe maar geen popup want al actief...");
+            return;
+        }
+
         GenericPopup.Show(
             Language.Get(LocalizationKeys.GENERICPOPUP_WARNING),
             Language.Get(LocalizationKeys.GENERICPOPUP_DELETE_PROGRESS),

@@ -1,4 +1,5 @@
 using Brumble.Engine.Input;
+using Brumble.Game.UI.Windows;
 
 namespace Brumble.Game.Vehicles.Cameras;
 
@@ -49,7 +50,12 @@ public sealed class CameraControl : Component
         Entity.Interpolated = useFUP;
     }
 
-    protected override void OnDisable() => Display.Window.CursorVisible = true;
+    // The screens decide again whether the pointer shows.
+    protected override void OnDisable()
+    {
+        if (UIManager.SP_isValid) UIManager.SP.CursorCheck();
+        else Display.Window.CursorVisible = true;
+    }
 
     protected override void FrameStep(float dt)
     {

@@ -1,7 +1,7 @@
 using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
-using Brumble.Game.World.Effects;
 using Brumble.Game.Vehicles.Input;
+using Brumble.Game.World.Effects;
 
 namespace Brumble.Game.Vehicles.Cameras;
 
@@ -42,13 +42,14 @@ public sealed class DetachCamera : SingletonBehaviour<DetachCamera>
 
         if (FlyThrough is { } flyThrough && Device.Info.Developer && Controls.WentDown(Control.Keypad5))
         {
-            bool flies = !flyThrough.Enabled;
-            if (!flies) AttachToPlayer();
-            else
+            if (flyThrough.Enabled)
             {
-                flyThrough.Enabled = true;
-                DetachFromPlayer();
+                AttachToPlayer();
+                return;
             }
+
+            flyThrough.Enabled = true;
+            DetachFromPlayer();
         }
     }
 }

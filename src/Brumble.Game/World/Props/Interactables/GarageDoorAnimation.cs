@@ -6,7 +6,7 @@ namespace Brumble.Game.World.Props.Interactables;
 public sealed class GarageDoorAnimation : Component, ITriggerListener
 {
     private const float OpenSeconds = 1.2f;
-    private const float Rise = 0.92f;
+    private const float Rise = 0.8f;
 
     private readonly HashSet<Entity> carsInside = [];
     private Voice? openDoorAudioObject, closeDoorAudioObject;

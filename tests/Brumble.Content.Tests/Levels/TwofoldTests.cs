@@ -1,0 +1,35 @@
+using Brumble.Content.Levels.Forest;
+using Brumble.Content.Levels.Kit;
+using Brumble.Content.Modelling;
+using Brumble.Engine.Rendering;
+
+namespace Brumble.Content.Tests.Levels;
+
+public sealed class TwofoldTests
+{
+    [Fact]
+    public void EveryTreeCrownOfTheForestHasACoarseFormOfItsOwnMaterialInItsOwnSquare()
+    {
+        LevelPlan forest = ForestLevel.Describe();
+
+        List<(Model Near, Model Far)> squares = [.. forest.Twofold.Squares];
+        List<MeshView> views = [.. squares.SelectMany(square => LevelScene.Twofold(square.Near, square.Far, forest.Grains.For))];
+
+        Assert.NotEmpty(views);
+        Assert.All(views, view => Assert.NotNull(view.FarMesh));
+        int near = squares.Sum(square => square.Near.Facets.Count), far = squares.Sum(square => square.Far.Facets.Count);
+        // The coarse crowns are what lets the lowest quality draw the whole valley.
+        Assert.InRange(far, near / 6, near / 3);
+    }
+
+    [Fact]
+    public void PlacesShareModelsOnlyWithinASquareOfTheMap()
+    {
+        var twofold = new Twofold();
+        Vector3 corner = new(Ground.ChunkSize, 0, -Ground.ChunkSize);
+
+        Assert.Same(twofold.At(corner + new Vector3(1, 5, 1)).Near, twofold.At(corner + new Vector3(Ground.ChunkSize - 1, 0, 2)).Near);
+        Assert.NotSame(twofold.At(corner + new Vector3(1, 0, 1)).Far, twofold.At(corner + new Vector3(-1, 0, 1)).Far);
+        Assert.Equal(2, twofold.Squares.Count());
+    }
+}

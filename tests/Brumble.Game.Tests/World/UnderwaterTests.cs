@@ -1,0 +1,116 @@
+using Brumble.Engine.Audio;
+using Brumble.Engine.Maths;
+using Brumble.Engine.Physics;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Framework.Audio;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Vehicles.Cameras;
+using Brumble.Game.World;
+using Brumble.Game.World.Effects;
+using Brumble.Harness;
+using Brumble.Playtest;
+using static Brumble.Playtest.Driver;
+using static Brumble.Playtest.Fixtures.ProvingGround;
+
+namespace Brumble.Game.Tests.World;
+
+public class UnderwaterTests
+{
+    // A pool over the flat lane, ten metres deep; a car left alone for long brakes with this much drag.
+    private const float Depth = 10, IdleDrag = 5;
+
+    [Fact]
+    public void ADiveMufflesTheWorldAndLightensTheCarOnceAndBubblesOnlyDeepDownThenAllComesBack() => Dive(() =>
+    {
+        UnderwaterScript water = Pool;
+        Pilot.Wait(11);
+        Assert.Equal(IdleDrag, Car.rigidbody.Drag, 4);
+        Place(At(FlatLane, 0, Depth - 0.5f));
+        Pilot.Wait(0.3);
+        Assert.True(water.isCarUnderwater);
+        Assert.Equal(AudioRoute.LowPass, AudioManagerBRQ.CurrentRoute);
+        Assert.True(Car.vehiclePhysics.waterPhysics);
+        Assert.Equal(IdleDrag * UnderwaterScript.DragInWater, Car.rigidbody.Drag, 4);
+
+        // A wheel's own collider that follows the body in must not store the lowered drag, nor end the dive alone.
+        Collider wheel = Car.Entity.AddChild("Wheel sphere").Add(new SphereCollider { Radius = 0.5f });
+        Pilot.Wait(0.2);
+        Assert.Equal(IdleDrag, water.storedDrag, 4);
+        Assert.Equal(IdleDrag * UnderwaterScript.DragInWater, Car.rigidbody.Drag, 4);
+        float entered = water.waterEnterHeight;
+
+        Place(Position - Vectors.Up * 6);
+        Pilot.Wait(0.1);
+        Assert.True(water.bubbleState);
+        Assert.True(FollowCamera.SP.bubbles!.IsActive);
+        Place(new Vector3(Position.X, entered - 4, Position.Z));
+        Pilot.Wait(0.1);
+        Assert.False(water.bubbleState);
+
+        Place(At(FlatLane + 200, 0));
+        Pilot.Wait(0.3);
+        Assert.False(water.isCarUnderwater);
+        Assert.Equal(AudioRoute.Direct, AudioManagerBRQ.CurrentRoute);
+        Assert.False(Car.vehiclePhysics.waterPhysics);
+        Assert.Equal(IdleDrag, Car.rigidbody.Drag, 4);
+        Assert.Equal(-1, water.waterEnterHeight);
+        wheel.Entity.Destroy();
+    });
+
+    [Fact]
+    public void TheViewUnderTheSurfaceFollowsTheQualityAndAFreeCameraLeavesItAlone() => Dive(() =>
+    {
+        UnderwaterScript water = Pool;
+        BRQEventSystem.Invoke(new BRQEvents.QualityLevelChanged(1));
+        Assert.False(Graphics.Underwater.Distorts || Graphics.Underwater.Vignettes);
+        BRQEventSystem.Invoke(new BRQEvents.QualityLevelChanged(3));
+        Assert.True(Graphics.Underwater.Distorts && Graphics.Underwater.Vignettes);
+
+        // Deep enough that the chase camera goes under with the car.
+        Place(At(FlatLane, 0, 0.5f));
+        Pilot.Wait(1);
+        Assert.True(water.isCameraUnderwater);
+        Assert.True(Graphics.Effects.HasFlag(PostEffects.Underwater));
+
+        DetachCamera.SP.SetAttach(false);
+        Assert.True(water.ignoreWaterPostProcessing);
+        Place(At(FlatLane + 200, 0));
+        Pilot.Wait(0.5);
+        Assert.True(Graphics.Effects.HasFlag(PostEffects.Underwater));
+        DetachCamera.SP.SetAttach(true);
+        // Up on the lip of the ramp, where the camera rides higher than the water stands.
+        Place(RampLip + Vectors.Up);
+        Pilot.Wait(1.5);
+        Assert.False(water.isCameraUnderwater);
+        Assert.False(Graphics.Effects.HasFlag(PostEffects.Underwater));
+    });
+
+    private static UnderwaterScript Pool => Stage.AllEntities().Single(entity => entity.Name == "Pool").Get<UnderwaterScript>()!;
+
+    private static void Dive(Action script)
+    {
+        using var bed = new Testbed();
+        RunningGame game = bed.Launch();
+        game.Do(() =>
+        {
+            PlayOffline();
+            EventManager.SP.Enabled = false;
+            Build();
+            Place(At(FlatLane + 200, 0));
+            Pilot.Wait(0.5);
+        });
+        game.Do(static () =>
+        {
+            // The level's own sea makes way, since a level has but one water.
+            if (UnderwaterScript.SP_isValid) UnderwaterScript.SP.Entity.Destroy();
+            Pilot.Step();
+            var pool = new Entity("Pool") { Position = At(FlatLane, 0, Depth), Layer = Layers.NoRays };
+            pool.Add(new BoxCollider { Center = Vectors.Down * Depth / 2, Size = new Vector3(60, Depth, 60), IsTrigger = true });
+            pool.Add<UnderwaterScript>();
+            Pilot.Wait(0.1);
+        });
+        game.Do(script);
+    }
+}
