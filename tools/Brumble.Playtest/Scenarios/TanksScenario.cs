@@ -1,5 +1,6 @@
 using Brumble.Content.Levels.TankBattles;
 using Brumble.Game.Events.Modes;
+using Brumble.Game.Framework.Events;
 using Brumble.Game.Events.Props;
 using Brumble.Game.Events.UI;
 using Brumble.Game.Events.Scheduler;
@@ -244,6 +245,14 @@ internal static class TanksScenario
             }
         }
 
+        (int byBots, int byPlayer, int profileBefore) = (0, 0, PlayerManager.SP.totalCrates);
+        void Taken(BRQEvents.OnPickupCrate taken)
+        {
+            if (taken.player.isAI) byBots++;
+            else byPlayer++;
+        }
+
+        BRQEventSystem.Subscribe<BRQEvents.OnPickupCrate>(Taken);
         OpeningKill(battle, bots, middle, CountCrates);
         float beforeFall = battle.currentScore;
         Autopilot.DriveTo(() => Position + Car.Entity.Forward * 50, () => battle.currentScore < beforeFall, "a fall into the sea", 30);
@@ -273,6 +282,11 @@ internal static class TanksScenario
         Testbed.Figure("battle_s", Math.Round(ended - started, 1));
         Testbed.Figure("crates", crateTimes.Count);
         Testbed.Figure("crate_gap_s", crateTimes.Count > 1 ? Math.Round(crateTimes[1] - crateTimes[0], 2) : 0);
+        BRQEventSystem.Unsubscribe<BRQEvents.OnPickupCrate>(Taken);
+        Testbed.Figure("crates_taken_by_bots", byBots);
+        Testbed.Figure("crates_taken_by_player", byPlayer);
+        Testbed.Figure("crates_in_profile", PlayerManager.SP.totalCrates - profileBefore);
+        Check.Equal(byPlayer, PlayerManager.SP.totalCrates - profileBefore, "the player's own crates, and none of the bots', in the profile");
         Testbed.Figure("gunner_shots", gunner.shots);
         Testbed.Figure("gunner_driving_frames", gunner.frames.Driving);
         Testbed.Figure("gunner_aiming_frames", gunner.frames.Aiming);

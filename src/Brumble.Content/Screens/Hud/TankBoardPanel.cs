@@ -6,9 +6,10 @@ namespace Brumble.Content.Screens.Hud;
 internal static class TankBoardPanel
 {
     public const float Width = 1500;
-    public const float Height = 1180;
+    public const float Height = 960;
 
-    private const float RowHeight = 70;
+    private const float RowHeight = 58;
+    private const float LineHeight = 64;
 
     // Level, name, score, kills, deaths, wins: the name takes what the figures leave.
     private static readonly (float X, float Width, Anchor Align)[] Columns =
@@ -25,17 +26,17 @@ internal static class TankBoardPanel
 
     public static void AddTo(Entity safe)
     {
-        Entity board = safe.Group("Tank board").At(Anchor.Center, 0, 40, Width, Height);
+        Entity board = safe.Group("Tank board").At(Anchor.Center, 0, -60, Width, Height);
         board.Panel();
-        Label title = board.Heading("", 96, color: Theme.Accent).Wide(130, Anchor.Top, -30);
-        Entity players = board.Group("Players").Fill(40, 170, 40, 40);
+        Label title = board.Heading("", 96, color: Theme.Accent).Wide(130, Anchor.Top, -20);
+        Entity players = board.Group("Players").Fill(40, 160, 40, 30);
         Entity header = players.Group("Header").Wide(60, Anchor.Top);
         Caption[] heads = [LocalizationKeys.TANKBATTLE_BOARD_LEVEL, LocalizationKeys.SCORETAB_PLAYER, LocalizationKeys.SCORETAB_SCORE,
             LocalizationKeys.TANKBATTLE_BOARD_KILLS, LocalizationKeys.TANKBATTLE_BOARD_DEATHS, LocalizationKeys.TANKBATTLE_BOARD_WINS];
         for (int i = 0; i < Columns.Length; i++) Cell(header, i, heads[i], 40, Theme.Cyan);
-        Entity rows = players.Group("Rows").Fill(top: 80).Lines(LayoutFlow.Column, 8, Anchor.Top);
+        Entity rows = players.Group("Rows").Fill(top: 70).Lines(LayoutFlow.Column, 4, Anchor.Top);
 
-        Entity personal = board.Group("Personal").Fill(80, 170, 80, 40).Hidden();
+        Entity personal = board.Group("Personal").Fill(80, 160, 80, 30).Hidden();
         Entity left = personal.Group("Stats").Fill(right: 690).Lines(LayoutFlow.Column, 6, Anchor.Top);
         List<Label> values = [];
         foreach (LocalizationKeys stat in Stats) values.Add(StatLine(left, stat));
@@ -77,11 +78,11 @@ internal static class TankBoardPanel
     // A figure beside its name, or a big one under it.
     private static Label StatLine(Entity column, LocalizationKeys name, bool big = false, Color? color = null)
     {
-        Entity line = column.Group(name.ToString()).Wide(big ? 150 : 78);
+        Entity line = column.Group(name.ToString()).Wide(big ? 150 : LineHeight);
         if (!big)
         {
-            line.Text(name, 48, Anchor.Left).Fill(right: 200);
-            return line.Heading("", 54, Anchor.Right, color).Fill(left: 420);
+            line.Text(name, 46, Anchor.Left).Fill(right: 200);
+            return line.Heading("", 52, Anchor.Right, color).Fill(left: 420);
         }
 
         line.Text(name, 44, Anchor.Left, Theme.Cyan).Wide(60, Anchor.Top);

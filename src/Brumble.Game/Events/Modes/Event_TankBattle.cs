@@ -74,6 +74,9 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
 
     public static int GetMaxScore() => MaxScore;
 
+    /// <summary>Takes every bot and its tank out of the arena.</summary>
+    public static void RemoveBots() => TankBots.RemoveAll();
+
     /// <summary>Gives a participant points: the local player's and the bots' are this client's to give, nobody else's.</summary>
     public void AwardPointsTo(BRQPlayerInfo? player, int points)
     {
@@ -116,7 +119,7 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
         BRQEventSystem.Subscribe<BRQEvents.VehicleDeath>(OnVehicleDeath);
         BRQEventSystem.Subscribe<BRQEvents.PlayerLeft>(OnPlayerLeft);
         BRQEventSystem.Subscribe<BRQEvents.PlayerScoreOrWinsUpdated>(OnScoresUpdated);
-        TankBots.RemoveAll();
+        RemoveBots();
         spawnedCrownModel ??= crownPrefab.Spawn().Get<Crown>();
         crownWith = null;
         spawnedCrownModel?.GiveTo(null);
@@ -193,7 +196,7 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (Players.SP_isValid && GameManager.SP_isValid) TankBots.RemoveAll();
+        if (Players.SP_isValid && GameManager.SP_isValid) RemoveBots();
         if (SP == this) SP = null;
     }
 
@@ -214,7 +217,7 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
             TankBots.Spawn(bot =>
             {
                 // A bot that arrives after the battle has ended stays for nothing.
-                if (!GameUtils.IsTankGameScene()) TankBots.RemoveAll();
+                if (!GameUtils.IsTankGameScene()) RemoveBots();
             });
         }
     }
@@ -408,7 +411,7 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
         yield return Wait.Until(() => Clock.Time >= boardEndTime);
 
         board.ShowPersonalTab();
-        if (Players.SP.playersWithActiveCar > 1) TankBots.RemoveAll();
+        if (Players.SP.playersWithActiveCar > 1) RemoveBots();
         AIPlayer.boardIsShown = true;
         yield return Wait.Seconds(scoreboardDuration);
         board.Close();
