@@ -1,4 +1,6 @@
 using Brumble.Engine.Platform;
+using Brumble.Game.Profile.FreeCash;
+using Brumble.Game.Services.Ads;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Store;
@@ -29,6 +31,12 @@ public sealed class RuntimeZPK : SingletonBehaviour<RuntimeZPK>
         if (Config.PlayerPrefs) PlayerPrefs.Init();
         if (Config.Friends) FriendsManagerModule.SP.Init();
         if (Config.Networking) NetworkingModule.SP.Init();
+        if (Config.Ads && ZPKUtils.IsMobile())
+        {
+            AdPayout.Subscribe(Entity.Add<AdsModule>());
+            AdsModule.SP.Init();
+        }
+
         if (Device.UniqueId == "n/a") Log.Error("Ehh, incorrect device ID??");
 
         PlayerPrefs.LoadDone += KeepAccountNameInStep;

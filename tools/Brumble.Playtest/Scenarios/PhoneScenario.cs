@@ -51,7 +51,7 @@ internal static class PhoneScenario
         PauseAndGoToTheGarage();
     }
 
-    private static void AcceptTheTerms()
+    internal static void AcceptTheTerms()
     {
         Pilot.WaitUntil(() => UiQuery.Shows(Language.Get(TOS_ACCEPT)), "the terms");
         Pilot.Screenshot("phone-terms");
