@@ -30,7 +30,12 @@ public class VoucherTests : ServicesRig
         int cash = player.GetCash();
         var answer = new Dictionary<string, string>
         {
-            ["CASH"] = "500", ["boost"] = "lots", ["Tank"] = "999", ["Hat"] = "1", ["4"] = "3", ["diamonds"] = "10",
+            ["CASH"] = "500",
+            ["boost"] = "lots",
+            ["Tank"] = "999",
+            ["Hat"] = "1",
+            ["4"] = "3",
+            ["diamonds"] = "10",
         };
 
         string lines = VoucherGifts.Grant(answer, mobile: false);
