@@ -39,7 +39,7 @@ internal static class FreeCashScenario
         game = bed.Launch(new GameOptions { Name = "free-cash", Phone = true });
         game.Do(() =>
         {
-            Pilot.WaitUntil(() => GameUtils.IsMainMenu() && PlayerManager.SP.hasLoadedInfo, "the main menu", 60);
+            Pilot.WaitUntil(() => PlayerManager.SP_isValid && PlayerManager.SP.hasLoadedInfo && GameUtils.IsMainMenu(), "the main menu", 60);
             Pilot.Wait(1);
             OpenFreeCash();
             string shown = Stage.FindAll<FreeCashButton>()

@@ -18,6 +18,7 @@ public static class SharedScreens
         PopupScreen.AddTo(root);
         FreeCashScreen.AddTo(root);
         AdvertScreen.AddTo(root);
+        ReviewSheetScreen.AddTo(root);
         AddEngagementScreen(root.Screen("Engagement", ScreenOrder.Overlay));
         AchievementBanner.AddTo(root);
         LoadingCurtain.AddTo(root);

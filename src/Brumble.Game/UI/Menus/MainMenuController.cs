@@ -4,6 +4,7 @@ using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Profile.Statistics;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Review;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Loading;
@@ -137,6 +138,7 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
         }
 
         yield return Wait.While(() => GenericPopup.isShowing);
+        if (AskForReviewZPK.SP_isValid) yield return Wait.For(AskForReviewZPK.SP.AskForRating());
         Every(5, RepairInputFocus);
     }
 
