@@ -3,6 +3,7 @@ using Brumble.Game.Profile.FreeCash;
 using Brumble.Game.Services.Ads;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Notifications;
 using Brumble.Game.Services.Review;
 using Brumble.Game.Services.Store;
 
@@ -31,6 +32,7 @@ public sealed class RuntimeZPK : SingletonBehaviour<RuntimeZPK>
         if (Config.SaveData) SaveDataModule.SP.Init(Config.Title, Config.SaveSubTitle);
         if (Config.PlayerPrefs) PlayerPrefs.Init();
         if (AskForReviewZPK.PlatformCanAskForReview()) Entity.Add<AskForReviewZPK>();
+        Entity.Add<MobileNotificationsBRQ>();
         if (Config.Friends) FriendsManagerModule.SP.Init();
         if (Config.Networking) NetworkingModule.SP.Init();
         if (Config.Ads && ZPKUtils.IsMobile())
