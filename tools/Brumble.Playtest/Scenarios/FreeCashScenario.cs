@@ -1,4 +1,5 @@
-using Brumble.Game.Multiplayer;
+using Brumble.Engine.Input;
+using Brumble.Engine.Platform;
 using Brumble.Game.Profile.FreeCash;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Ads;
@@ -26,6 +27,7 @@ internal static class FreeCashScenario
             Pilot.Wait(1);
             if (UiQuery.Find(nameof(WELCOME_CONTINUE)) is not null) Pilot.TouchTap(nameof(WELCOME_CONTINUE));
             Shopper.PassTheFirstStep();
+            BackOutOfTheWindow();
             OpenFreeCash();
             WatchToTheEnd();
             CutShort();
@@ -48,6 +50,20 @@ internal static class FreeCashScenario
             Pilot.Screenshot("free-cash-offline");
         });
         game.Quit();
+    }
+
+    /// <summary>The phone's back button closes the window; only a press with no window open counts towards quitting.</summary>
+    private static void BackOutOfTheWindow()
+    {
+        OpenFreeCash();
+        Pilot.Tap(Control.Escape);
+        Pilot.Wait(0.4);
+        Check.That(!UIManager.SP.IsOpenWindow(UiWindows.FreeCash), "back to close the free-cash window");
+        Pilot.Tap(Control.Escape);
+        Pilot.Wait(0.2);
+        Check.That(!Lifecycle.QuitRequested, "a back press after one that closed a window to leave the game running");
+        Check.That(UiQuery.Shows(Language.Get(MAINMENU_QUIT_CHECK)), "the hint that a second press quits");
+        Pilot.Wait(2);
     }
 
     private static void OpenFreeCash()
