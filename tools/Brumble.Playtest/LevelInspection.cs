@@ -4,6 +4,7 @@ using Brumble.Game.World;
 using Brumble.Game.World.Collecting;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
+using Brumble.Game.World.Props.Interactables;
 using Brumble.Game.World.Rings;
 using Brumble.Game.World.Travel;
 
@@ -14,7 +15,22 @@ public static class LevelInspection
 {
     private const int GroundMask = 1 << Layers.Terrain | 1 << Layers.Scenery;
 
-    public static void Run() => Check.Equal("", string.Join("; ", [.. Missing(), .. Misplaced()]), "the level's faults");
+    public static void Run() =>
+        Check.Equal("", string.Join("; ", [.. Missing(), .. Misplaced(), .. MisDated()]), "the level's faults");
+
+    // A date-bound thing must say which days it is for, or it will never be seen.
+    private static IEnumerable<string> MisDated()
+    {
+        foreach (TimedEasterEggObject dated in Stage.FindAll<TimedEasterEggObject>(includeInactive: true))
+        {
+            if (dated.activationMode == TimedEasterEggObject.ActivationMode.Null)
+                yield return "TimedEasterEggObject: Invalid activationMode " + dated.Entity;
+            bool needsDays = dated.activationMode is TimedEasterEggObject.ActivationMode.DayOfMonth
+                or TimedEasterEggObject.ActivationMode.MonthBetweenDays;
+            if (needsDays && dated.startDay <= 1 && dated.endDay <= 1)
+                yield return "TimedEasterEggObject: Invalid MonthBetweenDays settings " + dated.Entity;
+        }
+    }
 
     private static IEnumerable<string> Missing()
     {
@@ -41,6 +57,8 @@ public static class LevelInspection
             (Stage.FindTagged("TagEvent") is { Count: >= 40 } tags && DifferInX(tags), "forty tag props that differ in x"),
             (Stage.FindAll<RaceCheckpoint>(includeInactive: true).Count(gate => gate.firstCheckpoint) == 2, "two circuits"),
             (DifferInX(Gates()), "gates that differ in x"),
+            (Stage.FindAll<TravelBase>().All(point => point.toSceneEnum != ScenesBRQ.Invalid && point.lockGO is not null
+                && point.unlockGO is not null), "a destination, a lock and an open look for each travel point"),
             .. new[] { "Terrain", "Statics", "Interactables", "OutOfBounds",
             "GarageEntrance" }.Select(name => (Named(name).Count == 1, name)),
         ];

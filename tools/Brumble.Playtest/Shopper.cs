@@ -32,6 +32,16 @@ public sealed class Shopper(bool usesPad)
         "control of the car", 60);
 
     /// <summary>A new player's way past the terms and the welcome page.</summary>
+    /// <summary>
+    /// Picks the level that the menu and Play go to. A new profile starts in any of the starting levels, so players who are
+    /// to meet in a room must be sent to one.
+    /// </summary>
+    public static void MeetIn(ScenesBRQ level)
+    {
+        Pilot.WaitUntil(() => PlayerManager.SP_isValid && PlayerManager.SP.hasLoadedInfo, "the profile");
+        PlayerManager.SP.selectedLevel = level;
+    }
+
     public void ReachMenu()
     {
         BootScenario.ReachMainMenu();

@@ -1,4 +1,6 @@
 using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Vehicles.Cameras;
+using Brumble.Game.World.Cameras;
 using Brumble.Game.World.Levels;
 using Brumble.Engine.Audio;
 using Brumble.Game.Framework.Audio;
@@ -33,6 +35,7 @@ internal static class ForestScenario
         game.Do(BounceOnATrampoline);
         game.Do(PlayThePiano);
         game.Do(OpenTheBarn);
+        game.Do(StopAtTheWaterfall);
         game.Restart().Do(() => LevelTour.PhotographTheMenu("forest", "Travel_Snow"));
     }
 
@@ -87,6 +90,38 @@ internal static class ForestScenario
         int played = notes.Select(note => note.Item2).Distinct().Count();
         Testbed.Figure("piano_notes", played);
         Check.That(PianoKey.haveUsedPianoOnceThisSession && played >= 10, "a note from the keys driven over");
+    }
+
+    // A moment's stop on the bank is not enough; a longer one has the camera glide to the view, until the car leaves.
+    private static void StopAtTheWaterfall()
+    {
+        CameraSwitchOnTrigger lookout = Stage.Find<CameraSwitchOnTrigger>()!;
+        Entity zone = lookout.Entity;
+        DetachCamera camera = DetachCamera.SP;
+        Vector3 away = zone.Position + zone.Forward * 60 + Vectors.Up;
+        Place(zone.Position + Vectors.Up, zone.EulerAngles);
+        Pilot.WaitUntil(() => lookout.inRange, "the car on the lookout", 3);
+        Hold(Control.Space);
+        Pilot.Wait(1.2);
+        Hold();
+        Place(away, zone.EulerAngles);
+        Pilot.WaitUntil(() => !lookout.inRange, "the car off the lookout", 3);
+        Pilot.Wait(1.5);
+        Check.That(camera.Follow.Enabled && !lookout.isShowing, "no view for a car that only stopped for a moment");
+
+        Place(zone.Position + Vectors.Up, zone.EulerAngles);
+        Pilot.WaitUntil(() => lookout.inRange, "the car back on the lookout", 3);
+        Hold(Control.Space);
+        Pilot.Wait(lookout.waitTime + CameraSwitchOnTrigger.GlideSeconds + 0.5);
+        Hold();
+        Vector3 seenFrom = Camera.Main!.Entity.Position;
+        Testbed.Figure("lookout_camera_off_m", Vector3.Distance(seenFrom, lookout.targetCamPos.Position));
+        Check.That(!camera.Follow.Enabled && Vector3.Distance(seenFrom, lookout.targetCamPos.Position) < 0.5f, "the camera at the view");
+        Pilot.Screenshot("forest-waterfall-view");
+        Place(away, zone.EulerAngles);
+        Pilot.WaitUntil(() => !lookout.inRange, "the car off the lookout", 3);
+        Check.That(camera.Follow.Enabled, "the camera back on the car");
+        Pilot.Wait(1);
     }
 
     private static void OpenTheBarn()

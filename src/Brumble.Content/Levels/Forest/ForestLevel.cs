@@ -197,7 +197,7 @@ public static class ForestLevel
         }
 
         level.Standing(142, -560).Stack(ForestProps.HayBale, bottomRow: 4);
-        level.Standing(142, -552, 180).Stack(ForestProps.HayBale, bottomRow: 3);
+        level.Standing(126, -550, 200).Stack(ForestProps.HayBale, bottomRow: 3);
         for (int i = 0; i < 8; i++) level.Standing(60 + i % 4 * 4, -40 + i / 4 * 4).Pushable(ForestProps.Barrel);
     }
 }

@@ -1,4 +1,6 @@
 using Brumble.Content.Levels.Kit;
+using Brumble.Game.World;
+using Brumble.Game.World.Cameras;
 using Brumble.Game.World.Effects;
 using static Brumble.Content.Levels.Forest.Palette;
 
@@ -14,6 +16,7 @@ internal static class Riverside
     {
         Water(level);
         Waterfall(level.At(560, 800, 180));
+        Lookout(level.At(560, 800, 180));
         Bridge(level.At(565, -60, 90));
         level.At(440, 300, 90).Jump(Lip.Medium, Teal, "GAP_WATERFALL", 600, seconds: 1.1f, runUp: 180);
         Jetty(level.At(Valley.Lake.X - Valley.LakeRadius - 8, Valley.Lake.Y + 20, 90));
@@ -52,8 +55,6 @@ internal static class Riverside
             roots.Water = surface.Add(new MeshView(mesh, Material.Water) { CastsShadows = false });
             surface.Add<ScrollingWater>();
         });
-        // The river runs shallow over stones; only the lake is deep enough to drive into.
-        level.Underwater(Valley.WaterLevel, Valley.Lake, new Vector2(2 * Valley.LakeRadius));
 
         static Vector3 Flat(Vector2 at) => new(at.X, 0, at.Y);
     }
@@ -107,4 +108,19 @@ internal static class Riverside
         for (int plank = 0; plank < 12; plank++) site.Trim.At(0, 0.1f, 1.5f + plank * 3).Block(Timber.Shade(plank % 2 == 0 ? 1.1f : 1), 7, 0.1f, 2.8f);
         site.Trim.BothSides(side => side.At(3.8f, -5, 34).Cylinder(DarkBark, 0.4f, 6.5f, 5));
     }
+
+    // A car that stops on the bank below the falls for a moment is shown the whole of them, from above the river.
+    private static void Lookout(Site falls) => falls.Level.Furniture.Add(roots =>
+    {
+        Site bank = OnLand(falls.Moved(55, 0, 70));
+        Entity zone = LevelRoots.Place(roots.Markers, "Waterfall lookout", bank);
+        zone.Layer = Layers.NoRays;
+        zone.Add(new BoxCollider { IsTrigger = true, Center = Vectors.Up * 4, Size = new Vector3(24, 8, 24) });
+        Site river = OnLand(falls.Moved(8, 0, 115));
+        Entity view = LevelRoots.Place(roots.Markers, "Waterfall view", river.Moved(0, Math.Max(0, Valley.WaterLevel - river.Position.Y) + 30, 0));
+        view.LookAt(OnLand(falls.Moved(0, 0, -15)).Position);
+        zone.Add(new CameraSwitchOnTrigger { targetCamPos = view });
+    });
+
+    private static Site OnLand(Site site) => site with { Position = site.Position with { Y = Valley.Lie(site.OnMap) } };
 }

@@ -171,7 +171,8 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
 
     protected override void FrameStep(float dt)
     {
-        if (!IsPlaying) return;
+        // A level being left starts nothing more: its room may already be gone.
+        if (!IsPlaying || ContentLoaderBRQ.isLoadingLevel) return;
         if (Network.IsMasterClient && timeLeftTillNextState > 1800) timeLeftTillNextState = 0;
         if (eventState == GameEventState.Waiting) StepWaiting(dt);
         else if (eventState == GameEventState.Warmup) StepWarmup(warmUpEvent!, dt);
