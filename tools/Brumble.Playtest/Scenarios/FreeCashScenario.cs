@@ -19,7 +19,7 @@ internal static class FreeCashScenario
     {
         File.WriteAllText(
             Path.Combine(bed.BackendFolder, "settings.json"),
-            $$"""{ "onlinesettings": [["CashRewardAd", "int", {{AdReward}}], ["FacebookUrl", "string", "https://example.org/brumble"]] }""");
+            $$"""{ "onlinesettings": [["CashRewardAd", "int", {{AdReward}}], ["FacebookUrl", "string", "https://example.org/brumble"], ["InstagramUrl", "string", "https://example.org/brumble-pictures"], ["DiscordUrl", "string", "https://example.org/brumble-chat"], ["TwitterUrl", "string", "https://example.org/brumble-news"]] }""");
         RunningGame game = bed.Launch(new GameOptions { Name = "free-cash", Phone = true });
         game.Do(() =>
         {
@@ -77,6 +77,7 @@ internal static class FreeCashScenario
     private static void WatchToTheEnd()
     {
         Pilot.Screenshot("free-cash-window");
+        Check.That(UiQuery.Find("Twitter card") is not null && UiQuery.Find("YouTube card") is null, "a card only for the pages in the settings");
         int before = PlayerManager.SP.GetCash();
         Pilot.TouchTap("ViewAd card");
         Pilot.WaitUntil(() => AdvertStandIn.SP.IsShowing, "the advert");

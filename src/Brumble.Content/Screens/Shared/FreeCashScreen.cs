@@ -9,8 +9,11 @@ internal static class FreeCashScreen
 {
     public static void AddTo(Entity root)
     {
-        var frame = new WindowFrame(root, "Free cash window", "", 2200, 1700);
-        Entity column = frame.Body.Column(24);
+        // As tall as the cards on offer: a page without an address in the settings has none.
+        var frame = new WindowFrame(root, "Free cash window", "", 2200, 0);
+        frame.Body.Wide(20);
+        Entity column = frame.Panel.Lines(LayoutFlow.Column, 24, padding: new Vector2(60, 80), fits: true);
+        column.Group("Banner room").Wide(70);
         Label cash = column.Heading("", Theme.ButtonText).Wide(110);
         Entity[] cards =
         [

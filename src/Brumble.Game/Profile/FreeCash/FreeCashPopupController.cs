@@ -19,6 +19,13 @@ public sealed class FreeCashPopupController() : MenuWindow<FreeCashPopupControll
 
     public void OpenFreeCashWindow()
     {
+        // A page whose address is not in the settings has nothing to visit, so its card is not offered.
+        foreach (Entity card in cards)
+        {
+            if (card.GetInChildren<FreeCashButton>() is { socialMediaPlatform: not FreeCashButton.SocialPlatforms.ViewAd } social)
+                card.SetActive(FreeCashButton.PageOf(social.socialMediaPlatform).IsSet);
+        }
+
         if (!OpenWindow(UiWindows.FreeCash)) return;
         UpdateCashLabelFreeCashIndicator();
         bool hasReward = AdsModule.SP_isValid && AdsModule.SP.HasRewardAd();
