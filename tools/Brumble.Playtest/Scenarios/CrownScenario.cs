@@ -52,7 +52,6 @@ internal static class CrownScenario
         RunningGame game = bed.Launch(new GameOptions { Name = name, Visible = visible });
         game.Do(() =>
         {
-            Shopper.MeetIn(ScenesBRQ.LVL_Desert);
             new Shopper(usesPad: false).PlayOnline();
             ProvingGround.Build();
         });
