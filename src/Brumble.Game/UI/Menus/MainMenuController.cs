@@ -4,6 +4,8 @@ using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Profile.Statistics;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Notifications;
+using Brumble.Game.Services.Review;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Loading;
@@ -127,6 +129,7 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
 
         ShowGarageButtonNewCarsIndicator(NewCarsBadge.CountNewCars());
         UpdateMenuData();
+        MobileNotificationsBRQ.ScheduleEventNotifications();
 
         // The level behind the menu is loading by now, and a second load would be refused.
         yield return Wait.Until(() => LoadingScreenManager.AllLoadingOperationsDone() && !ContentLoaderBRQ.isLoadingLevel);
@@ -137,6 +140,7 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
         }
 
         yield return Wait.While(() => GenericPopup.isShowing);
+        if (AskForReviewZPK.SP_isValid) yield return Wait.For(AskForReviewZPK.SP.AskForRating());
         Every(5, RepairInputFocus);
     }
 
