@@ -1,6 +1,5 @@
 using Brumble.Content.Levels.Kit;
 using Brumble.Game.World;
-using Brumble.Game.World.Cameras;
 using Brumble.Game.World.Effects;
 using static Brumble.Content.Levels.Forest.Palette;
 
@@ -121,21 +120,14 @@ internal static class Riverside
         site.Trim.BothSides(side => side.At(3.8f, -5, 34).Cylinder(DarkBark, 0.4f, 6.5f, 5));
     }
 
-    // A car that stops on the bank below the falls for a moment is shown the whole of them, from above the river.
-    private static void Lookout(Site falls) => falls.Level.Furniture.Add(roots =>
+    // A car that stops on the bank below the falls for a moment is shown the whole of them, from out over the river: near
+    // enough that the falling water fills the view, with the buttresses at its edges.
+    private static void Lookout(Site falls)
     {
-        Site bank = OnLand(falls.Moved(55, 0, 70));
-        Entity zone = LevelRoots.Place(roots.Markers, "Waterfall lookout", bank);
-        zone.Layer = Layers.NoRays;
-        zone.Add(new BoxCollider { IsTrigger = true, Center = Vectors.Up * 4, Size = new Vector3(24, 8, 24) });
-        // Out over the river from the pool, below the lip, looking at the middle of the falling water: near enough that
-        // it fills the view, with the buttresses at its edges.
         (float lip, float foot) = Face(falls);
         float top = Rock(falls, 0, lip);
-        Entity view = LevelRoots.Place(roots.Markers, "Waterfall view", falls.Moved(0, top * 0.45f, foot + 55));
-        view.LookAt(falls.Moved(0, top * 0.4f, (lip + foot) / 2).Position);
-        zone.Add(new CameraSwitchOnTrigger { targetCamPos = view });
-    });
+        OnLand(falls.Moved(55, 0, 70)).Lookout(falls.Moved(0, top * 0.45f, foot + 55).Position, falls.Moved(0, top * 0.4f, (lip + foot) / 2).Position);
+    }
 
     // How high the rock stands above the level's floor, a way out from the falls and across them. The ground is drawn
     // straight between the heights at the corners of a grid, and of one twice as coarse in the distance: the water keeps
