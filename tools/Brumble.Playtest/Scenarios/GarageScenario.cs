@@ -39,6 +39,16 @@ internal static class GarageScenario
         });
         RunningGame padShopper = bed.Launch(new GameOptions { Name = "gamepad" });
         padShopper.Do(() => Shop(new Shopper(usesPad: true)));
+        // New profiles start in any of the starting levels: the friend drives over to the shopper's.
+        int shoppersLevel = padShopper.Ask(() => (int)ContentLoaderBRQ.CurrentScene);
+        friend.Do(() =>
+        {
+            if ((int)ContentLoaderBRQ.CurrentScene == shoppersLevel) return;
+            ContentLoaderBRQ.LoadSceneAsync((ScenesBRQ)shoppersLevel);
+            Pilot.WaitUntil(() => (int)ContentLoaderBRQ.CurrentScene == shoppersLevel, "the shopper's level", 60);
+            Shopper.AwaitLevel();
+            EventManager.SP.Enabled = false;
+        });
         friend.Do(() => Pilot.WaitUntil(
             () => Players.SP.playerList.Any(player =>
                 player is { isRemoteHumanPlayer: true, hasCarObject: true } && WearsOutfit(player.carObject!)),

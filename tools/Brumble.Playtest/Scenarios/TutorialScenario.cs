@@ -63,12 +63,12 @@ internal static class TutorialScenario
         BootScenario.ReachMainMenu();
         Pilot.Wait(1);
         if (UiQuery.Shows("Welcome, driver")) Choose("Continue");
-        if (PlayerManager.SP.selectedLevel != level)
+        ScenesBRQ drawn = PlayerManager.SP.selectedLevel;
+        if (drawn != level)
         {
-            // A profile drawn to start there: the menu shows its level behind it, and the first trip starts from that.
-            // Only that level is open to it, so the way to the level it was drawn is shut again.
-            Brumble.Game.Services.Store.PlayerPrefs.SetBool("unlockedLevel_" + (int)PlayerManager.SP.selectedLevel, false);
-            Brumble.Game.Services.Store.PlayerPrefs.SetBool("unlockedLevel_" + (int)level, true);
+            // A profile drawn to start there: that level alone is open, and the menu shows it behind.
+            PlayerPrefs.DeleteKey(TravelUnlocks.KeyOf(drawn));
+            PlayerPrefs.SetBool(TravelUnlocks.KeyOf(level), true);
             PlayerManager.SP.selectedLevel = level;
             PlayerManager.SP.SaveInfo();
             ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Main);

@@ -10,7 +10,8 @@ namespace Brumble.Game.Profile.Player;
 /// <summary>The links between levels: paid for once, after which both ends are open for good.</summary>
 public static class TravelUnlocks
 {
-    internal static string KeyOf(ScenesBRQ level) => "unlockedLevel_" + (int)level;
+    /// <summary>The save key that is set once the player may drive in the level.</summary>
+    public static string KeyOf(ScenesBRQ level) => "unlockedLevel_" + (int)level;
 
     /// <summary>The fares as this load of the profile found them; later settings wait for the next load.</summary>
     internal static TravelCosts[] PriceList(EconomyData shop) =>
