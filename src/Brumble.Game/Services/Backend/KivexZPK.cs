@@ -105,6 +105,7 @@ public sealed class KivexZPK : SingletonBehaviour<KivexZPK>
         var home = new Entity(nameof(KivexZPK));
         home.KeepAcrossScenes();
         home.Add(new KivexZPK { ZPKPlatform = platform });
+        home.Add<KivexLiveIssueChatBot>();
         KivexAnalytics.SetupAnalytics(home);
     }
 
