@@ -19,6 +19,7 @@ public sealed class WebBackend : IDisposable
     private readonly AnalyticsUploads analytics;
     private readonly IssueChannel issues;
     private readonly WebhookForwarder webhook;
+    private readonly Polls polls;
     private readonly Dictionary<string, Func<BackendRequest, JsonObject>> actions;
 
     public WebBackend(BackendOptions options, IPresence presence)
@@ -30,6 +31,7 @@ public sealed class WebBackend : IDisposable
         analytics = new AnalyticsUploads(database, quotas);
         issues = new IssueChannel(options, database, quotas);
         webhook = new WebhookForwarder(options.Log);
+        polls = new Polls(options, database, quotas);
         var statistics = new Statistics(database);
         var pages = new PrefPages(database, quotas);
         var settings = new GameSettings(options, database, presence, statistics, pages);
@@ -44,6 +46,7 @@ public sealed class WebBackend : IDisposable
             ["bugreport"] = reports.File,
             ["reportSteamUser"] = reports.File,
             ["discordCommunityMessage"] = reports.File,
+            ["polls"] = polls.Handle,
         };
     }
 
@@ -82,6 +85,9 @@ public sealed class WebBackend : IDisposable
     /// <summary>Every issue that games posted, oldest first, as (type, user, text).</summary>
     public List<(string Type, string User, string Text)> Issues() =>
         database.Transact(() => issues.All().ConvertAll(issue => (issue.Type, issue.User, issue.Text)));
+
+    /// <summary>How often each answer of each question of a poll was chosen.</summary>
+    public List<int[]> PollTally(string pollId) => database.Transact(() => polls.Tally(pollId));
 
     /// <summary>Waits until the issues stored so far were handed to the chat webhook or given up.</summary>
     public Task IssuesForwarded() => webhook.Drained();

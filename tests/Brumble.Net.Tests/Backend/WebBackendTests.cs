@@ -233,6 +233,45 @@ public sealed class WebBackendTests : IPresence, IDisposable
         Assert.Equal("**Exception** in Brumble from ada\nboom\n  at Car.Drive()", (string)JsonNode.Parse(posted[0])!["content"]!);
     }
 
+    [Fact]
+    public void APollIsOfferedUntilAnsweredAndABadAnswerStoresNothing()
+    {
+        JsonNode Poll(string user, params (string Name, string Value)[] fields) => Post("polls", user, fields);
+        JsonNode Answer(string user, params (string Name, string Value)[] answers) =>
+            Poll(user, [("doWhat", "answerPoll"), ("pollID", "p7"), .. answers]);
+        Assert.Equal("4", (string)Poll("ada", ("doWhat", "getPoll"))["pollStatus"]!);
+        WriteFile("polls.json", """
+            {"poll": {"id": "p7", "title": "Cars", "text": "Pick", "timeEnd": 1767312000, "questions": [
+              {"title": "Which?", "desc": "One", "answers": ["A", "B", "C"]}, {"title": "Where?", "answers": ["X", "Y"]}]}}
+            """);
+
+        JsonNode offer = Poll("ada", ("doWhat", "getPoll"));
+        Assert.Equal(("1", "p7", "C", "Where?", "Y"), ((string)offer["pollStatus"]!, (string)offer["pollID"]!,
+            (string)offer["q0a2"]!, (string)offer["q1Title"]!, (string)offer["q1a1"]!));
+        Assert.Null(offer["q2Title"]);
+        Assert.Equal("10", (string)Poll("", ("doWhat", "getPoll"))["pollStatus"]!);
+
+        (string, string)[][] refused =
+        [
+            [("a0", "3"), ("a1", "0")], [("a0", "-1"), ("a1", "0")], [("a0", "2")], [("a0", "x"), ("a1", "0")],
+            [("a0", "2"), ("a1", "0"), ("a2", "0")], [("a0", "99999"), ("a1", "0")],
+        ];
+        Assert.All(refused, answers => Assert.False(Succeeded(Answer("ada", answers))));
+        Assert.False(Succeeded(Poll("ada", ("doWhat", "answerPoll"), ("pollID", "p6"), ("a0", "2"), ("a1", "0"))));
+        Assert.False(Succeeded(Poll("ada", ("doWhat", "vote"))));
+        Assert.Equal([0, 0, 0, 0, 0], backend.PollTally("p7").SelectMany(counts => counts));
+
+        Assert.True(Succeeded(Answer("ada", ("a0", "2"), ("a1", "0"))));
+        Assert.False(Succeeded(Answer("ada", ("a0", "1"), ("a1", "1"))));
+        Assert.Equal("3", (string)Poll("ada", ("doWhat", "getPoll"))["pollStatus"]!);
+        Assert.Equal([0, 0, 1, 1, 0], backend.PollTally("p7").SelectMany(counts => counts));
+
+        // The operator's end time closes it for everybody.
+        now = new DateTime(2026, 1, 2, 0, 0, 0, DateTimeKind.Utc);
+        Assert.Equal("4", (string)Poll("bob", ("doWhat", "getPoll"))["pollStatus"]!);
+        Assert.False(Succeeded(Answer("bob", ("a0", "0"), ("a1", "0"))));
+    }
+
     public void Dispose()
     {
         backend.Dispose();
