@@ -57,6 +57,8 @@ public static class LevelInspection
             (Stage.FindTagged("TagEvent") is { Count: >= 40 } tags && DifferInX(tags), "forty tag props that differ in x"),
             (Stage.FindAll<RaceCheckpoint>(includeInactive: true).Count(gate => gate.firstCheckpoint) == 2, "two circuits"),
             (DifferInX(Gates()), "gates that differ in x"),
+            (Stage.FindAll<TravelBase>().All(point => point.toSceneEnum != ScenesBRQ.Invalid && point.lockGO is not null
+                && point.unlockGO is not null), "a destination, a lock and an open look for each travel point"),
             .. new[] { "Terrain", "Statics", "Interactables", "OutOfBounds",
             "GarageEntrance" }.Select(name => (Named(name).Count == 1, name)),
         ];

@@ -55,8 +55,6 @@ internal static class Riverside
             roots.Water = surface.Add(new MeshView(mesh, Material.Water) { CastsShadows = false });
             surface.Add<ScrollingWater>();
         });
-        // The river runs shallow over stones; only the lake is deep enough to drive into.
-        level.Underwater(Valley.WaterLevel, Valley.Lake, new Vector2(2 * Valley.LakeRadius));
 
         static Vector3 Flat(Vector2 at) => new(at.X, 0, at.Y);
     }

@@ -21,7 +21,7 @@ internal static class Pines
         }
 
         // A dark wood on the slopes of the peaks, which walls the basin in.
-        for (int i = 0; i < 460; i++)
+        for (int i = 0; i < 320; i++)
         {
             float side = level.Roll(-1, 1) * 860;
             float depth = level.Roll(770, 900);
@@ -41,8 +41,8 @@ internal static class Pines
         foreach ((float y, float radius, float height) in tiers)
         {
             // Each tier wears a cap of snow on its upper half.
-            crown.At(0, y, 0).Cone(green, radius, height, 7);
-            crown.At(0, y + height * 0.42f, 0).Cone(Powder, radius * 0.62f, height * 0.6f, 7);
+            crown.At(0, y, 0).Cone(green, radius, height, 6);
+            crown.At(0, y + height * 0.42f, 0).Cone(Powder, radius * 0.62f, height * 0.6f, 6);
         }
     }
 }
