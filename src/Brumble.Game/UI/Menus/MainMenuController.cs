@@ -21,6 +21,8 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
 {
     private const float SecondBackPressSeconds = 1.45f;
 
+    private static bool offeredPoll;
+
     private Routine? pressedPlayCoroutine;
     private bool canPlayPlaySound;
     private float quitTimer;
@@ -142,6 +144,20 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
         yield return Wait.While(() => GenericPopup.isShowing);
         if (AskForReviewZPK.SP_isValid) yield return Wait.For(AskForReviewZPK.SP.AskForRating());
         Every(5, RepairInputFocus);
+        Run(OfferPoll());
+    }
+
+    /// <summary>Shows the community poll once a run, when the backend has one that this player has not answered.</summary>
+    private static IEnumerator<Wait> OfferPoll()
+    {
+        if (offeredPoll || !KivexZPK.SP_isValid) yield break;
+        KivexZPK.SP.CheckPoll();
+        yield return Wait.For(KivexZPK.WaitWhile(() => KivexZPK.SP.pollStatus == KivexZPK.PollStatus.Loading, 30));
+        // Not over the welcome of a new player, nor over a message.
+        yield return Wait.While(() => GenericPopup.isShowing || WelcomeScreen.IsAwaitingName);
+        if (offeredPoll || !KivexZPK.SP.PollAvailable()) yield break;
+        offeredPoll = true;
+        KivexZPK.SP.PollsShowPopup();
     }
 
     private void AnswerPress(Entity caption)
