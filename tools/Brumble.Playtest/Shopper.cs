@@ -31,6 +31,16 @@ public sealed class Shopper(bool usesPad)
             && Players.SP.localPlayer.playerController is { inControl: true },
         "control of the car", 60);
 
+    /// <summary>
+    /// Picks the level that the menu and Play go to. A new profile starts in any of the starting levels, so players who are
+    /// to meet in a room must be sent to one.
+    /// </summary>
+    public static void MeetIn(ScenesBRQ level)
+    {
+        Pilot.WaitUntil(() => PlayerManager.SP_isValid && PlayerManager.SP.hasLoadedInfo, "the profile");
+        PlayerManager.SP.selectedLevel = level;
+    }
+
     /// <summary>A new player's way past the terms and the welcome page.</summary>
     public void ReachMenu()
     {
@@ -57,12 +67,11 @@ public sealed class Shopper(bool usesPad)
 
     private static bool GarageEntryOpen() => UiQuery.Find(nameof(MAINMENU_GARAGE))?.GetInParent<BRQButton>() is { Interactable: true };
 
-    /// <summary>Plays in the desert: a fresh profile starts in any of the starting levels, and players who are to meet
-    /// must start in the same one.</summary>
+    /// <summary>Plays online in the desert, where the players who are to meet all go.</summary>
     public void PlayOnline()
     {
         ReachMenu();
-        PlayerManager.SP.selectedLevel = ScenesBRQ.LVL_Desert;
+        MeetIn(ScenesBRQ.LVL_Desert);
         Press(MAINMENU_PLAY_ONLINE);
         AwaitLevel();
     }

@@ -8,6 +8,7 @@ internal sealed unsafe class GrainTextures
 {
     private readonly uint[] textures = new uint[Enum.GetValues<Grain>().Length];
     private bool blendsLevels = true;
+    private bool allMade;
 
     /// <summary>
     /// The lowest quality reads one texel of one mipmap level wherever the map is shrunk, where the others blend eight:
@@ -15,6 +16,13 @@ internal sealed unsafe class GrainTextures
     /// </summary>
     public void FilterFor(int qualityLevel)
     {
+        // Every map is made before the first picture: one made when its surface first comes near would stall the drive.
+        if (!allMade)
+        {
+            foreach (Grain grain in Enum.GetValues<Grain>()) Of(grain);
+            allMade = true;
+        }
+
         bool blends = qualityLevel > 0;
         if (blends == blendsLevels) return;
         blendsLevels = blends;

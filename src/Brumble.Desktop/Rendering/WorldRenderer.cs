@@ -25,6 +25,7 @@ internal sealed class WorldRenderer
     private readonly ShaderProgram plain = new("world", "world");
     private readonly ShaderProgram grained = new("world", "world", "GRAIN");
     private readonly ShaderProgram shadowed = new("world", "world", "GRAIN", "SHADOWS");
+    private readonly ShaderProgram shadowedFlat = new("world", "world", "SHADOWS");
     private readonly ShaderProgram skyProgram = new("sky", "sky");
     private readonly SunShadows shadows;
     private (Atmosphere Air, Mesh Dome)? sky;
@@ -55,7 +56,7 @@ internal sealed class WorldRenderer
 
     private void SetMaterial(ShaderProgram program, Material material)
     {
-        if (program != plain) SetGrain(program, material);
+        if (program == grained || program == shadowed) SetGrain(program, material);
         float gloss = material.Shading == Shading.Full || material.Metallic > 0 ? material.Gloss : 0;
         program.Set("tint", material.Tint);
         program.Set("surface", new Vector4(material.Emission, gloss, material.Metallic, material.Recolor));
@@ -76,7 +77,7 @@ internal sealed class WorldRenderer
         Grain top = material.Grain == Grain.None ? material.SideGrain : material.Grain;
         Grain side = material.SideGrain == Grain.None ? top : material.SideGrain;
         float scale = material.GrainScale;
-        float reach = material.GrainReach * (Graphics.QualityLevel == 0 ? LowestQualityReach : 1);
+        float reach = Reach(material);
         program.Set("grain", new Vector4(1 / (scale * GrainMaps.RepeatMetres(top)), 1 / (scale * GrainMaps.RepeatMetres(side)),
             material.GrainStrength, reach));
         program.Set("grainOffset", new Vector4(material.GrainOffset, 0, 0));
@@ -114,18 +115,22 @@ internal sealed class WorldRenderer
         RenderTarget scene = SceneTarget(output);
         Clear(scene);
         grains.FilterFor(Graphics.QualityLevel);
-        ShaderProgram open = Graphics.DetailMaps ? grained : plain;
-        ShaderProgram solid = sunProjection is null ? open : shadowed;
-        SetScene(solid, air, pose.Translation, viewProjection);
-        solid.Set("sunProjection", sunProjection ?? Matrix4x4.Identity);
-        solid.SetTexture("shadowMap", 3, shadows.Texture);
-        DrawBatches(list.Opaque, solid);
+        (ShaderProgram near, ShaderProgram far) = sunProjection is null ? (grained, plain) : (shadowed, shadowedFlat);
+        foreach (ShaderProgram solid in (ReadOnlySpan<ShaderProgram>)[near, far])
+        {
+            SetScene(solid, air, pose.Translation, viewProjection);
+            solid.Set("sunProjection", sunProjection ?? Matrix4x4.Identity);
+            solid.SetTexture("shadowMap", 3, shadows.Texture);
+        }
+
+        DrawBatches(list.Opaque, near, far);
 
         Rlgl.DisableDepthMask();
         DrawSky(air, viewProjection);
         Rlgl.EnableColorBlend();
-        SetScene(open, air, pose.Translation, viewProjection);
-        DrawBatches(list.SeeThrough, open);
+        SetScene(grained, air, pose.Translation, viewProjection);
+        SetScene(plain, air, pose.Translation, viewProjection);
+        DrawBatches(list.SeeThrough, grained, plain);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
 
@@ -141,14 +146,23 @@ internal sealed class WorldRenderer
             : offscreen.Sized((int)(output.Width * scale.X), (int)(output.Height * scale.Y));
     }
 
-    private void DrawBatches(BatchList batches, ShaderProgram program)
+    /// <summary>The metres within which a material shows its detail map at the current quality.</summary>
+    private static float Reach(Material material) => material.GrainReach * (Graphics.QualityLevel == 0 ? LowestQualityReach : 1);
+
+    /// <summary>
+    /// Only what comes within a detail map's reach is drawn with it: a software renderer samples the map for every pixel
+    /// of a face drawn with it, faded out or not, and most of the picture lies beyond the reach.
+    /// </summary>
+    private void DrawBatches(BatchList batches, ShaderProgram withDetail, ShaderProgram flat)
     {
-        Material? material = null;
+        (Material? material, ShaderProgram? program) = (null, null);
         foreach (Batch batch in batches.Batches)
         {
-            if (!ReferenceEquals(batch.Material, material))
+            bool detailed = Graphics.DetailMaps && batch.Material.HasGrain && batch.NearestMetres < Reach(batch.Material);
+            ShaderProgram wanted = detailed ? withDetail : flat;
+            if (!ReferenceEquals(batch.Material, material) || wanted != program)
             {
-                material = batch.Material;
+                (material, program) = (batch.Material, wanted);
                 // Changing the blend mode flushes raylib's own batch, which lets go of our shader.
                 Rlgl.SetBlendMode(material.Blend == Blend.Additive ? BlendMode.Additive : BlendMode.Alpha);
                 program.Use();

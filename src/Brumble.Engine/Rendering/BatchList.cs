@@ -14,6 +14,9 @@ public sealed class Batch(Mesh mesh, Material material)
 
     internal float Nearest { get; set; }
 
+    /// <summary>Metres from the camera to the nearest of the copies: beyond a detail map's reach, none of them shows it.</summary>
+    public float NearestMetres { get; internal set; }
+
     internal int LastUsed { get; set; }
 }
 
@@ -27,17 +30,17 @@ public sealed class BatchList(bool farFirst)
 
     public List<Batch> Batches { get; } = [];
 
-    internal void Add(Mesh mesh, Material material, in Instance instance, float distance)
+    internal void Add(Mesh mesh, Material material, in Instance instance, float distance, float metres)
     {
         ref Batch? batch = ref CollectionsMarshal.GetValueRefOrAddDefault(byKey, new Key(mesh, material), out _);
         batch ??= new Batch(mesh, material);
         if (batch.Instances.Count == 0)
         {
-            (batch.Nearest, batch.LastUsed) = (distance, frame);
+            (batch.Nearest, batch.NearestMetres, batch.LastUsed) = (distance, metres, frame);
             Batches.Add(batch);
         }
 
-        batch.Nearest = MathF.Min(batch.Nearest, distance);
+        (batch.Nearest, batch.NearestMetres) = (MathF.Min(batch.Nearest, distance), MathF.Min(batch.NearestMetres, metres));
         batch.Instances.Add(instance);
     }
 

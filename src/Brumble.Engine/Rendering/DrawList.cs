@@ -53,11 +53,12 @@ public sealed class DrawList
         if (cameraView.Touches(bounds))
         {
             // Decals go under everything else that is see-through.
-            (opaque ? Opaque : SeeThrough).Add(mesh, material, new Instance(matrix, tint), material.LiesOnSurface ? float.MaxValue : distance);
+            (opaque ? Opaque : SeeThrough).Add(mesh, material, new Instance(matrix, tint), material.LiesOnSurface ? float.MaxValue : distance,
+                distance);
         }
 
         if (shadow is not null && opaque && sunView is { } sun && sun.Touches(bounds))
-            ShadowCasters.Add(shadow, Material.Matte, new Instance(matrix, tint), 0);
+            ShadowCasters.Add(shadow, Material.Matte, new Instance(matrix, tint), 0, 0);
     }
 
     private float DistanceTo(in Bounds bounds) => Vector3.Distance(Eye, Vector3.Min(Vector3.Max(Eye, bounds.Min), bounds.Max));

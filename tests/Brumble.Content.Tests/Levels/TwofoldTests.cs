@@ -1,5 +1,6 @@
 using Brumble.Content.Levels.Forest;
 using Brumble.Content.Levels.Kit;
+using Brumble.Content.Levels.Snow;
 using Brumble.Content.Modelling;
 using Brumble.Engine.Rendering;
 
@@ -7,18 +8,21 @@ namespace Brumble.Content.Tests.Levels;
 
 public sealed class TwofoldTests
 {
-    [Fact]
-    public void EveryTreeCrownOfTheForestHasACoarseFormOfItsOwnMaterialInItsOwnSquare()
-    {
-        LevelPlan forest = ForestLevel.Describe();
+    public static TheoryData<string> Wooded => ["forest", "snow"];
 
-        List<(Model Near, Model Far)> squares = [.. forest.Twofold.Squares];
-        List<MeshView> views = [.. squares.SelectMany(square => LevelScene.Twofold(square.Near, square.Far, forest.Grains.For))];
+    [Theory]
+    [MemberData(nameof(Wooded))]
+    public void EveryTreeCrownHasACoarseFormOfItsOwnMaterialInItsOwnSquare(string name)
+    {
+        LevelPlan level = name == "forest" ? ForestLevel.Describe() : SnowLevel.Describe();
+
+        List<(Model Near, Model Far)> squares = [.. level.Twofold.Squares];
+        List<MeshView> views = [.. squares.SelectMany(square => LevelScene.Twofold(square.Near, square.Far, level.Grains.For))];
 
         Assert.NotEmpty(views);
         Assert.All(views, view => Assert.NotNull(view.FarMesh));
         int near = squares.Sum(square => square.Near.Facets.Count), far = squares.Sum(square => square.Far.Facets.Count);
-        // The coarse crowns are what lets the lowest quality draw the whole valley.
+        // The coarse crowns are what let the lowest quality draw the whole level.
         Assert.InRange(far, near / 6, near / 3);
     }
 

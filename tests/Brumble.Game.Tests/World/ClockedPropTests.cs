@@ -1,5 +1,6 @@
 using Brumble.Engine.Scenes;
 using Brumble.Game.World.Props.Clocked;
+using Brumble.Game.World.Props.Mounts;
 
 namespace Brumble.Game.Tests.World;
 
@@ -71,4 +72,18 @@ public class ClockedPropTests
         Assert.Equal(10, (first - second + 60) % 60, 6);
         Assert.Equal((1, 0.5f, 0), (CastleGate.Triangle(10, 10), CastleGate.Triangle(25, 10), CastleGate.Triangle(-40, 10)));
     }
+
+    // With the lift's 15 s each way: 2.25 s at the top, 10.5 s down at a steady speed, 2.25 s at the bottom, and back.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2.25, 0)]
+    [InlineData(7.5, 0.5)]
+    [InlineData(12.75, 1)]
+    [InlineData(15, 1)]
+    [InlineData(17.25, 1)]
+    [InlineData(22.5, 0.5)]
+    [InlineData(28, 0)]
+    [InlineData(30, 0)]
+    public void TheLiftRestsAtEachEndOfItsCycleAndMovesSteadilyBetween(double seconds, float drop) =>
+        Assert.Equal(drop, SkiLiftAnimator.Eased(CastleGate.Triangle(seconds, 15)), 4);
 }

@@ -48,6 +48,7 @@ internal static class BotsBenchmark
         Testbed.Figure("bots_ms", Math.Round(costs.Average(), 4));
         Testbed.Figure("bots_ms_p99", Math.Round(costs[Frames * 99 / 100], 4));
         Testbed.Figure("bots_ms_max", Math.Round(costs[^1], 4));
+        Testbed.Figure("bot_frames_over_1ms", costs.Count(cost => cost > 1));
         LongestPaths();
     }
 

@@ -6,6 +6,9 @@ namespace Brumble.Content.Levels.Snow;
 /// <summary>Dark pines with snow on their boughs, in clumps of every size, and the woods on the slopes of the peaks.</summary>
 internal static class Pines
 {
+    // Where each of a crown's three tiers starts, its radius and its height, from the bottom up.
+    private static readonly (float Y, float Radius, float Height)[] Tiers = [(3, 4.2f, 5.6f), (6.2f, 3.3f, 5), (9, 2.3f, 4.2f)];
+
     public static void Strew(LevelPlan level)
     {
         foreach (Site centre in level.Scatter(140, room: 14, reach: 730))
@@ -21,7 +24,7 @@ internal static class Pines
         }
 
         // A dark wood on the slopes of the peaks, which walls the basin in.
-        for (int i = 0; i < 460; i++)
+        for (int i = 0; i < 320; i++)
         {
             float side = level.Roll(-1, 1) * 860;
             float depth = level.Roll(770, 900);
@@ -36,13 +39,18 @@ internal static class Pines
         float size = site.Level.Roll(0.75f, 1.5f);
         site.Solid.Scaled(size).At(0, -1, 0).Cylinder(Bark, 0.5f, 5, 5);
         Color green = site.Level.Roll(0, 1) < 0.5f ? PineGreen : DarkPine;
-        Model crown = site.Trim.Scaled(size).Turned(y: site.Level.Roll(0, 60));
-        (float Y, float Radius, float Height)[] tiers = [(3, 4.2f, 5.6f), (6.2f, 3.3f, 5), (9, 2.3f, 4.2f)];
-        foreach ((float y, float radius, float height) in tiers)
+        (Model near, Model far) = site.Twofold;
+        float turn = site.Level.Roll(0, 60);
+        Model crown = near.Scaled(size).Turned(y: turn);
+        foreach ((float y, float radius, float height) in Tiers)
         {
             // Each tier wears a cap of snow on its upper half.
-            crown.At(0, y, 0).Cone(green, radius, height, 7);
-            crown.At(0, y + height * 0.42f, 0).Cone(Powder, radius * 0.62f, height * 0.6f, 7);
+            crown.At(0, y, 0).Cone(green, radius, height, 6);
+            crown.At(0, y + height * 0.42f, 0).Cone(Powder, radius * 0.62f, height * 0.6f, 6);
         }
+
+        // From afar the tiers make one spire, green below and white where the caps crowd together near the top.
+        far.Scaled(size).Turned(y: turn).At(0, 3, 0).Lathe((band, _) => band == 0 ? green : Powder, 5,
+            (4.2f, 0), (2.1f, 6.4f), (0, 10.3f));
     }
 }

@@ -6,7 +6,9 @@ using static Brumble.Content.Levels.TankBattles.Palette;
 namespace Brumble.Content.Levels.TankBattles;
 
 /// <summary>
-/// The tank scene: warm tropical sea, and the five battle arenas standing in it far from everything else.
+/// The tank scene: warm tropical sea, and the five battle arenas standing in it far from everything else. The island
+/// shares the scene; it registers the scene under its own name too (<see cref="BRQExtensions.TankIslandAddress"/>)
+/// once it stands here, and until then nothing leads to it.
 /// </summary>
 public static class TankBattlesLevel
 {

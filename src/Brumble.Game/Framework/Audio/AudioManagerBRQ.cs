@@ -121,6 +121,9 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
         }
     }
 
+    /// <summary>The route that muffles the world's sounds, as heard from under water.</summary>
+    public const AudioRoute lowPassWater = AudioRoute.LowPass;
+
     /// <summary>Whether the world's sounds go through the underwater filter now.</summary>
     public static AudioRoute CurrentRoute => SP_isValid ? SP.currentAudioMixerGroup : AudioRoute.Direct;
 

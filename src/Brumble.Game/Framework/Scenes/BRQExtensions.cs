@@ -36,8 +36,15 @@ public static class BRQExtensions
             ? "LVL_TankBattles"
             : (scene.IsGarageScene() ? ScenesBRQ.MENU_Garage_Normal : scene).ToString();
 
+    /// <summary>
+    /// The name under which the tank scene's island is registered as well, once it stands in the scene: the scene is
+    /// there as soon as its arenas are, and the island may come later.
+    /// </summary>
+    public const string TankIslandAddress = "LVL_TankBattles_Island";
+
     /// <summary>Whether this build holds the scene.</summary>
-    public static bool Exists(this ScenesBRQ scene) => AssetLibrary.Exists(scene.Address());
+    public static bool Exists(this ScenesBRQ scene) =>
+        AssetLibrary.Exists(scene == ScenesBRQ.LVL_TankBattles_Island ? TankIslandAddress : scene.Address());
 
     public static string LocalizedName(this ScenesBRQ scene)
     {

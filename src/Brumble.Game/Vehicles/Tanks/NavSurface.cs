@@ -74,8 +74,10 @@ public sealed class NavSurface
     {
         int here = CellAt(point);
         if (IsWalkable(here) && MathF.Abs(point.Y - heights[here]) <= StandingTolerance) return here;
-        int column = (int)MathF.Floor((point.X - SouthWest.X) / Cell), row = (int)MathF.Floor((point.Z - SouthWest.Y) / Cell);
-        int reach = (int)MathF.Ceiling(within / Cell);
+        // From afar, the search starts at the grid's edge: there is nothing to find on the way there.
+        int column = Math.Clamp((int)MathF.Floor((point.X - SouthWest.X) / Cell), 0, Columns - 1);
+        int row = Math.Clamp((int)MathF.Floor((point.Z - SouthWest.Y) / Cell), 0, Rows - 1);
+        int reach = Math.Min((int)MathF.Ceiling(within / Cell), Math.Max(Columns, Rows));
         (int best, float bestDistance) = (-1, within * within);
         for (int ring = 0; ring <= reach; ring++)
         {
@@ -93,10 +95,18 @@ public sealed class NavSurface
                 }
             }
 
-            if (best >= 0 && ring * Cell > MathF.Sqrt(bestDistance) + Cell) break;
+            if (best >= 0 && ring * Cell > MathF.Sqrt(bestDistance) - OffGrid(point) + Cell) break;
         }
 
         return best;
+    }
+
+    // How far a point lies outside the grid, across the map.
+    private float OffGrid(Vector3 point)
+    {
+        float dx = MathF.Max(0, MathF.Max(SouthWest.X - point.X, point.X - (SouthWest.X + Columns * Cell)));
+        float dz = MathF.Max(0, MathF.Max(SouthWest.Y - point.Z, point.Z - (SouthWest.Y + Rows * Cell)));
+        return MathF.Sqrt(dx * dx + dz * dz);
     }
 
     /// <summary>Whether a tank drives in a straight line between two cells, over floor all the way and without a wall.</summary>

@@ -35,6 +35,9 @@ public sealed class UnderwaterScript : SingletonBehaviour<UnderwaterScript>, ITr
 
     public float currentTime { get; private set; }
 
+    /// <summary>The look of the picture under the surface: its tint, and the lens distortion and vignette that quality switches.</summary>
+    public static UnderwaterView postProcessingVolume => Graphics.Underwater;
+
     /// <summary>Seconds along the lens's slow wobble, against its strength.</summary>
     public Curve intensityCurve { get; init; } = new((0, 0.35f), (1.25f, 0.55f), (2.5f, 0.35f), (3.75f, 0.55f), (5, 0.35f));
 
@@ -79,7 +82,7 @@ public sealed class UnderwaterScript : SingletonBehaviour<UnderwaterScript>, ITr
         VehicleScripts car = vehicleScripts!;
         waterEnterHeight = car.rigidbody.Entity.LocalPosition.Y;
         AudioManagerBRQ.PlaySoundEffect2D(SoundClips.effect_water_enter);
-        AudioManagerBRQ.ApplyAudioMixerGroup(AudioRoute.LowPass);
+        AudioManagerBRQ.ApplyAudioMixerGroup(AudioManagerBRQ.lowPassWater);
         storedDrag = car.rigidbody.Drag;
         car.rigidbody.Drag = storedDrag * DragInWater;
         car.vehiclePhysics.SetWaterPhysics(true);
@@ -162,10 +165,10 @@ public sealed class UnderwaterScript : SingletonBehaviour<UnderwaterScript>, ITr
 
     private void Wobble(float dt)
     {
-        if (!Graphics.Underwater.Distorts) return;
-        Graphics.Underwater.Distortion = intensityCurve.Evaluate(currentTime);
+        if (!postProcessingVolume.Distorts) return;
+        postProcessingVolume.Distortion = intensityCurve.Evaluate(currentTime);
         float across = multiplierCurve.Evaluate(currentTime);
-        Graphics.Underwater.Stretch = new Vector2(across, 1 - across);
+        postProcessingVolume.Stretch = new Vector2(across, 1 - across);
         currentTime += dt;
         if (currentTime > LensCycle) currentTime = 0;
     }
@@ -204,7 +207,7 @@ public sealed class UnderwaterScript : SingletonBehaviour<UnderwaterScript>, ITr
     }
 
     private void OnQualityLevelChanged(BRQEvents.QualityLevelChanged change) =>
-        Graphics.Underwater.Distorts = Graphics.Underwater.Vignettes = change.newLevel is 2 or 3;
+        postProcessingVolume.Distorts = postProcessingVolume.Vignettes = change.newLevel is 2 or 3;
 
     private void OnPlayerCarRemoved(BRQEvents.PlayerCarRemoved removed)
     {
