@@ -227,7 +227,8 @@ internal static class ChallengesScenario
 
         // Crates fall now and then all over the level; three more make ten.
         Prepare(0, 7, Kind.TotalPickupCrates, Kind.Map);
-        for (int crate = 0; !Slot(0).nodeCompleted && crate < 12; crate++) TakeACrate();
+        HashSet<Game.Events.Props.PickupCrate> tried = [];
+        for (int crate = 0; !Slot(0).nodeCompleted && crate < 12; crate++) TakeACrate(tried);
         Testbed.Figure("met TotalPickupCrates+Map", Slot(0).nodeCompleted ? 1 : 0);
         if (Slot(0).nodeCompleted) met.UnionWith([Kind.TotalPickupCrates, Kind.Map]);
 
@@ -286,11 +287,14 @@ internal static class ChallengesScenario
         Pilot.WaitUntil(() => !Car.vehicleStunting.isStunting, "the landing to be judged", 10);
     }
 
-    private static void TakeACrate()
+    /// <summary>The nearest crate not yet tried: one that came down on a roof is left there.</summary>
+    private static void TakeACrate(HashSet<Game.Events.Props.PickupCrate> tried)
     {
         var crates = Game.Events.Scheduler.EventManager.SP.Crates;
+        bool Reachable(Game.Events.Props.PickupCrate crate) => crate.Entity.Position.Y is > 0 and < 40 && !tried.Contains(crate);
         Pilot.WaitUntil(() => crates.All.Any(Reachable), "a crate on the ground", 90);
         var crate = crates.All.Where(Reachable).MinBy(crate => Vector3.Distance(crate.Entity.Position, Position))!;
+        tried.Add(crate);
         Vector3 at = crate.Entity.Position;
         Place(at + new Vector3(0, 2, -25));
         Pilot.Wait(1);
@@ -298,8 +302,6 @@ internal static class ChallengesScenario
         double end = Pilot.Bed.Seconds + 6;
         Pilot.WaitUntil(() => crate.Entity.IsDestroyed || !crates.All.Contains(crate) || Pilot.Bed.Seconds > end, "the car to reach the crate");
         Hold();
-
-        static bool Reachable(Game.Events.Props.PickupCrate crate) => crate.Entity.Position.Y is > 0 and < 40;
     }
 
     private static void WinAStuntShow(ScenesBRQ level)

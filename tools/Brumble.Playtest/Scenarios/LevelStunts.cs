@@ -1,4 +1,5 @@
 using Brumble.Content.Levels.Kit;
+using Brumble.Game.Framework.Events;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Vehicles.Stats;
 using Brumble.Game.Vehicles.Stunts;
@@ -74,14 +75,14 @@ internal static class LevelStunts
     }
 
     /// <summary>
-    /// Big jumps one after another, each flipped twice over backwards, spun round twice and landed level: the
+    /// Big jumps one after another, each flipped twice over backwards and landed level: the
     /// multiplier that the first ones build carries into the sequence that a later one banks.
     /// </summary>
     private static void BigSequence(ScenesBRQ level, string at)
     {
         int best = 0;
-        void Banked(Game.Framework.Events.BRQEvents.OnComboEnded news) => best = Math.Max(best, news.comboScore);
-        Game.Framework.Events.BRQEventSystem.Subscribe<Game.Framework.Events.BRQEvents.OnComboEnded>(Banked);
+        void Banked(BRQEvents.OnComboEnded news) => best = Math.Max(best, news.comboScore);
+        BRQEventSystem.Subscribe<BRQEvents.OnComboEnded>(Banked);
         int jumps = 0;
         for (; jumps < 6 && best < 15_000; jumps++)
         {
@@ -89,17 +90,16 @@ internal static class LevelStunts
             TakeOff(level, settle: 1);
             Hold(Control.S);
             Pilot.WaitUntil(() => Best(TrickType.Backflip) >= 1.85f || Chassis.onGround, "two flips");
-            Hold(Control.D);
-            Pilot.WaitUntil(() => Best(TrickType.Spin) >= 3.85f || Chassis.onGround, "a 720");
             LevelOut();
             Pilot.WaitUntil(() => Stunts.currentSequence.combos.Count == 0, "the sequence to be banked", 10);
             Console.WriteLine($"  jump {jumps + 1}: banked best {best}, multiplier {Stunts.trickMultiplier:0.00}");
         }
 
-        Game.Framework.Events.BRQEventSystem.Unsubscribe<Game.Framework.Events.BRQEvents.OnComboEnded>(Banked);
+        BRQEventSystem.Unsubscribe<BRQEvents.OnComboEnded>(Banked);
         Testbed.Figure($"sequence_best_{at}", best);
         Testbed.Figure($"sequence_jumps_{at}", jumps);
-        // Known short: landed straight down off the big jump, two flips and the ring's repeat points are not yet enough.
+        // Short of it so far: the big jump drops the car almost straight down, which allows no landing grade above
+        // great, and a ring flown again pays only part of its points.
         if (best < 15_000) Console.WriteLine($"  no sequence of 15,000 in the {at}: the best banked {best}");
     }
 
