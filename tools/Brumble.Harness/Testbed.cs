@@ -34,6 +34,13 @@ public sealed class Testbed : IDisposable
     public WebBackend Backend =>
         backend ??= new WebBackend(new BackendOptions { DataFolder = BackendFolder, UtcNow = () => UtcNow }, Rooms);
 
+    /// <summary>Stops the backend as a server going down does; the next request starts one afresh on the same data folder.</summary>
+    public void RestartBackend()
+    {
+        backend?.Dispose();
+        backend = null;
+    }
+
     public RoomServer Rooms => field ??= new RoomServer(() => Seconds);
 
     /// <summary>Joins the games to <see cref="Rooms"/>; it can be made slow, lossy or unreachable.</summary>

@@ -18,11 +18,19 @@ internal sealed class InProcessWeb(Testbed bed) : IWebTransport
         var uri = new Uri(url);
         Dictionary<string, string> fields = form.Fields.ToDictionary();
         var files = form.Files.ToDictionary(file => file.Field, file => file.Content);
-        if (uri.AbsolutePath != "/a")
+        if (uri.AbsolutePath is not ("/a" or "/servers"))
             return bed.Backend.Handle(new BackendRequest(url.Split("?a=")[1], fields) { Files = files });
 
+        // The analytics batch and the issues carry some of their fields in the address, as the web endpoint reads them.
+        string action = "";
         foreach (string pair in uri.Query.TrimStart('?').Split('&'))
-            if (pair.Split('=', 2) is [var name, var value]) fields.TryAdd(name, Uri.UnescapeDataString(value));
-        return bed.Backend.HandleAnalytics(new BackendRequest("", fields) { Files = files });
+        {
+            if (pair.Split('=', 2) is not [var name, var value]) continue;
+            if (name == "a") action = Uri.UnescapeDataString(value);
+            else fields.TryAdd(name, Uri.UnescapeDataString(value));
+        }
+
+        var request = new BackendRequest(action, fields) { Files = files };
+        return uri.AbsolutePath == "/a" ? bed.Backend.HandleAnalytics(request) : bed.Backend.HandleIssue(request);
     }
 }

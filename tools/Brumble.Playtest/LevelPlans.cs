@@ -11,13 +11,16 @@ public static class LevelPlans
 {
     private static readonly Dictionary<ScenesBRQ, LevelPlan> Described = [];
 
-    private static readonly Dictionary<ScenesBRQ, (string BigJump, Vector3 DriftStart)> Stunts = new()
+    private static readonly Dictionary<ScenesBRQ, (string BigJump, string SoftLanding, Vector3 DriftStart)> Stunts = new()
     {
-        [ScenesBRQ.LVL_Desert] = ("GAP_BIG_AIR", new Vector3(276, 21, -314)),
-        [ScenesBRQ.LVL_Forest] = ("GAP_SKY_HIGH", ForestLevel.DriftStart),
-        [ScenesBRQ.LVL_Snow] = ("GAP_BIG_FREEZE", SnowLevel.DriftStart),
-        [ScenesBRQ.LVL_Moon] = ("GAP_MOON_SHOT", MoonLevel.DriftStart),
+        [ScenesBRQ.LVL_Desert] = ("GAP_BIG_AIR", "GAP_MESA_HOP", new Vector3(276, 21, -314)),
+        [ScenesBRQ.LVL_Forest] = ("GAP_SKY_HIGH", "GAP_DRAWBRIDGE", ForestLevel.DriftStart),
+        [ScenesBRQ.LVL_Snow] = ("GAP_BIG_FREEZE", "GAP_ICE_SKATE", SnowLevel.DriftStart),
+        [ScenesBRQ.LVL_Moon] = ("GAP_MOON_SHOT", "GAP_MOONWALK", MoonLevel.DriftStart),
     };
+
+    /// <summary>The level's name in figures: "desert", "forest", "snow" or "moon".</summary>
+    public static string ShortName(ScenesBRQ level) => level.ToString()["LVL_".Length..].ToLowerInvariant();
 
     /// <summary>The level that the game is in now.</summary>
     public static LevelPlan Current => Of(ContentLoaderBRQ.CurrentScene);
@@ -40,6 +43,9 @@ public static class LevelPlans
 
     /// <summary>The ring over the level's biggest jump, which needs a boost: the run-up for air, flips and spins.</summary>
     public static Attempt BigJump(ScenesBRQ level) => Of(level).Rings.Single(ring => ring.Name == Stunts[level].BigJump);
+
+    /// <summary>A long jump over flat ground, flown fast and low enough to come down on the wheels without a jolt.</summary>
+    public static Attempt SoftLanding(ScenesBRQ level) => Of(level).Rings.Single(ring => ring.Name == Stunts[level].SoftLanding);
 
     /// <summary>Where a drive up the level's main street begins, northwards: the frame benchmark's run.</summary>
     public static Vector3 StreetStart(ScenesBRQ level) => level == ScenesBRQ.LVL_Snow ? SnowLevel.StreetStart : new Vector3(0, 21, -400);

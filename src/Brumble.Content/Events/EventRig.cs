@@ -23,6 +23,7 @@ internal static class EventRig
                 manager.Add<Event_BeachBall>(),
                 manager.Add<Event_FindTheGap>(),
                 manager.Add<Event_KingOfTheHill>(),
+                manager.Add(new Event_TankBattle { crownPrefab = CrownModel.Create() }),
             ],
         });
         manager.Add(new EventArrow { arrowIndicator = Arrow(manager) });

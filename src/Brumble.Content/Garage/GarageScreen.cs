@@ -1,6 +1,7 @@
 using Brumble.Content.Screens.Hud;
 using Brumble.Content.Screens.Tutorial;
 using Brumble.Engine.Platform;
+using Brumble.Game.Profile.FreeCash;
 using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Statistics;
 using Brumble.Game.UI.Legend;
@@ -36,6 +37,9 @@ internal static class GarageScreen
         Shortcut(page, PreviousItem).At(Anchor.Left, Margin + 55, -140);
         Shortcut(page, NextItem).At(Anchor.Right, -Margin - 55, -140);
         back.Prioritized(BRQButton.Priority.One);
+
+        page.Button(LocalizationKeys.MAINMENU_FREECREDITS, () => FreeCashPopupController.SP.OpenWindow(), Theme.Green, Icons.Cash, 72)
+            .Named("Free cash").At(Anchor.TopRight, -Margin, -Margin - 170, 620, 130);
 
         Entity stats = page.Panel().At(Anchor.BottomLeft, Margin, Margin, 960, 520);
         ChecklistPanel.AddTo(page.Group("Tutorial").At(Anchor.TopLeft, Margin, -Margin - 200, ChecklistPanel.Width, 0));

@@ -12,6 +12,7 @@ using Brumble.Game.Profile.Challenges;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Analytics;
+using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.World.Effects;
 using Brumble.Game.World.Levels;
@@ -27,6 +28,7 @@ internal static class Persistents
         Register("Persistents", AddManagers);
         Register("Persistents_Other", AddScreens);
         Register("Persistents_Shaders", AddLooks);
+        Register(KivexZPK.PollPopupTemplate, PollScreen.Build);
     }
 
     private static void Register(string name, Action<Entity> build) => AssetLibrary.Register(name, () => new Template(name, build));

@@ -48,6 +48,19 @@ public sealed class Camera : Component
         return new Vector3(clip.X / clip.W / 2 + 0.5f, clip.Y / clip.W / 2 + 0.5f, clip.W);
     }
 
+    /// <summary>Whether any enabled camera has some of the box in view, however far off or hidden behind something.</summary>
+    public static bool AnySees(in Bounds bounds)
+    {
+        foreach (Camera camera in Running)
+        {
+            if (camera.Sees(bounds)) return true;
+        }
+
+        return false;
+    }
+
+    public bool Sees(in Bounds bounds) => new Frustum(ViewProjection(Display.Aspect)).Touches(bounds);
+
     internal static void Reset() => Running.Clear();
 
     protected override void OnEnable() => Running.Add(this);

@@ -23,6 +23,9 @@ public sealed class MeshView(Mesh mesh, Material? material = null) : Drawable
 
     public bool CastsShadows { get; set; } = true;
 
+    /// <summary>Whether it is being drawn and some camera has it in view, however far off or hidden behind something.</summary>
+    public bool IsSeen => Enabled && Entity.IsActive && Camera.AnySees(Mesh.Bounds.Transformed(Entity.DrawMatrix));
+
     internal override void Submit(DrawList list)
     {
         Matrix4x4 matrix = Entity.DrawMatrix;

@@ -46,6 +46,8 @@ public class TextField : Selectable
         Show();
     }
 
+    public void PlaceCaretAtEnd() => MoveCaret(text.Length);
+
     internal void Type(char typed)
     {
         if (char.IsControl(typed) || char.IsSurrogate(typed) || (CharacterLimit > 0 && text.Length >= CharacterLimit)) return;

@@ -30,6 +30,9 @@ public static class UiQuery
     /// <summary>
     /// The middle of what <see cref="Find"/> finds, where a pointer must go: in window pixels from the top left.
     /// </summary>
+    /// <summary>What stops the pointer at a point of the window (y down), frontmost first, with the sort order of its layer.</summary>
+    public static List<(Entity Entity, int SortOrder)> HitsAt(Vector2 windowPoint) => HitTest.AllAt(UiScreen.FlipY(windowPoint));
+
     public static Vector2? PositionOf(string nameOrText) => Find(nameOrText) is { } entity ? PositionOf(entity) : null;
 
     public static Vector2 PositionOf(Entity entity) => UiScreen.FlipY(Placement.Of(entity).ScreenArea.Center);

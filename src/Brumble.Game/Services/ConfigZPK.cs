@@ -24,7 +24,7 @@ public sealed record ConfigZPK
 
     public bool Networking { get; init; } = true;
 
-    /// <summary>No platform of the game shows adverts, so nothing reads this.</summary>
+    /// <summary>Rewarded adverts, on a phone.</summary>
     public bool Ads { get; init; } = true;
 
     /// <summary>What a platform that lists saved games calls this one. It must have no blank.</summary>

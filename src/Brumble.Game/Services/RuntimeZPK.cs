@@ -1,6 +1,10 @@
 using Brumble.Engine.Platform;
+using Brumble.Game.Profile.FreeCash;
+using Brumble.Game.Services.Ads;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Notifications;
+using Brumble.Game.Services.Review;
 using Brumble.Game.Services.Store;
 
 namespace Brumble.Game.Services;
@@ -27,8 +31,16 @@ public sealed class RuntimeZPK : SingletonBehaviour<RuntimeZPK>
         SystemModule.SP.Init(Config);
         if (Config.SaveData) SaveDataModule.SP.Init(Config.Title, Config.SaveSubTitle);
         if (Config.PlayerPrefs) PlayerPrefs.Init();
+        if (AskForReviewZPK.PlatformCanAskForReview()) Entity.Add<AskForReviewZPK>();
+        Entity.Add<MobileNotificationsBRQ>();
         if (Config.Friends) FriendsManagerModule.SP.Init();
         if (Config.Networking) NetworkingModule.SP.Init();
+        if (Config.Ads && ZPKUtils.IsMobile())
+        {
+            AdPayout.Subscribe(Entity.Add<AdsModule>());
+            AdsModule.SP.Init();
+        }
+
         if (Device.UniqueId == "n/a") Log.Error("Ehh, incorrect device ID??");
 
         PlayerPrefs.LoadDone += KeepAccountNameInStep;

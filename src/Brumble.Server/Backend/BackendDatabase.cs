@@ -21,6 +21,11 @@ internal sealed class BackendDatabase : IDisposable
             time INTEGER NOT NULL, user TEXT NOT NULL, game TEXT NOT NULL, platform TEXT NOT NULL, build TEXT NOT NULL,
             kind INTEGER NOT NULL, cat TEXT NOT NULL, cat2 TEXT NOT NULL, cat3 TEXT NOT NULL, value REAL NOT NULL,
             grouping TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS issues (
+            id INTEGER PRIMARY KEY, time INTEGER NOT NULL, game TEXT NOT NULL, user TEXT NOT NULL, type TEXT NOT NULL,
+            text TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS poll_answers (
+            poll TEXT, user TEXT, answers TEXT NOT NULL, time INTEGER NOT NULL, PRIMARY KEY (poll, user));
         CREATE INDEX IF NOT EXISTS analytics_by_user ON analytics (user);
         CREATE INDEX IF NOT EXISTS deliveries_by_time ON deliveries (time);
         """;

@@ -5,7 +5,7 @@ using Microsoft.AspNetCore.Routing;
 
 namespace Brumble.Server.Backend;
 
-/// <summary>Puts the backend on the web, as POST /doit?a=action, and the analytics batches as POST /a.</summary>
+/// <summary>Puts the backend on the web, as POST /doit?a=action, the analytics batches as POST /a and the issues as POST /servers.</summary>
 public static class BackendEndpoint
 {
     public const int LargestBody = 4 << 20;
@@ -14,6 +14,7 @@ public static class BackendEndpoint
     {
         routes.MapPost("/doit", context => Answer(context, backend.Handle));
         routes.MapPost("/a", context => Answer(context, backend.HandleAnalytics));
+        routes.MapPost("/servers", context => Answer(context, backend.HandleIssue));
     }
 
     private static async Task Answer(HttpContext context, Func<BackendRequest, string> handle)
@@ -43,8 +44,8 @@ public static class BackendEndpoint
 
             var fields = form.ToDictionary(field => field.Key, field => field.Value[0] ?? "");
 
-            // The analytics batch names its game, platform and build in the address.
-            foreach (string name in (string[])["g", "p", "bv"])
+            // The analytics batch names its game, platform and build in the address, an issue its game and key.
+            foreach (string name in (string[])["g", "p", "bv", "GAME", "KEY"])
                 if (http.Query.TryGetValue(name, out var value)) fields.TryAdd(name, value.ToString());
             string address = http.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
             return new BackendRequest(http.Query["a"].ToString(), fields) { Files = files, Address = address };

@@ -17,6 +17,9 @@ public sealed class WebBackend : IDisposable
     private readonly BackendDatabase database;
     private readonly Reports reports;
     private readonly AnalyticsUploads analytics;
+    private readonly IssueChannel issues;
+    private readonly WebhookForwarder webhook;
+    private readonly Polls polls;
     private readonly Dictionary<string, Func<BackendRequest, JsonObject>> actions;
 
     public WebBackend(BackendOptions options, IPresence presence)
@@ -26,6 +29,9 @@ public sealed class WebBackend : IDisposable
         var quotas = new Quotas(database);
         reports = new Reports(database, quotas);
         analytics = new AnalyticsUploads(database, quotas);
+        issues = new IssueChannel(options, database, quotas);
+        webhook = new WebhookForwarder(options.Log);
+        polls = new Polls(options, database, quotas);
         var statistics = new Statistics(database);
         var pages = new PrefPages(database, quotas);
         var settings = new GameSettings(options, database, presence, statistics, pages);
@@ -40,6 +46,7 @@ public sealed class WebBackend : IDisposable
             ["bugreport"] = reports.File,
             ["reportSteamUser"] = reports.File,
             ["discordCommunityMessage"] = reports.File,
+            ["polls"] = polls.Handle,
         };
     }
 
@@ -61,6 +68,30 @@ public sealed class WebBackend : IDisposable
         return [];
     });
 
+    /// <summary>The reply to an error log that a game posts to its issue channel; the query names the channel's action.</summary>
+    public string HandleIssue(BackendRequest request)
+    {
+        IssueChannel.Issue? stored = null;
+        string reply = Serve(request, issueRequest =>
+        {
+            stored = issues.Store(issueRequest);
+            return [];
+        });
+        bool kept = stored is not null && (int?)JsonNode.Parse(reply)?["success"] == 1;
+        if (kept && issues.Webhook is { } address) webhook.Forward(address, stored!);
+        return reply;
+    }
+
+    /// <summary>Every issue that games posted, oldest first, as (type, user, text).</summary>
+    public List<(string Type, string User, string Text)> Issues() =>
+        database.Transact(() => issues.All().ConvertAll(issue => (issue.Type, issue.User, issue.Text)));
+
+    /// <summary>How often each answer of each question of a poll was chosen.</summary>
+    public List<int[]> PollTally(string pollId) => database.Transact(() => polls.Tally(pollId));
+
+    /// <summary>Waits until the issues stored so far were handed to the chat webhook or given up.</summary>
+    public Task IssuesForwarded() => webhook.Drained();
+
     /// <summary>The analytics events stored for one player, oldest first.</summary>
     public List<AnalyticsEvent> AnalyticsOf(string user) =>
         database.Transact(() => analytics.Of(user).ConvertAll(e => new AnalyticsEvent(e.Kind, e.Cat, e.Cat2, e.Cat3, e.Value)));
@@ -71,7 +102,11 @@ public sealed class WebBackend : IDisposable
     /// <summary>The files that the latest stored report of one action carried, by field.</summary>
     public Dictionary<string, byte[]> FilesOfLatest(string action) => database.Transact(() => reports.FilesOfLatest(action));
 
-    public void Dispose() => database.Dispose();
+    public void Dispose()
+    {
+        webhook.Dispose();
+        database.Dispose();
+    }
 
     private string Serve(BackendRequest request, Func<BackendRequest, JsonObject> action)
     {

@@ -213,7 +213,7 @@ public class ProfileTests : ServicesRig
     public void EachBattleLevelTakesMore(int experience, float level) =>
         Assert.Equal(level, PlayerLevels.BattleLevelOf(experience), 0.0001);
 
-    private static PlayerManager StartProfile(SaveTables? save = null)
+    internal static PlayerManager StartProfile(SaveTables? save = null)
     {
         if (save is not null) Device.Data.Write("KivexPlayerPrefs", SaveFile.Write(save));
         Texts.Install();

@@ -99,7 +99,7 @@ public class PropRuleTests
         Assert.False(ShootCannonball.PassedTheMark(30, 45));
     }
 
-    private sealed class VectorTolerance(float tolerance) : IEqualityComparer<Vector3>
+    internal sealed class VectorTolerance(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
 

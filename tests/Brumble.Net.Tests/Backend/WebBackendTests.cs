@@ -146,12 +146,7 @@ public sealed class WebBackendTests : IPresence, IDisposable
     [Fact]
     public async Task OverHttpEveryBadRequestGetsTheErrorReply()
     {
-        WebApplicationBuilder builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.UseUrls("http://127.0.0.1:0");
-        await using WebApplication app = builder.Build();
-        app.MapBackend(backend);
-        await app.StartAsync(TestContext.Current.CancellationToken);
+        await using WebApplication app = await Listen(web => web.MapBackend(backend));
         var patient = new SocketsHttpHandler { UseProxy = false, Expect100ContinueTimeout = TimeSpan.FromMinutes(1) };
         using var client = new HttpClient(patient) { BaseAddress = new Uri(app.Urls.First()) };
         client.DefaultRequestHeaders.ExpectContinue = true;
@@ -180,6 +175,101 @@ public sealed class WebBackendTests : IPresence, IDisposable
         Assert.False(await Upload(new StringContent("junk")));
         Assert.False(await Upload(Batch("""{"d":[{"k": 0, "c": "FPS", "v": "60", "g": "d"}""")));
         Assert.Single(backend.AnalyticsOf("ada"));
+
+        async Task<bool> Issue(string key) => Succeeded(JsonNode.Parse(await (await client.PostAsync(
+            $"/servers?KEY={key}&a=SubmitGameIssuesToDiscord&GAME=Brumble",
+            new FormUrlEncodedContent(new Dictionary<string, string>
+            {
+                ["issueType"] = "Error",
+                ["issueText"] = "boom",
+                ["issueUser"] = "ada",
+            }))).Content.ReadAsStringAsync())!);
+        Assert.True(await Issue("BrumbleIssues"));
+        Assert.False(await Issue("Guessed"));
+        Assert.Single(backend.Issues());
+    }
+
+    [Fact]
+    public async Task AnIssueNeedsTheKeyIsKeptAndReachesTheChatWebhook()
+    {
+        List<string> posted = [];
+        await using WebApplication chat = await Listen(web => web.MapPost("/hook", async context =>
+        {
+            using var reader = new StreamReader(context.Request.Body);
+            string body = await reader.ReadToEndAsync();
+            lock (posted) posted.Add(body);
+        }));
+        WriteFile("issues.json", $$"""{"accessKey": "BrumbleIssues", "chatWebhook": "{{chat.Urls.First()}}/hook"}""");
+
+        JsonNode Issue(string key, string type, string text, string user = "ada", string game = "Brumble") =>
+            JsonNode.Parse(backend.HandleIssue(new BackendRequest(
+                "SubmitGameIssuesToDiscord",
+                new Dictionary<string, string>
+                {
+                    ["KEY"] = key,
+                    ["GAME"] = game,
+                    ["issueType"] = type,
+                    ["issueText"] = text,
+                    ["issueUser"] = user,
+                })))!;
+
+        Assert.True(Succeeded(Issue("BrumbleIssues", "Exception", "boom\n  at Car.Drive()")));
+        (string Key, string Type, string Text, string User, string Game)[] refused =
+        [
+            ("BrumbleIssue", "Error", "a", "ada", "Brumble"), ("", "Error", "a", "ada", "Brumble"),
+            ("BrumbleIssues", "Warning", "a", "ada", "Brumble"), ("BrumbleIssues", "Error", "", "ada", "Brumble"),
+            ("BrumbleIssues", "Error", new string('x', 20000), "ada", "Brumble"), ("BrumbleIssues", "Error", "a", "", "Brumble"),
+            ("BrumbleIssues", "Error", "a", "ada", "Other"),
+        ];
+        Assert.All(refused, bad => Assert.Equal(0, (int)Issue(bad.Key, bad.Type, bad.Text, bad.User, bad.Game)["success"]!));
+
+        // A game stops at 25 a run; a flood beyond that from one player is refused.
+        Assert.Equal(24, Enumerable.Range(0, 40).Count(i => Succeeded(Issue("BrumbleIssues", "Error", "e" + i))));
+        await backend.IssuesForwarded();
+
+        Assert.Equal(("Exception", "ada", "boom\n  at Car.Drive()"), backend.Issues()[0]);
+        Assert.Equal(25, backend.Issues().Count);
+        Assert.Equal(25, posted.Count);
+        Assert.Equal("**Exception** in Brumble from ada\nboom\n  at Car.Drive()", (string)JsonNode.Parse(posted[0])!["content"]!);
+    }
+
+    [Fact]
+    public void APollIsOfferedUntilAnsweredAndABadAnswerStoresNothing()
+    {
+        JsonNode Poll(string user, params (string Name, string Value)[] fields) => Post("polls", user, fields);
+        JsonNode Answer(string user, params (string Name, string Value)[] answers) =>
+            Poll(user, [("doWhat", "answerPoll"), ("pollID", "p7"), .. answers]);
+        Assert.Equal("4", (string)Poll("ada", ("doWhat", "getPoll"))["pollStatus"]!);
+        WriteFile("polls.json", """
+            {"poll": {"id": "p7", "title": "Cars", "text": "Pick", "timeEnd": 1767312000, "questions": [
+              {"title": "Which?", "desc": "One", "answers": ["A", "B", "C"]}, {"title": "Where?", "answers": ["X", "Y"]}]}}
+            """);
+
+        JsonNode offer = Poll("ada", ("doWhat", "getPoll"));
+        Assert.Equal(("1", "p7", "C", "Where?", "Y"), ((string)offer["pollStatus"]!, (string)offer["pollID"]!,
+            (string)offer["q0a2"]!, (string)offer["q1Title"]!, (string)offer["q1a1"]!));
+        Assert.Null(offer["q2Title"]);
+        Assert.Equal("10", (string)Poll("", ("doWhat", "getPoll"))["pollStatus"]!);
+
+        (string, string)[][] refused =
+        [
+            [("a0", "3"), ("a1", "0")], [("a0", "-1"), ("a1", "0")], [("a0", "2")], [("a0", "x"), ("a1", "0")],
+            [("a0", "2"), ("a1", "0"), ("a2", "0")], [("a0", "99999"), ("a1", "0")],
+        ];
+        Assert.All(refused, answers => Assert.False(Succeeded(Answer("ada", answers))));
+        Assert.False(Succeeded(Poll("ada", ("doWhat", "answerPoll"), ("pollID", "p6"), ("a0", "2"), ("a1", "0"))));
+        Assert.False(Succeeded(Poll("ada", ("doWhat", "vote"))));
+        Assert.Equal([0, 0, 0, 0, 0], backend.PollTally("p7").SelectMany(counts => counts));
+
+        Assert.True(Succeeded(Answer("ada", ("a0", "2"), ("a1", "0"))));
+        Assert.False(Succeeded(Answer("ada", ("a0", "1"), ("a1", "1"))));
+        Assert.Equal("3", (string)Poll("ada", ("doWhat", "getPoll"))["pollStatus"]!);
+        Assert.Equal([0, 0, 1, 1, 0], backend.PollTally("p7").SelectMany(counts => counts));
+
+        // The operator's end time closes it for everybody.
+        now = new DateTime(2026, 1, 2, 0, 0, 0, DateTimeKind.Utc);
+        Assert.Equal("4", (string)Poll("bob", ("doWhat", "getPoll"))["pollStatus"]!);
+        Assert.False(Succeeded(Answer("bob", ("a0", "0"), ("a1", "0"))));
     }
 
     public void Dispose()
@@ -194,6 +284,17 @@ public sealed class WebBackendTests : IPresence, IDisposable
         userId.StartsWith("on")
             ? new(userId, "eu", "1", new OnlineRoom("dunes", 12, new Dictionary<string, object?> { ["0"] = 3 }))
             : null;
+
+    private static async Task<WebApplication> Listen(Action<WebApplication> map)
+    {
+        WebApplicationBuilder builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        WebApplication app = builder.Build();
+        map(app);
+        await app.StartAsync(TestContext.Current.CancellationToken);
+        return app;
+    }
 
     private static bool Succeeded(JsonNode reply) => (int)reply["success"]! == 1;
 

@@ -251,16 +251,9 @@ internal static class ChallengesScenario
 
     private static void Score(BRQEvents.OnComboEnded news) => bestRun = Math.Max(bestRun, news.comboScore);
 
-    /// <summary>Off the big jump, the throttle let go for a moment so that it tips the nose down in the air.</summary>
     private static void FrontFlip(ScenesBRQ level)
     {
-        LevelStunts.TakeOff(level);
-        Hold();
-        Pilot.Wait(0.1);
-        Hold(Control.W);
-        Pilot.WaitUntil(() => LevelStunts.Best(TrickType.Frontflip) >= 1.85f || Chassis.onGround, "the flip to come round");
-        Hold();
-        Pilot.WaitUntil(() => Chassis.onGround, "the landing");
+        LevelStunts.FrontFlip(level);
         Pilot.WaitUntil(() => !Car.vehicleStunting.isStunting, "the flip to be banked", 10);
     }
 
@@ -283,20 +276,13 @@ internal static class ChallengesScenario
         Pilot.WaitUntil(() => !Car.vehicleStunting.isStunting, "the run to be banked", 10);
     }
 
-    /// <summary>Off the big jump with the nose kept level, so that the car comes down flat on its wheels.</summary>
+    /// <summary>
+    /// The big jump drops the car almost straight down, too hard for a perfect landing; a long, flat jump flown level
+    /// sets it down gently.
+    /// </summary>
     private static void LevelLanding(ScenesBRQ level)
     {
-        LevelStunts.TakeOff(level);
-        Hold();
-        Pilot.WaitUntil(() =>
-        {
-            float nose = Car.Entity.Forward.Y;
-            if (nose > 0.05f) Hold(Control.W);
-            else if (nose < -0.05f) Hold(Control.S);
-            else Hold();
-            return Chassis.onGround;
-        }, "the landing", 15);
-        Hold();
+        LevelStunts.SoftLanding(level);
         Pilot.WaitUntil(() => !Car.vehicleStunting.isStunting, "the landing to be judged", 10);
     }
 

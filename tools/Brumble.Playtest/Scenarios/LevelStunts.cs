@@ -13,13 +13,94 @@ internal static class LevelStunts
 
     private static VehicleStunting Stunts => Car.vehicleStunting;
 
+    /// <summary>The figures are named after the level, so that the four levels' lists read side by side.</summary>
     public static void Run()
     {
         ScenesBRQ level = ContentLoaderBRQ.CurrentScene;
-        Feat("big_air_s", TrickType.Airtime, 5, "s Airtime", () => Fly(level, TrickType.Airtime, 0));
-        Feat("back_flips", TrickType.Backflip, 1.9f, "2x Back Flip", () => Fly(level, TrickType.Backflip, 1.85f, Control.S));
-        Feat("spin_half_turns", TrickType.Spin, 4, "720 Spin", () => Fly(level, TrickType.Spin, 3.85f, Control.D));
-        Feat("drift_m", TrickType.Drift, 250, "m Drift", () => DriftRound(LevelPlans.DriftStart(level)));
+        string at = LevelPlans.ShortName(level);
+        Feat($"air_best_{at}", TrickType.Airtime, 5, "s Airtime", () => Fly(level, TrickType.Airtime, 0));
+        Feat($"backflips_best_{at}", TrickType.Backflip, 1.9f, "2x Back Flip", () => Fly(level, TrickType.Backflip, 1.85f, Control.S));
+        Feat($"frontflips_best_{at}", TrickType.Frontflip, 1.9f, "2x Front Flip", () => FrontFlip(level));
+        Feat($"spin_best_{at}", TrickType.Spin, 4, "720 Spin", () => Fly(level, TrickType.Spin, 3.85f, Control.D));
+        Feat($"drift_best_{at}", TrickType.Drift, 250, "m Drift", () => DriftRound(LevelPlans.DriftStart(level)));
+        PerfectLanding(level, at);
+        BigSequence(level, at);
+    }
+
+    /// <summary>Off the level's gentlest long jump with the nose held level, so that the car comes down flat on its wheels.</summary>
+    private static void PerfectLanding(ScenesBRQ level, string at)
+    {
+        float airtime = 0;
+        bool perfect = false;
+        for (int tries = 0; tries < 3 && !perfect; tries++)
+        {
+            Pilot.WaitUntil(() => !Stunts.isStunting, "the last combo to end", 10);
+            SoftLanding(level);
+            Trick[] landed = [.. Stunts.currentSequence.combos.SelectMany(combo => combo.tricks)];
+            perfect = landed.Any(trick => trick.trickType == TrickType.PerfectLanding);
+            airtime = landed.Where(trick => trick.trickType == TrickType.Airtime).Select(trick => trick.amount).DefaultIfEmpty().Max();
+        }
+
+        Testbed.Figure($"landing_air_s_{at}", airtime);
+        Testbed.Figure($"perfect_landing_{at}", perfect ? 1 : 0);
+        Check.That(perfect, "a perfect landing");
+        Pilot.See("Perfect Landing", 2);
+        Pilot.WaitUntil(() => !Stunts.isStunting, "the landing to be judged", 10);
+    }
+
+    /// <summary>Flat out off a long, gentle jump; in the air the nose is kept level and the wheels down.</summary>
+    public static void SoftLanding(ScenesBRQ level)
+    {
+        Attempt jump = LevelPlans.SoftLanding(level);
+        Place(jump.RunUp.Position + Vectors.Up, new Vector3(0, jump.RunUp.Facing, 0));
+        Pilot.Wait(2);
+        Hold(Control.W, Control.LeftShift);
+        Pilot.WaitUntil(() => !Chassis.onGround, "the take-off", 15);
+        LevelOut();
+    }
+
+    /// <summary>Pitches the nose back to level and holds it there until the wheels touch.</summary>
+    private static void LevelOut()
+    {
+        Pilot.WaitUntil(() =>
+        {
+            float nose = Car.Entity.Forward.Y;
+            if (nose > 0.05f) Hold(Control.W);
+            else if (nose < -0.05f) Hold(Control.S);
+            else Hold();
+            return Chassis.onGround;
+        }, "the landing", 20);
+        Hold();
+    }
+
+    /// <summary>
+    /// Big jumps one after another, each flipped twice over backwards, spun round twice and landed level: the
+    /// multiplier that the first ones build carries into the sequence that a later one banks.
+    /// </summary>
+    private static void BigSequence(ScenesBRQ level, string at)
+    {
+        int best = 0;
+        void Banked(Game.Framework.Events.BRQEvents.OnComboEnded news) => best = Math.Max(best, news.comboScore);
+        Game.Framework.Events.BRQEventSystem.Subscribe<Game.Framework.Events.BRQEvents.OnComboEnded>(Banked);
+        int jumps = 0;
+        for (; jumps < 6 && best < 15_000; jumps++)
+        {
+            Pilot.WaitUntil(() => !Stunts.isStunting && Stunts.currentSequence.combos.Count == 0, "earlier stunts to be banked", 10);
+            TakeOff(level, settle: 1);
+            Hold(Control.S);
+            Pilot.WaitUntil(() => Best(TrickType.Backflip) >= 1.85f || Chassis.onGround, "two flips");
+            Hold(Control.D);
+            Pilot.WaitUntil(() => Best(TrickType.Spin) >= 3.85f || Chassis.onGround, "a 720");
+            LevelOut();
+            Pilot.WaitUntil(() => Stunts.currentSequence.combos.Count == 0, "the sequence to be banked", 10);
+            Console.WriteLine($"  jump {jumps + 1}: banked best {best}, multiplier {Stunts.trickMultiplier:0.00}");
+        }
+
+        Game.Framework.Events.BRQEventSystem.Unsubscribe<Game.Framework.Events.BRQEvents.OnComboEnded>(Banked);
+        Testbed.Figure($"sequence_best_{at}", best);
+        Testbed.Figure($"sequence_jumps_{at}", jumps);
+        // Known short: landed straight down off the big jump, two flips and the ring's repeat points are not yet enough.
+        if (best < 15_000) Console.WriteLine($"  no sequence of 15,000 in the {at}: the best banked {best}");
     }
 
     /// <summary>Only a trick that is banked counts: a crash throws it away.</summary>
@@ -50,15 +131,27 @@ internal static class LevelStunts
     }
 
     /// <summary>Up the level's big jump, flat out with boost, and into the air.</summary>
-    public static void TakeOff(ScenesBRQ level)
+    public static void TakeOff(ScenesBRQ level, double settle = 4)
     {
         Attempt bigAir = LevelPlans.BigJump(level);
         Place(bigAir.RunUp.Position + Vectors.Up, new Vector3(0, bigAir.RunUp.Facing, 0));
-        Pilot.Wait(4);
+        Pilot.Wait(settle);
         Hold(Control.W);
         Pilot.Wait(1.6);
         Hold(Control.W, Control.LeftShift);
         Pilot.WaitUntil(() => !Chassis.onGround, "the take-off");
+    }
+
+    /// <summary>Off the big jump, the throttle let go for a moment so that it tips the nose down in the air.</summary>
+    public static void FrontFlip(ScenesBRQ level)
+    {
+        TakeOff(level);
+        Hold();
+        Pilot.Wait(0.1);
+        Hold(Control.W);
+        Pilot.WaitUntil(() => Best(TrickType.Frontflip) >= 1.85f || Chassis.onGround, "the flip to come round");
+        Hold();
+        Pilot.WaitUntil(() => Chassis.onGround, "the landing");
     }
 
     public static void DriftRound(Vector3 start)

@@ -6,6 +6,7 @@ using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Options;
+using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Windows;
 using Brumble.Engine.Audio;
 using Brumble.Game.Multiplayer;
@@ -41,7 +42,7 @@ internal static class PhoneScenario
 
     private static void PlayByTouch()
     {
-        AcceptTheTerms();
+        AcceptTheTerms(probe: true);
         ReachTheLevel();
         EventManager.SP.Enabled = false;
         PictureEachLayout();
@@ -51,11 +52,30 @@ internal static class PhoneScenario
         PauseAndGoToTheGarage();
     }
 
-    private static void AcceptTheTerms()
+    internal static void AcceptTheTerms() => AcceptTheTerms(probe: false);
+
+    /// <param name="probe">Taps the terms' link first, and reads what the line under them says it hit.</param>
+    internal static void AcceptTheTerms(bool probe)
     {
         Pilot.WaitUntil(() => UiQuery.Shows(Language.Get(TOS_ACCEPT)), "the terms");
         Pilot.Screenshot("phone-terms");
-        Pilot.TouchTap(nameof(TOS_ACCEPT));
+        if (probe)
+        {
+            TOSController terms = Stage.Find<TOSController>()!;
+            Pilot.Hands.Touch(9, UiQuery.PositionOf(nameof(TOS_ACCEPT))!.Value);
+            Pilot.Step();
+            Check.That(terms.LastMessage.StartsWith("[UI Probe] Hit: ") && terms.LastMessage.Contains("TOS_ACCEPT"),
+                $"the tap probe to name the button under the finger, but it says {terms.LastMessage}");
+            Check.That(UiQuery.Shows("[UI Probe] Hit"), "the probe's line under the terms");
+            Pilot.Screenshot("phone-terms-probe");
+            // Lifting the finger on the button accepts.
+            Pilot.Hands.Lift(9);
+        }
+        else
+        {
+            Pilot.TouchTap(nameof(TOS_ACCEPT));
+        }
+
         Pilot.WaitUntil(() => GameUtils.IsMainMenu() && !LoadingScreenManager.isFadingOrShowing, "the main menu", 60);
         Check.Equal(1, LocalStore.GetInt("acceptedTOS"), "the stored acceptance");
     }

@@ -1,4 +1,8 @@
 using Brumble.Content.Levels.TankBattles;
+using Brumble.Game.Events.Modes;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Events.Props;
+using Brumble.Game.Events.UI;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Player;
@@ -27,6 +31,7 @@ internal static class TanksScenario
         game.Do(FireByTheHorn);
         game.Do(ThrowTheNearOnes);
         game.Do(WatchTheBots);
+        game.Do(FightTheBattle);
         game.Quit();
 
         RunningGame phone = bed.Launch(new GameOptions { Name = "phone", Phone = true });
@@ -209,5 +214,130 @@ internal static class TanksScenario
         Check.That(Count(AIPlayer.AIState.GoToTarget) >= 3 && Count(AIPlayer.AIState.ShootTarget) >= 2 && shots >= 5,
             "the bots to chase and to shoot");
         Check.That(roamed > 5 * 300, "the bots to drive about the arena");
+    }
+
+    // Alone in the battle: the clock's warm-up, five bots, a crate every quarter minute, an opening kill, a fall, and four
+    // minutes of fighting by the keys; then the board, and its second tab.
+    private static void FightTheBattle()
+    {
+        TankBots.RemoveAll();
+        Vector3 middle = TankBattlesLevel.MiddleOf(1);
+        float deck = middle.Y + TankBattlesLevel.DeckHeight;
+        EventManager.SP.Enabled = true;
+        Pilot.WaitUntil(() => EventManager.SP.eventState == GameEventState.Warmup, "the battle's warm-up", 60);
+        double announced = Pilot.Bed.Seconds;
+        Pilot.WaitUntil(() => EventManager.Running<Event_TankBattle>() is not null, "the battle to start", 30);
+        double started = Pilot.Bed.Seconds;
+        Event_TankBattle battle = EventManager.Running<Event_TankBattle>()!;
+        Testbed.Figure("warmup_s", Math.Round(started - announced, 1));
+        Pilot.WaitUntil(() => Stage.FindAll<AIPlayer>().Count == TankBots.Most, "the battle's five bots", 30);
+        List<AIPlayer> bots = Stage.FindAll<AIPlayer>();
+        Testbed.Figure("battle_bots", bots.Count);
+
+        List<double> crateTimes = [];
+        // Crates that fell before the battle are not its own.
+        HashSet<PickupCrate> seen = [.. EventManager.SP.Crates.All];
+        void CountCrates()
+        {
+            foreach (PickupCrate crate in EventManager.SP.Crates.All)
+            {
+                if (seen.Add(crate)) crateTimes.Add(Pilot.Bed.Seconds - started);
+            }
+        }
+
+        (int byBots, int byPlayer, int profileBefore) = (0, 0, PlayerManager.SP.totalCrates);
+        void Taken(BRQEvents.OnPickupCrate taken)
+        {
+            if (taken.player.isAI) byBots++;
+            else byPlayer++;
+        }
+
+        BRQEventSystem.Subscribe<BRQEvents.OnPickupCrate>(Taken);
+        OpeningKill(battle, bots, middle, CountCrates);
+        float beforeFall = battle.currentScore;
+        Autopilot.DriveTo(() => Position + Car.Entity.Forward * 50, () => battle.currentScore < beforeFall, "a fall into the sea", 30);
+        Testbed.Figure("fall_points", battle.currentScore - beforeFall);
+        Check.That(battle.currentScore - beforeFall == TankKills.Suicide, "a fall with nobody to blame to cost 25");
+
+        var gunner = new Gunner(middle, deck);
+        List<Entity> rivals = [.. bots.Select(bot => bot.Entity)];
+        bool pictured = false;
+        Pilot.WaitUntil(() =>
+        {
+            CountCrates();
+            if (!pictured && Pilot.Bed.Seconds - started > 150)
+            {
+                Pilot.Screenshot("tank-battle");
+                pictured = true;
+            }
+
+            if (HasCar) gunner.Step(rivals);
+            return !battle.Enabled;
+        }, "the battle to end", 300);
+        Hold();
+        Pilot.Hands.Release(Control.H);
+        double ended = Pilot.Bed.Seconds;
+        EventManager.SP.UpdateRanking();
+        BRQPlayerInfo[] ranked = EventManager.SP.rankedPlayers;
+        Testbed.Figure("battle_s", Math.Round(ended - started, 1));
+        Testbed.Figure("crates", crateTimes.Count);
+        Testbed.Figure("crate_gap_s", crateTimes.Count > 1 ? Math.Round(crateTimes[1] - crateTimes[0], 2) : 0);
+        BRQEventSystem.Unsubscribe<BRQEvents.OnPickupCrate>(Taken);
+        Testbed.Figure("crates_taken_by_bots", byBots);
+        Testbed.Figure("crates_taken_by_player", byPlayer);
+        Testbed.Figure("crates_in_profile", PlayerManager.SP.totalCrates - profileBefore);
+        Check.Equal(byPlayer, PlayerManager.SP.totalCrates - profileBefore, "the player's own crates, and none of the bots', in the profile");
+        Testbed.Figure("gunner_shots", gunner.shots);
+        Testbed.Figure("gunner_driving_frames", gunner.frames.Driving);
+        Testbed.Figure("gunner_aiming_frames", gunner.frames.Aiming);
+        Testbed.Figure("gunner_idle_frames", gunner.frames.Idle);
+        Testbed.Figure("player_kills", Players.SP.localPlayer.kills);
+        Testbed.Figure("player_deaths", Players.SP.localPlayer.deaths);
+        Testbed.Figure("player_score", Players.SP.localPlayer.score);
+        Testbed.Figure("best_bot_score", ranked.Where(player => player.isAI).Select(player => player.score).DefaultIfEmpty(0).Max());
+        int place = EventManager.SP.ranking;
+        Testbed.Figure("player_rank", place);
+
+        TankBattleScoreboard board = TankBattleScoreboard.SP;
+        double shown = Pilot.WaitUntil(() => board.board.ActiveSelf, "the end board", 15);
+        Testbed.Figure("board_after_s", Math.Round(shown, 1));
+        Pilot.Wait(1);
+        Pilot.Screenshot("tank-board");
+        double turned = Pilot.WaitUntil(() => board.ShowsPersonalTab, "the board's second tab", 15);
+        Testbed.Figure("tab_after_s", Math.Round(turned + 1, 1));
+        Testbed.Figure("battle_reward", board.reward);
+        Pilot.Wait(1);
+        Pilot.Screenshot("tank-board-personal");
+        Check.That(Math.Abs(shown - Event_TankBattle.BoardDelay) < 0.2 && Math.Abs(turned + 1 - battle.scoreboardDuration) < 0.2,
+            "the board 6.5 s after the end, and its second tab 7.5 s later");
+        // The first of six earns 3,500, and every place below it 1,000 less, down to 500.
+        Check.Equal(EventRules.CalculateReward(ranked.Length, place, usingTank: true), board.reward, $"the reward of place {place} of {ranked.Length}");
+        Pilot.WaitUntil(() => !board.board.ActiveSelf, "the board to close", 15);
+    }
+
+    // The first kill of the battle: a bot parked near the south edge, and a shell from behind it.
+    private static void OpeningKill(Event_TankBattle battle, List<AIPlayer> bots, Vector3 middle, Action countCrates)
+    {
+        foreach (AIPlayer bot in bots) bot.Enabled = false;
+        AIPlayer victim = bots[0];
+        Vector3 spot = middle + new Vector3(-35, TankBattlesLevel.DeckHeight, -68);
+        Place(spot + new Vector3(0, 0.2f, 13), new Vector3(0, 180, 0));
+        victim.Entity.SetPose(spot + Vectors.Up * 0.2f, Car.Entity.Rotation);
+        victim.Entity.SnapInterpolation();
+        victim.rb.Velocity = Vector3.Zero;
+        Pilot.Wait(0.8);
+        Shooter cannon = Car.Entity.GetAllInChildren<Shooter>().First();
+        Pilot.WaitUntil(cannon.CanShoot, "the cannon to load", 5);
+        Pilot.Hands.Press(Control.H);
+        Pilot.WaitUntil(() => !cannon.CanShoot(), "the shot", 2);
+        Pilot.Hands.Release(Control.H);
+        Pilot.WaitUntil(() =>
+        {
+            countCrates();
+            return battle.firstKillHappened;
+        }, "the bot to fall into the sea", 10);
+        Testbed.Figure("opening_kill_points", battle.currentScore);
+        Check.That(battle.currentScore == TankKills.Kill + TankKills.FirstKill, "a plain opening kill to score 75");
+        foreach (AIPlayer bot in bots) bot.Enabled = true;
     }
 }

@@ -14,6 +14,8 @@ internal static class Rocks
     public static void Build(LevelPlan level)
     {
         Site high = Mesa(level.At(310, 310, 90), radius: 95, height: 60, causeway: 190);
+        // From the edge of the high mesa's top a waiting car is shown the whole town, from out over the plain.
+        level.At(262, 254, 222).Moved(0, 60, 0).Lookout(new Vector3(215, 125, 185), new Vector3(20, 25, -60));
         high.Moved(0, 0, 55).Jump(Lip.Gentle, Red, "GAP_HIGH_NOON", 750, seconds: 1.1f, runUp: 135);
         high.Moved(-50, 0, 20).Collectible(3);
         high.Moved(45, 0, -10).Hill();

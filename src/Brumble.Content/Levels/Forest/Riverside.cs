@@ -1,6 +1,5 @@
 using Brumble.Content.Levels.Kit;
 using Brumble.Game.World;
-using Brumble.Game.World.Cameras;
 using Brumble.Game.World.Effects;
 using static Brumble.Content.Levels.Forest.Palette;
 
@@ -11,6 +10,7 @@ internal static class Riverside
 {
     private const float Step = 10;
     private const float HalfWidth = 31;
+    private const float FallStep = 3, FallLift = 1.5f;
 
     public static void Build(LevelPlan level)
     {
@@ -59,20 +59,29 @@ internal static class Riverside
         static Vector3 Flat(Vector2 at) => new(at.X, 0, at.Y);
     }
 
+    // The river comes over the lip of the northern crags and down their face: the water hangs a little out from the rock
+    // all the way to the pool at its foot, between two buttresses.
     private static void Waterfall(Site site)
     {
-        float top = Valley.Lie(site.Moved(0, 0, -40).OnMap) - Valley.Ground + 6;
+        (float lip, float foot) = Face(site);
+        float height = Rock(site, 0, lip);
         for (int sheet = 0; sheet < 7; sheet++)
         {
             float x = sheet * 4 - 12;
-            site.Trim.At(x, 0, 0).Quad(new(-2.1f, -3, 0), new(-2.1f, top, -38), new(2.1f, top, -38), new(2.1f, -3, 0),
-                sheet % 2 == 0 ? Foam : River.Shade(1.25f));
+            Color color = sheet % 2 == 0 ? Foam : River.Shade(1.25f);
+            for (float z = lip - FallStep; z < foot; z += FallStep)
+            {
+                (float upper, float lower) = (Rock(site, x, z) + FallLift, Rock(site, x, z + FallStep) + FallLift);
+                // Wound to face out, towards the river.
+                site.Trim.At(x, 0, 0).Quad(new(2.1f, lower, z + FallStep), new(2.1f, upper, z), new(-2.1f, upper, z), new(-2.1f, lower, z + FallStep), color);
+            }
         }
 
-        site.Solid.BothSides(side => side.At(17, -2, -10).Block(Cliff, 10, top * 0.7f, 30, 0.6f)
-            .At(2, top * 0.7f, -10).Block(Stratum(3), 7, top * 0.4f, 16, 0.5f));
-        site.Trim.At(0, top - 0.5f, -38).Box(Foam, 30, 1, 4);
-        site.Level.Furniture.Add(roots => LevelRoots.Place(roots.Statics, "Spray", site.Moved(0, 0, 6))
+        float bottom = Valley.WaterLevel - Valley.Ground - 3;
+        site.Solid.BothSides(side => side.At(18, bottom, (lip + foot) / 2 - 3).Block(Cliff, 10, height - bottom + 4, foot - lip + 14, 0.6f)
+            .At(2, height - bottom + 4, 0).Block(Stratum(3), 6, 5, (foot - lip) * 0.6f, 0.5f));
+        site.Trim.At(0, height + FallLift, lip - FallStep).Box(Foam, 30, 1, 4);
+        site.Level.Furniture.Add(roots => LevelRoots.Place(roots.Statics, "Spray", site.Moved(0, bottom + 3, foot + 2))
             .Add(new ParticleEmitter(new ParticleStyle
             {
                 Mesh = BasicMeshes.Shard,
@@ -109,18 +118,46 @@ internal static class Riverside
         site.Trim.BothSides(side => side.At(3.8f, -5, 34).Cylinder(DarkBark, 0.4f, 6.5f, 5));
     }
 
-    // A car that stops on the bank below the falls for a moment is shown the whole of them, from above the river.
-    private static void Lookout(Site falls) => falls.Level.Furniture.Add(roots =>
+    // A car that stops on the bank below the falls for a moment is shown the whole of them, from out over the river: near
+    // enough that the falling water fills the view, with the buttresses at its edges.
+    private static void Lookout(Site falls)
     {
-        Site bank = OnLand(falls.Moved(55, 0, 70));
-        Entity zone = LevelRoots.Place(roots.Markers, "Waterfall lookout", bank);
-        zone.Layer = Layers.NoRays;
-        zone.Add(new BoxCollider { IsTrigger = true, Center = Vectors.Up * 4, Size = new Vector3(24, 8, 24) });
-        Site river = OnLand(falls.Moved(8, 0, 115));
-        Entity view = LevelRoots.Place(roots.Markers, "Waterfall view", river.Moved(0, Math.Max(0, Valley.WaterLevel - river.Position.Y) + 30, 0));
-        view.LookAt(OnLand(falls.Moved(0, 0, -15)).Position);
-        zone.Add(new CameraSwitchOnTrigger { targetCamPos = view });
-    });
+        (float lip, float foot) = Face(falls);
+        float top = Rock(falls, 0, lip);
+        OnLand(falls.Moved(55, 0, 70)).Lookout(falls.Moved(0, top * 0.45f, foot + 55).Position, falls.Moved(0, top * 0.4f, (lip + foot) / 2).Position);
+    }
+
+    // How high the rock stands above the level's floor, a way out from the falls and across them. The ground is drawn
+    // straight between the heights at the corners of a grid, and of one twice as coarse in the distance: the water keeps
+    // above both.
+    private static float Rock(Site falls, float across, float outwards)
+    {
+        Vector2 at = falls.Moved(across, 0, outwards).OnMap;
+        return Math.Max(Gridded(at, Ground.Cell), Gridded(at, 2 * Ground.Cell)) - Valley.Ground;
+
+        static float Gridded(Vector2 at, float cell)
+        {
+            (float x, float z) = (MathF.Floor(at.X / cell), MathF.Floor(at.Y / cell));
+            (float u, float v) = (at.X / cell - x, at.Y / cell - z);
+            float start = Corner(0, 0), corner = u > v ? Corner(1, 0) : Corner(0, 1);
+            return start + Math.Max(u, v) * (corner - start) + Math.Min(u, v) * (Corner(1, 1) - corner);
+
+            float Corner(int east, int north) => Valley.Lie(new Vector2((x + east) * cell, (z + north) * cell));
+        }
+    }
+
+    /// <summary>How far out from the falls' site the crags' face begins to drop, and where it meets the river.</summary>
+    private static (float Lip, float Foot) Face(Site falls)
+    {
+        float plateau = Rock(falls, 0, 0), water = Valley.WaterLevel - Valley.Ground;
+        float lip = 0, outwards = 0;
+        for (; outwards < 150 && Rock(falls, 0, outwards) > water - 1; outwards++)
+        {
+            if (Rock(falls, 0, outwards) > plateau - 1) lip = outwards;
+        }
+
+        return (lip, outwards);
+    }
 
     private static Site OnLand(Site site) => site with { Position = site.Position with { Y = Valley.Lie(site.OnMap) } };
 }

@@ -27,13 +27,23 @@ public static class Billboards
         sign.Layer = Layers.NoRays;
         sign.Add(new BoxCollider { Size = new Vector3(40, 20, 44), Center = new Vector3(0, 10, -22), IsTrigger = true });
         sign.AddChild("Frame").Add(new MeshView(Hoarding.Value));
-        // The header is painted on for good; the lines wait for the community's figures.
-        WorldText header = Line(sign, 0, 5.6f, 1.9f, Gold);
+        // The face is drawn while a camera sees the board: its header is always there, its lines wait for the community's figures.
+        Entity face = sign.AddChild("Face");
+        WorldText header = Line(face, 0, 5.6f, 1.9f, Gold);
         header.Entity.Add(new WorldTextLocalizeKivex { key = nameof(LocalizationKeys.BILLBOARD_STATISTICS) });
-        Entity board = sign.AddChild("Board", active: false);
+        Entity board = face.AddChild("Board", active: false);
         WorldText[] names = [.. Enumerable.Range(0, Lines).Select(i => Line(board, -3.5f, 2.6f - i * 2.4f, 1.2f, Color.White, 17))];
         WorldText[] values = [.. Enumerable.Range(0, Lines).Select(i => Line(board, 9.2f, 2.6f - i * 2.4f, 1.2f, Gold, 6))];
-        sign.Add(new BillboardStatistics { board = board, headerLabel = header, stat_names = names, stat_values = values });
+        sign.Add(new BillboardStatistics
+        {
+            childCanvas = face,
+            faceCentre = new Vector3(0, Middle, 0),
+            faceReach = Width / 2,
+            board = board,
+            headerLabel = header,
+            stat_names = names,
+            stat_values = values,
+        });
     });
 
     /// <summary>A board on two legs with a level's name; for a way out, the level it leads to.</summary>

@@ -7,7 +7,8 @@ public sealed class Ground(ILandscape landscape)
 {
     public const float ChunkSize = Cell * ChunkCells;
 
-    private const float Cell = 10;
+    /// <summary>Metres between the heights that the ground is drawn between.</summary>
+    public const float Cell = 10;
     private const int ChunkCells = 16;
     private const int Cells = 11 * ChunkCells;
     private const float HalfSize = Cells * Cell / 2;

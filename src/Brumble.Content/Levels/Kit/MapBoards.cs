@@ -16,8 +16,9 @@ public static class MapBoards
         Entity sign = LevelRoots.Place(roots.Interactables, "World map", site);
         sign.Layer = Layers.NoRays;
         sign.Add(new BoxCollider { Size = new Vector3(30, 12, 26), Center = new Vector3(0, 6, -15), IsTrigger = true });
+        sign.AddChild("Frame").Add(new MeshView(Hoarding()));
+        // The face, drawn while a camera sees the board.
         Entity board = sign.AddChild("Board");
-        board.Add(new MeshView(Hoarding()));
         Mesh padlock = new Model().Box(Color.Hex(0x9AA3B5), 1.6f, 1.3f, 0.3f).At(0, 1, 0).Box(Color.Hex(0x9AA3B5), 1, 0.9f, 0.2f).ToMesh();
         Mesh marker = new Model().Box(Gold, 1.2f, 1.2f, 0.3f).ToMesh();
         Mesh fill = new Model().At(0.5f, 0, 0).Box(BarColor, 1, 0.5f, 0.2f).ToMesh();
@@ -26,6 +27,9 @@ public static class MapBoards
         MapLevel[] squares = [.. colors.Select(Square)];
         sign.Add(new WorldMapBillboard
         {
+            childCanvas = board,
+            faceCentre = new Vector3(0, Middle, 0),
+            faceReach = Width / 2,
             levelInformationLabel = Lines(-Width / 2 + 9, 3, 1, Color.White, 16),
             ccuLabel = Lines(Width / 2 - 6, 5, 0.7f, Gold, 9),
             desert = squares[0],

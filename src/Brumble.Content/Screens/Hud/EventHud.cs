@@ -36,6 +36,7 @@ internal static class EventHud
             banner = Banner(safe.Group("Banner").At(Anchor.Center, 0, 120, 1700, 290)),
         });
         StartBanner(safe.Group("Start banner").At(Anchor.Center, 0, 260, 1200, 600));
+        TankBoardPanel.AddTo(safe);
     }
 
     private static EventHeadline Headline(Entity area)

@@ -7,6 +7,9 @@ public enum ScreenOrder
     Menu = 10,
     Window = 20,
     Options = 30,
+
+    /// <summary>A window opened from the options.</summary>
+    Dialog = 35,
     Popup = 40,
     Legend = 50,
     Overlay = 60,

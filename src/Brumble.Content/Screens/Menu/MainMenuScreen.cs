@@ -2,6 +2,7 @@ using Brumble.Content.Screens.Friends;
 using Brumble.Content.Screens.Hud;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Platform;
+using Brumble.Game.Profile.FreeCash;
 using Brumble.Game.Services;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Menus;
@@ -43,6 +44,10 @@ internal static class MainMenuScreen
         BRQButton garage = Entry(container, 2, LocalizationKeys.MAINMENU_GARAGE, Icons.Garage, () => Menu.OnGarageButton());
         Entity newCars = garage.Entity.Badge(Theme.Red).At(Anchor.TopRight, 40, 40, 130, 110).Hidden();
 
+        BRQButton freeCash = container.Button(LocalizationKeys.MAINMENU_FREECREDITS, () => FreeCashPopupController.SP.OpenWindow(), Theme.Green, Icons.Cash, 80)
+            .Named("Free cash").At(Anchor.TopRight, -Margin, -560, 700, 150);
+        freeCash.Entity.SlideIn(1500, 0, delay: 0.1f);
+
         Entity extras = container.Row(44, Anchor.Left).At(Anchor.BottomLeft, Margin, 190, 1200, 170);
         extras.IconButton(Icons.Gear, () => OptionsController.SP.OpenOptionsScreen());
         new FriendScreens(page.Root).OpenFriendsWith(extras.IconButton(Icons.People).Named("Friends"));
@@ -55,7 +60,7 @@ internal static class MainMenuScreen
             mainContainer = container,
             playOnlineTextRect = online.Entity.GetInChildren<Label>()!.Entity,
             playOfflineTextRect = offline.Entity.GetInChildren<Label>()!.Entity,
-            tutorialButtonsToDisable = [garage],
+            tutorialButtonsToDisable = [garage, freeCash],
             garageNotification = page.Add(new NewCarsBadge { badge = newCars, count = newCars.Heading("", Theme.ButtonText) }),
             cashDisplay = MoneyPlates.AddTo(container.Group("Money").At(Anchor.TopRight, -Margin, -400, MoneyPlates.Width, MoneyPlates.Height)),
             levelIndicator = LevelBadge.AddTo(container, Margin, () => Menu.OnPrestigeButton()),

@@ -1,4 +1,5 @@
 using Brumble.Engine.UI.Text;
+using Brumble.Game.Profile.Vouchers;
 using Brumble.Game.Services.Analytics;
 using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Widgets;
@@ -30,6 +31,7 @@ internal static class OptionsScreen
             highlightedBackground = Theme.Blue,
         });
         frame.CloseButton(options.CloseOptionsScreen);
+        VoucherScreen.AddTo(root);
 
         void AddTab(LocalizationKeys caption, Sprite icon, Action<Entity> fill)
         {
@@ -88,6 +90,7 @@ internal static class OptionsScreen
         Entity idRow = page.Command(OPTIONS_PLAYER_ID, OPTIONS_COPY, PlayerOptions.CopyGUID);
         Label id = idRow.Text("", Theme.SmallText, Anchor.Right, Theme.Muted).Fill(left: 700, right: 740);
         idRow.Add(new OptionRow { Fill = () => id.Text = RichText.Escape(PlayerOptions.UserId) });
+        page.Command(OPTIONS_VOUCHER, VOUCHER_REDEEM, () => VoucherPopupController.SP.OpenWindow());
         page.Setting(TOS_PERSONALISED_ADS, GameplayOptions.PersonalizedAds);
         AddLink(page, TOS_TERMS, WebLink.Terms);
         AddLink(page, TOS_PRIVACY, WebLink.Privacy);

@@ -16,6 +16,9 @@ public static class SharedScreens
         root.AddChild("Device orientation").Add<DeviceChange>();
         LegendBar.AddTo(root);
         PopupScreen.AddTo(root);
+        FreeCashScreen.AddTo(root);
+        AdvertScreen.AddTo(root);
+        ReviewSheetScreen.AddTo(root);
         AddEngagementScreen(root.Screen("Engagement", ScreenOrder.Overlay));
         AchievementBanner.AddTo(root);
         LoadingCurtain.AddTo(root);

@@ -1,5 +1,7 @@
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Vehicles.Tanks;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Config;
 using Brumble.Game.UI.Hud;
@@ -45,13 +47,20 @@ public sealed class PickupCrate : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!Entity.IsActive || other.Body?.Entity is not { } car || Players.SP.GetPlayer(car) is not { isLocalPlayer: true } player) return;
+        if (!Entity.IsActive || other.Body?.Entity is not { } car || Players.SP.GetPlayer(car) is not { } player) return;
+        // A bot's crate is the master's to give, as the master alone plays bots.
+        if (!player.isLocalPlayer && !(player.isAI && (Network.IsMasterClient || !Network.InRoom))) return;
         Entity.SetActive(false);
         BRQEventSystem.Invoke(new BRQEvents.OnPickupCrate(this) { player = player });
-        LevelManager.SP.AddStatCratePickup();
-        PlayerManager.SP.totalCrates++;
+        if (player.isLocalPlayer)
+        {
+            LevelManager.SP.AddStatCratePickup();
+            // Only the player's own crates count in the profile, not those its bots take.
+            PlayerManager.SP.totalCrates++;
+            AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_pickup_crate);
+        }
+
         GetReward(player);
-        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_pickup_crate);
         Crates.CollectPickup(this, player);
     }
 
@@ -83,10 +92,16 @@ public sealed class PickupCrate : Component, ITriggerListener
     {
         if (crateType == PickupCrateType.Nitro)
         {
-            player.playerController!.boostLeft = player.playerController.maxBoost;
-            MessageFeed.SP.AddMessage(Language.Get(LocalizationKeys.TANKBATTLE_NITROREFILL), false);
+            if (player.playerController is { } controller) controller.boostLeft = controller.maxBoost;
+            if (player.isLocalPlayer) MessageFeed.SP.AddMessage(Language.Get(LocalizationKeys.TANKBATTLE_NITROREFILL), false);
         }
-        else if (crateType == PickupCrateType.Cash && OnlineSettings.GetInt("CashMoneyCrate", 500) is <= LargestCashReward and var amount)
+        else if (crateType == PickupCrateType.FastFire)
+        {
+            foreach (Shooter cannon in player.carObject?.GetAllInChildren<Shooter>() ?? []) cannon.StartFastFire();
+            if (player.isLocalPlayer) MessageFeed.SP.AddMessage(Language.Get(LocalizationKeys.TANKBATTLE_RAPIDFIRE), false);
+        }
+        // A bot has no wallet.
+        else if (crateType == PickupCrateType.Cash && player.isLocalPlayer && OnlineSettings.GetInt("CashMoneyCrate", 500) is <= LargestCashReward and var amount)
         {
             MessageFeed.SP.AddMessage($"{Language.Get(LocalizationKeys.YOU_FOUND)} ${PlayerManager.SP.ReceiveCash(amount)}!", false);
             PlayerManager.SP.SaveCritical();

@@ -222,10 +222,13 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
     private GameEventType GetRandomEvent()
     {
         GameEventType[] playable =
-            [.. from mode in eventArray where mode.RequiredMinimumPlayers() <= Players.SP.playersWithActiveCar select mode.gameEventType];
+            [.. from mode in eventArray where mode.RequiredMinimumPlayers() <= Players.SP.playersWithActiveCar && PlaysHere(mode) select mode.gameEventType];
         GameEventType[] fresh = [.. playable.Except([lastEvent, secondLastEvent])];
         return Rng.Shared.Pick(fresh.Length > 0 ? fresh : playable);
     }
+
+    /// <summary>The arena scene plays only its battle, and the levels everything else.</summary>
+    private static bool PlaysHere(BaseEvent mode) => (mode.gameEventType == GameEventType.TankBattle) == GameUtils.IsTankGameScene();
 
     private void Announce(GameEventType type, int inSeconds)
     {

@@ -8,9 +8,11 @@ internal static class EventOutcome
     /// <returns>Whether the player won something.</returns>
     public static bool Announce(BaseEvent mode, bool wasParticipating, bool wasForced)
     {
-        if (!mode.IsStillSingleplayer())
+        // A battle against bots is placed as one in company is: the bots are ranked too.
+        if (!mode.IsStillSingleplayer() || mode.gameEventType == GameEventType.TankBattle)
         {
             if (wasForced) return Lose();
+            if (mode.gameEventType == GameEventType.TankBattle && mode.currentScore <= 0) return Lose();
             if (mode.MayReceiveReward()) return Place(EventManager.SP.ranking);
             Log.Info("Not showing Won/End message as we !MayReceiveReward()");
             return Lose();

@@ -1,3 +1,4 @@
+using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
@@ -12,6 +13,14 @@ internal static class EventPayout
     private const int LargestReward = 10000;
 
     public static int Give(EventManager events)
+    {
+        int amount = Pay(events);
+        // The battle's board waits for the reward, and shows 0 for none.
+        if (GameUtils.IsUsingTank() && TankBattleScoreboard.SP_isValid) TankBattleScoreboard.SP.SetReward(amount);
+        return amount;
+    }
+
+    private static int Pay(EventManager events)
     {
         events.UpdateRanking();
         if (Players.SP.localPlayer.score == 0 || events.ranking == 0) return 0;

@@ -1,6 +1,7 @@
 using Brumble.Game.Events.Props;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Vehicles.Tanks;
 using Brumble.Net;
 
 namespace Brumble.Game.Events.Scheduler;
@@ -9,6 +10,12 @@ namespace Brumble.Game.Events.Scheduler;
 public sealed class PickupCrates : NetBehaviour
 {
     private const float PickupSpawnRate = 50;
+
+    /// <summary>A battle is short: its crates come every quarter minute, on the dot.</summary>
+    public const float PickupSpawnRateTankBattles = 15;
+
+    private const float NearSpawnPoint = 100;
+    private const int PlaceTries = 4;
     private const int MaxPickupCrates = 15;
 
     /// <summary>Room for every racer's nitro crates besides the master's; a peer cannot fill the memory with more.</summary>
@@ -35,6 +42,17 @@ public sealed class PickupCrates : NetBehaviour
 
     internal void RemoveEventPickups() => RemoveAll(crate => crate.crateType != PickupCrate.PickupCrateType.Cash);
 
+    /// <summary>Takes every crate away, on this client.</summary>
+    public void RemoveAllPickups() => RemoveAll(_ => true);
+
+    /// <summary>No more crates drop until the timer is reset.</summary>
+    public void DisablePickupTime() => pickupTime = Clock.Time + 99999;
+
+    /// <summary>The next crate drops one crate interval from now.</summary>
+    public void ResetPickupTime() => pickupTime = Clock.Time + (GameUtils.IsTankGameScene()
+        ? PickupSpawnRateTankBattles
+        : PickupSpawnRate * Rng.Shared.Range(0.75f, 1.05f));
+
     internal void MCSharePickups(NetPlayer player) => View.Rpc(
         nameof(NewPlayerGetPickups),
         player,
@@ -48,11 +66,32 @@ public sealed class PickupCrates : NetBehaviour
         if (!Network.IsMasterClient || Clock.Time < pickupTime || pickups.Count >= MaxPickupCrates) return;
         if (!GameUtils.IsGameScene() || !Players.SP.LocalPlayerHasSpawnedCar()) return;
         Rng rng = Rng.Shared;
-        SendSpawnPickupRPC(new Vector3(rng.Range(-750, 750), 300 + rng.Range(-25, 25), rng.Range(-750, 750)), PickupCrate.PickupCrateType.Cash);
+        if (GameUtils.IsTankGameScene()) SendSpawnPickupRPC(NearASpawnPoint(rng), rng.Pick(BattleCrates));
+        else SendSpawnPickupRPC(new Vector3(rng.Range(-750, 750), 300 + rng.Range(-25, 25), rng.Range(-750, 750)), PickupCrate.PickupCrateType.Cash);
         ResetPickupTime();
     }
 
-    private void ResetPickupTime() => pickupTime = Clock.Time + PickupSpawnRate * Rng.Shared.Range(0.75f, 1.05f);
+    private static readonly PickupCrate.PickupCrateType[] BattleCrates =
+        [PickupCrate.PickupCrateType.Cash, PickupCrate.PickupCrateType.FastFire, PickupCrate.PickupCrateType.Nitro];
+
+    // Over floor that the tanks can reach, somewhere near one of the arena's starts, high enough to be seen coming.
+    private static Vector3 NearASpawnPoint(Rng rng)
+    {
+        Vector3 at = Vector3.Zero;
+        for (int i = 0; i < PlaceTries; i++)
+        {
+            if (GameManager.SP.GetSpawnPoint()?.Entity.Position is not { } start) break;
+            at = start;
+            Vector3 guess = start + rng.InsideUnitSphere() * NearSpawnPoint;
+            if (ArenaNavigation.Find(start)?.surface is { } floor && floor.Nearest(guess, NearSpawnPoint) is >= 0 and var cell)
+            {
+                at = floor.PointOf(cell);
+                break;
+            }
+        }
+
+        return at + Vectors.Up * rng.Range(50f, 70f);
+    }
 
     [Rpc]
     private void SpawnPickup(Vector3 position, PickupCrate.PickupCrateType type, MessageInfo info)

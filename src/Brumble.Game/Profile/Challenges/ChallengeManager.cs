@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Notifications;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Hud;
 using Kind = Brumble.Game.Profile.Challenges.ChallengeConditionType;
@@ -195,6 +196,14 @@ public sealed class ChallengeManager : SingletonBehaviour<ChallengeManager>
         label.Text = Language.Get(LocalizationKeys.CHALLENGE_NEW_CHALLENGES, LocalizationSheets.Challenges) + " " + Countdown(remaining);
     }
 
+    /// <summary>A phone is told when the next three are drawn.</summary>
+    private static void RemindOfNewChallenges()
+    {
+        long now = KivexZPK.SP.CurrentUnixTime(ZPKUtils.IsMobile());
+        if (now > 1)
+            MobileNotificationsBRQ.ScheduleChallengeMessage(TimeSpan.FromSeconds(GetTimestampChallengeCreated(0) + RenewalSeconds - now));
+    }
+
     /// <summary>Hours and minutes left, the minutes rounded up first so that 119.5 minutes read "02:00", never "01:60".</summary>
     public static string Countdown(long remainingSeconds)
     {
@@ -204,6 +213,7 @@ public sealed class ChallengeManager : SingletonBehaviour<ChallengeManager>
 
     public void ForceNewChallenges()
     {
+        MobileNotificationsBRQ.CancelChallengeMessage();
         foreach (ChallengeNode node in challengeNodes) node.SetupNewChallengeNode(true);
         UpdateChallengeUI(true);
     }
@@ -211,6 +221,7 @@ public sealed class ChallengeManager : SingletonBehaviour<ChallengeManager>
     public void NodeWasCompleted(ChallengeNode node)
     {
         SetChallengeCompleted(node.nodeIndex, true);
+        if (GotChallengesLeft() == 0) RemindOfNewChallenges();
         UpdateChallengeUI(true);
     }
 

@@ -5,6 +5,7 @@ using Brumble.Game.Profile.Economy;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
+using Brumble.Game.Services.Notifications;
 using Brumble.Game.Services.Store;
 
 namespace Brumble.Game.Profile.Player;
@@ -206,6 +207,7 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
     private void FinishLoad(bool isNew)
     {
         hasLoadedInfo = true;
+        MobileNotificationsBRQ.RescheduleReminders();
         if (isNew) SaveInfo();
         Achievements.CatchUpPlatform();
         Log.Guard(Loaded);

@@ -13,7 +13,7 @@ using Brumble.Game.Services.Store;
 namespace Brumble.Game.Services.Backend;
 
 /// <summary>The game's door to its backend: who we are there, what time it is there, and what can be asked of it.</summary>
-public sealed class KivexZPK : SingletonBehaviour<KivexZPK>
+public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
 {
     public const string CRIT_ERROR_LOG_UPLOAD = "CRIT_ERROR_LOG_UPLOAD";
 
@@ -105,6 +105,7 @@ public sealed class KivexZPK : SingletonBehaviour<KivexZPK>
         var home = new Entity(nameof(KivexZPK));
         home.KeepAcrossScenes();
         home.Add(new KivexZPK { ZPKPlatform = platform });
+        home.Add<KivexLiveIssueChatBot>();
         KivexAnalytics.SetupAnalytics(home);
     }
 

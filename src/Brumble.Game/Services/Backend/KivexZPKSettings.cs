@@ -17,6 +17,9 @@ public sealed record KivexZPKSettings
 
     public string clientMarker { get; init; } = "BrumbleClient1";
 
+    /// <summary>The access key of the makers' issue channel, which the backend's issues.json must name as well.</summary>
+    public string issueChannelKey { get; init; } = "BrumbleIssues";
+
     /// <summary>The switches this build sets; the others keep their built-in values.</summary>
     public ZPKSettingHolder[] analyticsSettings { get; init; } = [];
 

@@ -12,4 +12,5 @@ public enum WebActions
     uploadCloudSave = 14,
     discordCommunityMessage = 15,
     consumeVoucher = 16,
+    polls = 17,
 }

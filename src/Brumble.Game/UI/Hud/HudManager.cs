@@ -90,6 +90,13 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
 
     public void TankShotIconAnimation() => tankShot.Punch();
 
+    /// <summary>The battle's end board over the HUD, or away. The stunt score under it makes way while it shows.</summary>
+    public void SetActiveTankBattleLeaderBoard(bool active)
+    {
+        if (TankBattleScoreboard.SP_isValid) TankBattleScoreboard.SP.Show(active);
+        score.Entity.SetActive(!active);
+    }
+
     public void SetBoostBar(float amount) => boost.Show(amount);
 
     public void SetUnderwater(bool isUnderwater) => underwaterOverlay?.SetActive(isUnderwater);

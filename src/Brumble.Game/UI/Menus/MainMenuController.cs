@@ -4,6 +4,8 @@ using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Profile.Statistics;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Notifications;
+using Brumble.Game.Services.Review;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Loading;
@@ -18,6 +20,8 @@ namespace Brumble.Game.UI.Menus;
 public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
 {
     private const float SecondBackPressSeconds = 1.45f;
+
+    private static bool offeredPoll;
 
     private Routine? pressedPlayCoroutine;
     private bool canPlayPlaySound;
@@ -127,6 +131,7 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
 
         ShowGarageButtonNewCarsIndicator(NewCarsBadge.CountNewCars());
         UpdateMenuData();
+        MobileNotificationsBRQ.ScheduleEventNotifications();
 
         // The level behind the menu is loading by now, and a second load would be refused.
         yield return Wait.Until(() => LoadingScreenManager.AllLoadingOperationsDone() && !ContentLoaderBRQ.isLoadingLevel);
@@ -137,7 +142,22 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
         }
 
         yield return Wait.While(() => GenericPopup.isShowing);
+        if (AskForReviewZPK.SP_isValid) yield return Wait.For(AskForReviewZPK.SP.AskForRating());
         Every(5, RepairInputFocus);
+        Run(OfferPoll());
+    }
+
+    /// <summary>Shows the community poll once a run, when the backend has one that this player has not answered.</summary>
+    private static IEnumerator<Wait> OfferPoll()
+    {
+        if (offeredPoll || !KivexZPK.SP_isValid) yield break;
+        KivexZPK.SP.CheckPoll();
+        yield return Wait.For(KivexZPK.WaitWhile(() => KivexZPK.SP.pollStatus == KivexZPK.PollStatus.Loading, 30));
+        // Not over the welcome of a new player, nor over a message.
+        yield return Wait.While(() => GenericPopup.isShowing || WelcomeScreen.IsAwaitingName);
+        if (offeredPoll || !KivexZPK.SP.PollAvailable()) yield break;
+        offeredPoll = true;
+        KivexZPK.SP.PollsShowPopup();
     }
 
     private void AnswerPress(Entity caption)

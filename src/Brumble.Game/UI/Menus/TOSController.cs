@@ -1,5 +1,7 @@
 using System.Globalization;
+using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
+using Brumble.Engine.UI.Text;
 using Brumble.Game.UI.Options;
 
 namespace Brumble.Game.UI.Menus;
@@ -12,6 +14,16 @@ public sealed class TOSController : Component
     private const string ACCEPTEDTOS = "acceptedTOS";
 
     private bool accepted;
+    private readonly HashSet<int> touching = [];
+    private string _lastMessage = "";
+
+    /// <summary>Writes what each tap on the terms hits under the device line, for support to see where taps go.</summary>
+    public bool logEveryTap { get; set; } = true;
+
+    public bool logAllHits { get; set; }
+
+    /// <summary>What the last tap hit, as the line under the terms shows it.</summary>
+    public string LastMessage => _lastMessage;
 
     public required Entity container { get; init; }
 
@@ -54,6 +66,52 @@ public sealed class TOSController : Component
         accepted = true;
         container.SetActive(false);
     }
+
+    protected override void FrameStep(float dt)
+    {
+        if (!logEveryTap || !container.IsActive) return;
+        Vector2? tap = TapThisFrame();
+        if (tap is not { } position) return;
+        List<(Entity Entity, int SortOrder)> hits = UiQuery.HitsAt(position);
+        string at = string.Create(CultureInfo.InvariantCulture, $"{position}");
+        string message;
+        if (hits.Count == 0) message = string.Format(CultureInfo.InvariantCulture, "[UI Probe] Niets geraakt @ {0}", at);
+        else if (logAllHits && hits.Count > 1)
+        {
+            var lines = new System.Text.StringBuilder(string.Format(
+                CultureInfo.InvariantCulture, "[UI Probe] TopHit: {0} dist={1:0.###} sort={2} @ {3}", hits[0].Entity.Name, 0f, hits[0].SortOrder, at));
+            lines.Append("\nPath: ").Append(PathOf(hits[0].Entity)).Append("\nAlle hits (boven→onder):");
+            for (int i = 0; i < hits.Count; i++)
+                lines.Append('\n').Append(string.Format(CultureInfo.InvariantCulture, "  [{0}] {1} dist={2:0.###} sort={3}", i, hits[i].Entity.Name, 0f, hits[i].SortOrder));
+            message = lines.ToString();
+        }
+        else
+        {
+            message = string.Format(CultureInfo.InvariantCulture, "[UI Probe] Hit: {0} dist={1:0.###} sort={2} @ {3}\nPath: {4}",
+                hits[0].Entity.Name, 0f, hits[0].SortOrder, at, PathOf(hits[0].Entity));
+        }
+
+        _lastMessage = message;
+        debugText.Text = RichText.Escape(message);
+    }
+
+    /// <summary>Where the mouse went down this frame, else where the first finger that touched down this frame is.</summary>
+    private Vector2? TapThisFrame()
+    {
+        Vector2? began = null;
+        var now = new HashSet<int>();
+        foreach (TouchPoint touch in Controls.Touches)
+        {
+            now.Add(touch.Id);
+            if (!touching.Contains(touch.Id)) began ??= touch.Position;
+        }
+
+        touching.Clear();
+        touching.UnionWith(now);
+        return Controls.WentDown(Control.MouseLeft) ? Controls.Pointer : began;
+    }
+
+    private static string PathOf(Entity entity) => entity.Parent is { } parent ? PathOf(parent) + "/" + entity.Name : entity.Name;
 
     protected override void OnWake() =>
         personalizedAdsToggle.ValueChanged += allowed => LocalStore.SetInt(PERSONALIZEDADS, allowed ? 1 : 0);

@@ -1,3 +1,4 @@
+using Brumble.Game.Events.Modes;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.World;
@@ -10,7 +11,7 @@ namespace Brumble.Game.Vehicles.Tanks;
 /// turns on the spot towards them and fires. Its skill moves with how the battles since the start went: bots weaken
 /// after bots win, and sharpen after the players do.
 /// </summary>
-public sealed class AIPlayer : Component
+public sealed class AIPlayer : Component, IKillCounts
 {
     public enum AIState
     {

@@ -6,6 +6,7 @@ public sealed class MenuFlight : Component
     private const float DegreesASecond = 2.5f;
 
     private float bearing = 205;
+    private bool? flying;
 
     public required Camera Camera { get; init; }
 
@@ -19,8 +20,10 @@ public sealed class MenuFlight : Component
 
     protected override void LateStep(float dt)
     {
-        Camera.Enabled = GameUtils.IsMainMenu();
-        if (!Camera.Enabled) return;
+        // Switched only as the menu comes and goes, so that whatever else rests the camera meanwhile, an advert say, is heard.
+        bool inMenu = GameUtils.IsMainMenu();
+        if (flying != inMenu) Camera.Enabled = (flying = inMenu).Value;
+        if (!inMenu) return;
         bearing = (bearing + DegreesASecond * dt) % 360;
         Entity.Position = Centre + Rotations.Euler(0, bearing, 0).Rotate(new Vector3(0, Height, Radius));
         Entity.LookAt(Centre);

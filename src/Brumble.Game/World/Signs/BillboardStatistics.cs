@@ -8,7 +8,7 @@ namespace Brumble.Game.World.Signs;
 /// A roadside board of what all the game's drivers have done together: a fresh handful of the community's totals each
 /// time the local car pulls up, and every ten seconds while it stays.
 /// </summary>
-public sealed class BillboardStatistics : Component, ITriggerListener
+public sealed class BillboardStatistics : BillboardBase, ITriggerListener
 {
     public const int LeastStatistics = 5;
     public const int DrawsPerLine = 40;
@@ -87,6 +87,8 @@ public sealed class BillboardStatistics : Component, ITriggerListener
 
     protected override void OnStart()
     {
+        base.OnStart();
+        if (ZPKUtils.IsConsole()) Entity.SetActive(false);
         board.SetActive(false);
         if (KivexZPK.SP_isValid) KivexZPK.SP.onUpdatedGameSettings += OnUpdatedGameSettings;
         OnUpdatedGameSettings();

@@ -19,7 +19,7 @@ public sealed record MapLevel(Entity contentContainer, WorldText sceneNameLabel,
 /// The world map by the road: how far the player has come in each level and how many play in each region. A player who
 /// waits in front of it is offered fast travel.
 /// </summary>
-public sealed class WorldMapBillboard : Component, ITriggerListener
+public sealed class WorldMapBillboard : BillboardBase, ITriggerListener
 {
     private const float MaxCountAge = 1800;
     private static readonly Color Unlocked = Color.White;
@@ -121,14 +121,11 @@ public sealed class WorldMapBillboard : Component, ITriggerListener
 
     protected override void OnStart()
     {
+        base.OnStart();
         Entity.Layer = Layers.NoRays;
         if (KivexZPK.SP_isValid) KivexZPK.SP.onUpdatedGameSettings += UpdateNetCCU;
         Run(InitBillboard(ContentLoaderBRQ.CurrentScene));
     }
-
-    protected override void OnEnable() => BRQEventSystem.Subscribe<BRQEvents.LanguageChanged>(OnLanguageChanged);
-
-    protected override void OnDisable() => BRQEventSystem.Unsubscribe<BRQEvents.LanguageChanged>(OnLanguageChanged);
 
     protected override void OnDestroy()
     {
@@ -137,6 +134,7 @@ public sealed class WorldMapBillboard : Component, ITriggerListener
 
     protected override void FrameStep(float dt)
     {
+        base.FrameStep(dt);
         if (!inRange || !LocalPlayerWaits) return;
         timeInTrigger += dt;
         if (timeInTrigger <= waitTime || !FastTravelPopup.SP_isValid) return;
@@ -147,7 +145,7 @@ public sealed class WorldMapBillboard : Component, ITriggerListener
 
     private static void SetBar(Entity bar, float progress) => bar.LocalScale = new Vector3(Math.Clamp(progress, 0, 1), 1, 1);
 
-    private void OnLanguageChanged(BRQEvents.LanguageChanged _) => UpdateBillboard();
+    protected override void OnLanguageChanged(BRQEvents.LanguageChanged news) => UpdateBillboard();
 
     private IEnumerator<Wait> InitBillboard(ScenesBRQ scene)
     {

@@ -7,13 +7,14 @@ public sealed class BowlingBall : Component
 {
     private const float RollingSpeed = 2;
 
-    private Voice? bowlingBallRollAO;
-
     public required RigidBody rb { get; init; }
 
     public Vector3 bowlingBallVelocity { get; private set; }
 
     public float bowlingBallMagnitude { get; private set; }
+
+    /// <summary>The rumble, looping from the start, heard only while the ball rolls.</summary>
+    public Voice? bowlingBallRollAO { get; private set; }
 
     protected override void OnStart()
     {

@@ -1,0 +1,117 @@
+using Brumble.Game.Profile.Player;
+
+namespace Brumble.Game.Events.UI;
+
+/// <summary>
+/// The board after a battle, in two tabs: first everyone's row, best first, then the player's own battle with what it
+/// earned.
+/// </summary>
+public sealed class TankBattleScoreboard : SingletonBehaviour<TankBattleScoreboard>
+{
+    /// <summary>One row of the players' tab: level, name, score, kills, deaths and wins.</summary>
+    public sealed record Row(Entity entity, Label[] cells)
+    {
+        public int score { get; set; }
+    }
+
+    private readonly List<Row> rows = [];
+    private int rowsInUse;
+
+    public required Entity board { get; init; }
+    public required Label title { get; init; }
+    public required Entity playersTab { get; init; }
+    public required Entity personalTab { get; init; }
+    public required Entity rowParent { get; init; }
+    public required Func<Entity, Row> rowPrefab { get; init; }
+
+    /// <summary>The personal tab's values, in the order of <see cref="SetScore"/>.</summary>
+    public required IReadOnlyList<Label> statValues { get; init; }
+    public required Label cashValue { get; init; }
+    public required Label rewardValue { get; init; }
+    public required Label levelLabel { get; init; }
+
+    /// <summary>Set once the battle's reward has been worked out; the board waits for it.</summary>
+    public bool gotReward { get; private set; }
+
+    public int reward { get; private set; }
+
+    public bool ShowsPersonalTab => personalTab.ActiveSelf;
+
+    /// <summary>The rows in the order shown.</summary>
+    public IEnumerable<Row> Rows => rows.Take(rowsInUse);
+
+    private int levelAtStart;
+
+    /// <summary>At a battle's start: the level to compare with, and no reward yet, not even the last battle's.</summary>
+    public void CacheCurrentTankBattleLevelProgress()
+    {
+        levelAtStart = PlayerManager.SP.GetPlayerBattleLevel();
+        (gotReward, reward, rowsInUse) = (false, 0, 0);
+    }
+
+    public void SetReward(int amount)
+    {
+        (reward, gotReward) = (amount, true);
+        rewardValue.Text = "$" + amount.ToString("N0");
+    }
+
+    /// <summary>The player's own figures, in the personal tab's order, then the cash earned in the battle.</summary>
+    public void SetScore(params int[] figures)
+    {
+        for (int i = 0; i < statValues.Count && i < figures.Length; i++) statValues[i].Text = figures[i].ToString("N0");
+        cashValue.Text = "$" + figures[^1].ToString("N0");
+        rewardValue.Text = "$" + reward.ToString("N0");
+        int level = PlayerManager.SP.GetPlayerBattleLevel();
+        levelLabel.Text = level > levelAtStart ? $"{levelAtStart} > {level}" : level.ToString();
+        ShowPlayersTab();
+        foreach (Row row in rows) row.entity.SetActive(false);
+        rowsInUse = 0;
+    }
+
+    public void SpawnPlayerEntry(int level, string name, int score, int kills, int deaths, int wins)
+    {
+        if (rowsInUse == rows.Count) rows.Add(rowPrefab(rowParent));
+        Row row = rows[rowsInUse++];
+        row.score = score;
+        string[] texts = [level.ToString(), name, score.ToString("N0"), kills.ToString(), deaths.ToString(), wins.ToString()];
+        for (int i = 0; i < row.cells.Length; i++) row.cells[i].Text = texts[i];
+        row.entity.SetActive(true);
+    }
+
+    /// <summary>Highest score first; equal scores keep the order in which they came.</summary>
+    public void OrderEntries()
+    {
+        List<Row> shown = [.. rows.Take(rowsInUse).OrderByDescending(row => row.score)];
+        for (int i = 0; i < shown.Count; i++)
+        {
+            rows[i] = shown[i];
+            shown[i].entity.SiblingIndex = i;
+        }
+    }
+
+    public void ShowPersonalTab()
+    {
+        playersTab.SetActive(false);
+        personalTab.SetActive(true);
+        title.Text = Language.Get(LocalizationKeys.TANKBATTLE_BOARD_PERSONAL);
+        board.LocalScale = new Vector3(0.9f);
+        board.TweenScale(1, 0.25f).Eased(Ease.OutBack);
+    }
+
+    public void Close() => board.TweenScale(0, 0.25f).Eased(Ease.InBack);
+
+    public void Show(bool shown)
+    {
+        board.SetActive(shown);
+        if (!shown) return;
+        board.LocalScale = new Vector3(0.5f);
+        board.TweenScale(1, 0.3f).Eased(Ease.OutBack);
+    }
+
+    private void ShowPlayersTab()
+    {
+        playersTab.SetActive(true);
+        personalTab.SetActive(false);
+        title.Text = Language.Get(LocalizationKeys.TANKBATTLE_BOARD_PLAYERS);
+    }
+}

@@ -1,0 +1,57 @@
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Ads;
+using Brumble.Game.UI.Menus;
+using Brumble.Game.UI.Windows;
+
+namespace Brumble.Game.Profile.FreeCash;
+
+/// <summary>The free-cash window: an advert to watch on a phone, and a card for each of the maker's social pages.</summary>
+public sealed class FreeCashPopupController() : MenuWindow<FreeCashPopupController>(UiWindows.FreeCash)
+{
+    /// <summary>The cards in their order; the first is the advert's, which only a phone shows.</summary>
+    public required IReadOnlyList<Entity> cards { get; init; }
+
+    public Label? cashTextLabel { get; init; }
+
+    public Label? freeCashButtonLabel { get; init; }
+
+    public override void OpenWindow() => OpenFreeCashWindow();
+
+    public void OpenFreeCashWindow()
+    {
+        // A page whose address is not in the settings has nothing to visit, so its card is not offered.
+        foreach (Entity card in cards)
+        {
+            if (card.GetInChildren<FreeCashButton>() is { socialMediaPlatform: not FreeCashButton.SocialPlatforms.ViewAd } social)
+                card.SetActive(FreeCashButton.PageOf(social.socialMediaPlatform).IsSet);
+        }
+
+        if (!OpenWindow(UiWindows.FreeCash)) return;
+        UpdateCashLabelFreeCashIndicator();
+        bool hasReward = AdsModule.SP_isValid && AdsModule.SP.HasRewardAd();
+        Log.Info("[Ads] Free cash window openend. Hasreward? " + (hasReward ? "True" : "False"));
+        if (!hasReward && AdsModule.SP_isValid) AdsModule.SP.LoadRewardAd();
+    }
+
+    public void UpdateCashLabelFreeCashIndicator()
+    {
+        if (cashTextLabel is not null && PlayerManager.SP_isValid) cashTextLabel.Text = Wallet.GetCashString(PlayerManager.SP.GetCash());
+    }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        bool mobile = ZPKUtils.IsMobile();
+        freeCashButtonLabel?.Text = Language.Get(mobile ? LocalizationKeys.SHOP_TITLE : LocalizationKeys.MAINMENU_FREECREDITS);
+        if (!mobile && cards.Count > 0) cards[0].SetActive(false);
+        Wallet.CashChanged += RefreshCash;
+    }
+
+    protected override void OnDestroy()
+    {
+        Wallet.CashChanged -= RefreshCash;
+        base.OnDestroy();
+    }
+
+    private void RefreshCash(int change) => UpdateCashLabelFreeCashIndicator();
+}

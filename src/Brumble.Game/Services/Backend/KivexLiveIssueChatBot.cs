@@ -1,0 +1,60 @@
+using Brumble.Engine.Web;
+
+namespace Brumble.Game.Services.Backend;
+
+/// <summary>
+/// Posts the game's errors, as they happen, to the makers' issue channel on the backend, which passes them to their chat.
+/// At most 25 a run, and never the same text or stack trace twice in a row.
+/// </summary>
+public sealed class KivexLiveIssueChatBot : SingletonBehaviour<KivexLiveIssueChatBot>
+{
+    public const int MaxPosts = 25;
+
+    private const string RateLimitNotice = "Last message before rate-limiting(max 25).\n";
+
+    private int mainThread;
+
+    public string lastLog { get; private set; } = "";
+
+    public string lastStack { get; private set; } = "";
+
+    public int postCount { get; private set; }
+
+    /// <summary>Called for every message of the log, on the main thread.</summary>
+    public void LogMessage(string logString, string stackTrace, LogSeverity type)
+    {
+        if (type is not (LogSeverity.Error or LogSeverity.Exception)) return;
+        // The game's own error lines carry no stack trace: an empty one says nothing about a repeat.
+        if (postCount >= MaxPosts || logString == lastLog || (stackTrace.Length > 0 && stackTrace == lastStack)) return;
+        if (postCount == MaxPosts - 1) logString = RateLimitNotice + logString;
+        (lastLog, lastStack) = (logString, stackTrace);
+        postCount++;
+
+        KivexZPKSettings build = KivexZPKSettings.Instance;
+        string url = EngineLoop.Host.Backend.Url.TrimEnd('/') + "/servers?KEY=" + build.issueChannelKey
+            + "&a=SubmitGameIssuesToDiscord&GAME=" + build.gamename;
+        var form = new WebForm().Add("issueType", type.ToString()).Add("issueText", logString + "\n" + stackTrace)
+            .Add("issueUser", KivexZPK.SP_isValid ? KivexZPK.SP.GetUserID() : "");
+
+        // Sent and forgotten: the reply is never read, so there is nothing to wait for.
+        EngineLoop.Host.Web.Post(url, form);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        mainThread = Environment.CurrentManagedThreadId;
+        Log.Message += OnLog;
+    }
+
+    protected override void OnDisable()
+    {
+        Log.Message -= OnLog;
+        base.OnDisable();
+    }
+
+    private void OnLog(LogEntry entry)
+    {
+        if (Environment.CurrentManagedThreadId == mainThread) LogMessage(entry.Text, entry.StackTrace, entry.Severity);
+    }
+}

@@ -1,0 +1,71 @@
+using Brumble.Engine.Maths;
+using Brumble.Engine.Physics;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Vehicles;
+using Brumble.Game.World.Props.Interactables;
+using Brumble.Harness;
+using Brumble.Playtest;
+using static Brumble.Playtest.Driver;
+
+namespace Brumble.Game.Tests.World;
+
+public class PropMendTests
+{
+    [Fact]
+    public void AGarageDoorShutsWhenTheLastCarInsideIsDestroyedThere() => InTheDesert(static () =>
+    {
+        var doorway = new Entity("Doorway") { Position = Car.Entity.Position + new Vector3(0, 500, 0) };
+        Entity leaf = doorway.AddChild("Leaf");
+        GarageDoorAnimation door = doorway.Add(new GarageDoorAnimation { anim = leaf });
+        Collider[] cars = [.. Enumerable.Range(0, 2).Select(i =>
+            new Entity("Car") { Tag = PlayerController.OtherTag, Position = doorway.Position }.Add(new BoxCollider { IsTrigger = true }))];
+        Pilot.Step();
+        foreach (Collider car in cars) door.OnTriggerEnter(car);
+        Pilot.Wait(1.5);
+        Assert.True(door.animate);
+        float open = leaf.LocalPosition.Y;
+        Assert.True(open > 3);
+
+        cars[0].Entity.Destroy();
+        Pilot.Wait(0.2);
+        Assert.Equal(1, door.playersInCollider);
+        Assert.True(door.animate);
+        cars[1].Entity.Destroy();
+        Pilot.Wait(1.5);
+        Assert.Equal(0, door.playersInCollider);
+        Assert.False(door.animate);
+        Assert.Equal(0, leaf.LocalPosition.Y, 3);
+    });
+
+    [Fact]
+    public void ABowlingBallRumblesOnlyWhileItRollsEvenIfItStartedStill() => InTheDesert(static () =>
+    {
+        var entity = new Entity("Bowling ball") { Position = Car.Entity.Position + new Vector3(0, 500, 0) };
+        RigidBody body = entity.Add(new RigidBody { UseGravity = false });
+        entity.Add(new SphereCollider { Radius = 0.6f });
+        BowlingBall ball = entity.Add(new BowlingBall { rb = body });
+        Pilot.Wait(0.2);
+        Assert.True(ball.bowlingBallRollAO!.IsPlaying);
+        Assert.Equal(0, ball.bowlingBallRollAO.Volume);
+
+        body.Velocity = new Vector3(6, 0, 0);
+        Pilot.Step();
+        Assert.Equal(1, ball.bowlingBallRollAO.Volume);
+        body.Velocity = Vector3.Zero;
+        Pilot.Step();
+        Assert.Equal(0, ball.bowlingBallRollAO.Volume);
+    });
+
+    private static void InTheDesert(Action script)
+    {
+        using var bed = new Testbed();
+        RunningGame game = bed.Launch();
+        game.Do(static () =>
+        {
+            PlayOffline();
+            EventManager.SP.Enabled = false;
+        });
+        game.Do(script);
+    }
+}

@@ -1,0 +1,105 @@
+using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Polls;
+using Brumble.Game.UI.Loading;
+
+namespace Brumble.Playtest.Scenarios;
+
+/// <summary>
+/// The makers' own tools, as two players meet them. Ada finds the community poll in the main menu, answers it and saves;
+/// when she comes back it is not offered again, and her answers are counted once. Her game's errors reach the issue
+/// channel once each, and no more than 25 of them.
+/// </summary>
+internal static class ServicesScenario
+{
+    private const string PollId = "cars-2027";
+
+    [Scenario("services")]
+    public static void Run(Testbed bed)
+    {
+        File.WriteAllText(Path.Combine(bed.BackendFolder, "polls.json"), $$$"""
+            {"poll": {"id": "{{{PollId}}}", "title": "Next year's cars", "text": "Help us choose what comes to the garage.",
+              "questions": [
+                {"title": "Which car next?", "desc": "One of these joins the garage.", "answers": ["Pickup", "Limousine", "Go-kart"]},
+                {"title": "Which level next?", "desc": "", "answers": ["Snow", "Moon"]}]}}
+            """);
+        AnswerThePoll(bed);
+        ComeBack(bed);
+        ForceErrors(bed);
+    }
+
+    private static void AnswerThePoll(Testbed bed)
+    {
+        RunningGame game = bed.Launch(new GameOptions { Name = "Ada" });
+        game.Do(() =>
+        {
+            Pilot.WaitUntil(() => !LoadingScreenManager.isFadingOrShowing
+                && (UiQuery.Shows("Welcome") || UiQuery.Shows("Play offline")), "the menu", 60);
+            Pilot.Wait(1);
+            Pilot.Screenshot("services-menu");
+            if (UiQuery.Shows("Welcome, driver")) Driver.Choose("Continue");
+            Pilot.WaitUntil(() => KivexZPK.SP.pollStatus is not (KivexZPK.PollStatus.Loading or KivexZPK.PollStatus.Unknown), "the poll's status");
+            Testbed.Figure("poll_status_at_first_visit", (int)KivexZPK.SP.pollStatus);
+            Pilot.See("Next year's cars");
+            Pilot.Screenshot("services-poll");
+            Check.That(!UiQuery.Shows("Save"), "no save button before every question has an answer");
+            Pilot.Click("Go-kart");
+            Pilot.Step();
+            Check.That(!UiQuery.Shows("Save"), "no save button with one of two questions answered");
+            Pilot.Click("Limousine");
+            Pilot.Click("Moon");
+            Pilot.See("Save", 5);
+            Pilot.Screenshot("services-poll-answered");
+            Pilot.Click("Save");
+            Pilot.See("Thank you for answering");
+            Pilot.Screenshot("services-poll-thanks");
+            Pilot.Click("Close");
+            Pilot.WaitUntil(() => Stage.FindAll<ZPKPollPopup>().Count == 0, "the poll to close", 5);
+        });
+        game.Quit();
+
+        List<int[]> tally = bed.Backend.PollTally(PollId);
+        Testbed.Figure("poll_answers_stored", tally.Sum(question => question.Sum()));
+        Check.Equal("0 1 0 | 0 1", string.Join(" | ", tally.Select(question => string.Join(' ', question))), "the poll's tally");
+    }
+
+    private static void ComeBack(Testbed bed)
+    {
+        RunningGame game = bed.Launch(new GameOptions { Name = "Ada" });
+        bool offered = game.Ask(() =>
+        {
+            Pilot.See("Play offline");
+            Pilot.WaitUntil(() => KivexZPK.SP.pollStatus is not (KivexZPK.PollStatus.Loading or KivexZPK.PollStatus.Unknown), "the poll's status");
+            Pilot.Wait(2);
+            Testbed.Figure("poll_status_on_return", (int)KivexZPK.SP.pollStatus);
+            return Stage.FindAll<ZPKPollPopup>().Count > 0;
+        });
+        game.Quit();
+        Check.That(!offered, "the answered poll not to be offered again");
+        Testbed.Figure("poll_answers_stored_after_return", bed.Backend.PollTally(PollId).Sum(question => question.Sum()));
+        Check.Equal(2, bed.Backend.PollTally(PollId).Sum(question => question.Sum()), "the answers stored after a second visit, one for each question");
+    }
+
+    private static void ForceErrors(Testbed bed)
+    {
+        int before = bed.Backend.Issues().Count;
+        RunningGame game = bed.Launch(new GameOptions { Name = "Ada" });
+        string[] errors = [.. Enumerable.Range(1, 30).Select(i => $"The road {i} could not be built")];
+        game.TolerateErrors(["The road"]);
+        game.Do(() =>
+        {
+            Pilot.See("Play offline");
+            Log.Error(errors[0]);
+            Log.Error(errors[0]);
+            foreach (string error in errors[1..]) Log.Error(error);
+            Pilot.Wait(1);
+        });
+        game.Quit();
+
+        List<(string Type, string User, string Text)> issues = bed.Backend.Issues()[before..];
+        Testbed.Figure("issues_stored", issues.Count);
+        Check.Equal(1, issues.Count(issue => issue.Text.StartsWith(errors[0] + "\n", StringComparison.Ordinal)), "the repeated error's issues");
+        Check.Equal(25, issues.Count, "issues stored from 31 errors");
+        Check.That(issues[^1].Text.StartsWith("Last message before rate-limiting(max 25).\n", StringComparison.Ordinal), "the 25th to say it is the last");
+        Check.That(!issues.Exists(issue => issue.Text.Contains(errors[25] + "\n", StringComparison.Ordinal)), "the 26th error not to be sent");
+    }
+}
