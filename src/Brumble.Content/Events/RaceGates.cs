@@ -12,6 +12,9 @@ internal static class RaceGates
 
     private static readonly Material Fabric = new() { Emission = 0.5f };
 
+    /// <summary>The finish arch's bands, which run up its legs and over the top.</summary>
+    private static readonly Material FinishFabric = Fabric with { Grain = Grain.Tread, GrainStrength = 0.8f, GrainScale = 3, GrainReach = 160 };
+
     private static readonly Dictionary<ColorState, Mesh> Looks = new()
     {
         [ColorState.Grey] = Arch(Color.Hex(0xB9BCC8), Color.Hex(0xD9DCE6), thickness: 0.7f),
@@ -42,6 +45,7 @@ internal static class RaceGates
         {
             Looks = Looks,
             firstCheckpoint = isFirst,
+            finishMaterial = isFirst ? FinishFabric : null,
             ren = gate.AddChild("Arch").Add(new MeshView(Looks[ColorState.Grey], Fabric)),
         });
     }

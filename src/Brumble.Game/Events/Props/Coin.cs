@@ -12,10 +12,24 @@ public sealed class Coin : FallingPickup
 
     public required CoinType coinType { get; init; }
 
+    /// <summary>Seconds since it was taken, while it shrinks away; a whole room takes coins, so this makes no garbage.</summary>
+    private float shrunkFor = -1;
+
+    private Vector3 takenScale;
+
     public override void RemoveMe()
     {
+        if (pickedUp && shrunkFor >= 0) return;
         pickedUp = true;
-        Entity.Children[0].TweenScale(0, ShrinkSeconds).Eased(Ease.OutQuart).Then(Entity.Destroy);
+        (shrunkFor, takenScale) = (0, Entity.Children[0].LocalScale);
+    }
+
+    protected override void FrameStep(float dt)
+    {
+        if (shrunkFor < 0) return;
+        shrunkFor += dt;
+        Entity.Children[0].LocalScale = takenScale * (1 - Ease.OutQuart.At(shrunkFor / ShrinkSeconds));
+        if (shrunkFor >= ShrinkSeconds) Entity.Destroy();
     }
 
     protected override void TouchedBy(BRQPlayerInfo player)

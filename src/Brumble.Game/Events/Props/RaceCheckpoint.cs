@@ -21,6 +21,12 @@ public sealed class RaceCheckpoint : Component, ITriggerListener
 
     public required MeshView ren { get; init; }
 
+    /// <summary>
+    /// What the finish look wears in place of the gate's own material: its detail map runs up the arch for as long as
+    /// the gate is the finish. Without one the finish stands still.
+    /// </summary>
+    public Material? finishMaterial { get; init; }
+
     /// <summary>The circuit starts and finishes here.</summary>
     public required bool firstCheckpoint { get; init; }
 
@@ -29,6 +35,11 @@ public sealed class RaceCheckpoint : Component, ITriggerListener
     public RaceCheckpoint prevCheckpoint { get; private set; } = null!;
 
     public ColorState currentColorState { get; private set; } = ColorState.Disabled;
+
+    /// <summary>Shown as the finish, so its detail scrolls.</summary>
+    public bool isFinishAndEnabled { get; private set; }
+
+    private Material? ownMaterial;
 
     public void LinkTo(RaceCheckpoint next) => (nextCheckpoint, next.prevCheckpoint) = (next, this);
 
@@ -43,10 +54,19 @@ public sealed class RaceCheckpoint : Component, ITriggerListener
     {
         if (state == currentColorState) return;
         currentColorState = state;
+        isFinishAndEnabled = state == ColorState.Finish;
         Entity.SetActive(state != ColorState.Disabled);
         if (state == ColorState.Disabled) return;
         ren.Mesh = Looks[state];
+        ownMaterial ??= ren.Material;
+        ren.Material = isFinishAndEnabled && finishMaterial is not null ? finishMaterial : ownMaterial;
         Flash(0.12f);
+    }
+
+    protected override void FrameStep(float dt)
+    {
+        // Both starts of a level share the finish material, and write the same offset from the same clock.
+        if (firstCheckpoint && isFinishAndEnabled && finishMaterial is not null) finishMaterial.GrainOffset = new Vector2(0, -Clock.Time / 10);
     }
 
     public void OnTriggerEnter(Collider other)
