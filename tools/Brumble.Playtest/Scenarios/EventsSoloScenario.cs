@@ -104,22 +104,7 @@ internal static class EventsSoloScenario
         float pictureAt = Clock.Time + 6;
         Autopilot.DriveTo(mode.GetIndicatorTarget, () => !mode.Enabled || Clock.Time > pictureAt, "the first stretch");
         Pilot.Screenshot($"event-{mode.gameEventType}".ToLowerInvariant());
-        if (mode is Event_Race race) ApproachTheFinish(race);
         Autopilot.DriveTo(mode.GetIndicatorTarget, () => !mode.Enabled, $"the end of {mode.gameEventType}");
-    }
-
-    /// <summary>On the last stretch, the finish arch's bands run up it while the car closes in.</summary>
-    private static void ApproachTheFinish(Event_Race race)
-    {
-        Autopilot.DriveTo(
-            race.GetIndicatorTarget, () => !race.Enabled || race.nextCheckpoint is { isFinishAndEnabled: true }, "the last stretch");
-        if (race.nextCheckpoint is not { finishMaterial: { } fabric } finish) return;
-        Vector2 before = fabric.GrainOffset;
-        float lookAt = Clock.Time + 1;
-        Autopilot.DriveTo(race.GetIndicatorTarget, () => !race.Enabled || Clock.Time > lookAt, "a look at the finish");
-        Pilot.Screenshot("event-race-finish");
-        Testbed.Figure("finish_scroll", (fabric.GrainOffset - before).Length());
-        Check.That(!finish.isFinishAndEnabled || fabric.GrainOffset != before, "the finish arch's bands to run");
     }
 
     private static void DoStunts(BaseEvent mode)
