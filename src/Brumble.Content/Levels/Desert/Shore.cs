@@ -24,31 +24,8 @@ internal static class Shore
         }
     }
 
-    private static void Water(LevelPlan level)
-    {
-        const int Tile = 40;
-        var sea = new Model();
-        for (int x = -1000; x < 1000; x += Tile)
-        {
-            for (int z = -1000; z < -600; z += Tile)
-            {
-                Color color = Color.Lerp(Sea, Color.Hex(0x7FE6E0), Noise.Rise(-800, -640, z))
-                    .Shade(0.96f + 0.08f * Noise.At(x, z));
-                sea.Quad(new(x, 0, z), new(x, 0, z + Tile), new(x + Tile, 0, z + Tile), new(x + Tile, 0, z), color);
-            }
-        }
-
-        level.Horizon.At(0, CanyonFloor.SeaLevel - 1.5f, 0)
-            .Quad(new(-5000, 0, -5000), new(-5000, 0, -700), new(5000, 0, -700), new(5000, 0, -5000), Sea);
-        Mesh mesh = sea.ToMesh();
-        level.Furniture.Add(roots =>
-        {
-            Entity surface = roots.Statics.AddChild("Sea", new Vector3(0, CanyonFloor.SeaLevel, 0)).AddChild("Surface");
-            roots.Water = surface.Add(new MeshView(mesh, Material.Water) { CastsShadows = false });
-            surface.Add<ScrollingWater>();
-        });
-        level.Underwater(CanyonFloor.SeaLevel, new Vector2(0, -800), new Vector2(2000, 400));
-    }
+    private static void Water(LevelPlan level) => Seas.Lay(level, "Sea", CanyonFloor.SeaLevel, -600, Sea, Color.Hex(0x7FE6E0),
+        (-800, -640), new Vector2(0, -800), new Vector2(2000, 400));
 
     private static void Pier(Site site)
     {

@@ -24,30 +24,8 @@ internal static class Shore
         }
     }
 
-    private static void Sea(LevelPlan level)
-    {
-        const int Tile = 40;
-        var sea = new Model();
-        for (int x = -1000; x < 1000; x += Tile)
-        {
-            for (int z = -1000; z < -560; z += Tile)
-            {
-                Color color = Color.Lerp(SeaBlue, Color.Hex(0x5E9BB8), Noise.Rise(-780, -600, z)).Shade(0.96f + 0.08f * Noise.At(x, z));
-                sea.Quad(new(x, 0, z), new(x, 0, z + Tile), new(x + Tile, 0, z + Tile), new(x + Tile, 0, z), color);
-            }
-        }
-
-        level.Horizon.At(0, Resort.SeaLevel - 1.5f, 0)
-            .Quad(new(-5000, 0, -5000), new(-5000, 0, -700), new(5000, 0, -700), new(5000, 0, -5000), SeaBlue);
-        Mesh mesh = sea.ToMesh();
-        level.Furniture.Add(roots =>
-        {
-            Entity surface = roots.Statics.AddChild("SeaBlue", new Vector3(0, Resort.SeaLevel, 0)).AddChild("Surface");
-            roots.Water = surface.Add(new MeshView(mesh, Material.Water) { CastsShadows = false });
-            surface.Add<ScrollingWater>();
-        });
-        level.Underwater(Resort.SeaLevel, new Vector2(0, -780), new Vector2(2000, 440));
-    }
+    private static void Sea(LevelPlan level) => Seas.Lay(level, "SeaBlue", Resort.SeaLevel, -560, SeaBlue, Color.Hex(0x5E9BB8),
+        (-780, -600), new Vector2(0, -780), new Vector2(2000, 440));
 
     // The ferry from the tank island will tie up at the end; its travellers come ashore by the boathouse.
     private static void Pier(Site site)
