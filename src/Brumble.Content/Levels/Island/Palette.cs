@@ -3,8 +3,8 @@ namespace Brumble.Content.Levels.Island;
 /// <summary>The island's colours: white sand, turquoise water, deep greens, black volcanic rock and glowing lava.</summary>
 internal static class Palette
 {
-    public static readonly Color Sand = Color.Hex(0xF7EBCB);
-    public static readonly Color WetSand = Color.Hex(0xE4D1A4);
+    public static readonly Color Sand = Color.Hex(0xEDDDB2);
+    public static readonly Color WetSand = Color.Hex(0xD6C194);
     public static readonly Color Grass = Color.Hex(0x6FAE45);
     public static readonly Color LushGrass = Color.Hex(0x4A9140);
     public static readonly Color Moss = Color.Hex(0x93B955);

@@ -93,7 +93,8 @@ public static class Ferries
                     pier.Moved(lane * 10 - 5, SpawnPoint.MinClearance + 0.25f, 30, 180))
                 .Add(new SpawnPoint { spawnAfterTransition = to, tbArenaNumber = arena })),
         ];
-        point.Add(new BoxCollider { Center = new Vector3(0, 2.5f, 4), Size = new Vector3(12, 5, 14), IsTrigger = true });
+        // The whole car deck, from the stern ramp to the bridge.
+        point.Add(new BoxCollider { Center = new Vector3(0, 2.5f, 7), Size = new Vector3(16, 5, 32), IsTrigger = true });
         point.Add(new NetView { ViewId = (int)view, Group = (byte)BRQConstants.NetGroups.IngameGroup });
         point.Add(new FerrySail { boat = boat, ramp = ramp, boom = boom });
         point.Add(new TravelFerryOrRocket
