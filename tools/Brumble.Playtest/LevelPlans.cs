@@ -51,11 +51,14 @@ public static class LevelPlans
     /// <summary>A long jump over flat ground, flown fast and low enough to come down on the wheels without a jolt.</summary>
     public static Attempt SoftLanding(ScenesBRQ level) => Of(level).Rings.Single(ring => ring.Name == Stunts[level].SoftLanding);
 
-    /// <summary>Where a drive up the level's main street begins, northwards: the frame benchmark's run.</summary>
+    /// <summary>
+    /// Where a drive up the level's main street begins, northwards: the frame benchmark's run. The island's main street
+    /// ends at the tank garage's door, so its run crosses the island beside it.
+    /// </summary>
     public static Vector3 StreetStart(ScenesBRQ level) => level switch
     {
         ScenesBRQ.LVL_Snow => SnowLevel.StreetStart,
-        ScenesBRQ.LVL_TankBattles_Island => TropicalIsland.StreetStart,
+        ScenesBRQ.LVL_TankBattles_Island => TropicalIsland.DriveStart,
         _ => new Vector3(0, 21, -400),
     };
 

@@ -12,8 +12,11 @@ namespace Brumble.Content.Levels.Island;
 /// </summary>
 public static class TropicalIsland
 {
-    /// <summary>The foot of the main street, where a drive north to the tank garage begins.</summary>
-    public static Vector3 StreetStart => new(0, Isle.SeaLevel + 7, -400);
+    /// <summary>
+    /// Where a drive north across the island's middle begins, between the tank garage and the temple: the main street
+    /// itself ends at the garage's door.
+    /// </summary>
+    public static Vector3 DriveStart => new(150, Isle.SeaLevel + 7, -330);
 
     /// <summary>The ferries' piers, on the beach, facing out to sea.</summary>
     internal static (float X, float Z, float Facing) DesertPier => (485, -226, 115);
