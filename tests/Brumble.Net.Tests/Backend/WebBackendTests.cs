@@ -55,6 +55,21 @@ public sealed class WebBackendTests : IPresence, IDisposable
     }
 
     [Fact]
+    public void TheLoginAnswerIsTheOperatorsAndOneTooLongForAGameSaysNothing()
+    {
+        var answers = new LoginAnswers(new BackendOptions { DataFolder = folder.FullName, Log = log.Add });
+        Assert.Null(answers.Current());
+        WriteFile("login.json", """{"answer": {"reason": "Closed for the night", "minutes": 30, "back": true}}""");
+        PropertyTable answer = answers.Current()!;
+        Assert.Equal(("Closed for the night", 30, true), (answer["reason"], answer["minutes"], answer["back"]));
+
+        WriteFile("login.json", $$$"""{"answer": {"reason": "{{{new string('x', 5000)}}}"}}""");
+        Assert.Null(answers.Current());
+        Assert.Null(answers.Current());
+        Assert.Single(log);
+    }
+
+    [Fact]
     public void InvitesAreDeliveredOnceExpireAndCannotBeForged()
     {
         bool Invite(string caller, string named) => Succeeded(Post(
