@@ -1,6 +1,7 @@
 using Brumble.Content.Levels.Island;
 using Brumble.Content.Levels.Kit;
 using Brumble.Engine.Assets;
+using Brumble.Game.World.Effects;
 using static Brumble.Content.Levels.TankBattles.Palette;
 
 namespace Brumble.Content.Levels.TankBattles;
@@ -23,14 +24,11 @@ public static class TankBattlesLevel
 
     public const float DeckHeight = Arenas.Top;
 
-    private const string AirAddress = "Environmental_LVL_TankBattles";
-
     public static void Register()
     {
+        LevelScene.Register(ScenesBRQ.LVL_TankBattles_Game, Describe, SeaAir.Spray);
         string address = ScenesBRQ.LVL_TankBattles_Game.Address();
-        AssetLibrary.Register(address, () => LevelScene.Blueprint(address, Describe));
         AssetLibrary.Register(BRQExtensions.TankIslandAddress, () => LevelScene.Blueprint(address, Describe));
-        AssetLibrary.Register(AirAddress, () => SeaAir.Spray(AirAddress));
     }
 
     public static LevelPlan Describe()
@@ -57,7 +55,7 @@ public static class TankBattlesLevel
             level.DeathZone(top: -1, SoundClips.effect_water_enter, new Vector2(middle.X, middle.Z), size: 2 * SeaReach);
         }
 
-        level.Furniture.Add(roots => roots.Terrain.Add(new Atmosphere
+        level.Sky(new Atmosphere
         {
             ToSun = new Vector3(0.4f, 0.7f, -0.5f),
             Sunlight = new Color(0.72f, 0.66f, 0.52f),
@@ -67,7 +65,7 @@ public static class TankBattlesLevel
             Horizon = Color.Hex(0xD8F1F2),
             FogStart = 300,
             FogEnd = 2600,
-        }));
+        });
         level.Ground.Shape();
         TropicalIsland.Strew(level);
         Sea(level, arenas);
