@@ -17,7 +17,10 @@ public static class LevelInspection
     private const int GroundMask = 1 << Layers.Terrain | 1 << Layers.Scenery;
 
     public static void Run() =>
-        Check.Equal("", string.Join("; ", [.. Missing(), .. Misplaced(), .. MisDated(), .. MenuCameraFaults()]), "the level's faults");
+        Check.Equal("", string.Join("; ", [.. Missing(), .. Misplaced(), .. MisDated(), .. MenuCameraFaults(), .. TravelFaults()]), "the level's faults");
+
+    private static IEnumerable<string> TravelFaults() =>
+        Stage.FindAll<TravelBase>(includeInactive: true).SelectMany(point => point.LevelDataFaults());
 
     // The menu's flight is drawn between physics steps, so it must move in them.
     private static IEnumerable<string> MenuCameraFaults() =>
