@@ -1,6 +1,7 @@
 using Brumble.Engine.Assets;
 using Brumble.Game.Events.Props;
 using Brumble.Game.World;
+using Brumble.Game.World.Cameras;
 using Brumble.Game.World.Collecting;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
@@ -16,7 +17,14 @@ public static class LevelInspection
     private const int GroundMask = 1 << Layers.Terrain | 1 << Layers.Scenery;
 
     public static void Run() =>
-        Check.Equal("", string.Join("; ", [.. Missing(), .. Misplaced(), .. MisDated()]), "the level's faults");
+        Check.Equal("", string.Join("; ", [.. Missing(), .. Misplaced(), .. MisDated(), .. MenuCameraFaults(), .. TravelFaults()]), "the level's faults");
+
+    private static IEnumerable<string> TravelFaults() =>
+        Stage.FindAll<TravelBase>(includeInactive: true).SelectMany(point => point.LevelDataFaults());
+
+    // The menu's flight is drawn between physics steps, so it must move in them.
+    private static IEnumerable<string> MenuCameraFaults() =>
+        Stage.FindAll<VirtualCameraManager>(includeInactive: true).Select(menu => menu.CheckAnimatorMode()).OfType<string>();
 
     // A date-bound thing must say which days it is for, or it will never be seen.
     private static IEnumerable<string> MisDated()
@@ -77,7 +85,7 @@ public static class LevelInspection
             (spawns.Count(spawn => spawn.spawnAfterTransition == ScenesBRQ.Invalid) >= 12, "twelve ordinary spawn points"),
             (spawns.Any(spawn => spawn.spawnAfterTransition == ScenesBRQ.MENU_Garage_Normal), "an arrival from the garage"),
             (Stage.FindAll<PushableObject>().Count >= 50, "fifty pushables"),
-            (Stage.Find<DeathZone>() is not null && Stage.Find<MenuFlight>() is not null, "a death zone and a menu camera"),
+            (Stage.Find<DeathZone>() is not null && Stage.Find<VirtualCameraManager>(includeInactive: true) is not null, "a death zone and a menu camera"),
             (AssetLibrary.Exists($"Environmental_{level}") && AssetLibrary.Exists($"Drift_{level}"), "air and drift effects"),
             (Named("Hill").Count == 3 && DifferInX(Named("Hill")), "three hills that differ in x"),
             (Stage.FindAll<HillTrigger>(includeInactive: true).Count == 3, "a hill zone on each hill"),
