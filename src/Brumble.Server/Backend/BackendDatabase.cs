@@ -42,8 +42,23 @@ internal sealed class BackendDatabase : IDisposable
         """,
 
         // Shared by many servers: a column named as one database's own word is renamed, rows that are read in the
-        // order they came get a number, and every server writes who is online in its rooms.
+        // order they came get a number, and every server writes who is online in its rooms. Leaderboards, rich
+        // presence and log lines came just before versions were, so a database may have them already.
         """
+        CREATE TABLE IF NOT EXISTS leaderboard_scores (
+            board TEXT, player TEXT, name TEXT NOT NULL, score BIGINT NOT NULL, time BIGINT NOT NULL,
+            PRIMARY KEY (board, player));
+        CREATE TABLE IF NOT EXISTS presence_activities (player TEXT PRIMARY KEY, json TEXT NOT NULL, time BIGINT NOT NULL);
+        CREATE TABLE IF NOT EXISTS join_requests (
+            target TEXT, asker TEXT, name TEXT NOT NULL, delivered INTEGER NOT NULL, time BIGINT NOT NULL,
+            PRIMARY KEY (target, asker));
+        CREATE TABLE IF NOT EXISTS join_replies (
+            asker TEXT, target TEXT, secret TEXT NOT NULL, time BIGINT NOT NULL, PRIMARY KEY (asker, target));
+        CREATE TABLE IF NOT EXISTS log_lines (
+            id {id}, time BIGINT NOT NULL, session TEXT NOT NULL, game TEXT NOT NULL, severity INTEGER NOT NULL,
+            message TEXT NOT NULL);
+        CREATE INDEX IF NOT EXISTS leaderboard_by_rank ON leaderboard_scores (board, score DESC, time);
+
         ALTER TABLE pref_pages RENAME COLUMN "user" TO player;
         ALTER TABLE spent_vouchers RENAME COLUMN "user" TO player;
         ALTER TABLE reports RENAME COLUMN "user" TO player;
