@@ -20,6 +20,7 @@ internal sealed class SharedPresence(BackendDatabase database, IPresence local, 
 
     private readonly string server = Guid.NewGuid().ToString("N");
     private bool isFailing;
+    private int isWriting;
 
     public IReadOnlyDictionary<string, int> PlayersPerRegion()
     {
@@ -47,6 +48,8 @@ internal sealed class SharedPresence(BackendDatabase database, IPresence local, 
     /// <summary>Replaces this server's rows with its players now, and forgets every server's rows that ran out.</summary>
     public void Write()
     {
+        // A database that hangs holds one write, not a queue of them.
+        if (Interlocked.Exchange(ref isWriting, 1) == 1) return;
         IReadOnlyList<(string UserId, OnlinePlayer Player)> everyone = local.Everyone();
         try
         {
@@ -65,6 +68,10 @@ internal sealed class SharedPresence(BackendDatabase database, IPresence local, 
         {
             if (!isFailing) log($"Presence cannot be written to the database, and is tried again: {exception.Message}");
             isFailing = true;
+        }
+        finally
+        {
+            isWriting = 0;
         }
     }
 
