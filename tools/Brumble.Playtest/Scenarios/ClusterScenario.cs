@@ -23,6 +23,9 @@ internal static class ClusterScenario
     private const int VoucherCash = 5000;
     private const double MostSecondsToDropOut = 15;
 
+    // The list asks at least every 20 s, and its settings let it ask at most every 5 s, or every 60 s if they are late.
+    private const double FriendListPatience = 75;
+
     [Scenario("cluster")]
     public static void Run(Testbed bed)
     {
@@ -117,8 +120,16 @@ internal static class ClusterScenario
         Pilot.Tap(Control.Escape);
         Pilot.Click("Friends");
         string status = $"{level} - {Language.Get(FRIEND_ONLINE)} [{region}]";
-        double took = Pilot.WaitUntil(
-            () => UiQuery.Shows(friend) && UiQuery.VisibleTexts().Contains(status), $"\"{status}\" beside {friend}", 40);
+        double began = Pilot.Bed.Seconds;
+        while (!(UiQuery.Shows(friend) && UiQuery.VisibleTexts().Contains(status)))
+        {
+            Check.That(
+                Pilot.Bed.Seconds - began < FriendListPatience,
+                $"\"{status}\" beside {friend}, where the list shows: {string.Join(" | ", UiQuery.VisibleTexts())}");
+            Pilot.Step();
+        }
+
+        double took = Pilot.Bed.Seconds - began;
         Pilot.Screenshot($"cluster-friends-{friend}".ToLowerInvariant());
         FriendsScenario.CloseWindows();
         return took;
