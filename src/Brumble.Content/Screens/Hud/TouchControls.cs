@@ -33,6 +33,7 @@ internal static class TouchControls
         LookBack,
         ExtraFire,
         Multiplier,
+        Chat,
     }
 
     public static IReadOnlyList<MobileControlPreset> AddTo(Entity safe)
@@ -40,6 +41,7 @@ internal static class TouchControls
         Entity presets = safe.Group("Touch controls");
         return
         [
+            // Left of the boost button, under the boost bar, the event popup slides in: the buttons keep clear of it.
             Preset(presets, "Arrows", new Dictionary<Part, (bool Right, float X, float Y, float Size)>
             {
                 [Part.Left] = (false, Edge, Edge, Big),
@@ -47,11 +49,12 @@ internal static class TouchControls
                 [Part.Throttle] = (true, -Edge, Edge, Big),
                 [Part.Reverse] = (true, -Edge - Big - 50, Edge, Small),
                 [Part.Boost] = (true, -Edge, Edge + Big + 50, Small + 40),
-                [Part.Brake] = (true, -Edge - Big - 50, Edge + Small + 50, Small),
+                [Part.Brake] = (true, -Edge - Big - 20, Edge + Small + 20, Small - 40),
                 [Part.Horn] = (true, -Edge - Big - Small - 100, Edge, Small - 30),
                 [Part.LookBack] = (false, Edge, Edge + Big + 50, Small - 30),
-                [Part.ExtraFire] = (true, -Edge - Big - Small - 100, Edge + Small + 20, Small - 30),
+                [Part.ExtraFire] = (true, -Edge - Big - 2 * Small - 120, Edge, Small - 30),
                 [Part.Multiplier] = (true, -Edge, Edge + Big + Small + 140, 260),
+                [Part.Chat] = (false, Edge, Edge + Big + Small + 80, 0),
             }),
             Preset(presets, "Pedals", new Dictionary<Part, (bool Right, float X, float Y, float Size)>
             {
@@ -61,10 +64,11 @@ internal static class TouchControls
                 [Part.Reverse] = (true, -Edge - Big - 90, Edge, Small + 30),
                 [Part.Boost] = (true, -Edge - 20, Edge + Big + 90, Small + 40),
                 [Part.Brake] = (false, Edge + 2 * Big + 80, Edge, Small),
-                [Part.Horn] = (true, -Edge - Big - 90, Edge + Small + 80, Small - 30),
+                [Part.Horn] = (true, -Edge - Big - 60, Edge + Big - 40, Small - 60),
                 [Part.LookBack] = (false, Edge, Edge + Big + 170, Small - 30),
                 [Part.ExtraFire] = (true, -Edge - Big - Small - 150, Edge, Small - 30),
                 [Part.Multiplier] = (true, -Edge - 20, Edge + Big + Small + 180, 260),
+                [Part.Chat] = (false, Edge, Edge + Big + Small + 200, 0),
             }),
             Preset(presets, "Swapped", new Dictionary<Part, (bool Right, float X, float Y, float Size)>
             {
@@ -76,8 +80,9 @@ internal static class TouchControls
                 [Part.Left] = (true, -Edge - Big - 50, Edge, Big),
                 [Part.Right] = (true, -Edge, Edge, Big),
                 [Part.Boost] = (true, -Edge, Edge + Big + 50, Small + 40),
-                [Part.Horn] = (true, -Edge - Big - 50, Edge + Big + 50, Small - 30),
+                [Part.Horn] = (true, -Edge - Big - 30, Edge + Big + 50, Small - 50),
                 [Part.Multiplier] = (true, -Edge, Edge + Big + Small + 140, 260),
+                [Part.Chat] = (false, Edge, Edge + Big + Small + 200, 0),
             }),
         ];
     }
@@ -121,9 +126,13 @@ internal static class TouchControls
         top.IconButton(Icons.Pause, () => Touch().Pause()).Named("Touch pause").At(Anchor.Left, 0, 0, 170, 170);
         top.IconButton(Icons.Chat, () => Touch().Chat()).Named("Chat button").At(Anchor.Right, 0, 0, 170, 170);
 
+        (bool chatRight, float cx, float cy, _) = places[Part.Chat];
+        Entity chat = (chatRight ? right : left).Group("Chat place").At(chatRight ? Anchor.BottomRight : Anchor.BottomLeft, cx, cy, 0, 0);
+
         return root.Add(new MobileControlPreset
         {
             multiplierPlaceHolder = badge,
+            chatAnchor = chat,
             boostButton = boost.Entity,
             extraShootbutton = extra.Entity,
             honkButton = horn.Entity.Add(new HonkButton { honkIcon = horn.iconImage, fireIcon = fire }),

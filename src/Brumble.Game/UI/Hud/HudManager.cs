@@ -17,6 +17,9 @@ namespace Brumble.Game.UI.Hud;
 public sealed class HudManager : SingletonBehaviour<HudManager>
 {
     public required Canvas canvas { get; init; }
+
+    /// <summary>The part of the HUD inside the safe area, where the chat and the event popup live.</summary>
+    public required Entity safeAreaParent { get; init; }
     public required StuntScoreBlock score { get; init; }
     public required MultiplierBadge multiplier { get; init; }
     public required TankShotIndicator tankShot { get; init; }
@@ -35,6 +38,9 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     public Entity? underwaterOverlay { get; init; }
 
     public MobileControlPreset? activeMobilePreset { get; set; }
+
+    /// <summary>No spark starts while the HUD is hidden.</summary>
+    public bool canPlayParticles { get; set; } = true;
 
     /// <summary>The challenges' rows: each label's parent is its row. A phone swaps in the diamond rows at wake.</summary>
     public required List<Label> challengeLabel { get; init; }
@@ -179,7 +185,6 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     protected override void FrameStep(float dt)
     {
         ReadMenuKeys();
-        if (InputBRQ.SP.GetButtonDown(BRQInputActions.HideHUD)) canvas.Enabled = !canvas.Enabled;
         if (InputBRQ.SP.GetButtonDown(BRQInputActions.Screenshot)) TakeScreenshot();
     }
 
