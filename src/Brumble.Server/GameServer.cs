@@ -56,7 +56,9 @@ public sealed class GameServer : IDisposable
         Port = Keep(new UdpRoomHost(rooms, address, port)).Port;
 
         Directory.CreateDirectory(dataFolder);
-        WebBackend backend = Keep(new WebBackend(new BackendOptions { DataFolder = dataFolder, Log = log }, rooms));
+        var options = new BackendOptions { DataFolder = dataFolder, Log = log };
+        WebBackend backend = Keep(new WebBackend(options, rooms));
+        rooms.LoginAnswer = new LoginAnswers(options).Current;
         WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(address, Port));
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, BorrowedLifetime>();

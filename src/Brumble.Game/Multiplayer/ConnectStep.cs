@@ -14,6 +14,7 @@ public static class ConnectStep
     private const float AuthCodeTimeout = 20;
     private const float ConnectTimeout = 15;
     private const float ReadyTimeout = 10;
+    private const int LongestQuotedKeys = 300;
 
     private static bool connectedWithCrossplay;
 
@@ -52,6 +53,16 @@ public static class ConnectStep
             !Network.IsConnectedAndReady && Clock.RealTime < giveUpAt && AuthStatus != AuthStatusEnum.AuthFailedNotAllowed);
         giveUpAt = Clock.RealTime + ReadyTimeout;
         yield return Wait.While(() => Network.IsConnected && !Network.IsConnectedAndReady && Clock.RealTime < giveUpAt);
+    }
+
+    /// <summary>
+    /// The service let the login in but answered it with something of its own: the game takes that for a refusal, and stays
+    /// offline until it restarts. The room search that waits on the connection then goes offline at once.
+    /// </summary>
+    internal static void OnCustomAuthenticationResponse(PropertyTable answer)
+    {
+        Log.Error("ERROR CANNOT CONNECT ONLINE! Custom auth failed " + StrangerText.Printable(string.Join(", ", answer.Keys), LongestQuotedKeys));
+        ConnectionGate.cloudAuthBlockedThisSession = true;
     }
 
     /// <summary>Only equal versions meet, so the suffix keeps a player without cross-play among their own platform.</summary>

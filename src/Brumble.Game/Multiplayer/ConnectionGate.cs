@@ -17,10 +17,7 @@ public static class ConnectionGate
     /// <summary>The main menu's online choice succeeded.</summary>
     public static bool allowOnlineInCurrentSession { get; set; }
 
-    /// <summary>
-    /// The service answered a sign-in with a reply of its own, which the game takes for a refusal until it restarts.
-    /// The room service never sends one today, so nothing sets it yet.
-    /// </summary>
+    /// <summary>The service answered a login with a reply of its own, which the game takes for a refusal until it restarts.</summary>
     public static bool cloudAuthBlockedThisSession { get; set; }
 
     public static bool connectBlocked => LocalSeconds < (currentConnectBlock ?? StoredBlock());

@@ -17,7 +17,7 @@ public sealed record ConfigZPK
 
     public bool Achievements { get; init; } = true;
 
-    /// <summary>No platform of the game has leaderboards, so nothing reads this.</summary>
+    /// <summary>Scores go to the leaderboards, and their pages are fetched, only while this is on.</summary>
     public bool Leaderboards { get; init; } = true;
 
     public bool Sessions { get; init; }

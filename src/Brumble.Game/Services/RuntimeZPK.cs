@@ -27,12 +27,14 @@ public sealed class RuntimeZPK : SingletonBehaviour<RuntimeZPK>
         Entity.Add<NetworkingModule>();
         Entity.Add<FriendsManagerModule>();
         Entity.Add<AchievementsModule>();
+        Entity.Add<LeaderboardsModule>();
 
         SystemModule.SP.Init(Config);
         if (Config.SaveData) SaveDataModule.SP.Init(Config.Title, Config.SaveSubTitle);
         if (Config.PlayerPrefs) PlayerPrefs.Init();
         if (AskForReviewZPK.PlatformCanAskForReview()) Entity.Add<AskForReviewZPK>();
         Entity.Add<MobileNotificationsBRQ>();
+        if (Config.Leaderboards) LeaderboardsModule.SP.Init();
         if (Config.Friends) FriendsManagerModule.SP.Init();
         if (Config.Networking) NetworkingModule.SP.Init();
         if (Config.Ads && ZPKUtils.IsMobile())

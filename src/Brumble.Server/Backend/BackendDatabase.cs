@@ -26,7 +26,20 @@ internal sealed class BackendDatabase : IDisposable
             text TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS poll_answers (
             poll TEXT, user TEXT, answers TEXT NOT NULL, time INTEGER NOT NULL, PRIMARY KEY (poll, user));
+        CREATE TABLE IF NOT EXISTS leaderboard_scores (
+            board TEXT, player TEXT, name TEXT NOT NULL, score INTEGER NOT NULL, time INTEGER NOT NULL,
+            PRIMARY KEY (board, player));
+        CREATE TABLE IF NOT EXISTS presence_activities (player TEXT PRIMARY KEY, json TEXT NOT NULL, time INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS join_requests (
+            target TEXT, asker TEXT, name TEXT NOT NULL, delivered INTEGER NOT NULL, time INTEGER NOT NULL,
+            PRIMARY KEY (target, asker));
+        CREATE TABLE IF NOT EXISTS join_replies (
+            asker TEXT, target TEXT, secret TEXT NOT NULL, time INTEGER NOT NULL, PRIMARY KEY (asker, target));
+        CREATE TABLE IF NOT EXISTS log_lines (
+            id INTEGER PRIMARY KEY, time INTEGER NOT NULL, session TEXT NOT NULL, game TEXT NOT NULL, severity INTEGER NOT NULL,
+            message TEXT NOT NULL);
         CREATE INDEX IF NOT EXISTS analytics_by_user ON analytics (user);
+        CREATE INDEX IF NOT EXISTS leaderboard_by_rank ON leaderboard_scores (board, score DESC, time);
         CREATE INDEX IF NOT EXISTS deliveries_by_time ON deliveries (time);
         """;
 

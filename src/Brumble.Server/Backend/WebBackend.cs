@@ -20,6 +20,7 @@ public sealed class WebBackend : IDisposable
     private readonly IssueChannel issues;
     private readonly WebhookForwarder webhook;
     private readonly Polls polls;
+    private readonly LogBatches logs;
     private readonly Dictionary<string, Func<BackendRequest, JsonObject>> actions;
 
     public WebBackend(BackendOptions options, IPresence presence)
@@ -32,6 +33,8 @@ public sealed class WebBackend : IDisposable
         issues = new IssueChannel(options, database, quotas);
         webhook = new WebhookForwarder(options.Log);
         polls = new Polls(options, database, quotas);
+        logs = new LogBatches(options, database, quotas);
+        var activities = new RichPresence(database, quotas);
         var statistics = new Statistics(database);
         var pages = new PrefPages(database, quotas);
         var settings = new GameSettings(options, database, presence, statistics, pages);
@@ -42,11 +45,13 @@ public sealed class WebBackend : IDisposable
             ["submitOnlineStats"] = statistics.Submit,
             ["uploadCloudSave"] = pages.Upload,
             ["consumeVoucher"] = new Vouchers(options, database).Consume,
-            ["friendManager"] = new Friends(database, presence, quotas).Handle,
+            ["friendManager"] = new Friends(database, presence, activities, quotas).Handle,
             ["bugreport"] = reports.File,
             ["reportSteamUser"] = reports.File,
             ["discordCommunityMessage"] = reports.File,
             ["polls"] = polls.Handle,
+            ["leaderboards"] = new Leaderboards(database, quotas).Handle,
+            ["presence"] = activities.Handle,
         };
     }
 
@@ -67,6 +72,19 @@ public sealed class WebBackend : IDisposable
         analytics.Store(analyticsRequest);
         return [];
     });
+
+    /// <summary>The reply to a batch of log lines, posted as JSON, with no action name or checksum.</summary>
+    public string HandleLogBatch(string json, string address = "") => Serve(
+        new BackendRequest(LogBatches.Action, new Dictionary<string, string> { [LogBatches.Body] = json }) { Address = address },
+        request =>
+        {
+            logs.Store(request);
+            return [];
+        });
+
+    /// <summary>The lines shipped under one session, oldest first, as (severity, message).</summary>
+    public List<(int Severity, string Message)> LogLinesOf(string session) =>
+        database.Transact(() => logs.Of(session).ConvertAll(line => (line.Severity, line.Message)));
 
     /// <summary>The reply to an error log that a game posts to its issue channel; the query names the channel's action.</summary>
     public string HandleIssue(BackendRequest request)

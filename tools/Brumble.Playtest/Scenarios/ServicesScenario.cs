@@ -1,4 +1,10 @@
+using System.Globalization;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Profile.Statistics;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Hooks;
+using Brumble.Game.Vehicles.Stunts;
 using Brumble.Game.Services.Polls;
 using Brumble.Game.UI.Loading;
 
@@ -25,6 +31,52 @@ internal static class ServicesScenario
         AnswerThePoll(bed);
         ComeBack(bed);
         ForceErrors(bed);
+        CompareStunts(bed);
+    }
+
+    /// <summary>Ada banks a stunt in the desert; Bob, in a game of his own, finds it on the world's leaderboard.</summary>
+    private static void CompareStunts(Testbed bed)
+    {
+        // The operator has closed the poll, so that it does not greet Bob.
+        File.WriteAllText(Path.Combine(bed.BackendFolder, "polls.json"), "{}");
+        RunningGame ada = bed.Launch(new GameOptions { Name = "Ada" });
+        (int banked, string name) = ada.Ask(() =>
+        {
+            Driver.PlayOffline();
+            EventManager.SP.Enabled = false;
+            int best = 0;
+            void Banked(BRQEvents.OnComboEnded news) => best = Math.Max(best, news.comboScore);
+            BRQEventSystem.Subscribe<BRQEvents.OnComboEnded>(Banked);
+            LevelStunts.Fly(ScenesBRQ.LVL_Desert, TrickType.Airtime, 0);
+            Driver.Hold();
+            Pilot.WaitUntil(() => best > 0, "the jump to be banked", 15);
+            BRQEventSystem.Unsubscribe<BRQEvents.OnComboEnded>(Banked);
+            Pilot.Wait(1);
+            return (best, ZPKImplementation.SP.PlayerName());
+        });
+        ada.Quit();
+        Testbed.Figure("leaderboard_sequence_banked", banked);
+
+        RunningGame bob = bed.Launch(new GameOptions { Name = "Bob" });
+        string shown = bob.Ask(() =>
+        {
+            Pilot.WaitUntil(() => !LoadingScreenManager.isFadingOrShowing
+                && (UiQuery.Shows("Welcome") || UiQuery.Shows("Play offline")), "the menu", 60);
+            if (UiQuery.Shows("Welcome, driver")) Driver.Choose("Continue");
+            Pilot.See("Play offline");
+            Pilot.Wait(1);
+            Pilot.Screenshot("services-menu-statistics");
+            Pilot.Click("trophy");
+            Pilot.See("Achievements");
+            Pilot.Click("Leaderboards");
+            Pilot.See(banked.ToString("N0", CultureInfo.CurrentCulture), 10);
+            Pilot.Wait(1);
+            Pilot.Screenshot("services-leaderboard");
+            Testbed.Figure("leaderboard_lines_shown", KivexLeaderBoards.SP.worldItems.Count);
+            return string.Join(" | ", KivexLeaderBoards.SP.worldItems.Select(item => $"{item.name} {item.score}"));
+        });
+        bob.Quit();
+        Check.That(shown.Contains($"{name} {banked:N0}", StringComparison.Ordinal), $"Ada's sequence on Bob's leaderboard: {shown}");
     }
 
     private static void AnswerThePoll(Testbed bed)

@@ -1,5 +1,4 @@
 using Brumble.Content.Levels.Kit;
-using Brumble.Engine.Assets;
 using static Brumble.Content.Levels.Forest.Palette;
 
 namespace Brumble.Content.Levels.Forest;
@@ -10,17 +9,11 @@ namespace Brumble.Content.Levels.Forest;
 /// </summary>
 public static class ForestLevel
 {
-    private const string AirAddress = "Environmental_LVL_Forest";
 
     /// <summary>Where a car starts its run to slide round the open ground between the football pitch and the lake.</summary>
     public static Vector3 DriftStart => new(Pitch.Centre.X + 60, Valley.Ground + 1, Pitch.Centre.Y - 90);
 
-    public static void Register()
-    {
-        string address = ScenesBRQ.LVL_Forest.Address();
-        AssetLibrary.Register(address, () => LevelScene.Blueprint(address, Describe));
-        AssetLibrary.Register(AirAddress, () => ForestAir.Leaves(AirAddress));
-    }
+    public static void Register() => LevelScene.Register(ScenesBRQ.LVL_Forest, Describe, ForestAir.Leaves);
 
     public static LevelPlan Describe()
     {
@@ -48,7 +41,7 @@ public static class ForestLevel
         level.At(-420, 420).Moved(0, Valley.HillHeight + 30, 0).MenuFlight(radius: 240, height: 18);
         level.OutOfBounds(reach: 790);
         level.DeathZone(top: Valley.Ground - 40, SoundClips.effect_water_enter);
-        level.Furniture.Add(roots => roots.Terrain.Add(new Atmosphere
+        level.Sky(new Atmosphere
         {
             ToSun = new Vector3(0.55f, 0.5f, -0.62f),
             Sunlight = new Color(0.64f, 0.58f, 0.46f),
@@ -58,7 +51,7 @@ public static class ForestLevel
             Horizon = Color.Hex(0xDDE9E6),
             FogStart = 200,
             FogEnd = 3400,
-        }));
+        });
 
         level.Ground.Shape();
         level.TagStones(40, Stone, TagMark);

@@ -1,5 +1,4 @@
 using Brumble.Content.Levels.Kit;
-using Brumble.Engine.Assets;
 using Brumble.Game.World.Effects;
 using static Brumble.Content.Levels.TankBattles.Palette;
 
@@ -20,14 +19,8 @@ public static class TankBattlesLevel
 
     public const float DeckHeight = Arenas.Top;
 
-    private const string AirAddress = "Environmental_LVL_TankBattles";
 
-    public static void Register()
-    {
-        string address = ScenesBRQ.LVL_TankBattles_Game.Address();
-        AssetLibrary.Register(address, () => LevelScene.Blueprint(address, Describe));
-        AssetLibrary.Register(AirAddress, () => SeaAir.Spray(AirAddress));
-    }
+    public static void Register() => LevelScene.Register(ScenesBRQ.LVL_TankBattles_Game, Describe, SeaAir.Spray);
 
     public static LevelPlan Describe()
     {
@@ -43,7 +36,7 @@ public static class TankBattlesLevel
         Sea(level, arenas);
         foreach (Arena arena in arenas) SeaAir.Gulls(arena.At(0, 0, Arenas.Top + 45));
         level.DeathZone(top: -1, SoundClips.effect_water_enter);
-        level.Furniture.Add(roots => roots.Terrain.Add(new Atmosphere
+        level.Sky(new Atmosphere
         {
             ToSun = new Vector3(0.4f, 0.7f, -0.5f),
             Sunlight = new Color(0.72f, 0.66f, 0.52f),
@@ -53,7 +46,7 @@ public static class TankBattlesLevel
             Horizon = Color.Hex(0xD8F1F2),
             FogStart = 300,
             FogEnd = 2600,
-        }));
+        });
         level.Ground.Shape();
         return level;
     }

@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 namespace Brumble.Server.Backend.Actions;
 
 /// <summary>Carries invites and says who is online. Who is whose friend is known only to the players' own games.</summary>
-internal sealed class Friends(BackendDatabase database, IPresence presence, Quotas quotas)
+internal sealed class Friends(BackendDatabase database, IPresence presence, RichPresence activities, Quotas quotas)
 {
     private const int InviteLifetimeSeconds = 300;
     private const int MostWaitingInvites = 20;
@@ -22,13 +22,14 @@ internal sealed class Friends(BackendDatabase database, IPresence presence, Quot
         _ => throw new RefusedException("Unknown method."),
     };
 
-    private static JsonObject Describe(string userId, OnlinePlayer player) => new()
+    private JsonObject Describe(string userId, OnlinePlayer player) => new()
     {
         ["Region"] = player.Region,
         ["AppVersion"] = player.AppVersion,
         ["Nickname"] = player.Nickname,
         ["UserId"] = userId,
         ["GameId"] = player.Room?.Name ?? "",
+        ["Activity"] = activities.ActivityOf(userId),
     };
 
     private static JsonObject Describe(OnlineRoom room, OnlinePlayer member) => new()
