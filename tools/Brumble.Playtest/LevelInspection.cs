@@ -56,7 +56,7 @@ public static class LevelInspection
             (spawns.Any(spawn => spawn.spawnAfterTransition == ScenesBRQ.MENU_Garage_Tanks), "an arrival from the tank garage"),
             (Stage.FindAll<PushableObject>().Count(prop => Vector3.Distance(prop.Entity.Position, Vector3.Zero) < 900) >= 50,
                 "fifty pushables"),
-            (Stage.Find<DeathZone>() is not null && Stage.Find<MenuFlight>() is not null, "a death zone and a menu camera"),
+            (Stage.Find<DeathZone>() is not null && Stage.Find<VirtualCameraManager>(includeInactive: true) is not null, "a death zone and a menu camera"),
             (AssetLibrary.Exists("Environmental_LVL_TankBattles") && AssetLibrary.Exists("Drift_LVL_TankBattles"), "air and drift effects"),
             (Stage.FindAll<TravelFerryOrRocket>().Where(ferry => ferry.IsFerry).Select(ferry => ferry.toSceneEnum).Order()
                 .SequenceEqual([ScenesBRQ.LVL_Desert, ScenesBRQ.LVL_Snow]), "ferries to the desert and the snow"),
