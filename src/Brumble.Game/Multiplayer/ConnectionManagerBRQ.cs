@@ -6,6 +6,7 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Hooks;
+using Brumble.Game.Services.Presence;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.World.Levels;
@@ -119,6 +120,8 @@ public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<Connec
         else GameManager.SP?.StartGoLocal();
     }
 
+    public override void OnCustomAuthenticationResponse(PropertyTable answer) => ConnectStep.OnCustomAuthenticationResponse(answer);
+
     /// <summary>
     /// Seconds that a refusal keeps the client offline: the span its keyword names, else the first number in it as minutes,
     /// up to a month; without either, a quarter of an hour.
@@ -171,9 +174,14 @@ public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<Connec
     {
         Log.Info("\nOnJoinedRoom");
         CheckInterestGroups();
+        PresenceDataBRQ.Publish(new PresenceDataZPK("connect", ZPKImplementation.SP.GetZPKSessionInfoString(), "", "", "", "", "", ""));
     }
 
-    public override void OnLeftRoom() => Log.Info("\nOnLeftRoom");
+    public override void OnLeftRoom()
+    {
+        Log.Info("\nOnLeftRoom");
+        PresenceDataBRQ.Publish(new PresenceDataZPK("connect", "", "", "", "", "", "", ""));
+    }
 
     public override void OnPlayerEnteredRoom(NetPlayer player)
     {

@@ -4,6 +4,7 @@ using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Presence;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles.Cameras;
@@ -222,6 +223,7 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
         yield return Wait.Until(() => PlayerManager.SP.hasLoadedInfo);
         Log.Info("GS Start nu ook hasLoaded.");
         if (GameUtils.IsGameScene()) PlayerManager.SP.selectedLevel = ContentLoaderBRQ.CurrentScene;
+        PresenceDataBRQ.Publish(ContentLoaderBRQ.CurrentScene);
         Network.NickName = PlayerManager.SP.playerName;
         if (Network.InRoom) OnLocalStartedGamePlay();
         if (GameUtils.IsMainMenu())
