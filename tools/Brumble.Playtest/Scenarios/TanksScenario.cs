@@ -28,6 +28,8 @@ internal static class TanksScenario
         game.Do(() => PlayOffline());
         game.Do(() => Tankers.BuyATank(FitAnAntenna));
         game.Do(() => EventManager.SP.Enabled = false);
+        // Its spots are laid out on the raft.
+        game.Do(() => Tankers.MoveToArena(1));
         game.Do(DriveOut);
         game.Do(FireByTheHorn);
         game.Do(ThrowTheNearOnes);
