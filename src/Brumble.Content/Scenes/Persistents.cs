@@ -10,6 +10,7 @@ using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Health;
 using Brumble.Game.Profile.Challenges;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Profile.Statistics;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Analytics;
 using Brumble.Game.Services.Backend;
@@ -51,6 +52,7 @@ internal static class Persistents
         root.Add<LevelManager>();
         root.Add(new PlayerManager { economyData = root.Add(Catalogue.Create()) });
         root.Add<ChallengeManager>();
+        root.Add<LeaderboardScores>();
 
         // Rooms and their players.
         root.Add<Players>();

@@ -4,6 +4,7 @@ using Brumble.Game.Services.Ads;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Notifications;
+using Brumble.Game.Services.Presence;
 using Brumble.Game.Services.Review;
 using Brumble.Game.Services.Store;
 
@@ -27,19 +28,25 @@ public sealed class RuntimeZPK : SingletonBehaviour<RuntimeZPK>
         Entity.Add<NetworkingModule>();
         Entity.Add<FriendsManagerModule>();
         Entity.Add<AchievementsModule>();
+        Entity.Add<LeaderboardsModule>();
+        Entity.Add<PresenceModule>();
+        Entity.Add<DiscordPresenceZPK>();
 
         SystemModule.SP.Init(Config);
         if (Config.SaveData) SaveDataModule.SP.Init(Config.Title, Config.SaveSubTitle);
         if (Config.PlayerPrefs) PlayerPrefs.Init();
         if (AskForReviewZPK.PlatformCanAskForReview()) Entity.Add<AskForReviewZPK>();
         Entity.Add<MobileNotificationsBRQ>();
+        if (Config.Leaderboards) LeaderboardsModule.SP.Init();
         if (Config.Friends) FriendsManagerModule.SP.Init();
         if (Config.Networking) NetworkingModule.SP.Init();
         if (Config.Ads && ZPKUtils.IsMobile())
         {
-            AdPayout.Subscribe(Entity.Add<AdsModule>());
+            AdPayout.Subscribe(Entity.Add(new AdsModule { units = Config.AdUnits }));
             AdsModule.SP.Init();
         }
+
+        PresenceModule.SP.Init();
 
         if (Device.UniqueId == "n/a") Log.Error("Ehh, incorrect device ID??");
 

@@ -5,16 +5,50 @@ using Microsoft.AspNetCore.Routing;
 
 namespace Brumble.Server.Backend;
 
-/// <summary>Puts the backend on the web, as POST /doit?a=action, the analytics batches as POST /a and the issues as POST /servers.</summary>
+/// <summary>
+/// Puts the backend on the web, as POST /doit?a=action, the analytics batches as POST /a, the issues as POST /servers and
+/// the shipped log lines as POST /ZPKStackLogging.
+/// </summary>
 public static class BackendEndpoint
 {
     public const int LargestBody = 4 << 20;
+
+    private const int LargestLogBatch = 128 << 10;
 
     public static void MapBackend(this IEndpointRouteBuilder routes, WebBackend backend)
     {
         routes.MapPost("/doit", context => Answer(context, backend.Handle));
         routes.MapPost("/a", context => Answer(context, backend.HandleAnalytics));
         routes.MapPost("/servers", context => Answer(context, backend.HandleIssue));
+        routes.MapPost(LogPath, context => AnswerLogBatch(context, backend));
+    }
+
+    public const string LogPath = "/ZPKStackLogging";
+
+    /// <summary>The log shipper reads only the status, so a refusal is told by it as well as by the reply.</summary>
+    private static async Task AnswerLogBatch(HttpContext context, WebBackend backend)
+    {
+        HttpRequest http = context.Request;
+        string reply = WebBackend.ErrorReply("Malformed or oversized request.");
+        if (http.ContentType?.StartsWith("application/json", StringComparison.OrdinalIgnoreCase) == true
+            && http.ContentLength is null or <= LargestLogBatch)
+        {
+            http.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>()?.MaxRequestBodySize = LargestLogBatch;
+            try
+            {
+                using var reader = new StreamReader(http.Body);
+                string json = await reader.ReadToEndAsync();
+                reply = backend.HandleLogBatch(json, context.Connection.RemoteIpAddress?.ToString() ?? "");
+            }
+            catch (Exception exception) when (exception is BadHttpRequestException or IOException)
+            {
+            }
+        }
+
+        bool stored = reply.Contains("\"success\":1", StringComparison.Ordinal);
+        context.Response.StatusCode = stored ? StatusCodes.Status200OK : StatusCodes.Status400BadRequest;
+        context.Response.ContentType = "application/json";
+        await context.Response.WriteAsync(reply);
     }
 
     private static async Task Answer(HttpContext context, Func<BackendRequest, string> handle)

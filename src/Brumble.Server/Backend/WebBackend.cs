@@ -1,9 +1,9 @@
+using System.Data.Common;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Brumble.Server.Backend.Actions;
-using Microsoft.Data.Sqlite;
 
 namespace Brumble.Server.Backend;
 
@@ -13,6 +13,9 @@ public sealed record AnalyticsEvent(int Kind, string Cat, string Cat2, string Ca
 /// <summary>Answers the game's web actions, from any thread. It knows nothing of HTTP.</summary>
 public sealed class WebBackend : IDisposable
 {
+    /// <summary>Seconds that a server's players stay online for the others after it last wrote them.</summary>
+    public const long PresenceSeconds = SharedPresence.Lifetime;
+
     private readonly BackendOptions options;
     private readonly BackendDatabase database;
     private readonly Reports reports;
@@ -20,18 +23,38 @@ public sealed class WebBackend : IDisposable
     private readonly IssueChannel issues;
     private readonly WebhookForwarder webhook;
     private readonly Polls polls;
+    private readonly LogBatches logs;
     private readonly Dictionary<string, Func<BackendRequest, JsonObject>> actions;
+    private readonly SharedPresence? shared;
+    private readonly Timer? presenceWriter;
+    private bool isDisposed;
 
+    /// <param name="presence">Who is in this server's rooms.</param>
+    /// <exception cref="IOException">The database cannot be used; the message says why, in a line.</exception>
     public WebBackend(BackendOptions options, IPresence presence)
     {
         this.options = options;
+        Directory.CreateDirectory(options.DataFolder);
         database = new BackendDatabase(options);
+        if (database.IsShared)
+        {
+            shared = new SharedPresence(database, presence, options.Log);
+            presence = shared;
+            if (options.WritesPresence)
+            {
+                TimeSpan interval = TimeSpan.FromSeconds(SharedPresence.Interval);
+                presenceWriter = new Timer(_ => shared.Write(), null, TimeSpan.Zero, interval);
+            }
+        }
+
         var quotas = new Quotas(database);
         reports = new Reports(database, quotas);
         analytics = new AnalyticsUploads(database, quotas);
         issues = new IssueChannel(options, database, quotas);
         webhook = new WebhookForwarder(options.Log);
         polls = new Polls(options, database, quotas);
+        logs = new LogBatches(options, database, quotas);
+        var activities = new RichPresence(database, quotas);
         var statistics = new Statistics(database);
         var pages = new PrefPages(database, quotas);
         var settings = new GameSettings(options, database, presence, statistics, pages);
@@ -42,11 +65,13 @@ public sealed class WebBackend : IDisposable
             ["submitOnlineStats"] = statistics.Submit,
             ["uploadCloudSave"] = pages.Upload,
             ["consumeVoucher"] = new Vouchers(options, database).Consume,
-            ["friendManager"] = new Friends(database, presence, quotas).Handle,
+            ["friendManager"] = new Friends(database, presence, activities, quotas).Handle,
             ["bugreport"] = reports.File,
             ["reportSteamUser"] = reports.File,
             ["discordCommunityMessage"] = reports.File,
             ["polls"] = polls.Handle,
+            ["leaderboards"] = new Leaderboards(database, quotas).Handle,
+            ["presence"] = activities.Handle,
         };
     }
 
@@ -67,6 +92,19 @@ public sealed class WebBackend : IDisposable
         analytics.Store(analyticsRequest);
         return [];
     });
+
+    /// <summary>The reply to a batch of log lines, posted as JSON, with no action name or checksum.</summary>
+    public string HandleLogBatch(string json, string address = "") => Serve(
+        new BackendRequest(LogBatches.Action, new Dictionary<string, string> { [LogBatches.Body] = json }) { Address = address },
+        request =>
+        {
+            logs.Store(request);
+            return [];
+        });
+
+    /// <summary>The lines shipped under one session, oldest first, as (severity, message).</summary>
+    public List<(int Severity, string Message)> LogLinesOf(string session) =>
+        database.Transact(() => logs.Of(session).ConvertAll(line => (line.Severity, line.Message)));
 
     /// <summary>The reply to an error log that a game posts to its issue channel; the query names the channel's action.</summary>
     public string HandleIssue(BackendRequest request)
@@ -102,8 +140,21 @@ public sealed class WebBackend : IDisposable
     /// <summary>The files that the latest stored report of one action carried, by field.</summary>
     public Dictionary<string, byte[]> FilesOfLatest(string action) => database.Transact(() => reports.FilesOfLatest(action));
 
+    /// <summary>Writes who is in this server's rooms for the other servers, as it does every few seconds on its own.</summary>
+    public void WritePresence() => shared?.Write();
+
     public void Dispose()
     {
+        if (isDisposed) return;
+        isDisposed = true;
+        if (presenceWriter is not null)
+        {
+            using var stopped = new ManualResetEvent(false);
+            presenceWriter.Dispose(stopped);
+            stopped.WaitOne();
+        }
+
+        shared?.Withdraw();
         webhook.Dispose();
         database.Dispose();
     }
@@ -125,7 +176,7 @@ public sealed class WebBackend : IDisposable
         {
             return ErrorReply("Malformed request.");
         }
-        catch (SqliteException exception)
+        catch (DbException exception)
         {
             options.Log($"The database failed during {request.Action}: {exception.Message}");
             return ErrorReply("The server could not store this.");

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Brumble.Server.Backend;
 using Microsoft.AspNetCore.Builder;
@@ -8,14 +10,25 @@ using Microsoft.Extensions.Logging;
 
 namespace Brumble.Net.Tests.Backend;
 
-public sealed class WebBackendTests : IPresence, IDisposable
+public sealed class SqliteBackendTests() : WebBackendTests(null);
+
+/// <summary>The same actions, transactions and limits with the tables in PostgreSQL.</summary>
+public sealed class PostgresBackendTests() : WebBackendTests(new ScratchDatabase());
+
+/// <summary>Every action of the backend, on each of its databases.</summary>
+public abstract class WebBackendTests : IPresence, IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("brumble-");
+    private readonly ScratchDatabase? database;
     private readonly List<string> log = [];
     private DateTime now = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
     private WebBackend backend;
 
-    public WebBackendTests() => backend = Open();
+    protected WebBackendTests(ScratchDatabase? database)
+    {
+        this.database = database;
+        backend = Open();
+    }
 
     [Fact]
     public void AVoucherIsSpentOnceUnderARushAndAcrossRestarts()
@@ -202,6 +215,13 @@ public sealed class WebBackendTests : IPresence, IDisposable
         Assert.True(await Issue("BrumbleIssues"));
         Assert.False(await Issue("Guessed"));
         Assert.Single(backend.Issues());
+
+        async Task<int> Ship(HttpContent body) => (int)(await client.PostAsync(BackendEndpoint.LogPath, body)).StatusCode;
+        const string batch = """{ "logName": "s9", "entries": [ { "sessionId": "s9", "message": "m", "severity": 400, "ZPKGame": "Brumble" } ] }""";
+        Assert.Equal(200, await Ship(new StringContent(batch, Encoding.UTF8, "application/json")));
+        Assert.Equal(400, await Ship(new FormUrlEncodedContent(new Dictionary<string, string> { ["body"] = batch })));
+        Assert.Equal(400, await Ship(new StringContent(batch + new string(' ', 200 << 10), Encoding.UTF8, "application/json")));
+        Assert.Single(backend.LogLinesOf("s9"));
     }
 
     [Fact]
@@ -287,9 +307,134 @@ public sealed class WebBackendTests : IPresence, IDisposable
         Assert.False(Succeeded(Answer("bob", ("a0", "0"), ("a1", "0"))));
     }
 
+    [Fact]
+    public void ALeaderboardKeepsEachPlayersBestAndPagesItFromTheTopAmongFriendsAndAroundThePlayer()
+    {
+        bool Submit(string user, long score, string board = "best_sequence", string? name = null) => Succeeded(Post(
+            "leaderboards", user, ("method", "submit"), ("board", board), ("name", name ?? user.ToUpperInvariant()),
+            ("score", score.ToString(CultureInfo.InvariantCulture))));
+        JsonNode Page(string user, int type, int first, int count, string friends = "[]") => Post(
+            "leaderboards", user, ("method", "page"), ("board", "best_sequence"), ("type", type.ToString(CultureInfo.InvariantCulture)),
+            ("first", first.ToString(CultureInfo.InvariantCulture)), ("count", count.ToString(CultureInfo.InvariantCulture)),
+            ("friends", friends));
+        static string Rows(JsonNode page) => string.Join(" ", page["entries"]!.AsArray().Select(entry =>
+            $"{(int)entry!["rank"]!}:{(string)entry["name"]!}:{(long)entry["score"]!}{((bool)entry["me"]! ? "*" : "")}"));
+
+        Assert.True(Submit("ada", 900));
+        now = now.AddSeconds(1);
+        Assert.True(Submit("bob", 900) && Submit("cas", 400) && Submit("dan", 2500) && Submit("eve", 100));
+        Assert.True(Submit("ada", 300, name: "Ada again"));
+
+        Assert.Equal("1:DAN:2500 2:ADA:900* 3:BOB:900", Rows(Page("ada", 0, 0, 3)));
+        Assert.Equal(5, (int)Page("ada", 0, 0, 3)["total"]!);
+        Assert.Equal("4:CAS:400 5:EVE:100", Rows(Page("ada", 0, 3, 50)));
+        Assert.Equal("", Rows(Page("ada", 0, 5, 50)));
+        Assert.Equal("1:DAN:2500 2:ADA:900*", Rows(Page("ada", 1, 0, 10, """["dan", "nobody", "dan"]""")));
+        Assert.Equal("3:BOB:900 4:CAS:400* 5:EVE:100", Rows(Page("cas", 2, 0, 3)));
+
+        (string Name, string Value)[][] refused =
+        [
+            [("method", "submit"), ("board", "Best"), ("name", "A"), ("score", "1")],
+            [("method", "submit"), ("board", "b'; DROP TABLE x"), ("name", "A"), ("score", "1")],
+            [("method", "submit"), ("board", "best_sequence"), ("name", "A"), ("score", "-5")],
+            [("method", "submit"), ("board", "best_sequence"), ("name", "A"), ("score", "lots")],
+            [("method", "submit"), ("board", "best_sequence"), ("name", new string('x', 33)), ("score", "1")],
+            [("method", "submit"), ("board", "best_sequence"), ("score", "99999")],
+            [("method", "page"), ("board", "best_sequence"), ("type", "3"), ("first", "0"), ("count", "10")],
+            [("method", "page"), ("board", "best_sequence"), ("type", "0"), ("first", "0"), ("count", "101")],
+            [("method", "page"), ("board", "best_sequence"), ("type", "1"), ("first", "0"), ("count", "10"), ("friends", "{")],
+            [("method", "cheat")],
+        ];
+        Assert.All(refused, fields => Assert.False(Succeeded(Post("leaderboards", "eve", fields))));
+        Assert.Equal("5:EVE:100*", Rows(Page("eve", 2, 0, 1)));
+
+        // A flood from one player is cut off, and so is a flood of new boards.
+        Assert.Equal(120, Enumerable.Range(0, 150).Count(i => Submit("fan", i)));
+        Assert.Equal(15, Enumerable.Range(0, 20).Count(i => Submit("gus", 1, board: "board" + i)));
+    }
+
+    [Fact]
+    public void AFriendSeesThePublishedActivityAndAJoinRequestEndsInTheRoomsSecret()
+    {
+        bool Publish(string user, string details, string secret = "") => Succeeded(Post(
+            "presence", user, ("method", "setActivity"), ("state", "In a race"), ("details", details), ("joinSecret", secret),
+            ("partySize", "3"), ("partyMax", "12")));
+        JsonNode Poll(string user) => Post("presence", user, ("method", "poll"));
+        bool Ask(string asker, string target) =>
+            Succeeded(Post("presence", asker, ("method", "askToJoin"), ("target", target), ("name", asker.ToUpperInvariant())));
+        bool Reply(string target, string asker, string accept) =>
+            Succeeded(Post("presence", target, ("method", "replyJoin"), ("asker", asker), ("accept", accept)));
+        JsonNode Friend() => Post("friendManager", "bob", ("method", "checkFriends"), ("jsonTextFriendArray", """["on1"]"""))
+            ["onlineFriends"]![0]!;
+
+        Assert.Null(Friend()["Activity"]);
+        Assert.False(Ask("bob", "on1"));
+        Assert.True(Publish("on1", "Playing at: Forest", """{"netRoomName":"dunes"}"""));
+        JsonNode activity = Friend()["Activity"]!;
+        Assert.Equal(("Playing at: Forest", true, 3), ((string)activity["details"]!, (bool)activity["hasJoinSecret"]!, (int)activity["partySize"]!));
+        Assert.Null(activity["joinSecret"]);
+
+        Assert.True(Ask("bob", "on1") && Ask("cas", "on1"));
+        Assert.False(Ask("on1", "on1"));
+        Assert.Equal(["bob", "cas"], Poll("on1")["joinRequests"]!.AsArray().Select(request => (string?)request!["user"]));
+        Assert.Empty(Poll("on1")["joinRequests"]!.AsArray());
+        Assert.True(Reply("on1", "bob", "1") && Reply("on1", "cas", "0"));
+        Assert.False(Reply("on1", "bob", "1"));
+        Assert.False(Reply("on1", "dan", "1"));
+        Assert.Equal(["""{"netRoomName":"dunes"}"""], Poll("bob")["joins"]!.AsArray().Select(secret => (string?)secret));
+        Assert.Empty(Poll("bob")["joins"]!.AsArray());
+        Assert.Empty(Poll("cas")["joins"]!.AsArray());
+
+        (string Name, string Value)[][] refused =
+        [
+            [("method", "setActivity"), ("details", new string('x', 129))],
+            [("method", "setActivity"), ("joinSecret", new string('x', 2049))],
+            [("method", "setActivity"), ("partySize", "-1")],
+            [("method", "setActivity"), ("partyMax", "many")],
+            [("method", "askToJoin"), ("target", "on1")],
+            [("method", "replyJoin"), ("asker", "bob"), ("accept", "yes")],
+            [("method", "wave")],
+        ];
+        Assert.All(refused, fields => Assert.False(Succeeded(Post("presence", "on1", fields))));
+        Assert.Equal("Playing at: Forest", (string)Friend()["Activity"]!["details"]!);
+
+        // A game that stopped without a word is forgotten, and a flood of activities is cut off.
+        now = now.AddMinutes(15);
+        Assert.Null(Friend()["Activity"]);
+        Assert.Equal(239, Enumerable.Range(0, 300).Count(i => Publish("on1", "Lap " + i)));
+        Assert.True(Succeeded(Post("presence", "on1", ("method", "clearActivity"))));
+        Assert.Null(Friend()["Activity"]);
+    }
+
+    [Fact]
+    public void ALogBatchIsKeptWholeAndABadOneLeavesNothing()
+    {
+        static string Entry(string session = "s1", string message = "Boot", int severity = 200, string game = "Brumble") =>
+            $$"""{ "sessionId": {{JsonSerializer.Serialize(session)}}, "message": {{JsonSerializer.Serialize(message)}}, "severity": {{severity}}, "ZPKGame": "{{game}}", "sourceLocation": null, "callStack": null }""";
+        static string Batch(params string[] entries) => $$"""{ "logName": "s1", "entries": [ {{string.Join(", ", entries)}} ] }""";
+        bool Ship(string json, string address = "") => Succeeded(JsonNode.Parse(backend.HandleLogBatch(json, address))!);
+
+        Assert.True(Ship(Batch(Entry(), Entry(message: "say \"hi\"\nbye", severity: 500))));
+        Assert.Equal([(200, "Boot"), (500, "say \"hi\"\nbye")], backend.LogLinesOf("s1"));
+
+        string[] refused =
+        [
+            "not json", "{}", Batch(), Batch(Entry(session: "s2")), Batch(Entry(severity: 250)), Batch(Entry(game: "Other")),
+            Batch(Entry(), Entry(message: new string('x', 8193))), Batch([.. Enumerable.Repeat(Entry(), 51)]),
+            """{ "logName": "s1", "entries": [ { "sessionId": "s1", "message": 5, "severity": 200, "ZPKGame": "Brumble" } ] }""",
+            """{ "logName": "s1", "logName": "s1", "entries": [] }""",
+        ];
+        Assert.All(refused, json => Assert.False(Ship(json)));
+        Assert.Equal(2, backend.LogLinesOf("s1").Count);
+
+        Assert.Equal(1199, Enumerable.Range(0, 1250).Count(_ => Ship(Batch(Entry()))));
+        Assert.Equal(32, Enumerable.Range(0, 40).Count(i => Ship(Batch(Entry()).Replace("s1", "s" + i + "x"), address: "10.0.0.4")));
+    }
+
     public void Dispose()
     {
         backend.Dispose();
+        database?.Dispose();
         folder.Delete(recursive: true);
     }
 
@@ -299,6 +444,8 @@ public sealed class WebBackendTests : IPresence, IDisposable
         userId.StartsWith("on")
             ? new(userId, "eu", "1", new OnlineRoom("dunes", 12, new Dictionary<string, object?> { ["0"] = 3 }))
             : null;
+
+    IReadOnlyList<(string UserId, OnlinePlayer Player)> IPresence.Everyone() => [];
 
     private static async Task<WebApplication> Listen(Action<WebApplication> map)
     {
@@ -320,7 +467,7 @@ public sealed class WebBackendTests : IPresence, IDisposable
     };
 
     private WebBackend Open() =>
-        new(new BackendOptions { DataFolder = folder.FullName, UtcNow = () => now, Log = log.Add }, this);
+        new(new BackendOptions { DataFolder = folder.FullName, Database = database?.Connection, UtcNow = () => now, Log = log.Add }, this);
 
     private void WriteFile(string name, string text) => File.WriteAllText(Path.Combine(folder.FullName, name), text);
 

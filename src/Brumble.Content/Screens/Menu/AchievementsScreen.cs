@@ -17,6 +17,7 @@ internal static class AchievementsScreen
         cards[0].Prioritized(BRQButton.Priority.Three);
         list.Entity.Add(new ScrollViewAutoScroller { scrollRect = list });
         frame.CloseButton(() => AchievementWindowController.SP.CloseWindow());
+        LeaderboardsScreen.OpenButton(frame.Panel, () => AchievementWindowController.SP.CloseWindow()).At(Anchor.TopLeft, 40, 60).Rect().IgnoresLayout = true;
         frame.Attach(new AchievementWindowController { title = frame.Title });
     }
 

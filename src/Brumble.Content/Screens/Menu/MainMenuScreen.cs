@@ -30,6 +30,7 @@ internal static class MainMenuScreen
         AddMenu(page);
         AchievementsScreen.AddTo(scene.Add("Achievements"));
         CreditsScreen.AddTo(scene.Add("Credits"));
+        LeaderboardsScreen.AddTo(scene.Add("Leaderboards"));
         scene.Add("Visit").Add<MainMenuFade>();
     }
 

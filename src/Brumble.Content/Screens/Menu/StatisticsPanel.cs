@@ -10,11 +10,12 @@ internal static class StatisticsPanel
     public static UI_MainMenu_Statistics_Controller AddTo(Entity parent, float margin)
     {
         // A phone's notch may sit at the right edge, so there the panel rises from below instead.
-        Entity panel = parent.Panel().At(Anchor.BottomRight, -margin, 190, 1060, 750).SlideIn(1400, 0, delay: 0.1f, phoneFrom: new Vector2(0, -1000));
+        Entity panel = parent.Panel().At(Anchor.BottomRight, -margin, 190, 1060, 900).SlideIn(1400, 0, delay: 0.1f, phoneFrom: new Vector2(0, -1000));
         panel.Badge(Theme.Blue).At(Anchor.TopLeft, 50, 60, 600, 120).Heading(LocalizationKeys.STAT_TITLE, 66)
             .Fill(left: 130, right: 40)
             .Entity.Parent!.Icon(Icons.Chart, 76).At(Anchor.Left, 40);
-        Entity list = panel.Column(12).Fill(40, 90, 40, 36);
+        Entity list = panel.Column(12).Fill(40, 90, 40, 186);
+        LeaderboardsScreen.WideOpenButton(panel).Entity.At(Anchor.Bottom, 0, 36, 980, 130);
         return panel.Add(new UI_MainMenu_Statistics_Controller
         {
             statsEntries = [.. Enumerable.Range(0, Rows).Select(_ => Row(list))],

@@ -3,6 +3,7 @@ using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Presence;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Tutorial;
@@ -61,6 +62,9 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         preview.ShowBoost(category == GarageCategory.boost);
         Refresh();
     }
+
+    /// <summary>Shows the balances anew, after cash that came from outside the garage, such as an advert.</summary>
+    public void UpdateCashLabel() => panel.cashDisplay.ShowBalances();
 
     public void NextButton() => Step(1);
 
@@ -180,7 +184,11 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         if (Vehicle is CarItem { isNew: true }) Vehicle.wasJustUnlocked = false;
     }
 
-    protected override void OnStart() => Run(Open());
+    protected override void OnStart()
+    {
+        PresenceDataBRQ.Publish(ContentLoaderBRQ.CurrentScene);
+        Run(Open());
+    }
 
     protected override void FrameStep(float dt)
     {

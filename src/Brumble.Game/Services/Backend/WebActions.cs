@@ -13,4 +13,6 @@ public enum WebActions
     discordCommunityMessage = 15,
     consumeVoucher = 16,
     polls = 17,
+    leaderboards = 18,
+    presence = 19,
 }

@@ -67,6 +67,9 @@ public sealed class ZPKImplementation : SingletonBehaviour<ZPKImplementation>
 
     public string PlayerName() => SystemModule.SP.PrimaryPlayer?.Name ?? "";
 
+    /// <summary>The user ids of the player's friends.</summary>
+    public IReadOnlyList<string> FriendUserIds() => [.. FriendStore.All.Select(friend => friend.GUID)];
+
     /// <summary>How to reach the room that the player is in.</summary>
     public ZPKNetSessionInfo GetZPKSessionInfoClass() => DescribeRoom(SessionsModule.SP.FormatSessionDataClass);
 

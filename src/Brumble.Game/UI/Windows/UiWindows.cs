@@ -20,4 +20,5 @@ public enum UiWindows
     JoinRoomPopup = 16,
     CheatWindow = 19,
     VoucherRedeem = 20,
+    Leaderboards = 21,
 }

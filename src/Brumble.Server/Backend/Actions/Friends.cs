@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 namespace Brumble.Server.Backend.Actions;
 
 /// <summary>Carries invites and says who is online. Who is whose friend is known only to the players' own games.</summary>
-internal sealed class Friends(BackendDatabase database, IPresence presence, Quotas quotas)
+internal sealed class Friends(BackendDatabase database, IPresence presence, RichPresence activities, Quotas quotas)
 {
     private const int InviteLifetimeSeconds = 300;
     private const int MostWaitingInvites = 20;
@@ -22,13 +22,14 @@ internal sealed class Friends(BackendDatabase database, IPresence presence, Quot
         _ => throw new RefusedException("Unknown method."),
     };
 
-    private static JsonObject Describe(string userId, OnlinePlayer player) => new()
+    private JsonObject Describe(string userId, OnlinePlayer player) => new()
     {
         ["Region"] = player.Region,
         ["AppVersion"] = player.AppVersion,
         ["Nickname"] = player.Nickname,
         ["UserId"] = userId,
         ["GameId"] = player.Room?.Name ?? "",
+        ["Activity"] = activities.ActivityOf(userId),
     };
 
     private static JsonObject Describe(OnlineRoom room, OnlinePlayer member) => new()
@@ -40,12 +41,9 @@ internal sealed class Friends(BackendDatabase database, IPresence presence, Quot
         ["CreateOptions"] = new JsonObject
         {
             ["MaxPlayers"] = room.MaxPlayers,
-            ["CustomProperties"] = JsonSerializer.SerializeToNode(room.Properties.Where(IsPlain).ToDictionary()),
+            ["CustomProperties"] = JsonNode.Parse(room.PlainProperties()),
         },
     };
-
-    private static bool IsPlain(KeyValuePair<string, object?> property) =>
-        property.Value is string or bool or byte or short or int or long or string[];
 
     /// <summary>A sender's newer invite replaces their older one, so that nobody fills a queue alone.</summary>
     private JsonObject Invite(BackendRequest request)
@@ -58,11 +56,13 @@ internal sealed class Friends(BackendDatabase database, IPresence presence, Quot
         quotas.Admit(request, InviteQuota, invite.Length);
 
         ForgetExpired();
+        database.Execute("DELETE FROM invites WHERE recipient = $1 AND sender = $2", recipient, request.UserId);
         database.Execute(
-            "INSERT OR REPLACE INTO invites VALUES ($1, $2, $3, $4)", recipient, request.UserId, invite, database.Now);
+            "INSERT INTO invites (recipient, sender, json, time) VALUES ($1, $2, $3, $4)",
+            recipient, request.UserId, invite, database.Now);
         database.Execute(
-            "DELETE FROM invites WHERE rowid IN " +
-            "(SELECT rowid FROM invites WHERE recipient = $1 ORDER BY rowid DESC LIMIT -1 OFFSET $2)",
+            "DELETE FROM invites WHERE recipient = $1 AND id NOT IN " +
+            "(SELECT id FROM invites WHERE recipient = $1 ORDER BY id DESC LIMIT $2)",
             recipient, MostWaitingInvites);
         return [];
     }
@@ -71,7 +71,7 @@ internal sealed class Friends(BackendDatabase database, IPresence presence, Quot
     {
         ForgetExpired();
         List<string> invites =
-            database.Query("SELECT json FROM invites WHERE recipient = $1 ORDER BY rowid", row => row.GetString(0), recipient);
+            database.Query("SELECT json FROM invites WHERE recipient = $1 ORDER BY id", row => row.GetString(0), recipient);
         database.Execute("DELETE FROM invites WHERE recipient = $1", recipient);
         return new JsonObject { ["invites"] = JsonSerializer.SerializeToNode(invites) };
     }

@@ -1,0 +1,61 @@
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Android;
+
+namespace Brumble.Game.Profile.Statistics;
+
+/// <summary>
+/// Puts the player's stunts on the leaderboards: a banked sequence when it is the best of the run, and the lifetime stunt
+/// score at each change of scene when it grew.
+/// </summary>
+public sealed class LeaderboardScores : SingletonBehaviour<LeaderboardScores>
+{
+    public const string BestSequence = "best_sequence";
+    public const string StuntScore = "stunt_score";
+
+    private int bestSequenceSent;
+    private int stuntScoreSent;
+
+    /// <summary>The boards that the leaderboard window offers, in its order.</summary>
+    public static readonly (string Id, LocalizationKeys Caption)[] Boards =
+    [
+        (BestSequence, LocalizationKeys.LEADERBOARD_BEST_SEQUENCE),
+        (StuntScore, LocalizationKeys.LEADERBOARD_STUNT_SCORE),
+    ];
+
+    /// <summary>Sends the lifetime stunt score if it grew since it was last sent.</summary>
+    public void SendStuntScore()
+    {
+        if (!PlayerManager.SP_isValid || !PlayerManager.SP.hasLoadedInfo) return;
+        int score = PlayerManager.SP.totalScore;
+        if (score <= stuntScoreSent) return;
+        stuntScoreSent = score;
+        Submit(StuntScore, score);
+    }
+
+    protected override void OnEnable()
+    {
+        BRQEventSystem.Subscribe<BRQEvents.OnComboEnded>(OnSequenceBanked);
+        Stage.ActiveSceneChanged += OnActiveSceneChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        BRQEventSystem.Unsubscribe<BRQEvents.OnComboEnded>(OnSequenceBanked);
+        Stage.ActiveSceneChanged -= OnActiveSceneChanged;
+    }
+
+    private static void Submit(string board, int score)
+    {
+        if (!LeaderboardsModule.SP_isValid || SystemModule.SP?.PrimaryPlayer is not { } player) return;
+        LeaderboardsModule.SP.SubmitScore(player, board, (ulong)score);
+    }
+
+    private void OnSequenceBanked(BRQEvents.OnComboEnded banked)
+    {
+        if (banked.comboScore <= bestSequenceSent) return;
+        bestSequenceSent = banked.comboScore;
+        Submit(BestSequence, banked.comboScore);
+    }
+
+    private void OnActiveSceneChanged(Scene previous, Scene next) => SendStuntScore();
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Brumble.Server.Backend.Actions;
+
+/// <summary>
+/// The game's leaderboards: each player's best score on each board, and pages of them ranked from the top, among a
+/// player's friends or around the player. Ties go to whoever reached the score first.
+/// </summary>
+internal sealed class Leaderboards(BackendDatabase database, Quotas quotas)
+{
+    private const int MostBoards = 16;
+    private const int MostEntriesPerBoard = 10_000;
+    private const int LongestBoardId = 32;
+    private const int LongestName = 32;
+    private const int MostPerPage = 100;
+    private const int MostFriends = 200;
+
+    // A game submits at a new best sequence and when a level is left.
+    private static readonly Quota Quota = new("leaderboard", PerUserHourly: 120, PerAddressHourly: 600) { UsersPerAddressDaily = 16 };
+
+    /// <summary>The kinds of page, as the game numbers them.</summary>
+    private enum PageKind
+    {
+        All = 0,
+        Friends = 1,
+        AroundPlayer = 2,
+    }
+
+    public JsonObject Handle(BackendRequest request) => request.Required("method", 16) switch
+    {
+        "submit" => Submit(request),
+        "page" => Page(request),
+        _ => throw new RefusedException("Unknown method."),
+    };
+
+    /// <summary>A score that does not beat the player's best is taken and changes nothing.</summary>
+    private JsonObject Submit(BackendRequest request)
+    {
+        string user = request.UserId;
+        string board = BoardOf(request);
+        string name = request.Required("name", LongestName);
+        long score = Number(request, "score", 0, long.MaxValue);
+        bool isNewBoard = database.Query(
+            "SELECT count(*) FROM leaderboard_scores WHERE board = $1", row => row.GetInt64(0), board)[0] == 0;
+        if (isNewBoard && database.Query(
+            "SELECT count(DISTINCT board) FROM leaderboard_scores", row => row.GetInt64(0))[0] >= MostBoards)
+            throw new RefusedException("There are no more leaderboards to be had.");
+        quotas.Admit(request, Quota, name.Length + 8);
+
+        database.Execute(
+            "INSERT INTO leaderboard_scores VALUES ($1, $2, $3, $4, $5) ON CONFLICT (board, player) DO UPDATE SET " +
+            "name = excluded.name, score = excluded.score, time = excluded.time WHERE excluded.score > leaderboard_scores.score",
+            board, user, name, score, database.Now);
+        DropBeyondTheLast(board);
+        return [];
+    }
+
+    private JsonObject Page(BackendRequest request)
+    {
+        string user = request.UserId;
+        string board = BoardOf(request);
+        var kind = (PageKind)Number(request, "type", 0, 2);
+        int first = (int)Number(request, "first", 0, MostEntriesPerBoard);
+        int count = (int)Number(request, "count", 1, MostPerPage);
+
+        List<string> among = [];
+        if (kind == PageKind.Friends)
+        {
+            string[] friends = JsonSerializer.Deserialize<string[]>(request.Required("friends", MostFriends * 160)) ?? [];
+            if (friends.Length > MostFriends) throw new RefusedException("Too many friends in one request.");
+            among = [.. friends.Where(friend => friend is { Length: > 0 and <= BackendRequest.LongestId }).Append(user).Distinct()];
+        }
+
+        // The friends go in as parameters, from $2 on.
+        string filter = kind == PageKind.Friends
+            ? " AND player IN (" + string.Join(", ", among.Select((_, i) => "$" + (i + 2).ToString(CultureInfo.InvariantCulture))) + ")"
+            : "";
+        object[] values = [board, .. among];
+
+        long total = database.Query(
+            "SELECT count(*) FROM leaderboard_scores WHERE board = $1" + filter, row => row.GetInt64(0), values)[0];
+        if (kind == PageKind.AroundPlayer) first = Math.Max(0, RankOf(board, user) - count / 2) + first;
+
+        List<JsonObject> entries = database.Query(
+            "SELECT player, name, score, time FROM leaderboard_scores WHERE board = $1" + filter +
+            " ORDER BY score DESC, time, player LIMIT " + count.ToString(CultureInfo.InvariantCulture) +
+            " OFFSET " + first.ToString(CultureInfo.InvariantCulture),
+            row => new JsonObject
+            {
+                ["name"] = row.GetString(1),
+                ["score"] = row.GetInt64(2),
+                ["time"] = row.GetInt64(3),
+                ["me"] = row.GetString(0) == user,
+            },
+            values);
+        foreach ((int i, JsonObject entry) in entries.Index()) entry["rank"] = first + i + 1;
+        return new JsonObject { ["entries"] = new JsonArray([.. entries]), ["total"] = total };
+    }
+
+    /// <summary>The board keeps its best entries only, so that invented players cannot grow it without end.</summary>
+    private void DropBeyondTheLast(string board)
+    {
+        List<(long Score, long Time, string Player)> beyond = database.Query(
+            "SELECT score, time, player FROM leaderboard_scores WHERE board = $1 ORDER BY score DESC, time, player LIMIT 1 OFFSET $2",
+            row => (row.GetInt64(0), row.GetInt64(1), row.GetString(2)), board, MostEntriesPerBoard);
+        if (beyond is not [var (score, time, player)]) return;
+        database.Execute(
+            "DELETE FROM leaderboard_scores WHERE board = $1 AND (score < $2 OR (score = $2 AND (time > $3 OR (time = $3 AND player >= $4))))",
+            board, score, time, player);
+    }
+
+    /// <summary>Where the player stands on a board, from 0; the end of the board for a player who is not on it.</summary>
+    private int RankOf(string board, string user)
+    {
+        List<(long Score, long Time)> own = database.Query(
+            "SELECT score, time FROM leaderboard_scores WHERE board = $1 AND player = $2",
+            row => (row.GetInt64(0), row.GetInt64(1)), board, user);
+        string ahead = own.Count == 0
+            ? "SELECT count(*) FROM leaderboard_scores WHERE board = $1"
+            : "SELECT count(*) FROM leaderboard_scores WHERE board = $1 AND (score > $2 OR (score = $2 AND time < $3))";
+        object[] values = own.Count == 0 ? [board] : [board, own[0].Score, own[0].Time];
+        return (int)database.Query(ahead, row => row.GetInt64(0), values)[0];
+    }
+
+    private static string BoardOf(BackendRequest request)
+    {
+        string board = request.Required("board", LongestBoardId);
+        if (!board.All(c => c is (>= 'a' and <= 'z') or (>= '0' and <= '9') or '_'))
+            throw new RefusedException("A leaderboard's id is lower-case letters, digits and underscores.");
+        return board;
+    }
+
+    private static long Number(BackendRequest request, string field, long least, long most) =>
+        long.TryParse(request.Required(field, 20), NumberStyles.None, CultureInfo.InvariantCulture, out long value)
+        && value >= least && value <= most
+            ? value
+            : throw new RefusedException($"The field {field} is not a number from {least} to {most}.");
+}
