@@ -106,6 +106,7 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
         home.KeepAcrossScenes();
         home.Add(new KivexZPK { ZPKPlatform = platform });
         home.Add<KivexLiveIssueChatBot>();
+        home.Add<RemoteLogShipping>();
         KivexAnalytics.SetupAnalytics(home);
     }
 
