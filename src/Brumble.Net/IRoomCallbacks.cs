@@ -14,6 +14,9 @@ public interface IRoomCallbacks
 
     void OnCustomAuthenticationFailed(string message) { }
 
+    /// <summary>The service let the login in, but had something to say about it first: before <see cref="OnConnected"/>.</summary>
+    void OnCustomAuthenticationResponse(PropertyTable answer) { }
+
     void OnJoinedLobby() { }
 
     void OnLeftLobby() { }

@@ -21,6 +21,7 @@ internal sealed class ServerMessageReader(RoomClient client, Func<double> second
         {
             case ServerMessage.Welcome: Welcome(ref message, arrivedAt); break;
             case ServerMessage.Refused: Refused(message.Text()); break;
+            case ServerMessage.LoginAnswer: LoginAnswer(message.Table()); break;
             case ServerMessage.Pong: client.Clock.AddSample(message.FiniteDouble(), arrivedAt, message.Stamp()); break;
             case ServerMessage.LobbyJoined: LobbyJoined(); break;
             case ServerMessage.RoomList: RoomList(ref message); break;
@@ -86,6 +87,12 @@ internal sealed class ServerMessageReader(RoomClient client, Func<double> second
         {
             client.Close(DisconnectCause.AuthenticationFailed);
         }
+    }
+
+    private void LoginAnswer(PropertyTable answer)
+    {
+        Expect(ClientState.Connecting);
+        Callbacks.Raise(listener => listener.OnCustomAuthenticationResponse(answer));
     }
 
     private void LobbyJoined()

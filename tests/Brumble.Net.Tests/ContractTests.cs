@@ -65,6 +65,22 @@ public class ContractTests
     }
 
     [Theory, MemberData(nameof(Online))]
+    public void TheServiceMayAnswerALoginBeforeItsWelcome(Medium medium)
+    {
+        using var rig = new Rig(medium);
+        PropertyTable? answer = new() { ["reason"] = "Closed for the night", ["minutes"] = 30 };
+        rig.Server.LoginAnswer = () => answer;
+        Guest bob = rig.Add("bob");
+        bob.Client.Connect(Rig.Login("bob"));
+        rig.Expect(bob, "answered Closed for the night", "connected", "ready");
+
+        answer = [];
+        Guest cy = rig.Add("cy");
+        cy.Client.Connect(Rig.Login("cy"));
+        rig.Expect(cy, "connected", "ready");
+    }
+
+    [Theory, MemberData(nameof(Online))]
     public void AnUnreachableServerIsGivenUpOn(Medium medium)
     {
         using var rig = new Rig(medium);

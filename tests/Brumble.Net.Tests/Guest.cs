@@ -37,6 +37,8 @@ internal sealed class Guest : IRoomCallbacks, IViewReceiver
 
     public void OnCustomAuthenticationFailed(string message) => Heard.Add("refused");
 
+    public void OnCustomAuthenticationResponse(PropertyTable answer) => Heard.Add($"answered {answer["reason"]}");
+
     public void OnJoinedLobby() => Heard.Add("lobby");
 
     public void OnRoomListUpdate(IReadOnlyList<RoomInfo> rooms) => Rooms = rooms;

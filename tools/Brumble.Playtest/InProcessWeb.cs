@@ -6,6 +6,9 @@ namespace Brumble.Playtest;
 /// <summary>Hands a game's forms straight to the testbed's backend, so that replies take no wall time and never race.</summary>
 internal sealed class InProcessWeb(Testbed bed) : IWebTransport
 {
+    /// <summary>Any address does: only its path is read.</summary>
+    public static readonly BackendAddress Address = new("https://localhost");
+
     public WebRequest Post(string url, WebForm form) => bed.BackendMood switch
     {
         BackendMood.Refusing => WebRequest.Answered(new WebReply("", "Connection refused")),

@@ -4,6 +4,7 @@ using Brumble.Engine.Platform;
 using Brumble.Game.Profile.FreeCash;
 using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Statistics;
+using Brumble.Game.UI.Hud.Touch;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Widgets;
 
@@ -34,6 +35,12 @@ internal static class GarageScreen
         BRQButton previous = Arrow(page, Icons.Left, Anchor.Left, Margin, () => Garage.PrevButton()).Named("Previous");
         BRQButton next = Arrow(page, Icons.Right, Anchor.Right, -Margin, () => Garage.NextButton()).Named("Next");
         page.Add(new DisableObjectsWhenUsingController { targetObjects = [previous.Entity, next.Entity] });
+        if (Device.IsPhone)
+        {
+            page.Add<CheckSwipes>();
+            page.Add<GarageSwipes>();
+        }
+
         Shortcut(page, PreviousItem).At(Anchor.Left, Margin + 55, -140);
         Shortcut(page, NextItem).At(Anchor.Right, -Margin - 55, -140);
         back.Prioritized(BRQButton.Priority.One);

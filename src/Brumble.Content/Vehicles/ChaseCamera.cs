@@ -1,4 +1,5 @@
 using Brumble.Game.Vehicles.Cameras;
+using Brumble.Game.World.Cameras;
 using Brumble.Game.World.Quality;
 
 namespace Brumble.Content.Vehicles;
@@ -24,6 +25,7 @@ public static class ChaseCamera
             },
             cameraEnvEffect = weather,
             bubbles = Bubbles(entity),
+            rig = Rig(),
         });
         entity.Add<PostProcessingController>();
         entity.Add(new DetachCamera
@@ -33,6 +35,18 @@ public static class ChaseCamera
             FlyThrough = entity.Add<CameraControl>(),
         });
         return follow;
+    }
+
+    // The shots stand apart from the lens, which glides between them. The flying shot is a little wider, and quick to take
+    // over; the driving shot comes back gently, as the car settles after a landing.
+    private static FindPlayerAndBecomeChild Rig()
+    {
+        var rig = new Entity("Camera Rig");
+        return rig.Add(new FindPlayerAndBecomeChild
+        {
+            groundedCam = rig.AddChild("Grounded Camera").Add(new VirtualCamera { Priority = 1, FieldOfView = 60, BlendInSeconds = 0.9f }),
+            aerialCam = rig.AddChild("Aerial Camera").Add(new VirtualCamera { FieldOfView = 72, BlendInSeconds = 0.6f }),
+        });
     }
 
     // Off until the water calls for them: bubbles that wobble up just in front of the lens.

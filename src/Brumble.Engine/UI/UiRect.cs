@@ -47,6 +47,37 @@ public sealed class UiRect : Component
         return this;
     }
 
+    /// <summary>
+    /// Moves the entity under another parent without moving it on screen: it keeps its size, takes the scale that keeps
+    /// it as large as before, and hangs from one point of the new parent, the same fraction of it as before.
+    /// </summary>
+    public void MoveUnder(Entity parent)
+    {
+        Placement before = Placement.Of(Entity);
+        Entity.SetParent(parent, keepWorldPose: false);
+        Placement host = Placement.Of(parent);
+        if (!Matrix3x2.Invert(host.ToScreen, out Matrix3x2 toHost)) return;
+        Matrix3x2 local = before.ToScreen * toHost;
+        Vector3 scale = Entity.LocalScale;
+        Entity.LocalScale = new Vector3(new Vector2(local.M11, local.M12).Length(), new Vector2(local.M21, local.M22).Length(), scale.Z);
+        AnchorMin = AnchorMax = AnchorMin + (AnchorMax - AnchorMin) * Pivot;
+        SizeDelta = before.Area.Size;
+        AnchoredPosition = local.Translation - new Vector2(Entity.LocalPosition.X, Entity.LocalPosition.Y) - host.Area.Min
+            - host.Area.Size * AnchorMin;
+    }
+
+    /// <summary>
+    /// Moves the entity, at its present size, under the parent of <paramref name="other"/>, where it hangs from the same
+    /// point as that does, by the same point of its own.
+    /// </summary>
+    public void HangBeside(UiRect other)
+    {
+        Vector2 size = AreaOf(Entity).Size;
+        Entity.SetParent(other.Entity.Parent, keepWorldPose: false);
+        (AnchorMin, AnchorMax, Pivot) = (other.AnchorMin, other.AnchorMax, other.Pivot);
+        SizeDelta = size - (Entity.Parent is null ? Vector2.Zero : AreaOf(Entity.Parent).Size * (AnchorMax - AnchorMin));
+    }
+
     internal static Area AreaOf(Entity entity)
     {
         if (entity.Get<Canvas>() is { IsRoot: true } canvas) return Area.Around(Vector2.Zero, canvas.Size);

@@ -14,10 +14,11 @@ public static class ConnectStep
     private const float AuthCodeTimeout = 20;
     private const float ConnectTimeout = 15;
     private const float ReadyTimeout = 10;
+    private const int LongestQuotedKeys = 300;
 
-    private static bool connectedWithCrossplay;
+    private static bool m_isUsingCrossplay;
 
-    public static bool isUsingCrossplay => Network.IsConnected ? connectedWithCrossplay : SystemModule.SP.UserAllowedCrossPlay();
+    public static bool isUsingCrossplay => Network.IsConnected ? m_isUsingCrossplay : SystemModule.SP.UserAllowedCrossPlay();
 
     private static AuthStatusEnum AuthStatus => NetworkingModule.SP.AuthStatus;
 
@@ -54,6 +55,16 @@ public static class ConnectStep
         yield return Wait.While(() => Network.IsConnected && !Network.IsConnectedAndReady && Clock.RealTime < giveUpAt);
     }
 
+    /// <summary>
+    /// The service let the login in but answered it with something of its own: the game takes that for a refusal, and stays
+    /// offline until it restarts. The room search that waits on the connection then goes offline at once.
+    /// </summary>
+    internal static void OnCustomAuthenticationResponse(PropertyTable answer)
+    {
+        Log.Error("ERROR CANNOT CONNECT ONLINE! Custom auth failed " + StrangerText.Printable(string.Join(", ", answer.Keys), LongestQuotedKeys));
+        ConnectionGate.cloudAuthBlockedThisSession = true;
+    }
+
     /// <summary>Only equal versions meet, so the suffix keeps a player without cross-play among their own platform.</summary>
     internal static string AppVersion(bool crossplay)
     {
@@ -75,8 +86,8 @@ public static class ConnectStep
         NetworkingModule module = NetworkingModule.SP;
         string userField = KivexZPK.SP.GetNetAuthUserField(
             module.GetAndUseAuthCode(), PlayerManager.SP.playerName, module.AuthRegion, module.AuthEnv, KivexZPK.SP.GetUserID());
-        connectedWithCrossplay = SystemModule.SP.UserAllowedCrossPlay();
+        m_isUsingCrossplay = SystemModule.SP.UserAllowedCrossPlay();
         Network.Client.Connect(
-            new ConnectSettings(AppVersion(connectedWithCrossplay), userField, KivexZPK.SP.buildVersion, Network.FixedRegion));
+            new ConnectSettings(AppVersion(m_isUsingCrossplay), userField, KivexZPK.SP.buildVersion, Network.FixedRegion));
     }
 }

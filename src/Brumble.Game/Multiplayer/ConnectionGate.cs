@@ -12,15 +12,12 @@ public static class ConnectionGate
     private static long? currentConnectBlock;
 
     /// <summary>The player chose to play offline, or the platform refused them.</summary>
-    public static bool isOfflineModeOnly { get; set; }
+    public static bool isOfflineModeOnly { get; private set; }
 
     /// <summary>The main menu's online choice succeeded.</summary>
     public static bool allowOnlineInCurrentSession { get; set; }
 
-    /// <summary>
-    /// The service answered a sign-in with a reply of its own, which the game takes for a refusal until it restarts.
-    /// The room service never sends one today, so nothing sets it yet.
-    /// </summary>
+    /// <summary>The service answered a login with a reply of its own, which the game takes for a refusal until it restarts.</summary>
     public static bool cloudAuthBlockedThisSession { get; set; }
 
     public static bool connectBlocked => LocalSeconds < (currentConnectBlock ?? StoredBlock());
@@ -28,6 +25,10 @@ public static class ConnectionGate
     public static bool mayConnect => !cloudAuthBlockedThisSession && !isOfflineModeOnly && !connectBlocked;
 
     public static bool mayConnectInMainMenu => !ZPKUtils.IsMobile();
+
+    public static void SetOfflineOnlyMode(bool value) => isOfflineModeOnly = value;
+
+    public static bool GetOfflineOnlyMode() => isOfflineModeOnly;
 
     private static long LocalSeconds => Clock.LocalNow.Ticks / TimeSpan.TicksPerSecond;
 

@@ -120,6 +120,8 @@ public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<Connec
         else GameManager.SP?.StartGoLocal();
     }
 
+    public override void OnCustomAuthenticationResponse(PropertyTable answer) => ConnectStep.OnCustomAuthenticationResponse(answer);
+
     /// <summary>
     /// Seconds that a refusal keeps the client offline: the span its keyword names, else the first number in it as minutes,
     /// up to a month; without either, a quarter of an hour.

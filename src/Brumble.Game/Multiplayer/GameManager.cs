@@ -46,6 +46,9 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
 
     public int myCarViewID => CarViews.LocalId;
 
+    /// <summary>Set while the bots of a battle fought alone are on their way into the arena.</summary>
+    public bool isSpawningAI { get; set; }
+
     private static BRQPlayerInfo LocalPlayer => Players.SP.localPlayer;
 
     /// <summary>Remembers a room to look for when that level next starts.</summary>

@@ -42,7 +42,7 @@ public sealed class RuntimeZPK : SingletonBehaviour<RuntimeZPK>
         if (Config.Networking) NetworkingModule.SP.Init();
         if (Config.Ads && ZPKUtils.IsMobile())
         {
-            AdPayout.Subscribe(Entity.Add<AdsModule>());
+            AdPayout.Subscribe(Entity.Add(new AdsModule { units = Config.AdUnits }));
             AdsModule.SP.Init();
         }
 

@@ -37,6 +37,7 @@ internal enum ServerMessage : byte
     OwnerChanged,
     Call,
     State,
+    LoginAnswer,
 }
 
 /// <summary>The addresses of a call that are not an actor number.</summary>

@@ -5,7 +5,7 @@ using Brumble.Net.Wire;
 namespace Brumble.Server.Rooms;
 
 /// <summary>Decodes a peer's messages, checks them against its state and carries them out.</summary>
-internal sealed class RequestHandler(Lobbies lobbies, Func<double> seconds, Action<string> log)
+internal sealed class RequestHandler(Lobbies lobbies, Func<double> seconds, Action<string> log, Func<PropertyTable?> loginAnswer)
 {
     // Keeps the network clock clear of zero, which the game reads as "no time yet".
     private const long ClockOriginMs = 1_000_000;
@@ -80,6 +80,12 @@ internal sealed class RequestHandler(Lobbies lobbies, Func<double> seconds, Acti
         {
             session.UserId = userId;
             lobbies.Admit(session, region, appVersion);
+            if (loginAnswer() is { Count: > 0 } answer)
+            {
+                log($"Answered the login of {session} with {string.Join(", ", answer.Keys)}.");
+                session.Send(Begin(ServerMessage.LoginAnswer).Table(answer));
+            }
+
             session.Send(Begin(ServerMessage.Welcome).Double(sentAt).Stamp(Milliseconds).Text(userId));
         }
     }

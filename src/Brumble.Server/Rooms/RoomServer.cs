@@ -30,8 +30,14 @@ public sealed class RoomServer : IPeerHandler, IPresence
         // Log lines quote strangers, who must not be able to forge a line or steer a terminal.
         this.log = line => log?.Invoke(StrangerText.Printable(line, int.MaxValue));
         lobbies = new Lobbies(new Random(seed));
-        requests = new RequestHandler(lobbies, seconds, this.log);
+        requests = new RequestHandler(lobbies, seconds, this.log, () => LoginAnswer?.Invoke());
     }
+
+    /// <summary>
+    /// What the service says to every login that it lets in, or null to say nothing; a game that hears it stays offline
+    /// for the rest of its run. Asked once a login, on the thread that carries the login.
+    /// </summary>
+    public Func<PropertyTable?>? LoginAnswer { get; set; }
 
     public void Connected(IPeer peer)
     {
@@ -101,6 +107,15 @@ public sealed class RoomServer : IPeerHandler, IPresence
             return session?.Lobby is { } lobby
                 ? new OnlinePlayer(session.NickName, lobby.Region, lobby.AppVersion, session.Room?.Describe())
                 : null;
+        }
+    }
+
+    public IReadOnlyList<(string UserId, OnlinePlayer Player)> Everyone()
+    {
+        lock (gate)
+        {
+            return [.. sessions.Values.Where(session => session.Lobby is not null).Select(session => (session.UserId,
+                new OnlinePlayer(session.NickName, session.Lobby!.Region, session.Lobby.AppVersion, session.Room?.Describe())))];
         }
     }
 

@@ -27,6 +27,26 @@ public sealed class ScreenTests : EngineTest
     }
 
     [Fact]
+    public void ARectangleMovedUnderAnotherParentStaysWhereItWasOnScreen()
+    {
+        Entity cluster = screen.AddChild("Cluster");
+        cluster.Rect().Pin(Anchor.BottomLeft, new Vector2(100, 50), new Vector2(1600, 1300));
+        cluster.LocalScale = new Vector3(1.3f, 1.3f, 1);
+        UiRect anchor = cluster.AddChild("Anchor").Rect().Pin(Anchor.BottomLeft, new Vector2(40, 680), default);
+        UiRect panel = screen.AddChild("Panel").Rect().Stretch(500, 500, 500, 500);
+        panel.HangBeside(anchor);
+        panel.AnchoredPosition = anchor.AnchoredPosition;
+        Area hung = panel.ScreenArea;
+        Assert.True(Vector2.Distance(anchor.ScreenArea.Min, hung.Min) < 0.01f);
+        Assert.Equal((3840 - 1000) * 1.3f / 3, hung.Size.X, 0.01f);
+
+        panel.MoveUnder(screen);
+        Assert.Same(screen, panel.Entity.Parent);
+        Assert.True(Vector2.Distance(hung.Min, panel.ScreenArea.Min) < 0.01f && Vector2.Distance(hung.Max, panel.ScreenArea.Max) < 0.01f);
+        Assert.Equal(1.3f, panel.Entity.LocalScale.X, 4);
+    }
+
+    [Fact]
     public void ARowSkipsHiddenChildrenAndSharesWhatIsLeft()
     {
         screen.Add(new LayoutGroup { Flow = LayoutFlow.Row, Spacing = 40 });

@@ -49,7 +49,7 @@ public sealed class NetworkHealthTests : IDisposable
         });
     }
 
-    private static void PlayOnline()
+    internal static void PlayOnline()
     {
         Pilot.WaitUntil(() => GameUtils.IsMainMenu() || UiQuery.Shows(Language.Get(LocalizationKeys.TOS_ACCEPT)), "the main menu");
         if (!GameUtils.IsMainMenu()) Pilot.Click(AcceptTerms);

@@ -178,6 +178,30 @@ public sealed class ChallengeTests
     }
 
     [Fact]
+    public void InTheGarageNothingCountsWhileTheChecklistShowsAndAChosenCarCountsOnceItIsDone()
+    {
+        using var bed = new Testbed();
+        bed.Launch().Do(() =>
+        {
+            AwaitChallenges();
+            PlayerPrefs.SetInt(nameof(TutorialManager.TutorialPlayerPrefKeys.TutState), (int)TutState.EnterTheGarage);
+            ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Garage_Normal);
+            Shopper.AwaitGarage();
+            Pilot.WaitUntil(() => TutorialManager.SP_isValid && TutorialManager.SP.RanSetupOnce, "the garage's checklist", 10);
+            Assert.True(TutorialManager.SP.Enabled, "the checklist shows in the garage at its garage step");
+
+            ChallengeNode node = Hold(0, (Kind.Vehicle, PlayerManager.SP.selectedCar));
+            BRQEventSystem.Invoke(new BRQEvents.OnCarSwitch());
+            Assert.False(node.nodeCompleted, "a challenge met while the checklist shows");
+
+            TutorialManager.SP.CompleteTutorial();
+            Assert.False(TutorialManager.SP.Enabled);
+            BRQEventSystem.Invoke(new BRQEvents.OnCarSwitch());
+            Assert.True(node.nodeCompleted, "the chosen car once the checklist is done");
+        });
+    }
+
+    [Fact]
     public void WipingTheSaveDrawsTheChallengesAfresh()
     {
         using var bed = new Testbed();

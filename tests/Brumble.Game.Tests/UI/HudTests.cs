@@ -1,7 +1,10 @@
 using Brumble.Game.Framework.Localisation;
+using Brumble.Engine.Input;
+using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Hud;
+using Brumble.Game.UI.Widgets;
 using Brumble.Harness;
 using Brumble.Playtest;
 
@@ -37,6 +40,30 @@ public sealed class HudTests
             HudManager.SP.SetPlayerLevel(level + 0.5f);
             Pilot.Step();
             Assert.False(UiQuery.Shows(levelUp), "a fraction more is no new level");
+        });
+    }
+
+    [Fact]
+    public void TheHudKeyHidesAndBringsBackTheHudAndADesktopsCarBadgeOnlyCounts()
+    {
+        using var bed = new Testbed();
+        RunningGame game = bed.Launch();
+        game.Do(Driver.PlayOffline);
+        game.Do(() =>
+        {
+            Pilot.WaitUntil(() => UiQuery.Find("New cars") is { IsActive: true }, "the new cars of a new profile");
+            Entity badge = UiQuery.Find("New cars")!;
+            Pilot.Step();
+            Assert.Null(badge.Get<BRQButton>());
+            Assert.Equal("New cars tag", badge.Get<Image>()!.Sprite?.Name);
+
+            Canvas hud = HudManager.SP.canvas;
+            Pilot.Tap(Control.F1);
+            Assert.False(hud.Enabled);
+            Assert.False(HudManager.SP.canPlayParticles);
+            Pilot.Tap(Control.F1);
+            Assert.True(hud.Enabled);
+            Assert.True(HudManager.SP.canPlayParticles);
         });
     }
 }

@@ -1,6 +1,7 @@
 using Brumble.Engine.Platform;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
+using Brumble.Game.Events.UI;
 using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Services.Store;
@@ -78,6 +79,16 @@ public sealed class TouchControlsTests
             Assert.Equal(1.15f * preset.startScale, preset.bottomRight.LocalScale.Y, 4);
             Assert.Equal(-200, preset.offsetCanvas!.SizeDelta.X, 3);
             Assert.Equal(0, preset.offsetCanvas!.AnchoredPosition.X, 3);
+
+            // The chat hangs from its anchor in the grown cluster, though it lives in the safe area.
+            UiRect chat = HudManager.SP.chatOptions!.Panel.Get<UiRect>()!;
+            Assert.Same(HudManager.SP.safeAreaParent, chat.Entity.Parent);
+            Assert.True(Vector2.Distance(preset.chatAnchor.Get<UiRect>()!.ScreenArea.Min, chat.ScreenArea.Min) < 0.5f);
+            Assert.Equal(1.15f * preset.startScale, chat.Entity.LocalScale.X, 3);
+            FeedbackPopup notice = EventUIManager.SP.feedback;
+            Vector2 boost = preset.boostButton.Get<UiRect>()!.AnchoredPosition;
+            Assert.Same(preset.boostButton.Parent, notice.popup.Entity.Parent);
+            Assert.Equal(boost - new Vector2(MobileControlPreset.PopupBesideBoost, 0), notice.popupAnchoredPosition);
         });
     }
 
@@ -121,5 +132,43 @@ public sealed class TouchControlsTests
             Pilot.Wait(5.5);
             Assert.False(chat.ActiveSelf);
         });
+    }
+
+    [Fact]
+    public void OnlyAQuickLongFlickIsASwipe()
+    {
+        using var bed = new Testbed();
+        RunningGame game = bed.Launch(new GameOptions { Phone = true });
+        game.Do(() =>
+        {
+            Pilot.WaitUntil(() => UiQuery.Find(nameof(LocalizationKeys.TOS_ACCEPT)) is not null, "the terms");
+            Entity pad = new("Swipe pad");
+            pad.Add<CheckSwipes>();
+            SwipeLog log = pad.Add<SwipeLog>();
+            (float Across, double Seconds, string Heard)[] flicks = [(30, 0.2, ""), (100, 1.6, ""), (-100, 0.3, "left"), (100, 0.3, "right")];
+            foreach ((float across, double seconds, string heard) in flicks)
+            {
+                log.Heard = "";
+                var from = new Vector2(600, 400);
+                for (int i = 0; i <= 10; i++)
+                {
+                    Pilot.Hands.Touch(3, from + new Vector2(across * i / 10, 0));
+                    Pilot.Wait(seconds / 10);
+                }
+
+                Pilot.Hands.Lift(3);
+                Pilot.Step();
+                Assert.Equal(heard, log.Heard);
+            }
+        });
+    }
+
+    private sealed class SwipeLog : Component, ISwipeReceiver
+    {
+        public string Heard { get; set; } = "";
+
+        public void OnSwipeLeft() => Heard = "left";
+
+        public void OnSwipeRight() => Heard = "right";
     }
 }

@@ -57,7 +57,8 @@ public class PropMendTests
         Assert.Equal(0, ball.bowlingBallRollAO.Volume);
     });
 
-    private static void InTheDesert(Action script)
+    /// <summary>Plays the script offline in the desert, with no events to interrupt it.</summary>
+    internal static void InTheDesert(Action script)
     {
         using var bed = new Testbed();
         RunningGame game = bed.Launch();

@@ -6,7 +6,9 @@ using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Audio;
 using Brumble.Game.Framework.Events;
+using Brumble.Game.Profile.Player;
 using Brumble.Game.Vehicles.Cameras;
+using Brumble.Game.Vehicles.Stunts;
 using Brumble.Game.World;
 using Brumble.Game.World.Effects;
 using Brumble.Harness;
@@ -85,6 +87,24 @@ public class UnderwaterTests
         Pilot.Wait(1.5);
         Assert.False(water.isCameraUnderwater);
         Assert.False(Graphics.Effects.HasFlag(PostEffects.Underwater));
+    });
+
+    [Fact]
+    public void ACarSinkingThroughWaterIsNotInTheAirNorLandsOnTheFloor() => Dive(() =>
+    {
+        List<Trick> landed = [];
+        void Landed(BRQEvents.OnLandingEnded news) => landed.AddRange(news.tricks);
+        BRQEventSystem.Subscribe<BRQEvents.OnLandingEnded>(Landed);
+        // Dropped from just over the surface: the short fall is flown, the sink to the floor is not.
+        Place(At(FlatLane, 0, Depth + 1.5f));
+        Pilot.WaitUntil(() => Car.vehiclePhysics.waterPhysics, "the splash", 3);
+        float total = PlayerManager.SP.totalAirtime;
+        Pilot.WaitUntil(() => Chassis.onGround, "the floor of the pool", 5);
+        Pilot.Wait(1);
+        BRQEventSystem.Unsubscribe<BRQEvents.OnLandingEnded>(Landed);
+        Assert.True(Pool.isCarUnderwater);
+        Assert.Equal(total, PlayerManager.SP.totalAirtime, 2);
+        Assert.DoesNotContain(landed, trick => trick.trickType is TrickType.GoodLanding or TrickType.GreatLanding or TrickType.PerfectLanding);
     });
 
     private static UnderwaterScript Pool => Stage.AllEntities().Single(entity => entity.Name == "Pool").Get<UnderwaterScript>()!;

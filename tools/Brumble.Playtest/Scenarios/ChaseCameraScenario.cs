@@ -139,7 +139,7 @@ internal static class ChaseCameraScenario
     private static void Watch(string name, Func<bool> until, string what, double timeout, string? screenshot = null)
     {
         (int frames, int lost, int blocked) = (0, 0, 0);
-        float nearest = float.MaxValue;
+        float nearest = float.MaxValue, jump = 0;
         double started = Clock.PreciseTime;
         Vector3 offset = Lens.Entity.DrawPosition - Car.Entity.DrawPosition;
         while (!until())
@@ -147,7 +147,7 @@ internal static class ChaseCameraScenario
             Check.That(Clock.PreciseTime - started < timeout, $"{what} within {timeout} s");
             Pilot.Step();
             Vector3 newOffset = Lens.Entity.DrawPosition - Car.Entity.DrawPosition;
-            largestJump = MathF.Max(largestJump, Vector3.Distance(offset, newOffset));
+            jump = MathF.Max(jump, Vector3.Distance(offset, newOffset));
             offset = newOffset;
             Vector3 seen = Lens.WorldToViewport(Car.Entity.DrawPosition);
             nearest = MathF.Min(nearest, seen.Z);
@@ -160,6 +160,8 @@ internal static class ChaseCameraScenario
         Testbed.Figure($"{name}_frames_car_lost", lost);
         Testbed.Figure($"{name}_frames_camera_blocked", blocked);
         Testbed.Figure($"{name}_nearest_m", nearest);
+        Testbed.Figure($"{name}_largest_jump_m", jump);
+        largestJump = MathF.Max(largestJump, jump);
         Check.Equal(0, lost, $"the frames of {name} without the whole car in the picture");
         Check.Equal(0, blocked, $"the frames of {name} with the camera in or behind something solid");
     }

@@ -2,7 +2,11 @@ using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
 using Brumble.Game.Profile.FreeCash;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Services.Ads;
+using Brumble.Game.UI.Loading;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Windows;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
@@ -29,12 +33,28 @@ internal static class FreeCashScenario
             Shopper.PassTheFirstStep();
             BackOutOfTheWindow();
             OpenFreeCash();
-            WatchToTheEnd();
+            DeclineTheAdvert();
             CutShort();
             VisitTheSocialPage();
             Pilot.TouchTap("Close");
+            PlayOnline();
         });
-        game.Quit();
+        string room = game.Ask(() => Network.CurrentRoom!.Name);
+        RunningGame friend = JoinInTheDesert(bed);
+        Check.Equal(room, friend.Ask(() => Network.CurrentRoom!.Name), "a friend in the phone's room");
+
+        int cash = game.Ask(() =>
+        {
+            GoToTheGarage();
+            Check.Equal(room, Network.CurrentRoom?.Name, "the seat kept in the garage");
+            OpenFreeCash();
+            WatchToTheEnd(room);
+            Pilot.TouchTap("Close");
+            return PlayerManager.SP.GetCash();
+        });
+        friend.Quit();
+        // Everything paid is on the disk at once: pulling the plug loses none of it.
+        game.Kill();
 
         // The settings last fetched still hold when the backend is out of reach.
         bed.BackendMood = BackendMood.Refusing;
@@ -42,6 +62,8 @@ internal static class FreeCashScenario
         game.Do(() =>
         {
             Pilot.WaitUntil(() => PlayerManager.SP_isValid && PlayerManager.SP.hasLoadedInfo && GameUtils.IsMainMenu(), "the main menu", 60);
+            Testbed.Figure("cash after the plug was pulled", PlayerManager.SP.GetCash());
+            Check.Equal(cash, PlayerManager.SP.GetCash(), "the free cash to outlive a crash");
             Pilot.Wait(1);
             OpenFreeCash();
             string shown = Stage.FindAll<FreeCashButton>()
@@ -50,6 +72,44 @@ internal static class FreeCashScenario
             Pilot.Screenshot("free-cash-offline");
         });
         game.Quit();
+    }
+
+    private static void PlayOnline()
+    {
+        // The friend below meets the phone in the desert, whichever starting level a new profile gets.
+        PlayerManager.SP.selectedLevel = ScenesBRQ.LVL_Desert;
+        Pilot.TouchTap(nameof(MAINMENU_PLAY_ONLINE));
+        Pilot.WaitUntil(() => GameUtils.IsGameScene() && Network.InRoom && !Network.OfflineMode && !LoadingScreenManager.isFadingOrShowing,
+            "the phone's room in the desert", 60);
+        EventManager.SP.Enabled = false;
+    }
+
+    /// <summary>A second player, at a desktop, so that the phone keeps its seat while it is in the garage.</summary>
+    private static RunningGame JoinInTheDesert(Testbed bed)
+    {
+        RunningGame friend = bed.Launch(new GameOptions { Name = "free-cash-friend" });
+        friend.Do(() =>
+        {
+            BootScenario.ReachMainMenu();
+            if (UiQuery.Shows("Welcome, driver")) Pilot.Click("Continue");
+            PlayerManager.SP.selectedLevel = ScenesBRQ.LVL_Desert;
+            Pilot.Click("MAINMENU_PLAY_ONLINE");
+            Pilot.WaitUntil(() => GameUtils.IsGameScene() && Network.InRoom && !Network.OfflineMode, "the friend's level", 60);
+            EventManager.SP.Enabled = false;
+        });
+        return friend;
+    }
+
+    private static void GoToTheGarage()
+    {
+        Pilot.WaitUntil(() => !LoadingScreenManager.isFadingOrShowing && Players.SP.localPlayer.playerController is { inControl: true }, "the car", 30);
+        Pilot.TouchTap("Touch pause");
+        Pilot.WaitUntil(() => UIManager.SP.IsOpenWindow(UiWindows.PauseMenu), "the pause menu");
+        Pilot.TouchTap(nameof(MAINMENU_GARAGE));
+        Pilot.Wait(1);
+        if (GenericPopup.isShowing) Pilot.TouchTap("Yes");
+        Shopper.AwaitGarage();
+        Pilot.Wait(1);
     }
 
     /// <summary>The phone's back button closes the window; only a press with no window open counts towards quitting.</summary>
@@ -74,13 +134,37 @@ internal static class FreeCashScenario
         Pilot.Wait(0.5);
     }
 
-    private static void WatchToTheEnd()
+    /// <summary>The card asks first; saying no plays nothing and pays nothing.</summary>
+    private static void DeclineTheAdvert()
     {
-        Pilot.Screenshot("free-cash-window");
         Check.That(UiQuery.Find("Twitter card") is not null && UiQuery.Find("YouTube card") is null, "a card only for the pages in the settings");
         int before = PlayerManager.SP.GetCash();
         Pilot.TouchTap("ViewAd card");
+        Pilot.WaitUntil(() => UIManager.SP.IsCurrentOpenWindow(UiWindows.WatchAd), "the question before the advert");
+        Pilot.Wait(0.5);
+        Check.That(UiQuery.Shows(Wallet.GetCashString(AdReward, hasCashIcon: false)), "the question to name what the advert pays");
+        Pilot.Screenshot("free-cash-watch-advert");
+        Pilot.TouchTap("Decline advert");
+        Pilot.Wait(0.5);
+        Check.That(!AdvertStandIn.SP.IsShowing && !UIManager.SP.IsOpenWindow(UiWindows.WatchAd), "no advert after saying no");
+        Check.That(UIManager.SP.IsCurrentOpenWindow(UiWindows.FreeCash), "the free-cash window after saying no");
+        Check.Equal(before, PlayerManager.SP.GetCash(), "nothing paid for an advert declined");
+    }
+
+    private static void WatchAdvert()
+    {
+        Pilot.TouchTap("ViewAd card");
+        Pilot.WaitUntil(() => UIManager.SP.IsCurrentOpenWindow(UiWindows.WatchAd), "the question before the advert");
+        Pilot.Wait(0.5);
+        Pilot.TouchTap("Accept advert");
         Pilot.WaitUntil(() => AdvertStandIn.SP.IsShowing, "the advert");
+    }
+
+    private static void WatchToTheEnd(string room)
+    {
+        Pilot.Screenshot("free-cash-window");
+        int before = PlayerManager.SP.GetCash();
+        WatchAdvert();
         Pilot.Wait(1);
         Check.That(Stage.FindAll<Camera>().All(camera => !camera.Enabled), "the cameras to rest under the advert");
         Pilot.Screenshot("free-cash-advert");
@@ -90,7 +174,10 @@ internal static class FreeCashScenario
         Pilot.Wait(0.5);
         int paid = PlayerManager.SP.GetCash() - before;
         Testbed.Figure("cash paid for an advert watched to the end", paid);
+        Testbed.Figure("players in the room after the advert", Network.InRoom ? Network.PlayerCount : 0);
         Check.Equal(AdReward, paid, "the advert to pay its setting");
+        Check.That(Network.InRoom && !Network.OfflineMode && Network.CurrentRoom!.Name == room, "the room kept through the advert");
+        Check.That(!UIManager.SP.IsOpenWindow(UiWindows.WatchAd), "the question closed once the advert paid");
         Check.That(UIManager.SP.IsOpenWindow(UiWindows.FreeCash), "the free-cash window to be there after the advert");
         Check.That(Stage.FindAll<Camera>().Any(camera => camera.Enabled), "the cameras to be back after the advert");
         Check.That(
@@ -102,8 +189,7 @@ internal static class FreeCashScenario
     {
         Pilot.WaitUntil(() => UiQuery.Find("ViewAd card") is { IsActive: true }, "the next advert", 20);
         int before = PlayerManager.SP.GetCash();
-        Pilot.TouchTap("ViewAd card");
-        Pilot.WaitUntil(() => AdvertStandIn.SP.IsShowing, "the second advert");
+        WatchAdvert();
         Pilot.Wait(2);
         Pilot.TouchTap("Close advert");
         Pilot.Wait(0.5);

@@ -74,33 +74,75 @@ internal static class LevelStunts
         Hold();
     }
 
-    /// <summary>
-    /// Big jumps one after another, each flipped twice over backwards and landed level: the
-    /// multiplier that the first ones build carries into the sequence that a later one banks.
-    /// </summary>
+    /// <summary>The level's kicker chain, from its run-up to its end, banked as one sequence.</summary>
     private static void BigSequence(ScenesBRQ level, string at)
     {
         int best = 0;
         void Banked(BRQEvents.OnComboEnded news) => best = Math.Max(best, news.comboScore);
         BRQEventSystem.Subscribe<BRQEvents.OnComboEnded>(Banked);
-        int jumps = 0;
-        for (; jumps < 6 && best < 15_000; jumps++)
+        Pilot.WaitUntil(() => !Stunts.isStunting && Stunts.currentSequence.combos.Count == 0, "earlier stunts to be banked", 10);
+        // The feats before leave the multiplier high, so it is let drain back first: the line alone must do it.
+        Pilot.WaitUntil(() => Stunts.trickMultiplier <= 1, "the multiplier to drain", 40);
+        int landings = RunTheLine(level, shots: at);
+        Pilot.WaitUntil(() => Stunts.currentSequence.combos.Count == 0, "the sequence to be banked", 10);
+        BRQEventSystem.Unsubscribe<BRQEvents.OnComboEnded>(Banked);
+        Testbed.Figure($"sequence_landings_{at}", landings);
+        Testbed.Figure($"sequence_best_{at}", best);
+        Check.That(best >= 15_000, $"a sequence of 15,000 in the {at}");
+    }
+
+    /// <summary>
+    /// Down the level's kicker chain flat out, boosting on the ground and hands off in the air, so that the car lines
+    /// itself up with the ground it comes down on. Gives the landings graded on the way.
+    /// </summary>
+    /// <param name="shots">Names the screenshots taken at each take-off and landing, when there is a window.</param>
+    public static int RunTheLine(ScenesBRQ level, string? shots = null)
+    {
+        Attempt line = LevelPlans.StuntLine(level);
+        Vector3 start = line.RunUp.Position, along = Vector3.Normalize((line.Target - start).WithY(0));
+        float length = Vector3.Distance(start.WithY(0), line.Target.WithY(0));
+        Place(start + Vectors.Up, new Vector3(0, line.RunUp.Facing, 0));
+        Pilot.Wait(2);
+        if (shots is not null) Pilot.Screenshot($"line-{shots}-0-start");
+        int landings = 0;
+        void Landed(BRQEvents.OnLandingEnded news)
         {
-            Pilot.WaitUntil(() => !Stunts.isStunting && Stunts.currentSequence.combos.Count == 0, "earlier stunts to be banked", 10);
-            TakeOff(level, settle: 1);
-            Hold(Control.S);
-            Pilot.WaitUntil(() => Best(TrickType.Backflip) >= 1.85f || Chassis.onGround, "two flips");
-            LevelOut();
-            Pilot.WaitUntil(() => Stunts.currentSequence.combos.Count == 0, "the sequence to be banked", 10);
-            Console.WriteLine($"  jump {jumps + 1}: banked best {best}, multiplier {Stunts.trickMultiplier:0.00}");
+            foreach (Trick trick in news.tricks.Where(trick => trick.trickType is >= TrickType.GoodLanding and <= TrickType.PerfectLanding))
+            {
+                landings++;
+                Console.WriteLine($"  {trick.trickType}");
+            }
         }
 
-        BRQEventSystem.Unsubscribe<BRQEvents.OnComboEnded>(Banked);
-        Testbed.Figure($"sequence_best_{at}", best);
-        Testbed.Figure($"sequence_jumps_{at}", jumps);
-        // Short of it so far: the big jump drops the car almost straight down, which allows no landing grade above
-        // great, and a ring flown again pays only part of its points.
-        if (best < 15_000) Console.WriteLine($"  no sequence of 15,000 in the {at}: the best banked {best}");
+        BRQEventSystem.Subscribe<BRQEvents.OnLandingEnded>(Landed);
+        (bool flying, int jumps) = (false, 0);
+        Pilot.WaitUntil(() =>
+        {
+            float done = Vector3.Dot(Position - start, along);
+            if (flying != !Chassis.onGround)
+            {
+                flying = !flying;
+                if (flying) jumps++;
+                if (shots is not null && jumps <= 2) Pilot.Snapshot($"line-{shots}-{jumps}-{(flying ? "up" : "down")}");
+                Console.WriteLine($"  {(flying ? "take-off" : "landing")} {jumps} at {done:0} m, {Speed:0.0} m/s, boost {Car.playerController.boostLeft:0}");
+            }
+
+            if (flying) Hold();
+            else
+            {
+                Vector3 ahead = start + along * (done + 50) - Position;
+                float turn = Vectors.SignedAngle(Car.Entity.Forward.WithY(0), ahead.WithY(0), Vectors.Up);
+                // The boost is kept for after the landings, which fill it up again.
+                Control boost = jumps > 0 ? Control.LeftShift : Control.W;
+                if (MathF.Abs(turn) < 1.5f) Hold(Control.W, boost);
+                else Hold(Control.W, boost, turn > 0 ? Control.D : Control.A);
+            }
+
+            return done > length;
+        }, "the end of the line", 40);
+        Hold();
+        BRQEventSystem.Unsubscribe<BRQEvents.OnLandingEnded>(Landed);
+        return landings;
     }
 
     /// <summary>Only a trick that is banked counts: a crash throws it away.</summary>

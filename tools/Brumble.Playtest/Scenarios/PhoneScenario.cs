@@ -2,6 +2,8 @@ using Brumble.Content.Levels.Desert;
 using Brumble.Content.Levels.Kit;
 using Brumble.Engine.Platform;
 using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Events.UI;
+using Brumble.Game.Profile.Garage;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Loading;
@@ -132,6 +134,8 @@ internal static class PhoneScenario
                 Pilot.Screenshot($"phone-touch-{scheme.ToString().ToLowerInvariant()}-{name}");
                 CheckInside($"{scheme} at {name}");
             }
+
+            CheckTheChatAndThePopup(scheme);
         }
 
         Display.Window.Size = (1280, 720);
@@ -157,6 +161,34 @@ internal static class PhoneScenario
             buttons.Add((button.Name, area));
         }
 
+    }
+
+    /// <summary>The quick chat opens over the left cluster and the event popup slides in beside the boost, clear of every button.</summary>
+    private static void CheckTheChatAndThePopup(MobileControlSchemes scheme)
+    {
+        string view = $"{scheme} with the chat and a notice";
+        EventUIManager.SP.ShowFeedbackMedium(string.Format(Language.Get(RING_PROGRESS), 1, 8));
+        Pilot.TouchTap("Chat button");
+        Pilot.Wait(0.5);
+        Area window = new(Vector2.Zero, UiScreen.Size);
+        Area chat = HudManager.SP.chatOptions!.Panel.Get<UiRect>()!.ScreenArea;
+        Area notice = EventUIManager.SP.feedback.popup.ScreenArea;
+        Check.That(HudManager.SP.chatOptions.Panel.IsActive && chat.Intersect(window) == chat, $"the chat's phrases to open inside the window in {view}");
+        Check.That(chat.Center.X < window.Center.X, $"the chat to open on the left in {view}");
+        Check.That(notice.Intersect(window) == notice, $"the notice to show inside the window in {view}");
+        Area boostBar = HudManager.SP.boost.Entity.Get<UiRect>()!.ScreenArea;
+        Check.That(notice.Intersect(boostBar).IsEmpty, $"the notice to be clear of the boost bar in {view}");
+        foreach (string name in TouchButtons)
+        {
+            Area button = UiQuery.Find(name)!.Get<UiRect>()!.ScreenArea;
+            Check.That(notice.Intersect(button).IsEmpty, $"the notice to be clear of {name} in {view}");
+            if (name is not ("Touch pause" or "Chat button"))
+                Check.That(chat.Intersect(button).IsEmpty, $"the chat's phrases to be clear of {name} in {view}");
+        }
+
+        Pilot.Screenshot($"phone-touch-{scheme.ToString().ToLowerInvariant()}-chat");
+        Pilot.TouchTap("Chat button");
+        Pilot.Wait(4.5);
     }
 
     private static void DriveWithTwoThumbs()
@@ -236,6 +268,37 @@ internal static class PhoneScenario
         Shopper.AwaitGarage();
         Pilot.Wait(1);
         Pilot.Screenshot("phone-garage");
+        FlickThroughTheCars();
+    }
+
+    /// <summary>A quick flick to the left brings on the next car; a slow drag is no flick.</summary>
+    private static void FlickThroughTheCars()
+    {
+        int first = GarageManager.SP.previewVehicle;
+        Vector2 middle = UiScreen.Size / 2;
+        Flick(middle, middle - new Vector2(UiScreen.Size.X / 4, 0), seconds: 0.3);
+        int flicked = GarageManager.SP.previewVehicle;
+        Flick(middle, middle - new Vector2(UiScreen.Size.X / 4, 0), seconds: 2);
+        int dragged = GarageManager.SP.previewVehicle;
+        Flick(middle, middle + new Vector2(UiScreen.Size.X / 4, 0), seconds: 0.3);
+        Testbed.Figure("cars moved on by a flick to the left", flicked - first);
+        Check.That(flicked != first, "a flick to the left to show the next car");
+        Check.Equal(flicked, dragged, "a slow drag to leave the car on show");
+        Check.Equal(first, GarageManager.SP.previewVehicle, "a flick to the right to bring back the first car");
+    }
+
+    private static void Flick(Vector2 from, Vector2 to, double seconds)
+    {
+        const int Finger = 7;
+        int steps = (int)Math.Ceiling(seconds * 30);
+        for (int i = 0; i <= steps; i++)
+        {
+            Pilot.Hands.Touch(Finger, Vector2.Lerp(from, to, (float)i / steps));
+            Pilot.Wait(seconds / steps);
+        }
+
+        Pilot.LiftFinger(Finger);
+        Pilot.Wait(0.6);
     }
 
     private static bool HearsAHorn() => AudioSystem.Voices.Any(voice => voice.IsPlaying && voice.Item.Name.Contains("horn"));

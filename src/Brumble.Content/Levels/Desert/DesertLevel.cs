@@ -1,5 +1,4 @@
 using Brumble.Content.Levels.Kit;
-using Brumble.Engine.Assets;
 using static Brumble.Content.Levels.Desert.Palette;
 
 namespace Brumble.Content.Levels.Desert;
@@ -9,14 +8,8 @@ namespace Brumble.Content.Levels.Desert;
 /// </summary>
 public static class DesertLevel
 {
-    private const string AirAddress = "Environmental_LVL_Desert";
 
-    public static void Register()
-    {
-        string address = ScenesBRQ.LVL_Desert.Address();
-        AssetLibrary.Register(address, () => LevelScene.Blueprint(address, Describe));
-        AssetLibrary.Register(AirAddress, () => DesertAir.BlownSand(AirAddress));
-    }
+    public static void Register() => LevelScene.Register(ScenesBRQ.LVL_Desert, Describe, DesertAir.BlownSand);
 
     public static LevelPlan Describe()
     {
@@ -32,6 +25,7 @@ public static class DesertLevel
         OilField.Build(level.At(-330, 290));
         Railway.Build(level);
         StuntPark.Build(level);
+        StuntPark.RodeoRun(level);
         Shore.Build(level);
         TotemCircle(level.At(-655, 235));
         Roadside.Build(level);
@@ -43,8 +37,7 @@ public static class DesertLevel
         level.At(0, 40).Moved(0, 62, 0).MenuFlight(radius: 290, height: 14);
         level.OutOfBounds(reach: 790);
         level.DeathZone(top: 2, SoundClips.effect_water_enter);
-        level.Furniture.Add(roots =>
-            roots.Terrain.Add(new Atmosphere { Horizon = Color.Hex(0xFBE6C8), FogStart = 250, FogEnd = 4200 }));
+        level.Sky(new Atmosphere { Horizon = Color.Hex(0xFBE6C8), FogStart = 250, FogEnd = 4200 });
 
         level.Ground.Shape();
         level.TagStones(40, Cream, TagMark);

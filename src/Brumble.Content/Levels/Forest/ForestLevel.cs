@@ -1,5 +1,4 @@
 using Brumble.Content.Levels.Kit;
-using Brumble.Engine.Assets;
 using static Brumble.Content.Levels.Forest.Palette;
 
 namespace Brumble.Content.Levels.Forest;
@@ -10,17 +9,11 @@ namespace Brumble.Content.Levels.Forest;
 /// </summary>
 public static class ForestLevel
 {
-    private const string AirAddress = "Environmental_LVL_Forest";
 
     /// <summary>Where a car starts its run to slide round the open ground between the football pitch and the lake.</summary>
     public static Vector3 DriftStart => new(Pitch.Centre.X + 60, Valley.Ground + 1, Pitch.Centre.Y - 90);
 
-    public static void Register()
-    {
-        string address = ScenesBRQ.LVL_Forest.Address();
-        AssetLibrary.Register(address, () => LevelScene.Blueprint(address, Describe));
-        AssetLibrary.Register(AirAddress, () => ForestAir.Leaves(AirAddress));
-    }
+    public static void Register() => LevelScene.Register(ScenesBRQ.LVL_Forest, Describe, ForestAir.Leaves);
 
     public static LevelPlan Describe()
     {
@@ -43,12 +36,13 @@ public static class ForestLevel
         Kickers(level);
         Prizes(level);
         Starts(level);
+        LogRoller(level);
         ForestAir.Birds(level.At(-420, 420).Moved(0, 110, 0));
         ForestAir.Birds(level.At(250, 100).Moved(0, 70, 0));
         level.At(-420, 420).Moved(0, Valley.HillHeight + 30, 0).MenuFlight(radius: 240, height: 18);
         level.OutOfBounds(reach: 790);
         level.DeathZone(top: Valley.Ground - 40, SoundClips.effect_water_enter);
-        level.Furniture.Add(roots => roots.Terrain.Add(new Atmosphere
+        level.Sky(new Atmosphere
         {
             ToSun = new Vector3(0.55f, 0.5f, -0.62f),
             Sunlight = new Color(0.64f, 0.58f, 0.46f),
@@ -58,7 +52,7 @@ public static class ForestLevel
             Horizon = Color.Hex(0xDDE9E6),
             FogStart = 200,
             FogEnd = 3400,
-        }));
+        });
 
         level.Ground.Shape();
         level.TagStones(40, Stone, TagMark);
@@ -177,6 +171,11 @@ public static class ForestLevel
     }
 
     // Everyone starts on the road up from the south, with the first jump and the village ahead.
+    // Kickers along the southern meadows, eastwards from the trail down to the desert's tunnel.
+    private static void LogRoller(LevelPlan level) =>
+        level.At(-170, -665, 90).KickerChain("GAP_LOG_ROLLER", kickers: 4, points: 300, speed: 47,
+            Gravel, Timber, [Yellow, Red, Teal, Pink]);
+
     private static void Starts(LevelPlan level)
     {
         level.At(0, -520).Cleared(42, behind: 20, ahead: 10);

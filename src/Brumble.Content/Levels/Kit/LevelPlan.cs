@@ -37,8 +37,14 @@ public sealed class LevelPlan(ILandscape landscape)
 
     public List<Attempt> Collectibles { get; } = [];
 
+    /// <summary>Lanes of jumps to be taken one after another, from their run-ups, as one sequence.</summary>
+    public List<Attempt> StuntLines { get; } = [];
+
     /// <summary>What creates the level's entities, once there is a scene for them.</summary>
     public List<Action<LevelRoots>> Furniture { get; } = [];
+
+    /// <summary>The level's sun, sky and fog.</summary>
+    public void Sky(Atmosphere atmosphere) => Furniture.Add(roots => roots.Terrain.Add(atmosphere));
 
     /// <summary>A site on the floor. Facing is degrees clockwise from north (+z).</summary>
     public Site At(float x, float z, float facing = 0) => new(this, new Vector3(x, Ground.Floor, z), facing);

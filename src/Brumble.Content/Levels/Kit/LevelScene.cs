@@ -1,3 +1,5 @@
+using Brumble.Engine.Assets;
+using Brumble.Game.Multiplayer.Session;
 using Brumble.Content.Scenes;
 using Brumble.Game.World;
 using Brumble.Game.World.Quality;
@@ -19,6 +21,15 @@ public static class LevelScene
     private static readonly Material CalmWater = Material.Water with { WaveHeight = 0, Gloss = 0.4f, Grain = Grain.None };
 
     public static SceneBlueprint Blueprint(string name, Func<LevelPlan> describe) => new(name, scene => Build(scene, describe));
+
+    /// <summary>Makes a level loadable: its scene under the level's address, and its weather under the weather's.</summary>
+    public static void Register(ScenesBRQ level, Func<LevelPlan> describe, Func<string, Template> weather)
+    {
+        string address = level.Address();
+        AssetLibrary.Register(address, () => Blueprint(address, describe));
+        string air = AmbientParticles.AirAddress(level);
+        AssetLibrary.Register(air, () => weather(air));
+    }
 
     private static IEnumerable<Task?> Build(Scene scene, Func<LevelPlan> describe)
     {

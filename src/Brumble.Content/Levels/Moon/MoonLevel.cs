@@ -1,5 +1,4 @@
 using Brumble.Content.Levels.Kit;
-using Brumble.Engine.Assets;
 using static Brumble.Content.Levels.Moon.Palette;
 
 namespace Brumble.Content.Levels.Moon;
@@ -13,17 +12,11 @@ public static class MoonLevel
     /// <summary>Metres a second, each second: less than anywhere else, so cars fly long and slow.</summary>
     public const float Gravity = 15;
 
-    private const string AirAddress = "Environmental_LVL_Moon";
 
     /// <summary>Where a car starts its run to slide round the flat by the inner track.</summary>
     public static Vector3 DriftStart => new(-45, MoonSurface.Ground + 1, -110);
 
-    public static void Register()
-    {
-        string address = ScenesBRQ.LVL_Moon.Address();
-        AssetLibrary.Register(address, () => LevelScene.Blueprint(address, Describe));
-        AssetLibrary.Register(AirAddress, () => MoonAir.Motes(AirAddress));
-    }
+    public static void Register() => LevelScene.Register(ScenesBRQ.LVL_Moon, Describe, MoonAir.Motes);
 
     public static LevelPlan Describe()
     {
@@ -36,15 +29,18 @@ public static class MoonLevel
         Roads(level);
         Base.Build(level);
         Kickers(level);
+        CraterHops(level);
         Prizes(level);
         Starts(level);
+        level.At(-75, -290).StatisticsBoard();
+        level.At(30, -300, 180).LevelSign(ScenesBRQ.LVL_Moon, Orange.Shade(0.7f), Cream);
         RoverPad(level.At(-10, -70));
         MoonAir.Sky(level);
         Brink(level);
         level.At(Base.Centre.X, Base.Centre.Y).Moved(0, 55, 0).MenuFlight(radius: 210, height: 16);
         level.OutOfBounds(reach: 790);
         level.DeathZone(top: MoonSurface.Ground - 40);
-        level.Furniture.Add(roots => roots.Terrain.Add(new Atmosphere
+        level.Sky(new Atmosphere
         {
             ToSun = new Vector3(0.62f, 0.42f, -0.5f),
             Sunlight = new Color(0.8f, 0.78f, 0.72f),
@@ -55,7 +51,7 @@ public static class MoonLevel
             FogStart = 700,
             FogEnd = 9000,
             Clouds = 0,
-        }));
+        });
 
         level.Ground.Shape();
         level.TagStones(40, Cream, TagMark);
@@ -113,6 +109,11 @@ public static class MoonLevel
             level.At(x, z, facing).Ramp(i % 2 == 0 ? Lip.Gentle : Lip.Kicker, colors[i % colors.Length]);
         }
     }
+
+    // Five kickers across the southern plain, below the base: halved scores need one more than on Earth.
+    private static void CraterHops(LevelPlan level) =>
+        level.At(-700, -650, 90).KickerChain("GAP_CRATER_HOPS", kickers: 5, points: 400, speed: 47,
+            Track, Cream, [Yellow, Teal, Blue, Pink]);
 
     // Ten rings, from the hop by the base to the drop off the brink; the big jump has asteroids and a saucer over it.
     private static void Prizes(LevelPlan level)

@@ -1,5 +1,4 @@
 using Brumble.Content.Levels.Kit;
-using Brumble.Engine.Assets;
 using static Brumble.Content.Levels.Snow.Palette;
 
 namespace Brumble.Content.Levels.Snow;
@@ -10,7 +9,6 @@ namespace Brumble.Content.Levels.Snow;
 /// </summary>
 public static class SnowLevel
 {
-    private const string AirAddress = "Environmental_LVL_Snow";
 
     /// <summary>Where a car starts its run to slide round the frozen lake.</summary>
     public static Vector3 DriftStart => new(Resort.Lake.X, Resort.IceLevel + 1, Resort.Lake.Y - Resort.LakeRadius + 30);
@@ -18,12 +16,7 @@ public static class SnowLevel
     /// <summary>The foot of the main street, where a drive up between the chalets begins.</summary>
     public static Vector3 StreetStart => new(0, Resort.Ground + 1, -330);
 
-    public static void Register()
-    {
-        string address = ScenesBRQ.LVL_Snow.Address();
-        AssetLibrary.Register(address, () => LevelScene.Blueprint(address, Describe));
-        AssetLibrary.Register(AirAddress, () => SnowAir.Flakes(AirAddress));
-    }
+    public static void Register() => LevelScene.Register(ScenesBRQ.LVL_Snow, Describe, SnowAir.Flakes);
 
     public static LevelPlan Describe()
     {
@@ -41,12 +34,13 @@ public static class SnowLevel
         BowlingAlley.Build(level.At(420, -250, 90));
         Shore.Build(level);
         Kickers(level);
+        MogulRun(level);
         Prizes(level);
         Starts(level);
         level.At(-380, 300).Moved(0, 80, 0).MenuFlight(radius: 260, height: 22);
         level.OutOfBounds(reach: 790);
         level.DeathZone(top: Resort.SeaLevel - 21, SoundClips.effect_water_enter);
-        level.Furniture.Add(roots => roots.Terrain.Add(new Atmosphere
+        level.Sky(new Atmosphere
         {
             // A low winter sun in the south-west, and a cold, clear sky.
             ToSun = new Vector3(-0.5f, 0.32f, -0.8f),
@@ -57,7 +51,7 @@ public static class SnowLevel
             Horizon = Color.Hex(0xDCE6F4),
             FogStart = 220,
             FogEnd = 3600,
-        }));
+        });
 
         level.Ground.Shape();
         level.TagStones(40, Stone, TagMark);
@@ -111,6 +105,11 @@ public static class SnowLevel
     private static Road Ploughed(Road road, int coat) => road.Cleared(15)
         .Stripe(Packed, -9, 9, coat).Stripe(Track, -5.2f, -3.6f, coat + 1).Stripe(Track, 3.6f, 5.2f, coat + 1)
         .Stripe(Drift, -9.8f, -9, coat + 1).Stripe(Drift, 9, 9.8f, coat + 1);
+
+    // Kickers across the western flats below the mountain, eastwards to the country road.
+    private static void MogulRun(LevelPlan level) =>
+        level.At(-715, 175, 90).KickerChain("GAP_MOGUL_RUN", kickers: 4, points: 300, speed: 47,
+            Packed, Drift, [Red, Yellow, Blue, Teal]);
 
     private static void Kickers(LevelPlan level)
     {

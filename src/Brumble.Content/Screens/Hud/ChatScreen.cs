@@ -8,6 +8,8 @@ internal static class ChatScreen
 {
     private const float Margin = 70;
     private const int Lines = 5;
+    private const float LinesWidth = 1300;
+    private const float PhrasesWidth = 900;
 
     private static readonly Sprite[] CategoryIcons = [Icons.Person, Icons.Heart, Icons.Warning, Icons.Car];
 
@@ -15,18 +17,23 @@ internal static class ChatScreen
     public static TouchChat? AddTo(Entity hud)
     {
         Entity chat = hud.Group("Chat");
-        Entity lines = chat.Column(10, Anchor.TopRight).At(Anchor.TopRight, -Margin, -640, 1300, 480).Hidden();
+        // A phone's touch layout hangs this from its chat anchor, where the lines stand right of the phrases.
+        Entity place = Device.IsPhone
+            ? chat.Group("Chat window").At(Anchor.TopRight, -Margin, -640, PhrasesWidth + 50 + LinesWidth, 480)
+            : chat.Group("Chat window").At(Anchor.TopRight, -Margin, -640, LinesWidth, 480);
+        Anchor align = Device.IsPhone ? Anchor.TopLeft : Anchor.TopRight;
+        Entity lines = place.Column(10, align).At(Anchor.Right, 0, 0, LinesWidth, 480).Hidden();
         ChatWindow window =
-            chat.Add(new ChatWindow { Panel = lines, Lines = [.. Enumerable.Range(0, Lines).Select(_ => Line(lines))] });
-        chat.Add(new ChatManager { Window = window });
+            chat.Add(new ChatWindow { Panel = lines, Lines = [.. Enumerable.Range(0, Lines).Select(_ => Line(lines, align))] });
+        chat.Add(new ChatManager { Window = window, chatWindowRectTransform = place });
 
         Entity options = chat.Column(12, Anchor.TopRight).At(Anchor.TopRight, -Margin, -1140, 800, 460).Hidden();
         chat.Add(new PhrasePicker { Panel = options, Options = [.. Enumerable.Range(0, ChatPhrases.PerCategory).Select(_ => Option(options))] });
         return Device.IsPhone ? AddTouchButtons(chat) : null;
     }
 
-    private static Label Line(Entity column) => column.Box(Theme.Glass, Theme.Flat).Sized(600, 84).Entity
-        .Lines(LayoutFlow.Row, 0, Anchor.Left, new Vector2(28, 8), fits: true).Hidden()
+    private static Label Line(Entity column, Anchor align) => column.Box(Theme.Glass, Theme.Flat).Sized(600, 84).Entity
+        .Lines(LayoutFlow.Row, 0, align, new Vector2(28, 8), fits: true).Hidden()
         .Text("", 54, Anchor.Left).Sized(600, 68).Snug();
 
     private static (Label Phrase, Label Control) Option(Entity column)
@@ -39,18 +46,21 @@ internal static class ChatScreen
     private static TouchChat AddTouchButtons(Entity chat)
     {
         TouchChat touch = null!;
-        Entity panel = chat.Column(24).At(Anchor.Center, 0, 150, 900, 900).Hidden();
-        Entity tabs = panel.Row(24).Sized(900, 170);
+        Entity panel = chat.Column(20).At(Anchor.Center, 0, 150, PhrasesWidth, 760).Hidden();
+        // A plate behind the phrases, so that the HUD under them does not show between the buttons.
+        Entity plate = panel.Plate().Fill(-30, -30, -30, -30);
+        plate.Rect().IgnoresLayout = true;
+        Entity tabs = panel.Row(24).Sized(PhrasesWidth, 150);
         touch = chat.Add(new TouchChat
         {
             Panel = panel,
             CategoryButtons =
                 [.. CategoryIcons.Select(
-                    (icon, i) => tabs.IconButton(icon, () => touch.Select((ChatManager.Categories)i)).Sized(190, 160))],
+                    (icon, i) => tabs.IconButton(icon, () => touch.Select((ChatManager.Categories)i)).Sized(190, 150))],
             Phrases =
             [
                 .. from i in Enumerable.Range(0, ChatPhrases.PerCategory)
-                   select panel.Button($"Phrase {i}", () => touch.Send(i)).Sized(900, 150).Entity.GetInChildren<Label>()!,
+                   select panel.Button($"Phrase {i}", () => touch.Send(i)).Sized(PhrasesWidth, 130).Entity.GetInChildren<Label>()!,
             ],
         });
         return touch;

@@ -1,6 +1,8 @@
 using Brumble.Content.Screens.Tutorial;
 using Brumble.Engine.Platform;
 using Brumble.Game.UI.Hud;
+using Brumble.Game.UI.Widgets;
+using Brumble.Engine.UI.Drawing;
 
 namespace Brumble.Content.Screens.Hud;
 
@@ -22,6 +24,7 @@ internal static class HudScreen
         HudManager hud = screen.Add(new HudManager
         {
             canvas = screen.Get<Canvas>()!,
+            safeAreaParent = safe,
             pLevelPopup = LevelUpTag(safe.Group("Level up").At(Anchor.TopLeft, 330, -165, 440, 90), Theme.Accent),
             cLevelPopup = LevelUpTag(safe.Group("Stat up").At(Anchor.BottomLeft, Margin + 60, 570, 680, 90), Theme.Blue),
             score = StuntScore(safe.Group("Score").At(Anchor.Top, 0, -Margin, 1500, 620)),
@@ -48,6 +51,7 @@ internal static class HudScreen
             challengeNodeGroup = challenges.Rows,
             challengesCompleteLabel = challenges.Countdown,
         });
+        screen.Add(new disableUI { CanvasHUD = hud.canvas });
         // A phone's left thumb needs the corner, so the car's levels sit above its buttons there.
         CarLevelPanel.AddTo(safe.Group("Car level").At(Anchor.BottomLeft, Margin, Device.IsPhone ? TouchControls.ClustersHeight : Margin, 520, 390));
         ChecklistPanel.AddTo(safe.Group("Tutorial").At(Anchor.TopRight, -Margin, -860, ChecklistPanel.Width, 0));
@@ -157,10 +161,30 @@ internal static class HudScreen
         });
     }
 
+    /// <summary>On a desktop the badge only counts: a dark tag with a red rim, which the wide plate drawn here stays sharp as.</summary>
+    private static readonly Sprite CountingTag = new(
+        "New cars tag", (Shape.Box(0, 0, 300, 110, 30), Theme.Red), (Shape.Box(0, 0, 276, 86, 20), Theme.Ink))
+    {
+        Size = new Vector2(300, 110),
+    };
+
+    /// <summary>A phone's badge is a button to the garage, where the new cars wait.</summary>
     private static NewCarsBadge NewCars(Entity area)
     {
-        Entity badge = area.Badge(Theme.Red).Hidden();
-        badge.Icon(Icons.Car, 110).At(Anchor.Left, 36);
+        BRQButton button = area.BlankButton("New cars", () => HudManager.SP.GarageButton(), Theme.Red, Theme.Slanted);
+        Entity badge = button.Entity.Hidden();
+        Image icon = badge.Icon(Icons.Car, 110).At(Anchor.Left, 36);
+        Entity desktopPlace = area.AddChild("Desktop place");
+        desktopPlace.LocalPosition = new Vector3(-30, 0, 0);
+        badge.Add(new NewCarButton
+        {
+            button = button,
+            background = button.Entity.Get<Image>()!,
+            icon = icon,
+            iconColor = Theme.Red,
+            nonMobilePosition = desktopPlace,
+            pcBackgroundImage = CountingTag,
+        });
         return area.Add(new NewCarsBadge { badge = badge, count = badge.Heading("", Theme.ButtonText).Fill(left: 150, right: 24) });
     }
 

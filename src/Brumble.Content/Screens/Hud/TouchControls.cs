@@ -1,5 +1,5 @@
+using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Hud.Touch;
-using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Content.Screens.Hud;
 
@@ -33,6 +33,7 @@ internal static class TouchControls
         LookBack,
         ExtraFire,
         Multiplier,
+        Chat,
     }
 
     public static IReadOnlyList<MobileControlPreset> AddTo(Entity safe)
@@ -40,6 +41,7 @@ internal static class TouchControls
         Entity presets = safe.Group("Touch controls");
         return
         [
+            // Left of the boost button, under the boost bar, the event popup slides in: the buttons keep clear of it.
             Preset(presets, "Arrows", new Dictionary<Part, (bool Right, float X, float Y, float Size)>
             {
                 [Part.Left] = (false, Edge, Edge, Big),
@@ -47,11 +49,12 @@ internal static class TouchControls
                 [Part.Throttle] = (true, -Edge, Edge, Big),
                 [Part.Reverse] = (true, -Edge - Big - 50, Edge, Small),
                 [Part.Boost] = (true, -Edge, Edge + Big + 50, Small + 40),
-                [Part.Brake] = (true, -Edge - Big - 50, Edge + Small + 50, Small),
+                [Part.Brake] = (true, -Edge - Big - 20, Edge + Small + 20, Small - 40),
                 [Part.Horn] = (true, -Edge - Big - Small - 100, Edge, Small - 30),
                 [Part.LookBack] = (false, Edge, Edge + Big + 50, Small - 30),
-                [Part.ExtraFire] = (true, -Edge - Big - Small - 100, Edge + Small + 20, Small - 30),
+                [Part.ExtraFire] = (true, -Edge - Big - 2 * Small - 120, Edge, Small - 30),
                 [Part.Multiplier] = (true, -Edge, Edge + Big + Small + 140, 260),
+                [Part.Chat] = (false, Edge, Edge + Big + Small + 80, 0),
             }),
             Preset(presets, "Pedals", new Dictionary<Part, (bool Right, float X, float Y, float Size)>
             {
@@ -61,10 +64,11 @@ internal static class TouchControls
                 [Part.Reverse] = (true, -Edge - Big - 90, Edge, Small + 30),
                 [Part.Boost] = (true, -Edge - 20, Edge + Big + 90, Small + 40),
                 [Part.Brake] = (false, Edge + 2 * Big + 80, Edge, Small),
-                [Part.Horn] = (true, -Edge - Big - 90, Edge + Small + 80, Small - 30),
+                [Part.Horn] = (true, -Edge - Big - 60, Edge + Big - 40, Small - 60),
                 [Part.LookBack] = (false, Edge, Edge + Big + 170, Small - 30),
                 [Part.ExtraFire] = (true, -Edge - Big - Small - 150, Edge, Small - 30),
                 [Part.Multiplier] = (true, -Edge - 20, Edge + Big + Small + 180, 260),
+                [Part.Chat] = (false, Edge, Edge + Big + Small + 200, 0),
             }),
             Preset(presets, "Swapped", new Dictionary<Part, (bool Right, float X, float Y, float Size)>
             {
@@ -76,8 +80,9 @@ internal static class TouchControls
                 [Part.Left] = (true, -Edge - Big - 50, Edge, Big),
                 [Part.Right] = (true, -Edge, Edge, Big),
                 [Part.Boost] = (true, -Edge, Edge + Big + 50, Small + 40),
-                [Part.Horn] = (true, -Edge - Big - 50, Edge + Big + 50, Small - 30),
+                [Part.Horn] = (true, -Edge - Big - 30, Edge + Big + 50, Small - 50),
                 [Part.Multiplier] = (true, -Edge, Edge + Big + Small + 140, 260),
+                [Part.Chat] = (false, Edge, Edge + Big + Small + 200, 0),
             }),
         ];
     }
@@ -97,17 +102,17 @@ internal static class TouchControls
             return button;
         }
 
-        static MobileInputBRQ Touch() => MobileInputBRQ.SP;
-        Hold(Part.Left, Icons.Left, Color.White, () => Touch().Steer(-1), () => Touch().Steer(0));
-        Hold(Part.Right, Icons.Right, Color.White, () => Touch().Steer(1), () => Touch().Steer(0));
-        Hold(Part.Throttle, Icons.Up, Theme.Green, () => Touch().Throttle(1), () => Touch().Throttle(0));
-        Hold(Part.Reverse, Icons.Down, Theme.Red, () => Touch().Throttle(-1), () => Touch().Throttle(0));
-        MobileButtonScript boost = Hold(Part.Boost, Icons.Boost, Color.White, () => Touch().Boost(1), () => Touch().Boost(0));
-        Hold(Part.Brake, Icons.Brake, Theme.Accent, () => Touch().Brake(true), () => Touch().Brake(false));
-        MobileButtonScript horn = Hold(Part.Horn, Icons.Sound, Color.White, () => Touch().HonkShoot(true), () => Touch().HonkShoot(false));
-        Hold(Part.LookBack, Icons.LookBack, Color.White, () => Touch().FlipCamera(true), () => Touch().FlipCamera(false));
+        static HudManager Hud() => HudManager.SP;
+        Hold(Part.Left, Icons.Left, Color.White, () => Hud().OnSteerButton(-1), () => Hud().OnSteerButton(0));
+        Hold(Part.Right, Icons.Right, Color.White, () => Hud().OnSteerButton(1), () => Hud().OnSteerButton(0));
+        Hold(Part.Throttle, Icons.Up, Theme.Green, () => Hud().OnThrottleButton(1), () => Hud().OnThrottleButton(0));
+        Hold(Part.Reverse, Icons.Down, Theme.Red, () => Hud().OnThrottleButton(-1), () => Hud().OnThrottleButton(0));
+        MobileButtonScript boost = Hold(Part.Boost, Icons.Boost, Color.White, () => Hud().OnBoostButton(1), () => Hud().OnBoostButton(0));
+        Hold(Part.Brake, Icons.Brake, Theme.Accent, () => Hud().OnBrakeButton(true), () => Hud().OnBrakeButton(false));
+        MobileButtonScript horn = Hold(Part.Horn, Icons.Sound, Color.White, () => Hud().OnHonkShootButton(true), () => Hud().OnHonkShootButton(false));
+        Hold(Part.LookBack, Icons.LookBack, Color.White, () => Hud().OnLookBackButton(true), () => Hud().OnLookBackButton(false));
         MobileButtonScript extra =
-            Hold(Part.ExtraFire, Icons.Target, Theme.Red, () => Touch().HonkShoot(true), () => Touch().HonkShoot(false));
+            Hold(Part.ExtraFire, Icons.Target, Theme.Red, () => Hud().OnHonkShootButton(true), () => Hud().OnHonkShootButton(false));
         Image fire = horn.Entity.Icon(Icons.Target, Small * 0.45f, Theme.Red);
         fire.Enabled = false;
 
@@ -118,12 +123,16 @@ internal static class TouchControls
 
         // Pause and chat are tapped, not held, and sit under the money, clear of the event clock.
         Entity top = root.Group("Top buttons").At(Anchor.TopRight, -420, -330, 360, 170);
-        top.IconButton(Icons.Pause, () => Touch().Pause()).Named("Touch pause").At(Anchor.Left, 0, 0, 170, 170);
-        top.IconButton(Icons.Chat, () => Touch().Chat()).Named("Chat button").At(Anchor.Right, 0, 0, 170, 170);
+        top.IconButton(Icons.Pause, () => Hud().OnPauseButton()).Named("Touch pause").At(Anchor.Left, 0, 0, 170, 170);
+        top.IconButton(Icons.Chat, () => Hud().OnChatButton()).Named("Chat button").At(Anchor.Right, 0, 0, 170, 170);
+
+        (bool chatRight, float cx, float cy, _) = places[Part.Chat];
+        Entity chat = (chatRight ? right : left).Group("Chat place").At(chatRight ? Anchor.BottomRight : Anchor.BottomLeft, cx, cy, 0, 0);
 
         return root.Add(new MobileControlPreset
         {
             multiplierPlaceHolder = badge,
+            chatAnchor = chat,
             boostButton = boost.Entity,
             extraShootbutton = extra.Entity,
             honkButton = horn.Entity.Add(new HonkButton { honkIcon = horn.iconImage, fireIcon = fire }),

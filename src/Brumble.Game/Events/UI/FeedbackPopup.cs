@@ -13,6 +13,14 @@ public sealed class FeedbackPopup : Component
 
     public required Label feedbackTextLabel { get; init; }
 
+    /// <summary>Where the popup shows; a phone's touch layout moves it beside its boost button.</summary>
+    public Vector2 popupAnchoredPosition { get; set; }
+
+    /// <summary>Where it showed when the HUD woke.</summary>
+    public Vector2 defaultPopupAnchor { get; private set; }
+
+    protected override void OnWake() => popupAnchoredPosition = defaultPopupAnchor = new Vector2(0, popup.AnchoredPosition.Y);
+
     public void Enqueue(string text, float showTime)
     {
         queue.Enqueue((text, showTime));
@@ -21,18 +29,17 @@ public sealed class FeedbackPopup : Component
 
     private IEnumerator<Wait> ShowQueue()
     {
-        var hidden = new Vector2(HiddenX, 0);
-        popup.AnchoredPosition = hidden;
+        popup.AnchoredPosition = new Vector2(HiddenX, popupAnchoredPosition.Y);
         popup.Entity.SetActive(true);
         while (queue.TryDequeue(out (string Text, float ShowTime) next))
         {
             AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_notification);
             AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_progression_slide_open);
             feedbackTextLabel.Text = next.Text;
-            popup.TweenAnchoredPosition(Vector2.Zero, SlideTime);
+            popup.TweenAnchoredPosition(popupAnchoredPosition, SlideTime);
             yield return Wait.Seconds(next.ShowTime + SlideTime);
 
-            popup.TweenAnchoredPosition(hidden, SlideTime);
+            popup.TweenAnchoredPosition(new Vector2(HiddenX, popupAnchoredPosition.Y), SlideTime);
             AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_progression_slide_close);
             yield return Wait.Seconds(SlideTime);
         }

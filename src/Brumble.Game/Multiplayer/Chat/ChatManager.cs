@@ -39,6 +39,9 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
 
     public required ChatWindow Window { get; init; }
 
+    /// <summary>What a phone's touch layout moves to put the chat's lines beside its phrases.</summary>
+    public required Entity chatWindowRectTransform { get; init; }
+
     public bool IsCoolingDown => Clock.Time - lastMessageSend <= Cooldown;
 
     public void Say(Categories category, int number)

@@ -18,6 +18,8 @@ public abstract class NetBehaviour : Component, IRoomCallbacks
 
     public virtual void OnCustomAuthenticationFailed(string message) { }
 
+    public virtual void OnCustomAuthenticationResponse(PropertyTable answer) { }
+
     public virtual void OnJoinedLobby() { }
 
     public virtual void OnLeftLobby() { }

@@ -4,7 +4,7 @@ using Brumble.Game.Profile.Player;
 namespace Brumble.Game.Multiplayer.Session;
 
 /// <summary>The level's drifting sand, leaves or snow, carried along by the camera on all but the lowest quality.</summary>
-internal sealed class AmbientParticles : Component
+public sealed class AmbientParticles : Component
 {
     private AssetHandle<Template>? handle;
     private Entity? particles;
@@ -12,12 +12,16 @@ internal sealed class AmbientParticles : Component
     /// <summary>The emitter of the level's own weather, once it has come; the water stops it while a car dives.</summary>
     public static ParticleEmitter? Emitter { get; private set; }
 
+    /// <summary>The address of a level's weather: the tank island and its arenas share the sea's spray.</summary>
+    public static string AirAddress(ScenesBRQ level) =>
+        level.IsTankIslandOrGame() ? "Environmental_LVL_TankBattles" : $"Environmental_{level}";
+
     protected override void OnWake()
     {
         ScenesBRQ level = ContentLoaderBRQ.CurrentScene.IsGameScene()
             ? ContentLoaderBRQ.CurrentScene
             : PlayerManager.SP.selectedLevel;
-        string address = level.IsTankIslandOrGame() ? "Environmental_LVL_TankBattles" : $"Environmental_{level}";
+        string address = AirAddress(level);
         if (!AssetLibrary.Exists(address)) return;
         handle = AssetLibrary.Load<Template>(address);
         handle.WhenDone(loaded => Attach(loaded.Result));

@@ -88,7 +88,9 @@ public sealed class FreeCashButton : Component
     {
         if (platform == SocialPlatforms.ViewAd)
         {
-            if (AdsModule.SP_isValid) AdsModule.SP.ShowRewardAd(AdReward);
+            // The player is asked first; the window's Accept plays the advert.
+            if (WatchAdWindowController.SP_isValid) WatchAdWindowController.SP.ShowPopup();
+            else if (AdsModule.SP_isValid) AdsModule.SP.ShowRewardAd(AdReward);
             yield break;
         }
 

@@ -2,6 +2,7 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Ads;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Windows;
+using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Profile.FreeCash;
 
@@ -35,7 +36,7 @@ public sealed class FreeCashPopupController() : MenuWindow<FreeCashPopupControll
 
     public void UpdateCashLabelFreeCashIndicator()
     {
-        if (cashTextLabel is not null && PlayerManager.SP_isValid) cashTextLabel.Text = Wallet.GetCashString(PlayerManager.SP.GetCash());
+        if (cashTextLabel is not null && PlayerManager.SP_isValid) cashTextLabel.Text = PlayerManager.SP.GetPlayerCashString();
     }
 
     protected override void OnWake()
@@ -45,6 +46,13 @@ public sealed class FreeCashPopupController() : MenuWindow<FreeCashPopupControll
         freeCashButtonLabel?.Text = Language.Get(mobile ? LocalizationKeys.SHOP_TITLE : LocalizationKeys.MAINMENU_FREECREDITS);
         if (!mobile && cards.Count > 0) cards[0].SetActive(false);
         Wallet.CashChanged += RefreshCash;
+    }
+
+    /// <summary>Back closes the window only when nothing is open over it, such as the question before an advert.</summary>
+    protected override void FrameStep(float dt)
+    {
+        if (InputBRQ.SP.GetButtonUp(BRQInputActions.UICancel) && UIManager.SP.IsCurrentOpenWindow(UiWindows.FreeCash) && !DidCloseWindowThisFrame())
+            CloseWindow();
     }
 
     protected override void OnDestroy()

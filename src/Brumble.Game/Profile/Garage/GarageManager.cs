@@ -63,6 +63,9 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         Refresh();
     }
 
+    /// <summary>Shows the balances anew, after cash that came from outside the garage, such as an advert.</summary>
+    public void UpdateCashLabel() => panel.cashDisplay.ShowBalances();
+
     public void NextButton() => Step(1);
 
     public void PrevButton() => Step(-1);

@@ -17,6 +17,9 @@ namespace Brumble.Game.UI.Hud;
 public sealed class HudManager : SingletonBehaviour<HudManager>
 {
     public required Canvas canvas { get; init; }
+
+    /// <summary>The part of the HUD inside the safe area, where the chat and the event popup live.</summary>
+    public required Entity safeAreaParent { get; init; }
     public required StuntScoreBlock score { get; init; }
     public required MultiplierBadge multiplier { get; init; }
     public required TankShotIndicator tankShot { get; init; }
@@ -35,6 +38,9 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     public Entity? underwaterOverlay { get; init; }
 
     public MobileControlPreset? activeMobilePreset { get; set; }
+
+    /// <summary>No spark starts while the HUD is hidden.</summary>
+    public bool canPlayParticles { get; set; } = true;
 
     /// <summary>The challenges' rows: each label's parent is its row. A phone swaps in the diamond rows at wake.</summary>
     public required List<Label> challengeLabel { get; init; }
@@ -57,6 +63,23 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
 
     /// <summary>The phone's quick-chat buttons, which the touch chat button opens.</summary>
     public TouchChat? chatOptions { get; set; }
+
+    // What the touch buttons of every layout do, each handed on to the touch input unchanged.
+    public void OnThrottleButton(int value) => MobileInputBRQ.SP.Throttle(value);
+
+    public void OnSteerButton(int value) => MobileInputBRQ.SP.Steer(value);
+
+    public void OnBoostButton(int value) => MobileInputBRQ.SP.Boost(value);
+
+    public void OnBrakeButton(bool value) => MobileInputBRQ.SP.Brake(value);
+
+    public void OnHonkShootButton(bool value) => MobileInputBRQ.SP.HonkShoot(value);
+
+    public void OnLookBackButton(bool value) => MobileInputBRQ.SP.FlipCamera(value);
+
+    public void OnPauseButton() => MobileInputBRQ.SP.Pause();
+
+    public void OnChatButton() => MobileInputBRQ.SP.Chat();
 
     /// <summary>Lets go of every held touch button.</summary>
     public void ResetButtons() => activeMobilePreset?.ResetTriggers();
@@ -179,7 +202,6 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     protected override void FrameStep(float dt)
     {
         ReadMenuKeys();
-        if (InputBRQ.SP.GetButtonDown(BRQInputActions.HideHUD)) canvas.Enabled = !canvas.Enabled;
         if (InputBRQ.SP.GetButtonDown(BRQInputActions.Screenshot)) TakeScreenshot();
     }
 

@@ -20,7 +20,7 @@ public sealed class Sparks(Image[] sparks, float speed) : Component
         for (int i = 0; i < sparks.Length; i++)
         {
             secondsLeft[i] -= dt;
-            if (secondsLeft[i] <= 0 && Emitting && untilNext <= 0) Launch(i);
+            if (secondsLeft[i] <= 0 && Emitting && untilNext <= 0 && (!HudManager.SP_isValid || HudManager.SP.canPlayParticles)) Launch(i);
             sparks[i].Enabled = secondsLeft[i] > 0;
             if (!sparks[i].Enabled) continue;
             sparks[i].Rect().AnchoredPosition += velocities[i] * dt;

@@ -1,11 +1,15 @@
 using Brumble.Game.Services.Store;
 using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.Vehicles.Presentation;
+using Brumble.Game.World.Cameras;
 
 namespace Brumble.Game.Vehicles.Cameras;
 
 /// <summary>
-/// The camera behind the local car. It moves in the physics step, so that it is drawn between steps as the car is.
+/// The camera behind the local car. It frames the rig's two shots, the chase for driving and a wider one for flying, shows
+/// whichever the rig puts first with a glide between them, and has the last word over both: the look-back, the look
+/// around, staying clear of walls, and the shake. It moves in the physics step, so that it is drawn between steps as the
+/// car is.
 /// </summary>
 public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
 {
@@ -13,7 +17,11 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
 
     private static bool? cachedScreenShake;
 
+    /// <summary>Degrees that the lens widens while boosting.</summary>
+    private const float BoostWidening = 10;
+
     private readonly ClearView clearView = new();
+    private CameraBlend blend = null!;
     private VehiclePhysics? physics;
     private bool lookedBack;
 
@@ -34,6 +42,14 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
     public ComboProperties combo { get; init; } = new();
 
     public ManualContraints manual { get; init; } = new();
+
+    public AerialView aerial { get; init; } = new();
+
+    /// <summary>The driving and the flying shot, and which of them leads.</summary>
+    public required FindPlayerAndBecomeChild rig { get; init; }
+
+    /// <summary>The shot that the camera shows or glides towards.</summary>
+    public VirtualCamera? liveShot => blend.Live;
 
     /// <summary>Bubbles that rise past the lens, switched on by the water when the car is deep.</summary>
     public Entity? bubbles { get; init; }
@@ -57,11 +73,17 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
     public static float HeightAbove(float antennaHeight) => antennaHeight < 2 ? 5 : MathF.Min(antennaHeight, 1000) + 3;
 
     /// <summary>Snaps back behind the car at the next step.</summary>
-    public void ResetCamera() => combo.Reset(target?.Forward ?? Vectors.Forward);
+    public void ResetCamera()
+    {
+        Vector3 forward = target?.Forward ?? Vectors.Forward;
+        combo.Reset(forward);
+        aerial.Reset(forward);
+    }
 
     protected override void OnWake()
     {
         base.OnWake();
+        blend = new CameraBlend([rig.groundedCam, rig.aerialCam]);
         if (cameraEnvEffect is not null) cameraEnvEffect.Spawn(Entity).LocalPosition = new Vector3(0, 6, 12);
     }
 
@@ -84,17 +106,29 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
         manual.Step(DriverControls.Look * new Vector2(1, invertedLookY ? -1 : 1), speed, dt);
         if (combo.reset) manual.Centre();
         combo.Step(physics, Entity.Forward, GameUtils.IsUsingTank(), dt);
+        FrameShots(dt);
+        if (cuts) blend.Cut();
+        blend.Step(dt);
 
         if (cuts) clearView.Reset();
-        CameraPose pose = clearView.Keep(
-            looksBack ? combo.LookBack : LookAround(physics.Entity.Position), physics.Entity.Position, combo.yOffset,
-            mainCam.FieldOfView, dt);
+        Vector3 car = physics.Entity.Position;
+        CameraPose shown = new(blend.Position, blend.Rotation);
+        CameraPose pose = clearView.Keep(looksBack ? combo.LookBack : LookAround(shown, car), car, combo.yOffset, mainCam.FieldOfView, dt);
         Entity.SetPose(pose.Position, pose.Rotation * Shake(speed, physics.input.boostInput));
         Entity.Interpolated = true;
         if (cuts) Entity.SnapInterpolation();
 
-        float fieldOfView = 60 + 40 * ComboProperties.Haste(speed) + (physics.input.boostInput ? 10 : 0);
+        float fieldOfView = blend.FieldOfView + (physics.input.boostInput ? BoostWidening : 0);
         mainCam.FieldOfView = Scalar.Lerp(mainCam.FieldOfView, fieldOfView, 0.1f);
+    }
+
+    // The chase is the driving shot; the flying shot trails whatever the rig follows, the chased car until it says.
+    private void FrameShots(float dt)
+    {
+        rig.groundedCam.Entity.SetPose(combo.Chase.Position, combo.Chase.Rotation);
+        Entity car = physics!.Entity;
+        aerial.Step(rig.aerialCam.Follow.OrNull() ?? car, rig.aerialCam.LookAt.OrNull() ?? car, physics.rigidBody.Velocity, dt);
+        rig.aerialCam.Entity.SetPose(aerial.Pose.Position, aerial.Pose.Rotation);
     }
 
     private static Quaternion Shake(float speed, bool boosting) => screenShake
@@ -102,10 +136,9 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
             Rng.Shared.InsideUnitSphere().Normalized() * (1.2f * Scalar.InverseLerp(40, 200, speed) + (boosting ? 0.25f : 0)))
         : Quaternion.Identity;
 
-    private CameraPose LookAround(Vector3 car)
+    private CameraPose LookAround(CameraPose shot, Vector3 car)
     {
         Quaternion orbit = Rotations.Euler(0, manual.Yaw, 0);
-        return new CameraPose(
-            car + orbit.Rotate(combo.Chase.Position - car), orbit * combo.Chase.Rotation * Rotations.Euler(manual.Pitch, 0, 0));
+        return new CameraPose(car + orbit.Rotate(shot.Position - car), orbit * shot.Rotation * Rotations.Euler(manual.Pitch, 0, 0));
     }
 }

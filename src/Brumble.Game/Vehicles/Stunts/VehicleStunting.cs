@@ -29,6 +29,7 @@ public sealed class VehicleStunting : Component, IContactListener
     private float lastGap = -1;
     private float leftGroundTime = -1;
     private float nextPrint;
+    private bool wasInWater;
 
     /// <summary>The points banked with this car.</summary>
     public int totalScore { get; private set; }
@@ -47,6 +48,9 @@ public sealed class VehicleStunting : Component, IContactListener
     private static HudManager? Hud => HudManager.SP_isValid ? HudManager.SP : null;
 
     private Chassis Chassis => car.vehiclePhysics.chassis;
+
+    /// <summary>On its wheels, or in water: a car sinking or floating there is not flying.</summary>
+    private bool Grounded => Chassis.onGround || car.vehiclePhysics.waterPhysics;
 
     private int PendingScore => currentSequence.score * (int)trickMultiplier;
 
@@ -93,7 +97,7 @@ public sealed class VehicleStunting : Component, IContactListener
         // Two things touched in one step are still one step of lying there.
         if (colliding || !IsRunning) return;
         colliding = true;
-        if (Chassis.onGround) return;
+        if (Grounded) return;
         collisionTime += Clock.StepDelta;
         if (collisionTime <= SecondsUntilCrashed) return;
         if (isStunting) EndComboEntry(dismissCurrent: true);
@@ -108,7 +112,7 @@ public sealed class VehicleStunting : Component, IContactListener
     {
         if (!colliding) WatchForTricks(dt);
         colliding = false;
-        if (Chassis.onGround && !isStunting && trickResetTime > SecondsUntilBanked && currentSequence.combos.Count > 0)
+        if (Grounded && !isStunting && trickResetTime > SecondsUntilBanked && currentSequence.combos.Count > 0)
         {
             EndComboSequence();
         }
@@ -127,17 +131,19 @@ public sealed class VehicleStunting : Component, IContactListener
     {
         collisionTime = 0;
         trickResetTime += dt;
-        if (!isStunting && (!Chassis.onGround || Chassis.skidding)) StartComboEntry();
+        (bool grounded, bool wasGrounded) = (Grounded, Chassis.wasOnGround || wasInWater);
+        wasInWater = car.vehiclePhysics.waterPhysics;
+        if (!isStunting && (!grounded || Chassis.skidding)) StartComboEntry();
         if (!isStunting) return;
 
-        if (Chassis.wasOnGround && !Chassis.onGround) LeftGround();
-        if (!Chassis.wasOnGround && Chassis.onGround) LandedOnGround();
-        if (Chassis.onGround) OnGround(dt);
+        if (wasGrounded && !grounded) LeftGround();
+        if (!wasGrounded && grounded) LandedOnGround();
+        if (grounded) OnGround(dt);
         else InAir(dt);
 
         UpdateScores();
         if (currentCombo!.score != 0) trickResetTime = 0;
-        if (Chassis.onGround && !Chassis.skidding) EndComboEntry(dismissCurrent: false);
+        if (grounded && !Chassis.skidding) EndComboEntry(dismissCurrent: false);
     }
 
     private void StartComboEntry()
@@ -176,7 +182,8 @@ public sealed class VehicleStunting : Component, IContactListener
         leftGroundTime = -1;
         for (TrickType flown = TrickType.Spin; flown <= TrickType.Airtime; flown++) currentCombo!.FinishTrick(flown);
 
-        if (Landing.Judge(Entity.Rotation, car.rigidbody.Velocity, Chassis.groundNormal, airtime) is { } landing)
+        // A splash into water ends the flight, but there is no ground to judge the landing by.
+        if (Chassis.onGround && Landing.Judge(Entity.Rotation, car.rigidbody.Velocity, Chassis.groundNormal, airtime) is { } landing)
         {
             DoTrick(landing.Grade);
             if (TutorialManager.SP_isValid && TutorialManager.GetCurrentTutorialState() == TutState.CarStunts)

@@ -1,3 +1,5 @@
+using Brumble.Game.Events.UI;
+using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Options;
 
@@ -10,7 +12,8 @@ namespace Brumble.Game.UI.Hud.Touch;
 /// </summary>
 public sealed class MobileControlPreset : Component
 {
-    public required Entity multiplierPlaceHolder { get; init; }
+    /// <summary>Where the trick multiplier goes in this layout.</summary>
+    public Entity? multiplierPlaceHolder { get; init; }
 
     public required Entity boostButton { get; init; }
 
@@ -22,6 +25,14 @@ public sealed class MobileControlPreset : Component
 
     public required Entity bottomLeft { get; init; }
 
+    /// <summary>The event popup slides in beside the boost button, or else at the height of <see cref="popupAnchor"/>.</summary>
+    public bool popupOnBoost { get; init; } = true;
+
+    /// <summary>Where the quick chat opens, in the left cluster, so that it grows and moves in with it.</summary>
+    public required Entity chatAnchor { get; init; }
+
+    public Entity? popupAnchor { get; init; }
+
     /// <summary>The buttons that are held rather than tapped; each lets go when the layout is reset.</summary>
     public required IReadOnlyList<MobileButtonScript> triggers { get; init; }
 
@@ -31,6 +42,9 @@ public sealed class MobileControlPreset : Component
 
     /// <summary>How far the boost bar sits from the boost button.</summary>
     public static Vector2 BoostBarOffset { get; } = new(-453, 198);
+
+    /// <summary>How far left of the boost button the event popup shows, below the boost bar.</summary>
+    public const float PopupBesideBoost = 543;
 
     public UiRect? offsetCanvas { get; private set; }
 
@@ -59,17 +73,19 @@ public sealed class MobileControlPreset : Component
         bottomLeft.LocalScale = bottomRight.LocalScale = scale;
         float inset = offX * pixelOffsetX_max;
         offsetCanvas!.Stretch(left: inset, right: inset, bottom: offY * pixelOffsetY_max);
+        if (!HudManager.SP_isValid) return;
+        PlaceChat();
+        if (EventUIManager.SP_isValid) PlacePopup(EventUIManager.SP.feedback, inset);
     }
-
     /// <summary>The trick multiplier, and a tank's shot display in its stead, move to where this layout leaves room.</summary>
     public void SetMultiplierPosition()
     {
+        if (multiplierPlaceHolder is null) return;
         UiRect place = multiplierPlaceHolder.Get<UiRect>()!;
         foreach (Entity badge in (Entity[])[HudManager.SP.multiplier.Entity, HudManager.SP.tankShot.Entity])
         {
-            badge.SetParent(multiplierPlaceHolder.Parent, keepWorldPose: false);
             UiRect rect = badge.Get<UiRect>()!;
-            (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (place.AnchorMin, place.AnchorMax, place.Pivot);
+            rect.HangBeside(place);
             rect.AnchoredPosition = place.AnchoredPosition;
             badge.LocalScale = multiplierPlaceHolder.LocalScale;
         }
@@ -93,15 +109,55 @@ public sealed class MobileControlPreset : Component
         offsetCanvas = Entity.Get<UiRect>()!;
     }
 
-    protected override void OnStart() => extraShootbutton.SetActive(
-        GameUtils.IsUsingTank() && PlayerPrefs.GetBool(nameof(SettingsKey.ExtraFireButton), true));
+    protected override void OnStart()
+    {
+        if (multiplierPlaceHolder is null) Log.Error("MultiplierPlaceHolder is null, be sure to assign me!");
+        if (!popupOnBoost && popupAnchor is null) Log.Error("We need a popupanchor if we dont want the popup on the boost");
+        extraShootbutton.SetActive(GameUtils.IsUsingTank() && PlayerPrefs.GetBool(nameof(SettingsKey.ExtraFireButton), true));
+    }
+
+    /// <summary>
+    /// The chat's phrases and its lines hang from the chat anchor, grown and moved in with the left cluster, but live in
+    /// the safe area, so that they are drawn over the buttons and never clipped with them.
+    /// </summary>
+    private void PlaceChat()
+    {
+        UiRect anchor = chatAnchor.Get<UiRect>()!;
+        Entity safe = HudManager.SP.safeAreaParent;
+        foreach (Entity? chat in (Entity?[])[HudManager.SP.chatOptions?.Panel, ChatManager.SP_isValid ? ChatManager.SP.chatWindowRectTransform : null])
+        {
+            if (chat?.Get<UiRect>() is not { } rect) continue;
+            chat.LocalScale = Vector3.One;
+            rect.HangBeside(anchor);
+            rect.AnchoredPosition = anchor.AnchoredPosition;
+            rect.MoveUnder(safe);
+        }
+    }
+
+    private void PlacePopup(FeedbackPopup feedback, float inset)
+    {
+        UiRect boost = boostButton.Get<UiRect>()!;
+        UiRect popup = feedback.popup;
+        popup.Entity.LocalScale = Vector3.One;
+        if (popupOnBoost)
+        {
+            popup.HangBeside(boost);
+            feedback.popupAnchoredPosition = new Vector2(boost.AnchoredPosition.X - PopupBesideBoost, boost.AnchoredPosition.Y);
+        }
+        else if (popupAnchor?.Get<UiRect>() is { } anchor)
+        {
+            popup.HangBeside(boost);
+            feedback.popupAnchoredPosition = new Vector2(inset, anchor.AnchoredPosition.Y);
+        }
+    }
 
     private void PlaceBoostBar(Entity bar)
     {
         UiRect button = boostButton.Get<UiRect>()!;
-        bar.SetParent(boostButton.Parent, keepWorldPose: false);
+        Vector3 scale = bar.LocalScale;
         UiRect rect = bar.Get<UiRect>()!;
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (button.AnchorMin, button.AnchorMax, button.Pivot);
+        rect.HangBeside(button);
+        bar.LocalScale = scale;
         rect.AnchoredPosition = button.AnchoredPosition + BoostBarOffset;
     }
 }

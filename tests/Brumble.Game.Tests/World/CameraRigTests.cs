@@ -1,0 +1,53 @@
+using Brumble.Engine.Input;
+using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.Vehicles.Cameras;
+using Brumble.Game.World.Cameras;
+using Brumble.Playtest;
+using static Brumble.Game.Tests.World.PropMendTests;
+using static Brumble.Playtest.Driver;
+
+namespace Brumble.Game.Tests.World;
+
+public class CameraRigTests
+{
+    [Fact]
+    public void TheFlyingShotTakesOverAfterATenthOfASecondInTheAirAndTheDrivingShotWidensWithSpeed() => InTheDesert(static () =>
+    {
+        Pilot.Wait(1);
+        FindPlayerAndBecomeChild rig = FollowCamera.SP.rig;
+        Assert.Same(Car.Entity, rig.groundedCam.Follow);
+        Assert.Same(Car.Entity, rig.aerialCam.LookAt);
+        Assert.False(rig.IsAerial);
+
+        Place(Position + new Vector3(0, 25, 0));
+        Pilot.Wait(0.06);
+        Assert.False(Chassis.onGround);
+        Assert.False(rig.IsAerial);
+        Pilot.Wait(0.1);
+        Assert.True(rig.IsAerial);
+        Pilot.Wait(0.1);
+        Assert.Same(rig.aerialCam, FollowCamera.SP.liveShot);
+
+        Pilot.WaitUntil(() => Chassis.onGround, "the landing", 5);
+        Pilot.Step();
+        Assert.False(rig.IsAerial);
+        Hold(Control.W);
+        Pilot.Wait(3);
+        Assert.Equal(rig.storedFov + Chassis.forwardVelocity * 0.5f, rig.groundedCam.FieldOfView, 3);
+        Assert.True(rig.groundedCam.FieldOfView > rig.storedFov + 5);
+        Assert.Same(rig.groundedCam, FollowCamera.SP.liveShot);
+    });
+
+    [Fact]
+    public void AnotherPlayersCarComingToLifeLeavesTheRigOnTheLocalCar() => InTheDesert(static () =>
+    {
+        FindPlayerAndBecomeChild rig = FollowCamera.SP.rig;
+        var stranger = new Entity("Someone else's car");
+        BRQEventSystem.Invoke(new BRQEvents.PlayerCarSpawned { player = new BRQPlayerInfo(null, null), playerCar = stranger });
+        Assert.Same(Car.Entity, rig.player);
+        Assert.Same(Car.Entity, rig.aerialCam.Follow);
+        Assert.Same(Car.Entity, rig.groundedCam.LookAt);
+    });
+}
