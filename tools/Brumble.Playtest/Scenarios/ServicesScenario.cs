@@ -5,6 +5,7 @@ using Brumble.Game.Framework.Events;
 using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Statistics;
+using Brumble.Game.Services.Analytics;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Presence;
@@ -17,7 +18,7 @@ namespace Brumble.Playtest.Scenarios;
 /// <summary>
 /// The makers' own tools, as two players meet them. Ada finds the community poll in the main menu, answers it and saves;
 /// when she comes back it is not offered again, and her answers are counted once. Her game's errors reach the issue
-/// channel once each, and no more than 25 of them. Her banked stunt shows on Bob's leaderboard, her level on his friend
+/// channel once each, and no more than 25 of them, while every one is shipped to the backend's log. Her banked stunt shows on Bob's leaderboard, her level on his friend
 /// card, and his request to join her, once she says yes, takes him to her room.
 /// </summary>
 internal static class ServicesScenario
@@ -220,7 +221,12 @@ internal static class ServicesScenario
             foreach (string error in errors[1..]) Log.Error(error);
             Pilot.Wait(1);
         });
+        string session = game.Ask(() => RemoteLogShipping.SP.SessionId);
+        int Shipped() => bed.Backend.LogLinesOf(session).Count(line => line.Message.StartsWith("The road", StringComparison.Ordinal));
+        game.Do(() => Pilot.WaitUntil(() => Shipped() == errors.Length + 1, "every error to be shipped", 15));
         game.Quit();
+        Testbed.Figure("log_lines_shipped", Shipped());
+        Check.That(bed.Backend.LogLinesOf(session).All(line => line.Severity is 400 or 500 or 600), "only warnings and errors shipped");
 
         List<(string Type, string User, string Text)> issues = bed.Backend.Issues()[before..];
         Testbed.Figure("issues_stored", issues.Count);
