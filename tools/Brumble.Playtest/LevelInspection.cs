@@ -27,18 +27,8 @@ public static class LevelInspection
         Stage.FindAll<VirtualCameraManager>(includeInactive: true).Select(menu => menu.CheckAnimatorMode()).OfType<string>();
 
     // A date-bound thing must say which days it is for, or it will never be seen.
-    private static IEnumerable<string> MisDated()
-    {
-        foreach (TimedEasterEggObject dated in Stage.FindAll<TimedEasterEggObject>(includeInactive: true))
-        {
-            if (dated.activationMode == TimedEasterEggObject.ActivationMode.Null)
-                yield return "TimedEasterEggObject: Invalid activationMode " + dated.Entity;
-            bool needsDays = dated.activationMode is TimedEasterEggObject.ActivationMode.DayOfMonth
-                or TimedEasterEggObject.ActivationMode.MonthBetweenDays;
-            if (needsDays && dated.startDay <= 1 && dated.endDay <= 1)
-                yield return "TimedEasterEggObject: Invalid MonthBetweenDays settings " + dated.Entity;
-        }
-    }
+    private static IEnumerable<string> MisDated() =>
+        Stage.FindAll<TimedEasterEggObject>(includeInactive: true).SelectMany(dated => dated.LevelDataFaults());
 
     private static IEnumerable<string> Missing() =>
         ContentLoaderBRQ.CurrentScene == ScenesBRQ.LVL_TankBattles_Island ? MissingOnTheIsland() : MissingInALevel();

@@ -117,6 +117,7 @@ internal sealed class BackendDatabase : IDisposable
 
         try
         {
+            // Each statement sees what a server that started at the same time did while this one waited for the lock.
             Transact(Upgrade, IsolationLevel.ReadCommitted);
         }
         catch (Exception exception) when (exception is DbException or TimeoutException or System.Net.Sockets.SocketException)
@@ -141,11 +142,12 @@ internal sealed class BackendDatabase : IDisposable
     public long Now => (long)(utcNow() - DateTime.UnixEpoch).TotalSeconds;
 
     /// <summary>
-    /// Does all of the work or none of it, one caller of this server at a time. Work that another server's overtook is
-    /// done again from the start, so it must change nothing but the tables.
+    /// Does all of the work or none of it, one caller of this server at a time, as if no other server's work ran
+    /// meanwhile. Work that another server's overtook is done again from the start, so it must change nothing but the
+    /// tables.
     /// </summary>
     /// <exception cref="DbException">The database failed or could not be reached; the next call connects afresh.</exception>
-    public T Transact<T>(Func<T> work) => Transact(work, dialect.Isolation);
+    public T Transact<T>(Func<T> work) => Transact(work, IsolationLevel.Serializable);
 
     /// <returns>The number of rows changed.</returns>
     public int Execute(string sql, params object?[] values)

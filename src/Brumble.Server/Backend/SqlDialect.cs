@@ -1,4 +1,3 @@
-using System.Data;
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
 using Npgsql;
@@ -23,8 +22,6 @@ internal abstract class SqlDialect : IDisposable
     public abstract string Bytes { get; }
 
     public abstract string Real { get; }
-
-    public abstract IsolationLevel Isolation { get; }
 
     /// <summary>A query of one number, the count of tables of this name.</summary>
     public abstract string CountTables { get; }
@@ -70,8 +67,6 @@ internal sealed class SqliteDialect(string file) : SqlDialect
 
     public override string Real => "REAL";
 
-    public override IsolationLevel Isolation => IsolationLevel.Serializable;
-
     public override string CountTables => "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = $1";
 
     public override DbConnection Open()
@@ -116,9 +111,6 @@ internal sealed class PostgresDialect : SqlDialect
     public override string Bytes => "BYTEA";
 
     public override string Real => "DOUBLE PRECISION";
-
-    // Two servers' transactions then come out as if one had waited for the other, or one of them fails and runs again.
-    public override IsolationLevel Isolation => IsolationLevel.Serializable;
 
     public override string CountTables =>
         "SELECT count(*) FROM information_schema.tables WHERE table_schema = current_schema() AND table_name = $1";

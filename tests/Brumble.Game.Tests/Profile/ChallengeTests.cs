@@ -113,9 +113,11 @@ public sealed class ChallengeTests
             node = Hold(0, (Kind.TotalPickupCrates, 9), (Kind.Map, (float)ScenesBRQ.LVL_Moon));
             Crate(me);
             Assert.Equal("9/10", node.challengeConditions[0].cachedConditionText);
+            Assert.Contains("9/10", node.GetNodeTitle(out _));
 
             node = Hold(0, (Kind.TotalPickupCrates, 9), (Kind.Map, (float)ContentLoaderBRQ.CurrentScene));
             Assert.Equal(4, node.TotalEstimatedMinutes() - node.challengeConditions[1].EstimatedMinutesEffort());
+            Assert.Contains("9/10", node.GetNodeTitle(out _));
             Crate(stranger);
             Assert.False(node.nodeCompleted, "another player's crate");
             int cash = PlayerManager.SP.GetCash();
@@ -123,6 +125,7 @@ public sealed class ChallengeTests
             Crate(me);
             Assert.True(node.nodeCompleted && ChallengeManager.GetChallengeCompleted(0));
             Assert.Equal("10/10", node.challengeConditions[0].cachedConditionText);
+            Assert.Contains("10/10", node.GetNodeTitle(out _));
             Assert.True(HudManagerChecked(0), "the row's tick");
             int paid = PlayerManager.SP.GetCash() - cash;
             Assert.True(paid >= node.TotalReward(), $"paid {paid}");

@@ -50,7 +50,9 @@ public sealed class SharedDatabaseTests : IDisposable
     public void AVoucherAndAQuotaHoldAcrossServersUnderARush()
     {
         using var database = new ScratchDatabase();
-        WebBackend[] servers = [Open(database.Connection, "first"), Open(database.Connection, "second")];
+
+        // Servers that start together make the tables once.
+        WebBackend[] servers = [.. new[] { "first", "second" }.AsParallel().AsOrdered().Select(name => Open(database.Connection, name))];
         foreach (string server in (string[])["first", "second"])
             File.WriteAllText(Path.Combine(folder.FullName, server, "vouchers.json"), """{"ABCD EFGH JKLM": {"Cash": 500}}""");
 
@@ -196,7 +198,7 @@ public sealed class SharedDatabaseTests : IDisposable
             },
         };
         var backend = new WebBackend(options, roster ?? new Roster());
-        opened.Add(backend);
+        lock (opened) opened.Add(backend);
         return backend;
     }
 

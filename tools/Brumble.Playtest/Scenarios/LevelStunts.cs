@@ -3,6 +3,8 @@ using Brumble.Game.Framework.Events;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Vehicles.Stats;
 using Brumble.Game.Vehicles.Stunts;
+using Brumble.Game.World;
+using Brumble.Game.World.Props;
 using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest.Scenarios;
@@ -26,6 +28,32 @@ internal static class LevelStunts
         Feat($"drift_best_{at}", TrickType.Drift, 250, "m Drift", () => DriftRound(LevelPlans.DriftStart(level)));
         PerfectLanding(level, at);
         BigSequence(level, at);
+        WithinReach(level, at);
+    }
+
+    /// <summary>
+    /// What the crate and pushable challenges can find: the share of the level's drop zone where a falling crate comes
+    /// to rest on ground a car drives on, and the props whose home is on such ground.
+    /// </summary>
+    private static void WithinReach(ScenesBRQ level, string at)
+    {
+        const float Reach = 750, Spacing = 25, Highest = 45;
+        float floor = LevelPlans.Of(level).Ground.Floor;
+        bool Drivable(Vector3 point) => point.Y > floor - 3 && point.Y < floor + Highest;
+        (int drops, int landed) = (0, 0);
+        for (float x = -Reach; x <= Reach; x += Spacing)
+        {
+            for (float z = -Reach; z <= Reach; z += Spacing, drops++)
+            {
+                bool down = PhysicsWorld.Raycast(new Vector3(x, 300, z), Vectors.Down, out RayHit hit, 400, Layers.GroundMask, hitTriggers: false);
+                if (down && hit.Normal.Y > 0.7f && Drivable(hit.Point)) landed++;
+            }
+        }
+
+        int pushables = Stage.FindAll<PushableObject>().Count(prop => Drivable(prop.orgPositon));
+        Testbed.Figure($"crate_drops_within_reach_pct_{at}", 100f * landed / drops);
+        Testbed.Figure($"pushables_within_reach_{at}", pushables);
+        Check.That(pushables >= 50, $"fifty pushables within reach in the {at}");
     }
 
     /// <summary>Off the level's gentlest long jump with the nose held level, so that the car comes down flat on its wheels.</summary>

@@ -109,7 +109,7 @@ public static class SnowLevel
     // Kickers across the western flats below the mountain, eastwards to the country road.
     private static void MogulRun(LevelPlan level) =>
         level.At(-715, 175, 90).KickerChain("GAP_MOGUL_RUN", kickers: 4, points: 300, speed: 47,
-            Packed, Drift, [Red, Yellow, Blue, Teal]);
+            Packed, Red, [Red, Yellow, Blue, Teal]);
 
     private static void Kickers(LevelPlan level)
     {
