@@ -16,9 +16,9 @@ public static class ConnectStep
     private const float ReadyTimeout = 10;
     private const int LongestQuotedKeys = 300;
 
-    private static bool connectedWithCrossplay;
+    private static bool m_isUsingCrossplay;
 
-    public static bool isUsingCrossplay => Network.IsConnected ? connectedWithCrossplay : SystemModule.SP.UserAllowedCrossPlay();
+    public static bool isUsingCrossplay => Network.IsConnected ? m_isUsingCrossplay : SystemModule.SP.UserAllowedCrossPlay();
 
     private static AuthStatusEnum AuthStatus => NetworkingModule.SP.AuthStatus;
 
@@ -86,8 +86,8 @@ public static class ConnectStep
         NetworkingModule module = NetworkingModule.SP;
         string userField = KivexZPK.SP.GetNetAuthUserField(
             module.GetAndUseAuthCode(), PlayerManager.SP.playerName, module.AuthRegion, module.AuthEnv, KivexZPK.SP.GetUserID());
-        connectedWithCrossplay = SystemModule.SP.UserAllowedCrossPlay();
+        m_isUsingCrossplay = SystemModule.SP.UserAllowedCrossPlay();
         Network.Client.Connect(
-            new ConnectSettings(AppVersion(connectedWithCrossplay), userField, KivexZPK.SP.buildVersion, Network.FixedRegion));
+            new ConnectSettings(AppVersion(m_isUsingCrossplay), userField, KivexZPK.SP.buildVersion, Network.FixedRegion));
     }
 }

@@ -26,6 +26,15 @@ public class TravelTests
     [InlineData(-1, Invalid)]
     public void FastTravelButtonsLeadToTheirLevels(int index, ScenesBRQ scene) => Assert.Equal(scene, FastTravelPopup.SceneOf(index));
 
+    // The level checks name a travel point that leads nowhere, and say when its name would tell where it should.
+    [Theory]
+    [InlineData(LVL_Forest, "Travel_Forest", null)]
+    [InlineData(Invalid, "Travel_Snow", "Repaired enum via name: Travel_Snow")]
+    [InlineData(Invalid, "Travel_Nowhere", "Scene name set to invalid! Fix me. Travel_Nowhere")]
+    [InlineData(Invalid, "Travel_3", "Scene name set to invalid! Fix me. Travel_3")]
+    public void ATravelPointWithoutATargetIsALevelFault(ScenesBRQ target, string name, string? fault) =>
+        Assert.Equal(fault, TravelBase.TargetFault(target, name));
+
     // Other cars may drive on and off the pad while a player waits for take-off; only that player's own car leaving stops
     // the countdown, and once the arm is down not even that.
     [Fact]
@@ -56,6 +65,33 @@ public class TravelTests
             Pilot.WaitUntil(() => rocket.startedTravel, "the arm to come down", 5);
             rocket.OnTriggerExit(car);
             Assert.True(rocket.activeRoutine is { IsRunning: true });
+        });
+    }
+
+    // A ferry that sails with a traveller must be back for the next one, and the pier's end stays shut while it is away.
+    [Fact]
+    public void TheFerrySailsOutAndComesBackToItsBerth()
+    {
+        using var bed = new Testbed();
+        RunningGame game = bed.Launch();
+        game.Do(() =>
+        {
+            Driver.PlayOffline(LVL_TankBattles_Island);
+            EventManager.SP.Enabled = false;
+            TravelFerryOrRocket ferry = Stage.FindAll<TravelFerryOrRocket>().Single(point => point.toSceneEnum == LVL_Desert);
+            FerrySail sail = (FerrySail)ferry.travelObjectAnimator;
+            Entity boom = ferry.Entity.Children.Single(child => child.Name == "Boom");
+            Vector3 berth = sail.boat.Position;
+            Assert.False(boom.IsActive);
+
+            sail.SetTrigger(FerrySail.SailTrigger);
+            Pilot.Wait(sail.awaySeconds / 2);
+            Assert.True(sail.isSailing && boom.IsActive && sail.sailed > 100);
+            sail.SetTrigger(FerrySail.SailTrigger);
+            sail.SetTrigger("Launch");
+
+            Pilot.WaitUntil(() => !sail.isSailing, "the ferry to come back", sail.awaySeconds);
+            Assert.True(Vector3.Distance(sail.boat.Position, berth) < 0.01f && !boom.IsActive);
         });
     }
 }

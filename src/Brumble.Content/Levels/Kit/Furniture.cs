@@ -1,6 +1,8 @@
+using Brumble.Engine.Animation;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.World;
 using Brumble.Game.World.Ambience;
+using Brumble.Game.World.Cameras;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
 
@@ -70,13 +72,16 @@ public static class Furniture
         LevelRoots.Place(roots.Markers, "Spawnpoint", site.Moved(0, SpawnPoint.MinClearance + 0.25f, 0))
             .Add(new SpawnPoint { spawnAfterTransition = from }));
 
-    /// <summary>A spawn point of the tank scenes: of an arena, under that arena's marker, or of the island with 0.</summary>
-    public static void Spawn(this Site site, int arena) => site.Level.Furniture.Add(roots =>
+    /// <summary>
+    /// A spawn point of the tank scenes: of an arena, under that arena's marker, or of the island with 0, where it may
+    /// also be the arrival point of travellers from a scene.
+    /// </summary>
+    public static void Spawn(this Site site, int arena, ScenesBRQ from = ScenesBRQ.Invalid) => site.Level.Furniture.Add(roots =>
     {
         string group = $"ARENA_{arena}";
         Entity parent = roots.Markers.Children.FirstOrDefault(child => child.Name == group) ?? roots.Markers.AddChild(group);
         LevelRoots.Place(parent, $"Spawnpoint_Arena_{arena}", site.Moved(0, SpawnPoint.MinClearance + 0.25f, 0))
-            .Add(new SpawnPoint { tbArenaNumber = arena });
+            .Add(new SpawnPoint { tbArenaNumber = arena, spawnAfterTransition = from });
     });
 
     /// <summary>
@@ -114,13 +119,14 @@ public static class Furniture
         entrance.Add<FromLvlToGarage>();
     });
 
-    /// <summary>Everything below a height, far beyond the level's edges.</summary>
-    public static void DeathZone(this LevelPlan level, float top, SoundClips? sound = null) => level.Furniture.Add(roots =>
+    /// <summary>Everything below a height, far beyond the level's edges, or over a square of the map of that size.</summary>
+    public static void DeathZone(this LevelPlan level, float top, SoundClips? sound = null, Vector2 middle = default, float size = 5000) =>
+        level.Furniture.Add(roots =>
     {
         const float Depth = 300;
-        Entity zone = roots.Markers.AddChild("DeathZone", new Vector3(0, top - Depth / 2, 0));
+        Entity zone = roots.Markers.AddChild("DeathZone", new Vector3(middle.X, top - Depth / 2, middle.Y));
         zone.Layer = Layers.NoRays;
-        zone.Add(new BoxCollider { Size = new Vector3(5000, Depth, 5000), IsTrigger = true });
+        zone.Add(new BoxCollider { Size = new Vector3(size, Depth, size), IsTrigger = true });
         zone.Add(new DeathZone { playSound = sound });
     });
 
@@ -155,16 +161,38 @@ public static class Furniture
         }
     }
 
-    /// <summary>The camera behind the main menu: it circles a site.</summary>
+    /// <summary>
+    /// The camera behind the main menu: it circles a site once in about two and a half minutes, rising and falling a little
+    /// as it goes, and always looking at the site.
+    /// </summary>
     public static void MenuFlight(this Site site, float radius, float height) => site.Level.Furniture.Add(roots =>
     {
         Entity entity = roots.Markers.AddChild("MenuCamera");
-        entity.Add(new MenuFlight
+        entity.Add(new Camera { Priority = 10, FieldOfView = 50 });
+        entity.Add(new VirtualCameraManager
         {
-            Camera = entity.Add(new Camera { Priority = 10, FieldOfView = 50 }),
-            Centre = site.Position,
-            Radius = radius,
-            Height = height
+            animator = entity.Add(new Animator
+            {
+                States = [MenuLoop(site.Position, radius, height)],
+                UpdateMode = AnimatorUpdate.Physics,
+            }),
         });
     });
+
+    private static AnimationClip MenuLoop(Vector3 centre, float radius, float height)
+    {
+        const int Keys = 12;
+        const float Seconds = 144;
+        var keys = new PoseKey[Keys];
+        for (int i = 0; i < Keys; i++)
+        {
+            float bearing = 205 + 360f * i / Keys;
+            // Twice round the swell in a loop, never lower than the circle it replaced.
+            float lift = height * 0.35f * (1 - MathF.Cos(2 * bearing * Scalar.DegToRad)) / 2;
+            Vector3 at = centre + Rotations.Euler(0, bearing, 0).Rotate(new Vector3(0, height + lift, radius));
+            keys[i] = new PoseKey(Seconds * i / Keys, at, Rotations.LookAlong(centre - at));
+        }
+
+        return new AnimationClip(VirtualCameraManager.MenuState, Seconds, keys);
+    }
 }
