@@ -5,8 +5,8 @@ using Npgsql;
 namespace Brumble.Server.Backend;
 
 /// <summary>
-/// What the backend's two databases do differently: how to reach them, a few column types, how a transaction keeps
-/// out another server's, and which failures are worth trying again. Everything else is the same SQL.
+/// What the backend's two databases do differently: how to reach them, a few column types, how the upgrade at start
+/// keeps other servers out, and which failures are worth trying again. Everything else is the same SQL.
 /// </summary>
 internal abstract class SqlDialect : IDisposable
 {
