@@ -1,6 +1,7 @@
 using Brumble.Engine.Assets;
 using Brumble.Game.Events.Props;
 using Brumble.Game.World;
+using Brumble.Game.World.Cameras;
 using Brumble.Game.World.Collecting;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
@@ -16,21 +17,18 @@ public static class LevelInspection
     private const int GroundMask = 1 << Layers.Terrain | 1 << Layers.Scenery;
 
     public static void Run() =>
-        Check.Equal("", string.Join("; ", [.. Missing(), .. Misplaced(), .. MisDated()]), "the level's faults");
+        Check.Equal("", string.Join("; ", [.. Missing(), .. Misplaced(), .. MisDated(), .. MenuCameraFaults(), .. TravelFaults()]), "the level's faults");
+
+    private static IEnumerable<string> TravelFaults() =>
+        Stage.FindAll<TravelBase>(includeInactive: true).SelectMany(point => point.LevelDataFaults());
+
+    // The menu's flight is drawn between physics steps, so it must move in them.
+    private static IEnumerable<string> MenuCameraFaults() =>
+        Stage.FindAll<VirtualCameraManager>(includeInactive: true).Select(menu => menu.CheckAnimatorMode()).OfType<string>();
 
     // A date-bound thing must say which days it is for, or it will never be seen.
-    private static IEnumerable<string> MisDated()
-    {
-        foreach (TimedEasterEggObject dated in Stage.FindAll<TimedEasterEggObject>(includeInactive: true))
-        {
-            if (dated.activationMode == TimedEasterEggObject.ActivationMode.Null)
-                yield return "TimedEasterEggObject: Invalid activationMode " + dated.Entity;
-            bool needsDays = dated.activationMode is TimedEasterEggObject.ActivationMode.DayOfMonth
-                or TimedEasterEggObject.ActivationMode.MonthBetweenDays;
-            if (needsDays && dated.startDay <= 1 && dated.endDay <= 1)
-                yield return "TimedEasterEggObject: Invalid MonthBetweenDays settings " + dated.Entity;
-        }
-    }
+    private static IEnumerable<string> MisDated() =>
+        Stage.FindAll<TimedEasterEggObject>(includeInactive: true).SelectMany(dated => dated.LevelDataFaults());
 
     private static IEnumerable<string> Missing() =>
         ContentLoaderBRQ.CurrentScene == ScenesBRQ.LVL_TankBattles_Island ? MissingOnTheIsland() : MissingInALevel();
@@ -48,7 +46,7 @@ public static class LevelInspection
             (spawns.Any(spawn => spawn.spawnAfterTransition == ScenesBRQ.MENU_Garage_Tanks), "an arrival from the tank garage"),
             (Stage.FindAll<PushableObject>().Count(prop => Vector3.Distance(prop.Entity.Position, Vector3.Zero) < 900) >= 50,
                 "fifty pushables"),
-            (Stage.Find<DeathZone>() is not null && Stage.Find<MenuFlight>() is not null, "a death zone and a menu camera"),
+            (Stage.Find<DeathZone>() is not null && Stage.Find<VirtualCameraManager>(includeInactive: true) is not null, "a death zone and a menu camera"),
             (AssetLibrary.Exists("Environmental_LVL_TankBattles") && AssetLibrary.Exists("Drift_LVL_TankBattles"), "air and drift effects"),
             (Stage.FindAll<TravelFerryOrRocket>().Where(ferry => ferry.IsFerry).Select(ferry => ferry.toSceneEnum).Order()
                 .SequenceEqual([ScenesBRQ.LVL_Desert, ScenesBRQ.LVL_Snow]), "ferries to the desert and the snow"),
@@ -77,7 +75,7 @@ public static class LevelInspection
             (spawns.Count(spawn => spawn.spawnAfterTransition == ScenesBRQ.Invalid) >= 12, "twelve ordinary spawn points"),
             (spawns.Any(spawn => spawn.spawnAfterTransition == ScenesBRQ.MENU_Garage_Normal), "an arrival from the garage"),
             (Stage.FindAll<PushableObject>().Count >= 50, "fifty pushables"),
-            (Stage.Find<DeathZone>() is not null && Stage.Find<MenuFlight>() is not null, "a death zone and a menu camera"),
+            (Stage.Find<DeathZone>() is not null && Stage.Find<VirtualCameraManager>(includeInactive: true) is not null, "a death zone and a menu camera"),
             (AssetLibrary.Exists($"Environmental_{level}") && AssetLibrary.Exists($"Drift_{level}"), "air and drift effects"),
             (Named("Hill").Count == 3 && DifferInX(Named("Hill")), "three hills that differ in x"),
             (Stage.FindAll<HillTrigger>(includeInactive: true).Count == 3, "a hill zone on each hill"),

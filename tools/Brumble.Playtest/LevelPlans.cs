@@ -51,6 +51,9 @@ public static class LevelPlans
     /// <summary>A long jump over flat ground, flown fast and low enough to come down on the wheels without a jolt.</summary>
     public static Attempt SoftLanding(ScenesBRQ level) => Of(level).Rings.Single(ring => ring.Name == Stunts[level].SoftLanding);
 
+    /// <summary>The level's lane of kickers to chain into one sequence, from its run-up.</summary>
+    public static Attempt StuntLine(ScenesBRQ level) => Of(level).StuntLines.Single();
+
     /// <summary>
     /// Where a drive up the level's main street begins, northwards: the frame benchmark's run. The island's main street
     /// ends at the tank garage's door, so its run crosses the island beside it.

@@ -1,3 +1,5 @@
+using Brumble.Content.Levels.TankBattles;
+using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Vehicles.Tanks;
 using Brumble.Game.World.Levels;
@@ -46,6 +48,19 @@ public static class Tankers
         Pilot.WaitUntil(() => ContentLoaderBRQ.isLoadingLevel || ContentLoaderBRQ.CurrentScene == ScenesBRQ.MENU_Garage_Tanks,
             "the door to open the tank garage", 15);
         Driver.Hold();
+    }
+
+    /// <summary>
+    /// Moves the room to one arena, for a scenario laid out on it, and puts the player's tank on one of its starts: a new
+    /// room draws its arena at random.
+    /// </summary>
+    public static void MoveToArena(int arena)
+    {
+        for (int tries = 0; GameManager.SP.GetCurrentTBArea() != arena && tries < 50; tries++) GameManager.SP.GetNewLevelArea();
+        Check.Equal(arena, GameManager.SP.GetCurrentTBArea(), "the arena the scenario plays in");
+        GameManager.SP.RespawnLocalVehicleOrAI(Players.SP.localPlayer);
+        Pilot.WaitUntil(() => Vector3.Distance(Driver.Position, TankBattlesLevel.MiddleOf(arena)) < 150, "the tank on a start of the arena", 10);
+        Pilot.Wait(1);
     }
 
     /// <summary>Five bots, as a player alone in the battle gets them.</summary>

@@ -30,6 +30,9 @@ public sealed class CameraBlend(IReadOnlyList<VirtualCamera> cameras)
     /// <summary>Shows the live camera as it is, at once.</summary>
     public void Cut() => share = 1;
 
+    /// <summary>Takes up this camera at once, as if it had been live all along; the next step picks by priority again.</summary>
+    public void CutTo(VirtualCamera camera) => (Live, from, share) = (camera, null, 1);
+
     /// <summary>Picks the camera to show and moves any glide on by <paramref name="dt"/> seconds. Call once the cameras have moved.</summary>
     public void Step(float dt)
     {

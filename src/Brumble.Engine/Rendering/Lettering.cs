@@ -9,20 +9,30 @@ public static class Lettering
     private const float Tolerance = 1.2f;
 
     /// <summary>Three corners for each triangle of a centred line, capitals one unit high, facing towards -z.</summary>
-    public static List<Vector3> Triangles(string text)
+    public static List<Vector3> Triangles(string text) => Triangles([(text, 1)], null);
+
+    /// <summary>
+    /// As <see cref="Triangles(string)"/>, for a line of runs that stand on one baseline, each of its own size: 1 is capitals
+    /// one unit high. <paramref name="runStarts"/> gets the first corner of each run.
+    /// </summary>
+    public static List<Vector3> Triangles(IReadOnlyList<(string Text, float Size)> runs, List<int>? runStarts)
     {
         List<Vector3> corners = [];
-        float pen = -text.Sum(letter => Typeface.Bold.GlyphOf(letter).Advance) / 2;
-        foreach (Glyph glyph in text.Select(Typeface.Bold.GlyphOf))
+        float pen = -runs.Sum(run => run.Text.Sum(letter => Typeface.Bold.GlyphOf(letter).Advance) * run.Size) / 2;
+        foreach ((string text, float size) in runs)
         {
-            Fill([.. glyph.Outlines.SelectMany(loop => EdgesOf(loop, pen))], corners);
-            pen += glyph.Advance;
+            runStarts?.Add(corners.Count);
+            foreach (Glyph glyph in text.Select(Typeface.Bold.GlyphOf))
+            {
+                Fill([.. glyph.Outlines.SelectMany(loop => EdgesOf(loop, pen, size))], corners);
+                pen += glyph.Advance * size;
+            }
         }
 
         return corners;
     }
 
-    private static IEnumerable<(Vector2 From, Vector2 To)> EdgesOf(Vector2[] loop, float pen)
+    private static IEnumerable<(Vector2 From, Vector2 To)> EdgesOf(Vector2[] loop, float pen, float size)
     {
         List<Vector2> kept = [.. loop.Distinct()];
         for (int i = 0; i < kept.Count && kept.Count > 3; i++)
@@ -33,7 +43,8 @@ public static class Lettering
 
         return kept.Select((point, i) => (Place(point), Place(kept[(i + 1) % kept.Count])));
 
-        Vector2 Place(Vector2 point) => new((point.X + pen) / Typeface.CapHeight, MathF.Round(point.Y / 2) * 2 / Typeface.CapHeight - 0.5f);
+        Vector2 Place(Vector2 point) =>
+            new((point.X * size + pen) / Typeface.CapHeight, MathF.Round(point.Y / 2) * 2 * size / Typeface.CapHeight - 0.5f);
     }
 
     /// <summary>Cuts the letter into level bands at its corners; inside a band, it is a row of trapezoids.</summary>

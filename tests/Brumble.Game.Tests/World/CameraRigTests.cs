@@ -29,6 +29,8 @@ public class CameraRigTests
         Assert.True(rig.IsAerial);
         Pilot.Wait(0.1);
         Assert.Same(rig.aerialCam, FollowCamera.SP.liveShot);
+        // A car set down from on high is only falling to the ground: the lens keeps to the chase until it lands.
+        Assert.True(Vector3.Distance(FollowCamera.SP.Entity.Position, rig.groundedCam.Entity.Position) < 1);
 
         Pilot.WaitUntil(() => Chassis.onGround, "the landing", 5);
         Pilot.Step();

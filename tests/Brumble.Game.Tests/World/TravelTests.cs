@@ -26,6 +26,15 @@ public class TravelTests
     [InlineData(-1, Invalid)]
     public void FastTravelButtonsLeadToTheirLevels(int index, ScenesBRQ scene) => Assert.Equal(scene, FastTravelPopup.SceneOf(index));
 
+    // The level checks name a travel point that leads nowhere, and say when its name would tell where it should.
+    [Theory]
+    [InlineData(LVL_Forest, "Travel_Forest", null)]
+    [InlineData(Invalid, "Travel_Snow", "Repaired enum via name: Travel_Snow")]
+    [InlineData(Invalid, "Travel_Nowhere", "Scene name set to invalid! Fix me. Travel_Nowhere")]
+    [InlineData(Invalid, "Travel_3", "Scene name set to invalid! Fix me. Travel_3")]
+    public void ATravelPointWithoutATargetIsALevelFault(ScenesBRQ target, string name, string? fault) =>
+        Assert.Equal(fault, TravelBase.TargetFault(target, name));
+
     // Other cars may drive on and off the pad while a player waits for take-off; only that player's own car leaving stops
     // the countdown, and once the arm is down not even that.
     [Fact]

@@ -47,6 +47,9 @@ internal static class CameraRigScenario
         Testbed.Figure($"{name}_aerial_after_s", Clock.PreciseTime - tookOff);
         lost += Watch(After(0.9), 2);
         Pilot.Snapshot($"rig-{name}-flying");
+        float fromShot = Vector3.Distance(camera.Entity.Position, rig.aerialCam.Entity.Position);
+        Testbed.Figure($"{name}_lens_from_flying_shot_m", fromShot);
+        Check.That(fromShot < 1.5f, "the lens to have glided to the flying shot");
         lost += Watch(() => Chassis.onGround, 15);
         Testbed.Figure($"{name}_airtime_s", Clock.PreciseTime - tookOff);
 

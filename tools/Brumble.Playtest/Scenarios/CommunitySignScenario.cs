@@ -35,6 +35,7 @@ internal static class CommunitySignScenario
             Pilot.Tap(Control.H);
             Check.That(!GenericPopup.isShowing, "an early honk to open nothing");
             Pilot.Wait(1.5);
+            Check.That(sign.childCanvas.ActiveSelf, "the sign's words to be drawn while it is in view");
             Pilot.Screenshot("community-sign");
             Pilot.Tap(Control.H);
             Check.That(GenericPopup.isShowing, "a honk after five seconds to offer the link");

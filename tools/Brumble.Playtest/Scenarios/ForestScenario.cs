@@ -80,8 +80,13 @@ internal static class ForestScenario
         Pilot.Wait(0.5);
         Hold(Control.W);
         var notes = new HashSet<(Voice, float)>();
+        Entity tune = Stage.FindAll<EnableOnTriggerEnter>().Single().toggleableObject;
+        bool tuneShown = false;
         Pilot.WaitUntil(() =>
         {
+            bool shows = tune.IsActive && Vector3.Dot(tune.Forward, Camera.Main!.Entity.Position - tune.Position) > 0;
+            if (shows && !tuneShown) Pilot.Snapshot("forest-piano");
+            tuneShown |= shows;
             notes.UnionWith(AudioSystem.Voices.Where(voice => voice.Item.Name == nameof(SoundClips.effect_piano) && voice.IsPlaying)
                 .Select(voice => (voice, voice.Pitch)));
             return Vector3.Dot(Position - high, along) > 10;
@@ -90,6 +95,7 @@ internal static class ForestScenario
         int played = notes.Select(note => note.Item2).Distinct().Count();
         Testbed.Figure("piano_notes", played);
         Check.That(PianoKey.haveUsedPianoOnceThisSession && played >= 10, "a note from the keys driven over");
+        Check.That(tuneShown && !tune.IsActive, "the tune over the keys, turned to the camera, only while the car is on them");
     }
 
     // A moment's stop on the bank is not enough; a longer one has the camera glide to the view, until the car leaves.

@@ -1,4 +1,5 @@
 using Brumble.Content.Levels.Kit;
+using Brumble.Game.World.Cameras;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Quality;
 using static Brumble.Playtest.Driver;
@@ -46,7 +47,7 @@ internal static class LevelTour
     public static void PhotographTheMenu(string prefix, string travelPoint)
     {
         BootScenario.ReachMainMenu();
-        Check.That(Stage.Find<MenuFlight>() is { Enabled: true } && Stage.AllEntities().Any(entity => entity.Name == travelPoint),
+        Check.That(Stage.Find<VirtualCameraManager>() is { IsRunning: true, animator.State: VirtualCameraManager.MenuState } && Stage.AllEntities().Any(entity => entity.Name == travelPoint),
             $"the {prefix}'s menu flight behind the menu");
         Pilot.Wait(3);
         Pilot.Screenshot($"{prefix}-menu");

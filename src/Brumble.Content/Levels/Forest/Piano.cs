@@ -1,5 +1,6 @@
 using Brumble.Content.Levels.Kit;
 using Brumble.Game.World;
+using Brumble.Game.World.Cameras;
 using Brumble.Game.World.Props.Interactables;
 using static Brumble.Content.Levels.Forest.Palette;
 
@@ -14,6 +15,20 @@ internal static class Piano
     // Semitones above the lowest C of each white key in an octave, and of the black key to its right, if it has one.
     private static readonly int[] White = [0, 2, 4, 5, 7, 9, 11];
     private static readonly int?[] BlackAfter = [1, 3, null, 6, 8, 10, null];
+
+    // Two quavers joined by their beam, alike from both sides.
+    private static readonly Lazy<Mesh> Notes = new(() =>
+    {
+        var model = new Model();
+        foreach (float x in (ReadOnlySpan<float>)[-1.4f, 1.4f])
+        {
+            model.At(x, 0, 0).Ball(Chalk, 0.8f);
+            model.At(x + 0.65f, 0.2f, 0).Block(Chalk, 0.25f, 3.4f, 0.25f);
+        }
+
+        model.At(0.65f, 3.2f, 0).Box(Chalk, 3.05f, 0.6f, 0.3f);
+        return model.ToMesh();
+    });
 
     public static void Build(Site site)
     {
@@ -32,7 +47,23 @@ internal static class Piano
                     key / 7 * 12 + sharp, height: 0.12f);
             }
         }
+
+        Tune(site, -left * 2);
     }
+
+    // While the local car is on the keys, a pair of notes hangs over them, turned to whoever plays, and pops up as it rolls on.
+    private static void Tune(Site site, float width) => site.Level.Furniture.Add(roots =>
+    {
+        Entity keyboard = LevelRoots.Place(roots.Interactables, "Keyboard", site);
+        keyboard.Layer = Layers.NoRays;
+        keyboard.Add(new BoxCollider { IsTrigger = true, Center = new Vector3(0, 1.5f, KeyLength / 2), Size = new Vector3(width, 3, KeyLength) });
+        Entity notes = keyboard.AddChild("Notes", new Vector3(0, 7, KeyLength / 2));
+        notes.SetActive(false);
+        notes.Add(new MeshView(Notes.Value, Material.Glowing) { CastsShadows = false });
+        notes.Add(new LookAtCamera());
+        keyboard.Add(new EnableOnTriggerEnter { toggleableObject = notes });
+        keyboard.Add(new OnTriggerEnterEvent { Event = () => notes.PunchScale(new Vector3(0.4f), 0.5f, vibrato: 6) });
+    });
 
     // Flat enough to drive over without a bump; the key sounds middle C at a semitone of 12.
     private static void Key(Site site, float width, float length, Color color, int semitone, float height)

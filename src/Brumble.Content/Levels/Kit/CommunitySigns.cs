@@ -17,9 +17,14 @@ public static class CommunitySigns
         sign.Layer = Layers.NoRays;
         sign.Add(new BoxCollider { Size = new Vector3(44, 20, 50), Center = new Vector3(0, 10, -25), IsTrigger = true });
         Entity board = sign.AddChild("Board", active: false).Add(new MeshView(Hoarding())).Entity;
+        // The words are drawn only while the sign is in view.
+        Entity face = board.AddChild("Face");
         sign.Add(new DiscordBillBoard
         {
             board = board,
+            childCanvas = face,
+            faceCentre = new Vector3(0, Middle, 0),
+            faceReach = Width / 2 + 1,
             headerLabel = Line(0, 5.2f, 1.9f, Gold, key: LocalizationKeys.DISCORD_JOIN_OTHER_DRIVERS),
             playerNameLabel = Line(0, 2.3f, 1.3f, Color.White),
             descriptionLabel = Line(0, 0.2f, 1.1f, Color.White, key: LocalizationKeys.DISCORD_SHARE_YOUR_PROGRESS),
@@ -30,7 +35,7 @@ public static class CommunitySigns
 
         WorldText Line(float x, float y, float height, Color color, float maxWidth = Width - 3, LocalizationKeys? key = null)
         {
-            Entity line = board.AddChild("Line", new Vector3(x, Middle + y, -0.7f));
+            Entity line = face.AddChild("Line", new Vector3(x, Middle + y, -0.7f));
             if (key is { } words) line.Add(new WorldTextLocalizeKivex { key = words.ToString() });
             return line.Add(new WorldText { Height = height, Color = color, MaxWidth = maxWidth });
         }

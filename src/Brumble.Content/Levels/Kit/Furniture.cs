@@ -1,6 +1,8 @@
+using Brumble.Engine.Animation;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.World;
 using Brumble.Game.World.Ambience;
+using Brumble.Game.World.Cameras;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
 
@@ -159,16 +161,38 @@ public static class Furniture
         }
     }
 
-    /// <summary>The camera behind the main menu: it circles a site.</summary>
+    /// <summary>
+    /// The camera behind the main menu: it circles a site once in about two and a half minutes, rising and falling a little
+    /// as it goes, and always looking at the site.
+    /// </summary>
     public static void MenuFlight(this Site site, float radius, float height) => site.Level.Furniture.Add(roots =>
     {
         Entity entity = roots.Markers.AddChild("MenuCamera");
-        entity.Add(new MenuFlight
+        entity.Add(new Camera { Priority = 10, FieldOfView = 50 });
+        entity.Add(new VirtualCameraManager
         {
-            Camera = entity.Add(new Camera { Priority = 10, FieldOfView = 50 }),
-            Centre = site.Position,
-            Radius = radius,
-            Height = height
+            animator = entity.Add(new Animator
+            {
+                States = [MenuLoop(site.Position, radius, height)],
+                UpdateMode = AnimatorUpdate.Physics,
+            }),
         });
     });
+
+    private static AnimationClip MenuLoop(Vector3 centre, float radius, float height)
+    {
+        const int Keys = 12;
+        const float Seconds = 144;
+        var keys = new PoseKey[Keys];
+        for (int i = 0; i < Keys; i++)
+        {
+            float bearing = 205 + 360f * i / Keys;
+            // Twice round the swell in a loop, never lower than the circle it replaced.
+            float lift = height * 0.35f * (1 - MathF.Cos(2 * bearing * Scalar.DegToRad)) / 2;
+            Vector3 at = centre + Rotations.Euler(0, bearing, 0).Rotate(new Vector3(0, height + lift, radius));
+            keys[i] = new PoseKey(Seconds * i / Keys, at, Rotations.LookAlong(centre - at));
+        }
+
+        return new AnimationClip(VirtualCameraManager.MenuState, Seconds, keys);
+    }
 }

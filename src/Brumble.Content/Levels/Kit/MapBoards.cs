@@ -64,7 +64,7 @@ public static class MapBoards
         WorldTextLines Lines(float x, int count, float height, Color color, float maxWidth) => new(
         [
             .. Enumerable.Range(0, count).Select(line => board.AddChild("Line", new Vector3(x, Middle + Height / 2 - 2f - line * height * 1.25f, -0.7f))
-                .Add(new WorldText { Height = height, Color = color, MaxWidth = maxWidth })),
+                .Add(new WorldText { Height = height, Color = color, MaxWidth = maxWidth, ReadsMarkup = true })),
         ]);
     });
 

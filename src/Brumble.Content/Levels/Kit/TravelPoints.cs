@@ -1,5 +1,6 @@
 using Brumble.Game.UI.Tutorial;
 using Brumble.Game.World;
+using Brumble.Game.World.Cameras;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Travel;
 
@@ -12,7 +13,19 @@ public static class TravelPoints
     private const float Gate = 9, Inside = 5;
 
     private static readonly Color Bar = Color.Hex(0xD8312B), Stripe = Color.Hex(0xF4EBD9), Post = Color.Hex(0x3A3F47),
-        Lamp = Color.Hex(0x46E36B);
+        Lamp = Color.Hex(0x46E36B), Brass = Color.Hex(0xF2B21B), Steel = Color.Hex(0xB8C0CC);
+
+    // Its keyhole is on its back, which is the face that a camera-facing sprite turns to the camera.
+    private static readonly Lazy<Mesh> Padlock = new(() =>
+    {
+        var model = new Model();
+        foreach (float side in (ReadOnlySpan<float>)[-0.75f, 0.75f]) model.At(side, 0.9f, 0).Box(Steel, 0.35f, 1.5f, 0.35f);
+        model.At(0, 1.7f, 0).Box(Steel, 1.85f, 0.35f, 0.35f);
+        model.Box(Brass, 2.4f, 1.9f, 0.7f, bevel: 0.15f);
+        model.At(0, 0.15f, -0.36f).Ball(Post, 0.28f);
+        model.At(0, -0.3f, -0.36f).Box(Post, 0.2f, 0.6f, 0.05f);
+        return model.ToMesh();
+    });
 
     /// <summary>
     /// A road tunnel whose mouth faces the way the site does. Travellers from the far level come out
@@ -30,6 +43,10 @@ public static class TravelPoints
             Entity shut = point.AddChild(TravelBase.LockName);
             shut.Add(new MeshView(GateModel(width, height).ToMesh()));
             shut.Add(new BoxCollider { Center = new Vector3(0, height / 2, Gate), Size = new Vector3(width, height, 1) });
+            // Over the bars, the lock turns to whoever drives up, and goes with the gate.
+            Entity padlock = shut.AddChild("Padlock", new Vector3(0, 10.5f, Gate));
+            padlock.Add(new MeshView(Padlock.Value) { CastsShadows = false });
+            padlock.Add<FacePlayerCamera>();
             // The checklist points a new player here, and sees the gate's going as the tunnel opened.
             shut.AddChild("Checklist marker", new Vector3(0, 0, Gate)).Add<TutorialTunnelLock>();
             if (!leads) return;

@@ -25,6 +25,9 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
     private VehiclePhysics? physics;
     private bool lookedBack;
 
+    // From a reset until the car first touches the ground: the drop from a spawn point is no flight to show.
+    private bool settling;
+
     public static bool invertedLookY { get; set; }
 
     public static bool screenShake
@@ -78,6 +81,7 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
         Vector3 forward = target?.Forward ?? Vectors.Forward;
         combo.Reset(forward);
         aerial.Reset(forward);
+        settling = true;
     }
 
     protected override void OnWake()
@@ -107,18 +111,20 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
         if (combo.reset) manual.Centre();
         combo.Step(physics, Entity.Forward, GameUtils.IsUsingTank(), dt);
         FrameShots(dt);
-        if (cuts) blend.Cut();
+        settling &= !physics.chassis.onGround;
+        if (settling) blend.CutTo(rig.groundedCam);
+        else if (cuts) blend.Cut();
         blend.Step(dt);
 
         if (cuts) clearView.Reset();
         Vector3 car = physics.Entity.Position;
-        CameraPose shown = new(blend.Position, blend.Rotation);
+        CameraPose shown = settling ? combo.Chase : new(blend.Position, blend.Rotation);
         CameraPose pose = clearView.Keep(looksBack ? combo.LookBack : LookAround(shown, car), car, combo.yOffset, mainCam.FieldOfView, dt);
         Entity.SetPose(pose.Position, pose.Rotation * Shake(speed, physics.input.boostInput));
         Entity.Interpolated = true;
         if (cuts) Entity.SnapInterpolation();
 
-        float fieldOfView = blend.FieldOfView + (physics.input.boostInput ? BoostWidening : 0);
+        float fieldOfView = (settling ? rig.groundedCam.FieldOfView : blend.FieldOfView) + (physics.input.boostInput ? BoostWidening : 0);
         mainCam.FieldOfView = Scalar.Lerp(mainCam.FieldOfView, fieldOfView, 0.1f);
     }
 

@@ -10,7 +10,7 @@ using Brumble.Game.Vehicles;
 namespace Brumble.Game.World.Signs;
 
 /// <summary>A roadside invitation to the community server. A player who lingers in front of it may honk to join.</summary>
-public sealed class DiscordBillBoard : Component, ITriggerListener
+public sealed class DiscordBillBoard : BillboardBase, ITriggerListener
 {
     private bool inRange;
     private float timeInTrigger;
@@ -70,12 +70,14 @@ public sealed class DiscordBillBoard : Component, ITriggerListener
 
     protected override void OnStart()
     {
+        base.OnStart();
         honkToJoinDiscordLabel.Enabled = false;
         Run(SetUp());
     }
 
     protected override void FrameStep(float dt)
     {
+        base.FrameStep(dt);
         if (!inRange || !LocalPlayerWaits) return;
         timeInTrigger += dt;
         if (timeInTrigger <= waitTime) return;

@@ -1,3 +1,4 @@
+using Brumble.Engine.UI.Text;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
@@ -22,6 +23,7 @@ public sealed record MapLevel(Entity contentContainer, WorldText sceneNameLabel,
 public sealed class WorldMapBillboard : BillboardBase, ITriggerListener
 {
     private const float MaxCountAge = 1800;
+
     private static readonly Color Unlocked = Color.White;
 
     public required WorldTextLines levelInformationLabel { get; init; }
@@ -77,12 +79,14 @@ public sealed class WorldMapBillboard : BillboardBase, ITriggerListener
     public void SetLevelInformation()
     {
         ScenesBRQ level = GameUtils.IsMainMenu() ? PlayerManager.SP.selectedLevel : ContentLoaderBRQ.CurrentScene;
-        string text = level.LocalizedName() + "\n" + Language.Get(COLLECTED_COLLECTIBLES) + " "
-            + LevelManager.FoundCollectiblesInLevel(ContentLoaderBRQ.CurrentScene) + "/" + LevelManager.TOTAL_COLLECTIBLES_PER_LEVEL;
+        // Under the level's name, each line's name in gold and a little smaller, and its figure in white.
+        string text = level.LocalizedName() + "\n<color=#F1C40F><size=75%>" + Language.Get(COLLECTED_COLLECTIBLES)
+            + "<color=#FFFFFF> " + LevelManager.FoundCollectiblesInLevel(ContentLoaderBRQ.CurrentScene) + "/"
+            + LevelManager.TOTAL_COLLECTIBLES_PER_LEVEL + "\n";
         if (!GameUtils.IsAtTankLobbyOrIngame())
         {
-            text += "\n" + Language.Get(MAINMENU_RINGSFOUND) + ": " + LevelManager.SP.RingsFoundInThisLevel() + "/"
-                + LevelManager.SP.RingsInThisLevel();
+            text += "<color=#F1C40F><size=75%>" + Language.Get(MAINMENU_RINGSFOUND) + ":<color=#FFFFFF> "
+                + LevelManager.SP.RingsFoundInThisLevel() + "/" + LevelManager.SP.RingsInThisLevel();
         }
 
         levelInformationLabel.Text = text;
@@ -190,7 +194,7 @@ public sealed class WorldMapBillboard : BillboardBase, ITriggerListener
         foreach ((string region, int count) in counts)
         {
             int shown = count == 0 && region.Equals(own, StringComparison.OrdinalIgnoreCase) ? 1 : count;
-            text += region + ": " + shown + "\n";
+            text += "<size=75%>" + RichText.Escape(region) + ": " + shown + "\n";
         }
 
         ccuLabel.Text = text;

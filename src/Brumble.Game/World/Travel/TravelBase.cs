@@ -33,6 +33,20 @@ public abstract class TravelBase : NetBehaviour
 
     public bool HasUnlockedTravel() => PlayerManager.SP.HasUnlockedTravel(Current, toSceneEnum);
 
+    /// <summary>What is wrong with the point as its level placed it: the level checks hold every point to none.</summary>
+    public virtual IEnumerable<string> LevelDataFaults()
+    {
+        if (TargetFault(toSceneEnum, Entity.Name) is { } fault) yield return fault;
+    }
+
+    /// <summary>A point with no target, whose name may still say where it should lead.</summary>
+    public static string? TargetFault(ScenesBRQ target, string name)
+    {
+        if (target != ScenesBRQ.Invalid) return null;
+        bool named = Enum.TryParse(name.Replace("Travel_", "LVL_"), out ScenesBRQ scene) && Enum.IsDefined(scene) && scene.IsGameScene();
+        return named ? "Repaired enum via name: " + name : "Scene name set to invalid! Fix me. " + name;
+    }
+
     public void SetLock(bool status)
     {
         lockGO?.SetActive(status);

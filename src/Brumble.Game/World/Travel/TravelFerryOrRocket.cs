@@ -46,6 +46,13 @@ public sealed class TravelFerryOrRocket : TravelBase, ITriggerListener
 
     public bool IsFerry => Entity.Name.ToLowerInvariant().Contains(FerryName);
 
+    public override IEnumerable<string> LevelDataFaults()
+    {
+        foreach (string fault in base.LevelDataFaults()) yield return fault;
+        if (departureCamera is null) yield return "CST NULL for ferry " + Entity.DebugFullParentPath();
+        if (!travelObjectAnimator.IsAlive()) yield return "Dikke error dit mag niet";
+    }
+
     public void OnTriggerEnter(Collider other)
     {
         if (!other.IsLocalCar() || startedTravel) return;

@@ -42,6 +42,19 @@ public sealed class TimedEasterEggObject : Component
     /// <summary>Trust the server's date over the device's, once the server has told it.</summary>
     public bool requireServerTimeCheck { get; init; }
 
+    /// <summary>What is wrong with the days the level gave it: a thing that names no days is never seen.</summary>
+    public IEnumerable<string> LevelDataFaults()
+    {
+        if (activationMode == ActivationMode.Null) yield return "TimedEasterEggObject: Invalid activationMode " + Entity.Name;
+        bool noDay = activationMode switch
+        {
+            ActivationMode.DayOfMonth => startDay <= 1,
+            ActivationMode.MonthBetweenDays => startDay <= 1 && endDay <= 1,
+            _ => false,
+        };
+        if (noDay) yield return "TimedEasterEggObject: Invalid MonthBetweenDays settings " + Entity.Name;
+    }
+
     public static bool IsActiveOn(DateTime date, ActivationMode mode, Months month, int startDay, int endDay) => mode switch
     {
         ActivationMode.EntireMonth => month == Months.All || (int)month == date.Month,
