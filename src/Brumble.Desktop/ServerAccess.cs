@@ -15,13 +15,14 @@ internal sealed class ServerAccess : IRoomConnector, IDisposable
     private GameServer? embedded;
 
     /// <param name="addresses">One for each region; null for this machine's server.</param>
-    public ServerAccess(Dictionary<string, DnsEndPoint>? addresses, string dataFolder)
+    /// <param name="backend">The web backend of every region; null for the first region's server.</param>
+    public ServerAccess(Dictionary<string, DnsEndPoint>? addresses, string dataFolder, string? backend = null)
     {
         embeddedDataFolder = addresses is null ? Path.Combine(dataFolder, "server") : null;
         addresses ??= Parse(IPAddress.Loopback.ToString())!;
         connector = new UdpConnector(addresses);
         DnsEndPoint first = addresses.Values.First();
-        Backend = new BackendAddress($"http://{first.Host}:{first.Port}");
+        Backend = new BackendAddress(backend?.TrimEnd('/') ?? $"http://{first.Host}:{first.Port}");
         StartEmbeddedIfNeeded();
     }
 
@@ -42,6 +43,10 @@ internal sealed class ServerAccess : IRoomConnector, IDisposable
 
         return addresses;
     }
+
+    public static bool IsBackendUrl(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out Uri? url) && url.Scheme is "http" or "https" && url.Host.Length > 0
+        && url.PathAndQuery == "/" && url.Fragment.Length == 0 && url.UserInfo.Length == 0;
 
     public ILink Open(string region)
     {

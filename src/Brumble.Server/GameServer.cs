@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
@@ -5,7 +6,6 @@ using Brumble.Server.Backend;
 using Brumble.Server.Rooms;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
-using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
@@ -25,17 +25,18 @@ public sealed class GameServer : IDisposable
 
     public int Port { get; private set; }
 
-    /// <exception cref="IOException">The port or the data folder cannot be had; the message says which.</exception>
-    public static GameServer Start(IPAddress address, int port, string dataFolder, Action<string> log)
+    /// <param name="database">A PostgreSQL connection text for the backend's tables; null for a file in the data folder.</param>
+    /// <exception cref="IOException">The port, the data folder or the database cannot be had; the message says which.</exception>
+    public static GameServer Start(IPAddress address, int port, string dataFolder, Action<string> log, string? database = null)
     {
         var server = new GameServer();
         try
         {
-            server.Open(address, port, dataFolder, log);
+            server.Open(address, port, dataFolder, log, database);
             return server;
         }
         catch (Exception exception)
-            when (exception is IOException or SocketException or UnauthorizedAccessException or SqliteException)
+            when (exception is IOException or SocketException or UnauthorizedAccessException or DbException)
         {
             server.Dispose();
             throw new IOException(exception.Message, exception);
@@ -49,14 +50,14 @@ public sealed class GameServer : IDisposable
         while (started.TryPop(out IDisposable? part)) part.Dispose();
     }
 
-    private void Open(IPAddress address, int port, string dataFolder, Action<string> log)
+    private void Open(IPAddress address, int port, string dataFolder, Action<string> log, string? database)
     {
         var uptime = Stopwatch.StartNew();
         var rooms = new RoomServer(() => uptime.Elapsed.TotalSeconds, log, seed: Random.Shared.Next());
         Port = Keep(new UdpRoomHost(rooms, address, port)).Port;
 
         Directory.CreateDirectory(dataFolder);
-        var options = new BackendOptions { DataFolder = dataFolder, Log = log };
+        var options = new BackendOptions { DataFolder = dataFolder, Database = database, Log = log };
         WebBackend backend = Keep(new WebBackend(options, rooms));
         rooms.LoginAnswer = new LoginAnswers(options).Current;
         WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());

@@ -23,14 +23,23 @@ internal static class Program
             DefaultValueFactory = _ => "server-data",
         };
 
-        var command = new RootCommand("The Brumble server: rooms and the web backend.") { listen, port, data };
-        command.SetAction((given, stop) => Serve(given.GetValue(listen)!, given.GetValue(port), given.GetValue(data)!, stop));
+        var database = new Option<string>("--database")
+        {
+            HelpName = "CONNECTION",
+            Description = "The backend's tables in this PostgreSQL database, shared by every server given it, such as " +
+                "\"Host=db.example;Username=brumble;Database=brumble\" (the password may come from PGPASSWORD). " +
+                "Without it they are in the data folder, for this server alone.",
+        };
+
+        var command = new RootCommand("The Brumble server: rooms and the web backend.") { listen, port, data, database };
+        command.SetAction((given, stop) => Serve(
+            given.GetValue(listen)!, given.GetValue(port), given.GetValue(data)!, given.GetValue(database), stop));
         return command.Parse(
             arguments).InvokeAsync(new InvocationConfiguration { ProcessTerminationTimeout = TimeSpan.FromSeconds(5) });
     }
 
     /// <param name="stop">Cancelled by Ctrl+C and by SIGTERM.</param>
-    private static async Task<int> Serve(string listen, int port, string dataFolder, CancellationToken stop)
+    private static async Task<int> Serve(string listen, int port, string dataFolder, string? database, CancellationToken stop)
     {
         if (!IPAddress.TryParse(listen, out IPAddress? address) || address.AddressFamily != IPAddress.Any.AddressFamily)
         {
@@ -39,8 +48,9 @@ internal static class Program
 
         try
         {
-            using GameServer server = GameServer.Start(address, port, dataFolder, Log);
-            Log($"Listening on {address}:{server.Port} (UDP and TCP), with data in {Path.GetFullPath(dataFolder)}.");
+            using GameServer server = GameServer.Start(address, port, dataFolder, Log, database);
+            string tables = database is null ? "" : ", and the backend's tables in the shared database";
+            Log($"Listening on {address}:{server.Port} (UDP and TCP), with data in {Path.GetFullPath(dataFolder)}{tables}.");
             await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
         catch (IOException exception)

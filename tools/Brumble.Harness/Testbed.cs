@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Brumble.Net.Transport;
 using Brumble.Server.Backend;
@@ -16,6 +17,8 @@ public sealed class Testbed : IDisposable
     private readonly List<Hand> hands = [];
     private readonly DirectoryInfo scratch = Directory.CreateTempSubdirectory("brumble-");
     private WebBackend? backend;
+    private Stopwatch? wall;
+    private double wallStart;
 
     /// <summary>Whether the first visible game draws in a real window.</summary>
     public bool HasWindow { get; init; }
@@ -47,6 +50,16 @@ public sealed class Testbed : IDisposable
     public MemoryNetwork Network => field ??= new MemoryNetwork(Rooms, () => Seconds);
 
     public double FrameRate { get; set; } = 60;
+
+    /// <summary>
+    /// Holds the clock back to the wall's, for games that play on servers of their own processes, whose clocks the
+    /// testbed does not turn.
+    /// </summary>
+    public bool KeepsToWallClock
+    {
+        get => wall is not null;
+        set => (wall, wallStart) = (value ? Stopwatch.StartNew() : null, Seconds);
+    }
 
     public double Seconds { get; private set; }
 
@@ -115,6 +128,8 @@ public sealed class Testbed : IDisposable
         double frame = 1 / FrameRate;
         Seconds += frame;
         foreach (RunningGame game in games) game.RunFrame(frame);
+        if (wall is not null && Seconds - wallStart - wall.Elapsed.TotalSeconds is > 0 and var ahead)
+            Thread.Sleep(TimeSpan.FromSeconds(ahead));
     }
 
     public void Wait(double seconds)

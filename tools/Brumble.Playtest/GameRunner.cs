@@ -1,6 +1,8 @@
 using Brumble.Content;
 using Brumble.Desktop;
 using Brumble.Engine.Platform;
+using Brumble.Engine.Web;
+using Brumble.Net.Transport;
 
 namespace Brumble.Playtest;
 
@@ -11,6 +13,7 @@ public sealed class GameRunner : IGameRunner
     private const int FramesBetweenPictures = 300;
 
     private HandClock clock = null!;
+    private ServerAccess? servers;
 
     public void Start(RunningGame game)
     {
@@ -20,12 +23,14 @@ public sealed class GameRunner : IGameRunner
         clock = new HandClock(game.Bed.UtcNow);
         Pilot.Window = game.HasWindow ? new GameWindow() : null;
         Pilot.Ears = game.Options.Listens ? new Ears() : null;
+        servers = RealServers(game);
         var host = new Host
         {
             Speakers = Pilot.Ears,
             Display = Pilot.Window ?? new DisplayPort(),
             Data = new DataFolder(game.DataFolder),
-            Web = new InProcessWeb(game.Bed),
+            Web = servers is null ? new InProcessWeb(game.Bed) : new HttpTransport(),
+            Backend = servers?.Backend ?? InProcessWeb.Address,
             Clock = clock,
             Device = new DeviceInfo
             {
@@ -37,8 +42,22 @@ public sealed class GameRunner : IGameRunner
             Seed = game.Options.Name.Aggregate(17, (hash, letter) => hash * 31 + letter),
         };
 
-        if (game.Options.BootGame) BrumbleGame.Start(host, game.Bed.Network);
+        if (game.Options.BootGame) BrumbleGame.Start(host, servers ?? (IRoomConnector)game.Bed.Network);
         else EngineLoop.Start(host);
+    }
+
+    /// <summary>The servers that the game's command line names, reached over UDP and HTTP as a player's copy does.</summary>
+    private static ServerAccess? RealServers(RunningGame game)
+    {
+        LaunchOptions? given = null;
+        LaunchOptions.Run([.. game.Options.Arguments], options =>
+        {
+            given = options;
+            return 0;
+        });
+        return given?.Server is { } server
+            ? new ServerAccess(ServerAccess.Parse(server) ?? throw new ArgumentException($"'{server}' is no server list."), game.DataFolder, given.Backend)
+            : null;
     }
 
     public void RunFrame(double seconds)
@@ -54,5 +73,6 @@ public sealed class GameRunner : IGameRunner
     {
         if (cleanly) EngineLoop.Shutdown();
         Pilot.Window?.Dispose();
+        servers?.Dispose();
     }
 }

@@ -30,7 +30,37 @@ public static class LevelInspection
     private static IEnumerable<string> MisDated() =>
         Stage.FindAll<TimedEasterEggObject>(includeInactive: true).SelectMany(dated => dated.LevelDataFaults());
 
-    private static IEnumerable<string> Missing()
+    private static IEnumerable<string> Missing() =>
+        ContentLoaderBRQ.CurrentScene == ScenesBRQ.LVL_TankBattles_Island ? MissingOnTheIsland() : MissingInALevel();
+
+    // The tank island has no rings and no events, so neither circuits, hills nor tag props; its spawns carry arena 0.
+    private static IEnumerable<string> MissingOnTheIsland()
+    {
+        List<SpawnPoint> spawns = Stage.FindAll<SpawnPoint>().FindAll(spawn => spawn.tbArenaNumber == 0);
+        (bool Holds, string What)[] needs =
+        [
+            (Stage.FindAll<GapTrigger>().Count == 0, "no rings"),
+            (Stage.FindAll<Collectibles>().Select(star => star.collectibleKey).Order().SequenceEqual(Enumerable.Range(1, 10)),
+                "collectibles 1 to 10"),
+            (spawns.Count(spawn => spawn.spawnAfterTransition == ScenesBRQ.Invalid) >= 12, "twelve ordinary spawn points of arena 0"),
+            (spawns.Any(spawn => spawn.spawnAfterTransition == ScenesBRQ.MENU_Garage_Tanks), "an arrival from the tank garage"),
+            (Stage.FindAll<PushableObject>().Count(prop => Vector3.Distance(prop.Entity.Position, Vector3.Zero) < 900) >= 50,
+                "fifty pushables"),
+            (Stage.Find<DeathZone>() is not null && Stage.Find<VirtualCameraManager>(includeInactive: true) is not null, "a death zone and a menu camera"),
+            (AssetLibrary.Exists("Environmental_LVL_TankBattles") && AssetLibrary.Exists("Drift_LVL_TankBattles"), "air and drift effects"),
+            (Stage.FindAll<TravelFerryOrRocket>().Where(ferry => ferry.IsFerry).Select(ferry => ferry.toSceneEnum).Order()
+                .SequenceEqual([ScenesBRQ.LVL_Desert, ScenesBRQ.LVL_Snow]), "ferries to the desert and the snow"),
+            (Stage.FindAll<TravelBase>().All(point => spawns.Any(spawn => spawn.spawnAfterTransition == point.toSceneEnum)),
+                "arrival points of arena 0 for whoever comes from where each ferry leads"),
+            (Stage.FindAll<TravelBase>().All(point => point.lockGO is not null && point.unlockGO is not null),
+                "a lock and an open look for each ferry"),
+            .. new[] { "Terrain", "Statics", "Interactables", "OutOfBounds", "GarageEntrance" }
+                .Select(name => (Named(name).Count == 1, name)),
+        ];
+        return needs.Where(need => !need.Holds).Select(need => "lacks " + need.What);
+    }
+
+    private static IEnumerable<string> MissingInALevel()
     {
         ScenesBRQ level = ContentLoaderBRQ.CurrentScene;
         List<GapTrigger> rings = Stage.FindAll<GapTrigger>();
@@ -78,7 +108,9 @@ public static class LevelInspection
     private static IEnumerable<string> Standing(IEnumerable<Entity> things, float lowest, float highest)
     {
         const float Headroom = 14;
-        foreach (Entity thing in things)
+        // The arena scene's island is inspected alone; the arenas far out at sea are the battle's.
+        bool isIsland = ContentLoaderBRQ.CurrentScene == ScenesBRQ.LVL_TankBattles_Island;
+        foreach (Entity thing in things.Where(thing => !isIsland || thing.Position.Length() < 900))
         {
             bool isOverGround = PhysicsWorld.Raycast(thing.Position + Headroom * Vectors.Up, Vectors.Down, out RayHit hit,
                 mask: GroundMask, hitTriggers: false);

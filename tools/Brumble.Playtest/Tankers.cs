@@ -1,5 +1,8 @@
+using Brumble.Content.Levels.TankBattles;
+using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Vehicles.Tanks;
+using Brumble.Game.World.Levels;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 
 namespace Brumble.Playtest;
@@ -9,11 +12,14 @@ public static class Tankers
 {
     /// <summary>In by the island's garage door: the tank garage sells the first tank, and Drive takes it to an arena.</summary>
     /// <param name="outfit">What else the player does in the garage before driving off.</param>
-    public static void BuyATank(Action<Shopper>? outfit = null)
+    /// <param name="byTheDoor">Drives in at the island's garage door, rather than going straight to the garage.</param>
+    public static void BuyATank(Action<Shopper>? outfit = null, bool byTheDoor = false)
     {
         PlayerManager.SP.ReceiveCash(60000, ignoreCashBoost: true);
-        ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Garage_Tanks);
+        if (byTheDoor) DriveInAtTheDoor();
+        else ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Garage_Tanks);
         Shopper.AwaitGarage();
+        Check.Equal(ScenesBRQ.MENU_Garage_Tanks, ContentLoaderBRQ.CurrentScene, "the garage that the island's door opens");
         var hands = new Shopper(usesPad: false);
         Pilot.Wait(2);
         hands.Look("tank-garage");
@@ -30,6 +36,31 @@ public static class Tankers
         hands.Press(GARAGE_SELECT);
         Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == ScenesBRQ.LVL_TankBattles_Game, "the arena", 60);
         Shopper.AwaitLevel();
+    }
+
+    // From the forecourt, straight at the door, which faces down the main street.
+    private static void DriveInAtTheDoor()
+    {
+        Entity door = Stage.Find<FromLvlToGarage>()?.Entity ?? throw new PlaytestFailure("a garage door on the island");
+        Driver.Place(door.Position + door.Forward * 30 + Vectors.Up * 2, door.EulerAngles + new Vector3(0, 180, 0));
+        Pilot.Wait(0.5);
+        Driver.Hold(Control.W);
+        Pilot.WaitUntil(() => ContentLoaderBRQ.isLoadingLevel || ContentLoaderBRQ.CurrentScene == ScenesBRQ.MENU_Garage_Tanks,
+            "the door to open the tank garage", 15);
+        Driver.Hold();
+    }
+
+    /// <summary>
+    /// Moves the room to one arena, for a scenario laid out on it, and puts the player's tank on one of its starts: a new
+    /// room draws its arena at random.
+    /// </summary>
+    public static void MoveToArena(int arena)
+    {
+        for (int tries = 0; GameManager.SP.GetCurrentTBArea() != arena && tries < 50; tries++) GameManager.SP.GetNewLevelArea();
+        Check.Equal(arena, GameManager.SP.GetCurrentTBArea(), "the arena the scenario plays in");
+        GameManager.SP.RespawnLocalVehicleOrAI(Players.SP.localPlayer);
+        Pilot.WaitUntil(() => Vector3.Distance(Driver.Position, TankBattlesLevel.MiddleOf(arena)) < 150, "the tank on a start of the arena", 10);
+        Pilot.Wait(1);
     }
 
     /// <summary>Five bots, as a player alone in the battle gets them.</summary>

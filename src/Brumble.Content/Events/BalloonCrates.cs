@@ -18,7 +18,11 @@ internal static class BalloonCrates
         Crate(CrateType.Nitro, Color.Hex(0x33B5FF), "N", "CrateNitroParticle"),
     ];
 
-    public static Template Of(CrateType type) => ByType[(int)type];
+    /// <summary>
+    /// Reading it builds the three crates' models, so that the level's loading pays for them and not the first crate that
+    /// drops in the middle of play.
+    /// </summary>
+    public static Func<CrateType, Template> Of { get; } = type => ByType[(int)type];
 
     private static Template Crate(CrateType type, Color color, string letter, string effect)
     {

@@ -29,6 +29,9 @@ internal sealed unsafe class MeshStore
         }
     }
 
+    /// <summary>Puts a mesh on the graphics card ahead of its first draw.</summary>
+    public void Prepare(Mesh mesh) => Uploaded(mesh);
+
     public void EndFrame()
     {
         if (++frame % 60 != 0) return;

@@ -1,6 +1,7 @@
 using Brumble.Engine;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Rendering;
+using Brumble.Engine.Scenes;
 using Raylib_cs;
 using Material = Brumble.Engine.Rendering.Material;
 using Mesh = Brumble.Engine.Rendering.Mesh;
@@ -29,14 +30,22 @@ internal sealed class WorldRenderer
     private readonly ShaderProgram skyProgram = new("sky", "sky");
     private readonly SunShadows shadows;
     private (Atmosphere Air, Mesh Dome)? sky;
+    private int preparedScenes;
 
     public WorldRenderer() => shadows = new SunShadows(meshes);
 
     /// <summary>Leaves <paramref name="output"/> bound, in the state that flat drawing expects.</summary>
     public void Draw(RenderTarget output)
     {
-        if (Camera.Main is { } camera) DrawView(camera, Atmosphere.Current, output);
-        else Clear(output);
+        if (Camera.Main is { } camera)
+        {
+            if (preparedScenes != Stage.ScenesActivated) Prepare(camera);
+            DrawView(camera, Atmosphere.Current, output);
+        }
+        else
+        {
+            Clear(output);
+        }
 
         meshes.EndFrame();
         Rlgl.DisableVertexArray();
@@ -45,6 +54,20 @@ internal sealed class WorldRenderer
         Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullClockwise);
+    }
+
+    /// <summary>
+    /// Once a scene has come, groups and uploads all that it shows, in the frame that the loading screen still covers:
+    /// otherwise each thing would cost garbage and an upload in the frame in which it first comes into view.
+    /// </summary>
+    private void Prepare(Camera camera)
+    {
+        preparedScenes = Stage.ScenesActivated;
+        list.BuildEverything(camera.Entity.Position);
+        foreach (BatchList batches in (ReadOnlySpan<BatchList>)[list.Opaque, list.SeeThrough, list.ShadowCasters])
+        {
+            foreach (Batch batch in batches.Batches) meshes.Prepare(batch.Mesh);
+        }
     }
 
     private static void Clear(RenderTarget target)

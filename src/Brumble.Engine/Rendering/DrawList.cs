@@ -21,6 +21,7 @@ public sealed class DrawList
 
     private Frustum cameraView;
     private Frustum? sunView;
+    private bool preparing;
 
     public BatchList Opaque { get; } = new(farFirst: false);
 
@@ -43,21 +44,42 @@ public sealed class DrawList
         SeeThrough.Sort();
     }
 
-    internal float DetailDistanceTo(in Bounds bounds) => DistanceTo(bounds) / Graphics.DetailReach;
+    /// <summary>
+    /// Groups everything there is as though all of it were in view and near, without drawing it: each batch then exists,
+    /// sized for all its copies, before the camera first meets them, so that driving on into the level makes no garbage.
+    /// The next <see cref="Build"/> starts afresh.
+    /// </summary>
+    public void BuildEverything(Vector3 eye)
+    {
+        preparing = true;
+        try
+        {
+            Build(eye, Matrix4x4.Identity, null);
+        }
+        finally
+        {
+            preparing = false;
+        }
+    }
+
+    /// <summary>Inside <see cref="BuildEverything"/>: a drawable then submits every form it may take.</summary>
+    internal bool IsPreparing => preparing;
+
+    internal float DetailDistanceTo(in Bounds bounds) => preparing ? 0 : DistanceTo(bounds) / Graphics.DetailReach;
 
     internal void Add(Mesh mesh, Material material, in Matrix4x4 matrix, Color tint, in Bounds bounds, Mesh? shadow)
     {
         float distance = DistanceTo(bounds);
-        if (mesh.Vertices.Length == 0 || bounds.Size.Length() * Graphics.DetailReach < distance * SmallestSeen) return;
+        if (mesh.Vertices.Length == 0 || (!preparing && bounds.Size.Length() * Graphics.DetailReach < distance * SmallestSeen)) return;
         bool opaque = material.Blend == Blend.Opaque;
-        if (cameraView.Touches(bounds))
+        if (preparing || cameraView.Touches(bounds))
         {
             // Decals go under everything else that is see-through.
             (opaque ? Opaque : SeeThrough).Add(mesh, material, new Instance(matrix, tint), material.LiesOnSurface ? float.MaxValue : distance,
                 distance);
         }
 
-        if (shadow is not null && opaque && sunView is { } sun && sun.Touches(bounds))
+        if (shadow is not null && opaque && (preparing || (sunView is { } sun && sun.Touches(bounds))))
             ShadowCasters.Add(shadow, Material.Matte, new Instance(matrix, tint), 0, 0);
     }
 

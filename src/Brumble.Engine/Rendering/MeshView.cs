@@ -34,5 +34,6 @@ public sealed class MeshView(Mesh mesh, Material? material = null) : Drawable
         if (distance > DrawDistance) return;
         Mesh coarse = FarMesh ?? Mesh;
         list.Add(distance > FarFrom ? coarse : Mesh, Material, matrix, Tint, bounds, CastsShadows ? coarse : null);
+        if (list.IsPreparing && coarse != Mesh) list.Add(coarse, Material, matrix, Tint, bounds, shadow: null);
     }
 }

@@ -21,6 +21,7 @@ public sealed class Terrain : Component
     private float baseMapReach = 2000;
     private float detailReach = 260;
     private float treeReach = float.PositiveInfinity;
+    private bool drawGround = true;
 
     private Material template = Material.Matte;
 
@@ -79,6 +80,17 @@ public sealed class Terrain : Component
         }
     }
 
+    /// <summary>Whether the ground itself is drawn; its plants, trees and collider stay either way.</summary>
+    public bool drawHeightmap
+    {
+        get => drawGround;
+        set
+        {
+            drawGround = value;
+            Apply();
+        }
+    }
+
     public IReadOnlyList<Entity> Trees => trees;
 
     public float CoarseFrom => CoarseFromAtOnePixel / MathF.Sqrt(pixelError);
@@ -115,7 +127,7 @@ public sealed class Terrain : Component
     {
         if (template.GrainReach != GrainReach) template = template with { GrainReach = GrainReach };
         Material ground = template;
-        foreach (MeshView chunk in chunks) (chunk.Material, chunk.FarFrom) = (ground, CoarseFrom);
+        foreach (MeshView chunk in chunks) (chunk.Material, chunk.FarFrom, chunk.Enabled) = (ground, CoarseFrom, drawGround);
         foreach (MeshView detail in details) detail.DrawDistance = detailReach;
         foreach (Entity tree in trees)
         {

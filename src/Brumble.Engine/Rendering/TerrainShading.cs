@@ -7,7 +7,8 @@ public sealed class TerrainShading : Component
 {
     public required Terrain terrain { get; init; }
 
-    public required Material material { get; init; }
+    /// <summary>Takes effect at <see cref="Resync"/>.</summary>
+    public required Material material { get; set; }
 
     /// <summary>Puts the full material back on the terrain, after something else changed it.</summary>
     public void Resync()

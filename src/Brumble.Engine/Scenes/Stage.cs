@@ -21,6 +21,9 @@ public static class Stage
     /// <summary>The scene that new entities join.</summary>
     public static Scene Active { get; private set; } = new("", isLive: true);
 
+    /// <summary>How many scenes have gone live since the start: the renderer prepares what each one brought.</summary>
+    public static int ScenesActivated { get; private set; }
+
     /// <summary>Game seconds since the last scene that replaced the others went live.</summary>
     public static float TimeSinceLoad => Clock.Time - activatedAt;
 
@@ -148,6 +151,7 @@ public static class Stage
         if (load.Mode == SceneLoadMode.Single) activatedAt = Clock.Time;
         load.Scene.SetLive(true);
         load.IsActivated = true;
+        ScenesActivated++;
         if (load.Mode == SceneLoadMode.Additive) Log.Guard(SceneLoaded, load.Scene, load.Mode);
         Log.Guard(ActiveSceneChanged, previous, load.Scene);
         if (load.Mode == SceneLoadMode.Single) Log.Guard(SceneLoaded, load.Scene, load.Mode);

@@ -15,6 +15,7 @@ public sealed class HttpTransport : IWebTransport
 
     private static HttpContent Encode(WebForm form)
     {
+        if (form.Json is { } json) return new StringContent(json, System.Text.Encoding.UTF8, "application/json");
         if (form.Files.Count == 0) return new FormUrlEncodedContent(form.Fields);
 
         var parts = new MultipartFormDataContent();
@@ -33,7 +34,10 @@ public sealed class HttpTransport : IWebTransport
             using HttpResponseMessage response = await client.Value.PostAsync(url, content, abandoned);
             string text = await response.Content.ReadAsStringAsync(abandoned);
             return new WebReply(
-                text, response.IsSuccessStatusCode ? "" : $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
+                text, response.IsSuccessStatusCode ? "" : $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}")
+            {
+                Status = (int)response.StatusCode,
+            };
         }
         catch (Exception exception)
         {

@@ -16,9 +16,9 @@ public static class ConnectStep
     private const float ReadyTimeout = 10;
     private const int LongestQuotedKeys = 300;
 
-    private static bool connectedWithCrossplay;
+    private static bool m_isUsingCrossplay;
 
-    public static bool isUsingCrossplay => Network.IsConnected ? connectedWithCrossplay : SystemModule.SP.UserAllowedCrossPlay();
+    public static bool isUsingCrossplay => Network.IsConnected ? m_isUsingCrossplay : SystemModule.SP.UserAllowedCrossPlay();
 
     private static AuthStatusEnum AuthStatus => NetworkingModule.SP.AuthStatus;
 
@@ -74,20 +74,15 @@ public static class ConnectStep
     }
 
     /// <summary>The two generations of one console meet, and so do the two builds for one store.</summary>
-    internal static int PlatformNumber(KivexZPK.ZPK_Platforms platform) => platform switch
-    {
-        KivexZPK.ZPK_Platforms.Console_PS5 => (int)KivexZPK.ZPK_Platforms.Console_PS4,
-        KivexZPK.ZPK_Platforms.WindowsStore_GameCore => (int)KivexZPK.ZPK_Platforms.Console_GameCore,
-        _ => (int)platform,
-    };
+    internal static int PlatformNumber(KivexZPK.ZPK_Platforms platform) => (int)ZPKUtils.PlatformFamily(platform);
 
     private static void Connect()
     {
         NetworkingModule module = NetworkingModule.SP;
         string userField = KivexZPK.SP.GetNetAuthUserField(
             module.GetAndUseAuthCode(), PlayerManager.SP.playerName, module.AuthRegion, module.AuthEnv, KivexZPK.SP.GetUserID());
-        connectedWithCrossplay = SystemModule.SP.UserAllowedCrossPlay();
+        m_isUsingCrossplay = SystemModule.SP.UserAllowedCrossPlay();
         Network.Client.Connect(
-            new ConnectSettings(AppVersion(connectedWithCrossplay), userField, KivexZPK.SP.buildVersion, Network.FixedRegion));
+            new ConnectSettings(AppVersion(m_isUsingCrossplay), userField, KivexZPK.SP.buildVersion, Network.FixedRegion));
     }
 }

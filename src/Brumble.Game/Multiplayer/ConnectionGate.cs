@@ -12,7 +12,7 @@ public static class ConnectionGate
     private static long? currentConnectBlock;
 
     /// <summary>The player chose to play offline, or the platform refused them.</summary>
-    public static bool isOfflineModeOnly { get; set; }
+    public static bool isOfflineModeOnly { get; private set; }
 
     /// <summary>The main menu's online choice succeeded.</summary>
     public static bool allowOnlineInCurrentSession { get; set; }
@@ -25,6 +25,10 @@ public static class ConnectionGate
     public static bool mayConnect => !cloudAuthBlockedThisSession && !isOfflineModeOnly && !connectBlocked;
 
     public static bool mayConnectInMainMenu => !ZPKUtils.IsMobile();
+
+    public static void SetOfflineOnlyMode(bool value) => isOfflineModeOnly = value;
+
+    public static bool GetOfflineOnlyMode() => isOfflineModeOnly;
 
     private static long LocalSeconds => Clock.LocalNow.Ticks / TimeSpan.TicksPerSecond;
 

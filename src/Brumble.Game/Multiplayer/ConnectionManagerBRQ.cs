@@ -6,6 +6,7 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Hooks;
+using Brumble.Game.Services.Presence;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.World.Levels;
@@ -173,9 +174,14 @@ public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<Connec
     {
         Log.Info("\nOnJoinedRoom");
         CheckInterestGroups();
+        PresenceDataBRQ.Publish(new PresenceDataZPK("connect", ZPKImplementation.SP.GetZPKSessionInfoString(), "", "", "", "", "", ""));
     }
 
-    public override void OnLeftRoom() => Log.Info("\nOnLeftRoom");
+    public override void OnLeftRoom()
+    {
+        Log.Info("\nOnLeftRoom");
+        PresenceDataBRQ.Publish(new PresenceDataZPK("connect", "", "", "", "", "", "", ""));
+    }
 
     public override void OnPlayerEnteredRoom(NetPlayer player)
     {

@@ -4,6 +4,7 @@ using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Presence;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles.Cameras;
@@ -44,6 +45,9 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
     public bool IsAwayOffline => leftForIdling && isAFK;
 
     public int myCarViewID => CarViews.LocalId;
+
+    /// <summary>Set while the bots of a battle fought alone are on their way into the arena.</summary>
+    public bool isSpawningAI { get; set; }
 
     private static BRQPlayerInfo LocalPlayer => Players.SP.localPlayer;
 
@@ -219,6 +223,7 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
         yield return Wait.Until(() => PlayerManager.SP.hasLoadedInfo);
         Log.Info("GS Start nu ook hasLoaded.");
         if (GameUtils.IsGameScene()) PlayerManager.SP.selectedLevel = ContentLoaderBRQ.CurrentScene;
+        PresenceDataBRQ.Publish(ContentLoaderBRQ.CurrentScene);
         Network.NickName = PlayerManager.SP.playerName;
         if (Network.InRoom) OnLocalStartedGamePlay();
         if (GameUtils.IsMainMenu())

@@ -1,3 +1,5 @@
+using Brumble.Game.Services.Ads;
+
 namespace Brumble.Game.Services;
 
 /// <summary>Which of the platform's services are in use, and what the save is called there.</summary>
@@ -26,6 +28,12 @@ public sealed record ConfigZPK
 
     /// <summary>Rewarded adverts, on a phone.</summary>
     public bool Ads { get; init; } = true;
+
+    /// <summary>Who the advertising service knows the game as, and where its adverts come from.</summary>
+    public AdUnits AdUnits { get; init; } = new();
+
+    /// <summary>Adverts of the maker's own for its other games; nothing shows them yet.</summary>
+    public IReadOnlyList<KivexGameAd> KivexAds { get; init; } = [];
 
     /// <summary>What a platform that lists saved games calls this one. It must have no blank.</summary>
     public string Title { get; init; } = "KivexGame";

@@ -4,6 +4,7 @@ using Brumble.Game.Services.Ads;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Notifications;
+using Brumble.Game.Services.Presence;
 using Brumble.Game.Services.Review;
 using Brumble.Game.Services.Store;
 
@@ -28,6 +29,8 @@ public sealed class RuntimeZPK : SingletonBehaviour<RuntimeZPK>
         Entity.Add<FriendsManagerModule>();
         Entity.Add<AchievementsModule>();
         Entity.Add<LeaderboardsModule>();
+        Entity.Add<PresenceModule>();
+        Entity.Add<DiscordPresenceZPK>();
 
         SystemModule.SP.Init(Config);
         if (Config.SaveData) SaveDataModule.SP.Init(Config.Title, Config.SaveSubTitle);
@@ -39,9 +42,11 @@ public sealed class RuntimeZPK : SingletonBehaviour<RuntimeZPK>
         if (Config.Networking) NetworkingModule.SP.Init();
         if (Config.Ads && ZPKUtils.IsMobile())
         {
-            AdPayout.Subscribe(Entity.Add<AdsModule>());
+            AdPayout.Subscribe(Entity.Add(new AdsModule { units = Config.AdUnits }));
             AdsModule.SP.Init();
         }
+
+        PresenceModule.SP.Init();
 
         if (Device.UniqueId == "n/a") Log.Error("Ehh, incorrect device ID??");
 

@@ -1,86 +1,165 @@
-using Microsoft.Data.Sqlite;
+using System.Data;
+using System.Data.Common;
 
 namespace Brumble.Server.Backend;
 
-/// <summary>The backend's SQLite file. Values reach a statement only as its parameters $1, $2 and so on.</summary>
+/// <summary>
+/// The backend's tables: in a SQLite file of the data folder, or in a PostgreSQL database that many servers share.
+/// Values reach a statement only as its parameters $1, $2 and so on.
+/// </summary>
 internal sealed class BackendDatabase : IDisposable
 {
-    private const string Schema = """
-        PRAGMA journal_mode = WAL;
-        CREATE TABLE IF NOT EXISTS statistics (name TEXT PRIMARY KEY, total INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS pref_pages (user TEXT, page TEXT, json TEXT NOT NULL, PRIMARY KEY (user, page));
-        CREATE TABLE IF NOT EXISTS spent_vouchers (code TEXT PRIMARY KEY, user TEXT NOT NULL, time INTEGER NOT NULL);
+    /// <summary>
+    /// The changes that made the tables what they are, oldest first; the database records how many it has had. A new
+    /// change goes at the end, and none is ever edited once released. Written as both databases read it, with {id},
+    /// {bytes} and {real} for the types they name differently.
+    /// </summary>
+    private static readonly string[] Changes =
+    [
+        // The first tables, kept before versions were recorded.
+        """
+        CREATE TABLE IF NOT EXISTS statistics (name TEXT PRIMARY KEY, total BIGINT NOT NULL);
+        CREATE TABLE IF NOT EXISTS pref_pages ("user" TEXT, page TEXT, json TEXT NOT NULL, PRIMARY KEY ("user", page));
+        CREATE TABLE IF NOT EXISTS spent_vouchers (code TEXT PRIMARY KEY, "user" TEXT NOT NULL, time BIGINT NOT NULL);
         CREATE TABLE IF NOT EXISTS invites (
-            recipient TEXT, sender TEXT, json TEXT NOT NULL, time INTEGER NOT NULL, PRIMARY KEY (recipient, sender));
+            recipient TEXT, sender TEXT, json TEXT NOT NULL, time BIGINT NOT NULL, PRIMARY KEY (recipient, sender));
         CREATE TABLE IF NOT EXISTS reports (
-            id INTEGER PRIMARY KEY, kind TEXT NOT NULL, user TEXT NOT NULL, time INTEGER NOT NULL, fields TEXT NOT NULL);
-        CREATE TABLE IF NOT EXISTS report_files (report INTEGER NOT NULL, field TEXT NOT NULL, content BLOB NOT NULL);
+            id {id}, kind TEXT NOT NULL, "user" TEXT NOT NULL, time BIGINT NOT NULL, fields TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS report_files (report BIGINT NOT NULL, field TEXT NOT NULL, content {bytes} NOT NULL);
         CREATE TABLE IF NOT EXISTS deliveries (
-            kind TEXT NOT NULL, user TEXT NOT NULL, address TEXT NOT NULL, time INTEGER NOT NULL, bytes INTEGER NOT NULL);
+            kind TEXT NOT NULL, "user" TEXT NOT NULL, address TEXT NOT NULL, time BIGINT NOT NULL, bytes BIGINT NOT NULL);
         CREATE TABLE IF NOT EXISTS analytics (
-            time INTEGER NOT NULL, user TEXT NOT NULL, game TEXT NOT NULL, platform TEXT NOT NULL, build TEXT NOT NULL,
-            kind INTEGER NOT NULL, cat TEXT NOT NULL, cat2 TEXT NOT NULL, cat3 TEXT NOT NULL, value REAL NOT NULL,
+            time BIGINT NOT NULL, "user" TEXT NOT NULL, game TEXT NOT NULL, platform TEXT NOT NULL, build TEXT NOT NULL,
+            kind INTEGER NOT NULL, cat TEXT NOT NULL, cat2 TEXT NOT NULL, cat3 TEXT NOT NULL, value {real} NOT NULL,
             grouping TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS issues (
-            id INTEGER PRIMARY KEY, time INTEGER NOT NULL, game TEXT NOT NULL, user TEXT NOT NULL, type TEXT NOT NULL,
+            id {id}, time BIGINT NOT NULL, game TEXT NOT NULL, "user" TEXT NOT NULL, type TEXT NOT NULL,
             text TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS poll_answers (
-            poll TEXT, user TEXT, answers TEXT NOT NULL, time INTEGER NOT NULL, PRIMARY KEY (poll, user));
+            poll TEXT, "user" TEXT, answers TEXT NOT NULL, time BIGINT NOT NULL, PRIMARY KEY (poll, "user"));
+        CREATE INDEX IF NOT EXISTS analytics_by_user ON analytics ("user");
+        CREATE INDEX IF NOT EXISTS deliveries_by_time ON deliveries (time);
+        """,
+
+        // Shared by many servers: a column named as one database's own word is renamed, rows that are read in the
+        // order they came get a number, and every server writes who is online in its rooms. Leaderboards, rich
+        // presence and log lines came just before versions were, so a database may have them already.
+        """
         CREATE TABLE IF NOT EXISTS leaderboard_scores (
-            board TEXT, player TEXT, name TEXT NOT NULL, score INTEGER NOT NULL, time INTEGER NOT NULL,
+            board TEXT, player TEXT, name TEXT NOT NULL, score BIGINT NOT NULL, time BIGINT NOT NULL,
             PRIMARY KEY (board, player));
-        CREATE TABLE IF NOT EXISTS presence_activities (player TEXT PRIMARY KEY, json TEXT NOT NULL, time INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS presence_activities (player TEXT PRIMARY KEY, json TEXT NOT NULL, time BIGINT NOT NULL);
         CREATE TABLE IF NOT EXISTS join_requests (
-            target TEXT, asker TEXT, name TEXT NOT NULL, delivered INTEGER NOT NULL, time INTEGER NOT NULL,
+            target TEXT, asker TEXT, name TEXT NOT NULL, delivered INTEGER NOT NULL, time BIGINT NOT NULL,
             PRIMARY KEY (target, asker));
         CREATE TABLE IF NOT EXISTS join_replies (
-            asker TEXT, target TEXT, secret TEXT NOT NULL, time INTEGER NOT NULL, PRIMARY KEY (asker, target));
+            asker TEXT, target TEXT, secret TEXT NOT NULL, time BIGINT NOT NULL, PRIMARY KEY (asker, target));
         CREATE TABLE IF NOT EXISTS log_lines (
-            id INTEGER PRIMARY KEY, time INTEGER NOT NULL, session TEXT NOT NULL, game TEXT NOT NULL, severity INTEGER NOT NULL,
+            id {id}, time BIGINT NOT NULL, session TEXT NOT NULL, game TEXT NOT NULL, severity INTEGER NOT NULL,
             message TEXT NOT NULL);
-        CREATE INDEX IF NOT EXISTS analytics_by_user ON analytics (user);
         CREATE INDEX IF NOT EXISTS leaderboard_by_rank ON leaderboard_scores (board, score DESC, time);
-        CREATE INDEX IF NOT EXISTS deliveries_by_time ON deliveries (time);
-        """;
 
-    private readonly SqliteConnection connection;
+        ALTER TABLE pref_pages RENAME COLUMN "user" TO player;
+        ALTER TABLE spent_vouchers RENAME COLUMN "user" TO player;
+        ALTER TABLE reports RENAME COLUMN "user" TO player;
+        ALTER TABLE deliveries RENAME COLUMN "user" TO player;
+        ALTER TABLE issues RENAME COLUMN "user" TO player;
+        ALTER TABLE poll_answers RENAME COLUMN "user" TO player;
+
+        CREATE TABLE numbered_invites (
+            id {id}, recipient TEXT NOT NULL, sender TEXT NOT NULL, json TEXT NOT NULL, time BIGINT NOT NULL,
+            UNIQUE (recipient, sender));
+        INSERT INTO numbered_invites (recipient, sender, json, time)
+            SELECT recipient, sender, json, time FROM invites ORDER BY time;
+        DROP TABLE invites;
+        ALTER TABLE numbered_invites RENAME TO invites;
+
+        CREATE TABLE numbered_analytics (
+            id {id}, time BIGINT NOT NULL, player TEXT NOT NULL, game TEXT NOT NULL, platform TEXT NOT NULL,
+            build TEXT NOT NULL, kind INTEGER NOT NULL, cat TEXT NOT NULL, cat2 TEXT NOT NULL, cat3 TEXT NOT NULL,
+            value {real} NOT NULL, grouping TEXT NOT NULL);
+        INSERT INTO numbered_analytics (time, player, game, platform, build, kind, cat, cat2, cat3, value, grouping)
+            SELECT time, "user", game, platform, build, kind, cat, cat2, cat3, value, grouping FROM analytics ORDER BY time;
+        DROP TABLE analytics;
+        ALTER TABLE numbered_analytics RENAME TO analytics;
+        CREATE INDEX analytics_by_player ON analytics (player);
+
+        CREATE TABLE presence (
+            server TEXT NOT NULL, player TEXT NOT NULL, region TEXT NOT NULL, app_version TEXT NOT NULL,
+            nickname TEXT NOT NULL, room TEXT, max_players INTEGER NOT NULL, properties TEXT NOT NULL,
+            expires BIGINT NOT NULL);
+        CREATE INDEX presence_by_player ON presence (player);
+        CREATE INDEX presence_by_server ON presence (server);
+        """,
+    ];
+
+    // Two servers rarely race for one row; a third attempt that loses too finds the database in trouble.
+    private const int MostAttempts = 5;
+
+    private readonly Lock gate = new();
+    private readonly SqlDialect dialect;
     private readonly Func<DateTime> utcNow;
+    private DbConnection? connection;
+    private DbTransaction? current;
 
+    /// <exception cref="IOException">The database cannot be reached, or its tables are newer than this server knows.</exception>
     public BackendDatabase(BackendOptions options)
     {
         utcNow = options.UtcNow;
-        string file = Path.Combine(Directory.CreateDirectory(options.DataFolder).FullName, "backend.db");
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
-        connection.Open();
-        Execute(Schema);
+        try
+        {
+            dialect = SqlDialect.For(options);
+        }
+        catch (ArgumentException exception)
+        {
+            throw new IOException($"The database connection is not understood: {exception.Message}", exception);
+        }
+
+        try
+        {
+            // Each statement sees what a server that started at the same time did while this one waited for the lock.
+            Transact(Upgrade, IsolationLevel.ReadCommitted);
+        }
+        catch (Exception exception) when (exception is DbException or TimeoutException or System.Net.Sockets.SocketException)
+        {
+            dialect.Dispose();
+            throw new IOException($"The database at {dialect.Where} cannot be used: {FirstLine(exception.Message)}", exception);
+        }
+        catch (IOException)
+        {
+            dialect.Dispose();
+            throw;
+        }
     }
+
+    /// <summary>Whether other servers share these tables.</summary>
+    public bool IsShared => dialect.IsShared;
+
+    /// <summary>How many changes the tables have had.</summary>
+    public static int Version => Changes.Length;
 
     /// <summary>Unix seconds.</summary>
     public long Now => (long)(utcNow() - DateTime.UnixEpoch).TotalSeconds;
 
-    /// <summary>Does all of the work or none of it, one caller at a time.</summary>
-    public T Transact<T>(Func<T> work)
-    {
-        lock (connection)
-        {
-            using SqliteTransaction transaction = connection.BeginTransaction();
-            T result = work();
-            transaction.Commit();
-            return result;
-        }
-    }
+    /// <summary>
+    /// Does all of the work or none of it, one caller of this server at a time, as if no other server's work ran
+    /// meanwhile. Work that another server's overtook is done again from the start, so it must change nothing but the
+    /// tables.
+    /// </summary>
+    /// <exception cref="DbException">The database failed or could not be reached; the next call connects afresh.</exception>
+    public T Transact<T>(Func<T> work) => Transact(work, IsolationLevel.Serializable);
 
     /// <returns>The number of rows changed.</returns>
-    public int Execute(string sql, params object[] values)
+    public int Execute(string sql, params object?[] values)
     {
-        using SqliteCommand command = Prepare(sql, values);
+        using DbCommand command = Prepare(sql, values);
         return command.ExecuteNonQuery();
     }
 
-    public List<T> Query<T>(string sql, Func<SqliteDataReader, T> readRow, params object[] values)
+    public List<T> Query<T>(string sql, Func<DbDataReader, T> readRow, params object?[] values)
     {
-        using SqliteCommand command = Prepare(sql, values);
-        using SqliteDataReader reader = command.ExecuteReader();
+        using DbCommand command = Prepare(sql, values);
+        using DbDataReader reader = command.ExecuteReader();
         List<T> rows = [];
         while (reader.Read()) rows.Add(readRow(reader));
         return rows;
@@ -88,14 +167,91 @@ internal sealed class BackendDatabase : IDisposable
 
     public void Dispose()
     {
-        lock (connection) connection.Dispose();
+        lock (gate)
+        {
+            connection?.Dispose();
+            connection = null;
+            dialect.Dispose();
+        }
     }
 
-    private SqliteCommand Prepare(string sql, object[] values)
+    private static string FirstLine(string text) => text.Split('\n', 2)[0].Trim();
+
+    private T Transact<T>(Func<T> work, IsolationLevel isolation)
     {
-        SqliteCommand command = connection.CreateCommand();
+        lock (gate)
+        {
+            for (int attempt = 1; ; attempt++)
+            {
+                try
+                {
+                    connection ??= dialect.Open();
+                    using DbTransaction transaction = connection.BeginTransaction(isolation);
+                    current = transaction;
+                    T result = work();
+                    transaction.Commit();
+                    return result;
+                }
+                catch (DbException exception) when (dialect.IsRace(exception) && attempt < MostAttempts)
+                {
+                    Thread.Sleep(Random.Shared.Next(attempt * 5));
+                }
+                finally
+                {
+                    current = null;
+                    if (connection is { State: not ConnectionState.Open })
+                    {
+                        connection.Dispose();
+                        connection = null;
+                    }
+                }
+            }
+        }
+    }
+
+    private bool Upgrade()
+    {
+        dialect.LockTables(current!);
+        if (!HasTable("schema_version"))
+        {
+            Execute("CREATE TABLE schema_version (version BIGINT NOT NULL)");
+            Execute("INSERT INTO schema_version VALUES ($1)", HasTable("statistics") ? 1L : 0L);
+        }
+
+        long version = Query("SELECT version FROM schema_version", row => row.GetInt64(0))[0];
+        if (version > Changes.Length)
+        {
+            throw new IOException(
+                $"The database at {dialect.Where} was set up by a newer server (tables of version {version}, this server " +
+                $"knows {Changes.Length}): run that server's build or newer.");
+        }
+
+        for (long change = version; change < Changes.Length; change++)
+        {
+            Execute(Changes[change]
+                .Replace("{id}", dialect.RowId).Replace("{bytes}", dialect.Bytes).Replace("{real}", dialect.Real));
+        }
+
+        Execute("UPDATE schema_version SET version = $1", (long)Changes.Length);
+        return true;
+    }
+
+    private bool HasTable(string name) => Query(dialect.CountTables, row => row.GetInt64(0), name)[0] > 0;
+
+    private DbCommand Prepare(string sql, object?[] values)
+    {
+        DbTransaction transaction = current ?? throw new InvalidOperationException("The database is used outside a transaction.");
+        DbCommand command = transaction.Connection!.CreateCommand();
+        command.Transaction = transaction;
         command.CommandText = sql;
-        foreach ((int index, object value) in values.Index()) command.Parameters.AddWithValue($"${index + 1}", value);
+        foreach ((int index, object? value) in values.Index())
+        {
+            DbParameter parameter = command.CreateParameter();
+            parameter.ParameterName = dialect.ParameterName(index + 1);
+            parameter.Value = value ?? DBNull.Value;
+            command.Parameters.Add(parameter);
+        }
+
         return command;
     }
 }

@@ -28,7 +28,7 @@ internal sealed class Quotas(BackendDatabase database)
             $"SELECT count(*) FROM deliveries WHERE kind = $1 AND {who} = $2 AND time > $3",
             row => row.GetInt64(0), quota.Kind, value, since)[0];
 
-        if (Count("user", user, now - Hour) >= quota.PerUserHourly)
+        if (Count("player", user, now - Hour) >= quota.PerUserHourly)
             throw new RefusedException("This player sent too many of these; try again in an hour.");
         if (Count("address", request.Address, now - Hour) >= quota.PerAddressHourly)
             throw new RefusedException("Too many of these came from this address; try again in an hour.");
@@ -42,13 +42,13 @@ internal sealed class Quotas(BackendDatabase database)
     }
 
     private long StoredToday(Quota quota, string address, long now) => database.Query(
-        "SELECT coalesce(sum(bytes), 0) FROM deliveries WHERE kind = $1 AND address = $2 AND time > $3",
+        "SELECT CAST(coalesce(sum(bytes), 0) AS BIGINT) FROM deliveries WHERE kind = $1 AND address = $2 AND time > $3",
         row => row.GetInt64(0), quota.Kind, address, now - Day)[0];
 
     private bool IsNewcomer(Quota quota, string address, string user, long now)
     {
         List<string> users = database.Query(
-            "SELECT DISTINCT user FROM deliveries WHERE kind = $1 AND address = $2 AND time > $3",
+            "SELECT DISTINCT player FROM deliveries WHERE kind = $1 AND address = $2 AND time > $3",
             row => row.GetString(0), quota.Kind, address, now - Day);
         return !users.Contains(user) && users.Count >= quota.UsersPerAddressDaily;
     }

@@ -1,9 +1,9 @@
+using System.Data.Common;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Brumble.Server.Backend.Actions;
-using Microsoft.Data.Sqlite;
 
 namespace Brumble.Server.Backend;
 
@@ -13,6 +13,9 @@ public sealed record AnalyticsEvent(int Kind, string Cat, string Cat2, string Ca
 /// <summary>Answers the game's web actions, from any thread. It knows nothing of HTTP.</summary>
 public sealed class WebBackend : IDisposable
 {
+    /// <summary>Seconds that a server's players stay online for the others after it last wrote them.</summary>
+    public const long PresenceSeconds = SharedPresence.Lifetime;
+
     private readonly BackendOptions options;
     private readonly BackendDatabase database;
     private readonly Reports reports;
@@ -22,11 +25,28 @@ public sealed class WebBackend : IDisposable
     private readonly Polls polls;
     private readonly LogBatches logs;
     private readonly Dictionary<string, Func<BackendRequest, JsonObject>> actions;
+    private readonly SharedPresence? shared;
+    private readonly Timer? presenceWriter;
+    private bool isDisposed;
 
+    /// <param name="presence">Who is in this server's rooms.</param>
+    /// <exception cref="IOException">The database cannot be used; the message says why, in a line.</exception>
     public WebBackend(BackendOptions options, IPresence presence)
     {
         this.options = options;
+        Directory.CreateDirectory(options.DataFolder);
         database = new BackendDatabase(options);
+        if (database.IsShared)
+        {
+            shared = new SharedPresence(database, presence, options.Log);
+            presence = shared;
+            if (options.WritesPresence)
+            {
+                TimeSpan interval = TimeSpan.FromSeconds(SharedPresence.Interval);
+                presenceWriter = new Timer(_ => shared.Write(), null, TimeSpan.Zero, interval);
+            }
+        }
+
         var quotas = new Quotas(database);
         reports = new Reports(database, quotas);
         analytics = new AnalyticsUploads(database, quotas);
@@ -120,8 +140,21 @@ public sealed class WebBackend : IDisposable
     /// <summary>The files that the latest stored report of one action carried, by field.</summary>
     public Dictionary<string, byte[]> FilesOfLatest(string action) => database.Transact(() => reports.FilesOfLatest(action));
 
+    /// <summary>Writes who is in this server's rooms for the other servers, as it does every few seconds on its own.</summary>
+    public void WritePresence() => shared?.Write();
+
     public void Dispose()
     {
+        if (isDisposed) return;
+        isDisposed = true;
+        if (presenceWriter is not null)
+        {
+            using var stopped = new ManualResetEvent(false);
+            presenceWriter.Dispose(stopped);
+            stopped.WaitOne();
+        }
+
+        shared?.Withdraw();
         webhook.Dispose();
         database.Dispose();
     }
@@ -143,7 +176,7 @@ public sealed class WebBackend : IDisposable
         {
             return ErrorReply("Malformed request.");
         }
-        catch (SqliteException exception)
+        catch (DbException exception)
         {
             options.Log($"The database failed during {request.Action}: {exception.Message}");
             return ErrorReply("The server could not store this.");

@@ -110,6 +110,15 @@ public sealed class RoomServer : IPeerHandler, IPresence
         }
     }
 
+    public IReadOnlyList<(string UserId, OnlinePlayer Player)> Everyone()
+    {
+        lock (gate)
+        {
+            return [.. sessions.Values.Where(session => session.Lobby is not null).Select(session => (session.UserId,
+                new OnlinePlayer(session.NickName, session.Lobby!.Region, session.Lobby.AppVersion, session.Room?.Describe())))];
+        }
+    }
+
     private void Drop(Session session, string reason)
     {
         log($"Dropped {session}. {reason}");

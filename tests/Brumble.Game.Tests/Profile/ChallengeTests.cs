@@ -113,9 +113,11 @@ public sealed class ChallengeTests
             node = Hold(0, (Kind.TotalPickupCrates, 9), (Kind.Map, (float)ScenesBRQ.LVL_Moon));
             Crate(me);
             Assert.Equal("9/10", node.challengeConditions[0].cachedConditionText);
+            Assert.Contains("9/10", node.GetNodeTitle(out _));
 
             node = Hold(0, (Kind.TotalPickupCrates, 9), (Kind.Map, (float)ContentLoaderBRQ.CurrentScene));
             Assert.Equal(4, node.TotalEstimatedMinutes() - node.challengeConditions[1].EstimatedMinutesEffort());
+            Assert.Contains("9/10", node.GetNodeTitle(out _));
             Crate(stranger);
             Assert.False(node.nodeCompleted, "another player's crate");
             int cash = PlayerManager.SP.GetCash();
@@ -123,6 +125,7 @@ public sealed class ChallengeTests
             Crate(me);
             Assert.True(node.nodeCompleted && ChallengeManager.GetChallengeCompleted(0));
             Assert.Equal("10/10", node.challengeConditions[0].cachedConditionText);
+            Assert.Contains("10/10", node.GetNodeTitle(out _));
             Assert.True(HudManagerChecked(0), "the row's tick");
             int paid = PlayerManager.SP.GetCash() - cash;
             Assert.True(paid >= node.TotalReward(), $"paid {paid}");
@@ -174,6 +177,30 @@ public sealed class ChallengeTests
 
             Assert.Equal("3", Hold(2, (Kind.Airtime, null), (Kind.PerfectLanding, null)).challengeConditions[0].cachedConditionText);
             Assert.Equal("5", Hold(2, (Kind.Spin, null), (Kind.Airtime, null)).challengeConditions[1].cachedConditionText);
+        });
+    }
+
+    [Fact]
+    public void InTheGarageNothingCountsWhileTheChecklistShowsAndAChosenCarCountsOnceItIsDone()
+    {
+        using var bed = new Testbed();
+        bed.Launch().Do(() =>
+        {
+            AwaitChallenges();
+            PlayerPrefs.SetInt(nameof(TutorialManager.TutorialPlayerPrefKeys.TutState), (int)TutState.EnterTheGarage);
+            ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Garage_Normal);
+            Shopper.AwaitGarage();
+            Pilot.WaitUntil(() => TutorialManager.SP_isValid && TutorialManager.SP.RanSetupOnce, "the garage's checklist", 10);
+            Assert.True(TutorialManager.SP.Enabled, "the checklist shows in the garage at its garage step");
+
+            ChallengeNode node = Hold(0, (Kind.Vehicle, PlayerManager.SP.selectedCar));
+            BRQEventSystem.Invoke(new BRQEvents.OnCarSwitch());
+            Assert.False(node.nodeCompleted, "a challenge met while the checklist shows");
+
+            TutorialManager.SP.CompleteTutorial();
+            Assert.False(TutorialManager.SP.Enabled);
+            BRQEventSystem.Invoke(new BRQEvents.OnCarSwitch());
+            Assert.True(node.nodeCompleted, "the chosen car once the checklist is done");
         });
     }
 

@@ -112,6 +112,14 @@ public class ProfileTests : ServicesRig
         Player.selectedLevel = LVL_TankBattles_Island;
         Assert.Null(LevelManager.SP.StatisticsOf(MENU_Main));
 
+        // The tank island keeps no ring count of its own: one reads none, and a hit there counts nowhere.
+        AssetLibrary.Register("LVL_TankBattles", () => SceneBlueprint.Of("LVL_TankBattles", _ => { }));
+        ContentLoaderBRQ.LoadSceneAsync(LVL_TankBattles_Island);
+        Pilot.Wait(1);
+        LevelManager.SP.HitGap(new Ring("island"));
+        Assert.Equal((0, 10, false), (LevelManager.SP.RingsFoundInThisLevel(), LevelManager.SP.GetNumGapsHit(),
+            PlayerPrefs.HasKey($"{(int)LVL_TankBattles_Island}_island")));
+
         // A scene without a level index is said to be one, and counts as no progress.
         Assert.Equal((-1, Invalid), (LevelManager.GetLevelInt(MENU_Garage_Normal), LevelManager.GetSceneFromLevelInt(100)));
         Assert.Equal(

@@ -13,7 +13,9 @@ public sealed class TutorialTests
     [InlineData(Sprite.Honk, TutState.Controls, false, false, "[H]")]
     [InlineData(Sprite.Boost, TutState.Controls, true, false, "<sprite name=\"atlas_textsprites_x1_boost\" color=#FFFFFF>")]
     [InlineData(Sprite.Handbrake, TutState.Controls, true, false, "<sprite name=\"atlas_textsprites_x1_handbrake\" color=#FFFFFF>")]
-    [InlineData(Sprite.Steer, TutState.Controls, true, true, "")]
+    [InlineData(Sprite.Steer, TutState.Controls, true, true,
+        "<sprite name=\"atlas_textsprites_touch_left\" color=#FFFFFF> <sprite name=\"atlas_textsprites_touch_right\" color=#FFFFFF>")]
+    [InlineData(Sprite.Boost, TutState.Controls, false, true, "<sprite name=\"atlas_textsprites_touch_boost\" color=#FFFFFF>")]
     [InlineData(Sprite.Honk, TutState.TankBattleMode, false, true, TutorialGlyphs.Shoot)]
     public void EachDeviceNamesAControlItsOwnWay(Sprite control, TutState step, bool pad, bool phone, string expected) =>
         Assert.Equal(expected, TutorialGlyphs.For(control, step, pad, phone));

@@ -4,6 +4,8 @@ using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Events.UI;
 using Brumble.Game.Vehicles.Presentation;
 using Brumble.Game.Vehicles.Tanks;
 using Brumble.Game.World;
@@ -17,59 +19,84 @@ namespace Brumble.Game.Tests.Vehicles;
 public sealed class TankTests
 {
     [Fact]
-    public void ACannonFiresOnceALoadAndObeysNoShotButItsOwners()
+    public void ACannonFiresOnceALoadAndObeysNoShotButItsOwners() => InAnArena(() =>
     {
-        using var bed = new Testbed();
-        RunningGame game = bed.Launch();
-        game.Do(() => Driver.PlayOffline());
-        game.Do(() => Tankers.BuyATank());
-        game.Do(() =>
-        {
-            Entity tank = Driver.Car.Entity;
-            Shooter cannon = tank.GetAllInChildren<Shooter>().Single();
-            VehicleHorn horn = tank.Get<VehicleHorn>()!;
-            Pilot.WaitUntil(cannon.CanShoot, "a loaded cannon", 5);
+        Entity tank = Driver.Car.Entity;
+        Shooter cannon = tank.GetAllInChildren<Shooter>().Single();
+        VehicleHorn horn = tank.Get<VehicleHorn>()!;
+        Pilot.WaitUntil(cannon.CanShoot, "a loaded cannon", 5);
 
-            // A stranger's call to fire is not obeyed; the owner's is, once a load.
-            horn.TankShotRPC(new MessageInfo(null!, 0, false));
-            Assert.True(cannon.CanShoot());
-            horn.TankShotRPC(new MessageInfo(tank.Get<NetView>()!.Owner!, 0, false));
-            Assert.False(cannon.CanShoot());
-            Assert.False(cannon.Shoot(1), "a second shot in the same frame");
-            Assert.Equal(2.15f, cannon.timeLeftTillShoot, 2);
-        });
-    }
+        // A stranger's call to fire is not obeyed; the owner's is, once a load.
+        horn.TankShotRPC(new MessageInfo(null!, 0, false));
+        Assert.True(cannon.CanShoot());
+        horn.TankShotRPC(new MessageInfo(tank.Get<NetView>()!.Owner!, 0, false));
+        Assert.False(cannon.CanShoot());
+        Assert.False(cannon.Shoot(1), "a second shot in the same frame");
+        Assert.Equal(2.15f, cannon.timeLeftTillShoot, 2);
+
+        // Only the owner's blast, with sound figures, throws the tanks near it.
+        AIPlayer bot = Tankers.CallTheBots()[0];
+        foreach (AIPlayer each in Stage.FindAll<AIPlayer>()) each.Enabled = false;
+        bot.Entity.SetPose(tank.Position + tank.Forward * 12 + Vector3.UnitY * 0.2f, tank.Rotation);
+        bot.Entity.SnapInterpolation();
+        Pilot.Wait(1);
+        VehicleImpacts impacts = tank.Get<VehicleImpacts>()!;
+        NetPlayer owner = tank.Get<NetView>()!.Owner!;
+        Vector3 blast = bot.Entity.Position - tank.Forward * 3;
+        impacts.NetworkedExplosion(blast, 20, 2000, new MessageInfo(null!, 0, false));
+        impacts.NetworkedExplosion(blast, float.NaN, 2000, new MessageInfo(owner, 0, false));
+        impacts.NetworkedExplosion(new Vector3(float.PositiveInfinity), 20, 2000, new MessageInfo(owner, 0, false));
+        Pilot.Step();
+        Assert.True(bot.rb.Velocity.Length() < 1, $"a stranger's or an unsound blast threw the bot at {bot.rb.Velocity.Length()} m/s");
+        impacts.NetworkedExplosion(blast, 20, 2000, new MessageInfo(owner, 0, false));
+        Pilot.Step();
+        Assert.True(bot.rb.Velocity.Length() > 5, "the owner's blast to throw the bot");
+    });
 
     [Fact]
-    public void EveryArenaHasTwelveStartsOnFloorThatTheBotsReachFromEachOther()
+    public void ABattleWithoutRewardShowsNoneOnItsBoardNotTheLastOne() => InAnArena(() =>
+    {
+        TankBattleScoreboard board = TankBattleScoreboard.SP;
+        board.SetReward(3500);
+        board.CacheCurrentTankBattleLevelProgress();
+        Assert.Equal(0, Players.SP.localPlayer.score);
+        Assert.Equal(0, EventManager.SP.GiveEventReward());
+        Assert.Equal((true, 0, "$0"), (board.gotReward, board.reward, board.rewardValue.Text));
+    });
+
+    [Fact]
+    public void EveryArenaHasTwelveStartsOnFloorThatTheBotsReachFromEachOther() => InAnArena(() =>
+    {
+        List<ArenaNavigation> arenas = Stage.FindAll<ArenaNavigation>();
+        Assert.Equal([1, 2, 3, 4, 5], arenas.Select(arena => arena.arenaNumber).Order());
+        Assert.NotNull(Stage.Find<DeathZone>());
+        List<Vector3> corners = [];
+        foreach (ArenaNavigation arena in arenas)
+        {
+            List<SpawnPoint> starts = Stage.FindAll<SpawnPoint>().FindAll(point => point.tbArenaNumber == arena.arenaNumber);
+            Assert.Equal(12, starts.Count);
+            foreach (SpawnPoint start in starts)
+            {
+                Vector3 at = start.Entity.Position;
+                Assert.True(PhysicsWorld.Raycast(at, -Vector3.UnitY, out RayHit floor, 10, Layers.GroundMask, hitTriggers: false), $"floor under {at}");
+                Assert.InRange(at.Y - floor.Point.Y, SpawnPoint.MinClearance, SpawnPoint.MaxClearance);
+                Assert.True(arena.surface.IsOn(floor.Point), $"the start at {at} on the bots' floor");
+                Assert.True(arena.Finder.Find(starts[0].Entity.Position, floor.Point, corners), $"a drive to {at}");
+            }
+
+            // Off the floor's edge there is only the sea.
+            Vector3 beyond = arena.surface.PointOf(0) + new Vector3(-20, 0, -20);
+            Assert.False(PhysicsWorld.Raycast(beyond + Vector3.UnitY * 30, -Vector3.UnitY, out _, 60, Layers.GroundMask, hitTriggers: false));
+        }
+    });
+
+    // In an arena with a tank of the player's own, bought in the tank garage.
+    private static void InAnArena(Action check)
     {
         using var bed = new Testbed();
         RunningGame game = bed.Launch();
         game.Do(() => Driver.PlayOffline());
         game.Do(() => Tankers.BuyATank());
-        game.Do(() =>
-        {
-            List<ArenaNavigation> arenas = Stage.FindAll<ArenaNavigation>();
-            Assert.Equal([1, 2, 3, 4, 5], arenas.Select(arena => arena.arenaNumber).Order());
-            Assert.NotNull(Stage.Find<DeathZone>());
-            List<Vector3> corners = [];
-            foreach (ArenaNavigation arena in arenas)
-            {
-                List<SpawnPoint> starts = Stage.FindAll<SpawnPoint>().FindAll(point => point.tbArenaNumber == arena.arenaNumber);
-                Assert.Equal(12, starts.Count);
-                foreach (SpawnPoint start in starts)
-                {
-                    Vector3 at = start.Entity.Position;
-                    Assert.True(PhysicsWorld.Raycast(at, -Vector3.UnitY, out RayHit floor, 10, Layers.GroundMask, hitTriggers: false), $"floor under {at}");
-                    Assert.InRange(at.Y - floor.Point.Y, SpawnPoint.MinClearance, SpawnPoint.MaxClearance);
-                    Assert.True(arena.surface.IsOn(floor.Point), $"the start at {at} on the bots' floor");
-                    Assert.True(arena.Finder.Find(starts[0].Entity.Position, floor.Point, corners), $"a drive to {at}");
-                }
-
-                // Off the floor's edge there is only the sea.
-                Vector3 beyond = arena.surface.PointOf(0) + new Vector3(-20, 0, -20);
-                Assert.False(PhysicsWorld.Raycast(beyond + Vector3.UnitY * 30, -Vector3.UnitY, out _, 60, Layers.GroundMask, hitTriggers: false));
-            }
-        });
+        game.Do(check);
     }
 }

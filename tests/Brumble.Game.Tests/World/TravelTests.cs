@@ -67,4 +67,31 @@ public class TravelTests
             Assert.True(rocket.activeRoutine is { IsRunning: true });
         });
     }
+
+    // A ferry that sails with a traveller must be back for the next one, and the pier's end stays shut while it is away.
+    [Fact]
+    public void TheFerrySailsOutAndComesBackToItsBerth()
+    {
+        using var bed = new Testbed();
+        RunningGame game = bed.Launch();
+        game.Do(() =>
+        {
+            Driver.PlayOffline(LVL_TankBattles_Island);
+            EventManager.SP.Enabled = false;
+            TravelFerryOrRocket ferry = Stage.FindAll<TravelFerryOrRocket>().Single(point => point.toSceneEnum == LVL_Desert);
+            FerrySail sail = (FerrySail)ferry.travelObjectAnimator;
+            Entity boom = ferry.Entity.Children.Single(child => child.Name == "Boom");
+            Vector3 berth = sail.boat.Position;
+            Assert.False(boom.IsActive);
+
+            sail.SetTrigger(FerrySail.SailTrigger);
+            Pilot.Wait(sail.awaySeconds / 2);
+            Assert.True(sail.isSailing && boom.IsActive && sail.sailed > 100);
+            sail.SetTrigger(FerrySail.SailTrigger);
+            sail.SetTrigger("Launch");
+
+            Pilot.WaitUntil(() => !sail.isSailing, "the ferry to come back", sail.awaySeconds);
+            Assert.True(Vector3.Distance(sail.boat.Position, berth) < 0.01f && !boom.IsActive);
+        });
+    }
 }

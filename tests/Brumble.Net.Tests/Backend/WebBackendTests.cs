@@ -10,14 +10,25 @@ using Microsoft.Extensions.Logging;
 
 namespace Brumble.Net.Tests.Backend;
 
-public sealed class WebBackendTests : IPresence, IDisposable
+public sealed class SqliteBackendTests() : WebBackendTests(null);
+
+/// <summary>The same actions, transactions and limits with the tables in PostgreSQL.</summary>
+public sealed class PostgresBackendTests() : WebBackendTests(new ScratchDatabase());
+
+/// <summary>Every action of the backend, on each of its databases.</summary>
+public abstract class WebBackendTests : IPresence, IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("brumble-");
+    private readonly ScratchDatabase? database;
     private readonly List<string> log = [];
     private DateTime now = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
     private WebBackend backend;
 
-    public WebBackendTests() => backend = Open();
+    protected WebBackendTests(ScratchDatabase? database)
+    {
+        this.database = database;
+        backend = Open();
+    }
 
     [Fact]
     public void AVoucherIsSpentOnceUnderARushAndAcrossRestarts()
@@ -423,6 +434,7 @@ public sealed class WebBackendTests : IPresence, IDisposable
     public void Dispose()
     {
         backend.Dispose();
+        database?.Dispose();
         folder.Delete(recursive: true);
     }
 
@@ -432,6 +444,8 @@ public sealed class WebBackendTests : IPresence, IDisposable
         userId.StartsWith("on")
             ? new(userId, "eu", "1", new OnlineRoom("dunes", 12, new Dictionary<string, object?> { ["0"] = 3 }))
             : null;
+
+    IReadOnlyList<(string UserId, OnlinePlayer Player)> IPresence.Everyone() => [];
 
     private static async Task<WebApplication> Listen(Action<WebApplication> map)
     {
@@ -453,7 +467,7 @@ public sealed class WebBackendTests : IPresence, IDisposable
     };
 
     private WebBackend Open() =>
-        new(new BackendOptions { DataFolder = folder.FullName, UtcNow = () => now, Log = log.Add }, this);
+        new(new BackendOptions { DataFolder = folder.FullName, Database = database?.Connection, UtcNow = () => now, Log = log.Add }, this);
 
     private void WriteFile(string name, string text) => File.WriteAllText(Path.Combine(folder.FullName, name), text);
 

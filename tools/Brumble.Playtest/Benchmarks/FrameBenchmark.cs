@@ -60,10 +60,15 @@ internal static class FrameBenchmark
         Testbed.Figure("detail_cpu_pct", 100 * (low.CpuMs / flat.CpuMs - 1));
         Testbed.Figure("rss_mb", Environment.WorkingSet / 1048576.0);
 
-        DropEveryCoin(convoy);
-        Cost coins = DriveWarm(window, convoy, start, PerfTweakProfile.tweakProfiles[0], "frame-coins").Detailed;
-        Testbed.Figure("coins_sim_ms", coins.SimMs);
-        Testbed.Figure("coins_frame_bytes", coins.Bytes);
+        // The tank island plays no events, so no coin rush either.
+        if (level != ScenesBRQ.LVL_TankBattles_Island)
+        {
+            DropEveryCoin(convoy);
+            Cost coins = DriveWarm(window, convoy, start, PerfTweakProfile.tweakProfiles[0], "frame-coins").Detailed;
+            Testbed.Figure("coins_sim_ms", coins.SimMs);
+            Testbed.Figure("coins_frame_bytes", coins.Bytes);
+        }
+
         convoy.Leave();
         Pilot.Window = window;
     }

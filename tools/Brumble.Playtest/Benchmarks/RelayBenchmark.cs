@@ -1,8 +1,7 @@
 using System.Diagnostics;
-using System.Text.RegularExpressions;
 using Brumble.Net;
 using Brumble.Net.Transport;
-using Brumble.Server;
+using Brumble.Playtest.Fixtures;
 
 namespace Brumble.Playtest.Benchmarks;
 
@@ -20,18 +19,25 @@ public static class RelayBenchmark
     private static double Now => (double)Stopwatch.GetTimestamp() / Stopwatch.Frequency;
 
     [Benchmark("relay")]
-    public static void Run(Testbed bed)
+    public static void Run(Testbed bed) => Run(bed, database: null);
+
+    /// <summary>The same with the backend's tables in PostgreSQL, where the server writes who is online every few seconds.</summary>
+    [Benchmark("relay-postgres")]
+    public static void RunOnPostgres(Testbed bed)
     {
-        string[] arguments = [typeof(GameServer).Assembly.Location, "--port", "0", "--data", bed.BackendFolder];
-        using Process server = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
+        using var database = new PlaytestDatabase();
+        Run(bed, database.Connection);
+    }
+
+    private static void Run(Testbed bed, string? database)
+    {
+        using var server = new ServerProcess(bed.BackendFolder, database);
         List<Driver> drivers = [];
         try
         {
-            int port = int.Parse(Regex.Match(server.StandardOutput.ReadLine() ?? "", @":(\d+) \(").Groups[1].Value);
-            _ = server.StandardOutput.ReadToEndAsync();
-            FillRooms(drivers, new UdpConnector("127.0.0.1", port) { IsPolled = true });
+            FillRooms(drivers, new UdpConnector("127.0.0.1", server.Port) { IsPolled = true });
             Drive(drivers, WarmUpSeconds);
-            Measure(drivers, server);
+            Measure(drivers, server.Process);
         }
         finally
         {

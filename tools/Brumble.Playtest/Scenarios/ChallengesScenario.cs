@@ -219,7 +219,7 @@ internal static class ChallengesScenario
         Meet(() => LevelStunts.DriftRound(LevelPlans.DriftStart(level)), Kind.Drift, Kind.Map, Kind.Vehicle);
         Meet(() => LevelStunts.Fly(level, TrickType.Spin, 3.85f, Control.D), Kind.Spin, Kind.Airtime);
         Meet(() => LevelStunts.Fly(level, TrickType.Backflip, 1.85f, Control.S), Kind.TotalBackflip);
-        Meet(() => StuntRun(level), Kind.ComboSequence);
+        Meet(() => RunTheLine(level), Kind.ComboSequence);
         Meet(() => RamProps(50), Kind.TotalPushableObjects, Kind.Map);
         for (int jump = 0; !Slot(1).nodeCompleted && jump < 12; jump++) LevelStunts.Fly(level, TrickType.Spin, 3.85f, Control.D);
         Totals();
@@ -246,6 +246,7 @@ internal static class ChallengesScenario
         Kind[] missing = [.. Enum.GetValues<Kind>().Where(kind => kind > Kind.Null && !met.Contains(kind))];
         Testbed.Figure("conditions_met", met.Count);
         Console.WriteLine("conditions not met here: " + string.Join(", ", missing));
+        Check.That(missing.Length == 0, "every kind of condition to be met by the starter car");
     }
 
     private static int bestRun;
@@ -258,23 +259,11 @@ internal static class ChallengesScenario
         Pilot.WaitUntil(() => !Car.vehicleStunting.isStunting, "the flip to be banked", 10);
     }
 
-    /// <summary>A 720 off the big jump and, before it is banked, a drift on from where it lands.</summary>
-    private static void StuntRun(ScenesBRQ level)
+    /// <summary>The level's kicker chain, from its run-up, and the sequence banked at its end.</summary>
+    private static void RunTheLine(ScenesBRQ level)
     {
-        LevelStunts.Fly(level, TrickType.Spin, 3.85f, Control.D);
-        Hold(Control.W, Control.LeftShift);
-        Pilot.Wait(1);
-        Hold(Control.W, Control.D, Control.Space);
-        Pilot.Wait(0.4);
-        double end = Pilot.Bed.Seconds + 6;
-        Pilot.WaitUntil(() =>
-        {
-            if (Chassis.sideVelocity > -16) Hold(Control.W, Control.D);
-            else Hold(Control.W);
-            return Pilot.Bed.Seconds > end || !Chassis.skidding;
-        }, "a drift after the landing");
-        Hold();
-        Pilot.WaitUntil(() => !Car.vehicleStunting.isStunting, "the run to be banked", 10);
+        LevelStunts.RunTheLine(level);
+        Pilot.WaitUntil(() => Car.vehicleStunting.currentSequence.combos.Count == 0, "the run to be banked", 10);
     }
 
     /// <summary>

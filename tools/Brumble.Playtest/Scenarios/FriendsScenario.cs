@@ -61,9 +61,11 @@ internal static class FriendsScenario
         bob.Do(FailToJoinWhileTheServerIsDown);
     }
 
-    private static RunningGame Start(Testbed bed, string name, string region, Action? whileNaming = null)
+    /// <param name="arguments">The game's command line, which may name servers of their own.</param>
+    internal static RunningGame Start(
+        Testbed bed, string name, string region, Action? whileNaming = null, IReadOnlyList<string>? arguments = null)
     {
-        RunningGame game = bed.Launch(new GameOptions { Name = name, Visible = name == "Ada" });
+        RunningGame game = bed.Launch(new GameOptions { Name = name, Visible = name == "Ada", Arguments = arguments ?? [] });
         game.Do(() =>
         {
             Pilot.Wait(2);
@@ -93,13 +95,13 @@ internal static class FriendsScenario
         return game;
     }
 
-    private static void AwaitDriving() => Pilot.WaitUntil(
+    internal static void AwaitDriving() => Pilot.WaitUntil(
         () =>
             GameUtils.IsGameScene() && Network.InRoom && !ConnectionManagerBRQ.IsJoiningFriend
                 && !LoadingScreenManager.isFadingOrShowing,
         "a seat in a level");
 
-    private static void AwaitTogether(RunningGame guest, RunningGame host)
+    internal static void AwaitTogether(RunningGame guest, RunningGame host)
     {
         guest.Do(AwaitDriving);
         string? room = host.Ask(() => Network.CurrentRoom?.Name);
@@ -119,7 +121,7 @@ internal static class FriendsScenario
         Pilot.Wait(1);
     }
 
-    private static void CloseWindows()
+    internal static void CloseWindows()
     {
         for (int presses = 0; UIManager.SP.HasOpenWindows(); presses++)
         {
@@ -141,7 +143,7 @@ internal static class FriendsScenario
         CloseWindows();
     }
 
-    private static void Invite(string name)
+    internal static void Invite(string name)
     {
         OpenCard("Friends", name);
         Pilot.Click("Invite");
@@ -151,7 +153,7 @@ internal static class FriendsScenario
         CloseWindows();
     }
 
-    private static void AcceptInvite()
+    internal static void AcceptInvite()
     {
         Pilot.See("Ada invites you");
         Pilot.Click("Join");

@@ -3,6 +3,8 @@ using Brumble.Game.Framework.Events;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Vehicles.Stats;
 using Brumble.Game.Vehicles.Stunts;
+using Brumble.Game.World;
+using Brumble.Game.World.Props;
 using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest.Scenarios;
@@ -26,6 +28,32 @@ internal static class LevelStunts
         Feat($"drift_best_{at}", TrickType.Drift, 250, "m Drift", () => DriftRound(LevelPlans.DriftStart(level)));
         PerfectLanding(level, at);
         BigSequence(level, at);
+        WithinReach(level, at);
+    }
+
+    /// <summary>
+    /// What the crate and pushable challenges can find: the share of the level's drop zone where a falling crate comes
+    /// to rest on ground a car drives on, and the props whose home is on such ground.
+    /// </summary>
+    private static void WithinReach(ScenesBRQ level, string at)
+    {
+        const float Reach = 750, Spacing = 25, Highest = 45;
+        float floor = LevelPlans.Of(level).Ground.Floor;
+        bool Drivable(Vector3 point) => point.Y > floor - 3 && point.Y < floor + Highest;
+        (int drops, int landed) = (0, 0);
+        for (float x = -Reach; x <= Reach; x += Spacing)
+        {
+            for (float z = -Reach; z <= Reach; z += Spacing, drops++)
+            {
+                bool down = PhysicsWorld.Raycast(new Vector3(x, 300, z), Vectors.Down, out RayHit hit, 400, Layers.GroundMask, hitTriggers: false);
+                if (down && hit.Normal.Y > 0.7f && Drivable(hit.Point)) landed++;
+            }
+        }
+
+        int pushables = Stage.FindAll<PushableObject>().Count(prop => Drivable(prop.orgPositon));
+        Testbed.Figure($"crate_drops_within_reach_pct_{at}", 100f * landed / drops);
+        Testbed.Figure($"pushables_within_reach_{at}", pushables);
+        Check.That(pushables >= 50, $"fifty pushables within reach in the {at}");
     }
 
     /// <summary>Off the level's gentlest long jump with the nose held level, so that the car comes down flat on its wheels.</summary>
@@ -74,33 +102,75 @@ internal static class LevelStunts
         Hold();
     }
 
-    /// <summary>
-    /// Big jumps one after another, each flipped twice over backwards and landed level: the
-    /// multiplier that the first ones build carries into the sequence that a later one banks.
-    /// </summary>
+    /// <summary>The level's kicker chain, from its run-up to its end, banked as one sequence.</summary>
     private static void BigSequence(ScenesBRQ level, string at)
     {
         int best = 0;
         void Banked(BRQEvents.OnComboEnded news) => best = Math.Max(best, news.comboScore);
         BRQEventSystem.Subscribe<BRQEvents.OnComboEnded>(Banked);
-        int jumps = 0;
-        for (; jumps < 6 && best < 15_000; jumps++)
+        Pilot.WaitUntil(() => !Stunts.isStunting && Stunts.currentSequence.combos.Count == 0, "earlier stunts to be banked", 10);
+        // The feats before leave the multiplier high, so it is let drain back first: the line alone must do it.
+        Pilot.WaitUntil(() => Stunts.trickMultiplier <= 1, "the multiplier to drain", 40);
+        int landings = RunTheLine(level, shots: at);
+        Pilot.WaitUntil(() => Stunts.currentSequence.combos.Count == 0, "the sequence to be banked", 10);
+        BRQEventSystem.Unsubscribe<BRQEvents.OnComboEnded>(Banked);
+        Testbed.Figure($"sequence_landings_{at}", landings);
+        Testbed.Figure($"sequence_best_{at}", best);
+        Check.That(best >= 15_000, $"a sequence of 15,000 in the {at}");
+    }
+
+    /// <summary>
+    /// Down the level's kicker chain flat out, boosting on the ground and hands off in the air, so that the car lines
+    /// itself up with the ground it comes down on. Gives the landings graded on the way.
+    /// </summary>
+    /// <param name="shots">Names the screenshots taken at each take-off and landing, when there is a window.</param>
+    public static int RunTheLine(ScenesBRQ level, string? shots = null)
+    {
+        Attempt line = LevelPlans.StuntLine(level);
+        Vector3 start = line.RunUp.Position, along = Vector3.Normalize((line.Target - start).WithY(0));
+        float length = Vector3.Distance(start.WithY(0), line.Target.WithY(0));
+        Place(start + Vectors.Up, new Vector3(0, line.RunUp.Facing, 0));
+        Pilot.Wait(2);
+        if (shots is not null) Pilot.Screenshot($"line-{shots}-0-start");
+        int landings = 0;
+        void Landed(BRQEvents.OnLandingEnded news)
         {
-            Pilot.WaitUntil(() => !Stunts.isStunting && Stunts.currentSequence.combos.Count == 0, "earlier stunts to be banked", 10);
-            TakeOff(level, settle: 1);
-            Hold(Control.S);
-            Pilot.WaitUntil(() => Best(TrickType.Backflip) >= 1.85f || Chassis.onGround, "two flips");
-            LevelOut();
-            Pilot.WaitUntil(() => Stunts.currentSequence.combos.Count == 0, "the sequence to be banked", 10);
-            Console.WriteLine($"  jump {jumps + 1}: banked best {best}, multiplier {Stunts.trickMultiplier:0.00}");
+            foreach (Trick trick in news.tricks.Where(trick => trick.trickType is >= TrickType.GoodLanding and <= TrickType.PerfectLanding))
+            {
+                landings++;
+                Console.WriteLine($"  {trick.trickType}");
+            }
         }
 
-        BRQEventSystem.Unsubscribe<BRQEvents.OnComboEnded>(Banked);
-        Testbed.Figure($"sequence_best_{at}", best);
-        Testbed.Figure($"sequence_jumps_{at}", jumps);
-        // Short of it so far: the big jump drops the car almost straight down, which allows no landing grade above
-        // great, and a ring flown again pays only part of its points.
-        if (best < 15_000) Console.WriteLine($"  no sequence of 15,000 in the {at}: the best banked {best}");
+        BRQEventSystem.Subscribe<BRQEvents.OnLandingEnded>(Landed);
+        (bool flying, int jumps) = (false, 0);
+        Pilot.WaitUntil(() =>
+        {
+            float done = Vector3.Dot(Position - start, along);
+            if (flying != !Chassis.onGround)
+            {
+                flying = !flying;
+                if (flying) jumps++;
+                if (shots is not null && jumps <= 2) Pilot.Snapshot($"line-{shots}-{jumps}-{(flying ? "up" : "down")}");
+                Console.WriteLine($"  {(flying ? "take-off" : "landing")} {jumps} at {done:0} m, {Speed:0.0} m/s, boost {Car.playerController.boostLeft:0}");
+            }
+
+            if (flying) Hold();
+            else
+            {
+                Vector3 ahead = start + along * (done + 50) - Position;
+                float turn = Vectors.SignedAngle(Car.Entity.Forward.WithY(0), ahead.WithY(0), Vectors.Up);
+                // The boost is kept for after the landings, which fill it up again.
+                Control boost = jumps > 0 ? Control.LeftShift : Control.W;
+                if (MathF.Abs(turn) < 1.5f) Hold(Control.W, boost);
+                else Hold(Control.W, boost, turn > 0 ? Control.D : Control.A);
+            }
+
+            return done > length;
+        }, "the end of the line", 40);
+        Hold();
+        BRQEventSystem.Unsubscribe<BRQEvents.OnLandingEnded>(Landed);
+        return landings;
     }
 
     /// <summary>Only a trick that is banked counts: a crash throws it away.</summary>

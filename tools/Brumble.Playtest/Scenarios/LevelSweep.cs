@@ -23,7 +23,7 @@ internal static class LevelSweep
         Testbed.Figure("collectibles", StarsFound());
         Check.Equal("", string.Join(", ", missed), "what the starter car missed");
         Check.Equal(plan.Rings.Count, LevelManager.SP.RingsFoundInThisLevel(), "the rings found");
-        Check.That(PlayerManager.SP.GetCash() > cash, "rings to pay");
+        Check.That(plan.Rings.Count == 0 || PlayerManager.SP.GetCash() > cash, "rings to pay");
         CheckRingsAreWhite();
 
         static int PointsPendingFor(Attempt ring) => Car.vehicleStunting.currentSequence.combos

@@ -1,9 +1,14 @@
 using System.Globalization;
+using Brumble.Game.Multiplayer;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Events;
+using Brumble.Game.Multiplayer.Friends;
+using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Statistics;
+using Brumble.Game.Services.Analytics;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Hooks;
+using Brumble.Game.Services.Presence;
 using Brumble.Game.Vehicles.Stunts;
 using Brumble.Game.Services.Polls;
 using Brumble.Game.UI.Loading;
@@ -13,7 +18,8 @@ namespace Brumble.Playtest.Scenarios;
 /// <summary>
 /// The makers' own tools, as two players meet them. Ada finds the community poll in the main menu, answers it and saves;
 /// when she comes back it is not offered again, and her answers are counted once. Her game's errors reach the issue
-/// channel once each, and no more than 25 of them.
+/// channel once each, and no more than 25 of them, while every one is shipped to the backend's log. Her banked stunt shows on Bob's leaderboard, her level on his friend
+/// card, and his request to join her, once she says yes, takes him to her room.
 /// </summary>
 internal static class ServicesScenario
 {
@@ -32,6 +38,80 @@ internal static class ServicesScenario
         ComeBack(bed);
         ForceErrors(bed);
         CompareStunts(bed);
+        MeetThroughPresence(bed);
+    }
+
+    /// <summary>
+    /// Ada drives online in the forest; her friend Bob, in the main menu, reads it on her card, asks to join, and once
+    /// she says yes drives beside her.
+    /// </summary>
+    private static void MeetThroughPresence(Testbed bed)
+    {
+        RunningGame ada = bed.Launch(new GameOptions { Name = "Ada", Visible = false });
+        RunningGame bob = bed.Launch(new GameOptions { Name = "Bob" });
+        (string adaId, string adaName) = ada.Ask(() =>
+        {
+            ReachTheMenu();
+            return (KivexZPK.SP.GetUserID(), ZPKImplementation.SP.PlayerName());
+        });
+        (string bobId, string bobName) = bob.Ask(() =>
+        {
+            ReachTheMenu();
+            return (KivexZPK.SP.GetUserID(), ZPKImplementation.SP.PlayerName());
+        });
+
+        // Their saves already know each other as friends.
+        ada.Do(() => FriendStore.AddFriend(bobId, bobName, DevicePlatform.Linux));
+        bob.Do(() => FriendStore.AddFriend(adaId, adaName, DevicePlatform.Linux));
+        string details = ada.Ask(() =>
+        {
+            Pilot.Click("MAINMENU_PLAY_ONLINE");
+            Pilot.WaitUntil(() => GameUtils.IsGameScene() && Network.InRoom && !LoadingScreenManager.isFadingOrShowing, "a room", 60);
+            if (ContentLoaderBRQ.CurrentScene != ScenesBRQ.LVL_Forest) ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.LVL_Forest);
+            Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == ScenesBRQ.LVL_Forest && Network.InRoom
+                && !LoadingScreenManager.isFadingOrShowing, "a room in the forest", 60);
+            Pilot.WaitUntil(() => DiscordPresenceZPK.SP.PublishedActivity is { JoinSecret.Length: > 0 }, "the room to be published", 10);
+            return DiscordPresenceZPK.SP.PublishedActivity!.Details;
+        });
+
+        string card = bob.Ask(() =>
+        {
+            Pilot.Click("Friends");
+            Pilot.Click(adaName);
+            Pilot.See(details, 10);
+            Pilot.Wait(1);
+            Pilot.Screenshot("services-friend-card");
+            string shown = string.Join(" | ", UiQuery.VisibleTexts());
+            Pilot.Click("Ask to join");
+            Pilot.See("Your friend has been asked");
+            Pilot.Click("OK");
+            return shown;
+        });
+        Testbed.Figure("friend_card_shows_level", card.Contains(details, StringComparison.Ordinal) ? 1 : 0);
+        Check.That(details == "Playing at: Forest", $"Ada's published activity: {details}");
+
+        ada.Do(() =>
+        {
+            Pilot.See(bobName + " wants to join your game", 15);
+            Pilot.Screenshot("services-join-request");
+            Pilot.Click("Join");
+        });
+        string? room = ada.Ask(() => Network.CurrentRoom?.Name);
+        bob.Do(() => Pilot.WaitUntil(() => Network.CurrentRoom?.Name == room && ContentLoaderBRQ.CurrentScene == ScenesBRQ.LVL_Forest
+            && !LoadingScreenManager.isFadingOrShowing, "Bob in Ada's room", 60));
+        Testbed.Figure("joined_through_presence", bob.Ask(() => Network.CurrentRoom?.Name == room ? 1 : 0));
+        ada.Quit();
+        bob.Quit();
+    }
+
+    private static void ReachTheMenu()
+    {
+        Pilot.WaitUntil(() => !LoadingScreenManager.isFadingOrShowing
+            && (UiQuery.Shows("Welcome") || UiQuery.Shows("Play offline")), "the menu", 60);
+        Pilot.Wait(1);
+        if (UiQuery.Shows("Welcome, driver")) Driver.Choose("Continue");
+        Pilot.See("Play offline");
+        Pilot.Wait(1);
     }
 
     /// <summary>Ada banks a stunt in the desert; Bob, in a game of his own, finds it on the world's leaderboard.</summary>
@@ -60,11 +140,7 @@ internal static class ServicesScenario
         RunningGame bob = bed.Launch(new GameOptions { Name = "Bob" });
         string shown = bob.Ask(() =>
         {
-            Pilot.WaitUntil(() => !LoadingScreenManager.isFadingOrShowing
-                && (UiQuery.Shows("Welcome") || UiQuery.Shows("Play offline")), "the menu", 60);
-            if (UiQuery.Shows("Welcome, driver")) Driver.Choose("Continue");
-            Pilot.See("Play offline");
-            Pilot.Wait(1);
+            ReachTheMenu();
             Pilot.Screenshot("services-menu-statistics");
             Pilot.Click("trophy");
             Pilot.See("Achievements");
@@ -77,6 +153,22 @@ internal static class ServicesScenario
         });
         bob.Quit();
         Check.That(shown.Contains($"{name} {banked:N0}", StringComparison.Ordinal), $"Ada's sequence on Bob's leaderboard: {shown}");
+
+        // A phone's games service lists no entries, so its window shows the placeholders.
+        RunningGame cas = bed.Launch(new GameOptions { Name = "Cas", Phone = true });
+        int placeholders = cas.Ask(() =>
+        {
+            BootScenario.ReachMainMenu();
+            ReachTheMenu();
+            Pilot.Click("Leaderboards");
+            Pilot.See("TOP0", 10);
+            Pilot.Wait(1);
+            Pilot.Screenshot("services-leaderboard-phone");
+            return KivexLeaderBoards.SP.worldItems.Count;
+        });
+        cas.Quit();
+        Testbed.Figure("leaderboard_placeholder_lines_on_a_phone", placeholders);
+        Check.Equal(20, placeholders, "the placeholder lines of a phone's world board");
     }
 
     private static void AnswerThePoll(Testbed bed)
@@ -145,7 +237,12 @@ internal static class ServicesScenario
             foreach (string error in errors[1..]) Log.Error(error);
             Pilot.Wait(1);
         });
+        string session = game.Ask(() => RemoteLogShipping.SP.SessionId);
+        int Shipped() => bed.Backend.LogLinesOf(session).Count(line => line.Message.StartsWith("The road", StringComparison.Ordinal));
+        game.Do(() => Pilot.WaitUntil(() => Shipped() == errors.Length + 1, "every error to be shipped", 15));
         game.Quit();
+        Testbed.Figure("log_lines_shipped", Shipped());
+        Check.That(bed.Backend.LogLinesOf(session).All(line => line.Severity is 400 or 500 or 600), "only warnings and errors shipped");
 
         List<(string Type, string User, string Text)> issues = bed.Backend.Issues()[before..];
         Testbed.Figure("issues_stored", issues.Count);

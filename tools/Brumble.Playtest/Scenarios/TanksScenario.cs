@@ -6,6 +6,7 @@ using Brumble.Game.Events.UI;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles.Tanks;
@@ -27,6 +28,8 @@ internal static class TanksScenario
         game.Do(() => PlayOffline());
         game.Do(() => Tankers.BuyATank(FitAnAntenna));
         game.Do(() => EventManager.SP.Enabled = false);
+        // Its spots are laid out on the raft.
+        game.Do(() => Tankers.MoveToArena(1));
         game.Do(DriveOut);
         game.Do(FireByTheHorn);
         game.Do(ThrowTheNearOnes);
@@ -230,9 +233,11 @@ internal static class TanksScenario
         double started = Pilot.Bed.Seconds;
         Event_TankBattle battle = EventManager.Running<Event_TankBattle>()!;
         Testbed.Figure("warmup_s", Math.Round(started - announced, 1));
-        Pilot.WaitUntil(() => Stage.FindAll<AIPlayer>().Count == TankBots.Most, "the battle's five bots", 30);
+        // The battle says when its bots have all arrived.
+        Pilot.WaitUntil(() => !GameManager.SP.isSpawningAI, "the battle's bots to arrive", 30);
         List<AIPlayer> bots = Stage.FindAll<AIPlayer>();
         Testbed.Figure("battle_bots", bots.Count);
+        Check.Equal(TankBots.Most, bots.Count, "the bots called in for a player alone, once the call is done");
 
         List<double> crateTimes = [];
         // Crates that fell before the battle are not its own.
@@ -297,6 +302,8 @@ internal static class TanksScenario
         Testbed.Figure("best_bot_score", ranked.Where(player => player.isAI).Select(player => player.score).DefaultIfEmpty(0).Max());
         int place = EventManager.SP.ranking;
         Testbed.Figure("player_rank", place);
+        Check.That(place == 1 && ranked.All(rival => rival.isLocalPlayer || rival.score < Players.SP.localPlayer.score),
+            "the player, by driving and shooting, to outscore every bot");
 
         TankBattleScoreboard board = TankBattleScoreboard.SP;
         double shown = Pilot.WaitUntil(() => board.board.ActiveSelf, "the end board", 15);
@@ -306,13 +313,29 @@ internal static class TanksScenario
         double turned = Pilot.WaitUntil(() => board.ShowsPersonalTab, "the board's second tab", 15);
         Testbed.Figure("tab_after_s", Math.Round(turned + 1, 1));
         Testbed.Figure("battle_reward", board.reward);
+        double tabShown = Pilot.Bed.Seconds;
         Pilot.Wait(1);
+        Pilot.Screenshot("tank-board-personal-filling");
+        // The level bar fills from where the battle began towards where the player stands now, a quarter level a second.
+        float levelNow = PlayerManager.SP.GetPlayerBattleLevelFloat(), levelThen = TankBattleScoreboard.cachedTankBattleLevelProgress;
+        Pilot.Wait(1);
+        float barLevel = int.Parse(board.levelLabel.Text) + board.overlayLevelProgressSlider.FillAmount;
+        double filling = Pilot.Bed.Seconds - tabShown;
+        Testbed.Figure("battle_levels_gained", Math.Round(levelNow - levelThen, 2));
+        Testbed.Figure("level_bar_levels_a_second", Math.Round((barLevel - levelThen) / filling, 3));
+        Check.That(levelNow > levelThen && Math.Abs(barLevel - Math.Min(levelNow, levelThen + filling * TankBattleScoreboard.LevelsPerSecond)) < 0.02,
+            "the level bar to fill a quarter of a level a second from the level the battle began at");
         Pilot.Screenshot("tank-board-personal");
         Check.That(Math.Abs(shown - Event_TankBattle.BoardDelay) < 0.2 && Math.Abs(turned + 1 - battle.scoreboardDuration) < 0.2,
             "the board 6.5 s after the end, and its second tab 7.5 s later");
         // The first of six earns 3,500, and every place below it 1,000 less, down to 500.
         Check.Equal(EventRules.CalculateReward(ranked.Length, place, usingTank: true), board.reward, $"the reward of place {place} of {ranked.Length}");
         Pilot.WaitUntil(() => !board.board.ActiveSelf, "the board to close", 15);
+
+        // In the wait for the next battle a newcomer is told how to leave the arena.
+        Pilot.See(Language.Get(TANKBATTLE_LEAVE), 15);
+        Pilot.Screenshot("tank-leave-hint");
+        Testbed.Figure("leave_hints_shown", PlayerPrefs.GetInt("ShownTankLeaveMessageAmount"));
     }
 
     // The first kill of the battle: a bot parked near the south edge, and a shell from behind it.

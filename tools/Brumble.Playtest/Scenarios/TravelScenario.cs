@@ -9,13 +9,16 @@ using Brumble.Game.World.Props.Clocked;
 using Brumble.Game.World.Signs;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Travel;
+using Brumble.Playtest.Scenarios;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 
 /// <summary>
-/// A new player drives at the shut tunnel out of the desert, finds the rings it asks for, pays, and comes out in the forest.
+/// A new player drives at the shut tunnel out of the desert, finds the rings it asks for, pays, and comes out in the forest;
+/// later rides the rocket, goes on to the snow, sails to the tank island, buys a tank there, and sails home to the desert
+/// while another player on the island watches the ferry go.
 /// </summary>
 internal static class TravelScenario
 {
@@ -41,6 +44,37 @@ internal static class TravelScenario
         game.Do(RocketToTheMoonAndBack);
         game.Do(FastTravel);
         game.Do(ForestToSnow);
+        game.Do(() => DriveThrough(ScenesBRQ.LVL_Forest, ScenesBRQ.LVL_Snow));
+        SailToTheIslandAndHome(bed, game);
+    }
+
+    /// <summary>Only the ferries: from the snow to the tank island, a tank bought there, and home to the desert.</summary>
+    [Scenario("travel-ferry")]
+    public static void Ferries(Testbed bed)
+    {
+        RunningGame game = bed.Launch();
+        game.Do(() =>
+        {
+            var hands = new Shopper(usesPad: false);
+            hands.ReachMenu();
+            Shopper.MeetIn(ScenesBRQ.LVL_Snow);
+            hands.Press(MAINMENU_PLAY_ONLINE);
+            AwaitLevel(ScenesBRQ.LVL_Snow);
+        });
+        SailToTheIslandAndHome(bed, game);
+    }
+
+    private static void SailToTheIslandAndHome(Testbed bed, RunningGame game)
+    {
+        game.Do(SnowToIsland);
+        game.Do(TankFromTheIsland);
+        RunningGame watcher = bed.Launch(new GameOptions { Name = "watcher", Visible = false });
+        watcher.Do(OnTheIsland);
+        Check.Equal(game.Ask(() => RoomName), watcher.Ask(() => RoomName), "the watcher's room on the island");
+        int fare = game.Ask(PayForTheDesertFerry);
+        bed.Together((game, () => RideTheFerry(ScenesBRQ.LVL_Desert)), (watcher, WatchTheFerrySail));
+        Testbed.Figure("island_desert_fare_paid", fare);
+        watcher.Quit();
         game.Quit();
     }
 
@@ -290,5 +324,126 @@ internal static class TravelScenario
         Check.That(TunnelTo(ScenesBRQ.LVL_Forest).unlockGO is { IsActive: true }, "the snow's tunnel to the forest to be open");
         DriveThrough(ScenesBRQ.LVL_Snow, ScenesBRQ.LVL_Forest);
         Check.Equal(cash, Player.GetCash(), "the cash after the way back from the snow");
+    }
+
+    private static TravelFerryOrRocket FerryTo(ScenesBRQ level) =>
+        Stage.FindAll<TravelFerryOrRocket>().SingleOrDefault(point => point.IsFerry && point.toSceneEnum == level)
+        ?? throw new PlaytestFailure($"a ferry out of {ContentLoaderBRQ.CurrentScene} to {level}");
+
+    // The snow's rings open the pier's boom to a paying player, and the ferry takes the car over to the tank island.
+    private static void SnowToIsland()
+    {
+        TravelFerryOrRocket ferry = FerryTo(ScenesBRQ.LVL_TankBattles_Island);
+        Check.That(ferry.lockGO is { IsActive: true }, "the snow's ferry to be shut before it is paid for");
+        FindRings(ScenesBRQ.LVL_Snow);
+        int fare = Player.GetUnlockTravelCost(ScenesBRQ.LVL_Snow, ScenesBRQ.LVL_TankBattles_Island);
+        Player.ReceiveCash(Math.Max(0, fare + 1_000 - Player.GetCash()), ignoreCashBoost: true);
+        DriveAtTheGate(ferry.Entity, 70);
+        int before = Player.GetCash();
+        Pilot.Screenshot("travel-ferry-pay");
+        new Shopper(usesPad: false).Press(GENERICPOPUP_OK);
+        Pilot.WaitUntil(() => ferry.unlockGO is { IsActive: true }, "the ferry's boom to lift", 5);
+        Testbed.Figure("snow_ferry_fare", before - Player.GetCash());
+        Check.Equal(25_000, before - Player.GetCash(), "the ferry's fare");
+        Check.That(!Achievements.GotAchievement(Achievement.USE_FERRY), "no ferry achievement before the first crossing");
+        RideTheFerry(ScenesBRQ.LVL_TankBattles_Island);
+        Check.That(Achievements.GotAchievement(Achievement.USE_FERRY), "the ferry's achievement");
+        Pilot.WaitUntil(() => Achievements.GotAchievement(Achievement.LOADED_LVL_TANK), "the island's achievement for arriving", 5);
+        LevelInspection.Run();
+        Check.Equal(0, LevelManager.SP.RingsFoundInThisLevel(), "the rings found on the island");
+        Check.That(LevelManager.SP.GotEnoughRingsToTravel(), "the island to need no rings to leave");
+    }
+
+    // Up the pier and the ramp, onto the deck; the ferry casts off with the car aboard, and the far shore loads.
+    private static void RideTheFerry(ScenesBRQ level)
+    {
+        string room = RoomName;
+        ScenesBRQ from = ContentLoaderBRQ.CurrentScene;
+        TravelFerryOrRocket ferry = FerryTo(level);
+        FerrySail sail = (FerrySail)ferry.travelObjectAnimator;
+        Entity point = ferry.Entity;
+        Place(point.Position + point.Forward * 50 + Vectors.Up * 2, point.EulerAngles + new Vector3(0, 180, 0));
+        Pilot.Wait(0.5);
+        Hold(Control.W);
+        Pilot.WaitUntil(() => ferry.activeRoutine is not null, "the car to drive aboard", 12);
+        Hold(Control.S);
+        Pilot.WaitUntil(() => ferry.startedTravel, "the ferry to take the car aboard", 5);
+        Hold();
+        Check.That(!Players.SP.localPlayer.playerController!.inControl, "the car out of the player's hands");
+        Vector3 aboard = Position;
+        Pilot.WaitUntil(() => sail.sailed > 40, "the ferry to sail", 15);
+        Testbed.Figure($"car_sailed_m from {LevelPlans.ShortName(from)}", Vector3.Distance(Position, aboard));
+        Check.That(Vector3.Distance(Position, aboard) > 35, "the car to sail with the ferry");
+        Pilot.Screenshot($"travel-ferry-sails-{LevelPlans.ShortName(from)}");
+        Pilot.WaitUntil(() => ContentLoaderBRQ.isLoadingLevel || ContentLoaderBRQ.CurrentScene == level, "the ferry to arrive", 20);
+        AwaitLevel(level);
+        Pilot.Wait(2);
+        float fromPier = Vector3.Distance(Position, FerryTo(from).Entity.Position);
+        Testbed.Figure($"arrival_from_ferry_m in {LevelPlans.ShortName(level)}", fromPier);
+        Check.That(fromPier < 200, "the car to come ashore on the ferry's pier");
+        Check.That(Chassis.onGround && Vector3.Dot(Car.Entity.Up, Vectors.Up) > 0.9f, $"the car to stand in {level}");
+        Check.That(RoomName != room, "the crossing to leave the room for one of the new level's");
+        Pilot.Screenshot($"travel-ferry-arrives-{LevelPlans.ShortName(level)}");
+    }
+
+    // In at the island's garage door, a tank bought and driven out in an arena, and back to the island by the pause menu's quit.
+    private static void TankFromTheIsland()
+    {
+        Tankers.BuyATank(byTheDoor: true);
+        Check.That(GameUtils.IsUsingTank(), "a tank under the player");
+        Vector3 start = Position;
+        Hold(Control.W);
+        Pilot.Wait(3);
+        Hold();
+        Testbed.Figure("tank_driven_m", Vector3.Distance(Position, start));
+        Check.That(Vector3.Distance(Position, start) > 5, "the tank to drive");
+        Pilot.Screenshot("travel-tank-driven");
+        GameManager.SP.QuitGame();
+        AwaitLevel(ScenesBRQ.LVL_TankBattles_Island);
+        Check.That(!GameUtils.IsUsingTank(), "the player's car again on the island");
+    }
+
+    // Another player comes to the island by the menu, and waits by the pier to the desert.
+    private static void OnTheIsland()
+    {
+        new Shopper(usesPad: false).ReachMenu();
+        Shopper.MeetIn(ScenesBRQ.LVL_TankBattles_Island);
+        new Shopper(usesPad: false).Press(MAINMENU_PLAY_ONLINE);
+        AwaitLevel(ScenesBRQ.LVL_TankBattles_Island);
+        Entity pier = FerryTo(ScenesBRQ.LVL_Desert).Entity;
+        Place(pier.Position + pier.Forward * 100 + pier.Right * 30 + Vectors.Up * 2, pier.EulerAngles);
+    }
+
+    // The way to the desert is open already to a player who has been there: a trip is bought once for its far end.
+    private static int PayForTheDesertFerry()
+    {
+        TravelFerryOrRocket ferry = FerryTo(ScenesBRQ.LVL_Desert);
+        int fare = Player.GetUnlockTravelCost(ScenesBRQ.LVL_TankBattles_Island, ScenesBRQ.LVL_Desert);
+        Testbed.Figure("island_desert_fare_listed", fare);
+        Check.Equal(Player.HasUnlockedTravel(ScenesBRQ.LVL_TankBattles_Island, ScenesBRQ.LVL_Desert), ferry.lockGO is { IsActive: false },
+            "the island's ferry home to be open exactly when the desert is");
+        if (ferry.lockGO is { IsActive: false }) return 0;
+        Player.ReceiveCash(Math.Max(0, fare + 1_000 - Player.GetCash()), ignoreCashBoost: true);
+        DriveAtTheGate(ferry.Entity, 70);
+        int before = Player.GetCash();
+        new Shopper(usesPad: false).Press(GENERICPOPUP_OK);
+        Pilot.WaitUntil(() => ferry.unlockGO is { IsActive: true }, "the ferry's boom to lift", 5);
+        Check.Equal(fare, before - Player.GetCash(), "the fare home to the desert");
+        return before - Player.GetCash();
+    }
+
+    // On the watcher's screen the traveller's car is carried off on the ferry's deck, out of its owner's hands.
+    private static void WatchTheFerrySail()
+    {
+        FerrySail sail = (FerrySail)FerryTo(ScenesBRQ.LVL_Desert).travelObjectAnimator;
+        BRQPlayerInfo? Traveller() => Players.SP.GetPlayers().FirstOrDefault(player => !player.isLocalPlayer && player.hasCarObject);
+        Pilot.WaitUntil(() => Traveller() is not null, "the traveller's car", 10);
+        Pilot.WaitUntil(() => sail.isSailing, "the ferry to cast off on the watcher's screen", 30);
+        Entity car = Traveller()!.carObject!;
+        Vector3 aboard = car.Position;
+        Pilot.WaitUntil(() => sail.sailed > 30, "the ferry to pull away on the watcher's screen", 15);
+        Testbed.Figure("watched_car_sailed_m", Vector3.Distance(car.Position, aboard));
+        Check.That(car.Parent == sail.boat, "the traveller's car aboard the ferry on the watcher's screen");
+        Check.That(Vector3.Distance(car.Position, aboard) > 25, "the watcher to see the car sail away with the ferry");
     }
 }

@@ -25,6 +25,7 @@ public static class DesertLevel
         OilField.Build(level.At(-330, 290));
         Railway.Build(level);
         StuntPark.Build(level);
+        StuntPark.RodeoRun(level);
         Shore.Build(level);
         TotemCircle(level.At(-655, 235));
         Roadside.Build(level);

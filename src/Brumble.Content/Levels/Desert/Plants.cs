@@ -23,14 +23,4 @@ internal static class Plants
             .Triangle(new(-0.35f, -0.1f, 0), new(0, 1.3f, 0.9f), new(0.35f, -0.1f, 0), color)
             .Triangle(new(0.35f, -0.1f, 0), new(0, 1.3f, 0.9f), new(-0.35f, -0.1f, 0), color));
     }
-
-    public static void Palm(Site site)
-    {
-        var crown = new Vector3(0, 17, 4);
-        site.Solid.Tube(Wood, 0.8f, 5, new(0, -4, 0), new(0, 6, 0.6f), new(0, 12, 2), crown);
-        site.Trim.At(crown).Around(7, frond => frond.Loft(
-            (band, _) => Cactus.Shade(1 + 0.15f * band), Leaf(0.3f, 0, 0), Leaf(1.7f, 1.8f, 4), Leaf(0.1f, -1.8f, 9)));
-
-        static Vector3[] Leaf(float width, float y, float z) => [new(-width, y - 0.5f, z), new(0, y, z), new(width, y - 0.5f, z)];
-    }
 }

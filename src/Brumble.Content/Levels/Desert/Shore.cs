@@ -1,6 +1,6 @@
 using Brumble.Content.Levels.Kit;
 using Brumble.Game.World.Effects;
-using Brumble.Game.UI.Tutorial;
+using Brumble.Game.Multiplayer;
 using static Brumble.Content.Levels.Desert.Palette;
 
 namespace Brumble.Content.Levels.Desert;
@@ -19,7 +19,7 @@ internal static class Shore
         {
             Site site = level.At(-640 + i * 58 + level.Roll(-12, 12), level.Roll(-575, -552), level.Roll(0, 360));
             if (Math.Abs(site.Position.X) < 30 || Math.Abs(site.Position.X + 300) < 25) continue;
-            Plants.Palm(site.Cleared(14));
+            site.Cleared(14).Palm(Wood, Cactus);
             if (i % 2 == 0) Parasol(site.Moved(10, 0, 0), i % 4 == 0 ? Red : Blue);
         }
     }
@@ -29,16 +29,10 @@ internal static class Shore
 
     private static void Pier(Site site)
     {
-        site.Cleared(24).Solid.At(0, -1.45f, 70).Block(DarkWood, 22, 1.5f, 140);
-        for (int plank = 0; plank < 35; plank++) site.Trim.At(0, 0, 2 + plank * 4)
-            .Block(Wood.Shade(plank % 2 == 0 ? 1.15f : 1), 22, 0.12f, 3.7f);
-        for (int post = 1; post < 8; post++) site.Trim.BothSides(side =>
-            side.At(11.5f, -20, post * 20).Cylinder(DarkWood, 0.9f, 22.5f, 6).At(0, 22.5f, 0).Cone(Cream, 1, 0.8f, 6));
+        site.FerryPier(ScenesBRQ.LVL_TankBattles_Island, BRQConstants.NetViewIDS.Ferry, (Wood, DarkWood, Cream), postDepth: 20,
+            marksChecklist: true);
         site.Moved(0, 0, 110).Collectible(5);
-        site.Moved(0, 0, 140).Mark("FerryPier");
-        site.Moved(0, 0, 140).TravelLock<TutorialFerryLock>("FerryLock");
-        site.Moved(-5, 0, 25, 180).Spawn(ScenesBRQ.LVL_Snow);
-        site.Moved(5, 0, 25, 180).Spawn(ScenesBRQ.LVL_TankBattles_Island);
+        site.Moved(0, 0, Ferries.PierLength).Mark("FerryPier");
     }
 
     private static void Lighthouse(Site site)

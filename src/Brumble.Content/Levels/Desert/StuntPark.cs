@@ -27,6 +27,11 @@ internal static class StuntPark
         for (int i = 0; i < 6; i++) level.At(400, -345 + i * 4).Pushable(DesertProps.Crate);
     }
 
+    /// <summary>Along the north plain by the railway, eastwards: four kickers to chain in one sequence.</summary>
+    public static void RodeoRun(LevelPlan level) =>
+        level.At(-755, 648, 90).KickerChain("GAP_RODEO_RUN", kickers: 4, points: 300, speed: 47,
+            Asphalt, Cream, [Yellow, Red, Teal, Pink]);
+
     private static void Kicker(Site site, Color color)
     {
         (float z, float y) = Lip.Kicker.Flight(45, 0.45f);

@@ -36,6 +36,7 @@ public static class ForestLevel
         Kickers(level);
         Prizes(level);
         Starts(level);
+        LogRoller(level);
         ForestAir.Birds(level.At(-420, 420).Moved(0, 110, 0));
         ForestAir.Birds(level.At(250, 100).Moved(0, 70, 0));
         level.At(-420, 420).Moved(0, Valley.HillHeight + 30, 0).MenuFlight(radius: 240, height: 18);
@@ -170,6 +171,11 @@ public static class ForestLevel
     }
 
     // Everyone starts on the road up from the south, with the first jump and the village ahead.
+    // Kickers along the southern meadows, eastwards from the trail down to the desert's tunnel.
+    private static void LogRoller(LevelPlan level) =>
+        level.At(-170, -665, 90).KickerChain("GAP_LOG_ROLLER", kickers: 4, points: 300, speed: 47,
+            Gravel, Timber, [Yellow, Red, Teal, Pink]);
+
     private static void Starts(LevelPlan level)
     {
         level.At(0, -520).Cleared(42, behind: 20, ahead: 10);

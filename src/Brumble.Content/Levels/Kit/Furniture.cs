@@ -72,13 +72,16 @@ public static class Furniture
         LevelRoots.Place(roots.Markers, "Spawnpoint", site.Moved(0, SpawnPoint.MinClearance + 0.25f, 0))
             .Add(new SpawnPoint { spawnAfterTransition = from }));
 
-    /// <summary>A spawn point of the tank scenes: of an arena, under that arena's marker, or of the island with 0.</summary>
-    public static void Spawn(this Site site, int arena) => site.Level.Furniture.Add(roots =>
+    /// <summary>
+    /// A spawn point of the tank scenes: of an arena, under that arena's marker, or of the island with 0, where it may
+    /// also be the arrival point of travellers from a scene.
+    /// </summary>
+    public static void Spawn(this Site site, int arena, ScenesBRQ from = ScenesBRQ.Invalid) => site.Level.Furniture.Add(roots =>
     {
         string group = $"ARENA_{arena}";
         Entity parent = roots.Markers.Children.FirstOrDefault(child => child.Name == group) ?? roots.Markers.AddChild(group);
         LevelRoots.Place(parent, $"Spawnpoint_Arena_{arena}", site.Moved(0, SpawnPoint.MinClearance + 0.25f, 0))
-            .Add(new SpawnPoint { tbArenaNumber = arena });
+            .Add(new SpawnPoint { tbArenaNumber = arena, spawnAfterTransition = from });
     });
 
     /// <summary>
@@ -116,13 +119,14 @@ public static class Furniture
         entrance.Add<FromLvlToGarage>();
     });
 
-    /// <summary>Everything below a height, far beyond the level's edges.</summary>
-    public static void DeathZone(this LevelPlan level, float top, SoundClips? sound = null) => level.Furniture.Add(roots =>
+    /// <summary>Everything below a height, far beyond the level's edges, or over a square of the map of that size.</summary>
+    public static void DeathZone(this LevelPlan level, float top, SoundClips? sound = null, Vector2 middle = default, float size = 5000) =>
+        level.Furniture.Add(roots =>
     {
         const float Depth = 300;
-        Entity zone = roots.Markers.AddChild("DeathZone", new Vector3(0, top - Depth / 2, 0));
+        Entity zone = roots.Markers.AddChild("DeathZone", new Vector3(middle.X, top - Depth / 2, middle.Y));
         zone.Layer = Layers.NoRays;
-        zone.Add(new BoxCollider { Size = new Vector3(5000, Depth, 5000), IsTrigger = true });
+        zone.Add(new BoxCollider { Size = new Vector3(size, Depth, size), IsTrigger = true });
         zone.Add(new DeathZone { playSound = sound });
     });
 

@@ -24,6 +24,13 @@ public sealed class GrainChart
         return this;
     }
 
+    /// <summary>Colours that shine by their own light, such as lava or a lamp, and wear no grain.</summary>
+    public GrainChart Glows(params Color[] colors)
+    {
+        foreach (Color color in colors) entries.Add((Rgb(color), Material.Glowing));
+        return this;
+    }
+
     /// <summary>For every colour that no entry matches.</summary>
     public GrainChart Else(Grain grain, float strength)
     {

@@ -37,6 +37,9 @@ public sealed class LevelPlan(ILandscape landscape)
 
     public List<Attempt> Collectibles { get; } = [];
 
+    /// <summary>Lanes of jumps to be taken one after another, from their run-ups, as one sequence.</summary>
+    public List<Attempt> StuntLines { get; } = [];
+
     /// <summary>What creates the level's entities, once there is a scene for them.</summary>
     public List<Action<LevelRoots>> Furniture { get; } = [];
 

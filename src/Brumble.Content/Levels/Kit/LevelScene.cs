@@ -2,6 +2,7 @@ using Brumble.Engine.Assets;
 using Brumble.Game.Multiplayer.Session;
 using Brumble.Content.Scenes;
 using Brumble.Game.World;
+using Brumble.Game.UI.Developer;
 using Brumble.Game.World.Quality;
 using Brumble.Game.World.Rings;
 using Brumble.Game.World.Surfaces;
@@ -66,11 +67,13 @@ public static class LevelScene
         }
 
         roots.Terrain.Add(new ScenePerformance { gapTriggers = roots.Interactables.GetAllInChildren<GapTrigger>(includeInactive: true) });
+        TerrainShading shading = roots.Terrain.Add(new TerrainShading { terrain = terrain, material = plan.Land });
+        roots.Terrain.Add(new TerrainDisabler { terrain = terrain, shading = shading, regular = PlainLand, none = Material.Matte });
         roots.Terrain.Add(new MobileQuality
         {
             toMobile = [roots.Statics, roots.Interactables],
             terrain = terrain,
-            mst = roots.Terrain.Add(new TerrainShading { terrain = terrain, material = plan.Land }),
+            mst = shading,
             mobileTerrainMat = PlainLand,
             waterRenderer = roots.Water,
             mobileWaterMat = CalmWater,

@@ -10,12 +10,6 @@ public static class Markers
     public static void Mark(this Site site, string name) =>
         site.Level.Furniture.Add(roots => LevelRoots.Place(roots.Markers, name, site));
 
-    /// <summary>
-    /// The lock of a travel point, which stands while the trip is not bought, with the checklist's marker under it.
-    /// </summary>
-    public static void TravelLock<TMarker>(this Site site, string name) where TMarker : Component, new() =>
-        site.Level.Furniture.Add(roots => LevelRoots.Place(roots.Markers, name, site).AddChild("Checklist marker").Add<TMarker>());
-
     /// <summary>A place that the king-of-the-hill event may choose.</summary>
     public static void Hill(this Site site) =>
         site.Cleared(HillZone.Radius).Level.Furniture.Add(roots => HillZone.Build(LevelRoots.Place(roots.Markers, "Hill", site)));

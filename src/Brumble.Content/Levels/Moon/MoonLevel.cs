@@ -29,8 +29,11 @@ public static class MoonLevel
         Roads(level);
         Base.Build(level);
         Kickers(level);
+        CraterHops(level);
         Prizes(level);
         Starts(level);
+        level.At(-75, -290).StatisticsBoard();
+        level.At(30, -300, 180).LevelSign(ScenesBRQ.LVL_Moon, Orange.Shade(0.7f), Cream);
         RoverPad(level.At(-10, -70));
         MoonAir.Sky(level);
         Brink(level);
@@ -106,6 +109,11 @@ public static class MoonLevel
             level.At(x, z, facing).Ramp(i % 2 == 0 ? Lip.Gentle : Lip.Kicker, colors[i % colors.Length]);
         }
     }
+
+    // Five kickers across the southern plain, below the base: halved scores need one more than on Earth.
+    private static void CraterHops(LevelPlan level) =>
+        level.At(-700, -650, 90).KickerChain("GAP_CRATER_HOPS", kickers: 5, points: 400, speed: 47,
+            Track, Cream, [Yellow, Teal, Blue, Pink]);
 
     // Ten rings, from the hop by the base to the drop off the brink; the big jump has asteroids and a saucer over it.
     private static void Prizes(LevelPlan level)

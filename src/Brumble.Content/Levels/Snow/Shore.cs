@@ -1,11 +1,11 @@
 using Brumble.Content.Levels.Kit;
-using Brumble.Game.UI.Tutorial;
+using Brumble.Game.Multiplayer;
 using Brumble.Game.World.Effects;
 using static Brumble.Content.Levels.Snow.Palette;
 
 namespace Brumble.Content.Levels.Snow;
 
-/// <summary>The southern shore: a cold grey sea with floes, the pier that the ferry will call at, a boathouse and a beacon.</summary>
+/// <summary>The southern shore: a cold grey sea with floes, the ferry's pier, a boathouse and a beacon.</summary>
 internal static class Shore
 {
     public static void Build(LevelPlan level)
@@ -27,18 +27,13 @@ internal static class Shore
     private static void Sea(LevelPlan level) => Seas.Lay(level, "SeaBlue", Resort.SeaLevel, -560, SeaBlue, Color.Hex(0x5E9BB8),
         (-780, -600), new Vector2(0, -780), new Vector2(2000, 440));
 
-    // The ferry from the tank island will tie up at the end; its travellers come ashore by the boathouse.
+    // The ferry to the tank island ties up at the end; its travellers come ashore by the boathouse.
     private static void Pier(Site site)
     {
-        site.Cleared(24).Solid.At(0, -1.45f, 70).Block(DarkTimber, 22, 1.5f, 140);
-        for (int plank = 0; plank < 35; plank++) site.Trim.At(0, 0, 2 + plank * 4)
-            .Block(Timber.Shade(plank % 2 == 0 ? 1.12f : 1), 22, 0.12f, 3.7f);
-        for (int post = 1; post < 8; post++) site.Trim.BothSides(side =>
-            side.At(11.5f, -30, post * 20).Cylinder(DarkTimber, 0.9f, 32.5f, 6).At(0, 32.5f, 0).Cone(Powder, 1, 0.8f, 6));
+        site.FerryPier(ScenesBRQ.LVL_TankBattles_Island, BRQConstants.NetViewIDS.Ferry, (Timber, DarkTimber, Powder), postDepth: 30,
+            marksChecklist: true);
         site.Moved(0, 0, 110).Collectible(5);
-        site.Moved(0, 0, 140).Mark("FerryPier");
-        site.Moved(0, 0, 140).TravelLock<TutorialFerryLock>("FerryLock");
-        site.Moved(0, 0, 25, 180).Spawn(ScenesBRQ.LVL_TankBattles_Island);
+        site.Moved(0, 0, Ferries.PierLength).Mark("FerryPier");
     }
 
     private static void Boathouse(Site site)

@@ -36,6 +36,7 @@ public static class SnowLevel
         BowlingAlley.Build(level.At(420, -250, 90));
         Shore.Build(level);
         Kickers(level);
+        MogulRun(level);
         Prizes(level);
         Starts(level);
         level.At(-380, 300).Moved(0, 80, 0).MenuFlight(radius: 260, height: 22);
@@ -106,6 +107,11 @@ public static class SnowLevel
     private static Road Ploughed(Road road, int coat) => road.Cleared(15)
         .Stripe(Packed, -9, 9, coat).Stripe(Track, -5.2f, -3.6f, coat + 1).Stripe(Track, 3.6f, 5.2f, coat + 1)
         .Stripe(Drift, -9.8f, -9, coat + 1).Stripe(Drift, 9, 9.8f, coat + 1);
+
+    // Kickers across the western flats below the mountain, eastwards to the country road.
+    private static void MogulRun(LevelPlan level) =>
+        level.At(-715, 175, 90).KickerChain("GAP_MOGUL_RUN", kickers: 4, points: 300, speed: 47,
+            Packed, Red, [Red, Yellow, Blue, Teal]);
 
     private static void Kickers(LevelPlan level)
     {

@@ -1,31 +1,44 @@
+using Brumble.Content.Levels.Island;
 using Brumble.Content.Levels.Kit;
+using Brumble.Engine.Assets;
 using Brumble.Game.World.Effects;
 using static Brumble.Content.Levels.TankBattles.Palette;
 
 namespace Brumble.Content.Levels.TankBattles;
 
 /// <summary>
-/// The tank scene: warm tropical sea, and the five battle arenas standing in it far from everything else. The island
-/// shares the scene; it registers the scene under its own name too (<see cref="BRQExtensions.TankIslandAddress"/>)
-/// once it stands here, and until then nothing leads to it.
+/// The tank scene: the tank island in a warm tropical sea, and the five battle arenas standing in it far out. The island
+/// and the arenas are one scene, registered under both names (<see cref="BRQExtensions.TankIslandAddress"/>): the scene
+/// id asked for tells the island's cars from the battle's tanks.
 /// </summary>
 public static class TankBattlesLevel
 {
     /// <summary>How far the sea's surface reaches round each arena before it meets the horizon.</summary>
     private const float SeaReach = 360;
 
+    /// <summary>How far the sea's surface reaches round the island, short of the nearest arena's.</summary>
+    private const float IslandSeaReach = 1120;
+
     /// <summary>The middle of an arena, from 1 to 5, at sea level; its decks stand <see cref="DeckHeight"/> above it.</summary>
     public static Vector3 MiddleOf(int arena) => Arenas.Middles[arena - 1];
 
     public const float DeckHeight = Arenas.Top;
 
-
-    public static void Register() => LevelScene.Register(ScenesBRQ.LVL_TankBattles_Game, Describe, SeaAir.Spray);
+    public static void Register()
+    {
+        LevelScene.Register(ScenesBRQ.LVL_TankBattles_Game, Describe, SeaAir.Spray);
+        string address = ScenesBRQ.LVL_TankBattles_Game.Address();
+        AssetLibrary.Register(BRQExtensions.TankIslandAddress, () => LevelScene.Blueprint(address, Describe));
+    }
 
     public static LevelPlan Describe()
     {
-        var level = new LevelPlan(new OpenSea());
+        var level = new LevelPlan(TropicalIsland.Land)
+        {
+            Land = new Material { Grain = Grain.Grass, SideGrain = Grain.RockStrata, GrainStrength = 0.6f },
+        };
         level.Grains
+            .Glows(Island.Palette.Lava, Island.Palette.Ember)
             .Add(Grain.Wood, 1, Timber, DarkTimber, Bark)
             .Add(Grain.RockStrata, 0.8f, Stone, DarkStone)
             .Add(Grain.Tarmac, 0.6f, Deck, DarkDeck, Rust)
@@ -33,9 +46,15 @@ public static class TankBattlesLevel
             .Add(Grain.Grass, 0.6f, Palm)
             .Else(Grain.Tarmac, 0.3f);
         List<Arena> arenas = Arenas.Build(level);
-        Sea(level, arenas);
+        TropicalIsland.Build(level);
         foreach (Arena arena in arenas) SeaAir.Gulls(arena.At(0, 0, Arenas.Top + 45));
-        level.DeathZone(top: -1, SoundClips.effect_water_enter);
+        // A tank that falls off its arena dies as it meets the water; the island's cars may splash about in its shallows.
+        foreach (Arena arena in arenas)
+        {
+            Vector3 middle = MiddleOf(arena.Number);
+            level.DeathZone(top: -1, SoundClips.effect_water_enter, new Vector2(middle.X, middle.Z), size: 2 * SeaReach);
+        }
+
         level.Sky(new Atmosphere
         {
             ToSun = new Vector3(0.4f, 0.7f, -0.5f),
@@ -48,10 +67,13 @@ public static class TankBattlesLevel
             FogEnd = 2600,
         });
         level.Ground.Shape();
+        TropicalIsland.Strew(level);
+        Sea(level, arenas);
         return level;
     }
 
-    // Rolling water round each arena, lighter near its piles, and a flat sea beyond that reaches the sky.
+    // Rolling water round each arena, lighter near its piles, and round the island, turquoise over its shallows; a flat sea
+    // beyond that reaches the sky.
     private static void Sea(LevelPlan level, List<Arena> arenas)
     {
         const int Tile = 40;
@@ -70,13 +92,8 @@ public static class TankBattlesLevel
             }
         }
 
+        Seas.Around(sea, level, 0, IslandSeaReach, Palette.Sea, Shallows, deepAt: -40);
         level.Horizon.At(0, -1.2f, 0).Quad(new(-6000, 0, -6000), new(-6000, 0, 6000), new(6000, 0, 6000), new(6000, 0, -6000), Palette.Sea);
-        Mesh mesh = sea.ToMesh();
-        level.Furniture.Add(roots =>
-        {
-            Entity surface = roots.Statics.AddChild("Sea").AddChild("Surface");
-            roots.Water = surface.Add(new MeshView(mesh, Material.Water) { CastsShadows = false });
-            surface.Add<ScrollingWater>();
-        });
+        Seas.Surface(level, "Sea", 0, sea);
     }
 }

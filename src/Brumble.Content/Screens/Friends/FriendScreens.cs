@@ -73,7 +73,9 @@ internal sealed class FriendScreens(Entity parent)
         frame.Body.Hidden();
         frame.Title.AllCaps = false;
         Label figures = column.Paragraph("", color: Theme.Muted).Sized(CardWidth, 420);
+        Label activity = column.Paragraph("", Theme.ButtonText, color: Theme.Cyan).Sized(CardWidth, 220);
         Entity join = Choice(LocalizationKeys.FRIEND_JOIN, Icons.Play, () => Card.JoinFriendButtonClicked(), Theme.Accent);
+        Entity askToJoin = Choice(LocalizationKeys.FRIEND_ASK_TO_JOIN, Icons.Chat, () => Card.AskToJoinButtonClicked(), Theme.Blue);
         Entity invite = Choice(LocalizationKeys.FRIEND_INVITE, Icons.Mail, () => Card.InviteButtonClicked(), Theme.Blue);
 
         // One takes the other's place, so that what lies under the pointer after a click is never something else.
@@ -87,7 +89,9 @@ internal sealed class FriendScreens(Entity parent)
         {
             nameLabel = frame.Title,
             statistics = figures,
+            activityLabel = activity,
             buttonJoinFriend = join,
+            buttonAskToJoin = askToJoin,
             inviteButton = invite,
             buttonAddFriend = add,
             buttonMutePlayer = mute,

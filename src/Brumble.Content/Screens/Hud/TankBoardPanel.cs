@@ -42,6 +42,7 @@ internal static class TankBoardPanel
         foreach (LocalizationKeys stat in Stats) values.Add(StatLine(left, stat));
         Entity right = personal.Group("Earnings").Fill(left: 720).Lines(LayoutFlow.Column, 24, Anchor.Top);
         Label level = StatLine(right, LocalizationKeys.TANKBATTLE_BOARD_LEVEL, big: true);
+        (Image before, Image gained) = LevelBar(level.Entity.Parent!);
         Label cash = StatLine(right, LocalizationKeys.TANKBATTLE_STATS_CASH, big: true, Theme.Green);
         Label reward = StatLine(right, LocalizationKeys.TANKBATTLE_STATS_REWARD, big: true, Theme.Green);
 
@@ -58,7 +59,18 @@ internal static class TankBoardPanel
             cashValue = cash,
             rewardValue = reward,
             levelLabel = level,
+            totalLevelProgressSlider = before,
+            overlayLevelProgressSlider = gained,
         });
+    }
+
+    // Beside the level's figure: what the battle has added, under what there was before it.
+    private static (Image Before, Image Gained) LevelBar(Entity line)
+    {
+        Entity track = line.Group("Level bar").At(Anchor.BottomLeft, 170, 22, 420, 46);
+        Image gained = track.Bar(Theme.Green);
+        Image before = track.Box(Theme.Accent, Theme.Plate with { Radius = 13, Shading = 0.25f }).Named("Before").Fill(9, 9, 9, 9);
+        return (before, gained);
     }
 
     private static TankBattleScoreboard.Row Row(Entity parent)

@@ -1,5 +1,5 @@
+using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Hud.Touch;
-using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Content.Screens.Hud;
 
@@ -102,17 +102,17 @@ internal static class TouchControls
             return button;
         }
 
-        static MobileInputBRQ Touch() => MobileInputBRQ.SP;
-        Hold(Part.Left, Icons.Left, Color.White, () => Touch().Steer(-1), () => Touch().Steer(0));
-        Hold(Part.Right, Icons.Right, Color.White, () => Touch().Steer(1), () => Touch().Steer(0));
-        Hold(Part.Throttle, Icons.Up, Theme.Green, () => Touch().Throttle(1), () => Touch().Throttle(0));
-        Hold(Part.Reverse, Icons.Down, Theme.Red, () => Touch().Throttle(-1), () => Touch().Throttle(0));
-        MobileButtonScript boost = Hold(Part.Boost, Icons.Boost, Color.White, () => Touch().Boost(1), () => Touch().Boost(0));
-        Hold(Part.Brake, Icons.Brake, Theme.Accent, () => Touch().Brake(true), () => Touch().Brake(false));
-        MobileButtonScript horn = Hold(Part.Horn, Icons.Sound, Color.White, () => Touch().HonkShoot(true), () => Touch().HonkShoot(false));
-        Hold(Part.LookBack, Icons.LookBack, Color.White, () => Touch().FlipCamera(true), () => Touch().FlipCamera(false));
+        static HudManager Hud() => HudManager.SP;
+        Hold(Part.Left, Icons.Left, Color.White, () => Hud().OnSteerButton(-1), () => Hud().OnSteerButton(0));
+        Hold(Part.Right, Icons.Right, Color.White, () => Hud().OnSteerButton(1), () => Hud().OnSteerButton(0));
+        Hold(Part.Throttle, Icons.Up, Theme.Green, () => Hud().OnThrottleButton(1), () => Hud().OnThrottleButton(0));
+        Hold(Part.Reverse, Icons.Down, Theme.Red, () => Hud().OnThrottleButton(-1), () => Hud().OnThrottleButton(0));
+        MobileButtonScript boost = Hold(Part.Boost, Icons.Boost, Color.White, () => Hud().OnBoostButton(1), () => Hud().OnBoostButton(0));
+        Hold(Part.Brake, Icons.Brake, Theme.Accent, () => Hud().OnBrakeButton(true), () => Hud().OnBrakeButton(false));
+        MobileButtonScript horn = Hold(Part.Horn, Icons.Sound, Color.White, () => Hud().OnHonkShootButton(true), () => Hud().OnHonkShootButton(false));
+        Hold(Part.LookBack, Icons.LookBack, Color.White, () => Hud().OnLookBackButton(true), () => Hud().OnLookBackButton(false));
         MobileButtonScript extra =
-            Hold(Part.ExtraFire, Icons.Target, Theme.Red, () => Touch().HonkShoot(true), () => Touch().HonkShoot(false));
+            Hold(Part.ExtraFire, Icons.Target, Theme.Red, () => Hud().OnHonkShootButton(true), () => Hud().OnHonkShootButton(false));
         Image fire = horn.Entity.Icon(Icons.Target, Small * 0.45f, Theme.Red);
         fire.Enabled = false;
 
@@ -123,8 +123,8 @@ internal static class TouchControls
 
         // Pause and chat are tapped, not held, and sit under the money, clear of the event clock.
         Entity top = root.Group("Top buttons").At(Anchor.TopRight, -420, -330, 360, 170);
-        top.IconButton(Icons.Pause, () => Touch().Pause()).Named("Touch pause").At(Anchor.Left, 0, 0, 170, 170);
-        top.IconButton(Icons.Chat, () => Touch().Chat()).Named("Chat button").At(Anchor.Right, 0, 0, 170, 170);
+        top.IconButton(Icons.Pause, () => Hud().OnPauseButton()).Named("Touch pause").At(Anchor.Left, 0, 0, 170, 170);
+        top.IconButton(Icons.Chat, () => Hud().OnChatButton()).Named("Chat button").At(Anchor.Right, 0, 0, 170, 170);
 
         (bool chatRight, float cx, float cy, _) = places[Part.Chat];
         Entity chat = (chatRight ? right : left).Group("Chat place").At(chatRight ? Anchor.BottomRight : Anchor.BottomLeft, cx, cy, 0, 0);

@@ -200,6 +200,16 @@ public static class Icons
         Phone.Register(Prefix + "mobile");
         Keyboard.Register(Prefix + "keyboard");
         Robot.Register(Prefix + "bot");
+
+        // The checklist names a phone's touch buttons by their pictures.
+        const string Touch = "atlas_textsprites_touch_";
+        Up.Register(Touch + "throttle");
+        Down.Register(Touch + "reverse");
+        Left.Register(Touch + "left");
+        Right.Register(Touch + "right");
+        Brake.Register(Touch + "handbrake");
+        Boost.Register(Touch + "boost");
+        Sound.Register(Touch + "honk");
     }
 
     private static Sprite White(string name, Shape shape) => Make(name, (shape, Color.White));

@@ -33,13 +33,13 @@ internal static class FreeCashScreen
     /// <summary>The question before an advert plays, over the free-cash window.</summary>
     private static void AddWatchAdWindow(Entity root)
     {
-        var frame = new WindowFrame(root, "Watch advert window", LocalizationKeys.SHOP_ADPOPUP_TITLE, 1900, 0, ScreenOrder.Popup);
+        var frame = new WindowFrame(root, "Watch advert window", LocalizationKeys.SHOP_ADPOPUP_TITLE, 2300, 0, ScreenOrder.Popup);
         frame.Body.Wide(20);
         Entity column = frame.Panel.Lines(LayoutFlow.Column, 60, padding: new Vector2(120, 90), fits: true);
         column.Group("Banner room").Wide(40);
         Entity offer = column.Row(50).Wide(260);
         offer.Icon(Icons.Play, 200, Theme.Accent).Sized(200, 200);
-        Label reward = offer.Paragraph("", 76, Anchor.Left).Sized(1300, 240);
+        Label reward = offer.Paragraph("", 76, Anchor.Left).Sized(1700, 240);
         Entity answers = column.Row(90).Wide(170);
         BRQButton decline = answers.Button(LocalizationKeys.FREE_CASH_DECLINE).Named("Decline advert").Prioritized(BRQButton.Priority.Eight);
         BRQButton accept = answers.Button(LocalizationKeys.FREE_CASH_ACCEPT, color: Theme.Green).Named("Accept advert")

@@ -48,6 +48,9 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
 
     public int numAIsToSpawn { get; private set; } = BotsAlone;
 
+    /// <summary>The bots of the running spawn that have arrived so far.</summary>
+    public int spawningBot { get; private set; }
+
     public float scoreboardDuration { get; init; } = 7.5f;
 
     public Crown? spawnedCrownModel { get; private set; }
@@ -211,15 +214,26 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
 
     private void SpawnBots()
     {
+        GameManager.SP.isSpawningAI = true;
         if (ZPKUtils.IsLowEndDevice()) numAIsToSpawn = BotsAloneOnWeakDevice;
-        for (int i = 0; i < numAIsToSpawn; i++)
+        for (int i = 0; i < numAIsToSpawn; i++) TankBots.Load(i, OnCompletedLoadAITank);
+    }
+
+    /// <summary>One of the battle's bot tanks has loaded: it takes a start, a record and a bot, unless the battle is over.</summary>
+    private void OnCompletedLoadAITank(Entity car)
+    {
+        // A bot that arrives after the arena has been left, or once this battle has gone with its scene, stays for nothing.
+        if (IsDestroyed || !GameUtils.IsTankGameScene())
         {
-            TankBots.Spawn(bot =>
-            {
-                // A bot that arrives after the battle has ended stays for nothing.
-                if (!GameUtils.IsTankGameScene()) RemoveBots();
-            });
+            car.Destroy();
+            return;
         }
+
+        TankBots.Arrive(car);
+        spawningBot++;
+        if (spawningBot != numAIsToSpawn && GameUtils.IsTankGameScene()) return;
+        spawningBot = 0;
+        GameManager.SP.isSpawningAI = false;
     }
 
     // Leader: the highest score above 0; the earlier record wins a tie.
@@ -367,14 +381,10 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
     {
         AddScore(points);
         if (points != TankKills.Kill) return;
-        PlayerManager player = PlayerManager.SP;
         bool chained = Clock.Time - counts.lastKillTime <= TankKills.ChainSeconds;
         bonuses.Clear();
         TankKills.CountKill(counts, Clock.Time, firstKillHappened, bonuses);
-        player.SelectedTankItem.tankKills++;
-        player.totalKills++;
-        player.highestKillStreak = Math.Max(player.highestKillStreak, counts.killStreak);
-        LocalPlayer.AddStat(NetPlayerProp.Kills, 1);
+        WeKilled();
         foreach (KillBonus bonus in bonuses.ToArray())
         {
             AddScore(bonus.points);
@@ -386,6 +396,16 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
         }
 
         AudioManagerBRQ.PlaySoundEffect2D(chained ? SoundClips.effect_tankbattle_kill_special : SoundClips.effect_tankbattle_kill);
+    }
+
+    // The profile's side of a kill by the local player, once its streak has counted it.
+    private void WeKilled()
+    {
+        PlayerManager player = PlayerManager.SP;
+        player.SelectedTankItem.tankKills++;
+        player.totalKills++;
+        player.highestKillStreak = Math.Max(player.highestKillStreak, counts.killStreak);
+        LocalPlayer.AddStat(NetPlayerProp.Kills, 1);
     }
 
     private static void Feed(KillBonus bonus, bool notificationSound) => MessageFeed.SP.AddMessage(bonus.FeedText(), notificationSound);

@@ -2,6 +2,7 @@ using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Presence;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Loading;
 using Brumble.Net;
@@ -337,6 +338,7 @@ public abstract class BaseEvent : NetBehaviour
         AudioManagerBRQ.PlaySoundEffect2D(SoundClips.effect_event_start);
         GoAnimationManager.SP.StartGoAnimation();
         BRQEventSystem.Invoke(new BRQEvents.OnEventStart(gameEventType));
+        PresenceDataBRQ.Publish(ContentLoaderBRQ.CurrentScene, gameEventType);
         Hud.SetScoreTabText(Language.Get(GetScoreTabTitle()), false);
         Hud.UpdateScoreboard();
     }

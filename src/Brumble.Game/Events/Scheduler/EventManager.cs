@@ -2,6 +2,7 @@ using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Store;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.BRQConstants;
 
@@ -31,6 +32,12 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
     private int selectedConfigurableTime = FirstWait;
     private float lastSentEventStatus = -1;
     private string warmUpEventName = "";
+    private string? leaveHint;
+    private bool leaveHintCounted;
+
+    /// <summary>How many waits between battles have shown the hint to leave the arena; it shows in three.</summary>
+    private const string LeaveHintsShownKey = "ShownTankLeaveMessageAmount";
+    private const int LeaveHintShowings = 3;
 
     public required IReadOnlyList<BaseEvent> eventArray { get; init; }
     public required PickupCrates Crates { get; init; }
@@ -186,7 +193,11 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
         timeLeftTillNextState = MathF.Max(0, timeLeftTillNextState - dt);
         if (timeLeftTillNextState > 0)
         {
-            Hud.SetEventText(default, null, timeLeftTillNextState, selectedConfigurableTime, "", false);
+            if (ShowsLeaveHint())
+            {
+                Hud.SetEventText(LocalizationKeys.TANKBATTLE_EVENT, null, timeLeftTillNextState, selectedConfigurableTime, leaveHint ??= Language.Get(LocalizationKeys.TANKBATTLE_LEAVE), false);
+            }
+            else Hud.SetEventText(default, null, timeLeftTillNextState, selectedConfigurableTime, "", false);
             return;
         }
 
@@ -194,6 +205,15 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
         if (!Network.IsMasterClient) return;
         if (Network.Time == 0) timeLeftTillNextState = 0.5f;
         else Announce(GetRandomEvent(), WarmupTime);
+    }
+
+    // Between battles a new player learns, for the first three waits, how to leave the arena; each wait counts once.
+    private bool ShowsLeaveHint()
+    {
+        if (!GameUtils.IsTankGameScene() || (!leaveHintCounted && PlayerPrefs.GetInt(LeaveHintsShownKey) >= LeaveHintShowings)) return false;
+        if (!leaveHintCounted) PlayerPrefs.SetInt(LeaveHintsShownKey, PlayerPrefs.GetInt(LeaveHintsShownKey) + 1);
+        leaveHintCounted = true;
+        return true;
     }
 
     private void StepWarmup(BaseEvent mode, float dt)
@@ -248,9 +268,18 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
         CheckIfEventMustStop();
     }
 
+    /// <summary>From the arena's master, whose battle is over: the others clear theirs and wait for the next with it.</summary>
+    [Rpc]
+    private void RemoveEventInfo(MessageInfo info)
+    {
+        if (info.SenderWasMaster && GameUtils.IsTankGameScene()) RemoveEventInfo();
+    }
+
     private void RemoveEventInfo()
     {
         if (GameUtils.IsMainMenu()) return;
+        if (GameUtils.IsTankGameScene() && Network.IsMasterClient && Network.InRoom) View.Rpc(nameof(RemoveEventInfo), RpcTarget.Others);
+        leaveHintCounted = false;
         currentEvent?.Enabled = false;
         (currentEvent, curEventType, markPlayerAsYellow, eventStartRealtime) = (null, GameEventType.None, null, 0);
         timeLeftTillNextState = selectedConfigurableTime = TimeBeforeANewEvent;

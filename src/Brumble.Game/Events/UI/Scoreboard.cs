@@ -39,11 +39,11 @@ public sealed class Scoreboard : EventHooksBehavior
 
     public void Refresh()
     {
-        disconnectedCard.key = ConnectionGate.isOfflineModeOnly ? LocalizationKeys.PLAYING_OFFLINE
+        disconnectedCard.key = ConnectionGate.GetOfflineOnlyMode() ? LocalizationKeys.PLAYING_OFFLINE
             : GameManager.SP_isValid && GameManager.SP.IsAwayOffline ? LocalizationKeys.AWAY_OFFLINE
             : LocalizationKeys.DISCONNECTED;
         disconnectedCard.Localize();
-        disconnectedCard.Entity.SetActive(ConnectionGate.isOfflineModeOnly || !Network.IsConnected || Network.OfflineMode);
+        disconnectedCard.Entity.SetActive(ConnectionGate.GetOfflineOnlyMode() || !Network.IsConnected || Network.OfflineMode);
         foreach (ScoreboardEntry entry in playerEntries) entry.UpdateScore(ShowsTotalEarnings);
         OrderEntries();
     }

@@ -1,3 +1,4 @@
+using Brumble.Engine.Audio;
 using Brumble.Game.Profile.Player;
 
 namespace Brumble.Game.Events.UI;
@@ -30,6 +31,20 @@ public sealed class TankBattleScoreboard : SingletonBehaviour<TankBattleScoreboa
     public required Label rewardValue { get; init; }
     public required Label levelLabel { get; init; }
 
+    /// <summary>The way into the battle level as it stood when the battle began.</summary>
+    public required Image totalLevelProgressSlider { get; init; }
+
+    /// <summary>The way into the battle level as it fills up to where it stands now.</summary>
+    public required Image overlayLevelProgressSlider { get; init; }
+
+    /// <summary>The battle level, with its fraction, when the last battle began.</summary>
+    public static float cachedTankBattleLevelProgress { get; private set; }
+
+    /// <summary>How fast the level bar fills: a quarter of a level a second.</summary>
+    public const float LevelsPerSecond = 0.25f;
+
+    private Voice? scoreTicker;
+
     /// <summary>Set once the battle's reward has been worked out; the board waits for it.</summary>
     public bool gotReward { get; private set; }
 
@@ -40,12 +55,10 @@ public sealed class TankBattleScoreboard : SingletonBehaviour<TankBattleScoreboa
     /// <summary>The rows in the order shown.</summary>
     public IEnumerable<Row> Rows => rows.Take(rowsInUse);
 
-    private int levelAtStart;
-
     /// <summary>At a battle's start: the level to compare with, and no reward yet, not even the last battle's.</summary>
     public void CacheCurrentTankBattleLevelProgress()
     {
-        levelAtStart = PlayerManager.SP.GetPlayerBattleLevel();
+        cachedTankBattleLevelProgress = PlayerManager.SP.GetPlayerBattleLevelFloat();
         (gotReward, reward, rowsInUse) = (false, 0, 0);
     }
 
@@ -61,8 +74,7 @@ public sealed class TankBattleScoreboard : SingletonBehaviour<TankBattleScoreboa
         for (int i = 0; i < statValues.Count && i < figures.Length; i++) statValues[i].Text = figures[i].ToString("N0");
         cashValue.Text = "$" + figures[^1].ToString("N0");
         rewardValue.Text = "$" + reward.ToString("N0");
-        int level = PlayerManager.SP.GetPlayerBattleLevel();
-        levelLabel.Text = level > levelAtStart ? $"{levelAtStart} > {level}" : level.ToString();
+        ShowLevelBar(cachedTankBattleLevelProgress);
         ShowPlayersTab();
         foreach (Row row in rows) row.entity.SetActive(false);
         rowsInUse = 0;
@@ -96,9 +108,14 @@ public sealed class TankBattleScoreboard : SingletonBehaviour<TankBattleScoreboa
         title.Text = Language.Get(LocalizationKeys.TANKBATTLE_BOARD_PERSONAL);
         board.LocalScale = new Vector3(0.9f);
         board.TweenScale(1, 0.25f).Eased(Ease.OutBack);
+        Run(FillLevelBar());
     }
 
-    public void Close() => board.TweenScale(0, 0.25f).Eased(Ease.InBack);
+    public void Close()
+    {
+        scoreTicker?.Stop();
+        board.TweenScale(0, 0.25f).Eased(Ease.InBack);
+    }
 
     public void Show(bool shown)
     {
@@ -106,6 +123,49 @@ public sealed class TankBattleScoreboard : SingletonBehaviour<TankBattleScoreboa
         if (!shown) return;
         board.LocalScale = new Vector3(0.5f);
         board.TweenScale(1, 0.3f).Eased(Ease.OutBack);
+    }
+
+    protected override void OnStart() => scoreTicker = AudioManagerBRQ.CacheAO(SoundClips.effect_progression_experience_earn_ticker_loop);
+
+    // The battle's experience runs into the bar, a quarter of a level a second, with a chime for each level gained.
+    private IEnumerator<Wait> FillLevelBar()
+    {
+        float current = PlayerManager.SP.GetPlayerBattleLevelFloat();
+        float filled = cachedTankBattleLevelProgress;
+        ShowLevelBar(filled);
+        int lastLevel = (int)MathF.Floor(filled);
+        bool ticking = false;
+        while (current > filled)
+        {
+            if (!ticking) scoreTicker?.Play();
+            ticking = true;
+            filled = MathF.Min(current, filled + Clock.Delta * LevelsPerSecond);
+            ShowLevelBar(filled);
+            if ((int)MathF.Floor(filled) != lastLevel)
+            {
+                AudioManagerBRQ.PlaySoundEffect2D(SoundClips.effect_progression_level_player);
+                lastLevel = (int)MathF.Floor(filled);
+            }
+
+            yield return Wait.NextFrame;
+        }
+
+        if (ticking)
+        {
+            scoreTicker?.Pause();
+            AudioManagerBRQ.PlaySoundEffect2D(SoundClips.effect_stunt_score_ticker_end);
+        }
+
+        ShowLevelBar(current);
+    }
+
+    // Until the bar passes into a new level, the part that the battle began with keeps its own colour.
+    private void ShowLevelBar(float filled)
+    {
+        float start = cachedTankBattleLevelProgress;
+        totalLevelProgressSlider.FillAmount = MathF.Floor(start) == MathF.Floor(filled) ? start % 1 : 0;
+        overlayLevelProgressSlider.FillAmount = filled % 1;
+        levelLabel.Text = ((int)filled).ToString();
     }
 
     private void ShowPlayersTab()

@@ -41,6 +41,9 @@ public sealed class FriendEntryBRQ(SavedFriend saved)
 
     public string NetRoomId => presence?.roomId ?? "";
 
+    /// <summary>What the friend's game last published of what they are doing, while they are online.</summary>
+    public ZPKFriendActivity? Activity => presence?.activity;
+
     public bool UsingCrossplay => !NetAppVersion.Contains("_C_");
 
     /// <summary>The friend as a participant of the player's own room, if they are one.</summary>

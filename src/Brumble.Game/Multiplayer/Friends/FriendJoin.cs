@@ -197,7 +197,7 @@ internal sealed class FriendJoin
     private IEnumerator<Wait> Connect()
     {
         ShowProgress(FRIEND_FETCHING_PLAYER_PROFILE, " 1/3");
-        ConnectionGate.isOfflineModeOnly = false;
+        ConnectionGate.SetOfflineOnlyMode(false);
         if (Network.OfflineMode) Network.OfflineMode = false;
         if (region.Length > 0) Log.Info("Joinperson 4");
         if (!IsInTheRegion) yield return Wait.For(SwitchRegion());

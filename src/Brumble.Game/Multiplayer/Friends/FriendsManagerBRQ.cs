@@ -59,6 +59,18 @@ public sealed class FriendsManagerBRQ : SingletonNetAndEventsBehaviour<FriendsMa
 
     public void JoinRoomCode(string typed) => Run(FriendJoin.ToCode(typed));
 
+    /// <summary>Follows a session that another player's game described; the app version is not checked here.</summary>
+    public IEnumerator<Wait> JoinPersonCo(
+        string appVersion, bool crossplay, int sceneID, string cloudRegion, string netRoomName, string guid) =>
+        FriendJoin.ToSession(new ZPKNetSessionInfo
+        {
+            crossPlatformEnabled = crossplay,
+            sceneID = sceneID,
+            cloudRegion = cloudRegion,
+            netRoomName = netRoomName,
+            guid = guid,
+        });
+
     public override void OnJoinedRoom()
     {
         FriendEntryBRQ[] here =

@@ -34,6 +34,10 @@ public sealed class ChallengeNode
     public readonly List<ChallengeCondition> challengeConditions = [];
     public bool isValid;
 
+    // The HUD asks for the title twice a second: it is written again only once a condition or its text has changed.
+    private (ChallengeCondition Condition, string Text)[] titledFrom = [];
+    private (string Format, string Title)? lastTitle;
+
     public ChallengeNode(int nodeIndex)
     {
         this.nodeIndex = nodeIndex;
@@ -176,6 +180,12 @@ public sealed class ChallengeNode
     /// <summary>The challenge in the player's words; a challenge without words is drawn again at once.</summary>
     public string GetNodeTitle(out bool hasTitle)
     {
+        if (lastTitle is { } last && TitleStillHolds(last.Format))
+        {
+            hasTitle = true;
+            return last.Title;
+        }
+
         ChallengeCondition[] named = [.. challengeConditions.Where(static condition => condition.type != ChallengeConditionType.Null)];
         nodeTitle = "CHALLENGE_" + string.Concat(named.Select(static condition => condition.type.ToString().ToUpperInvariant()));
         if (named.Length == 0)
@@ -195,7 +205,23 @@ public sealed class ChallengeNode
 
         hasTitle = true;
         object[] words = [.. challengeConditions.Select(static condition => condition.cachedConditionText)];
-        return string.Format(CultureInfo.CurrentCulture, Language.Get(Language.StringToKey(nodeTitle, false)), words);
+        string format = Language.Get(Language.StringToKey(nodeTitle, false));
+        titledFrom = [.. challengeConditions.Select(static condition => (condition, condition.cachedConditionText))];
+        lastTitle = (format, string.Format(CultureInfo.CurrentCulture, format, words));
+        return lastTitle.Value.Title;
+    }
+
+    private bool TitleStillHolds(string format)
+    {
+        if (titledFrom.Length != challengeConditions.Count) return false;
+        for (int i = 0; i < titledFrom.Length; i++)
+        {
+            if (titledFrom[i].Condition != challengeConditions[i] || !ReferenceEquals(titledFrom[i].Text, challengeConditions[i].cachedConditionText))
+                return false;
+        }
+
+        // Another language brings another text for the same title.
+        return ReferenceEquals(format, Language.Get(Language.StringToKey(nodeTitle, false)));
     }
 
     /// <summary>Fills the HUD's row for this slot: its title, trophy, fading and tick.</summary>

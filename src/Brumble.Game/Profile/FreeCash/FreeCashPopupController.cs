@@ -36,7 +36,7 @@ public sealed class FreeCashPopupController() : MenuWindow<FreeCashPopupControll
 
     public void UpdateCashLabelFreeCashIndicator()
     {
-        if (cashTextLabel is not null && PlayerManager.SP_isValid) cashTextLabel.Text = Wallet.GetCashString(PlayerManager.SP.GetCash());
+        if (cashTextLabel is not null && PlayerManager.SP_isValid) cashTextLabel.Text = PlayerManager.SP.GetPlayerCashString();
     }
 
     protected override void OnWake()

@@ -3,6 +3,7 @@ using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Presence;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Tutorial;
@@ -183,7 +184,11 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         if (Vehicle is CarItem { isNew: true }) Vehicle.wasJustUnlocked = false;
     }
 
-    protected override void OnStart() => Run(Open());
+    protected override void OnStart()
+    {
+        PresenceDataBRQ.Publish(ContentLoaderBRQ.CurrentScene);
+        Run(Open());
+    }
 
     protected override void FrameStep(float dt)
     {

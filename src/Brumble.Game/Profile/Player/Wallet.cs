@@ -43,6 +43,9 @@ public static class Wallet
     {
         public int GetCash() => player.cash;
 
+        /// <summary>The balance with the cash icon, in the cash colour.</summary>
+        public string GetPlayerCashString() => GetCashString(player.cash);
+
         public int GetPremiumCash() => player.premiumCash;
 
         public int GetTotalCashEarned()

@@ -12,9 +12,7 @@ public sealed class AdsModule : AdsModuleAbstract<AdsModule>
     /// <summary>The engine's own store keeps the player's consent; the spelling is what earlier builds wrote.</summary>
     public const string PersonalizedAdsKey = "perosnalAds";
 
-    public const string RewardedUnitId = "brumble-rewarded";
-
-    public const string TestRewardedUnitId = "brumble-rewarded-test";
+    public AdUnits units { get; init; } = new();
 
     private readonly ConcurrentQueue<Action> mainThreadWork = new();
 
@@ -55,7 +53,7 @@ public sealed class AdsModule : AdsModuleAbstract<AdsModule>
         var extras = new Dictionary<string, string>();
         if (!personalizedAds) extras["npa"] = "1";
         isLoadingRewardAd = true;
-        provider.LoadRewarded(HAS_TEST_ADS ? TestRewardedUnitId : RewardedUnitId, extras, OnRewardedLoaded);
+        provider.LoadRewarded(HAS_TEST_ADS ? units.TestRewardedUnitId : units.RewardedUnitId, extras, OnRewardedLoaded);
     }
 
     public override bool HasRewardAd() => rewardVideoAd is { } advert && advert.CanShowAd();
@@ -97,7 +95,7 @@ public sealed class AdsModule : AdsModuleAbstract<AdsModule>
     {
         yield return Wait.Until(() => provider is not null || AdvertStandIn.SP_isValid);
         provider ??= AdvertStandIn.SP;
-        provider.Initialize(status =>
+        provider.Initialize(units.ApplicationId, status =>
         {
             continueInit = true;
             Log.Info("[Ads] Init " + status);

@@ -48,3 +48,13 @@ public abstract class AdsModuleAbstract<T> : SingletonBehaviour<T> where T : Ads
 
 /// <summary>An advert of our own for another of the maker's games.</summary>
 public sealed record KivexGameAd(string title, string description, string url, string cancelButtonText, Sprite? adImage);
+
+/// <summary>The advertising service's name for the game and its rewarded adverts, for real and for tests.</summary>
+public sealed record AdUnits
+{
+    public string ApplicationId { get; init; } = "brumble-phone";
+
+    public string RewardedUnitId { get; init; } = "brumble-rewarded";
+
+    public string TestRewardedUnitId { get; init; } = "brumble-rewarded-test";
+}

@@ -6,7 +6,7 @@ namespace Brumble.Game.Services.Ads;
 /// </summary>
 public interface IAdvertProvider
 {
-    void Initialize(Action<string> done);
+    void Initialize(string applicationId, Action<string> done);
 
     /// <summary>Answers with the advert, or with none and the error's text.</summary>
     void LoadRewarded(string unitId, IReadOnlyDictionary<string, string> extras, Action<IRewardedAdvert?, string?> done);

@@ -26,7 +26,7 @@ public sealed class AdvertStandIn : SingletonBehaviour<AdvertStandIn>, IAdvertPr
 
     public bool IsShowing => showing is not null;
 
-    public void Initialize(Action<string> done) => done("Ready");
+    public void Initialize(string applicationId, Action<string> done) => done("Ready");
 
     public void LoadRewarded(string unitId, IReadOnlyDictionary<string, string> extras, Action<IRewardedAdvert?, string?> done)
     {

@@ -22,7 +22,7 @@ public sealed partial class KivexAnalytics : NetBehaviour
     private const int MostLogEvents = 100;
     private const float ShortestLevel = 30;
 
-    private static readonly (string Text, string Replacement)[] MessageShorteners =
+    private static readonly (string Text, string Replacement)[] logShortener =
     [
         ("Array index is out of range.", "[Arr index oo range]"),
         ("The given key was not present in the dictionary", "[given key not in dict]"),
@@ -36,7 +36,7 @@ public sealed partial class KivexAnalytics : NetBehaviour
 
     // Stack traces as the runtime writes them, in the order they are applied: the namespace tag comes before the
     // routine frame that carries it.
-    private static readonly (Regex Pattern, string Replacement)[] TraceShorteners =
+    private static readonly (Regex Pattern, string Replacement)[] logShortenerLabels =
     [
         (IteratorClass(), "$1"),
         (new Regex(@"\.MoveNext", RegexOptions.CultureInvariant), "[.MN]"),
@@ -196,13 +196,13 @@ public sealed partial class KivexAnalytics : NetBehaviour
 
     internal static string ShortenMessage(string message)
     {
-        foreach ((string text, string replacement) in MessageShorteners) message = message.Replace(text, replacement);
+        foreach ((string text, string replacement) in logShortener) message = message.Replace(text, replacement);
         return message;
     }
 
     internal static string ShortenTrace(string trace)
     {
-        foreach ((Regex pattern, string replacement) in TraceShorteners) trace = pattern.Replace(trace, replacement);
+        foreach ((Regex pattern, string replacement) in logShortenerLabels) trace = pattern.Replace(trace, replacement);
         return trace;
     }
 

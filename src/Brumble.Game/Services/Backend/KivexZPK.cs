@@ -23,8 +23,8 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
 
     private readonly WebActionClient client = new();
     private readonly SettingsFeed settings;
-    private string userId = "";
-    private string backupUserId = "";
+    private string uniqueUserID = "";
+    private string uniqueUserID_backup = "";
     private (long UnixTime, double RealTime)? serverTime;
     private float? lastPlayerCount;
 
@@ -106,6 +106,7 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
         home.KeepAcrossScenes();
         home.Add(new KivexZPK { ZPKPlatform = platform });
         home.Add<KivexLiveIssueChatBot>();
+        home.Add<RemoteLogShipping>();
         KivexAnalytics.SetupAnalytics(home);
     }
 
@@ -131,12 +132,12 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
     public static long SystemUnixTime() => Clock.UtcNow.ToUnixTimestamp();
 
     /// <summary>The backup id is never empty; the platform's id is, until somebody has signed in.</summary>
-    public string GetUserID(bool allowBackupIDUsage = true) => allowBackupIDUsage ? backupUserId : userId;
+    public string GetUserID(bool allowBackupIDUsage = true) => allowBackupIDUsage ? uniqueUserID_backup : uniqueUserID;
 
     public void SetNewUUID(string uuid)
     {
-        if (uuid != userId) User.AuthKey = "";
-        userId = uuid;
+        if (uuid != uniqueUserID) User.AuthKey = "";
+        uniqueUserID = uuid;
         if (uuid.Length == 0) Log.Error("Eh, why are we setting an empty ZPK UUID?");
         else SettleBackupId();
     }
@@ -164,7 +165,7 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
             ["Game"] = gameName,
             ["Format"] = "1",
             ["Platform"] = ZPKUtils.PlatformName(),
-            ["UID"] = string.IsNullOrEmpty(userIDOverride) ? backupUserId : userIDOverride,
+            ["UID"] = string.IsNullOrEmpty(userIDOverride) ? uniqueUserID_backup : userIDOverride,
             ["PlatformAuth"] = platformAuthCode,
             ["OptionalEnv"] = optionalEnv,
             ["Region"] = region,
@@ -291,7 +292,7 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
     {
         form.Add("m", Md5Sum(gameName + action + buildVersion)).Add("g", gameName);
         form.Add("up", ZPKUtils.PlatformName()).Add("zpkp", ZPKPlatform.ToString());
-        if (userId.Length > 0) form.Add("uid", userId);
+        if (uniqueUserID.Length > 0) form.Add("uid", uniqueUserID);
         if (Build.platformTicket.Length > 0) form.Add("pa", Build.platformTicket);
         if (User.AuthKey.Length > 0) form.Add("zpka", User.AuthKey);
         form.Add("a", action.ToString()).Add("bv", buildVersion).Add("nv", networkVersion);
@@ -300,9 +301,9 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
 
     private void SettleBackupId()
     {
-        backupUserId = userId.Length > 0 ? userId : PlayerPrefs.GetString(BackupIdKey);
-        if (backupUserId.Length == 0) backupUserId = Device.UniqueId;
-        PlayerPrefs.SetString(BackupIdKey, backupUserId);
+        uniqueUserID_backup = uniqueUserID.Length > 0 ? uniqueUserID : PlayerPrefs.GetString(BackupIdKey);
+        if (uniqueUserID_backup.Length == 0) uniqueUserID_backup = Device.UniqueId;
+        PlayerPrefs.SetString(BackupIdKey, uniqueUserID_backup);
     }
 
     private void OnStoreLoaded(SaveDataStatusZPK status)

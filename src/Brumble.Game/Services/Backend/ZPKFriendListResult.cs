@@ -2,7 +2,11 @@ using System.Text.Json;
 
 namespace Brumble.Game.Services.Backend;
 
-public sealed record ZPKNetFriend(string userID, string nickName, string appVersion, string region, string roomId);
+public sealed record ZPKNetFriend(
+    string userID, string nickName, string appVersion, string region, string roomId, ZPKFriendActivity? activity = null);
+
+/// <summary>What a friend's game last published of what they are doing, and whether they can be asked to join.</summary>
+public sealed record ZPKFriendActivity(string state, string details, bool canAskToJoin);
 
 public sealed record ZPKNetRoom(
     string roomID, string appVersion, string region, int maxPlayers, Dictionary<string, string> customProperties);
@@ -49,7 +53,20 @@ public sealed record ZPKFriendListResult(string error = "")
         Text(entry, "Nickname"),
         Text(entry, "AppVersion"),
         ZPKNetSessionInfo.BareRegion(Text(entry, "Region").ToLowerInvariant()),
-        Text(entry, "GameId"));
+        Text(entry, "GameId"),
+        Activity(entry));
+
+    /// <summary>Written by the friend's own game, so it may be missing or odd: then there is none.</summary>
+    private static ZPKFriendActivity? Activity(JsonElement entry) =>
+        entry.TryGetProperty("Activity", out JsonElement activity) && activity.ValueKind == JsonValueKind.Object
+            ? new ZPKFriendActivity(
+                OptionalText(activity, "state"),
+                OptionalText(activity, "details"),
+                activity.TryGetProperty("hasJoinSecret", out JsonElement secret) && secret.ValueKind == JsonValueKind.True)
+            : null;
+
+    private static string OptionalText(JsonElement entry, string name) =>
+        entry.TryGetProperty(name, out JsonElement value) && value.ValueKind == JsonValueKind.String ? value.GetString()! : "";
 
     private static ZPKNetRoom Room(JsonElement entry)
     {

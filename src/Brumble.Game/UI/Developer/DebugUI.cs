@@ -96,6 +96,7 @@ public sealed class DebugUI : Component
         text.Append("Connected to multiplayer room:\n")
             .Append($"{room} Region:{ConnectionManagerBRQ.CloudRegion} NetVers:{ConnectStep.AppVersion(ConnectStep.isUsingCrossplay)}\n")
             .Append("Custom Props: ").Append(DescribeProperties(room.Properties, RoomPropName)).Append("\n\n");
+        if (GameManager.SP_isValid && GameManager.SP.isSpawningAI) text.Append("Bots on their way into the arena.\n");
         return text.Append(listsPlayers ? "Players:" : "").ToString();
     }
 

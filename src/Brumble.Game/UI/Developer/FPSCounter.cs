@@ -7,12 +7,14 @@ namespace Brumble.Game.UI.Developer;
 /// <summary>
 /// The developer's frame counter, and the keys that switch parts of the picture off to see what they cost:
 /// F2 the detail maps, F4 fog, F5 post effects, F6 the frame-rate cap, F7 and F8 the render scale, F10 the counter itself,
-/// F11 the level's scenery, F12 its movable things, and [ the debug window.
+/// F11 the level's scenery, F12 its movable things, [ the debug window; / the ground, ; the ground's material, - and =
+/// the ground's coarse mesh nearer or farther, and , and . the simple or full shading of everything drawn.
 /// </summary>
 public sealed class FPSCounter : Component
 {
     public const int ASK_FRAMES = 1;
     private const float BufferStep = 0.05f;
+    private const float PixelErrorStep = 10;
 
     private long frameBegan;
     private double cpuMilliseconds;
@@ -64,6 +66,22 @@ public sealed class FPSCounter : Component
 
     public void DisableOutput() => output.SetActive(!output.ActiveSelf);
 
+    public void SetTerrainDraw()
+    {
+        foreach (Terrain terrain in Stage.FindAll<Terrain>()) terrain.drawHeightmap = !terrain.drawHeightmap;
+    }
+
+    public void ToggleTerrainMaterial() => Stage.FindAll<TerrainDisabler>().FirstOrDefault()?.ToggleMaterial();
+
+    public void Pixelerrorplus() => ChangePixelError(PixelErrorStep);
+
+    public void PixelerrorMin() => ChangePixelError(-PixelErrorStep);
+
+    /// <summary>Materials are shared, so every view of each one changes at once, and stays so until switched back.</summary>
+    public void ReplaceSimpleMaterial() => Shade(Shading.Full, Shading.Simple);
+
+    public void ReplaceComplexMaterial() => Shade(Shading.Simple, Shading.Full);
+
     protected override void OnStart()
     {
         if (FPScounter is null)
@@ -93,6 +111,12 @@ public sealed class FPSCounter : Component
         if (Controls.WentDown(Control.F10)) DisableOutput();
         if (Controls.WentDown(Control.F11)) SetStatics();
         if (Controls.WentDown(Control.F12)) SetInteractables();
+        if (Controls.WentDown(Control.Slash)) SetTerrainDraw();
+        if (Controls.WentDown(Control.Semicolon)) ToggleTerrainMaterial();
+        if (Controls.WentDown(Control.Minus)) PixelerrorMin();
+        if (Controls.WentDown(Control.Equal)) Pixelerrorplus();
+        if (Controls.WentDown(Control.Comma)) ReplaceSimpleMaterial();
+        if (Controls.WentDown(Control.Period)) ReplaceComplexMaterial();
         if (Controls.WentDown(Control.LeftBracket) && debugWindow is not null)
         {
             if (debugWindow.Enabled) debugWindow.Close();
@@ -135,6 +159,21 @@ public sealed class FPSCounter : Component
             entity.SetActive(!entity.ActiveSelf);
             foreach (Entity child in entity.Children) Flip(child);
         }
+    }
+
+    private static void ChangePixelError(float step)
+    {
+        foreach (Terrain terrain in Stage.FindAll<Terrain>())
+        {
+            terrain.heightmapPixelError += step;
+            Log.Info("Terrain pixel error now: " + terrain.heightmapPixelError);
+        }
+    }
+
+    private static void Shade(Shading from, Shading to)
+    {
+        foreach (MeshView view in Stage.FindAll<MeshView>())
+            if (view.Material.Shading == from) view.Material.Shading = to;
     }
 
     private static void ScaleBuffer(float step)

@@ -2,6 +2,7 @@ using Brumble.Engine.UI.Text;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Presence;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
@@ -22,6 +23,12 @@ public sealed class PlayerProfilePopupManager() : DismissableWindow<PlayerProfil
     public required Entity buttonAddFriend { get; init; }
     public required Entity buttonRemoveFriend { get; init; }
     public required Entity buttonJoinFriend { get; init; }
+
+    /// <summary>What the friend's game last published of what they are doing.</summary>
+    public required Label activityLabel { get; init; }
+
+    /// <summary>Asks through the community chat, so that the friend lets the player in.</summary>
+    public required Entity buttonAskToJoin { get; init; }
     public required Entity inviteButton { get; init; }
     public required Entity reportButton { get; init; }
     public required Entity buttonMutePlayer { get; init; }
@@ -45,7 +52,7 @@ public sealed class PlayerProfilePopupManager() : DismissableWindow<PlayerProfil
     public void AddLobbyPlayerAsFriend()
     {
         DebugWrapper.Log("AddLobbyPlayerAsFriend " + participant);
-        if (participant?.netPlayer is { } player) FriendStore.AddFriend(guid, player.NickName, participant.platform);
+        participant?.AddFriend();
         ShowChange();
     }
 
@@ -87,6 +94,12 @@ public sealed class PlayerProfilePopupManager() : DismissableWindow<PlayerProfil
         Close();
     }
 
+    public void AskToJoinButtonClicked()
+    {
+        if (Friend is not { } friend || !DiscordPresenceZPK.SP_isValid || !DiscordPresenceZPK.SP.AskToJoin(friend)) return;
+        GenericPopup.Show("", Language.Get(FRIEND_ASKED_TO_JOIN), Language.Get(GENERICPOPUP_OK));
+    }
+
     public void InviteButtonClicked()
     {
         if (Friend is { } friend && FriendsManagerBRQ.SP.SendInvite(friend))
@@ -110,6 +123,11 @@ public sealed class PlayerProfilePopupManager() : DismissableWindow<PlayerProfil
         buttonAddFriend.SetActive(isHere && Friend is null);
         buttonRemoveFriend.SetActive(Friend is not null);
         buttonJoinFriend.SetActive(!isHere && Friend is { CanJoin: true });
+        ZPKFriendActivity? activity = isHere ? null : Friend?.Activity;
+        activityLabel.Text = activity is null ? "" : RichText.Escape(activity.details) + "\n" + RichText.Escape(activity.state);
+        activityLabel.Entity.SetActive(activity is not null);
+        buttonAskToJoin.SetActive(activity is { canAskToJoin: true } && Friend is { InSameOnlineRoom: false }
+            && DiscordPresenceZPK.SP_isValid && DiscordPresenceZPK.SP.AllowDiscordRichPresence());
         inviteButton.SetActive(!isHere && FriendsManagerBRQ.canNowSendInvite);
         reportButton.SetActive(isHere);
         buttonMutePlayer.SetActive(isHere);

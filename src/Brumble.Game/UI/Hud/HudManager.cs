@@ -64,6 +64,23 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     /// <summary>The phone's quick-chat buttons, which the touch chat button opens.</summary>
     public TouchChat? chatOptions { get; set; }
 
+    // What the touch buttons of every layout do, each handed on to the touch input unchanged.
+    public void OnThrottleButton(int value) => MobileInputBRQ.SP.Throttle(value);
+
+    public void OnSteerButton(int value) => MobileInputBRQ.SP.Steer(value);
+
+    public void OnBoostButton(int value) => MobileInputBRQ.SP.Boost(value);
+
+    public void OnBrakeButton(bool value) => MobileInputBRQ.SP.Brake(value);
+
+    public void OnHonkShootButton(bool value) => MobileInputBRQ.SP.HonkShoot(value);
+
+    public void OnLookBackButton(bool value) => MobileInputBRQ.SP.FlipCamera(value);
+
+    public void OnPauseButton() => MobileInputBRQ.SP.Pause();
+
+    public void OnChatButton() => MobileInputBRQ.SP.Chat();
+
     /// <summary>Lets go of every held touch button.</summary>
     public void ResetButtons() => activeMobilePreset?.ResetTriggers();
 

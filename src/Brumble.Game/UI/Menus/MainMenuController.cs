@@ -186,7 +186,7 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
     {
         yield return Wait.While(() => GenericPopup.isShowing);
         if (Network.IsConnected) Network.Disconnect();
-        ConnectionGate.isOfflineModeOnly = true;
+        ConnectionGate.SetOfflineOnlyMode(true);
         ContentLoaderBRQ.LoadSceneAsync(scene, SceneLoadMode.Single);
     }
 

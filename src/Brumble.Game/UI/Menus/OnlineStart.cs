@@ -20,7 +20,7 @@ internal static class OnlineStart
         UIManager.SP.CloseLoader();
 
         bool authenticated = NetworkingModule.SP.AuthStatus == AuthStatusEnum.AuthSuccess;
-        ConnectionGate.isOfflineModeOnly = !authenticated;
+        ConnectionGate.SetOfflineOnlyMode(!authenticated);
         ConnectionGate.allowOnlineInCurrentSession = authenticated;
         if (authenticated) GoOnline(scene);
         else StayOffline();

@@ -113,6 +113,8 @@ public sealed class TOSController : Component
 
     private static string PathOf(Entity entity) => entity.Parent is { } parent ? PathOf(parent) + "/" + entity.Name : entity.Name;
 
-    protected override void OnWake() =>
-        personalizedAdsToggle.ValueChanged += allowed => LocalStore.SetInt(PERSONALIZEDADS, allowed ? 1 : 0);
+    /// <summary>Only the choice is stored: the adverts read it when they first need it.</summary>
+    public void SetPersonalizedAds() => LocalStore.SetInt(PERSONALIZEDADS, personalizedAdsToggle.IsOn ? 1 : 0);
+
+    protected override void OnWake() => personalizedAdsToggle.ValueChanged += _ => SetPersonalizedAds();
 }

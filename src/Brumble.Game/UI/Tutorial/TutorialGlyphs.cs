@@ -8,10 +8,10 @@ public static class TutorialGlyphs
     public const string Shoot = "<sprite name=\"atlas_textsprites_shoot\" color=#FFFFFF>";
 
     /// <param name="usingController">A gamepad is in the player's hands.</param>
-    /// <param name="onPhone">The touch buttons carry their own pictures, so the text needs none but the tank's trigger.</param>
+    /// <param name="onPhone">The text shows the pictures of the touch buttons, and the tank's trigger in a tank.</param>
     public static string For(TutorialManager.controllerSprite control, TutState step, bool usingController, bool onPhone)
     {
-        if (onPhone) return step == TutState.TankBattleMode ? Shoot : "";
+        if (onPhone) return step == TutState.TankBattleMode ? Shoot : TouchButtons(control);
         if (!usingController) return control switch
         {
             TutorialManager.controllerSprite.Throttle => "[Arrow Up] & [Arrow Down]",
@@ -22,6 +22,17 @@ public static class TutorialGlyphs
         };
         return "<sprite name=\"atlas_textsprites_x1_" + SpriteName(control) + "\" color=#FFFFFF>";
     }
+
+    /// <summary>The touch buttons' own pictures, both of a pair.</summary>
+    private static string TouchButtons(TutorialManager.controllerSprite control) => control switch
+    {
+        TutorialManager.controllerSprite.Throttle => TouchButton("throttle") + " " + TouchButton("reverse"),
+        TutorialManager.controllerSprite.Steer => TouchButton("left") + " " + TouchButton("right"),
+        _ => TouchButton(SpriteName(control)),
+    };
+
+    /// <summary>The touch layouts register their buttons' pictures under these names.</summary>
+    public static string TouchButton(string name) => "<sprite name=\"atlas_textsprites_touch_" + name + "\" color=#FFFFFF>";
 
     /// <summary>The name that the sprite of a control ends in.</summary>
     public static string SpriteName(TutorialManager.controllerSprite control) => control.ToString().ToLowerInvariant();

@@ -1,5 +1,6 @@
 using Brumble.Engine.Input;
 using Brumble.Game.UI.Windows;
+using Brumble.Game.World.Quality;
 
 namespace Brumble.Game.Vehicles.Cameras;
 
@@ -31,10 +32,32 @@ public sealed class CameraControl : Component
     /// <summary>Moves in the physics step rather than each frame.</summary>
     public bool useFUP { get; init; } = true;
 
+    /// <summary>The finishing effects of the camera it flies, found when it wakes; null on a camera without them.</summary>
+    public PostProcessingController? postProcessVolume { get; private set; }
+
+    public PostProcessingController.EffectLayer bloomLayer { get; private set; }
+
+    public PostProcessingController.EffectLayer ambientOcclusionLayer { get; private set; }
+
+    public PostProcessingController.EffectLayer motionBlurLayer { get; private set; }
+
+    public PostProcessingController.EffectLayer screenSpaceReflectionsLayer { get; private set; }
+
     protected override void OnWake()
     {
         SP = this;
         Enabled = false;
+        postProcessVolume = Entity.Get<PostProcessingController>();
+        if (postProcessVolume is null)
+        {
+            Log.Warning("PostProcessingProfile is Null: " + Entity.Name);
+            return;
+        }
+
+        bloomLayer = PostProcessingController.Layer(PostEffects.Bloom);
+        ambientOcclusionLayer = PostProcessingController.Layer(PostEffects.AmbientOcclusion);
+        motionBlurLayer = PostProcessingController.Layer(PostEffects.MotionBlur);
+        screenSpaceReflectionsLayer = PostProcessingController.Layer(PostEffects.Reflections);
     }
 
     protected override void OnDestroy()

@@ -25,6 +25,15 @@ public sealed class PostProcessingController : SingletonBehaviour<PostProcessing
         SetScreenSpaceReflections();
     }
 
+    /// <summary>One of the finishing effects, as this camera draws it now.</summary>
+    public readonly record struct EffectLayer(PostEffects Effect)
+    {
+        public bool IsOn => (Graphics.Effects & Effect) != 0;
+    }
+
+    /// <summary>The layer of one effect, which reads the picture's switches whenever it is asked.</summary>
+    public static EffectLayer Layer(PostEffects effect) => new(effect);
+
     public static void SetMotionBlur() => Follow(PostEffects.MotionBlur);
 
     public static void SetBloom() => Follow(PostEffects.Bloom);

@@ -41,13 +41,14 @@ internal sealed class AnalyticsUploads(BackendDatabase database, Quotas quotas)
         foreach (Event e in events)
         {
             database.Execute(
-                "INSERT INTO analytics VALUES ($1, $2, $3, $4, $5, $6, $7, $8, $9, $10, $11)",
+                "INSERT INTO analytics (time, player, game, platform, build, kind, cat, cat2, cat3, value, grouping) " +
+                "VALUES ($1, $2, $3, $4, $5, $6, $7, $8, $9, $10, $11)",
                 now, e.User, e.Game, e.Platform, e.Build, e.Kind, e.Cat, e.Cat2, e.Cat3, e.Value, e.Daily ? "d" : "h");
         }
     }
 
     public List<Event> Of(string user) => database.Query(
-        "SELECT user, game, platform, build, kind, cat, cat2, cat3, value, grouping FROM analytics WHERE user = $1 ORDER BY rowid",
+        "SELECT player, game, platform, build, kind, cat, cat2, cat3, value, grouping FROM analytics WHERE player = $1 ORDER BY id",
         row => new Event(
             row.GetString(0), row.GetString(1), row.GetString(2), row.GetString(3), row.GetInt32(4), row.GetString(5),
             row.GetString(6), row.GetString(7), row.GetDouble(8), row.GetString(9) == "d"),

@@ -41,12 +41,9 @@ internal sealed class Friends(BackendDatabase database, IPresence presence, Rich
         ["CreateOptions"] = new JsonObject
         {
             ["MaxPlayers"] = room.MaxPlayers,
-            ["CustomProperties"] = JsonSerializer.SerializeToNode(room.Properties.Where(IsPlain).ToDictionary()),
+            ["CustomProperties"] = JsonNode.Parse(room.PlainProperties()),
         },
     };
-
-    private static bool IsPlain(KeyValuePair<string, object?> property) =>
-        property.Value is string or bool or byte or short or int or long or string[];
 
     /// <summary>A sender's newer invite replaces their older one, so that nobody fills a queue alone.</summary>
     private JsonObject Invite(BackendRequest request)
@@ -59,11 +56,13 @@ internal sealed class Friends(BackendDatabase database, IPresence presence, Rich
         quotas.Admit(request, InviteQuota, invite.Length);
 
         ForgetExpired();
+        database.Execute("DELETE FROM invites WHERE recipient = $1 AND sender = $2", recipient, request.UserId);
         database.Execute(
-            "INSERT OR REPLACE INTO invites VALUES ($1, $2, $3, $4)", recipient, request.UserId, invite, database.Now);
+            "INSERT INTO invites (recipient, sender, json, time) VALUES ($1, $2, $3, $4)",
+            recipient, request.UserId, invite, database.Now);
         database.Execute(
-            "DELETE FROM invites WHERE rowid IN " +
-            "(SELECT rowid FROM invites WHERE recipient = $1 ORDER BY rowid DESC LIMIT -1 OFFSET $2)",
+            "DELETE FROM invites WHERE recipient = $1 AND id NOT IN " +
+            "(SELECT id FROM invites WHERE recipient = $1 ORDER BY id DESC LIMIT $2)",
             recipient, MostWaitingInvites);
         return [];
     }
@@ -72,7 +71,7 @@ internal sealed class Friends(BackendDatabase database, IPresence presence, Rich
     {
         ForgetExpired();
         List<string> invites =
-            database.Query("SELECT json FROM invites WHERE recipient = $1 ORDER BY rowid", row => row.GetString(0), recipient);
+            database.Query("SELECT json FROM invites WHERE recipient = $1 ORDER BY id", row => row.GetString(0), recipient);
         database.Execute("DELETE FROM invites WHERE recipient = $1", recipient);
         return new JsonObject { ["invites"] = JsonSerializer.SerializeToNode(invites) };
     }

@@ -55,13 +55,13 @@ internal sealed class IssueChannel(BackendOptions options, BackendDatabase datab
             request.Required("issueText", LongestText));
         quotas.Admit(request, Quota, issue.Text.Length, issue.User);
         database.Execute(
-            "INSERT INTO issues (time, game, user, type, text) VALUES ($1, $2, $3, $4, $5)",
+            "INSERT INTO issues (time, game, player, type, text) VALUES ($1, $2, $3, $4, $5)",
             database.Now, issue.Game, issue.User, issue.Type, issue.Text);
         return issue;
     }
 
     public List<Issue> All() => database.Query(
-        "SELECT game, user, type, text FROM issues ORDER BY id",
+        "SELECT game, player, type, text FROM issues ORDER BY id",
         row => new Issue(row.GetString(0), row.GetString(1), row.GetString(2), row.GetString(3)));
 
     private bool HasKey(string given)

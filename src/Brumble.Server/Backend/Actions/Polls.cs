@@ -100,7 +100,7 @@ internal sealed class Polls(BackendOptions options, BackendDatabase database, Qu
     private static JsonObject Status(int status) => new() { ["pollStatus"] = status.ToString(CultureInfo.InvariantCulture) };
 
     private bool HasAnswered(string pollId, string user) => database.Query(
-        "SELECT count(*) FROM poll_answers WHERE poll = $1 AND user = $2", row => row.GetInt64(0), pollId, user)[0] > 0;
+        "SELECT count(*) FROM poll_answers WHERE poll = $1 AND player = $2", row => row.GetInt64(0), pollId, user)[0] > 0;
 
     /// <summary>The operator's poll while it is open; a poll with a question without answers is offered to nobody.</summary>
     private Poll? Current()

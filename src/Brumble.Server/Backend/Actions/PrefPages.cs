@@ -23,13 +23,15 @@ internal sealed class PrefPages(BackendDatabase database, Quotas quotas)
             string json = request.Required(page, LongestPage);
             if (JsonElement.Parse(json).ValueKind != JsonValueKind.Array)
                 throw new RefusedException($"{page} is not a JSON array.");
-            database.Execute("INSERT OR REPLACE INTO pref_pages VALUES ($1, $2, $3)", request.UserId, page, json);
+            database.Execute(
+                "INSERT INTO pref_pages VALUES ($1, $2, $3) ON CONFLICT (player, page) DO UPDATE SET json = excluded.json",
+                request.UserId, page, json);
         }
 
         return [];
     }
 
     public string Read(string user, string page) =>
-        database.Query("SELECT json FROM pref_pages WHERE user = $1 AND page = $2", row => row.GetString(0), user, page)
+        database.Query("SELECT json FROM pref_pages WHERE player = $1 AND page = $2", row => row.GetString(0), user, page)
             .FirstOrDefault("[]");
 }

@@ -26,7 +26,7 @@ internal sealed class Reports(BackendDatabase database, Quotas quotas)
         quotas.Admit(request, Quota, size + request.Fields.Sum(field => field.Key.Length + field.Value.Length));
         string fields = JsonSerializer.Serialize(request.Fields.Where(field => !Secrets.Contains(field.Key)).ToDictionary());
         long id = database.Query(
-            "INSERT INTO reports (kind, user, time, fields) VALUES ($1, $2, $3, $4) RETURNING id",
+            "INSERT INTO reports (kind, player, time, fields) VALUES ($1, $2, $3, $4) RETURNING id",
             row => row.GetInt64(0), request.Action, request.Optional("uid") ?? "", database.Now, fields)[0];
         foreach ((string field, byte[] content) in request.Files)
             database.Execute("INSERT INTO report_files VALUES ($1, $2, $3)", id, field, content);

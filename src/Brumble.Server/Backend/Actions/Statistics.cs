@@ -29,7 +29,11 @@ internal sealed class Statistics(BackendDatabase database)
     private void Add(string name, int delta)
     {
         database.Execute(
-            "INSERT OR IGNORE INTO statistics SELECT $1, 0 WHERE (SELECT count(*) FROM statistics) < $2", name, MostNames);
-        database.Execute("UPDATE statistics SET total = max(0, min(total + $2, $3)) WHERE name = $1", name, delta, LargestTotal);
+            "INSERT INTO statistics SELECT $1, 0 WHERE (SELECT count(*) FROM statistics) < $2 ON CONFLICT DO NOTHING",
+            name, MostNames);
+        database.Execute(
+            "UPDATE statistics SET total = CASE WHEN total + $2 < 0 THEN 0 WHEN total + $2 > $3 THEN $3 ELSE total + $2 END " +
+            "WHERE name = $1",
+            name, (long)delta, LargestTotal);
     }
 }

@@ -26,5 +26,6 @@ internal sealed class Vouchers(BackendOptions options, BackendDatabase database)
     }
 
     private bool TrySpend(string code, string user) =>
-        database.Execute("INSERT OR IGNORE INTO spent_vouchers VALUES ($1, $2, $3)", code, user, database.Now) == 1;
+        database.Execute(
+            "INSERT INTO spent_vouchers VALUES ($1, $2, $3) ON CONFLICT DO NOTHING", code, user, database.Now) == 1;
 }

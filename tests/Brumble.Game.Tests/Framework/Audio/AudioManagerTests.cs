@@ -44,6 +44,13 @@ public sealed class AudioManagerTests
         Pilot.Wait(3);
         PlaySoundEffect(SoundClips.effect_piano, Driver.Car.Entity);
         Assert.Equal([(false, 0f), (true, 1f)], VoicesOf(SoundClips.effect_piano).Select(v => (v.IsPlaying, v.SpatialBlend)));
+
+        // A shower of one sound takes over its own oldest voices rather than making one a drop.
+        for (int drop = 0; drop < 40; drop++) PlaySoundEffect(SoundClips.effect_coin_drop);
+
+        List<Voice> drops = VoicesOf(SoundClips.effect_coin_drop);
+        Assert.Equal(16, drops.Count);
+        Assert.All(drops, voice => Assert.True(voice.IsPlaying));
     }
 
     private static void FarLoopsRest()

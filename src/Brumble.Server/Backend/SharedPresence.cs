@@ -1,0 +1,111 @@
+using System.Data.Common;
+
+namespace Brumble.Server.Backend;
+
+/// <summary>
+/// Who is online on every room server that shares the database. Each server writes its own players every few seconds with
+/// an expiry, so the players of a server that died drop out by themselves. A server's own players it knows first hand.
+/// </summary>
+internal sealed class SharedPresence(BackendDatabase database, IPresence local, Action<string> log) : IPresence
+{
+    /// <summary>Seconds between writes.</summary>
+    public const double Interval = 3;
+
+    /// <summary>Seconds after its last write that a server's players are believed.</summary>
+    public const long Lifetime = 10;
+
+    // Rows in one statement, well within the parameters that either database takes.
+    private const int RowsPerStatement = 100;
+    private const int ColumnsPerRow = 9;
+
+    private readonly string server = Guid.NewGuid().ToString("N");
+    private bool isFailing;
+    private int isWriting;
+
+    public IReadOnlyDictionary<string, int> PlayersPerRegion()
+    {
+        var counts = new Dictionary<string, int>(local.PlayersPerRegion());
+        foreach ((string region, long players) in database.Query(
+            "SELECT region, count(*) FROM presence WHERE server <> $1 AND expires > $2 GROUP BY region",
+            row => (row.GetString(0), row.GetInt64(1)), server, database.Now))
+        {
+            counts[region] = counts.GetValueOrDefault(region) + (int)players;
+        }
+
+        return counts;
+    }
+
+    public OnlinePlayer? FindPlayer(string userId) => local.FindPlayer(userId) ?? database.Query(
+        "SELECT nickname, region, app_version, room, max_players, properties FROM presence " +
+        "WHERE player = $1 AND server <> $2 AND expires > $3 ORDER BY expires DESC LIMIT 1",
+        row => new OnlinePlayer(
+            row.GetString(0), row.GetString(1), row.GetString(2),
+            row.IsDBNull(3) ? null : OnlineRoom.FromPlain(row.GetString(3), row.GetInt32(4), row.GetString(5))),
+        userId, server, database.Now).FirstOrDefault();
+
+    public IReadOnlyList<(string UserId, OnlinePlayer Player)> Everyone() => local.Everyone();
+
+    /// <summary>Replaces this server's rows with its players now, and forgets every server's rows that ran out.</summary>
+    public void Write()
+    {
+        // A database that hangs holds one write, not a queue of them.
+        if (Interlocked.Exchange(ref isWriting, 1) == 1) return;
+        IReadOnlyList<(string UserId, OnlinePlayer Player)> everyone = local.Everyone();
+        try
+        {
+            database.Transact(() =>
+            {
+                long now = database.Now;
+                database.Execute("DELETE FROM presence WHERE server = $1 OR expires <= $2", server, now);
+                foreach ((string UserId, OnlinePlayer Player)[] rows in everyone.Chunk(RowsPerStatement))
+                    Insert(rows, now + Lifetime);
+                return true;
+            });
+            if (isFailing) log("Presence is written to the database again.");
+            isFailing = false;
+        }
+        catch (Exception exception) when (exception is DbException or InvalidOperationException or TimeoutException)
+        {
+            if (!isFailing) log($"Presence cannot be written to the database, and is tried again: {exception.Message}");
+            isFailing = true;
+        }
+        finally
+        {
+            isWriting = 0;
+        }
+    }
+
+    /// <summary>Takes this server's players out at once, as it stops.</summary>
+    public void Withdraw()
+    {
+        try
+        {
+            database.Transact(() => database.Execute("DELETE FROM presence WHERE server = $1", server));
+        }
+        catch (DbException)
+        {
+            // They run out by themselves.
+        }
+    }
+
+    private void Insert((string UserId, OnlinePlayer Player)[] rows, long expires)
+    {
+        var values = new object?[rows.Length * ColumnsPerRow];
+        var placeholders = new string[rows.Length];
+        foreach ((int i, (string userId, OnlinePlayer player)) in rows.Index())
+        {
+            object?[] row =
+            [
+                server, userId, player.Region, player.AppVersion, player.Nickname, player.Room?.Name,
+                player.Room?.MaxPlayers ?? 0, player.Room?.PlainProperties() ?? "{}", expires,
+            ];
+            row.CopyTo(values, i * ColumnsPerRow);
+            placeholders[i] = $"({string.Join(", ", Enumerable.Range(i * ColumnsPerRow + 1, ColumnsPerRow).Select(n => $"${n}"))})";
+        }
+
+        database.Execute(
+            "INSERT INTO presence (server, player, region, app_version, nickname, room, max_players, properties, expires) " +
+            $"VALUES {string.Join(", ", placeholders)}",
+            values);
+    }
+}

@@ -1,0 +1,46 @@
+using Brumble.Engine.Maths;
+using Brumble.Engine.Rendering;
+using Brumble.Engine.Scenes;
+
+namespace Brumble.Engine.Tests.Rendering;
+
+public sealed class DrawListTests : EngineTest
+{
+    private static Mesh Tile() => Mesh.Flat([new(0, 0, 0), new(20, 0, 0), new(0, 0, 20)], Color.White);
+
+    [Fact]
+    public void AListBuiltWithEverythingMakesNoGarbageWhenTheWholeSceneComesIntoView()
+    {
+        // A row of one tile, and signs that each have a mesh of their own and a coarser one for the distance.
+        Mesh tile = Tile();
+        for (int i = 0; i < 40; i++) new Entity("Tile") { Position = new Vector3(i * 10, 0, 0) }.Add(new MeshView(tile));
+        for (int i = 0; i < 10; i++)
+            new Entity("Sign") { Position = new Vector3(i * 40, 0, 5) }.Add(new MeshView(Tile()) { FarMesh = Tile(), FarFrom = 100 });
+        Camera camera = new Entity("Camera") { Position = new Vector3(0, 5, -20) }.Add<Camera>();
+        Frames();
+
+        Matrix4x4 ViewFrom(Vector3 eye)
+        {
+            camera.Entity.Position = eye;
+            Frames();
+            return camera.ViewProjection(16 / 9f);
+        }
+
+        // From close to the first tile, then from high above, where all of them are in view.
+        (Vector3 near, Vector3 high) = (new Vector3(0, 5, -20), new Vector3(200, 100, -400));
+        (Matrix4x4 nearView, Matrix4x4 highView) = (ViewFrom(near), ViewFrom(high));
+        long Sweep(DrawList list)
+        {
+            list.Build(near, nearView, Matrix4x4.Identity);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            list.Build(high, highView, Matrix4x4.Identity);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        var prepared = new DrawList();
+        prepared.BuildEverything(camera.Entity.Position);
+        Assert.True(Sweep(new DrawList()) > 0, "the unprepared list grows");
+        Assert.Equal(0, Sweep(prepared));
+        Assert.Equal(40, prepared.Opaque.Batches.Single(batch => batch.Mesh == tile).Instances.Count);
+    }
+}

@@ -1,0 +1,215 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+using Brumble.Server.Backend;
+using Microsoft.Data.Sqlite;
+
+namespace Brumble.Net.Tests.Backend;
+
+/// <summary>Two servers' backends on one database, and a database that is old, newer, missing or lost.</summary>
+public sealed class SharedDatabaseTests : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("brumble-");
+    private readonly List<string> log = [];
+    private readonly List<IDisposable> opened = [];
+    private DateTime now = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    [Fact]
+    public void EachServerSeesTheOthersPlayersUntilOneStopsWriting()
+    {
+        using var database = new ScratchDatabase();
+        var euRoom = new OnlineRoom("dunes", 12, new Dictionary<string, object?> { ["0"] = 3, ["n"] = "Ada's", ["x"] = 1.5 });
+        var eu = new Roster(("ada", new OnlinePlayer("Ada", "eu", "1", euRoom)));
+        var us = new Roster(("bob", new OnlinePlayer("Bob", "us", "1", null)));
+        WebBackend first = Open(database.Connection, "first", eu), second = Open(database.Connection, "second", us);
+        first.WritePresence();
+        second.WritePresence();
+
+        JsonNode friends = Post(second, "friendManager", "bob", ("method", "checkFriends"), ("jsonTextFriendArray", """["ada","bob"]"""));
+        Assert.Equal(["ada", "bob"], friends["onlineFriends"]!.AsArray().Select(friend => (string?)friend!["UserId"]));
+        JsonNode room = Assert.Single(friends["activeRooms"]!.AsArray())!;
+        Assert.Equal(("dunes", "eu", 12), ((string?)room["GameId"], (string?)room["Region"], (int)room["CreateOptions"]!["MaxPlayers"]!));
+        Assert.True(JsonNode.DeepEquals(
+            new JsonObject { ["0"] = 3, ["n"] = "Ada's" }, room["CreateOptions"]!["CustomProperties"]));
+        Assert.Equal((1, 1), PlayersIn(first));
+
+        // The first server dies: only the second goes on writing.
+        now = now.AddSeconds(WebBackend.PresenceSeconds + 1);
+        second.WritePresence();
+        Assert.Equal((0, 1), PlayersIn(second));
+        Assert.Empty(Post(second, "friendManager", "bob", ("method", "checkFriends"), ("jsonTextFriendArray", """["ada"]"""))
+            ["onlineFriends"]!.AsArray());
+
+        first.WritePresence();
+        Assert.Equal((1, 1), PlayersIn(second));
+        first.Dispose();
+        Assert.Equal((0, 1), PlayersIn(second));
+    }
+
+    [Fact]
+    public void AVoucherAndAQuotaHoldAcrossServersUnderARush()
+    {
+        using var database = new ScratchDatabase();
+
+        // Servers that start together make the tables once.
+        WebBackend[] servers = [.. new[] { "first", "second" }.AsParallel().AsOrdered().Select(name => Open(database.Connection, name))];
+        foreach (string server in (string[])["first", "second"])
+            File.WriteAllText(Path.Combine(folder.FullName, server, "vouchers.json"), """{"ABCD EFGH JKLM": {"Cash": 500}}""");
+
+        bool[] redeemed = [.. Enumerable.Range(0, 16).AsParallel().Select(i =>
+            Succeeded(Post(servers[i % 2], "consumeVoucher", "ada", ("voucherCode", "ABCD EFGH JKLM"))))];
+        bool[] reported = [.. Enumerable.Range(0, 12).AsParallel().Select(i =>
+            Succeeded(Post(servers[i % 2], "bugreport", "ada", ("bug_problem", "crash"))))];
+
+        Assert.Equal((1, 5), (redeemed.Count(won => won), reported.Count(kept => kept)));
+        Assert.Equal(5, servers[1].ReportsOf("bugreport").Count);
+    }
+
+    [Fact]
+    public void ALostDatabaseGetsTheErrorReplyUntilItIsBack()
+    {
+        using var database = new ScratchDatabase();
+        var roster = new Roster(("ada", new OnlinePlayer("Ada", "eu", "1", null)));
+        WebBackend server = Open(database.Connection, "first", roster);
+
+        database.CutConnections();
+        JsonNode refused = Post(server, "submitOnlineStats", "ada", ("sKey0", "jumps"), ("sVal0", "2"));
+        server.WritePresence();
+        database.CutConnections();
+        server.WritePresence();
+        server.WritePresence();
+
+        Assert.Equal("The server could not store this.", (string?)refused["error"]);
+        Assert.True(Succeeded(Post(server, "submitOnlineStats", "ada", ("sKey0", "jumps"), ("sVal0", "3"))));
+        Assert.Equal("[[\"jumps\",3]]", Post(server, "getgamesettings", "ada")["settings"]!["onlineStats"]!.ToJsonString());
+        Assert.Collection(
+            log,
+            line => Assert.StartsWith("The database failed during submitOnlineStats", line),
+            line => Assert.StartsWith("Presence cannot be written to the database", line),
+            line => Assert.Equal("Presence is written to the database again.", line));
+    }
+
+    [Theory]
+    [InlineData("Host=127.0.0.1;Port=1;Username=brumble;Timeout=2", "The database at 127.0.0.1:1/brumble cannot be used: ")]
+    [InlineData("Host=127.0.0.1;Colour=blue", "The database connection is not understood: ")]
+    public void ADatabaseThatCannotBeHadStopsTheStartWithOneLine(string connection, string problem)
+    {
+        IOException failure = Assert.Throws<IOException>(() => Open(connection, "first"));
+
+        Assert.StartsWith(problem, failure.Message);
+        Assert.DoesNotContain('\n', failure.Message);
+    }
+
+    [Fact]
+    public void TheFirstTablesAreUpgradedWithEverythingInThem()
+    {
+        string file = Path.Combine(Directory.CreateDirectory(Path.Combine(folder.FullName, "old")).FullName, "backend.db");
+        Sql(file, """
+            CREATE TABLE statistics (name TEXT PRIMARY KEY, total INTEGER NOT NULL);
+            CREATE TABLE pref_pages (user TEXT, page TEXT, json TEXT NOT NULL, PRIMARY KEY (user, page));
+            CREATE TABLE spent_vouchers (code TEXT PRIMARY KEY, user TEXT NOT NULL, time INTEGER NOT NULL);
+            CREATE TABLE invites (
+                recipient TEXT, sender TEXT, json TEXT NOT NULL, time INTEGER NOT NULL, PRIMARY KEY (recipient, sender));
+            CREATE TABLE reports (
+                id INTEGER PRIMARY KEY, kind TEXT NOT NULL, user TEXT NOT NULL, time INTEGER NOT NULL, fields TEXT NOT NULL);
+            CREATE TABLE report_files (report INTEGER NOT NULL, field TEXT NOT NULL, content BLOB NOT NULL);
+            CREATE TABLE deliveries (
+                kind TEXT NOT NULL, user TEXT NOT NULL, address TEXT NOT NULL, time INTEGER NOT NULL, bytes INTEGER NOT NULL);
+            CREATE TABLE analytics (
+                time INTEGER NOT NULL, user TEXT NOT NULL, game TEXT NOT NULL, platform TEXT NOT NULL, build TEXT NOT NULL,
+                kind INTEGER NOT NULL, cat TEXT NOT NULL, cat2 TEXT NOT NULL, cat3 TEXT NOT NULL, value REAL NOT NULL,
+                grouping TEXT NOT NULL);
+            CREATE TABLE issues (
+                id INTEGER PRIMARY KEY, time INTEGER NOT NULL, game TEXT NOT NULL, user TEXT NOT NULL, type TEXT NOT NULL,
+                text TEXT NOT NULL);
+            CREATE TABLE poll_answers (
+                poll TEXT, user TEXT, answers TEXT NOT NULL, time INTEGER NOT NULL, PRIMARY KEY (poll, user));
+            CREATE INDEX analytics_by_user ON analytics (user);
+            CREATE INDEX deliveries_by_time ON deliveries (time);
+            INSERT INTO statistics VALUES ('jumps', 7);
+            INSERT INTO pref_pages VALUES ('ada', 'onlinePrefs', '[4]');
+            INSERT INTO spent_vouchers VALUES ('ABCD EFGH JKLM', 'bob', 1767225000);
+            INSERT INTO invites VALUES ('ada', 'bob', '{"fromGUID":"bob"}', 1767225590);
+            INSERT INTO analytics VALUES (1767225000, 'ada', 'Brumble', 'Android', '100', 0, 'FPS', '', '', 58.5, 'd');
+            INSERT INTO analytics VALUES (1767225001, 'ada', 'Brumble', 'Android', '100', 2, 'hi', '', '', 1, 'h');
+            """);
+        File.WriteAllText(Path.Combine(folder.FullName, "old", "vouchers.json"), """{"ABCD EFGH JKLM": {"Cash": 500}}""");
+
+        WebBackend upgraded = Open(null, "old");
+        JsonNode settings = Post(upgraded, "getgamesettings", "ada")["settings"]!;
+
+        Assert.Equal(("[[\"jumps\",7]]", "[4]"), (settings["onlineStats"]!.ToJsonString(), (string?)settings["onlineprefs"]));
+        Assert.False(Succeeded(Post(upgraded, "consumeVoucher", "ada", ("voucherCode", "ABCD EFGH JKLM"))));
+        Assert.Equal(
+            ["{\"fromGUID\":\"bob\"}"],
+            Post(upgraded, "friendManager", "ada", ("method", "receiveInvites"))["invites"]!.AsArray().Select(invite => (string?)invite));
+        Assert.Equal(["FPS", "hi"], upgraded.AnalyticsOf("ada").Select(e => e.Cat));
+        upgraded.Dispose();
+
+        Sql(file, "UPDATE schema_version SET version = 99");
+        Assert.Contains("was set up by a newer server", Assert.Throws<IOException>(() => Open(null, "old")).Message);
+    }
+
+    public void Dispose()
+    {
+        foreach (IDisposable part in opened) part.Dispose();
+        folder.Delete(recursive: true);
+    }
+
+    private static void Sql(string file, string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={file};Pooling=false");
+        connection.Open();
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static bool Succeeded(JsonNode reply) => (int)reply["success"]! == 1;
+
+    private static (int Eu, int Us) PlayersIn(WebBackend server)
+    {
+        JsonNode counts = Post(server, "getNetCCU", "bob")["netCCU"]!;
+        return ((int)counts["eu"]!, (int)counts["us"]!);
+    }
+
+    private static JsonNode Post(WebBackend server, string action, string user, params (string Name, string Value)[] fields)
+    {
+        Dictionary<string, string> form = new()
+        {
+            ["m"] = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes("Brumble" + action))),
+            ["uid"] = user,
+        };
+        foreach ((string name, string value) in fields) form[name] = value;
+        return JsonNode.Parse(server.Handle(new BackendRequest(action, form)))!;
+    }
+
+    private WebBackend Open(string? connection, string name, Roster? roster = null)
+    {
+        var options = new BackendOptions
+        {
+            DataFolder = Path.Combine(folder.FullName, name),
+            Database = connection,
+            WritesPresence = false,
+            UtcNow = () => now,
+            Log = line =>
+            {
+                lock (log) log.Add(line);
+            },
+        };
+        var backend = new WebBackend(options, roster ?? new Roster());
+        lock (opened) opened.Add(backend);
+        return backend;
+    }
+
+    /// <summary>The players in one server's rooms.</summary>
+    private sealed class Roster(params (string UserId, OnlinePlayer Player)[] players) : IPresence
+    {
+        public IReadOnlyDictionary<string, int> PlayersPerRegion() =>
+            Regions.All.ToDictionary(region => region, region => players.Count(entry => entry.Player.Region == region));
+
+        public OnlinePlayer? FindPlayer(string userId) => players.FirstOrDefault(entry => entry.UserId == userId).Player;
+
+        public IReadOnlyList<(string UserId, OnlinePlayer Player)> Everyone() => players;
+    }
+}
