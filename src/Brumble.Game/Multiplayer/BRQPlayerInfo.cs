@@ -1,5 +1,8 @@
 using Brumble.Engine.UI.Text;
+using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.Vehicles;
@@ -90,12 +93,27 @@ public sealed class BRQPlayerInfo
 
     public bool isMobile => platform is DevicePlatform.Android or DevicePlatform.IPhone;
 
+    /// <summary>Whether this participant plays on a platform that counts as this one's, by its build when it says.</summary>
+    public bool IsSamePlatform => PlayerProperty(NetPlayerProp.ZPKPlatform, -1) is var build and not -1
+        ? ZPKUtils.IsSamePlatform((KivexZPK.ZPK_Platforms)build)
+        : ZPKUtils.IsSamePlatform(PlayerProperty(NetPlayerProp.Platform, DevicePlatform.Unknown));
+
+    public bool isXboxPlatform => ZPKUtils.IsXbox(platform) || PlayerProperty(NetPlayerProp.ZPKPlatform, -1) == (int)KivexZPK.ZPK_Platforms.WindowsStore_GameCore;
+
+    public bool isPlaystationPlatform => ZPKUtils.IsPlaystation(platform);
+
+    public bool isNintendoSwitch => platform == DevicePlatform.Switch;
+
+    public bool isStandAlone => platform is DevicePlatform.Windows or DevicePlatform.Mac or DevicePlatform.Linux;
+
     public string coloredNameButNotYellow => coloredName().Replace("<color=#FFFFFF>", "");
 
     /// <summary>The scene in which the registry last saw this participant.</summary>
     internal ScenesBRQ lastSeenScene { get; set; } = ScenesBRQ.Invalid;
 
-    private bool NameIsHidden => isHumanPlayer && (nameHasProfanity || IsReported(Players.ReportCategories.Name));
+    private bool NameIsHidden =>
+        isHumanPlayer && (nameHasProfanity || IsReported(Players.ReportCategories.Name))
+        && (!SystemModule.SP_isValid || SystemModule.SP.MayHidePlayerName(IsSamePlatform));
 
     /// <summary>A nickname is a stranger's text, and must not be able to carry markup into a label.</summary>
     private string PlainName => netPlayer is null
@@ -145,6 +163,13 @@ public sealed class BRQPlayerInfo
     {
         if (isRemoteHumanPlayer) Players.SetMuted(GUID, value);
         else Log.Error($"Cannot mute local or AI!{isAI}");
+    }
+
+    /// <summary>Befriends this participant under its nickname, which the friends' store checks as it keeps it.</summary>
+    public void AddFriend()
+    {
+        if (isRemoteHumanPlayer && netPlayer is { } player) FriendStore.AddFriend(GUID, player.NickName, platform);
+        else Log.Error($"Trying to call AddFriend on local or AI :S! {isAI}");
     }
 
     public override string ToString() => $"{{BRQPlayerInfo{(isAI ? " AI" : netPlayer)} Name[{name(false)}] GO[{carObject}]}}";

@@ -74,12 +74,7 @@ public static class ConnectStep
     }
 
     /// <summary>The two generations of one console meet, and so do the two builds for one store.</summary>
-    internal static int PlatformNumber(KivexZPK.ZPK_Platforms platform) => platform switch
-    {
-        KivexZPK.ZPK_Platforms.Console_PS5 => (int)KivexZPK.ZPK_Platforms.Console_PS4,
-        KivexZPK.ZPK_Platforms.WindowsStore_GameCore => (int)KivexZPK.ZPK_Platforms.Console_GameCore,
-        _ => (int)platform,
-    };
+    internal static int PlatformNumber(KivexZPK.ZPK_Platforms platform) => (int)ZPKUtils.PlatformFamily(platform);
 
     private static void Connect()
     {

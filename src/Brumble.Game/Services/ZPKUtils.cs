@@ -1,5 +1,7 @@
 using Brumble.Engine.Platform;
+using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Services.Backend;
 
 namespace Brumble.Game.Services;
 
@@ -34,6 +36,27 @@ public static class ZPKUtils
     }
 
     public static bool IsMobile() => Device.IsPhone;
+
+    /// <summary>Whether another player's device counts as this one's: on an Xbox every Xbox does, elsewhere only the same.</summary>
+    public static bool IsSamePlatform(DevicePlatform platform) => IsXbox() ? IsXbox(platform) : IsSameDevice(platform);
+
+    public static bool IsSameDevice(DevicePlatform platform) => platform == DevicePlatforms.Current;
+
+    public static bool IsPlaystation(DevicePlatform platform) => platform is DevicePlatform.PlayStation4 or DevicePlatform.PlayStation5;
+
+    public static bool IsXbox(DevicePlatform platform) =>
+        platform is DevicePlatform.XboxOne or DevicePlatform.XboxSeries or DevicePlatform.XboxOneGameCore;
+
+    public static bool IsSamePlatform(KivexZPK.ZPK_Platforms platform) =>
+        KivexZPK.SP_isValid && PlatformFamily(platform) == PlatformFamily(KivexZPK.SP.ZPKPlatform);
+
+    /// <summary>The two generations of one console count as one, and so do the two builds for one store.</summary>
+    public static KivexZPK.ZPK_Platforms PlatformFamily(KivexZPK.ZPK_Platforms platform) => platform switch
+    {
+        KivexZPK.ZPK_Platforms.Console_PS5 => KivexZPK.ZPK_Platforms.Console_PS4,
+        KivexZPK.ZPK_Platforms.WindowsStore_GameCore => KivexZPK.ZPK_Platforms.Console_GameCore,
+        _ => platform,
+    };
 
     /// <summary>The platform this build is for; null where the system is none that a build targets.</summary>
     public static RuntimePlatform? RuntimePlatformFromBuildTarget() => Device.IsPhone ? RuntimePlatform.Android

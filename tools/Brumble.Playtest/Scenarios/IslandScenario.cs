@@ -3,7 +3,7 @@ using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 
-/// <summary>On the tank island with the starter car: its views, what every level must have, and its ten stars.</summary>
+/// <summary>On the tank island with the starter car: its views, what every level must have, its ten stars, and the menu flying over it.</summary>
 internal static class IslandScenario
 {
     private static readonly (string Name, float X, float Z, float Facing)[] Views =
@@ -21,5 +21,6 @@ internal static class IslandScenario
         game.Do(LevelInspection.Run);
         if (game.HasWindow) game.Do(() => LevelTour.Sightsee(ScenesBRQ.LVL_TankBattles_Island, "island", Views));
         game.Do(LevelSweep.TakeEverything);
+        game.Restart().Do(() => LevelTour.PhotographTheMenu("island", "Travel_Ferry_Desert"));
     }
 }

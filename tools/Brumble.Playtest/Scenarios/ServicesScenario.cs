@@ -153,6 +153,22 @@ internal static class ServicesScenario
         });
         bob.Quit();
         Check.That(shown.Contains($"{name} {banked:N0}", StringComparison.Ordinal), $"Ada's sequence on Bob's leaderboard: {shown}");
+
+        // A phone's games service lists no entries, so its window shows the placeholders.
+        RunningGame cas = bed.Launch(new GameOptions { Name = "Cas", Phone = true });
+        int placeholders = cas.Ask(() =>
+        {
+            BootScenario.ReachMainMenu();
+            ReachTheMenu();
+            Pilot.Click("Leaderboards");
+            Pilot.See("TOP0", 10);
+            Pilot.Wait(1);
+            Pilot.Screenshot("services-leaderboard-phone");
+            return KivexLeaderBoards.SP.worldItems.Count;
+        });
+        cas.Quit();
+        Testbed.Figure("leaderboard_placeholder_lines_on_a_phone", placeholders);
+        Check.Equal(20, placeholders, "the placeholder lines of a phone's world board");
     }
 
     private static void AnswerThePoll(Testbed bed)

@@ -54,7 +54,7 @@ public static class TropicalIsland
             site.Palm(Bark, Frond, level.Roll(0.8f, 1.25f));
         }
 
-        foreach (Site grove in level.Scatter(40, room: 12, reach: 500).Where(OnGrass))
+        foreach (Site grove in level.Scatter(60, room: 12, reach: 500).Where(OnGrass))
         {
             for (int i = 0; i < 5; i++)
             {
@@ -121,8 +121,8 @@ public static class TropicalIsland
     private static void Signs(LevelPlan level)
     {
         level.At(35, -380, 180).LevelSign(ScenesBRQ.LVL_TankBattles_Island, Teal.Shade(0.7f), Cream);
-        level.At(40, -300, 270).MapBoard();
-        level.At(-50, -330, 90).StatisticsBoard();
+        level.At(45, -300, 25).MapBoard();
+        level.At(-50, -330, 335).StatisticsBoard();
         level.At(110, -250, 300).CommunitySign();
     }
 

@@ -67,7 +67,7 @@ internal static class TankBoardPanel
     // Beside the level's figure: what the battle has added, under what there was before it.
     private static (Image Before, Image Gained) LevelBar(Entity line)
     {
-        Entity track = line.Group("Level bar").At(Anchor.BottomLeft, 170, -22, 420, 46);
+        Entity track = line.Group("Level bar").At(Anchor.BottomLeft, 170, 22, 420, 46);
         Image gained = track.Bar(Theme.Green);
         Image before = track.Box(Theme.Accent, Theme.Plate with { Radius = 13, Shading = 0.25f }).Named("Before").Fill(9, 9, 9, 9);
         return (before, gained);

@@ -222,8 +222,8 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
     /// <summary>One of the battle's bot tanks has loaded: it takes a start, a record and a bot, unless the battle is over.</summary>
     private void OnCompletedLoadAITank(Entity car)
     {
-        // A bot that arrives after the arena has been left stays for nothing.
-        if (!GameUtils.IsTankGameScene())
+        // A bot that arrives after the arena has been left, or once this battle has gone with its scene, stays for nothing.
+        if (IsDestroyed || !GameUtils.IsTankGameScene())
         {
             car.Destroy();
             return;

@@ -79,11 +79,7 @@ public sealed class KivexLeaderBoards() : MenuWindow<KivexLeaderBoards>(UiWindow
     }
 
     /// <summary>Submits a score to one of the boards.</summary>
-    public static void PostHighScore(string boardId, long score)
-    {
-        if (LeaderboardsModule.SP_isValid && SystemModule.SP?.PrimaryPlayer is { } player && score >= 0)
-            LeaderboardsModule.SP.SubmitScore(player, boardId, (ulong)score);
-    }
+    public static void PostHighScore(string boardId, long score) => LeaderboardScores.Submit(boardId, score);
 
     protected override void OnEnable()
     {

@@ -44,9 +44,10 @@ public sealed class LeaderboardScores : SingletonBehaviour<LeaderboardScores>
         Stage.ActiveSceneChanged -= OnActiveSceneChanged;
     }
 
-    private static void Submit(string board, int score)
+    /// <summary>Sends a score to one of the boards; the board keeps the player's best.</summary>
+    public static void Submit(string board, long score)
     {
-        if (!LeaderboardsModule.SP_isValid || SystemModule.SP?.PrimaryPlayer is not { } player) return;
+        if (!LeaderboardsModule.SP_isValid || SystemModule.SP?.PrimaryPlayer is not { } player || score < 0) return;
         LeaderboardsModule.SP.SubmitScore(player, board, (ulong)score);
     }
 

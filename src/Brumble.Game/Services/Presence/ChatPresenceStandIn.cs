@@ -74,10 +74,12 @@ public sealed class ChatPresenceStandIn : IChatPresenceClient
         else waiting = (activity, done);
     }
 
+    /// <summary>At quit the backend is out of reach; it forgets the activity by itself, and a card shows it only while online.</summary>
     public void ClearActivity(Action<ChatResult> done)
     {
         published = null;
-        Send(new WebForm().Add("method", "clearActivity"), done);
+        if (KivexZPK.SP_isValid && KivexZPK.SP.Entity.IsActive) Send(new WebForm().Add("method", "clearActivity"), done);
+        else done(ChatResult.ServiceUnavailable);
     }
 
     public void SendRequestReply(string userId, ChatRequestReply reply, Action<ChatResult> done) => Send(

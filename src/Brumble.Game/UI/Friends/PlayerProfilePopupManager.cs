@@ -52,7 +52,7 @@ public sealed class PlayerProfilePopupManager() : DismissableWindow<PlayerProfil
     public void AddLobbyPlayerAsFriend()
     {
         DebugWrapper.Log("AddLobbyPlayerAsFriend " + participant);
-        if (participant?.netPlayer is { } player) FriendStore.AddFriend(guid, player.NickName, participant.platform);
+        participant?.AddFriend();
         ShowChange();
     }
 

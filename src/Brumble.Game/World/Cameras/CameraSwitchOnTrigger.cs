@@ -16,7 +16,10 @@ public sealed class CameraSwitchOnTrigger : Component, ITriggerListener
     private (Vector3 Position, Quaternion Rotation) glideFrom;
     private float glidingFor = -1;
 
-    public Entity? mainCameraTransform { get; private set; }
+    /// <summary>The camera that glides to the view: the one drawing when the scene started, or when the shot begins.</summary>
+    public Camera? mainCamera { get; private set; }
+
+    public Entity? mainCameraTransform => mainCamera?.Entity;
 
     /// <summary>Where the camera goes: it takes this entity's position and rotation.</summary>
     public required Entity targetCamPos { get; init; }
@@ -67,7 +70,7 @@ public sealed class CameraSwitchOnTrigger : Component, ITriggerListener
         zoomRoutine = Run(Zoom());
     }
 
-    protected override void OnStart() => mainCameraTransform = Camera.Main?.Entity;
+    protected override void OnStart() => mainCamera = Camera.Main;
 
     // In the physics step, where the camera is moved and from which it is drawn.
     protected override void PhysicsStep(float dt)
@@ -97,7 +100,7 @@ public sealed class CameraSwitchOnTrigger : Component, ITriggerListener
             DetachCamera.SP.Free.Enabled = false;
         }
 
-        mainCameraTransform = Camera.Main?.Entity ?? mainCameraTransform;
+        mainCamera = Camera.Main ?? mainCamera;
         if (mainCameraTransform is not { } camera) return;
         (glideFrom, glidingFor) = ((camera.Position, camera.Rotation), 0);
     }

@@ -27,8 +27,9 @@ public sealed class VirtualCameraManager : Component
             return;
         }
 
-        // From anywhere in the loop, so that the menu does not open on the same view every time.
-        animator.Play(MenuState, Rng.Shared.Value());
+        // From anywhere in the loop, so that the menu does not open on the same view every time. The draw is the menu's own,
+        // so that what the shared generator gives the game afterwards does not hang on it.
+        animator.Play(MenuState, new Rng((int)(Clock.UtcNow.Ticks / TimeSpan.TicksPerSecond)).Value());
         // The camera has no mesh of its own to be seen by.
         animator.CullingMode = AnimatorCulling.AlwaysAnimate;
     }
