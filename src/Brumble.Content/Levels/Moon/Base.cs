@@ -30,8 +30,6 @@ internal static class Base
         level.At(45, -480).PlaysMusic(SoundClips.effect_vehicle_special_pimp_track_loop);
         level.At(-40, -420, 0).MapBoard();
         level.At(60, -410, 0).CommunitySign();
-        level.At(-75, -330).StatisticsBoard();
-        level.At(28, -350, 180).LevelSign(ScenesBRQ.LVL_Moon, Iron, Orange);
         for (int i = 0; i < 10; i++) level.At(-60 + i % 5 * 4, -445 + i / 5 * 4).Pushable(MoonProps.Crate);
         for (int i = 0; i < 6; i++) level.At(20 + i * 3, -448).Pushable(MoonProps.Canister);
     }
