@@ -27,7 +27,7 @@ internal static class Program
         Dictionary<string, DnsEndPoint>? addresses = options.Server is null ? null : ServerAccess.Parse(options.Server);
         if (options.Server is not null && addresses is null) return Fail($"'{options.Server}' is not a server address. Try --help.");
         if (options.Backend is not null && !ServerAccess.IsBackendUrl(options.Backend))
-            return Fail($"'{options.Backend}' is not a backend address: give http:// or https://, a host and a port if any. Try --help.");
+            return Fail($"'{options.Backend}' is not a backend address: give http:// or https:// and a host, with a port and a path if any. Try --help.");
 
         using FileStream? claim = TryClaim(options.DataPath, out string problem);
         if (claim is null) return Fail(problem);

@@ -46,7 +46,7 @@ internal sealed class ServerAccess : IRoomConnector, IDisposable
 
     public static bool IsBackendUrl(string text) =>
         Uri.TryCreate(text, UriKind.Absolute, out Uri? url) && url.Scheme is "http" or "https" && url.Host.Length > 0
-        && url.PathAndQuery == "/" && url.Fragment.Length == 0 && url.UserInfo.Length == 0;
+        && url.Query.Length == 0 && url.Fragment.Length == 0 && url.UserInfo.Length == 0;
 
     public ILink Open(string region)
     {

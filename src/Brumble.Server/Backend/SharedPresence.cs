@@ -57,8 +57,9 @@ internal sealed class SharedPresence(BackendDatabase database, IPresence local, 
             {
                 long now = database.Now;
                 database.Execute("DELETE FROM presence WHERE server = $1 OR expires <= $2", server, now);
+                Dictionary<OnlineRoom, string> properties = new(ReferenceEqualityComparer.Instance);
                 foreach ((string UserId, OnlinePlayer Player)[] rows in everyone.Chunk(RowsPerStatement))
-                    Insert(rows, now + Lifetime);
+                    Insert(rows, now + Lifetime, properties);
                 return true;
             });
             if (isFailing) log("Presence is written to the database again.");
@@ -88,17 +89,19 @@ internal sealed class SharedPresence(BackendDatabase database, IPresence local, 
         }
     }
 
-    private void Insert((string UserId, OnlinePlayer Player)[] rows, long expires)
+    /// <param name="properties">Each room's, written once for all its members.</param>
+    private void Insert((string UserId, OnlinePlayer Player)[] rows, long expires, Dictionary<OnlineRoom, string> properties)
     {
         var values = new object?[rows.Length * ColumnsPerRow];
         var placeholders = new string[rows.Length];
         foreach ((int i, (string userId, OnlinePlayer player)) in rows.Index())
         {
+            OnlineRoom? room = player.Room;
+            string plain = room is null ? "{}"
+                : properties.TryGetValue(room, out string? known) ? known
+                : properties[room] = room.PlainProperties();
             object?[] row =
-            [
-                server, userId, player.Region, player.AppVersion, player.Nickname, player.Room?.Name,
-                player.Room?.MaxPlayers ?? 0, player.Room?.PlainProperties() ?? "{}", expires,
-            ];
+                [server, userId, player.Region, player.AppVersion, player.Nickname, room?.Name, room?.MaxPlayers ?? 0, plain, expires];
             row.CopyTo(values, i * ColumnsPerRow);
             placeholders[i] = $"({string.Join(", ", Enumerable.Range(i * ColumnsPerRow + 1, ColumnsPerRow).Select(n => $"${n}"))})";
         }

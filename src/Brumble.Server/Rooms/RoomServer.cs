@@ -114,8 +114,12 @@ public sealed class RoomServer : IPeerHandler, IPresence
     {
         lock (gate)
         {
+            // A room is described once for all its members, as the relay waits meanwhile.
+            Dictionary<ServerRoom, OnlineRoom> rooms = [];
+            OnlineRoom? Describe(ServerRoom? room) =>
+                room is null ? null : rooms.TryGetValue(room, out OnlineRoom? known) ? known : rooms[room] = room.Describe();
             return [.. sessions.Values.Where(session => session.Lobby is not null).Select(session => (session.UserId,
-                new OnlinePlayer(session.NickName, session.Lobby!.Region, session.Lobby.AppVersion, session.Room?.Describe())))];
+                new OnlinePlayer(session.NickName, session.Lobby!.Region, session.Lobby.AppVersion, Describe(session.Room))))];
         }
     }
 

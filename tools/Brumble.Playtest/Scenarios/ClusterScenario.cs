@@ -15,7 +15,8 @@ namespace Brumble.Playtest.Scenarios;
 
 /// <summary>
 /// Two room servers, for Europe and America, on one PostgreSQL database, and a player on each: they see each other online,
-/// one's invite brings the other over, a voucher is good once for both, and a server that dies drops out of presence.
+/// and count each other on the map board, one's invite brings the other over, a voucher is good once for both, and a
+/// server that dies drops out of presence.
 /// </summary>
 internal static class ClusterScenario
 {
@@ -50,6 +51,14 @@ internal static class ClusterScenario
         string adaLevel = ada.Ask(LevelName), bobLevel = bob.Ask(LevelName);
         Testbed.Figure("seconds_until_ada_sees_bob", ada.Ask(() => SeeOnline("Bob", bobLevel, "us")));
         Testbed.Figure("seconds_until_bob_sees_ada", bob.Ask(() => SeeOnline("Ada", adaLevel, "eu")));
+
+        // The map board's counts of players online in each region.
+        int americansSeenFromEurope = ada.Ask(() => PlayersOnlineIn("us"));
+        int europeansSeenFromAmerica = bob.Ask(() => PlayersOnlineIn("eu"));
+        Testbed.Figure("players_in_us_counted_through_eu", americansSeenFromEurope);
+        Testbed.Figure("players_in_eu_counted_through_us", europeansSeenFromAmerica);
+        Check.Equal(
+            (1, 1), (americansSeenFromEurope, europeansSeenFromAmerica), "the players that each counts online in the other's region");
 
         double invitedAt = bed.Seconds;
         ada.Do(() => FriendsScenario.Invite("Bob"));
@@ -109,6 +118,14 @@ internal static class ClusterScenario
     {
         Pilot.Click("MAINMENU_PLAY_ONLINE");
         FriendsScenario.AwaitDriving();
+    }
+
+    private static int PlayersOnlineIn(string region)
+    {
+        Dictionary<string, int>? counts = null;
+        KivexZPK.SP.FetchNetCCU(0, fetched => counts = fetched);
+        Pilot.WaitUntil(() => counts is not null, "the players online per region");
+        return counts!.GetValueOrDefault(region);
     }
 
     private static string LevelName() => Network.CurrentRoom!.GameScene().LocalizedName();
