@@ -142,7 +142,17 @@ internal static class TutorialScenario
         Hold(Control.W);
         Pilot.Wait(1.6);
         Hold(Control.W, Control.LeftShift);
-        Pilot.WaitUntil(() => !Chassis.onGround, "the take-off");
+        try
+        {
+            Pilot.WaitUntil(() => !Chassis.onGround, "the take-off");
+        }
+        catch (PlaytestFailure)
+        {
+            Pilot.Screenshot("tutorial-no-take-off");
+            throw new PlaytestFailure($"No take-off from {bigAir.RunUp.Position}: the car is at {Position}, {Speed:0.0} m/s, "
+                + $"in control {Brumble.Game.Multiplayer.Players.SP.localPlayer.playerController?.inControl}, popup {GenericPopup.isShowing}, "
+                + $"window open {UIManager.SP.HasOpenWindows()}.");
+        }
         Pilot.Wait(0.3);
         if (key is { } turn)
         {
@@ -299,7 +309,11 @@ internal static class TutorialScenario
 
         Testbed.Figure("rings_found", LevelManager.SP.RingsFoundInThisLevel());
         Pilot.WaitUntil(() => List.tutCheckmark[0].IsOn, "the rings' row", 3);
+        // The jumps for the fare are the player's own: a race that starts meanwhile would take the car off to its grid.
+        EventManager.SP.ForceEventStop();
+        EventManager.SP.Enabled = false;
         EarnByStunts((int)List.tunnelTravelCost);
+        EventManager.SP.Enabled = true;
         Pilot.WaitUntil(() => List.tutCheckmark[1].IsOn, "the fare's row", 3);
         Pilot.WaitUntil(() => List.arrowTarget != Vector3.Zero, "the arrow to the tunnel", 3);
         Check.Equal(TutorialTunnelLock.SP.Entity.Position, List.arrowTarget, "where the arrow points");

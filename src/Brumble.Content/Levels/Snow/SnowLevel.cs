@@ -25,6 +25,8 @@ public static class SnowLevel
         Roads(level);
         Lodge.Build(level.At(120, -470, 270));
         level.At(-95, -540, 90).CommunitySign();
+        level.At(-75, -470).StatisticsBoard();
+        level.At(28, -490, 180).LevelSign(ScenesBRQ.LVL_Snow, DarkTimber, Powder);
         level.At(30, -20, 315).MapBoard();
         level.At(-742, -40, 90).Portal(ScenesBRQ.LVL_Forest);
         Village.Build(level);
