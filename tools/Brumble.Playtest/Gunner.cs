@@ -18,8 +18,8 @@ public sealed class Gunner(Vector3 middle, float deck)
     private const float AtHome = 10;
     private const float StrayFrom = 30;
 
-    /// <summary>A shell's burst throws what lies within this of it.</summary>
-    private const float BlastReach = 13;
+    /// <summary>A shell's burst throws what lies within 16 m of it; the crosshair keeps a metre in hand.</summary>
+    private const float BlastReach = 15;
 
     /// <summary>How far ahead the turn is eased off, in seconds of the present turning rate.</summary>
     private const float TurnLead = 0.14f;
