@@ -134,8 +134,17 @@ internal static class EventsSoloScenario
         List<Entity> stones = Stage.FindTagged(Event_Tag.PropTag);
         while (mode.Enabled)
         {
-            Entity stone = stones.Where(prop => prop.Get<MeshView>()!.Tint == Color.White)
-                .MinBy(prop => Vector3.Distance(prop.Position, Position + Car.rigidbody.Velocity))!;
+            Entity? stone = stones.Where(prop => prop.Get<MeshView>()!.Tint == Color.White)
+                .MinBy(prop => Vector3.Distance(prop.Position, Position + Car.rigidbody.Velocity));
+
+            // In a room the others may have claimed every stone left: then there is nothing to do until the end.
+            if (stone is null)
+            {
+                Hold();
+                Pilot.Step();
+                continue;
+            }
+
             float giveUpAt = Clock.Time + 15;
             Autopilot.DriveTo(
                 () => stone.Position, () => !mode.Enabled || Clock.Time > giveUpAt || (stone.Position - Position).WithY(0).Length() < 6, "a stone");
