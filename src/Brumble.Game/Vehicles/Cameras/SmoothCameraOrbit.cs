@@ -150,12 +150,13 @@ public sealed class SmoothCameraOrbit : Component
     {
         float axis = InputBRQ.SP.GetAxis(BRQInputActions.Rotate);
         float turn = (MathF.Abs(axis) == 1 ? -axis * xSpeed * TuningFrame * 60 * dt : 0) + ReadDrag();
-        if (turn != 0)
+        // A finger or the mouse held on the car keeps the camera where it is, and so does turning it.
+        if (turn != 0 || isDragging)
         {
             // Taken from where it has turned to by itself, so that the camera does not swing back first.
             if (autorotate) xTarget = xDeg;
-            idleTime = 0;
-            StopAutoRotate(xTarget + turn);
+            SetRotateTrue();
+            xTarget += turn;
         }
         else if (!autorotate)
         {
