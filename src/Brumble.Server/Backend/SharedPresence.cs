@@ -18,9 +18,13 @@ internal sealed class SharedPresence(BackendDatabase database, IPresence local, 
     private const int RowsPerStatement = 100;
     private const int ColumnsPerRow = 9;
 
+    // Every server sweeps out the rows that ran out, now and then: until then readers pass over them.
+    private const int WritesPerSweep = 10;
+
     private readonly string server = Guid.NewGuid().ToString("N");
     private bool isFailing;
     private int isWriting;
+    private int writes;
 
     public IReadOnlyDictionary<string, int> PlayersPerRegion()
     {
@@ -45,7 +49,7 @@ internal sealed class SharedPresence(BackendDatabase database, IPresence local, 
 
     public IReadOnlyList<(string UserId, OnlinePlayer Player)> Everyone() => local.Everyone();
 
-    /// <summary>Replaces this server's rows with its players now, and forgets every server's rows that ran out.</summary>
+    /// <summary>Replaces this server's rows with its players now, and now and then forgets every server's that ran out.</summary>
     public void Write()
     {
         // A database that hangs holds one write, not a queue of them.
@@ -56,12 +60,16 @@ internal sealed class SharedPresence(BackendDatabase database, IPresence local, 
             database.Transact(() =>
             {
                 long now = database.Now;
-                database.Execute("DELETE FROM presence WHERE server = $1 OR expires <= $2", server, now);
+                database.Execute("DELETE FROM presence WHERE server = $1", server);
                 Dictionary<OnlineRoom, string> properties = new(ReferenceEqualityComparer.Instance);
                 foreach ((string UserId, OnlinePlayer Player)[] rows in everyone.Chunk(RowsPerStatement))
                     Insert(rows, now + Lifetime, properties);
                 return true;
             });
+
+            // Apart, so that servers' writes of their own rows do not collide.
+            if (++writes % WritesPerSweep == 0)
+                database.Transact(() => database.Execute("DELETE FROM presence WHERE expires <= $1", database.Now));
             if (isFailing) log("Presence is written to the database again.");
             isFailing = false;
         }
@@ -83,7 +91,7 @@ internal sealed class SharedPresence(BackendDatabase database, IPresence local, 
         {
             database.Transact(() => database.Execute("DELETE FROM presence WHERE server = $1", server));
         }
-        catch (DbException)
+        catch (Exception exception) when (exception is DbException or InvalidOperationException or TimeoutException)
         {
             // They run out by themselves.
         }

@@ -12,6 +12,7 @@ using Brumble.Game.Services.Presence;
 using Brumble.Game.Vehicles.Stunts;
 using Brumble.Game.Services.Polls;
 using Brumble.Game.UI.Loading;
+using Brumble.Game.UI.Windows;
 
 namespace Brumble.Playtest.Scenarios;
 
@@ -114,7 +115,7 @@ internal static class ServicesScenario
         Pilot.Wait(1);
     }
 
-    /// <summary>Ada banks a stunt in the desert; Bob, in a game of his own, finds it on the world's leaderboard.</summary>
+    /// <summary>Ada banks a stunt in the desert and leaves; Bob, in a game of his own, finds it on the world's leaderboard.</summary>
     private static void CompareStunts(Testbed bed)
     {
         // The operator has closed the poll, so that it does not greet Bob.
@@ -131,6 +132,13 @@ internal static class ServicesScenario
             Driver.Hold();
             Pilot.WaitUntil(() => best > 0, "the jump to be banked", 15);
             BRQEventSystem.Unsubscribe<BRQEvents.OnComboEnded>(Banked);
+
+            // The scores go to the boards when the level is left.
+            Pilot.Tap(Control.Escape);
+            Pilot.Click("MENU_QUITGAME");
+            Pilot.Wait(1);
+            if (GenericPopup.isShowing) Pilot.Click("Yes");
+            BootScenario.ReachMainMenu();
             Pilot.Wait(1);
             return (best, ZPKImplementation.SP.PlayerName());
         });

@@ -45,7 +45,7 @@ public sealed class KivexLeaderBoards() : MenuWindow<KivexLeaderBoards>(UiWindow
 
     public override void OpenWindow()
     {
-        if (LeaderboardScores.SP_isValid) LeaderboardScores.SP.SendStuntScore();
+        if (LeaderboardScores.SP_isValid) LeaderboardScores.SP.SendScores();
         base.OpenWindow();
         RetrieveHighscores();
     }

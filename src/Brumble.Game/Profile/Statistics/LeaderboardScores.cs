@@ -4,14 +4,15 @@ using Brumble.Game.Services.Android;
 namespace Brumble.Game.Profile.Statistics;
 
 /// <summary>
-/// Puts the player's stunts on the leaderboards: a banked sequence when it is the best of the run, and the lifetime stunt
-/// score at each change of scene when it grew.
+/// Puts the player's stunts on the leaderboards at each change of scene, and when the leaderboards open: the best sequence
+/// banked in the run and the lifetime stunt score, each when it grew. Nothing is sent while the player drives.
 /// </summary>
 public sealed class LeaderboardScores : SingletonBehaviour<LeaderboardScores>
 {
     public const string BestSequence = "best_sequence";
     public const string StuntScore = "stunt_score";
 
+    private int bestSequence;
     private int bestSequenceSent;
     private int stuntScoreSent;
 
@@ -22,9 +23,15 @@ public sealed class LeaderboardScores : SingletonBehaviour<LeaderboardScores>
         (StuntScore, LocalizationKeys.LEADERBOARD_STUNT_SCORE),
     ];
 
-    /// <summary>Sends the lifetime stunt score if it grew since it was last sent.</summary>
-    public void SendStuntScore()
+    /// <summary>Sends the run's best sequence and the lifetime stunt score, each if it grew since it was last sent.</summary>
+    public void SendScores()
     {
+        if (bestSequence > bestSequenceSent)
+        {
+            bestSequenceSent = bestSequence;
+            Submit(BestSequence, bestSequence);
+        }
+
         if (!PlayerManager.SP_isValid || !PlayerManager.SP.hasLoadedInfo) return;
         int score = PlayerManager.SP.totalScore;
         if (score <= stuntScoreSent) return;
@@ -51,12 +58,7 @@ public sealed class LeaderboardScores : SingletonBehaviour<LeaderboardScores>
         LeaderboardsModule.SP.SubmitScore(player, board, (ulong)score);
     }
 
-    private void OnSequenceBanked(BRQEvents.OnComboEnded banked)
-    {
-        if (banked.comboScore <= bestSequenceSent) return;
-        bestSequenceSent = banked.comboScore;
-        Submit(BestSequence, banked.comboScore);
-    }
+    private void OnSequenceBanked(BRQEvents.OnComboEnded banked) => bestSequence = Math.Max(bestSequence, banked.comboScore);
 
-    private void OnActiveSceneChanged(Scene previous, Scene next) => SendStuntScore();
+    private void OnActiveSceneChanged(Scene previous, Scene next) => SendScores();
 }

@@ -53,15 +53,19 @@ public sealed class Shooter : Component
 
     private NetView? netView => car.Entity.Get<NetView>();
 
-    public bool CanShoot() => timeLeftTillShoot <= 0;
+    public bool CanShoot() => timeLeftTillShoot <= ReloadSlack;
 
     /// <summary>Gives the cannon ten seconds of fire at twice the rate; a second crate starts the ten seconds again.</summary>
     public void StartFastFire() => fastFirePowerupTime = FastFireSeconds;
 
+    // A reload counted down frame by frame keeps a few millionths of a second of rounding: without some slack a reload of
+    // a whole number of frames would wait one frame more.
+    private const float ReloadSlack = 1e-4f;
+
     /// <summary>Fires when loaded; a reload then takes <see cref="reloadTime"/> times the modifier.</summary>
     public bool Shoot(float reloadModifier)
     {
-        if (timeLeftTillShoot > 0) return false;
+        if (!CanShoot()) return false;
         bool localTank = thisPlayer is { isLocalPlayer: true } && GameUtils.IsUsingTank();
         if (localTank && HudManager.SP_isValid) HudManager.SP.TankShotIconAnimation();
 
