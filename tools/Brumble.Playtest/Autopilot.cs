@@ -128,7 +128,8 @@ public sealed class Autopilot
     /// <summary>A drive that ends in the garage or another level has gone wrong, and would only wait out its time.</summary>
     private static void StayInTheLevel(string what)
     {
-        if (ContentLoaderBRQ.isLoadingLevel) throw new PlaytestFailure($"The car left the level on its way to {what}.");
+        if (ContentLoaderBRQ.isLoadingLevel)
+            throw new PlaytestFailure($"The car left the level for {ContentLoaderBRQ.lastSceneLoadOperation}{(HasCar ? $" at {Position}" : "")} on its way to {what}.");
     }
 
     /// <summary>The way, or the nearest detour round what is in it; never in through the garage's door.</summary>

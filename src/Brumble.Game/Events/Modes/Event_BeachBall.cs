@@ -44,13 +44,23 @@ public sealed class Event_BeachBall() : BaseEvent(GameEventType.BeachBall)
     /// <summary>Drops the ball in the middle of the level, on the lowest of a few spots, so seldom on a roof or a peak.</summary>
     public void RandomBallSpawn()
     {
+        if (!EventManager.SP_isValid)
+        {
+            DebugWrapper.LogWarning("EventManager now null, abort randomBall");
+            ball.OrNull()?.Entity.Destroy();
+            ball = null;
+            return;
+        }
+
         Vector3 spot = Enumerable.Range(0, 4).Select(_ => RandomGround()).MinBy(ground => MathF.Round(ground.Y / 5));
         ball?.PlaceAt(spot + Vectors.Up * (DropHeight + Rng.Shared.Range(-25, 25)));
     }
 
     protected override void EventStart()
     {
-        ContentLoaderBRQ.LoadAssetAsync<Template>(BallAddress, BallLoadCompleted);
+        // The ball of the last round is popped and let go as it ends, so one still here is a fault worth knowing of.
+        if (ball.OrNull() is not null) DebugWrapper.LogError("Eh, we already had a beachball??");
+        else ContentLoaderBRQ.LoadAssetAsync<Template>(BallAddress, BallLoadCompleted);
         Hud.SetEventText(Language.Get(LocalizationKeys.SCORETAB_DAMAGE), "");
         MakeOrRequestSetup();
         SetupSingleplayer(210, -5);
@@ -98,6 +108,12 @@ public sealed class Event_BeachBall() : BaseEvent(GameEventType.BeachBall)
 
     private void BallLoadCompleted(AssetHandle<Template> loaded)
     {
+        if (loaded.Status != LoadStatus.Succeeded)
+        {
+            DebugWrapper.LogError("Eh, balload status: " + loaded.Status);
+            return;
+        }
+
         if (!IsRunning || ball is not null)
         {
             loaded.Release();

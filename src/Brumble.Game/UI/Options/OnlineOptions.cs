@@ -30,9 +30,22 @@ public static class OnlineOptions
 
     private static void SetCrossplay(bool allowed)
     {
-        SystemModule.SP.SetUserAllowedCrossPlay(allowed);
-        PlayerManager.SP.ClearPreviousRoomUsage();
-        Reconnect();
+        if (allowed == SystemModule.SP.UserAllowedCrossPlay()) return;
+        if (!SystemModule.SP.PlatformBlockingCrossplayPrivilege())
+        {
+            if (PlayerManager.SP_isValid) PlayerManager.SP.ClearPreviousRoomUsage();
+            if (Network.IsConnected && !Network.OfflineMode) DebugWrapper.Log($"Disconnecting because we switch CrossplayToggle to {allowed}");
+            Reconnect();
+            SystemModule.SP.SetUserAllowedCrossPlay(allowed);
+            return;
+        }
+
+        // The platform asks the player itself, and its answer is the choice; while it still bars the way, nothing changes.
+        SystemModule.SP.AttemptResolveCrossplayPrivilege(answer =>
+        {
+            if (answer && !SystemModule.SP.PlatformBlockingCrossplayPrivilege()) SetCrossplay(answer);
+            Crossplay.Reshow();
+        });
     }
 
     /// <summary>The time stamp tells the game manager that this disconnection is no reason to go offline.</summary>

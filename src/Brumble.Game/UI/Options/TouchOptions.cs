@@ -17,11 +17,11 @@ public static class TouchOptions
 {
     public static ChoiceOption Layout { get; } = new(
         () => Enum.GetValues<MobileControlSchemes>().Select(scheme => Language.Get(CaptionOf(scheme))),
-        () => PlayerPrefs.GetInt(nameof(SettingsKey.MobileControlsPreset), 0),
+        StoredLayout,
         SetLayout)
     { IsOffered = ZPKUtils.IsMobile };
 
-    public static RangeOption Size { get; } = new(SettingsKey.TouchUISize, 1, 0.7f, 1.3f) { IsOffered = ZPKUtils.IsMobile };
+    public static RangeOption Size { get; } = new(SettingsKey.TouchUISize, 1, 0.8f, 1.15f) { IsOffered = ZPKUtils.IsMobile };
 
     public static RangeOption OffsetX { get; } = new(SettingsKey.TouchUIOffsetX, 0) { IsOffered = ZPKUtils.IsMobile };
 
@@ -40,6 +40,15 @@ public static class TouchOptions
     internal static void ApplyOnClose()
     {
         if (ZPKUtils.IsMobile() && GameUtils.IsGameScene() && HudManager.SP_isValid) HudManager.SP.activeMobilePreset?.AdjustCustomSizeAndOffsets();
+    }
+
+    /// <summary>A stored layout that is none of these, from an older or a tampered save, falls back to the first.</summary>
+    public static int StoredLayout()
+    {
+        int stored = PlayerPrefs.GetInt(nameof(SettingsKey.MobileControlsPreset), 0);
+        if (Enum.IsDefined((MobileControlSchemes)stored)) return stored;
+        PlayerPrefs.SetInt(nameof(SettingsKey.MobileControlsPreset), 0);
+        return 0;
     }
 
     private static void SetLayout(int index)

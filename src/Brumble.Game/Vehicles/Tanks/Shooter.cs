@@ -53,7 +53,7 @@ public sealed class Shooter : Component
 
     private NetView? netView => car.Entity.Get<NetView>();
 
-    public bool CanShoot() => timeLeftTillShoot <= 0;
+    public bool CanShoot() => timeLeftTillShoot <= ReloadSlack;
 
     /// <summary>Gives the cannon ten seconds of fire at twice the rate; a second crate starts the ten seconds again.</summary>
     public void StartFastFire() => fastFirePowerupTime = FastFireSeconds;
@@ -65,7 +65,7 @@ public sealed class Shooter : Component
     /// <summary>Fires when loaded; a reload then takes <see cref="reloadTime"/> times the modifier.</summary>
     public bool Shoot(float reloadModifier)
     {
-        if (timeLeftTillShoot > ReloadSlack) return false;
+        if (!CanShoot()) return false;
         bool localTank = thisPlayer is { isLocalPlayer: true } && GameUtils.IsUsingTank();
         if (localTank && HudManager.SP_isValid) HudManager.SP.TankShotIconAnimation();
 
