@@ -38,7 +38,10 @@ internal static class GarageScene
 
         Entity camera = scene.Add("Main Camera");
         camera.Add(new Camera { FieldOfView = 42, Far = 200 });
-        SmoothCameraOrbit orbit = camera.Add(new SmoothCameraOrbit { yDeg = 11, startYaw = 20 });
+        // It orbits the floor under the car, from a little above it and a little to the car's right.
+        camera.EulerAngles = new Vector3(11, 20, 0);
+        camera.Position = -camera.Forward * 14;
+        SmoothCameraOrbit orbit = camera.Add(new SmoothCameraOrbit { distance = 14 });
 
         Entity garage = scene.Add("Garage");
         Entity spawnPoint = garage.AddChild("Spawn point", new Vector3(0, 0.45f, 0));

@@ -21,7 +21,7 @@ public static class CarTemplate
     private const float GroundClearance = 0.45f;
 
     private static readonly (string Name, int Side, int End)[] WheelPlaces =
-        [("front_L", -1, 1), ("front_R", 1, 1), ("rear_L", -1, -1), ("rear_R", 1, -1)];
+        [("wheel_front_L", -1, 1), ("wheel_front_R", 1, 1), ("wheel_rear_L", -1, -1), ("wheel_rear_R", 1, -1)];
 
     public static Template Of(string name, CarModel model) => new(name, car => Assemble(car, model));
 
@@ -92,7 +92,7 @@ public static class CarTemplate
         foreach ((string name, int side, int end) in WheelPlaces)
         {
             Entity wheel =
-                car.AddChild($"wheel_{name}", new Vector3(side * model.HalfTrack, MountHeight, end * model.HalfWheelbase));
+                car.AddChild(name, new Vector3(side * model.HalfTrack, MountHeight, end * model.HalfWheelbase));
             bool steers = end > 0 && model.Tank is null;
             wheel.Add(new Wheel { wheelRadius = model.WheelRadius, wheelTurnAngle = steers ? 30 : 0, suspensionDamping = 2.5f });
             MeshView tyre = Show(wheel, "tyre", model.Wheel, Material.Matte);

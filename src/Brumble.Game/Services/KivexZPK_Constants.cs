@@ -6,6 +6,16 @@ public static class KivexZPK_Constants
     /// <summary>Where the backend keeps the id of a player who has not signed in.</summary>
     public const string PlayerPrefs_UUID_KEY = "ZPK_UUID";
 
+    /// <summary>Where the settings document last fetched is kept, followed by the game's name.</summary>
+    public const string PlayerPrefs_SETTINGSFILE_KEY = "ZPK_SETTINGSCACHE2";
+
+    /// <summary>Where web actions go: the path "/doit" of the backend's host.</summary>
+    public static string ZPK_URL => EngineLoop.Host.Backend.Url.TrimEnd('/') + "/doit";
+
+    /// <summary>The same path over plain http, or empty where the deployment offers none.</summary>
+    public static string ZPK_FALLBACK_URL =>
+        EngineLoop.Host.Backend.FallbackUrl is { Length: > 0 } fallback ? fallback.TrimEnd('/') + "/doit" : "";
+
     /// <summary>Where analytics batches go: the path "/a" of the backend's host.</summary>
     public static string ZPK_ANALYTICS_URL => EngineLoop.Host.Backend.Url.TrimEnd('/') + "/a";
 

@@ -94,19 +94,22 @@ public class BackendClientTests : ServicesRig
     });
 
     [Theory]
-    [InlineData("{}", true)]
-    [InlineData("""{"success":"1","error":"x"}""", true)]
-    [InlineData("""{"success":0}""", false)]
-    [InlineData("""{"success":false,"ZPK_AUTHKEY":"secret"}""", true)]
-    [InlineData("""{"ZPK_AUTHKEY":"secret",""", false)]
-    [InlineData("[1]", false)]
-    public void RepliesAreJudgedAndTheKeyIsNeverShown(string reply, bool success) => Play(() =>
+    [InlineData("{}", true, true)]
+    [InlineData("""{"success":"1","error":"x"}""", true, true)]
+    [InlineData("""{"success":0}""", false, true)]
+    [InlineData("""{"success":false,"ZPK_AUTHKEY":"secret"}""", true, true)]
+    [InlineData("""{"ZPK_AUTHKEY":"secret",""", false, false)]
+    [InlineData("[1]", false, false)]
+    public void RepliesAreJudgedAndTheKeyIsNeverShown(string reply, bool success, bool readable) => Play(() =>
     {
-        StartServices(host => host with { Web = new ScriptedWeb(_ => new WebReply(reply)) });
+        var web = new ScriptedWeb(_ => new WebReply(reply));
+        StartServices(host => host with { Web = web });
 
         ZPKResult result = Ask();
 
-        Assert.Equal(success, result.success);
+        // An unreadable reply is not asked for again.
+        Assert.Equal((success, !readable), (result.success, Logged("Invalid JSON: ")));
+        Assert.Single(web.Urls, url => url.EndsWith("getNetCCU"));
         Assert.DoesNotContain("secret", result.ToString());
         Assert.False(Logged("secret"));
     }, "parse json error");
@@ -148,6 +151,27 @@ public class BackendClientTests : ServicesRig
         reply = """{"ZPK_CONNECTIONBAN":"soon","ZPK_CHATBAN":5}""";
         Ask();
         Assert.Equal((15, 5), (KivexZPK.User.bannedMinutesConnection, KivexZPK.User.bannedMinutesChat));
+    });
+
+    [Fact]
+    public void ABuildWithoutAFixedTicketAsksThePlatformForOne() => Play(() =>
+    {
+        KivexZPKSettings built = KivexZPKSettings.Instance;
+        KivexZPKSettings.Instance = built with { platformTicket = "" };
+        try
+        {
+            var web = new ScriptedWeb(_ => new WebReply("{}"));
+            StartServices(host => host with { Web = web });
+            AwaitEngaged();
+            Ask();
+            Ask();
+            string ticket = Brumble.Game.Services.Android.NetworkingModule.SP.PlaceholderCode;
+            Assert.Equal(ticket, web.Forms[^1].Fields.Single(field => field.Key == "pa").Value);
+        }
+        finally
+        {
+            KivexZPKSettings.Instance = built;
+        }
     });
 
     [Fact]

@@ -77,7 +77,45 @@ internal static class DevToolsScenario
             Pilot.Click("Press [ to close");
             Check.That(!UiQuery.Shows("targetFrameRate: "), "the debug window to close on its button");
             FlyThrough();
+            FlyTheFreeCamera();
         });
+    }
+
+    /// <summary>
+    /// F3 lets go of the car: the throttle flies the camera along its view, easing in, and a drag with the brake held slides
+    /// the view aside; F3 again takes up the car.
+    /// </summary>
+    private static void FlyTheFreeCamera()
+    {
+        Pilot.Tap(Control.F3);
+        CameraController free = DetachCamera.SP.Free;
+        Check.That(free.Enabled && !FollowCamera.SP.Enabled, "the free camera to take the view on F3");
+        Entity eye = free.m_Character;
+        Vector3 from = eye.Position;
+        Pilot.Hands.Press(Control.W);
+        Pilot.Wait(1.5);
+        Pilot.Hands.Release(Control.W);
+        Vector3 flown = free.m_Head.ToLocalDirection(eye.Position - from);
+        Testbed.Figure("free_camera_ahead_m", flown.Z);
+        Check.That(flown.Z > 15 && MathF.Abs(flown.X) < 1, "a second and a half of throttle to fly the free camera ahead");
+
+        Pilot.Wait(5);
+        from = eye.Position;
+        Pilot.Hands.Pointer = UiScreen.Size / 2;
+        Pilot.Hands.Press(Control.Space);
+        Pilot.Step();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Pilot.Hands.Pointer += new Vector2(10, 0);
+            Pilot.Step();
+        }
+
+        Pilot.Hands.Release(Control.Space);
+        Vector3 dragged = free.m_Head.ToLocalDirection(eye.Position - from);
+        Testbed.Figure("free_camera_dragged_m", -dragged.X);
+        Check.That(dragged.X < -0.2f && MathF.Abs(dragged.Y) < 0.1f, "a drag to the right with the brake held to slide the view left");
+        Pilot.Tap(Control.F3);
+        Check.That(!free.Enabled && FollowCamera.SP.Enabled, "the chase camera to take the view back on F3");
     }
 
     /// <summary>Keypad 5 hands the view to the fly-through camera, the keypad flies it, and 5 gives the view back to the chase.</summary>

@@ -128,31 +128,42 @@ internal static class EventsSoloScenario
         }
     }
 
-    /// <summary>Over the nearest stone that is not ours yet, and into a drift that claims it.</summary>
+    /// <summary>
+    /// Over the nearest stone that nobody holds yet, and into a drift that claims it. With none left, over a rival's
+    /// stone, which a better combo takes; once every stone has been tried, round them all again. Stones by a way out of the
+    /// level are left alone.
+    /// </summary>
     private static void TagStones(BaseEvent mode)
     {
-        List<Entity> stones = Stage.FindTagged(Event_Tag.PropTag);
+        // A drift beside a pier, pad or door may end aboard, and carry the car out of the level.
+        Vector3[] exits = Autopilot.Exits();
+        List<Entity> all = Stage.FindTagged(Event_Tag.PropTag).FindAll(stone => !Array.Exists(exits, exit => Vector3.Distance(exit, stone.Position) < 50));
+        List<Entity> untried = [.. all];
+        Check.That(all.Count > 0, "the level to have stones to tag");
         while (mode.Enabled)
         {
-            Entity? stone = stones.Where(prop => prop.Get<MeshView>()!.Tint == Color.White)
-                .MinBy(prop => Vector3.Distance(prop.Position, Position + Car.rigidbody.Velocity));
-
-            // In a room the others may have claimed every stone left: then there is nothing to do until the end.
+            Entity? stone = Nearest(untried.Where(IsUntaken)) ?? Nearest(untried.Where(IsNotOurs));
             if (stone is null)
             {
-                Hold();
-                Pilot.Step();
-                continue;
+                untried = [.. all];
+                stone = Nearest(untried.Where(IsNotOurs)) ?? Nearest(untried)!;
             }
 
             float giveUpAt = Clock.Time + 15;
             Autopilot.DriveTo(
                 () => stone.Position, () => !mode.Enabled || Clock.Time > giveUpAt || (stone.Position - Position).WithY(0).Length() < 6, "a stone");
             if (mode.currentScore == 3) Pilot.Screenshot("event-tag");
-            stones.Remove(stone);
+            untried.Remove(stone);
             DriftUntilClaimed(mode, stone);
         }
     }
+
+    private static bool IsUntaken(Entity stone) => stone.Get<MeshView>()!.Tint == Color.White;
+
+    private static bool IsNotOurs(Entity stone) => stone.Get<MeshView>()!.Tint != Event_Tag.Ours;
+
+    /// <summary>The nearest of the stones to where the car will be in a second.</summary>
+    private static Entity? Nearest(IEnumerable<Entity> stones) => stones.MinBy(prop => Vector3.Distance(prop.Position, Position + Car.rigidbody.Velocity));
 
     private static void BurstTheBall(BaseEvent mode)
     {
@@ -171,7 +182,7 @@ internal static class EventsSoloScenario
 
     private static void DriftUntilClaimed(BaseEvent mode, Entity stone)
     {
-        for (int tries = 0; tries < 3 && mode.Enabled && stone.Get<MeshView>()!.Tint == Color.White; tries++)
+        for (int tries = 0; tries < 3 && mode.Enabled && IsNotOurs(stone); tries++)
         {
             Hold(Control.W, Control.LeftShift);
             Pilot.Wait(0.5);

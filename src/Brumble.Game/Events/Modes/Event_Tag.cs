@@ -20,8 +20,8 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
     private const float OBJECT_HIT_TIMEOUT = 5;
     private const float TagsForAchievement = 25;
 
-    private static readonly Color Ours = new(0.5f, 1, 0);
-    private static readonly Color Theirs = new(0.95f, 0.1f, 0.1f);
+    /// <summary>The tint of the props that the local player holds, and of those that a rival holds.</summary>
+    public static readonly Color Ours = new(0.5f, 1, 0), Theirs = new(0.95f, 0.1f, 0.1f);
 
     private readonly List<(int Prop, float Time)> objectsHit = [];
     private MeshView[] allRenderers = [];

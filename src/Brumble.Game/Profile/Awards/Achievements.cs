@@ -1,4 +1,5 @@
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Analytics;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Hooks;
@@ -96,21 +97,33 @@ public static class Achievements
                 if (GotAchievement(achievement) || completedThere.Contains(PlatformIdOf(achievement))) ReportAchievementProgress(achievement, 100);
             }
         });
-        CheckAllEarned();
+        RecalculateAchievementTotals();
     }
 
     private static void Earn(Achievement achievement)
     {
         PlayerPrefs.SetBool(SaveKeys[(int)achievement], true);
         Log.Info($"ACHIEVEMENT!: {achievement}  {GetAchievTitle(achievement, "_EARNED")}");
-        if (ZPKUtils.IsMobile()) Player.ReceivePremium(OnlineSettings.GetInt("premiumPerAchieve", 1));
+        if (ZPKUtils.IsMobile())
+        {
+            int diamonds = OnlineSettings.GetInt("premiumPerAchieve", 1);
+            Player.ReceivePremium(diamonds);
+            KivexAnalyticsLayer.EarnedDiamond(diamonds);
+        }
+
         Player.SaveInfo();
         Log.Guard(Earned, achievement);
         ReportAchievementProgress(achievement, 100);
-        CheckAllEarned();
+        RecalculateAchievementTotals();
     }
 
-    private static void CheckAllEarned() => CheckAchievement(ALL_ACHIEVEMENTS, gotAchievements / (totalAchievements - 1f));
+    /// <summary>The counts are read from the save each time; the last achievement is for all the others.</summary>
+    private static void RecalculateAchievementTotals()
+    {
+        Log.Info("Running RecalculateAchievementTotals. Note that this will also randomly re-report some achievements"
+            + " to the platform in case the paltform ever missed one.");
+        CheckAchievement(ALL_ACHIEVEMENTS, gotAchievements / (totalAchievements - 1f));
+    }
 
     /// <summary>A platform that fails to take a report never stops the game; the next start reports everything again.</summary>
     public static void ReportAchievementProgress(Achievement achievement, int percent)

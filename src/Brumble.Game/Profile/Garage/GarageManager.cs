@@ -1,3 +1,4 @@
+using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
@@ -158,7 +159,12 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
 
     private void Play()
     {
-        if (loadingGame) Log.Warning("Abort, was already loading game...");
+        if (loadingGame)
+        {
+            Log.Warning("Abort, was already loading game...");
+            return;
+        }
+
         AssignCurrentVehicleIfUnlocked();
         PlayerManager.SP.SaveInfo(false);
         if (GameUtils.IsUsingTank()) PlayerManager.SP.selectedLevel = ScenesBRQ.LVL_TankBattles_Game;
@@ -221,7 +227,8 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
 
     private static void LeaveStrayRoom()
     {
-        Log.Error($"{KivexZPK.CRIT_ERROR_LOG_UPLOAD} We were in a room inside {ContentLoaderBRQ.CurrentScene}; leaving it.");
+        Log.Error($"{KivexZPK.CRIT_ERROR_LOG_UPLOAD} We were in a room inside the garage scene, aborting that room: "
+            + $"{Network.CurrentRoom?.GameScene()} vs {ContentLoaderBRQ.CurrentScene}");
         Network.LeaveRoom();
     }
 
@@ -238,10 +245,22 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         Achievements.CheckMaxedOutCars();
     }
 
+    /// <summary>Moves to the next tab on show in that direction; at either end, and while the car is locked, it stays.</summary>
     private void SwitchCategory(int direction)
     {
         AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_ui_click);
-        CategorySelect((GarageCategory)Math.Clamp((int)currentSelectedGarageCategory + direction, 0, shelves.Length - 1));
+        GarageCategory next = currentSelectedGarageCategory;
+        if (Vehicle.unlocked)
+        {
+            for (int i = (int)next + direction; i >= 0 && i < shelves.Length; i += direction)
+            {
+                if (!panel.categoryButtons[i].Entity.IsActive) continue;
+                next = (GarageCategory)i;
+                break;
+            }
+        }
+
+        CategorySelect(next);
     }
 
     private void Step(int direction)
@@ -268,6 +287,12 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
     private void RevertLockedSelection()
     {
         if (Current.Preview.unlocked) return;
+        if (!Current.ItemOf(firstSelectedItem).unlocked)
+        {
+            if (currentSelectedGarageCategory == GarageCategory.numberplates) Log.Error("Selecting illegal numberplate via firstsel.");
+            return;
+        }
+
         Current.PreviewId = firstSelectedItem;
         Current.Select(firstSelectedItem);
         preview.Fit(Current);

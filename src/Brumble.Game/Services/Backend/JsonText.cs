@@ -10,8 +10,12 @@ public static class JsonText
         value.ValueKind == JsonValueKind.Object ? JsonSerializer.Serialize(value) : value.ToString();
 
     /// <summary>The top-level entries of an object, or null for any other text.</summary>
-    public static Dictionary<string, string>? ToMap(string json)
+    public static Dictionary<string, string>? ToMap(string json) => ToMap(json, out _);
+
+    /// <summary>The top-level entries of an object, or null with what was wrong with the text.</summary>
+    public static Dictionary<string, string>? ToMap(string json, out string problem)
     {
+        problem = "";
         if (json.Length == 0) return null;
         try
         {
@@ -21,6 +25,7 @@ public static class JsonText
         }
         catch (Exception exception) when (IsBadData(exception))
         {
+            problem = exception.Message;
             return null;
         }
     }

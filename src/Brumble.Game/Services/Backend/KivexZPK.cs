@@ -7,7 +7,9 @@ using Brumble.Engine.Web;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Analytics;
 using Brumble.Game.Services.Config;
+using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Hooks;
+using Brumble.Game.Services.Modules;
 using Brumble.Game.Services.Store;
 
 namespace Brumble.Game.Services.Backend;
@@ -17,9 +19,12 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
 {
     public const string CRIT_ERROR_LOG_UPLOAD = "CRIT_ERROR_LOG_UPLOAD";
 
-    private const string ProtocolVersion = "20200317";
+    /// <summary>The version of the web-action protocol that this client speaks.</summary>
+    public const int ZPK_VERSION = 20200317;
+
     private const string BackupIdKey = KivexZPK_Constants.PlayerPrefs_UUID_KEY;
     private const int SecondsPerDay = 86400;
+    private const float PlatformTicketWait = 20;
 
     private readonly WebActionClient client = new();
     private readonly SettingsFeed settings;
@@ -27,6 +32,9 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
     private string uniqueUserID_backup = "";
     private (long UnixTime, double RealTime)? serverTime;
     private float? lastPlayerCount;
+
+    /// <summary>The platform's ticket that vouches for the player; a build may fix one, else it is asked for.</summary>
+    private string platformAuthentication = Build.platformTicket;
 
     static KivexZPK() => DebugWrapper.getNetworkTimeMethod ??= new InfoNetworkTimeImplementation();
 
@@ -120,6 +128,20 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
     public static IEnumerator<Wait> WaitWhile(Func<bool> condition, float maxWaitTime, string debugName = "") =>
         AwaitCondition(() => !condition(), maxWaitTime, debugName);
 
+    /// <summary>Where plain http will be used: on request, or for good once https has failed.</summary>
+    public bool useHTTPS => client.useHTTPS;
+
+    /// <summary>The address that web actions are posted to, without the action.</summary>
+    public string GetZPKURL(bool forceHTTP) => client.GetZPKURL(forceHTTP);
+
+    /// <summary>Fills the map with a JSON object's top-level entries as text, or sets it to none for anything else.</summary>
+    public static void ParseJsonToDict(string jsonText, ref Dictionary<string, string>? map)
+    {
+        map = JsonText.ToMap(jsonText, out string problem);
+        if (map is null && jsonText.Length > 0)
+            Log.Info($"Invalid JSON: {WebActionClient.Masked(jsonText)} {problem}");
+    }
+
     public static string Md5Sum(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 
     /// <summary>A reply's entries for the log, with the player's key masked.</summary>
@@ -181,8 +203,7 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
     /// <summary>Runs a web action with a form of its own fields. The callback comes exactly once, in a later frame.</summary>
     public void Call(WebActions action, WebForm form, Action<ZPKResult>? callback, int maxTries = 3, float secondsPerTry = 20)
     {
-        AddIdentity(action, form);
-        Run(client.Post(action, form, maxTries, secondsPerTry, result =>
+        Run(WebAction(action, form, maxTries, secondsPerTry, result =>
         {
             NoteAccountNews(result.data);
             callback?.Invoke(result);
@@ -268,7 +289,36 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
     {
         double deadline = now() + seconds;
         while (!condition() && now() < deadline) yield return Wait.NextFrame;
-        if (now() >= deadline && !string.IsNullOrEmpty(debugName)) Log.Warning($"Timeout expired: {seconds} for {debugName}");
+        if (now() >= deadline && !string.IsNullOrEmpty(debugName))
+            DebugWrapper.LogWarning($"Timeout expired: {seconds} for {debugName}");
+    }
+
+    private IEnumerator<Wait> WebAction(
+        WebActions action, WebForm form, int maxTries, float secondsPerTry, Action<ZPKResult> done)
+    {
+        if (platformAuthentication.Length == 0 && SystemModule.SP_isValid && SystemModule.SP.IsEngaged &&
+            NetworkingModule.SP_isValid)
+        {
+            yield return Wait.For(FetchPlatformTicket());
+        }
+
+        AddIdentity(action, form);
+        yield return Wait.For(client.Post(action, form, maxTries, secondsPerTry, done));
+    }
+
+    private IEnumerator<Wait> FetchPlatformTicket()
+    {
+        NetworkingModule module = NetworkingModule.SP;
+        do
+        {
+            module.RequestAuthCode();
+            yield return Wait.For(AwaitCondition(
+                () => module.AuthStatus != AuthStatusEnum.RequestingAuth, PlatformTicketWait, "Await RequestingAuth"));
+        }
+        while (module.AuthStatus == AuthStatusEnum.Null);
+
+        if (module.AuthStatus == AuthStatusEnum.AuthSuccess) platformAuthentication = module.GetAndUseAuthCode();
+        else DebugWrapper.LogWarning("Couldn't fetch platform ticket " + module.AuthStatus);
     }
 
     private static void NoteAccountNews(Dictionary<string, string> reply)
@@ -293,10 +343,10 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
         form.Add("m", Md5Sum(gameName + action + buildVersion)).Add("g", gameName);
         form.Add("up", ZPKUtils.PlatformName()).Add("zpkp", ZPKPlatform.ToString());
         if (uniqueUserID.Length > 0) form.Add("uid", uniqueUserID);
-        if (Build.platformTicket.Length > 0) form.Add("pa", Build.platformTicket);
+        if (platformAuthentication.Length > 0) form.Add("pa", platformAuthentication);
         if (User.AuthKey.Length > 0) form.Add("zpka", User.AuthKey);
         form.Add("a", action.ToString()).Add("bv", buildVersion).Add("nv", networkVersion);
-        form.Add("uv", Environment.Version.ToString()).Add("gv", ProtocolVersion);
+        form.Add("uv", Environment.Version.ToString()).Add("gv", ZPK_VERSION.ToString(CultureInfo.InvariantCulture));
     }
 
     private void SettleBackupId()

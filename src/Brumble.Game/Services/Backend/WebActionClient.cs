@@ -7,14 +7,15 @@ internal sealed class WebActionClient
 {
     private const float PauseAfterError = 3;
 
-    private bool prefersFallback;
+    /// <summary>Turns false for good once plain http got through where https had failed.</summary>
+    public bool useHTTPS { get; private set; } = true;
+
     private int webRequests;
     private int webRequestErrors;
     private int webRequestTimeouts;
 
     public IEnumerator<Wait> Post(WebActions action, WebForm form, int maxTries, float secondsPerTry, Action<ZPKResult> done)
     {
-        BackendAddress address = EngineLoop.Host.Backend;
         WebReply? reply = null;
         string url = "";
         for (int attempt = 1; attempt <= maxTries; attempt++)
@@ -26,9 +27,8 @@ internal sealed class WebActionClient
             }
 
             // A single try keeps to https: plain http is only the last resort after https has failed.
-            bool lastResort = attempt > 1 && attempt == maxTries;
-            bool usesFallback = address.FallbackUrl.Length > 0 && (prefersFallback || lastResort);
-            url = $"{(usesFallback ? address.FallbackUrl : address.Url).TrimEnd('/')}/doit?a={action}";
+            url = GetZPKURL(forceHTTP: attempt > 1 && attempt == maxTries) + "?a=" + action;
+            bool usesFallback = url.StartsWith(KivexZPK_Constants.ZPK_FALLBACK_URL + "?", StringComparison.Ordinal);
             webRequests++;
             yield return Wait.NextFrame;
 
@@ -38,7 +38,7 @@ internal sealed class WebActionClient
             reply = request.Reply;
             if (reply is null) webRequestTimeouts++;
             if (reply is not { Error: "" }) continue;
-            if (usesFallback) StayOnFallback();
+            if (usesFallback) SwitchToHttp();
             break;
         }
 
@@ -60,23 +60,28 @@ internal sealed class WebActionClient
             return ZPKResult.Failure(reply.Error);
         }
 
-        if (JsonText.ToMap(reply.Text) is { } entries) return new ZPKResult(entries);
+        Dictionary<string, string>? entries = [];
+        KivexZPK.ParseJsonToDict(reply.Text, ref entries);
+        if (entries is not null) return new ZPKResult(entries);
 
         Log.Error($"KivexZPK www parse json error for action[{action}] error: \n\ntext:{Masked(reply.Text)}");
         return ZPKResult.Failure("");
     }
 
-    // A reply cut short may still hold the player's key.
-    private static string Masked(string text) => text.Split(ZPKUser.AuthKeyEntry)[0];
+    /// <summary>A reply cut short may still hold the player's key.</summary>
+    internal static string Masked(string text) => text.Split(ZPKUser.AuthKeyEntry)[0];
 
-    private void StayOnFallback()
+    /// <summary>
+    /// The web-action address: plain http when asked for or once https has been given up, where the deployment offers it.
+    /// </summary>
+    public string GetZPKURL(bool forceHTTP) =>
+        (forceHTTP || !useHTTPS) && KivexZPK_Constants.ZPK_FALLBACK_URL is { Length: > 0 } fallback ? fallback : KivexZPK_Constants.ZPK_URL;
+
+    private void SwitchToHttp()
     {
-        if (!prefersFallback)
-        {
-            Log.Info("Force switch to HTTP, since somehow the third HTTP attempt worked but first 2 HTTPS didnt " +
-                $"({webRequests} requests, {webRequestErrors} errors, {webRequestTimeouts} timeouts)");
-        }
-
-        prefersFallback = true;
+        if (!useHTTPS) return;
+        Log.Info("Force switch to HTTP, since somehow the third HTTP attempt worked but first 2 HTTPS didnt (" +
+            $"{webRequests} requests, {webRequestErrors} errors, {webRequestTimeouts} timeouts)");
+        useHTTPS = false;
     }
 }

@@ -10,7 +10,7 @@ namespace Brumble.Game.Services.Config;
 internal sealed class SettingsFeed(KivexZPK backend)
 {
     private const float ShortestFetchInterval = 900;
-    private const string CacheKeyPrefix = "ZPK_SETTINGSCACHE2";
+    private const string CacheKeyPrefix = KivexZPK_Constants.PlayerPrefs_SETTINGSFILE_KEY;
 
     private string? freshDocument;
     private float? lastFetch;

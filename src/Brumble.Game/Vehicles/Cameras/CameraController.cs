@@ -3,56 +3,90 @@ using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Vehicles.Cameras;
 
-/// <summary>The free camera: flown by the driving controls, turned by the look controls, and dragged by the mouse while braking.</summary>
+/// <summary>
+/// The free camera: flown by the driving controls, turned by the look controls, and dragged by the mouse while braking. It
+/// moves <see cref="m_Character"/> and turns <see cref="m_Head"/>, a camera under it or, without one, itself.
+/// </summary>
 public sealed class CameraController : Component
 {
-    private const float DegreesPerSecond = 50;
-    private const float MetresPerSecond = 60;
-    private const float DragPerPixelSecond = 2;
-    private const float InputSmoothing = 1;
+    /// <summary>Degrees a second at full stick.</summary>
+    public float m_RotationCoeff { get; init; } = 50;
 
-    private Vector2 flight;
-    private Vector2 look;
-    private Vector2 lastPointer;
-    private float pitch;
-    private float yaw;
+    /// <summary>Metres a second at full stick.</summary>
+    public float m_TranslationCoeff { get; init; } = 60;
+
+    /// <summary>Metres a second for each pixel that the mouse is dragged.</summary>
+    public float m_TranslationMouseCoeff { get; init; } = 2;
+
+    /// <summary>How quickly the flight and the look follow the sticks.</summary>
+    public float inputSmoothing { get; init; } = 1;
+
+    public Entity m_Character { get; private set; } = null!;
+
+    public Entity m_Head { get; set; } = null!;
+
+    /// <summary>Where the mouse was, for dragging the view.</summary>
+    public Vector2 m_Mouse { get; private set; }
+
+    /// <summary>Pitch in degrees, from straight down to straight up.</summary>
+    public float curXRot { get; private set; }
+
+    public float curYRot { get; private set; }
+
+    public float inputFor { get; private set; }
+
+    public float inputSide { get; private set; }
+
+    public float inputLookHor { get; private set; }
+
+    public float inputLookVer { get; private set; }
 
     /// <summary>True while a free camera is enabled: then the world's eye-candy holds still for a picture.</summary>
     public static bool IsFlying => Flying > 0;
 
     private static int Flying { get; set; }
 
+    protected override void OnWake()
+    {
+        m_Character = Entity;
+        m_Head ??= Entity.GetInChildren<Camera>() is { } lens && lens.Entity != Entity ? lens.Entity : Entity;
+    }
+
     protected override void OnDisable() => Flying--;
 
     // Starts at rest from wherever the chase camera let go.
     protected override void OnEnable()
     {
-        Vector3 angles = Entity.EulerAngles;
-        (pitch, yaw) = (Scalar.DeltaAngle(0, angles.X), angles.Y);
-        (flight, look, lastPointer) = (Vector2.Zero, Vector2.Zero, Controls.Pointer);
+        Vector3 angles = m_Head.LocalEulerAngles;
+        (curXRot, curYRot) = (Scalar.DeltaAngle(0, angles.X), angles.Y);
+        (inputFor, inputSide, inputLookHor, inputLookVer, m_Mouse) = (0, 0, 0, 0, Controls.Pointer);
         Entity.Interpolated = true;
         Flying++;
     }
 
     protected override void PhysicsStep(float dt)
     {
-        float share = Scalar.Clamp01(InputSmoothing * dt);
-        flight = Vector2.Lerp(flight, Stick(BRQInputActions.Steer, BRQInputActions.Throttle), share);
-        look = Vector2.Lerp(look, Stick(BRQInputActions.LookHorizontal, BRQInputActions.LookVertical), share);
+        float share = Scalar.Clamp01(inputSmoothing * dt);
+        inputFor = Scalar.Lerp(inputFor, Axis(BRQInputActions.Throttle), share);
+        inputSide = Scalar.Lerp(inputSide, Axis(BRQInputActions.Steer), share);
+        inputLookHor = Scalar.Lerp(inputLookHor, Axis(BRQInputActions.LookHorizontal), share);
+        inputLookVer = Scalar.Lerp(inputLookVer, Axis(BRQInputActions.LookVertical), share);
 
-        Vector3 velocity = new Vector3(flight.X, 0, flight.Y) * MetresPerSecond - new Vector3(ReadDrag(), 0) * DragPerPixelSecond;
-        pitch = Scalar.Clamp(pitch + look.Y * DegreesPerSecond * dt, -90, 90);
-        yaw += look.X * DegreesPerSecond * dt;
-        Entity.SetPose(Entity.Position + Entity.Rotation.Rotate(velocity * dt), Rotations.Euler(pitch, yaw, 0));
+        Vector3 moved = (m_Head.Forward * inputFor + m_Head.Right * inputSide) * (dt * m_TranslationCoeff);
+        if (InputBRQ.SP.GetButtonDown(BRQInputActions.Brake)) m_Mouse = Controls.Pointer;
+        if (InputBRQ.SP.GetButton(BRQInputActions.Brake))
+        {
+            // The window counts its pixels downwards, so a drag down lifts the view.
+            Vector2 dragged = Controls.Pointer - m_Mouse;
+            moved += (m_Head.Up * dragged.Y - m_Head.Right * dragged.X) * (m_TranslationMouseCoeff * dt);
+            m_Mouse = Controls.Pointer;
+        }
+
+        m_Character.Position += moved;
+        curXRot = Scalar.Clamp(curXRot + inputLookVer * dt * m_RotationCoeff, -90, 90);
+        curYRot += inputLookHor * dt * m_RotationCoeff;
+        m_Head.LocalRotation = Rotations.Euler(curXRot, curYRot, 0);
     }
 
-    private static Vector2 Stick(BRQInputActions x, BRQInputActions y) => new(InputBRQ.SP.GetAxis(x), InputBRQ.SP.GetAxis(y));
-
-    private Vector2 ReadDrag()
-    {
-        Vector2 moved = Controls.Pointer - lastPointer;
-        lastPointer = Controls.Pointer;
-        // The window counts its pixels downwards.
-        return InputBRQ.SP.GetButton(BRQInputActions.Brake) ? new Vector2(moved.X, -moved.Y) : Vector2.Zero;
-    }
+    private static float Axis(BRQInputActions action) => InputBRQ.SP.GetAxis(action);
 }

@@ -3,7 +3,11 @@ using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Vehicles.Cameras;
 
-/// <summary>The garage camera: circles the car by itself, or where the player or the garage turns it.</summary>
+/// <summary>
+/// The garage camera: circles the car by itself, or where the player or the garage turns it. It orbits <see cref="target"/>,
+/// which it makes where it looks at <see cref="distance"/> when the scene gives it none, and takes its first turn and tilt
+/// from the pose that the scene gives the camera.
+/// </summary>
 public sealed class SmoothCameraOrbit : Component
 {
     private const float TargetHeightPerMetre = 0.105f;
@@ -13,27 +17,62 @@ public sealed class SmoothCameraOrbit : Component
     /// <summary>The turns below were tuned a frame at a time, at sixty frames a second.</summary>
     private const float TuningFrame = 0.02f;
 
-    private bool autorotate = true;
-    private float idleTime;
-    private float xTarget;
-    private float xDeg;
     private bool isDragging;
-    private Vector3 subjectSize = new(2, 1.5f, 4.5f);
-    private float currentDistance = 14;
+    private bool started;
 
-    /// <summary>Turning by itself it makes a fifth of this in degrees a second, and the rotate control three times that.</summary>
-    public float xSpeed { get; init; } = 200;
+    /// <summary>The distance that suits the vehicle on show, once one has been shown.</summary>
+    private float? framedDistance;
 
-    /// <summary>How quickly the turn and the distance catch up with where they should be.</summary>
-    public float zoomDampening { get; init; } = 5;
+    /// <summary>The point orbited.</summary>
+    public Entity? target { get; set; }
+
+    /// <summary>Taken from the camera's position, in the world's axes: a negative height looks above the target.</summary>
+    public Vector3 targetOffset { get; set; }
+
+    /// <summary>The distance to begin at.</summary>
+    public float distance { get; init; } = 5;
+
+    public float maxDistance { get; init; } = 20;
 
     public float minDistance { get; init; } = 0.6f;
 
-    public float maxDistance { get; init; } = 20;
+    /// <summary>Turning by itself it makes a fifth of this in degrees a second; the rotate control turns it faster.</summary>
+    public float xSpeed { get; init; } = 200;
 
     public int yMinLimit { get; init; } = -80;
 
     public int yMaxLimit { get; init; } = 80;
+
+    /// <summary>How quickly the turn and the distance catch up with where they should be.</summary>
+    public float zoomDampening { get; init; } = 5;
+
+    /// <summary>Seconds without a turn from the player.</summary>
+    public float idleTime { get; private set; }
+
+    /// <summary>The heading to turn to while not turning by itself.</summary>
+    public float xTarget { get; private set; }
+
+    public float xDeg { get; private set; }
+
+    public float yDeg { get; private set; }
+
+    public float currentDistance { get; private set; }
+
+    /// <summary>Held within the limits as the camera closes in on it.</summary>
+    public float desiredDistance { get; set; }
+
+    public Quaternion currentRotation { get; private set; }
+
+    public Quaternion desiredRotation { get; private set; }
+
+    public Quaternion rotation { get; private set; }
+
+    public Vector3 position { get; private set; }
+
+    public bool autorotate { get; private set; } = true;
+
+    /// <summary>Read the rotate control and the mouse: only while the garage shows its list of vehicles.</summary>
+    public bool TakesInput { get; set; } = true;
 
     /// <summary>Degrees of a whole turn are first folded into one turn either way, then held within the limits.</summary>
     public static float ClampAngle(float angle, float min, float max)
@@ -43,44 +82,82 @@ public sealed class SmoothCameraOrbit : Component
         return Scalar.Clamp(angle, min, max);
     }
 
-    public required float yDeg { get; init; }
-    public required float startYaw { get; init; }
-
-    public bool TakesInput { get; set; } = true;
-
     public void StartAutoRotate() => autorotate = true;
 
-    public void StopAutoRotate(float yaw) => (xTarget, autorotate) = (yaw, false);
+    public void StopAutoRotate(float x) => (xTarget, autorotate) = (x, false);
 
     /// <summary>Holds the camera where it is, as a touch on the car does.</summary>
     public void SetRotateTrue() => (idleTime, autorotate) = (0, false);
 
-    /// <summary>Stands back far enough for a vehicle of this size.</summary>
-    public void Frame(Vector3 size) => subjectSize = size;
+    /// <summary>Stands back far enough for a vehicle of this size, and looks a little above its middle.</summary>
+    public void Frame(Vector3 size)
+    {
+        desiredDistance = (framedDistance = 4 + size.Length() * 1.2f).Value;
+        targetOffset = Vectors.Down * Scalar.Clamp(desiredDistance, minDistance, maxDistance) * TargetHeightPerMetre;
+    }
 
-    protected override void OnWake() => xDeg = xTarget = startYaw;
+    protected override void OnStart()
+    {
+        started = true;
+        SetUp();
+    }
+
+    protected override void OnEnable()
+    {
+        if (started) SetUp();
+    }
 
     protected override void LateStep(float dt)
     {
+        if (autorotate) xDeg += xSpeed * 0.2f * dt;
+        else xDeg = xTarget;
+        Follow(dt);
         if (TakesInput) ReadInput(dt);
-        if (autorotate) xTarget += xSpeed * 0.2f * dt;
-        float turnShare = CatchUp(zoomDampening * TuningFrame * 2, dt), distanceShare = CatchUp(zoomDampening * TuningFrame, dt);
-        xDeg = Scalar.LerpAngle(xDeg, xTarget, turnShare);
-        float desiredDistance = Scalar.Clamp(4 + subjectSize.Length() * 1.2f, minDistance, maxDistance);
-        currentDistance = Scalar.Lerp(currentDistance, desiredDistance, distanceShare);
-        Vector3 target = Vectors.Up * currentDistance * TargetHeightPerMetre;
-        Quaternion rotation = Rotations.Euler(ClampAngle(yDeg, yMinLimit, yMaxLimit), xDeg, 0);
-        Entity.SetPose(target - rotation.Rotate(Vectors.Forward) * currentDistance, rotation);
+    }
+
+    private void SetUp()
+    {
+        if (target is not { IsDestroyed: false })
+        {
+            target = Entity.Scene.Add("Cam Target");
+            target.Position = Entity.Position + Entity.Forward * distance;
+        }
+
+        currentDistance = distance;
+        desiredDistance = framedDistance ?? distance;
+        position = Entity.Position;
+        rotation = currentRotation = desiredRotation = Entity.Rotation;
+        // Read with their signs, so that a camera enabled again past half a turn goes on from where it is.
+        Vector3 angles = Entity.EulerAngles;
+        (xDeg, yDeg) = (angles.Y, Scalar.DeltaAngle(0, angles.X));
+        xTarget = xDeg;
+        position = target.Position - (rotation.Rotate(Vectors.Forward) * currentDistance + targetOffset);
+    }
+
+    private void Follow(float dt)
+    {
+        yDeg = ClampAngle(yDeg, yMinLimit, yMaxLimit);
+        desiredRotation = Rotations.Euler(yDeg, xDeg, 0);
+        currentRotation = Entity.Rotation;
+        rotation = Quaternion.Normalize(Quaternion.Lerp(currentRotation, desiredRotation, CatchUp(zoomDampening * TuningFrame * 2, dt)));
+
+        desiredDistance = Scalar.Clamp(desiredDistance, minDistance, maxDistance);
+        currentDistance += (desiredDistance - currentDistance) * CatchUp(zoomDampening * TuningFrame, dt);
+        position = target!.Position - (rotation.Rotate(Vectors.Forward) * currentDistance + targetOffset);
+        Entity.SetPose(position, rotation);
     }
 
     private void ReadInput(float dt)
     {
         float axis = InputBRQ.SP.GetAxis(BRQInputActions.Rotate);
         float turn = (MathF.Abs(axis) == 1 ? -axis * xSpeed * TuningFrame * 60 * dt : 0) + ReadDrag();
-        if (turn != 0)
+        // A finger or the mouse held on the car keeps the camera where it is, and so does turning it.
+        if (turn != 0 || isDragging)
         {
-            idleTime = 0;
-            StopAutoRotate(xTarget + turn);
+            // Taken from where it has turned to by itself, so that the camera does not swing back first.
+            if (autorotate) xTarget = xDeg;
+            SetRotateTrue();
+            xTarget += turn;
         }
         else if (!autorotate)
         {

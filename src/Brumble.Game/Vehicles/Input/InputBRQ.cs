@@ -57,8 +57,8 @@ public sealed class InputBRQ : SingletonBehaviour<InputBRQ>
         currentInputMapCategory = category;
     }
 
-    public InputAction GetAction(BRQInputActions action) =>
-        byMember.GetValueOrDefault(action) ?? throw new ArgumentOutOfRangeException(nameof(action));
+    public InputAction GetAction(BRQInputActions enumVal) =>
+        byMember.GetValueOrDefault(enumVal) ?? throw new ArgumentOutOfRangeException(nameof(enumVal));
 
     public bool GetButton(BRQInputActions action) => GetAction(action).IsHeld;
 

@@ -12,6 +12,9 @@ public sealed class PartSlot(string kind, params Entity[] mounts)
 
     public IReadOnlyList<Entity> Instances => instances;
 
+    /// <summary>What a part that fails to load is reported as: by default, which kind of part is invalid and why.</summary>
+    public Func<AssetHandle, string>? Failure { get; init; }
+
     public void Fit(string address, Action fitted)
     {
         int request = ++newestRequest;
@@ -21,7 +24,8 @@ public sealed class PartSlot(string kind, params Entity[] mounts)
         {
             if (loaded.Result is not { } part)
             {
-                Log.Warning($"{kind} invalid! {loaded.Error?.Message}");
+                Log.Warning(Failure?.Invoke(loaded) ?? $"{kind} invalid! {loaded.Error?.Message}");
+                loaded.Release();
             }
             else if (request != newestRequest || mounts.Length == 0 || mounts[0].IsDestroyed)
             {

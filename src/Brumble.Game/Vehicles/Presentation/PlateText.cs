@@ -5,17 +5,22 @@ namespace Brumble.Game.Vehicles.Presentation;
 /// <summary>Fits a player's name on a number plate.</summary>
 public static class PlateText
 {
-    public static string For(string name, int length = 8)
+    public static string For(string name, int charLength = 8)
     {
-        string text = Clean(name.Length > length ? Shorten(name, length) : name).ToUpperInvariant();
-        if (text.Length > length) Log.Warning($"Numberplate name is still too long! It is {text.Length} but should be {length}");
+        string text = CleanNonValidLetters(name.Length > charLength ? ShortenPlayerName(name, charLength) : name)
+            .ToUpperInvariant();
+        if (text.Length > charLength)
+        {
+            Log.Warning($"Numberplate name is still too long! It is {text.Length} but should be {charLength}");
+        }
+
         return text;
     }
 
-    private static string Clean(string name) => string.Concat(name.Where(char.IsAsciiLetterOrDigit));
+    private static string CleanNonValidLetters(string name) => string.Concat(name.Where(char.IsAsciiLetterOrDigit));
 
     /// <summary>Keeps both ends. Symbols, vowels and doubled letters go first; then the rest is thinned evenly.</summary>
-    private static string Shorten(string name, int length)
+    private static string ShortenPlayerName(string name, int length)
     {
         string middle = name[1..^1];
         int surplus = name.Length - length;

@@ -160,8 +160,12 @@ public sealed class VehicleGraphics : Component
     protected override void OnWake()
     {
         car = Entity.Get<VehicleScripts>()!;
-        (antenna, plate, boost) =
-            (new("Antenna", antennaParent), new("Number Plate", numberplateParent), new("Boost", boostParent));
+        antenna = new("Antenna", antennaParent);
+        plate = new("Number Plate", numberplateParent) { Failure = failed => $"Number Plate invalid! {failed.Error?.Message} - " };
+        boost = new("Boost", boostParent)
+        {
+            Failure = failed => $"BoostMainLoadCompleted w status {failed.Status} {failed.Error?.Message}",
+        };
         BRQEventSystem.Subscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
     }
 
@@ -242,6 +246,13 @@ public sealed class VehicleGraphics : Component
     private void SpawnSkid()
     {
         if (!Scene.IsGameScene() || Scene == ScenesBRQ.LVL_Development) return;
+        // One effect for each rear wheel, or none.
+        if (SkidPositions.Length < 2)
+        {
+            Log.Error("Incorrect skidPS on car " + Entity.Name);
+            return;
+        }
+
         var skid = new PartSlot("Skid", SkidPositions);
         skid.Fit($"Drift_{Scene.Address()}", () => skidEffects.Collect(skid.Instances));
     }

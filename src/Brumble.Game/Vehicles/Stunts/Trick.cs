@@ -30,6 +30,15 @@ public sealed class Trick
         TrickType.GreatLanding when comboScores => 1000,
         TrickType.PerfectLanding when comboScores => 2000,
         TrickType.Reverse when comboScores => 250,
-        _ => score,
+        // A gap is scored once, by the gap that was cleared, and a landing or a reverse only in a combo that scores.
+        TrickType.Gap or TrickType.GoodLanding or TrickType.GreatLanding or TrickType.PerfectLanding or TrickType.Reverse
+            or TrickType.Airtime or TrickType.Drift => score,
+        _ => Unscored(),
     };
+
+    private int Unscored()
+    {
+        Log.Warning("Help! I don't have a scoring formula yet for " + trickType);
+        return score;
+    }
 }
