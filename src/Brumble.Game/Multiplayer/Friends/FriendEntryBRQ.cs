@@ -33,7 +33,8 @@ public sealed class FriendEntryBRQ(SavedFriend saved)
 
     public string name => saved.name;
 
-    public bool isOnline => presence is not null || FriendsManagerModule.SP.GetFriend(GUID) is { isOnline: true };
+    public bool isOnline => presence is not null
+        || (FriendsManagerModule.SP_isValid && FriendsManagerModule.SP.GetFriend(GUID) is { isOnline: true });
 
     public string NetAppVersion => presence?.appVersion ?? "";
 

@@ -112,6 +112,12 @@ public static class FriendStore
     /// <summary>The platform's friends join the list, and those whom the player blocked there are muted here.</summary>
     internal static void LoadPlatformSpecificFriends()
     {
+        if (!FriendsManagerModule.SP_isValid)
+        {
+            Log.Error("FriendsManagerModule.SP is null..");
+            return;
+        }
+
         IReadOnlyList<FriendZPK> theirs = FriendsManagerModule.SP.GetFriends();
         int added = 0;
         foreach (FriendZPK friend in theirs)

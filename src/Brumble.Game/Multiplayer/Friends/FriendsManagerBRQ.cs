@@ -112,7 +112,7 @@ public sealed class FriendsManagerBRQ : SingletonNetAndEventsBehaviour<FriendsMa
     {
         base.OnWake();
         PlayerManager.Loaded += FriendStore.Load;
-        FriendsManagerModule.SP.GotFriendList += OnPlatformFriends;
+        FriendsManagerModule.SP?.GotFriendList += OnPlatformFriends;
         Lifecycle.Quitting += SaveOnQuit;
         Run(PollInvites());
     }
