@@ -1,5 +1,6 @@
 using Brumble.Game.World;
 using Brumble.Game.World.Levels;
+using Brumble.Game.World.Travel;
 using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest;
@@ -11,7 +12,8 @@ public sealed class Autopilot
 
     private static readonly float[] Detours = [0, 15, -15, 30, -30, 50, -50, 75, -75];
 
-    private readonly Vector3? garageDoor = Stage.Find<FromLvlToGarage>()?.Entity.Position;
+    // The garage's door, the tunnels, the ferry and the rocket: driving into any of them would leave the level.
+    private readonly Vector3[] exits = Exits();
     private float stuckSince = Clock.Time;
     private float reverseUntil;
 
@@ -102,7 +104,7 @@ public sealed class Autopilot
     public void Steer(Vector3 target, bool boosts = false)
     {
         if (Speed > 4) stuckSince = Clock.Time;
-        if (Clock.Time - stuckSince > 1.5f) reverseUntil = stuckSince = Clock.Time + (BacksIntoTheGarage() ? 0.4f : 1.2f);
+        if (Clock.Time - stuckSince > 1.5f) reverseUntil = stuckSince = Clock.Time + (BacksOut() ? 0.4f : 1.2f);
 
         Vector3 way = (target - Position).WithY(0);
         float turn = Vectors.SignedAngle(Car.Entity.Forward.WithY(0), ClearWay(way), Vectors.Up);
@@ -121,9 +123,13 @@ public sealed class Autopilot
         if (MathF.Abs(turn) > 3) yield return turn > 0 ? Control.D : Control.A;
     }
 
-    /// <summary>Whether backing out far would take the car through the garage's door, close behind it: then it backs a little.</summary>
-    private bool BacksIntoTheGarage() =>
-        garageDoor - Position is { } way && way.WithY(0).Length() < 30 && Vectors.Angle(-Car.Entity.Forward.WithY(0), way.WithY(0)) < 60;
+    /// <summary>Where the car would leave the level: the garage's door and every travel point.</summary>
+    public static Vector3[] Exits() =>
+        [.. Stage.FindAll<TravelBase>().Select(point => point.Entity.Position), .. Stage.FindAll<FromLvlToGarage>().Select(door => door.Entity.Position)];
+
+    /// <summary>Whether backing out far would take the car out of the level, close behind it: then it backs a little.</summary>
+    private bool BacksOut() => Array.Exists(exits, exit => (exit - Position).WithY(0) is var way
+        && way.Length() < 30 && Vectors.Angle(-Car.Entity.Forward.WithY(0), way) < 60);
 
     /// <summary>A drive that ends in the garage or another level has gone wrong, and would only wait out its time.</summary>
     private static void StayInTheLevel(string what)
@@ -132,16 +138,16 @@ public sealed class Autopilot
             throw new PlaytestFailure($"The car left the level for {ContentLoaderBRQ.lastSceneLoadOperation}{(HasCar ? $" at {Position}" : "")} on its way to {what}.");
     }
 
-    /// <summary>The way, or the nearest detour round what is in it; never in through the garage's door.</summary>
+    /// <summary>The way, or the nearest detour round what is in it; never out of the level.</summary>
     private Vector3 ClearWay(Vector3 way)
     {
-        IEnumerable<Vector3> open = Detours.Select(angle => Rotations.Euler(0, angle, 0).Rotate(way.Normalized())).Where(direction => !LeadsToTheGarage(direction));
+        IEnumerable<Vector3> open = Detours.Select(angle => Rotations.Euler(0, angle, 0).Rotate(way.Normalized())).Where(direction => !LeadsOut(direction));
         return open.FirstOrDefault(direction => IsClear(direction, MathF.Min(LookAhead, way.Length() - 8)), open.FirstOrDefault(way));
     }
 
-    /// <summary>The open door looks like a clear way, but driving in would leave the level.</summary>
-    private bool LeadsToTheGarage(Vector3 direction) =>
-        garageDoor - Position is { } way && way.Length() < 2 * LookAhead && Vectors.Angle(direction, way) < 40;
+    /// <summary>An open door, pier or pad looks like a clear way, but driving on would leave the level.</summary>
+    private bool LeadsOut(Vector3 direction) => Array.Exists(exits, exit => (exit - Position).WithY(0) is var way
+        && way.Length() < 2 * LookAhead && Vectors.Angle(direction, way) < 40);
 
     private static bool IsClear(Vector3 direction, float reach)
     {

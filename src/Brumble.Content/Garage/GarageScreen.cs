@@ -45,7 +45,8 @@ internal static class GarageScreen
         Shortcut(page, NextItem).At(Anchor.Right, -Margin - 55, -140);
         back.Prioritized(BRQButton.Priority.One);
 
-        page.Button(LocalizationKeys.MAINMENU_FREECREDITS, () => FreeCashPopupController.SP.OpenWindow(), Theme.Green, Icons.Cash, 72)
+        LocalizationKeys freeCash = Device.IsPhone ? LocalizationKeys.SHOP_TITLE : LocalizationKeys.SHOP_FREECASH;
+        page.Button(freeCash, () => FreeCashPopupController.SP.OpenWindow(), Theme.Green, Icons.Cash, 72)
             .Named("Free cash").At(Anchor.TopRight, -Margin, -Margin - 170, 620, 130);
 
         Entity stats = page.Panel().At(Anchor.BottomLeft, Margin, Margin, 960, 520);

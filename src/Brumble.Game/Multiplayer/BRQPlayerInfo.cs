@@ -168,7 +168,8 @@ public sealed class BRQPlayerInfo
     /// <summary>Befriends this participant under its nickname, which the friends' store checks as it keeps it.</summary>
     public void AddFriend()
     {
-        if (isRemoteHumanPlayer && netPlayer is { } player) FriendStore.AddFriend(GUID, player.NickName, platform);
+        if (isRemoteHumanPlayer && netPlayer is { } player)
+            FriendStore.AddFriend(GUID, player.NickName, platform, PlayerProperty(NetPlayerProp.ZPKPlatform, -1));
         else Log.Error($"Trying to call AddFriend on local or AI :S! {isAI}");
     }
 

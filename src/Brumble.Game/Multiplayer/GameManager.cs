@@ -183,7 +183,12 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
     /// <summary>The actor number, and with it the car's view id, is new in every room.</summary>
     private static void OnLocalStartedGamePlay()
     {
-        CarViews.Assign(Network.LocalPlayer, Players.SP.GetLocalPlayerGO(), CarViews.LocalId);
+        if (Players.SP.GetLocalPlayerGO() is { } car)
+        {
+            CarViews.Assign(Network.LocalPlayer, car, CarViews.LocalId);
+            if (CarViews.LocalId <= 0) Log.Error($"{CarViews.LocalId} as carID but I just Joined room!");
+        }
+
         RoomRoster.NoteArrivals();
     }
 
@@ -224,6 +229,7 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
         Log.Info("GS Start nu ook hasLoaded.");
         if (GameUtils.IsGameScene()) PlayerManager.SP.selectedLevel = ContentLoaderBRQ.CurrentScene;
         PresenceDataBRQ.Publish(ContentLoaderBRQ.CurrentScene);
+        Log.Info($"Presence set to {ContentLoaderBRQ.CurrentScene}");
         Network.NickName = PlayerManager.SP.playerName;
         if (Network.InRoom) OnLocalStartedGamePlay();
         if (GameUtils.IsMainMenu())

@@ -1,3 +1,4 @@
+using Brumble.Engine.Maths;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Vehicles.Cameras;
@@ -34,6 +35,14 @@ public sealed class GarageOrbitTests
             Pilot.Wait(2);
             Assert.Equal(80, orbit.xDeg - yaw, 2f);
             Assert.Equal(10, Vector3.Distance(camera.Position, orbit.target.Position), 0.1f);
+
+            // Switched off and on again past half a turn, it goes on from where it is.
+            Pilot.Wait(3);
+            float turned = camera.EulerAngles.Y;
+            orbit.Enabled = false;
+            orbit.Enabled = true;
+            Pilot.Step();
+            Assert.Equal(0, Scalar.DeltaAngle(turned, camera.EulerAngles.Y), 2f);
 
             orbit.desiredDistance = 30;
             float before = orbit.currentDistance;

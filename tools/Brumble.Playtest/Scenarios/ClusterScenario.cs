@@ -32,6 +32,25 @@ internal static class ClusterScenario
     {
         using var database = new PlaytestDatabase();
         using ServerProcess europe = Serve(bed, "eu", database), america = Serve(bed, "us", database);
+        try
+        {
+            Play(bed, europe, america);
+        }
+        catch (PlaytestFailure)
+        {
+            // What the servers said is often why.
+            foreach ((string region, ServerProcess server) in (ReadOnlySpan<(string, ServerProcess)>)[("eu", europe), ("us", america)])
+            {
+                if (!server.Process.HasExited) server.Kill();
+                Console.WriteLine($"The {region} server's log:\n{server.Log.Result}");
+            }
+
+            throw;
+        }
+    }
+
+    private static void Play(Testbed bed, ServerProcess europe, ServerProcess america)
+    {
         bed.FrameRate = 30;
         bed.KeepsToWallClock = true;
         string servers = $"eu={europe.Address},us={america.Address}";

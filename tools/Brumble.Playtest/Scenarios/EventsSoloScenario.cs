@@ -130,11 +130,15 @@ internal static class EventsSoloScenario
 
     /// <summary>
     /// Over the nearest stone that nobody holds yet, and into a drift that claims it. With none left, over a rival's
-    /// stone, which a better combo takes; once every stone has been tried, round them all again.
+    /// stone, which a better combo takes; once every stone has been tried, round them all again. Stones by a way out of the
+    /// level are left alone.
     /// </summary>
     private static void TagStones(BaseEvent mode)
     {
-        List<Entity> all = Stage.FindTagged(Event_Tag.PropTag), untried = [.. all];
+        // A drift beside a pier, pad or door may end aboard, and carry the car out of the level.
+        Vector3[] exits = Autopilot.Exits();
+        List<Entity> all = Stage.FindTagged(Event_Tag.PropTag).FindAll(stone => !Array.Exists(exits, exit => Vector3.Distance(exit, stone.Position) < 50));
+        List<Entity> untried = [.. all];
         Check.That(all.Count > 0, "the level to have stones to tag");
         while (mode.Enabled)
         {

@@ -1,3 +1,4 @@
+using Brumble.Game.Events.Props;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.World.Cameras;
@@ -28,6 +29,7 @@ internal static class ForestScenario
         game.Do(() => EventManager.SP.Enabled = false);
         if (game.HasWindow) game.Do(() => LevelTour.Sightsee(ScenesBRQ.LVL_Forest, "forest", Views));
         game.Do(ScoreAGoal);
+        game.Do(KickTheBallOutOfBounds);
         game.Do(LevelSweep.TakeEverything);
         game.Do(() => LevelTour.HopLikeABeginner(ScenesBRQ.LVL_Forest, "GAP_BUNNY_HOP"));
         game.Do(LevelStunts.Run);
@@ -145,6 +147,21 @@ internal static class ForestScenario
         Pilot.WaitUntil(() => !door.animate, "the barn door to shut", 10);
         Hold();
         Pilot.Wait(2);
+    }
+
+    // Between events the fence round the arena still sends a stray ball back to its spot.
+    private static void KickTheBallOutOfBounds()
+    {
+        SimpleBallNetwork ball = Stage.Find<SimpleBallNetwork>()!;
+        Entity[] fence = [.. Stage.FindAll<OutOfBoundsCollider>().Select(zone => zone.Entity)];
+        Vector3 middle = fence.Aggregate(Vector3.Zero, (sum, zone) => sum + zone.Position) / fence.Length;
+        Vector3 outwards = Vector3.Normalize((fence[0].Position - middle).WithY(0));
+        float toInnerFace = fence[0].Get<BoxCollider>()!.Size.Z / 2;
+        ball.Entity.Position = fence[0].Position - outwards * (toInnerFace + 15);
+        ball.Entity.SnapInterpolation();
+        ball.rigidCache.Velocity = outwards * 30;
+        Pilot.WaitUntil(() => Vector3.Distance(ball.Entity.Position, ball.startPos) < 0.5f, "the stray ball on its spot", 5);
+        Testbed.Figure("stray_ball_from_spot_m", Vector3.Distance(ball.Entity.Position, ball.startPos));
     }
 
     // A straight run at the ball, wherever it lies, towards the nearer goal.

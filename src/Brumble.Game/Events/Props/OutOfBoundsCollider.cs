@@ -14,11 +14,16 @@ public sealed class OutOfBoundsCollider : Component, ITriggerListener
         volumes.SetActive(true);
     }
 
+    /// <summary>A car counts only during an event; a ball is put back whenever it strays.</summary>
     public void OnTriggerEnter(Collider other)
     {
-        if (EventManager.Running<BaseEvent>() is not { } mode || other.Body?.Entity is not { } stray) return;
-        stray.Get<BeachBall>()?.Strayed();
-        stray.Get<World.Props.Ball.SimpleBallNetwork>()?.ResetBall();
-        if (Players.SP.GetPlayer(stray) is { } player) mode.PlayerOutOfBounds(player);
+        if (other.Body?.Entity is not { } stray) return;
+        if (Players.SP_isValid && Players.SP.GetPlayer(stray) is { } player)
+        {
+            bool inEvent = EventManager.SP_isValid && EventManager.SP.eventState == GameEventState.InEvent;
+            if (inEvent) EventManager.Running<BaseEvent>()?.PlayerOutOfBounds(player);
+        }
+        else if (stray.Get<BeachBall>() is { } beachBall) beachBall.Strayed();
+        else stray.Get<World.Props.Ball.SimpleBallNetwork>()?.ResetBall();
     }
 }

@@ -13,11 +13,18 @@ public static class ChatPhrases
     private static readonly LocalizationKeys[] CarTalk = [CHAT_FOLLOW, CHAT_LOOK, CHAT_SEEYOULATER, CHAT_GARAGE];
     private static readonly LocalizationKeys[] TankTalk = [CHAT_HIT, CHAT_FIRE, CHAT_KABOOM, CHAT_RELOAD];
 
-    public static string Get(ChatManager.Categories category, int number) => Language.Get((category switch
+    /// <summary>Any other category reads as a greeting; a phrase number beyond the four is empty.</summary>
+    public static string Get(ChatManager.Categories category, int number)
     {
-        ChatManager.Categories.Compliments => Compliments,
-        ChatManager.Categories.Apologies => Apologies,
-        ChatManager.Categories.Misc => GameUtils.IsUsingTank() ? TankTalk : CarTalk,
-        _ => Greetings,
-    })[number]);
+        LocalizationKeys[] phrases = category switch
+        {
+            ChatManager.Categories.Compliments => Compliments,
+            ChatManager.Categories.Apologies => Apologies,
+            ChatManager.Categories.Misc => GameUtils.IsUsingTank() ? TankTalk : CarTalk,
+            _ => Greetings,
+        };
+        if ((uint)number < PerCategory) return Language.Get(phrases[number]);
+        Log.Error("This should never happen");
+        return "";
+    }
 }

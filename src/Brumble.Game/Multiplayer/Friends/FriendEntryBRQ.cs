@@ -33,7 +33,8 @@ public sealed class FriendEntryBRQ(SavedFriend saved)
 
     public string name => saved.name;
 
-    public bool isOnline => presence is not null || FriendsManagerModule.SP.GetFriend(GUID) is { isOnline: true };
+    public bool isOnline => presence is not null
+        || (FriendsManagerModule.SP_isValid && FriendsManagerModule.SP.GetFriend(GUID) is { isOnline: true });
 
     public string NetAppVersion => presence?.appVersion ?? "";
 
@@ -41,10 +42,21 @@ public sealed class FriendEntryBRQ(SavedFriend saved)
 
     public string NetRoomId => presence?.roomId ?? "";
 
+    public string NetNickName => presence?.nickName ?? "";
+
     /// <summary>What the friend's game last published of what they are doing, while they are online.</summary>
     public ZPKFriendActivity? Activity => presence?.activity;
 
     public bool UsingCrossplay => !NetAppVersion.Contains("_C_");
+
+    /// <summary>Whether the friend's game plays with or without other platforms where this one does not.</summary>
+    public bool DifferentCrossplaySetting =>
+        NetAppVersion.Length > 0 && UsingCrossplay != SystemModule.SP.UserAllowedCrossPlay();
+
+    /// <summary>By the friend's build when it was recorded, else by their device.</summary>
+    public bool IsSamePlatform => saved.lastKnownZPKPlatform == -1
+        ? ZPKUtils.IsSamePlatform((DevicePlatform)saved.lastKnownPlatform)
+        : saved.lastKnownZPKPlatform == (int)KivexZPK.SP.ZPKPlatform;
 
     /// <summary>The friend as a participant of the player's own room, if they are one.</summary>
     public BRQPlayerInfo? RoomPlayerEntry => Network.InRoom ? Players.SP.playerList.Find(player => player.GUID == GUID) : null;

@@ -157,7 +157,14 @@ internal sealed class FriendJoin
     private IEnumerator<Wait> Follow()
     {
         Log.Info($"JoinSetup_Startup G= CP={crossplay} R={region} ISRCJ={code is not null} RC={code} S={level} R={roomName}");
-        if (IsInTheRoom) Log.Info("JoinPerson abort early: we are already in this room.");
+        Log.Info($"JoinPersonCoroutine cross:{crossplay} {level} {region} {roomName} "
+            + $"SystemModule.SP.UserAllowedCrossPlay(){SystemModule.SP.UserAllowedCrossPlay()} "
+            + $"SystemModule.SP.PlatformBlockingCrossplayPrivilege()={SystemModule.SP.PlatformBlockingCrossplayPrivilege()}");
+        if (IsInTheRoom)
+        {
+            Log.Info("JoinPerson abort early: we are already in this room.");
+            if (GameUtils.IsMainMenu()) Log.Info("Lets enter the room though instead of mainmenu. Doing so now.");
+        }
         else
         {
             if (!IsWorthTrying()) yield break;
@@ -176,11 +183,16 @@ internal sealed class FriendJoin
         if (code is null && roomName.Length == 0) Log.Error("JoinPersonCoroutine aborted: theirRoomID is null or empty :S.");
         if ((code is null && roomName.Length == 0) || (region.Length > 0 && !RoomCode.IsKnownRegion(region)))
             return Fail(GENERICPOPUP_ERROR, FRIEND_COULD_NOT_JOIN, " (2B)");
-        if (crossplay != SystemModule.SP.UserAllowedCrossPlay())
+        bool blocked = crossplay && SystemModule.SP.PlatformBlockingCrossplayPrivilege();
+        if (crossplay != SystemModule.SP.UserAllowedCrossPlay() || blocked)
         {
+            // The platform's own dialog explains a block, and the player starts the join again after it.
+            if (blocked) SystemModule.SP.AttemptResolveCrossplayPrivilege(_ => { });
             Log.Info("Abort, we cannot join friend as the crossplay setting is different (mustUseCrossplay: "
-                + $"{crossplay}  vs me= {SystemModule.SP.UserAllowedCrossPlay()} ) or blocked via system:NO ! ");
-            return Fail(WARNING_ERROR, crossplay ? JOIN_FRIEND_CROSSPLAY_REQUIRED : JOIN_FRIEND_CROSSPLAY_NOT_ALLOWED);
+                + $"{crossplay}  vs me= {SystemModule.SP.UserAllowedCrossPlay()} ) or blocked via system:{(blocked ? "BLOCKED" : "NO")} ! ");
+            if (!blocked) return Fail(WARNING_ERROR, crossplay ? JOIN_FRIEND_CROSSPLAY_REQUIRED : JOIN_FRIEND_CROSSPLAY_NOT_ALLOWED);
+            Log.Info("Skip in-game popup because system has shown system-UI via AttemptResolveCrossplayPrivilege");
+            return false;
         }
 
         return level == ScenesBRQ.Invalid || MayPlayLevel();
@@ -276,7 +288,12 @@ internal sealed class FriendJoin
     /// <summary>In another level, that level's game manager enters the room by the name it is left.</summary>
     private void GoToLevel()
     {
-        if (IsInTheRoom) level = Network.CurrentRoom!.GameScene();
+        if (IsInTheRoom)
+        {
+            level = Network.CurrentRoom!.GameScene();
+            if (level == ScenesBRQ.Invalid) Log.Error($"GOT INVALID SCENE FROM ACTUAL ROOM!? {Network.CurrentRoom}");
+        }
+
         if (!MayPlayLevel())
         {
             if (IsInTheRoom) Network.LeaveRoom();

@@ -27,7 +27,8 @@ public static class FriendStore
     public static bool IsFriend(string? guid) => GetFriend(guid) is not null;
 
     /// <returns>False when the friend was only refreshed, or is the player.</returns>
-    public static bool AddFriend(string guid, string name, DevicePlatform platform, bool isImporting = false)
+    public static bool AddFriend(
+        string guid, string name, DevicePlatform platform, int zpkPlatform = -1, bool isImporting = false)
     {
         if (guid == KivexZPK.SP.GetUserID())
         {
@@ -42,9 +43,10 @@ public static class FriendStore
         friend.Saved.name = NameValidationBRQ.SP.ValidateName(name);
         friend.Saved.lastPlayTicks = Clock.UtcNow.Ticks;
         if (platform >= 0) friend.Saved.lastKnownPlatform = (int)platform;
+        if (zpkPlatform >= 0) friend.Saved.lastKnownZPKPlatform = zpkPlatform;
         if (friend.RoomPlayerEntry is not null) friend.MarkInOwnRoom();
 
-        if (!isImporting) Save();
+        if (!isImporting) SaveFriends(false);
         if (isNew) BRQEventSystem.Invoke(new BRQEvents.FriendAdded(friend));
         return isNew;
     }
@@ -57,14 +59,47 @@ public static class FriendStore
             return;
         }
 
-        Save();
+        SaveFriends(true);
         BRQEventSystem.Invoke(new BRQEvents.FriendRemoved(friend.GUID));
+    }
+
+    /// <summary>Forgets every friend, and says so in the store with an empty list.</summary>
+    public static void DeleteFriends()
+    {
+        PlayerPrefs.DeleteKey(SaveKey);
+        Friends.Clear();
+        SaveFriends(true);
+    }
+
+    /// <summary>
+    /// Writes the list, trimming one that has grown out of hand. An empty list is written only when asked, so that
+    /// nothing but a removal can replace the stored friends by none.
+    /// </summary>
+    public static void SaveFriends(bool allowSavingEmptyList)
+    {
+        List<FriendEntryBRQ> friends = [.. All];
+        if (friends.Count > LongestSavedList)
+        {
+            friends.Sort(static (a, b) => b.Saved.lastPlayTicks.CompareTo(a.Saved.lastPlayTicks));
+            friends.Sort(MostRecentAlwaysKept, friends.Count - MostRecentAlwaysKept, FriendComparer.Instance);
+            foreach (FriendEntryBRQ dropped in friends[TrimmedLength..])
+            {
+                Friends.Remove(dropped.GUID);
+                BRQEventSystem.Invoke(new BRQEvents.FriendRemoved(dropped.GUID));
+            }
+
+            friends.RemoveRange(TrimmedLength, friends.Count - TrimmedLength);
+        }
+
+        if (friends.Count == 0 && !allowSavingEmptyList) return;
+        PlayerPrefs.SetString(SaveKey, JsonSerializer.Serialize(friends.Select(friend => friend.Saved)));
+        PlayerPrefs.Save();
     }
 
     internal static void Load()
     {
         Friends.Clear();
-        foreach (SavedFriend saved in Trimmed(Read()))
+        foreach (SavedFriend saved in Read())
         {
             if (saved.GUID == KivexZPK.SP.GetUserID()) Log.Warning($"Ignoring friend {saved.GUID} because thats my own ID!");
             else Friends.TryAdd(saved.GUID, new FriendEntryBRQ(saved));
@@ -77,16 +112,22 @@ public static class FriendStore
     /// <summary>The platform's friends join the list, and those whom the player blocked there are muted here.</summary>
     internal static void LoadPlatformSpecificFriends()
     {
+        if (!FriendsManagerModule.SP_isValid)
+        {
+            Log.Error("FriendsManagerModule.SP is null..");
+            return;
+        }
+
         IReadOnlyList<FriendZPK> theirs = FriendsManagerModule.SP.GetFriends();
         int added = 0;
         foreach (FriendZPK friend in theirs)
         {
-            if (AddFriend(friend.OnlineID, friend.Name, DevicePlatforms.Current, isImporting: true)) added++;
+            if (AddFriend(friend.OnlineID, friend.Name, DevicePlatforms.Current, (int)KivexZPK.SP.ZPKPlatform, true)) added++;
         }
 
         Log.Info($"LoadPlatformSpecificFriends added {added} new friends of total: {theirs.Count}");
         FriendsManagerModule.SP.RequestBlockedUsers(blocked => blocked.ForEach(guid => Players.SetMuted(guid, true)));
-        if (theirs.Count > 0) Save();
+        SaveFriends(false);
     }
 
     private static SavedFriend[] Read()
@@ -104,19 +145,16 @@ public static class FriendStore
         }
     }
 
-    /// <summary>Of a list that has grown out of hand, the most recent stay, and then the favourites.</summary>
-    private static IEnumerable<SavedFriend> Trimmed(SavedFriend[] friends)
+    /// <summary>Favourites first, and within each group the most recently played first.</summary>
+    public sealed class FriendComparer : IComparer<FriendEntryBRQ>
     {
-        if (friends.Length <= LongestSavedList) return friends;
-        SavedFriend[] recentFirst = [.. friends.OrderByDescending(friend => friend.lastPlayTicks)];
-        return recentFirst.Take(MostRecentAlwaysKept)
-            .Concat(recentFirst.Skip(MostRecentAlwaysKept).OrderByDescending(friend => friend.favorite))
-            .Take(TrimmedLength);
-    }
+        public static readonly FriendComparer Instance = new();
 
-    private static void Save()
-    {
-        PlayerPrefs.SetString(SaveKey, JsonSerializer.Serialize(All.Select(friend => friend.Saved)));
-        PlayerPrefs.Save();
+        public int Compare(FriendEntryBRQ? x, FriendEntryBRQ? y) =>
+            (x, y) is ({ } a, { } b)
+                ? b.Saved.favorite.CompareTo(a.Saved.favorite) is var byFavourite and not 0
+                    ? byFavourite
+                    : b.Saved.lastPlayTicks.CompareTo(a.Saved.lastPlayTicks)
+                : Comparer<object>.Default.Compare(x, y);
     }
 }

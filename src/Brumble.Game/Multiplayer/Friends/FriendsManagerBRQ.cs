@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brumble.Engine.Platform;
 using Brumble.Engine.UI.Text;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
@@ -75,22 +76,44 @@ public sealed class FriendsManagerBRQ : SingletonNetAndEventsBehaviour<FriendsMa
     {
         FriendEntryBRQ[] here =
             [.. Network.PlayerListOthers.Select(player => FriendStore.GetFriend(player.UserId)).OfType<FriendEntryBRQ>()];
-        foreach (FriendEntryBRQ friend in here) friend.MarkInOwnRoom();
+        foreach (FriendEntryBRQ friend in here) AddRoomFriendStatus(friend);
         Achievements.CheckAchievement(Achievement.JOIN_A_FRIEND, here.Length > 0);
     }
 
-    public override void OnPlayerEnteredRoom(NetPlayer player) => FriendStore.GetFriend(player.UserId)?.MarkInOwnRoom();
+    public override void OnPlayerEnteredRoom(NetPlayer player)
+    {
+        if (FriendStore.GetFriend(player.UserId) is { } friend) AddRoomFriendStatus(friend);
+    }
 
-    public override void OnPlayerLeftRoom(NetPlayer player) => FriendStore.GetFriend(player.UserId)?.ImportNetData(null, null);
+    /// <summary>A friend who leaves the room is offline until the backend says where they went.</summary>
+    public override void OnPlayerLeftRoom(NetPlayer player)
+    {
+        if (FriendStore.GetFriend(player.UserId) is not { } friend || !Network.InRoom) return;
+        if (friend.InSameOnlineRoom || friend.NetRoomId == Network.CurrentRoom?.Name) friend.ImportNetData(null, null);
+    }
 
     // What was known of those who shared the room came from the room itself, so the next look must ask the backend.
-    public override void OnLeftRoom() => lastRequest = null;
+    public override void OnLeftRoom()
+    {
+        lastRequest = null;
+        foreach (FriendEntryBRQ friend in FriendStore.All.Where(friend => friend.isOnline).ToArray())
+            BRQEventSystem.Invoke(new BRQEvents.FriendStatusUpdated(friend));
+    }
+
+    /// <summary>A friend in the player's own room is online there, whatever the backend last said.</summary>
+    public static void AddRoomFriendStatus(FriendEntryBRQ friend)
+    {
+        string room = Network.CurrentRoom?.Name ?? "";
+        Log.Info($"Friend is now in same room as we are......{friend.GUID} friendRoom:{friend.NetRoomId} en {room}");
+        if (Network.InRoom && friend.NetRoomId != room) friend.MarkInOwnRoom();
+    }
 
     protected override void OnWake()
     {
         base.OnWake();
         PlayerManager.Loaded += FriendStore.Load;
-        FriendsManagerModule.SP.GotFriendList += OnPlatformFriends;
+        FriendsManagerModule.SP?.GotFriendList += OnPlatformFriends;
+        Lifecycle.Quitting += SaveOnQuit;
         Run(PollInvites());
     }
 
@@ -99,7 +122,10 @@ public sealed class FriendsManagerBRQ : SingletonNetAndEventsBehaviour<FriendsMa
         base.OnDestroy();
         PlayerManager.Loaded -= FriendStore.Load;
         FriendsManagerModule.SP?.GotFriendList -= OnPlatformFriends;
+        Lifecycle.Quitting -= SaveOnQuit;
     }
+
+    private static void SaveOnQuit() => FriendStore.SaveFriends(false);
 
     // A list that comes before the save is imported with the save; sooner, it would be written over the stored friends.
     private static void OnPlatformFriends()

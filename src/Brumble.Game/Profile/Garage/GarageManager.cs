@@ -1,3 +1,4 @@
+using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
@@ -226,7 +227,8 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
 
     private static void LeaveStrayRoom()
     {
-        Log.Error($"{KivexZPK.CRIT_ERROR_LOG_UPLOAD} We were in a room inside {ContentLoaderBRQ.CurrentScene}; leaving it.");
+        Log.Error($"{KivexZPK.CRIT_ERROR_LOG_UPLOAD} We were in a room inside the garage scene, aborting that room: "
+            + $"{Network.CurrentRoom?.GameScene()} vs {ContentLoaderBRQ.CurrentScene}");
         Network.LeaveRoom();
     }
 

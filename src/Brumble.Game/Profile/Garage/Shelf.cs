@@ -85,8 +85,15 @@ internal sealed class Shelf
         LegendCaption = LocalizationKeys.CONTROLSLEGEND_NAVIGATION_SWITCH_NUMBERPLATE,
         Sorted = () => EconomyData.SP.sortedNumberplates,
         GetSelected = () => PlayerManager.SP.selectedNumberPlate,
-        Select = id => PlayerManager.SP.selectedNumberPlate = id,
+        Select = SelectNumberPlate,
         Fit = (car, id) => car.SpawnNumberPlate(id),
         CameraYaw = 160,
     };
+
+    /// <summary>A plate goes on the car only once it is bought.</summary>
+    private static void SelectNumberPlate(int listId)
+    {
+        if (PlayerManager.SP.GetNumberplateInfo(listId).unlocked) PlayerManager.SP.selectedNumberPlate = listId;
+        else Log.Error("Selecting invalid numberplate!");
+    }
 }

@@ -110,15 +110,15 @@ public sealed partial class KivexAnalytics : NetBehaviour
     public void ReloadSettings()
     {
         KivexZPKSettings build = KivexZPKSettings.Instance;
-        collectErrors = build.GetSettingClass(ZPKBoolSettings.analytics_errors).enabled;
-        collectExceptions = build.GetSettingClass(ZPKBoolSettings.analytics_exceptions).enabled;
-        collectWarnings = build.GetSettingClass(ZPKBoolSettings.analytics_warnings).enabled;
-        collectNormalLogs = build.GetSettingClass(ZPKBoolSettings.analytics_normallogs).enabled;
-        collectPing = build.GetSettingClass(ZPKBoolSettings.analytics_reportping).enabled;
-        trackFPSPerScene = build.GetSettingClass(ZPKBoolSettings.analytics_reportfps).enabled;
-        trackSceneLoads = build.GetSettingClass(ZPKBoolSettings.analytics_reportscenes).enabled;
-        ignoreDuplicateEventsInRow = build.GetSettingClass(ZPKBoolSettings.analytics_surpressdoublelogs).enabled;
-        disabledSetting = build.GetSettingClass(ZPKBoolSettings.analytics_disableall).enabled;
+        collectErrors = build.GetSetting(ZPKBoolSettings.analytics_errors);
+        collectExceptions = build.GetSetting(ZPKBoolSettings.analytics_exceptions);
+        collectWarnings = build.GetSetting(ZPKBoolSettings.analytics_warnings);
+        collectNormalLogs = build.GetSetting(ZPKBoolSettings.analytics_normallogs);
+        collectPing = build.GetSetting(ZPKBoolSettings.analytics_reportping);
+        trackFPSPerScene = build.GetSetting(ZPKBoolSettings.analytics_reportfps);
+        trackSceneLoads = build.GetSetting(ZPKBoolSettings.analytics_reportscenes);
+        ignoreDuplicateEventsInRow = build.GetSetting(ZPKBoolSettings.analytics_surpressdoublelogs);
+        disabledSetting = build.GetSetting(ZPKBoolSettings.analytics_disableall);
     }
 
     /// <summary>True while nothing may be tracked or sent: the player asked so, or the backend cannot know who sends.</summary>

@@ -32,18 +32,22 @@ public sealed record KivexZPKSettings
     /// <summary>The holder of a switch, which the settings document may turn on or off.</summary>
     public ZPKSettingHolder GetSettingClass(KivexZPK.ZPKBoolSettings setting) => Holders[setting];
 
-    private Dictionary<KivexZPK.ZPKBoolSettings, ZPKSettingHolder> BuildHolders()
-    {
-        var holders = Enum.GetValues<KivexZPK.ZPKBoolSettings>().ToDictionary(
-            setting => setting, setting => new ZPKSettingHolder { setting = setting, enabled = BuiltIn(setting) });
-        foreach (ZPKSettingHolder holder in analyticsSettings) holders[holder.setting] = holder;
-        return holders;
-    }
+    /// <summary>Whether a switch is on now.</summary>
+    public bool GetSetting(KivexZPK.ZPKBoolSettings setting) => GetSettingClass(setting).enabled;
 
-    private static bool BuiltIn(KivexZPK.ZPKBoolSettings setting) => setting is KivexZPK.ZPKBoolSettings.analytics_errors
+    /// <summary>The value a switch has when neither the build nor the settings document sets it.</summary>
+    public static bool DefaultSetting(KivexZPK.ZPKBoolSettings setting) => setting is KivexZPK.ZPKBoolSettings.analytics_errors
         or KivexZPK.ZPKBoolSettings.analytics_exceptions or KivexZPK.ZPKBoolSettings.analytics_reportfps
         or KivexZPK.ZPKBoolSettings.analytics_reportping or KivexZPK.ZPKBoolSettings.analytics_reportscenes
         or KivexZPK.ZPKBoolSettings.analytics_surpressdoublelogs;
+
+    private Dictionary<KivexZPK.ZPKBoolSettings, ZPKSettingHolder> BuildHolders()
+    {
+        var holders = Enum.GetValues<KivexZPK.ZPKBoolSettings>().ToDictionary(
+            setting => setting, setting => new ZPKSettingHolder { setting = setting, enabled = DefaultSetting(setting) });
+        foreach (ZPKSettingHolder holder in analyticsSettings) holders[holder.setting] = holder;
+        return holders;
+    }
 
     /// <summary>One switch of the build.</summary>
     public sealed class ZPKSettingHolder

@@ -27,8 +27,8 @@ internal sealed class WebActionClient
             }
 
             // A single try keeps to https: plain http is only the last resort after https has failed.
-            url = GetZPKURL(forceHTTP: attempt > 1 && attempt == maxTries) + "?a=" + action;
-            bool usesFallback = url.StartsWith(KivexZPK_Constants.ZPK_FALLBACK_URL + "?", StringComparison.Ordinal);
+            bool usesFallback = UsesFallback(forceHTTP: attempt > 1 && attempt == maxTries);
+            url = (usesFallback ? KivexZPK_Constants.ZPK_FALLBACK_URL : KivexZPK_Constants.ZPK_URL) + "?a=" + action;
             webRequests++;
             yield return Wait.NextFrame;
 
@@ -75,7 +75,9 @@ internal sealed class WebActionClient
     /// The web-action address: plain http when asked for or once https has been given up, where the deployment offers it.
     /// </summary>
     public string GetZPKURL(bool forceHTTP) =>
-        (forceHTTP || !useHTTPS) && KivexZPK_Constants.ZPK_FALLBACK_URL is { Length: > 0 } fallback ? fallback : KivexZPK_Constants.ZPK_URL;
+        UsesFallback(forceHTTP) ? KivexZPK_Constants.ZPK_FALLBACK_URL : KivexZPK_Constants.ZPK_URL;
+
+    private bool UsesFallback(bool forceHTTP) => (forceHTTP || !useHTTPS) && KivexZPK_Constants.ZPK_FALLBACK_URL.Length > 0;
 
     private void SwitchToHttp()
     {

@@ -1,6 +1,7 @@
 using Brumble.Engine.UI.Text;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Friends;
+using Brumble.Game.Services;
 using Brumble.Game.Services.Config;
 using Brumble.Game.UI.Windows;
 
@@ -50,20 +51,42 @@ public sealed class FriendsListController() : DismissableWindow<FriendsListContr
 
     private static string StatusOf(FriendEntryBRQ friend)
     {
-        if (friend.InSameOnlineRoom) return Language.Get(LocalizationKeys.FRIEND_PLAYING_TOGETHER);
-        string version = friend.DifferentNetworkVersion
-            ? $" ({Language.Get(LocalizationKeys.FRIEND_DIFFERENT_GAME_VERSION)})"
-            : "";
+        if (!friend.isOnline) return Language.Get(LocalizationKeys.FRIEND_OFFLINE);
         string region = friend.DifferentServerRegion ? $" [{RichText.Escape(friend.NetRegion)}]" : "";
-        return Language.Get(LocalizationKeys.FRIEND_ONLINE) + version + region;
+        if (friend.DifferentNetworkVersion)
+        {
+            return $"{Language.Get(LocalizationKeys.FRIEND_ONLINE)} ({Language.Get(LocalizationKeys.FRIEND_DIFFERENT_GAME_VERSION)}){region}";
+        }
+
+        return friend.InSameOnlineRoom
+            ? Language.Get(LocalizationKeys.FRIEND_PLAYING_TOGETHER)
+            : Language.Get(LocalizationKeys.FRIEND_ONLINE) + region;
     }
 
-    private static string IconOf(FriendEntryBRQ friend) => (DevicePlatform)friend.Saved.lastKnownPlatform switch
+    /// <summary>A friend on this platform wears its icon; any other by where they play, a console's as a pad.</summary>
+    private static string IconOf(FriendEntryBRQ friend)
     {
-        DevicePlatform.Android or DevicePlatform.IPhone => UIManager.MOBILE_ICON_PREFIX_SPRITE,
-        DevicePlatform.Unknown => UIManager.DEFAULT_ICON_PREFIX_SPRITE,
-        _ => UIManager.STANDALONE_ICON_PREFIX_SPRITE,
-    };
+        bool console = ZPKUtils.IsConsole();
+        if (friend.IsSamePlatform)
+        {
+            return ZPKUtils.IsPlaystation() ? UIManager.PLAYSTATION_ICON_PREFIX_SPRITE
+                : ZPKUtils.IsXbox() ? UIManager.XBOX_ICON_PREFIX_SPRITE
+                : ZPKUtils.IsMobile() ? UIManager.MOBILE_ICON_PREFIX_SPRITE
+                : ZPKUtils.IsStandalone() ? UIManager.STANDALONE_ICON_PREFIX_SPRITE
+                : UIManager.DEFAULT_ICON_PREFIX_SPRITE;
+        }
+
+        return (DevicePlatform)friend.Saved.lastKnownPlatform switch
+        {
+            DevicePlatform.Mac or DevicePlatform.Windows or DevicePlatform.Linux => UIManager.STANDALONE_ICON_PREFIX_SPRITE,
+            DevicePlatform.IPhone or DevicePlatform.Android => UIManager.MOBILE_ICON_PREFIX_SPRITE,
+            DevicePlatform.PlayStation4 or DevicePlatform.PlayStation5 when !console => UIManager.PLAYSTATION_ICON_PREFIX_SPRITE,
+            DevicePlatform.XboxOne or DevicePlatform.XboxSeries or DevicePlatform.XboxOneGameCore when !console =>
+                UIManager.XBOX_ICON_PREFIX_SPRITE,
+            DevicePlatform.Switch when !console => UIManager.SWITCH_ICON_PREFIX_SPRITE,
+            _ => UIManager.DEFAULT_ICON_PREFIX_SPRITE,
+        };
+    }
 
     private PersonRow RowOf(FriendEntryBRQ friend) => new(
         IconOf(friend) + RichText.Escape(friend.name),

@@ -1,5 +1,6 @@
 using Brumble.Engine.Input;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Android;
@@ -50,6 +51,7 @@ public static class PlayerOptions
     {
         InputBRQSaveOverrides.SP.ResetKeybindings();
         PlayerPrefs.DeleteAll();
+        FriendStore.DeleteFriends();
         if (Network.IsConnected) Network.Disconnect();
         PlayerManager.SP.AfterResetData();
         BRQEventSystem.Invoke(new BRQEvents.OnResetPlayerPrefs());

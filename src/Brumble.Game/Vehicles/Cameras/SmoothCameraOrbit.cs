@@ -127,8 +127,9 @@ public sealed class SmoothCameraOrbit : Component
         desiredDistance = framedDistance ?? distance;
         position = Entity.Position;
         rotation = currentRotation = desiredRotation = Entity.Rotation;
-        xDeg = Vectors.Angle(Vectors.Right, Entity.Right);
-        yDeg = Vectors.Angle(Vectors.Up, Entity.Up);
+        // Read with their signs, so that a camera enabled again past half a turn goes on from where it is.
+        Vector3 angles = Entity.EulerAngles;
+        (xDeg, yDeg) = (angles.Y, Scalar.DeltaAngle(0, angles.X));
         xTarget = xDeg;
         position = target.Position - (rotation.Rotate(Vectors.Forward) * currentDistance + targetOffset);
     }
