@@ -32,7 +32,9 @@ internal sealed class RoomCars : EventHooksBehavior
     {
         if (player.netPlayer is { } owner) loading.Remove(owner);
         if (player.isLocalPlayer || player.carObject is not { } car) return;
-        if (car.Get<NetView>() is { } view) view.ViewId = 0;
+        NetView? view = car.Get<NetView>();
+        if (view is { ViewId: > 0 }) view.ViewId = 0;
+        else if (player.isHumanPlayer) Log.Info($"didnt remove?? {view}");
         car.Destroy();
         player.SetNewCar(null, ignoreExistingAssignment: true);
     }
@@ -107,6 +109,7 @@ internal sealed class RoomCars : EventHooksBehavior
         }
 
         loading.Remove(owner);
+        if (owner.IsLocal) Log.Error("Should only add remote players here!");
         CarViews.Assign(owner, car, CarViews.IdOf(owner));
         Players.SP.EnsurePlayer(owner, car);
     }
