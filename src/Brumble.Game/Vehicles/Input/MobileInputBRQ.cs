@@ -169,7 +169,8 @@ public sealed class MobileInputBRQ : SingletonBehaviour<MobileInputBRQ>
     private static void ShowTouchLayout()
     {
         if (!HudManager.SP_isValid || !GameUtils.IsGameScene()) return;
-        HudManager.SP.SetTouchInputHUD(userWantsTouch);
+        // A computer's keys and mouse count as not a pad here, but it has no touch layout to switch to.
+        HudManager.SP.SetTouchInputHUD(userWantsTouch && ZPKUtils.IsMobile());
         if (HudManager.SP.activeMobilePreset is not { } preset) return;
         if (!userWantsTouch) preset.ResetTriggers();
         preset.Entity.SetActive(userWantsTouch);
