@@ -7,6 +7,7 @@ public sealed class ServerClock(Func<double> localSeconds)
     private const double QuickPingInterval = 0.1;
     private const double PingInterval = 1;
     private const double OfflineOrigin = 1000;
+    private const int SettlingSamples = 4;
 
     private readonly (double RoundTrip, double Offset)[] samples = new (double, double)[Window];
     private int sampleCount;
@@ -24,6 +25,12 @@ public sealed class ServerClock(Func<double> localSeconds)
     public int RoundTripMs => (int)Math.Round(roundTrip * 1000);
 
     public int RoundTripVarianceMs => (int)Math.Round(variance * 1000);
+
+    /// <summary>
+    /// Whether enough pings have come back for the round trip to be judged: the handshake's alone may span the server's
+    /// cold start or a long frame, and the quickest of the first few is taken.
+    /// </summary>
+    public bool IsSettled => sampleCount >= SettlingSamples;
 
     internal void Reset() => (sampleCount, roundTrip, variance, nextPingAt) = (0, 0, 0, 0);
 
@@ -50,7 +57,7 @@ public sealed class ServerClock(Func<double> localSeconds)
         offset = QuickestSample().Offset;
 
         // A handshake can include resends and a cold start, so early on the best trip is the better guess.
-        roundTrip = sampleCount <= 4 ? Math.Min(roundTrip, trip) : roundTrip + (trip - roundTrip) / 8;
+        roundTrip = sampleCount <= SettlingSamples ? Math.Min(roundTrip, trip) : roundTrip + (trip - roundTrip) / 8;
         variance += (Math.Abs(trip - roundTrip) - variance) / 4;
     }
 

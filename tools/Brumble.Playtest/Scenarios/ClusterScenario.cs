@@ -32,30 +32,43 @@ internal static class ClusterScenario
     {
         using var database = new PlaytestDatabase();
         using ServerProcess europe = Serve(bed, "eu", database), america = Serve(bed, "us", database);
+        List<RunningGame> players = [];
         try
         {
-            Play(bed, europe, america);
+            Play(bed, europe, america, players);
         }
         catch (PlaytestFailure)
         {
-            // What the servers said is often why.
+            // What the servers said, and the games' way online, are often why.
             foreach ((string region, ServerProcess server) in (ReadOnlySpan<(string, ServerProcess)>)[("eu", europe), ("us", america)])
             {
                 if (!server.Process.HasExited) server.Kill();
                 Console.WriteLine($"The {region} server's log:\n{server.Log.Result}");
             }
 
+            foreach (RunningGame player in players)
+            {
+                lock (player.LogLines)
+                {
+                    Console.WriteLine($"{player.Options.Name}'s way online:\n" + string.Join('\n', player.LogLines.Where(IsAboutTheConnection)));
+                }
+            }
+
             throw;
         }
     }
 
-    private static void Play(Testbed bed, ServerProcess europe, ServerProcess america)
+    private static bool IsAboutTheConnection(string line) =>
+        new[] { "Network", "Connect", "connect", "Auth", "auth", "room", "Room", "Offline", "GoLocal", "ping" }.Any(line.Contains);
+
+    private static void Play(Testbed bed, ServerProcess europe, ServerProcess america, List<RunningGame> players)
     {
         bed.FrameRate = 30;
         bed.KeepsToWallClock = true;
         string servers = $"eu={europe.Address},us={america.Address}";
         RunningGame ada = FriendsScenario.Start(bed, "Ada", "eu", arguments: ["--server", servers, "--backend", europe.BackendUrl]);
         RunningGame bob = FriendsScenario.Start(bed, "Bob", "us", arguments: ["--server", servers, "--backend", america.BackendUrl]);
+        players.AddRange([ada, bob]);
         string adaId = ada.Ask(() => KivexZPK.SP.GetUserID()), bobId = bob.Ask(() => KivexZPK.SP.GetUserID());
         ada.Do(() => FriendStore.AddFriend(bobId, "Bob", DevicePlatform.Linux));
         bob.Do(() => FriendStore.AddFriend(adaId, "Ada", DevicePlatform.Linux));

@@ -167,6 +167,8 @@ internal sealed class Matchmaker : NetBehaviour
         {
             Log.Info("JoinGameCO");
             bool onCarrier = Device.IsPhone && Device.Info.IsOnCarrierData;
+            // The handshake's round trip alone may span a long frame, such as a level's first, and would send a good link offline.
+            yield return UntilOrTimeout(() => Network.OfflineMode || !Network.IsConnected || Network.Client.Clock.IsSettled, ReadyTimeout);
             if (RoomChoice.IsPingTooHigh(Network.Ping, onCarrier))
             {
                 Log.Info(onCarrier ? "MobileConnection now forcing disconnect." : $"A ping of {Network.Ping} ms is too high to play online.");
