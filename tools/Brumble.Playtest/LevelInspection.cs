@@ -17,7 +17,12 @@ public static class LevelInspection
     private const int GroundMask = 1 << Layers.Terrain | 1 << Layers.Scenery;
 
     public static void Run() =>
-        Check.Equal("", string.Join("; ", [.. Missing(), .. Misplaced(), .. MisDated(), .. MenuCameraFaults(), .. TravelFaults()]), "the level's faults");
+        Check.Equal("", string.Join("; ", [.. Missing(), .. Misplaced(), .. MisDated(), .. MenuCameraFaults(), .. TravelFaults(), .. RingFaults(),
+            .. Collectibles.LevelDataFaults(Stage.FindAll<Collectibles>(includeInactive: true)),
+            .. Stage.FindAll<SpawnPoint>().SelectMany(spawn => spawn.LevelDataFaults())]), "the level's faults");
+
+    private static IEnumerable<string> RingFaults() =>
+        GapTrigger.LevelDataFaults(Stage.FindAll<GapTrigger>(includeInactive: true), ContentLoaderBRQ.CurrentScene.ToString());
 
     private static IEnumerable<string> TravelFaults() =>
         Stage.FindAll<TravelBase>(includeInactive: true).SelectMany(point => point.LevelDataFaults());

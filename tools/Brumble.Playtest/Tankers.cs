@@ -39,7 +39,7 @@ public static class Tankers
     }
 
     // From the forecourt, straight at the door, which faces down the main street.
-    private static void DriveInAtTheDoor()
+    public static void DriveInAtTheDoor()
     {
         Entity door = Stage.Find<FromLvlToGarage>()?.Entity ?? throw new PlaytestFailure("a garage door on the island");
         Driver.Place(door.Position + door.Forward * 30 + Vectors.Up * 2, door.EulerAngles + new Vector3(0, 180, 0));

@@ -1,3 +1,4 @@
+using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
@@ -7,6 +8,7 @@ using Brumble.Game.Framework.Util;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Hud.Touch;
+using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Options;
 using Brumble.Game.Vehicles.Input;
@@ -131,6 +133,44 @@ public sealed class TouchControlsTests
             touch.Chat();
             Pilot.Wait(5.5);
             Assert.False(chat.ActiveSelf);
+        });
+    }
+
+    [Fact]
+    public void TheControlsTabShowsTheTouchedPagePicturedOrThePadsPage()
+    {
+        using var bed = new Testbed();
+        RunningGame game = bed.Launch(new GameOptions { Phone = true });
+        game.Do(() =>
+        {
+            Pilot.WaitUntil(() => UiQuery.Find(nameof(LocalizationKeys.TOS_ACCEPT)) is not null, "the terms");
+            Pilot.TouchTap(nameof(LocalizationKeys.TOS_ACCEPT));
+            Pilot.WaitUntil(() => GameUtils.IsMainMenu() && !LoadingScreenManager.isFadingOrShowing, "the menu", 60);
+            Pilot.Wait(1);
+            if (UiQuery.Find("Continue") is not null) Pilot.TouchTap("Continue");
+            PlayerPrefs.SetInt(nameof(SettingsKey.MobileControlsPreset), 7);
+            PlayerPrefs.SetFloat(nameof(SettingsKey.TouchUIOffsetX), 0.5f);
+            PlayerPrefs.SetFloat(nameof(SettingsKey.TouchUIOffsetY), 0.25f);
+            Pilot.TouchTap("gear");
+            Pilot.TouchTap(nameof(LocalizationKeys.OPTIONS_TAB_CONTROLS));
+
+            Assert.Equal(0, PlayerPrefs.GetInt(nameof(SettingsKey.MobileControlsPreset), -1));
+            Assert.True(UiQuery.Shows(Language.Get(LocalizationKeys.CONTROLS_CONTROLLER_TIP)));
+            Assert.Null(UiQuery.Find("CONTROL_ACCELERATE Gamepad"));
+            TouchSchemePreview preview = UiQuery.Find("Phone screen")!.Get<TouchSchemePreview>()!;
+            Assert.True(preview.scheme_preview_default!.Entity.IsActive);
+            Assert.False(preview.scheme_preview_A!.Entity.IsActive || preview.scheme_preview_B!.Entity.IsActive);
+            Assert.Equal(
+                new Vector2(preview.originalXPosition_left + 50, preview.originalYPosition + 25), preview.scheme_preview_left.AnchoredPosition);
+            Assert.Equal(
+                new Vector2(preview.originalXPosition_right - 50, preview.originalYPosition + 25), preview.scheme_preview_B.AnchoredPosition);
+
+            Pilot.Hands.HasGamepad = true;
+            Pilot.Tap(Control.PadRight);
+            Pilot.Step();
+            Assert.NotNull(UiQuery.Find("CONTROL_ACCELERATE Gamepad"));
+            Assert.Null(UiQuery.Find("Phone screen"));
+            Assert.True(UiQuery.Shows(Language.Get(LocalizationKeys.CONTROLS_TOUCH_TIP)));
         });
     }
 

@@ -92,6 +92,23 @@ public class WorldObjectTests
         Assert.False(taken.isOccupied);
     });
 
+    [Fact]
+    public void ASpawnPointMustStandJustAboveTheGroundBeneathIt() => Drive(() =>
+    {
+        static string[] Faults(float clearance)
+        {
+            var entity = new Entity("Spawnpoint") { Position = At(FlatLane, 60, clearance) };
+            string[] faults = [.. entity.Add(new SpawnPoint()).LevelDataFaults()];
+            entity.Destroy();
+            return faults;
+        }
+
+        Assert.Empty(Faults(3));
+        Assert.Empty(Faults(6)); // out of the look's reach: the level checks call that floating
+        Assert.Matches(@"^Spawn te laag Spawnpoint zit 421 maar ray 420 hit op .+ desiredHeight 422\.5$", Assert.Single(Faults(1)));
+        Assert.StartsWith("Spawn te hoog Spawnpoint zit 423.5 maar ray 420 hit op ", Assert.Single(Faults(3.5f)));
+    });
+
     private static void Drive(Action script)
     {
         using var bed = new Testbed();

@@ -101,16 +101,24 @@ internal static class PhoneScenario
         Check.That(HudManager.SP.activeMobilePreset is { Entity.IsActive: true }, "a touch layout on the HUD");
     }
 
-    /// <summary>The options' touch rows answer fingers, and the layout changes over the level as soon as it is chosen.</summary>
+    /// <summary>
+    /// The controls tab of a touched phone holds the touch rows, not a pad's table, with a picture that follows the
+    /// chosen layout; the rows answer fingers, and the layout changes over the level as soon as it is chosen.
+    /// </summary>
     private static void ChooseALayoutInTheOptions()
     {
         Pilot.TouchTap(nameof(MAINMENU_OPTIONS));
+        Pilot.TouchTap(nameof(OPTIONS_TAB_CONTROLS));
+        Check.That(UiQuery.Shows(Language.Get(CONTROLS_CONTROLLER_TIP)), "the tip that names a pad's page");
+        Check.That(UiQuery.Find("CONTROL_ACCELERATE Gamepad") is null, "no pad's table while the phone is touched");
+        Check.That(UiQuery.Find("Arrows right buttons") is not null, "the picture of the first layout");
         Pilot.TouchTap(nameof(OPTIONS_TOUCH_LAYOUT));
         Pilot.TouchTap(Language.Get(OPTIONS_TOUCH_LAYOUT_PEDALS));
         Pilot.Wait(0.5);
         Pilot.Screenshot("phone-options");
         Check.Equal(
             HudManager.SP.mobileControlsPresets[(int)MobileControlSchemes.SCHEME_A], HudManager.SP.activeMobilePreset, "the layout chosen by touch");
+        Check.That(UiQuery.Find("Pedals right buttons") is not null && UiQuery.Find("Arrows right buttons") is null, "the picture of the chosen layout");
         Pilot.TouchTap("Close");
         Pilot.Wait(1);
     }

@@ -100,7 +100,7 @@ internal static class TravelScenario
     private static void DriveAtTheTunnel(ScenesBRQ to = ScenesBRQ.LVL_Forest) => DriveAtTheGate(TunnelTo(to).Entity, 60);
 
     // At a travel point's shut gate, which faces the road it is reached by.
-    private static void DriveAtTheGate(Entity point, float from)
+    internal static void DriveAtTheGate(Entity point, float from)
     {
         Place(point.Position + point.Forward * from + Vectors.Up * 2, point.EulerAngles + new Vector3(0, 180, 0));
         Pilot.Wait(0.5);
@@ -127,7 +127,7 @@ internal static class TravelScenario
 
     private static void FindRings() => FindRings(ScenesBRQ.LVL_Desert);
 
-    private static void FindRings(ScenesBRQ level)
+    internal static void FindRings(ScenesBRQ level)
     {
         int found = 0;
         foreach (var ring in LevelPlans.Of(level).Rings)
@@ -326,7 +326,7 @@ internal static class TravelScenario
         Check.Equal(cash, Player.GetCash(), "the cash after the way back from the snow");
     }
 
-    private static TravelFerryOrRocket FerryTo(ScenesBRQ level) =>
+    internal static TravelFerryOrRocket FerryTo(ScenesBRQ level) =>
         Stage.FindAll<TravelFerryOrRocket>().SingleOrDefault(point => point.IsFerry && point.toSceneEnum == level)
         ?? throw new PlaytestFailure($"a ferry out of {ContentLoaderBRQ.CurrentScene} to {level}");
 
@@ -354,9 +354,11 @@ internal static class TravelScenario
         Check.That(LevelManager.SP.GotEnoughRingsToTravel(), "the island to need no rings to leave");
     }
 
-    // Up the pier and the ramp, onto the deck; the ferry casts off with the car aboard, and the far shore loads.
-    private static void RideTheFerry(ScenesBRQ level)
+    // Up the pier and the ramp, onto the deck; the ferry casts off with the car aboard, and the far shore loads: in a room
+    // of its own for a player online, alone for one playing offline.
+    internal static void RideTheFerry(ScenesBRQ level)
     {
+        bool online = !Network.OfflineMode;
         string room = RoomName;
         ScenesBRQ from = ContentLoaderBRQ.CurrentScene;
         TravelFerryOrRocket ferry = FerryTo(level);
@@ -376,13 +378,19 @@ internal static class TravelScenario
         Check.That(Vector3.Distance(Position, aboard) > 35, "the car to sail with the ferry");
         Pilot.Screenshot($"travel-ferry-sails-{LevelPlans.ShortName(from)}");
         Pilot.WaitUntil(() => ContentLoaderBRQ.isLoadingLevel || ContentLoaderBRQ.CurrentScene == level, "the ferry to arrive", 20);
-        AwaitLevel(level);
+        if (online) AwaitLevel(level);
+        else
+        {
+            Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == level, $"{level} to load", 60);
+            Shopper.AwaitLevel();
+        }
+
         Pilot.Wait(2);
         float fromPier = Vector3.Distance(Position, FerryTo(from).Entity.Position);
         Testbed.Figure($"arrival_from_ferry_m in {LevelPlans.ShortName(level)}", fromPier);
         Check.That(fromPier < 200, "the car to come ashore on the ferry's pier");
         Check.That(Chassis.onGround && Vector3.Dot(Car.Entity.Up, Vectors.Up) > 0.9f, $"the car to stand in {level}");
-        Check.That(RoomName != room, "the crossing to leave the room for one of the new level's");
+        if (online) Check.That(RoomName != room, "the crossing to leave the room for one of the new level's");
         Pilot.Screenshot($"travel-ferry-arrives-{LevelPlans.ShortName(level)}");
     }
 

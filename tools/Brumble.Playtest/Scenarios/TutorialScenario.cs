@@ -15,8 +15,8 @@ using static Brumble.Playtest.Driver;
 namespace Brumble.Playtest.Scenarios;
 
 /// <summary>
-/// A fresh player in each level that a new profile may start in works down the checklist by the keys alone, as far as
-/// the game reaches today.
+/// A fresh player in each level that a new profile may start in works down the checklist by the keys alone, to its end
+/// in a tank battle.
 /// </summary>
 internal static class TutorialScenario
 {
@@ -344,14 +344,15 @@ internal static class TutorialScenario
         Hold(Control.W);
     }
 
-    /// <summary>The last step needs the tank island, which is not built: a new player is told the story goes on.</summary>
     /// <summary>
-    /// The tank island is not built, so the player comes in at the door of the tank garage that the island would lead
-    /// to; the first tank is every player's: the garage, the battle and a shot end the list.
+    /// From the level the world step ended in to a pier with a ferry to the tank island, over to it, in at the garage door:
+    /// the first tank is every player's, and the battle and a shot end the list.
     /// </summary>
     private static void PlayTheTanks()
     {
-        ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Garage_Tanks);
+        ReachAPier();
+        SailToTheIsland();
+        Tankers.DriveInAtTheDoor();
         Shopper.AwaitGarage();
         Pilot.WaitUntil(() => TutorialManager.SP_isValid && List.RanSetupOnce, "the tank garage's checklist", 10);
         Pilot.See(Language.Get(LocalizationKeys.TUTORIAL_7));
@@ -367,12 +368,10 @@ internal static class TutorialScenario
         Shopper.AwaitLevel();
         // As in the tanks playtest: the arena's event clock would start a car race here, which finds no gates.
         EventManager.SP.Enabled = false;
-        Pilot.WaitUntil(() => UIManager.SP.GetWindowState(UiWindows.TutorialPopup), "the tanks popup", 10);
-        Pilot.See(Language.Get(LocalizationKeys.TUTORIAL_PopTank_Title));
-        Pilot.Wait(2.2);
-        Shot("tutorial-popup-tanks");
-        Pilot.Click("Tutorial continue");
-        Pilot.WaitUntil(() => !UIManager.SP.HasOpenWindows(), "the tanks popup to close", 3);
+        Pilot.Wait(3);
+        bool again = UIManager.SP.GetWindowState(UiWindows.TutorialPopup);
+        Testbed.Figure("tanks_popup_in_arena", again ? 1 : 0);
+        if (again) CloseTheTanksPopup("tutorial-popup-tanks-arena");
         WaitForRow(3);
         Shot("tutorial-7-battle");
         Pilot.Hands.Press(Control.H);
@@ -383,6 +382,71 @@ internal static class TutorialScenario
         Pilot.WaitUntil(() => HudManager.SP.challengesCompleteLabel.Entity.Parent!.IsActive, "the challenges in its place", 5);
         Testbed.Figure("tut_state_after_tanks", PlayerPrefs.GetInt(nameof(TutorialManager.TutorialPlayerPrefKeys.TutState)));
         Shot("tutorial-8-finished");
+    }
+
+    /// <summary>
+    /// The forest has no pier: back through the tunnel the world step came by, open both ways now. In a level with a
+    /// pier the rings are found, if they were not already.
+    /// </summary>
+    private static void ReachAPier()
+    {
+        if (!HasAFerryToTheIsland())
+        {
+            TunnelTravel back = Stage.FindAll<TunnelTravel>().Single(tunnel => tunnel.toSceneEnum == home);
+            Check.That(back.unlockGO is { IsActive: true }, "the tunnel back to be open");
+            DriveInto(back);
+            Pilot.WaitUntil(() => ContentLoaderBRQ.isLoadingLevel, "the tunnel back to lead on", 20);
+            Hold();
+            Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == home, "the level the tutorial began in", 60);
+            Shopper.AwaitLevel();
+        }
+
+        Check.That(HasAFerryToTheIsland(), "a pier with a ferry to the tank island");
+        Testbed.Figure("pier_level", (int)ContentLoaderBRQ.CurrentScene);
+        // Within a new player's first hour the step stays hidden outside the tank scenes; the closing popup said the rest.
+        Pilot.Wait(2);
+        bool shown = UiQuery.Shows(Language.Get(LocalizationKeys.TUTORIAL_7));
+        Testbed.Figure("tank_step_shown_at_pier", shown ? 1 : 0);
+        Check.That(!shown, "the tank step hidden at the pier in the first hour");
+        EventManager.SP.ForceEventStop();
+        EventManager.SP.Enabled = false;
+        if (!LevelManager.SP.GotEnoughRingsToTravel()) TravelScenario.FindRings(ContentLoaderBRQ.CurrentScene);
+    }
+
+    private static bool HasAFerryToTheIsland() =>
+        Stage.FindAll<TravelFerryOrRocket>().Any(point => point.IsFerry && point.toSceneEnum == ScenesBRQ.LVL_TankBattles_Island);
+
+    /// <summary>The crossing paid at the pier's marked boom; on the island the list shows, and its arrow leads to the garage.</summary>
+    private static void SailToTheIsland()
+    {
+        TravelFerryOrRocket ferry = TravelScenario.FerryTo(ScenesBRQ.LVL_TankBattles_Island);
+        Check.That(ferry.lockGO is { IsActive: true } && TutorialFerryLock.SP_isValid, "the pier's boom, marked for the checklist");
+        int fare = PlayerManager.SP.GetUnlockTravelCost(ContentLoaderBRQ.CurrentScene, ScenesBRQ.LVL_TankBattles_Island);
+        PlayerManager.SP.ReceiveCash(Math.Max(0, fare + 1_000 - PlayerManager.SP.GetCash()), ignoreCashBoost: true);
+        TravelScenario.DriveAtTheGate(ferry.Entity, 70);
+        Shot("tutorial-7-ferry");
+        new Shopper(usesPad: false).Press(LocalizationKeys.GENERICPOPUP_OK);
+        Pilot.WaitUntil(() => ferry.unlockGO is { IsActive: true }, "the ferry's boom to lift", 5);
+        TravelScenario.RideTheFerry(ScenesBRQ.LVL_TankBattles_Island);
+
+        Pilot.WaitUntil(() => TutorialManager.SP_isValid && List.RanSetupOnce && List.tutCheckmark[0].IsOn && List.tutCheckmark[1].IsOn,
+            "the island's rows", 10);
+        Pilot.See(Language.Get(LocalizationKeys.TUTORIAL_7));
+        Pilot.WaitUntil(() => UIManager.SP.GetWindowState(UiWindows.TutorialPopup), "the tanks popup", 10);
+        CloseTheTanksPopup("tutorial-popup-tanks");
+        Check.That(!List.tutCheckmark[2].IsOn, "the battle's row before the battle");
+        Pilot.WaitUntil(() => FromLvlToGarage.SP_isValid && List.arrowTarget == FromLvlToGarage.SP.Entity.Position,
+            "the arrow to the island's garage", 3);
+        Shot("tutorial-7-island");
+    }
+
+    private static void CloseTheTanksPopup(string shot)
+    {
+        Pilot.See(Language.Get(LocalizationKeys.TUTORIAL_PopTank_Title));
+        Pilot.Wait(2.2);
+        Shot(shot);
+        Pilot.Click("Tutorial continue");
+        Pilot.WaitUntil(() => !UIManager.SP.HasOpenWindows(), "the tanks popup to close", 3);
     }
 
     private static void WaitForTheTanks()

@@ -21,7 +21,7 @@ internal static class TouchControls
     private static readonly Color Held = Theme.Card.WithAlpha(0.9f);
     private static readonly Color IconRest = Color.White.WithAlpha(0.85f);
 
-    private enum Part
+    internal enum Part
     {
         Left,
         Right,
@@ -36,13 +36,11 @@ internal static class TouchControls
         Chat,
     }
 
-    public static IReadOnlyList<MobileControlPreset> AddTo(Entity safe)
-    {
-        Entity presets = safe.Group("Touch controls");
-        return
+    /// <summary>Each layout's buttons: which corner's cluster, where in it, and how big; in the options' order.</summary>
+    internal static readonly (string Name, Dictionary<Part, (bool Right, float X, float Y, float Size)> Places)[] Layouts =
         [
             // Left of the boost button, under the boost bar, the event popup slides in: the buttons keep clear of it.
-            Preset(presets, "Arrows", new Dictionary<Part, (bool Right, float X, float Y, float Size)>
+            ("Arrows", new Dictionary<Part, (bool Right, float X, float Y, float Size)>
             {
                 [Part.Left] = (false, Edge, Edge, Big),
                 [Part.Right] = (false, Edge + Big + 50, Edge, Big),
@@ -56,7 +54,7 @@ internal static class TouchControls
                 [Part.Multiplier] = (true, -Edge, Edge + Big + Small + 140, 260),
                 [Part.Chat] = (false, Edge, Edge + Big + Small + 80, 0),
             }),
-            Preset(presets, "Pedals", new Dictionary<Part, (bool Right, float X, float Y, float Size)>
+            ("Pedals", new Dictionary<Part, (bool Right, float X, float Y, float Size)>
             {
                 [Part.Left] = (false, Edge, Edge + 120, Big),
                 [Part.Right] = (false, Edge + Big + 40, Edge, Big),
@@ -70,7 +68,7 @@ internal static class TouchControls
                 [Part.Multiplier] = (true, -Edge - 20, Edge + Big + Small + 180, 260),
                 [Part.Chat] = (false, Edge, Edge + Big + Small + 200, 0),
             }),
-            Preset(presets, "Swapped", new Dictionary<Part, (bool Right, float X, float Y, float Size)>
+            ("Swapped", new Dictionary<Part, (bool Right, float X, float Y, float Size)>
             {
                 [Part.Throttle] = (false, Edge, Edge + Small + 50, Big),
                 [Part.Reverse] = (false, Edge, Edge, Small),
@@ -85,6 +83,25 @@ internal static class TouchControls
                 [Part.Chat] = (false, Edge, Edge + Big + Small + 200, 0),
             }),
         ];
+
+    /// <summary>The face of each held button: its icon and the colour of its rim.</summary>
+    internal static readonly Dictionary<Part, (Sprite Icon, Color Accent)> Faces = new()
+    {
+        [Part.Left] = (Icons.Left, Color.White),
+        [Part.Right] = (Icons.Right, Color.White),
+        [Part.Throttle] = (Icons.Up, Theme.Green),
+        [Part.Reverse] = (Icons.Down, Theme.Red),
+        [Part.Boost] = (Icons.Boost, Color.White),
+        [Part.Brake] = (Icons.Brake, Theme.Accent),
+        [Part.Horn] = (Icons.Sound, Color.White),
+        [Part.LookBack] = (Icons.LookBack, Color.White),
+        [Part.ExtraFire] = (Icons.Target, Theme.Red),
+    };
+
+    public static IReadOnlyList<MobileControlPreset> AddTo(Entity safe)
+    {
+        Entity presets = safe.Group("Touch controls");
+        return [.. Layouts.Select(layout => Preset(presets, layout.Name, layout.Places))];
     }
 
     private static MobileControlPreset Preset(Entity parent, string name, Dictionary<Part, (bool Right, float X, float Y, float Size)> places)
@@ -94,25 +111,26 @@ internal static class TouchControls
         Entity right = Cluster(root, "Right cluster", Anchor.BottomRight);
         List<MobileButtonScript> held = [];
 
-        MobileButtonScript Hold(Part part, Sprite icon, Color accent, Action press, Action release)
+        MobileButtonScript Hold(Part part, Action press, Action release)
         {
             (bool onRight, float x, float y, float size) = places[part];
+            (Sprite icon, Color accent) = Faces[part];
             MobileButtonScript button = Button(onRight ? right : left, $"Touch {part}", icon, accent, onRight, x, y, size, press, release);
             held.Add(button);
             return button;
         }
 
         static HudManager Hud() => HudManager.SP;
-        Hold(Part.Left, Icons.Left, Color.White, () => Hud().OnSteerButton(-1), () => Hud().OnSteerButton(0));
-        Hold(Part.Right, Icons.Right, Color.White, () => Hud().OnSteerButton(1), () => Hud().OnSteerButton(0));
-        Hold(Part.Throttle, Icons.Up, Theme.Green, () => Hud().OnThrottleButton(1), () => Hud().OnThrottleButton(0));
-        Hold(Part.Reverse, Icons.Down, Theme.Red, () => Hud().OnThrottleButton(-1), () => Hud().OnThrottleButton(0));
-        MobileButtonScript boost = Hold(Part.Boost, Icons.Boost, Color.White, () => Hud().OnBoostButton(1), () => Hud().OnBoostButton(0));
-        Hold(Part.Brake, Icons.Brake, Theme.Accent, () => Hud().OnBrakeButton(true), () => Hud().OnBrakeButton(false));
-        MobileButtonScript horn = Hold(Part.Horn, Icons.Sound, Color.White, () => Hud().OnHonkShootButton(true), () => Hud().OnHonkShootButton(false));
-        Hold(Part.LookBack, Icons.LookBack, Color.White, () => Hud().OnLookBackButton(true), () => Hud().OnLookBackButton(false));
+        Hold(Part.Left, () => Hud().OnSteerButton(-1), () => Hud().OnSteerButton(0));
+        Hold(Part.Right, () => Hud().OnSteerButton(1), () => Hud().OnSteerButton(0));
+        Hold(Part.Throttle, () => Hud().OnThrottleButton(1), () => Hud().OnThrottleButton(0));
+        Hold(Part.Reverse, () => Hud().OnThrottleButton(-1), () => Hud().OnThrottleButton(0));
+        MobileButtonScript boost = Hold(Part.Boost, () => Hud().OnBoostButton(1), () => Hud().OnBoostButton(0));
+        Hold(Part.Brake, () => Hud().OnBrakeButton(true), () => Hud().OnBrakeButton(false));
+        MobileButtonScript horn = Hold(Part.Horn, () => Hud().OnHonkShootButton(true), () => Hud().OnHonkShootButton(false));
+        Hold(Part.LookBack, () => Hud().OnLookBackButton(true), () => Hud().OnLookBackButton(false));
         MobileButtonScript extra =
-            Hold(Part.ExtraFire, Icons.Target, Theme.Red, () => Hud().OnHonkShootButton(true), () => Hud().OnHonkShootButton(false));
+            Hold(Part.ExtraFire, () => Hud().OnHonkShootButton(true), () => Hud().OnHonkShootButton(false));
         Image fire = horn.Entity.Icon(Icons.Target, Small * 0.45f, Theme.Red);
         fire.Enabled = false;
 
@@ -140,6 +158,19 @@ internal static class TouchControls
             bottomRight = right,
             triggers = held,
         });
+    }
+
+    /// <summary>A small still picture of one corner's buttons of a layout, for the options beside its choice.</summary>
+    internal static void Sketch(Entity cluster, int layout, bool right, float scale)
+    {
+        foreach ((Part part, (bool onRight, float x, float y, float size)) in Layouts[layout].Places)
+        {
+            if (onRight != right || !Faces.TryGetValue(part, out (Sprite Icon, Color Accent) face)) continue;
+            float side = size * scale;
+            Entity button = cluster.AddChild($"Sketch {part}").At(right ? Anchor.BottomRight : Anchor.BottomLeft, x * scale, y * scale, side, side);
+            button.Box(Rest, new PanelStyle { Radius = side / 2, Border = 4, BorderColor = face.Accent.WithAlpha(0.7f) });
+            button.Icon(face.Icon, side * 0.45f, IconRest);
+        }
     }
 
     private static Entity Cluster(Entity root, string name, Anchor corner) => root.Group(name).At(corner, 0, 0, 1600, 1300);

@@ -20,7 +20,8 @@ internal static class OptionsScreen
         AddTab(OPTIONS_TAB_GAME, Icons.Flag, FillGame);
         AddTab(OPTIONS_TAB_GRAPHICS, Icons.Eye, FillGraphics);
         AddTab(OPTIONS_TAB_SOUND, Icons.Sound, FillSound);
-        AddTab(OPTIONS_TAB_CONTROLS, Icons.Gamepad, ControlsPage.Fill);
+        ControlsPage.Pages? controls = null;
+        AddTab(OPTIONS_TAB_CONTROLS, Icons.Gamepad, page => controls = ControlsPage.Fill(page));
         AddTab(OPTIONS_TAB_PLAYER, Icons.Person, FillPlayer);
 
         OptionsController options = frame.Root.Add(new OptionsController
@@ -29,6 +30,9 @@ internal static class OptionsScreen
             tabs = tabs,
             normalBackground = Theme.Card,
             highlightedBackground = Theme.Blue,
+            mobileControlsScreen = controls?.Touch,
+            controllerControlsScreen = controls?.Controller,
+            mobileControlSwitchTip = controls?.Tip,
         });
         frame.CloseButton(options.CloseOptionsScreen);
         VoucherScreen.AddTo(root);
@@ -50,11 +54,6 @@ internal static class OptionsScreen
         page.Setting(OPTIONS_SCREEN_SHAKE, GameplayOptions.ScreenShake);
         page.Setting(OPTIONS_INVERT_LOOK, GameplayOptions.InvertedLookY);
         page.Setting(OPTIONS_COLORED_NAMES, GameplayOptions.ColoredNames);
-        page.Setting(OPTIONS_TOUCH_LAYOUT, TouchOptions.Layout);
-        page.Setting(OPTIONS_TOUCH_SIZE, TouchOptions.Size);
-        page.Setting(OPTIONS_TOUCH_OFFSET_X, TouchOptions.OffsetX);
-        page.Setting(OPTIONS_TOUCH_OFFSET_Y, TouchOptions.OffsetY);
-        page.Setting(OPTIONS_EXTRA_FIRE_BUTTON, TouchOptions.ExtraFireButton);
         page.Setting(OPTIONS_CROSSPLAY, OnlineOptions.Crossplay);
         page.Setting(OPTIONS_REGION, OnlineOptions.Region);
         page.Setting(OPTIONS_LANGUAGE, PlayerOptions.TextLanguage);

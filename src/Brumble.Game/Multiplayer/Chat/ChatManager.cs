@@ -1,4 +1,5 @@
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Services.Backend;
 using Brumble.Game.World.Levels;
 using Brumble.Net;
 
@@ -99,7 +100,17 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
         View.Rpc(nameof(PrintSystemMessageFromMC), RpcTarget.All, SystemMessages.JoinedMultiplayerRoom, news.player);
     }
 
-    private void AnnounceFirstVisit() => SendSystemMessage(SystemMessages.EnteredThisLevelFirstTimePlaying);
+    private void AnnounceFirstVisit()
+    {
+        if (!Network.OfflineMode) Run(AnnounceFirstVisitInRoom());
+    }
+
+    // The first visit is often also the first join, so the room may still be coming; after 20 s nobody is told.
+    private IEnumerator<Wait> AnnounceFirstVisitInRoom()
+    {
+        yield return Wait.For(KivexZPK.AwaitConditionRealTime(static () => Network.InRoom && SP_isValid, 20, "EnteringLevelNotification OKForOffline"));
+        if (Network.InRoom && SP_isValid) SendSystemMessage(SystemMessages.EnteredThisLevelFirstTimePlaying);
+    }
 
     private void AnnounceRings(BRQEvents.OnGapHit _)
     {

@@ -33,6 +33,14 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
 
     public required Color highlightedBackground { get; init; }
 
+    /// <summary>On a phone the controls tab holds two pages: the touch buttons' and a pad's.</summary>
+    public Entity? mobileControlsScreen { get; init; }
+
+    public Entity? controllerControlsScreen { get; init; }
+
+    /// <summary>Tells a phone's player how to reach the other page.</summary>
+    public Label? mobileControlSwitchTip { get; init; }
+
     /// <summary>Still true while the screen fades out.</summary>
     public bool IsOptionScreenOpen() => mainCanvas.Entity.IsActive;
 
@@ -42,6 +50,7 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
         mainCanvas.Alpha = 0;
         mainCanvas.TweenAlpha(1, FadeSeconds).Eased(Ease.OutQuart);
         RefreshRows();
+        ShowControlsPage(GameUtils.IsUsingController);
         ShowMainMenu(false);
         mainCanvas.Entity.SetActive(true);
         if (!UIManager.SP.IsOpenWindow(UiWindows.OptionsMenu)) UIManager.SP.SetWindowState(UiWindows.OptionsMenu, true);
@@ -80,6 +89,7 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
         BRQEventSystem.Subscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
         BRQEventSystem.Subscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
         BRQEventSystem.Subscribe<BRQEvents.OnResetPlayerPrefs>(OnResetPlayerPrefs);
+        ShowControlsPage(GameUtils.IsUsingController);
         Run(ApplyOnceLoaded());
     }
 
@@ -176,8 +186,23 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
         if (PauseMenuController.SP_isValid && PauseMenuController.SP.IsRunning) PauseMenuController.SP.SetInteractable(true);
     }
 
+    /// <summary>
+    /// A phone shows the touch buttons' page while it is touched and a pad's page while a pad drives, each with a tip
+    /// that names the other; elsewhere the keys and pad share one page.
+    /// </summary>
+    public void ShowControlsPage(bool isGamePad)
+    {
+        bool isMobile = ZPKUtils.IsMobile();
+        mobileControlsScreen?.SetActive(isMobile && !isGamePad);
+        controllerControlsScreen?.SetActive(!isMobile || isGamePad);
+        if (mobileControlSwitchTip is not { } tip) return;
+        tip.Entity.SetActive(isMobile);
+        tip.Text = Language.Get(isGamePad ? LocalizationKeys.CONTROLS_TOUCH_TIP : LocalizationKeys.CONTROLS_CONTROLLER_TIP);
+    }
+
     private void OnInputDeviceChanged(BRQEvents.InputDeviceChanged change)
     {
+        ShowControlsPage(change.isGamePad);
         if (!UIManager.SP.IsCurrentOpenWindow(UiWindows.OptionsMenu) || RemapButton.IsListening) return;
         RefreshRows();
         TabSelect(currentActiveTab);

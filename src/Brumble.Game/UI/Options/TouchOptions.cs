@@ -21,11 +21,14 @@ public static class TouchOptions
         SetLayout)
     { IsOffered = ZPKUtils.IsMobile };
 
-    public static RangeOption Size { get; } = new(SettingsKey.TouchUISize, 1, 0.8f, 1.15f) { IsOffered = ZPKUtils.IsMobile };
+    public static RangeOption Size { get; } = new(SettingsKey.TouchUISize, 1, 0.8f, 1.15f) { IsOffered = ZPKUtils.IsMobile, Apply = _ => Changed?.Invoke() };
 
-    public static RangeOption OffsetX { get; } = new(SettingsKey.TouchUIOffsetX, 0) { IsOffered = ZPKUtils.IsMobile };
+    public static RangeOption OffsetX { get; } = new(SettingsKey.TouchUIOffsetX, 0) { IsOffered = ZPKUtils.IsMobile, Apply = _ => Changed?.Invoke() };
 
-    public static RangeOption OffsetY { get; } = new(SettingsKey.TouchUIOffsetY, 0) { IsOffered = ZPKUtils.IsMobile };
+    public static RangeOption OffsetY { get; } = new(SettingsKey.TouchUIOffsetY, 0) { IsOffered = ZPKUtils.IsMobile, Apply = _ => Changed?.Invoke() };
+
+    /// <summary>Whenever the layout, the size or an offset changes, so that the picture of the buttons follows.</summary>
+    public static event Action? Changed;
 
     public static SwitchOption ExtraFireButton { get; } = new(
         () => PlayerPrefs.GetBool(nameof(SettingsKey.ExtraFireButton), true),
@@ -55,6 +58,7 @@ public static class TouchOptions
     {
         PlayerPrefs.SetInt(nameof(SettingsKey.MobileControlsPreset), index);
         if (!GameUtils.IsMainMenu() && MobileInputBRQ.SP_isValid) MobileInputBRQ.SP.SetSelectedControlsPreset();
+        Changed?.Invoke();
     }
 
     private static LocalizationKeys CaptionOf(MobileControlSchemes scheme) => scheme switch

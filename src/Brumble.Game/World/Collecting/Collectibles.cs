@@ -59,8 +59,23 @@ public sealed class Collectibles : Component, ITriggerListener
     {
         yield return Wait.For(KivexZPK.AwaitCondition(() => SystemModule.SP.IsEngaged, 10, "LoadPrefsWaitForEngage 3"));
         if (LevelManager.HasCollectible(Level, collectibleKey)) GreyOutCollectible();
-        else nearbyAO = AudioManagerBRQ.PlayAndCacheAO(SoundClips.effect_collectible_nearby_loop, Entity);
+        else SetupCollectible();
     }
+
+    /// <summary>What is wrong with a level's trophies as it placed them: each number from 1 to <see cref="PerLevel"/> once.</summary>
+    public static IEnumerable<string> LevelDataFaults(IEnumerable<Collectibles> collectibles)
+    {
+        HashSet<int> valid = [];
+        foreach (int number in collectibles.Select(star => star.collectibleKey))
+        {
+            if (number is < 1 or > PerLevel || !valid.Add(number)) yield return "Invalid Collectibles number: " + number;
+        }
+
+        if (valid.Count != PerLevel)
+            yield return "There are less then " + PerLevel + " collectibles in the scene or numbering is wrong, current count = " + valid.Count;
+    }
+
+    public void SetupCollectible() => nearbyAO = AudioManagerBRQ.PlayAndCacheAO(SoundClips.effect_collectible_nearby_loop, Entity);
 
     private void GreyOutCollectible()
     {

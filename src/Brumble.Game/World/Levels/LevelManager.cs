@@ -1,3 +1,4 @@
+using Brumble.Game.Events.Props;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
@@ -144,6 +145,13 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
 
     public void AddStatPremiumEarned(int diamonds) => Here?.premiumEarned = Wallet.Sum(Here.premiumEarned, diamonds);
 
+    /// <summary>Every driving level has hills to be king of; without them that event could never be played here.</summary>
+    public static void LevelValidate()
+    {
+        if (Stage.FindAll<HillTrigger>(includeInactive: true).Count == 0)
+            DebugWrapper.LogError("There are no KotH Hills in the current scene, maybe a Prefab or Script is missing?");
+    }
+
     internal void Exchange(SaveExchange store)
     {
         foreach (LevelStatistics level in levels) level.Exchange(store);
@@ -193,6 +201,7 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
         if (Here is { } level)
         {
             PlayerPrefs.SetInt("PlayedLevel" + GetLevelInt(Current), 1);
+            LevelValidate();
             level.timesStarted++;
         }
 

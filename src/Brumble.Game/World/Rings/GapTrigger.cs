@@ -13,7 +13,6 @@ namespace Brumble.Game.World.Rings;
 /// <summary>A stunt ring: flying through it pays points and, the first time ever, counts towards the level's progress.</summary>
 public sealed class GapTrigger : Component, ITriggerListener, IStuntRing
 {
-    private const float RepeatSeconds = 30;
     private const float RepeatShare = 0.25f;
     private const float EntryPause = 0.25f;
     private const float TakeOffSeconds = 1;
@@ -42,6 +41,9 @@ public sealed class GapTrigger : Component, ITriggerListener, IStuntRing
 
     public bool canBeTriggeredOnGround { get; init; }
 
+    /// <summary>Seconds within which a repeat pass pays only a quarter.</summary>
+    public int timeBetween { get; init; } = 30;
+
     /// <summary>A ring that the car must still be flying through for this one to count.</summary>
     public GapTrigger? startingPoint { get; init; }
 
@@ -60,7 +62,20 @@ public sealed class GapTrigger : Component, ITriggerListener, IStuntRing
         if (!isEventColorOverride) desiredColor = col;
         if (!isEventColorOverride && hasEventColorOverride) return;
         currentColor = col;
-        view.Material = looks[col].Material;
+        if (LookOf(col) is { } look) view.Material = look.Material;
+    }
+
+    /// <summary>What is wrong with a level's rings as it placed them: a ring needs a name, points, and a name of its own.</summary>
+    public static IEnumerable<string> LevelDataFaults(IReadOnlyList<GapTrigger> rings, string sceneName)
+    {
+        foreach (GapTrigger ring in rings)
+        {
+            if (ring.gapName == "") yield return "Aah fix me, I need a name!!";
+            if (ring.gapPoints <= 0) yield return "Aah fix me, I need score!!";
+        }
+
+        foreach (string name in rings.Where(ring => ring.gapName != "").GroupBy(ring => ring.gapName).Where(same => same.Count() > 1).Select(same => same.Key))
+            yield return "We have two rings with the name \"" + name + "\". This breaks collection in playerprefs. " + sceneName;
     }
 
     public void EventColorOverride(RingColor col)
@@ -128,7 +143,7 @@ public sealed class GapTrigger : Component, ITriggerListener, IStuntRing
     private void JudgePass(VehicleScripts car)
     {
         judged = car;
-        bool isRepeat = lastTime > 0 && lastTime > Clock.Time - RepeatSeconds;
+        bool isRepeat = lastTime > 0 && lastTime > Clock.Time - timeBetween;
         lastTime = Clock.Time;
         bool counts = startingPoint is null ? gapName != "" && gapPoints != 0 : startingPoint.judged == car;
         if (!counts) return;
@@ -151,11 +166,19 @@ public sealed class GapTrigger : Component, ITriggerListener, IStuntRing
 
     private IEnumerator<Wait> TriggerParticle(RingColor col)
     {
-        if (particleIsPlaying) yield break;
+        if (particleIsPlaying || LookOf(col) is not { } look) yield break;
         particleIsPlaying = true;
-        looks[col].Particle.SetActive(true);
+        look.Particle.SetActive(true);
         yield return Wait.Seconds(1);
-        looks[col].Particle.SetActive(false);
+        look.Particle.SetActive(false);
         particleIsPlaying = false;
+    }
+
+    // A colour the ring has no look for is a fault in whoever asked for it; the ring keeps what it shows.
+    private RingLook? LookOf(RingColor col)
+    {
+        if (looks.TryGetValue(col, out RingLook? look)) return look;
+        DebugWrapper.LogError("Unknown color; " + Entity.Name);
+        return null;
     }
 }

@@ -11,12 +11,14 @@ public sealed class RingHighlight : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.IsLocalCar()) meshRenderer.Material = highlightMaterial;
+        if (other.IsLocalCar()) MaterialSwap(highlightMaterial);
     }
+
+    public void MaterialSwap(Material material) => meshRenderer.Material = material;
 
     public void OnTriggerExit(Collider other)
     {
-        if (other.IsLocalCar()) meshRenderer.Material = originalMaterial;
+        if (other.IsLocalCar()) MaterialSwap(originalMaterial);
     }
 
     protected override void OnWake() => originalMaterial = meshRenderer.Material;
