@@ -53,8 +53,7 @@ public sealed class TouchControlsTests
         game.TolerateErrors("Missing a preset assignment, returning to default");
         game.Do(() =>
         {
-            Pilot.WaitUntil(() => UiQuery.Find(nameof(LocalizationKeys.TOS_ACCEPT)) is not null, "the terms");
-            Pilot.TouchTap(nameof(LocalizationKeys.TOS_ACCEPT));
+            AcceptTheTerms();
             Driver.PlayOffline();
             IReadOnlyList<MobileControlPreset> presets = HudManager.SP.mobileControlsPresets;
             Assert.Equal(3, presets.Count);
@@ -101,8 +100,7 @@ public sealed class TouchControlsTests
         RunningGame game = bed.Launch(new GameOptions { Phone = true });
         game.Do(() =>
         {
-            Pilot.WaitUntil(() => UiQuery.Find(nameof(LocalizationKeys.TOS_ACCEPT)) is not null, "the terms");
-            Pilot.TouchTap(nameof(LocalizationKeys.TOS_ACCEPT));
+            AcceptTheTerms();
             Driver.PlayOffline();
             MobileInputBRQ touch = MobileInputBRQ.SP;
 
@@ -143,8 +141,7 @@ public sealed class TouchControlsTests
         RunningGame game = bed.Launch(new GameOptions { Phone = true });
         game.Do(() =>
         {
-            Pilot.WaitUntil(() => UiQuery.Find(nameof(LocalizationKeys.TOS_ACCEPT)) is not null, "the terms");
-            Pilot.TouchTap(nameof(LocalizationKeys.TOS_ACCEPT));
+            AcceptTheTerms();
             Pilot.WaitUntil(() => GameUtils.IsMainMenu() && !LoadingScreenManager.isFadingOrShowing, "the menu", 60);
             Pilot.Wait(1);
             if (UiQuery.Find("Continue") is not null) Pilot.TouchTap("Continue");
@@ -172,6 +169,40 @@ public sealed class TouchControlsTests
             Assert.Null(UiQuery.Find("Phone screen"));
             Assert.True(UiQuery.Shows(Language.Get(LocalizationKeys.CONTROLS_TOUCH_TIP)));
         });
+    }
+
+    [Fact]
+    public void APadPutsTheBoostBarAndMultiplierBackAndAFingerBesideTheButtons()
+    {
+        using var bed = new Testbed();
+        RunningGame game = bed.Launch(new GameOptions { Phone = true });
+        game.Do(() =>
+        {
+            AcceptTheTerms();
+            Driver.PlayOffline();
+            HudManager hud = HudManager.SP;
+            Entity[] moved = [hud.boost.Entity, hud.multiplier.Entity];
+            UiPlace[] standard = [.. moved.Select(UiPlace.Of)];
+
+            Pilot.Hands.Touch(1, new Vector2(640, 200));
+            Pilot.Step();
+            Pilot.Hands.Lift(1);
+            Pilot.Step();
+            Assert.True(MobileInputBRQ.userWantsTouch);
+            Assert.All(moved, widget => Assert.True(widget.IsInside(hud.activeMobilePreset!.Entity), $"{widget.Name} beside the buttons"));
+
+            Pilot.Hands.HasGamepad = true;
+            Pilot.Tap(Control.PadRight);
+            Pilot.Step();
+            Assert.False(MobileInputBRQ.userWantsTouch);
+            Assert.Equal(standard, moved.Select(UiPlace.Of));
+        });
+    }
+
+    private static void AcceptTheTerms()
+    {
+        Pilot.WaitUntil(() => UiQuery.Find(nameof(LocalizationKeys.TOS_ACCEPT)) is not null, "the terms");
+        Pilot.TouchTap(nameof(LocalizationKeys.TOS_ACCEPT));
     }
 
     [Fact]

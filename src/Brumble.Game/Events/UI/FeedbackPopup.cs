@@ -19,7 +19,20 @@ public sealed class FeedbackPopup : Component
     /// <summary>Where it showed when the HUD woke.</summary>
     public Vector2 defaultPopupAnchor { get; private set; }
 
-    protected override void OnWake() => popupAnchoredPosition = defaultPopupAnchor = new Vector2(0, popup.AnchoredPosition.Y);
+    private UiPlace defaultPlace;
+
+    protected override void OnWake()
+    {
+        popupAnchoredPosition = defaultPopupAnchor = new Vector2(0, popup.AnchoredPosition.Y);
+        defaultPlace = UiPlace.Of(popup.Entity);
+    }
+
+    /// <summary>Back where the HUD first put it, after a touch layout moved it beside its boost button.</summary>
+    public void ResetPlace()
+    {
+        defaultPlace.PutBack(popup.Entity);
+        popupAnchoredPosition = defaultPopupAnchor;
+    }
 
     public void Enqueue(string text, float showTime)
     {

@@ -152,11 +152,39 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
 
     public void QuitButton() => GameManager.SP.QuitGame();
 
+    private (Entity Widget, UiPlace Place)[] defaultPlaces = [];
+
     protected override void OnWake()
     {
         base.OnWake();
         if (ZPKUtils.IsMobile()) UseDiamondChallenges();
+        defaultPlaces = [.. new[] { boost.Entity, multiplier.Entity, tankShot.Entity }.Select(widget => (widget, UiPlace.Of(widget)))];
     }
+
+    /// <summary>
+    /// The touch layout: the boost bar, the multiplier and the event popup beside the chosen layout's buttons; or the
+    /// standard one, where they sit as on a computer, for a pad or keys. A computer has no touch layout to show.
+    /// </summary>
+    public void SetTouchInputHUD(bool isTouchUI)
+    {
+        if (isTouchUI && !ZPKUtils.IsMobile())
+        {
+            DebugWrapper.LogError("Correct nonsense, cannot have touch on non-mobile");
+            isTouchUI = false;
+        }
+
+        if (isTouchUI)
+        {
+            if (MobileInputBRQ.SP_isValid) MobileInputBRQ.SP.SetSelectedControlsPreset();
+            return;
+        }
+
+        foreach ((Entity widget, UiPlace place) in defaultPlaces) place.PutBack(widget);
+        if (EventUIManager.SP_isValid) EventUIManager.SP.feedback.ResetPlace();
+    }
+
+    /// <summary>At the start of a level: the touch layout exactly while the phone is touched.</summary>
+    public void SetupTouchUI() => SetTouchInputHUD(ZPKUtils.IsMobile() && MobileInputBRQ.userWantsTouch);
 
     /// <summary>A phone's challenges pay diamonds, so their rows show diamond trophies.</summary>
     private void UseDiamondChallenges()
@@ -196,7 +224,7 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     protected override void OnStart()
     {
         Run(ShowNewCars());
-        if (MobileInputBRQ.SP_isValid) MobileInputBRQ.SP.SetSelectedControlsPreset();
+        if (GameUtils.IsGameScene()) SetupTouchUI();
     }
 
     protected override void FrameStep(float dt)

@@ -123,7 +123,7 @@ public sealed class MobileInputBRQ : SingletonBehaviour<MobileInputBRQ>
         }
 
         HudManager.SP.activeMobilePreset = selectedVariant;
-        selectedVariant.SetupMobileControllerPreset();
+        if (userWantsTouch) selectedVariant.SetupMobileControllerPreset();
         SetExtraFireButtonRight(PlayerPrefs.GetBool(nameof(SettingsKey.ExtraFireButton), true));
     }
 
@@ -168,7 +168,9 @@ public sealed class MobileInputBRQ : SingletonBehaviour<MobileInputBRQ>
     /// <summary>Hides the touch buttons while a gamepad drives, letting go of any that were held.</summary>
     private static void ShowTouchLayout()
     {
-        if (!HudManager.SP_isValid || !GameUtils.IsGameScene() || HudManager.SP.activeMobilePreset is not { } preset) return;
+        if (!HudManager.SP_isValid || !GameUtils.IsGameScene()) return;
+        HudManager.SP.SetTouchInputHUD(userWantsTouch);
+        if (HudManager.SP.activeMobilePreset is not { } preset) return;
         if (!userWantsTouch) preset.ResetTriggers();
         preset.Entity.SetActive(userWantsTouch);
     }
