@@ -176,11 +176,11 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
         Hud.SetEventText(island ? Language.Get(LocalizationKeys.TUTORIAL_7_2, LocalizationSheets.Tutorial) : Language.Get(LocalizationKeys.EVENT_NOEVENT), "");
         if (island) Hud.SetScoreTabText("", false);
         else Hud.SetScoreTabText(Language.Get(LocalizationKeys.SCORETAB_EARNINGS), true);
-        if (!island && !GameUtils.IsTankGameScene()) return;
+        if (!island) return;
 
         // The tank island plays no events: it is where players meet before a battle.
         timeLeftTillNextState = 0;
-        if (island) Enabled = false;
+        Enabled = false;
     }
 
     protected override void FrameStep(float dt)
