@@ -100,6 +100,7 @@ public class ProfileTests : ServicesRig
         StartProfile();
         LevelManager.SP.HitGap(new Ring("menu"));
         AssetLibrary.Register("LVL_Desert", () => SceneBlueprint.Of("LVL_Desert", _ => { }));
+        Pilot.Game.TolerateErrors("There are no KotH Hills"); // the stand-in desert is bare
         ContentLoaderBRQ.LoadSceneAsync(LVL_Desert);
         Pilot.Wait(1);
 
@@ -135,6 +136,7 @@ public class ProfileTests : ServicesRig
         foreach (CarItem car in Player.economyData.carItems[..5]) car.SetAllCounters(GameUtils.GetXPForMaxLevel());
         foreach (Achievement achievement in Enum.GetValues<Achievement>()[..11]) Achievements.CheckAchievement(achievement, true);
         AssetLibrary.Register("LVL_Desert", () => SceneBlueprint.Of("LVL_Desert", _ => { }));
+        Pilot.Game.TolerateErrors("There are no KotH Hills"); // the stand-in desert is bare
         ContentLoaderBRQ.LoadSceneAsync(LVL_Desert);
         Pilot.Wait(1);
         foreach (string name in (string[])["a", "b", "c", "d"]) LevelManager.SP.HitGap(new Ring(name));

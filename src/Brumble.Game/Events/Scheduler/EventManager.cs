@@ -172,8 +172,15 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
     protected override void OnStart()
     {
         if (GameUtils.IsMainMenu()) return;
-        Hud.SetEventText(Language.Get(LocalizationKeys.EVENT_NOEVENT), "");
-        Hud.SetScoreTabText(Language.Get(LocalizationKeys.SCORETAB_EARNINGS), true);
+        bool island = GameUtils.IsTankLobbyIsland();
+        Hud.SetEventText(island ? Language.Get(LocalizationKeys.TUTORIAL_7_2, LocalizationSheets.Tutorial) : Language.Get(LocalizationKeys.EVENT_NOEVENT), "");
+        if (island) Hud.SetScoreTabText("", false);
+        else Hud.SetScoreTabText(Language.Get(LocalizationKeys.SCORETAB_EARNINGS), true);
+        if (!island) return;
+
+        // The tank island plays no events: it is where players meet before a battle.
+        timeLeftTillNextState = 0;
+        Enabled = false;
     }
 
     protected override void FrameStep(float dt)

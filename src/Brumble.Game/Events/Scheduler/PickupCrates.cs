@@ -49,7 +49,7 @@ public sealed class PickupCrates : NetBehaviour
     public void DisablePickupTime() => pickupTime = Clock.Time + 99999;
 
     /// <summary>The next crate drops one crate interval from now.</summary>
-    public void ResetPickupTime() => pickupTime = Clock.Time + (GameUtils.IsTankGameScene()
+    public void ResetPickupTime() => pickupTime = Clock.Time + (ContentLoaderBRQ.CurrentScene.IsTankIslandOrGame()
         ? PickupSpawnRateTankBattles
         : PickupSpawnRate * Rng.Shared.Range(0.75f, 1.05f));
 

@@ -169,6 +169,8 @@ internal sealed class Matchmaker : NetBehaviour
             bool onCarrier = Device.IsPhone && Device.Info.IsOnCarrierData;
             // The handshake's round trip alone may span a long frame, such as a level's first, and would send a good link offline.
             yield return UntilOrTimeout(() => Network.OfflineMode || !Network.IsConnected || Network.Client.Clock.IsSettled, ReadyTimeout);
+            // A link that dropped meanwhile is for its disconnect to handle.
+            if (!Network.OfflineMode && !Network.IsConnected) yield break;
             if (RoomChoice.IsPingTooHigh(Network.Ping, onCarrier))
             {
                 Log.Info(onCarrier ? "MobileConnection now forcing disconnect." : $"A ping of {Network.Ping} ms is too high to play online.");

@@ -65,6 +65,7 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
 
     public static void GotCollectible(ScenesBRQ scene, int number)
     {
+        if (HasCollectible(scene, number)) return;
         PlayerPrefs.SetBool(CollectibleKey(scene, number), true);
         PlayerPrefs.SetInt(CollectiblesKey, BRQConstants.collectibleScenes.Sum(FoundCollectiblesInLevel));
     }
