@@ -62,6 +62,7 @@ public static class UiScreen
     internal static void Reset()
     {
         Coverage = 1;
+        Size = new Vector2(Display.Width, Display.Height);
         Canvases.Clear();
         LayoutGroup.Reset();
         Selectable.Reset();
