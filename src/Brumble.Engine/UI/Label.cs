@@ -69,11 +69,12 @@ public sealed class Label : Graphic
         (length, text, laidOutFor) = (value.Length, null, null);
     }
 
-    /// <summary>Shows a number without allocating.</summary>
-    public void SetNumber<T>(T number, ReadOnlySpan<char> format = default) where T : ISpanFormattable
+    /// <summary>Shows a number without allocating, written as <paramref name="numbers"/> says (the invariant way without).</summary>
+    public void SetNumber<T>(T number, ReadOnlySpan<char> format = default, IFormatProvider? numbers = null)
+        where T : ISpanFormattable
     {
         Span<char> digits = stackalloc char[48];
-        number.TryFormat(digits, out int written, format, null);
+        number.TryFormat(digits, out int written, format, numbers);
         SetText(digits[..written]);
     }
 
