@@ -60,7 +60,8 @@ public class LanguageTests : ServicesRig
         {
             Device = EngineLoop.Host.Device with
             {
-                SystemLanguage = SystemLanguages.Of(locale), Language = SystemLanguages.CodeOf(locale),
+                SystemLanguage = SystemLanguages.Of(locale),
+                Language = SystemLanguages.CodeOf(locale),
             },
         });
         Dictionary<string, string> files = [];
