@@ -26,6 +26,9 @@ public sealed class Typeface
     private readonly Dictionary<int, Glyph> glyphs = [];
     private readonly Dictionary<char, int> indices = [];
     private readonly TrueTypeFile file;
+    // The shaper reads the file where it lies, so the blob and face are kept for as long as the font.
+    private readonly Blob blob;
+    private readonly Face face;
     private readonly Font font;
     private readonly Buffer buffer = new();
     private readonly float scale;
@@ -33,8 +36,8 @@ public sealed class Typeface
     private Typeface(byte[] bytes)
     {
         file = new TrueTypeFile(bytes);
-        using var blob = Blob.FromStream(new MemoryStream(bytes));
-        using var face = new Face(blob, 0);
+        blob = new Blob(Pinned(bytes), bytes.Length, MemoryMode.ReadOnly);
+        face = new Face(blob, 0);
         font = new Font(face);
         font.SetScale(file.UnitsPerEm, file.UnitsPerEm);
         scale = Em / file.UnitsPerEm;
@@ -109,6 +112,14 @@ public sealed class Typeface
         }
 
         return letters.Aggregate((a, b) => a + b).Move(-pen / 2, -CapHeight / 2).Scale(size / Em);
+    }
+
+    /// <summary>A copy of the file that stays where it is for the rest of the run.</summary>
+    private static unsafe IntPtr Pinned(byte[] bytes)
+    {
+        void* copy = NativeMemory.Alloc((nuint)bytes.Length);
+        bytes.CopyTo(new Span<byte>(copy, bytes.Length));
+        return (IntPtr)copy;
     }
 
     private int IndexOf(char character)
