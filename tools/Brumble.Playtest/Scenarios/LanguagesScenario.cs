@@ -164,7 +164,9 @@ internal static class LanguagesScenario
             Area box = label.Rect().ScreenArea.Grow(2);
             if (ink.Intersect(box) != ink) Count("clipped_texts", 1, $"{where} spills from its box");
             else if (shrink < 0.5f) Count("clipped_texts", 1, $"{where} is shrunk to {shrink:P0}");
-            inked.Add((label, ink.Grow(-2)));
+            // A line's box is taller than its letters: the gap between lines may touch the next text.
+            float gap = ink.Size.Y * 0.15f;
+            inked.Add((label, new Area(ink.Min + new Vector2(2, gap), ink.Max - new Vector2(2, gap))));
         }
 
         foreach ((int index, (Label label, Area ink)) in inked.Index())
