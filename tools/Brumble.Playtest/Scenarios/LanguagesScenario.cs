@@ -89,7 +89,7 @@ internal static class LanguagesScenario
     private static void Tour(string code)
     {
         Inspect(code, "menu");
-        foreach (string button in (string[])["Friends", "trophy", "info"])
+        foreach (string button in (string[])["Friends", "trophy", "info", "Leaderboards", "Free cash"])
         {
             Pilot.Click(button);
             Inspect(code, button.ToLowerInvariant());
@@ -126,6 +126,14 @@ internal static class LanguagesScenario
         EventManager.SP.SetEventCheat(GameEventType.Stunt);
         Pilot.See(Language.Get(EVENT_GO), timeout: 60);
         Inspect(code, "event", settle: 0.2);
+        Pilot.See(Language.Get(EVENT_LOST), timeout: 400);
+        Inspect(code, "event-end", settle: 0.8);
+
+        // The tank garage is reached over the sea; the tour takes the short way.
+        ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Garage_Tanks);
+        Pilot.WaitUntil(() => ContentLoaderBRQ.isLoadingLevel, "the tank garage to load");
+        Shopper.AwaitGarage();
+        Inspect(code, "tank-garage");
 
         ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Main);
         Pilot.WaitUntil(() => ContentLoaderBRQ.isLoadingLevel, "the menu to load");
@@ -175,10 +183,23 @@ internal static class LanguagesScenario
             {
                 // A window covers the screen behind it, so only words of one layer can lie on each other.
                 if (ink.Intersect(otherInk).IsEmpty || label.Entity.GetInParent<Canvas>() != other.Entity.GetInParent<Canvas>()
-                    || label.Entity.IsInside(other.Entity) || other.Entity.IsInside(label.Entity)) continue;
+                    || label.Entity.IsInside(other.Entity) || other.Entity.IsInside(label.Entity)
+                    || IsOnAPlateOver(label, other, ink.Intersect(otherInk))) continue;
                 Count("overlapping_texts", 1, $"{view}: \"{label.PlainText}\" lies on \"{other.PlainText}\"");
             }
         }
+    }
+
+    /// <summary>Whether the front text stands on a plate of its own that hides the text behind, as a banner does.</summary>
+    private static bool IsOnAPlateOver(Label front, Label behind, Area shared)
+    {
+        for (Entity? holder = front.Entity.Parent; holder is not null && holder.Get<Canvas>() is null; holder = holder.Parent)
+        {
+            if (holder.Get<Image>() is not { Color.A: > 0.9f, Alpha: > 0.9f } plate || behind.Entity.IsInside(holder)) continue;
+            if (plate.Entity.Rect().ScreenArea.Intersect(shared) == shared) return true;
+        }
+
+        return false;
     }
 
     private const char RichTextInvisible = '\u200B';
