@@ -408,9 +408,39 @@ internal static class TutorialScenario
         bool shown = UiQuery.Shows(Language.Get(LocalizationKeys.TUTORIAL_7));
         Testbed.Figure("tank_step_shown_at_pier", shown ? 1 : 0);
         Check.That(!shown, "the tank step hidden at the pier in the first hour");
+        SeeTheFerryArrowAsAVeteran();
         EventManager.SP.ForceEventStop();
         EventManager.SP.Enabled = false;
         if (!LevelManager.SP.GotEnoughRingsToTravel()) TravelScenario.FindRings(ContentLoaderBRQ.CurrentScene);
+    }
+
+    /// <summary>
+    /// A player of more than an hour who comes back to the pier sees the tank step there, with the arrow on the ferry's
+    /// boom. The play time is then put back, and the level loaded again, so the first-hour popups still come.
+    /// </summary>
+    private static void SeeTheFerryArrowAsAVeteran()
+    {
+        double played = PlayerManager.SP.totalPlaytime;
+        PlayerManager.SP.totalPlaytime = Math.Max(played, 3_601);
+        LoadAgain();
+        double waited = Pilot.WaitUntil(() => TutorialFerryLock.SP_isValid && List.arrowTarget == TutorialFerryLock.SP.Entity.Position,
+            "the arrow to the ferry's boom for a player of more than an hour", 10);
+        Pilot.See(Language.Get(LocalizationKeys.TUTORIAL_7));
+        Testbed.Figure("ferry_arrow_after_s", Math.Round(waited, 2));
+        Shot("tutorial-7-ferry-arrow");
+        PlayerManager.SP.totalPlaytime = played;
+        LoadAgain();
+        Pilot.Wait(2);
+        Check.That(!UiQuery.Shows(Language.Get(LocalizationKeys.TUTORIAL_7)), "the tank step hidden again in the first hour");
+
+        static void LoadAgain()
+        {
+            ScenesBRQ level = ContentLoaderBRQ.CurrentScene;
+            ContentLoaderBRQ.LoadSceneAsync(level);
+            Pilot.WaitUntil(() => ContentLoaderBRQ.isLoadingLevel, "the level to load again", 10);
+            Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == level && !ContentLoaderBRQ.isLoadingLevel, $"the scene {level}", 60);
+            Shopper.AwaitLevel();
+        }
     }
 
     private static bool HasAFerryToTheIsland() =>

@@ -91,7 +91,7 @@ public static class SnowLevel
             new(-330, -412), new(-230, -370), new(-190, -260), new(-230, -150), new(-352, -110), new(-450, -150),
             new(-497, -262), new(-450, -370));
         Ploughed(country, coat: 3).Circuit("Circuit 1", gates: 14, start: 1);
-        Ploughed(track, coat: 3).Circuit("Circuit 2", gates: 8, start: 3);
+        Ploughed(track, coat: 3).Circuit("Circuit 2", gates: 8, start: 30);
         Ploughed(Road.Straight(level, new(0, -560), new(0, 60)), coat: 2);
         Ploughed(Road.Straight(level, new(-720, -40), new(-560, -40)), coat: 2);
         Ploughed(Road.Straight(level, new(0, -140), new(560, -140)), coat: 1);
