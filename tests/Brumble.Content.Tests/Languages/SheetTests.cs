@@ -18,7 +18,8 @@ public sealed partial class SheetTests
         }
 
         Assert.Contains("EN_Game", files.Keys);
-        Assert.Empty(Problems(files));
+        string[] problems = Problems(files);
+        Assert.True(problems.Length == 0, string.Join("\n", problems));
     }
 
     [Theory]
@@ -41,8 +42,14 @@ public sealed partial class SheetTests
     }
 
     [Fact]
-    public void ASheetThatEnglishLacksIsNamed() =>
-        Assert.Equal(["DE_Garage has no English sheet"], Problems(new() { ["DE_Garage"] = "<entries/>" }));
+    public void ASheetIsMatchedToEnglishByItsTitleWhateverTheLanguagesCode() => Assert.Equal(
+        ["PT_BR_Game lacks B", "DE_Garage has no English sheet"],
+        Problems(new()
+        {
+            ["EN_Game"] = "<entries><entry name=\"A\">Hi</entry><entry name=\"B\">Bye</entry></entries>",
+            ["PT_BR_Game"] = "<entries><entry name=\"A\">Oi</entry></entries>",
+            ["DE_Garage"] = "<entries/>",
+        }));
 
     /// <summary>What is wrong with a set of sheets, named as "DE_Game" and so on, each against its English sheet.</summary>
     private static string[] Problems(Dictionary<string, string> files)
@@ -63,7 +70,7 @@ public sealed partial class SheetTests
 
         foreach ((string name, Dictionary<string, string> texts) in sheets.Where(sheet => !sheet.Key.StartsWith("EN_")))
         {
-            string title = name[(name.IndexOf('_', 2) + 1)..];
+            string title = name[(name.LastIndexOf('_') + 1)..];
             if (!sheets.TryGetValue("EN_" + title, out Dictionary<string, string>? english))
             {
                 problems.Add($"{name} has no English sheet");
