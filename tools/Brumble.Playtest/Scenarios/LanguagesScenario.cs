@@ -1,4 +1,3 @@
-using Brumble.Content.Languages;
 using Brumble.Engine.UI.Text;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.UI.Loading;
@@ -10,8 +9,8 @@ namespace Brumble.Playtest.Scenarios;
 
 /// <summary>
 /// Each language, chosen in the options as a player would, on every screen the player reaches: no missing text, no letter
-/// the typeface lacks, no text spilling from its box or lying on another, and no English left behind. While English is the
-/// only language, a made-up one stands in for the rest.
+/// the typeface lacks, no text spilling from its box or lying on another, and no English left behind. A made-up language
+/// goes round too, to show up English written in code.
 /// </summary>
 internal static class LanguagesScenario
 {
@@ -20,13 +19,15 @@ internal static class LanguagesScenario
     private static readonly Dictionary<string, int> Faults = [];
     private static readonly SortedSet<string> LeftInEnglish = [];
     private static Dictionary<LocalizationSheets, LocalizationKeys[]> english = [];
+    private static HashSet<string> englishTexts = [];
+    private static HashSet<string> currentTexts = [];
     private static int screens;
 
     [Scenario("languages")]
     public static void Run(Testbed bed)
     {
-        bool onlyEnglish = !typeof(Texts).Assembly.GetManifestResourceNames().Any(name => name.EndsWith("_Game") && !name.EndsWith("EN_Game"));
-        RunningGame game = bed.Launch(new GameOptions { TestLanguage = onlyEnglish });
+        // The made-up language shows up English that is written in code, which a real language's words cannot tell apart.
+        RunningGame game = bed.Launch(new GameOptions { TestLanguage = true });
         string last = game.Ask(TourEveryLanguage);
         game.Restart().Do(() =>
         {
@@ -41,6 +42,7 @@ internal static class LanguagesScenario
         BootScenario.ReachMainMenu();
         Pilot.Click(nameof(WELCOME_CONTINUE));
         english = Enum.GetValues<LocalizationSheets>().ToDictionary(sheet => sheet, sheet => Language.GetSheet(sheet).Keys.ToArray());
+        englishTexts = Texts();
         Shopper.PassTheFirstStep();
         string[] codes = Language.GetLanguages();
         foreach (string code in codes.Where(code => code != "EN").Append("EN"))
@@ -49,10 +51,11 @@ internal static class LanguagesScenario
             Tour(code);
         }
 
-        string last = Array.Find(codes, code => code != "EN") ?? "EN";
+        string made = TestLanguage.Code.ToString();
+        string last = Array.Find(codes, code => code is not "EN" && code != made) ?? "EN";
         Choose(last);
 
-        Testbed.Figure("languages", codes.Length);
+        Testbed.Figure("languages", codes.Count(code => code != made));
         Testbed.Figure("screens", screens);
         foreach (string fault in (string[])["marked_texts", "missing_keys", "missing_letters", "clipped_texts", "overlapping_texts"])
             Testbed.Figure(fault, Faults.GetValueOrDefault(fault));
@@ -72,9 +75,17 @@ internal static class LanguagesScenario
         Pilot.Click("gear");
         Pilot.Click("OPTIONS_TAB_GAME");
         Pilot.Click(nameof(OPTIONS_LANGUAGE));
-        Pilot.Click(Language.GetLanguageLocalFullName(Enum.Parse<LanguageCode>(code)));
+        Pilot.Wait(0.6);
+        Pilot.Screenshot($"languages-{code.ToLowerInvariant()}-choosing");
+
+        // The list opens on the language in use and scrolls, so the keys walk it to the one wanted.
+        string[] codes = Language.GetLanguages();
+        int steps = Array.IndexOf(codes, code) - Array.IndexOf(codes, Language.CurrentLanguage().ToString());
+        for (int i = 0; i < Math.Abs(steps); i++) Pilot.Tap(steps > 0 ? Control.DownArrow : Control.UpArrow);
+        Pilot.Tap(Control.Enter);
         Pilot.Wait(0.5);
         Check.Equal(code, Language.CurrentLanguage().ToString(), "the language chosen");
+        currentTexts = Texts();
         Inspect(code, "options-game");
         foreach (string tab in (string[])["GRAPHICS", "SOUND", "CONTROLS", "PLAYER"])
         {
@@ -166,7 +177,9 @@ internal static class LanguagesScenario
             if (text.Contains(Language.SURROUND_MISSING_KEY_WITH)) Count("marked_texts", 1, where);
             if (text.FirstOrDefault(letter => !char.IsWhiteSpace(letter) && !char.IsControl(letter) && letter != RichTextInvisible && !Typeface.Bold.Has(letter)) is var lacking and not '\0')
                 Count("missing_letters", 1, $"{where} has '{lacking}'");
-            if (code != "EN" && TestLanguage.LooksEnglish(text) && !IsAName(label)) LeftInEnglish.Add($"{text} ({label.Entity.Name})");
+            // A made-up language shows English anywhere; a real one shows an English text that it words otherwise.
+            bool english = code == TestLanguage.Code.ToString() ? TestLanguage.LooksEnglish(text) : englishTexts.Contains(text) && !currentTexts.Contains(text);
+            if (code != "EN" && english && !IsAName(label)) LeftInEnglish.Add($"{code}: {text} ({label.Entity.Name})");
 
             (Area ink, float shrink) = label.Fitted();
             Area box = label.Rect().ScreenArea.Grow(2);
@@ -203,6 +216,10 @@ internal static class LanguagesScenario
     }
 
     private const char RichTextInvisible = '\u200B';
+
+    /// <summary>Every text of the current language as a label shows it.</summary>
+    private static HashSet<string> Texts() =>
+        [.. english.SelectMany(sheet => sheet.Value.Where(key => Language.Has(key, sheet.Key)).Select(key => RichText.Strip(Language.Get(key, sheet.Key))))];
 
     /// <summary>Names that every language keeps: the player's own and id, the languages', the makers' and their tools'.</summary>
     private static bool IsAName(Label label)
