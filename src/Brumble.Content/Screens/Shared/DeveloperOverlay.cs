@@ -42,6 +42,7 @@ internal static class DeveloperOverlay
         DebugUI? debug = null;
         Small(window, "Players&Network", () => debug!.ShowPage(DebugUI.UIPages.Network), 240, -90, 420);
         Small(window, "DebugInfo", () => debug!.ShowPage(DebugUI.UIPages.DebugInfo), 680, -90, 300);
+        Small(window, "Teleport room here", TeleportRoomHere, 1000, -90, 520);
         Small(window, "Press [ to close", () => debug!.Close(), 1960, -90, 420, new Color(1f, 0.92156863f, 0.015686275f));
 
         Entity buttons = window.Group("Display buttons");
@@ -67,6 +68,12 @@ internal static class DeveloperOverlay
             }
 
             pressed[i] = Small(buttons, settings[i].Name, ChangeAndShow, 30 + i % 4 * 590, -620 - i / 4 * 100, 560);
+        }
+
+        // The others are asked whether they follow to this level.
+        static void TeleportRoomHere()
+        {
+            if (GameManager.SP_isValid && GameUtils.IsGameScene()) GameManager.SP.RequestTeleportAll(ContentLoaderBRQ.CurrentScene);
         }
 
         static void CompleteChallenges()

@@ -72,6 +72,12 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
         CommunityPosts.Announce(message);
     }
 
+    /// <summary>The master tells the room about another player, such as one who has just joined.</summary>
+    public void SendSystemMessageFromMC(SystemMessages message, BRQPlayerInfo aboutPlayer)
+    {
+        if (!Network.OfflineMode) View.Rpc(nameof(PrintSystemMessageFromMC), RpcTarget.All, message, aboutPlayer);
+    }
+
     protected override void OnWake()
     {
         base.OnWake();
@@ -97,7 +103,7 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
     private void Introduce(BRQEvents.PlayerJoined news)
     {
         if (!Network.IsMasterClient || !news.player.isRemoteHumanPlayer) return;
-        View.Rpc(nameof(PrintSystemMessageFromMC), RpcTarget.All, SystemMessages.JoinedMultiplayerRoom, news.player);
+        SendSystemMessageFromMC(SystemMessages.JoinedMultiplayerRoom, news.player);
     }
 
     private void AnnounceFirstVisit()

@@ -210,7 +210,7 @@ internal sealed class Matchmaker : NetBehaviour
 
     private bool TryJoinListedRoom()
     {
-        TankArenas.RepairDesync();
+        TankArenas.TankDescyncWorkaround();
         List<RoomInfo> rooms = [.. ConnectionManagerBRQ.SP.roomList.Where(room => !refusedRooms.Contains(room.Name))];
         ScenesBRQ level = PlayerManager.SP.selectedLevel;
         if (RemembersRoomHere)
@@ -227,7 +227,7 @@ internal sealed class Matchmaker : NetBehaviour
     {
         Log.Info("CreateNetworkGame couldn't find a room, creating one");
         if (Network.InRoom) return;
-        TankArenas.RepairDesync();
+        TankArenas.TankDescyncWorkaround();
 
         int buildVersion = int.TryParse(KivexZPKSettings.Instance.buildversion, out int number) ? number : 0;
         RoomOptions options =
