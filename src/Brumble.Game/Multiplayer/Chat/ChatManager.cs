@@ -45,7 +45,7 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
 
     public bool IsCoolingDown => Clock.Time - lastMessageSend <= Cooldown;
 
-    public void Say(Categories category, int number)
+    public void DoPrintMessage(int messageNumber, Categories category)
     {
         if (!GameUtils.IsGameScene())
         {
@@ -57,12 +57,12 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
         (lastMessageSend, usedChat) = (Clock.Time, true);
         if (Network.InRoom)
         {
-            View.Rpc(nameof(PrintMessage), RpcTarget.All, (byte)number, (byte)category);
+            View.Rpc(nameof(PrintMessage), RpcTarget.All, (byte)messageNumber, (byte)category);
             return;
         }
 
         Log.Warning("Not in a room, so the phrase is shown here only.");
-        ShowPhrase(Players.SP.localPlayer, category, number);
+        ShowPhrase(Players.SP.localPlayer, category, messageNumber);
     }
 
     /// <summary>Tells the room something about the local player; the larger milestones also go to the community.</summary>
@@ -147,17 +147,18 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
 
     private void ShowPhrase(BRQPlayerInfo? speaker, Categories category, int number)
     {
-        if (speaker is not null && !speaker.IsMuted())
-        {
-            Window.Add($"{speaker.coloredName()}: {ChatPhrases.Get(category, number)}");
-        }
+        if (speaker is not null && !speaker.IsMuted()) DoMessage(speaker, ChatPhrases.GetMessage(number, category), isSystem: false);
     }
 
     private void ShowNews(SystemMessages message, BRQPlayerInfo? subject)
     {
         if (subject is null || subject.IsMuted()) return;
         string key = $"CHAT_{message}";
-        if (Language.Has(key)) Window.Add("<color=#FCE722>" + string.Format(Language.Get(key), subject.name()));
+        if (Language.Has(key)) DoMessage(subject, string.Format(Language.Get(key), subject.name()), isSystem: true);
         else Log.Warning($"Rejecting {key} from {subject}");
     }
+
+    /// <summary>News about a player is in yellow; what a player says follows their name in its colour.</summary>
+    private void DoMessage(BRQPlayerInfo speaker, string text, bool isSystem) =>
+        Window.Add(isSystem ? "<color=#FCE722>" + text : $"{speaker.coloredName()}: {text}");
 }

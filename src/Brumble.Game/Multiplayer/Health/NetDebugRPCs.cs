@@ -100,12 +100,12 @@ public sealed class NetDebugRPCs : SingletonBehaviour<NetDebugRPCs>
     private static string DescribeHealth(TrafficStats stats)
     {
         NetworkHealthStats health = NetworkHealthStats.SP;
-        (byte code, double slowest) = stats.SlowestDispatch;
+        ((byte eventCode, double slowestEvent), (byte answerCode, double slowestAnswer)) = (stats.SlowestEvent, stats.SlowestAnswer);
         return string.Join('\n',
             $"Network Health: {health.GetWorstNetworkPerformance()} {string.Join(", ", health.GetNetworkProblems().Keys)}",
             Invariant($"ping: {Network.Ping}[+/-{Network.Client.Clock.RoundTripVarianceMs}]ms resent:{Network.Client.Traffic.Resends}"),
             Invariant($"max ms between\nsend: {stats.LongestSendGap * 1000,4:0} \ndispatch: {stats.LongestDispatchGap * 1000,4:0}"),
-            Invariant($"longest dispatch for: \nev({code}):{slowest * 1000,3:0}ms"));
+            Invariant($"longest dispatch for: \nev({eventCode}):{slowestEvent * 1000,3:0}ms \nop({answerCode}):{slowestAnswer * 1000,3:0}ms"));
     }
 
     private static string Invariant(FormattableString text) => FormattableString.Invariant(text);
