@@ -20,14 +20,18 @@ public sealed class DeveloperRequests : NetBehaviour
 #endif
 
     /// <summary>Offers everyone else in the room to follow to that level.</summary>
-    public static void RequestTeleportAll(ScenesBRQ scene) =>
+    public static void RequestTeleportAll(ScenesBRQ scene)
+    {
         GameManager.SP.Entity.Get<DeveloperRequests>()?.View.Rpc(nameof(RequestTeleport), RpcTarget.Others, scene);
+        // Before the sender's own travel takes it out of the room.
+        Network.SendNow();
+    }
 
     [Rpc]
     private void RequestTeleport(ScenesBRQ lt, MessageInfo info)
     {
         if (!AreHonoured || !lt.IsGameScene()) return;
-        string question = string.Format(Language.Get(LocalizationKeys.DEV_TELEPORT_QUESTION), RichText.Escape(info.Sender.ToString()), lt);
+        string question = string.Format(Language.Get(LocalizationKeys.DEV_TELEPORT_QUESTION), RichText.Escape(info.Sender.NickName), lt);
         GenericPopup.Show(
             Language.Get(LocalizationKeys.DEV_TELEPORT_TITLE), question, Language.Get(LocalizationKeys.GENERICPOPUP_OK),
             Language.Get(LocalizationKeys.GENERICPOPUP_NO), () => TunnelTravel.StartLevelTransitionRemote(lt));
