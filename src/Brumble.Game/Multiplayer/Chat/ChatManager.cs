@@ -142,7 +142,7 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
     private void PrintSystemMessageFromMC(SystemMessages mes, BRQPlayerInfo? aboutPlayer, MessageInfo info)
     {
         if (info.SenderWasMaster && mes == SystemMessages.JoinedMultiplayerRoom) ShowNews(mes, aboutPlayer);
-        else Log.Warning($"Blocked illegal message: {mes} {(info.SenderWasMaster ? "from" : "NOT")} MC.");
+        else Log.Warning(info.SenderWasMaster ? $"Blocked illegal message: {mes} from MC." : $"Blocked illegal message: {mes} NOT MC.");
     }
 
     private void ShowPhrase(BRQPlayerInfo? speaker, Categories category, int number)
