@@ -1,6 +1,7 @@
 using Brumble.Engine.Platform;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.UI.Menus;
 using Brumble.Net;
@@ -79,7 +80,9 @@ internal sealed class Matchmaker : NetBehaviour
     public override void OnConnectedToMaster()
     {
         bool staysOut = GameUtils.IsMainMenu() && WelcomeScreen.IsAwaitingName;
-        if (!Network.OfflineMode && !SomeoneElseIsSteering && !isJoining && !staysOut) JoinOnlineGame();
+        // The platform's session join finds its own room.
+        bool followsSession = SessionsModule.SP_isValid && SessionsModule.SP.IsJoining();
+        if (!Network.OfflineMode && !SomeoneElseIsSteering && !isJoining && !staysOut && !followsSession) JoinOnlineGame();
     }
 
     public override void OnDisconnected(DisconnectCause cause)
