@@ -14,6 +14,9 @@ public sealed class GaragePreview : Component
 {
     private const float BoostIgnitionSeconds = 0.15f;
 
+    /// <summary>A locked tank shows as a black silhouette.</summary>
+    private static readonly Material LockedTank = new() { Tint = Color.Black, Recolor = 1, Gloss = 0.3f };
+
     private VehicleGraphics? graphics;
     private Voice? boostAudio;
     private Routine? boostDemonstration;
@@ -72,13 +75,21 @@ public sealed class GaragePreview : Component
 
     private void Receive(Entity car, VehicleItem vehicle, IEnumerable<Shelf> changedMeanwhile)
     {
+        if (spawnedVehicle is { } older)
+        {
+            DebugWrapper.LogWarning(vehicle is TankItem
+                ? "Eh, we had aa tank still? Did we switch too quickly?"
+                : "Eh we had an vehicle still? Did we switch too quickly?");
+            older.Destroy();
+        }
+
         spawnedVehicle = car;
         graphics = car.Get<VehicleGraphics>()!;
         graphics.LockedMaterial = lockedMaterial;
         orbit.Frame(graphics.Paintwork[0].Mesh.Bounds.Size);
         if (vehicle is CarItem item) statBars.SetCarStats(car, item);
         else statBars.SetTankStats(car);
-        if (!vehicle.unlocked && !ZPKUtils.IsMobile()) graphics.ApplyMaterialToCar(lockedMaterial);
+        if (!vehicle.unlocked && !ZPKUtils.IsMobile()) graphics.ApplyMaterialToCar(vehicle is TankItem ? LockedTank : lockedMaterial);
         foreach (Shelf parts in changedMeanwhile) parts.Fit!(graphics, parts.PreviewId);
         ShowBoost(showsBoost);
     }
