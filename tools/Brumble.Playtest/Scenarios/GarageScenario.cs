@@ -66,6 +66,8 @@ internal static class GarageScenario
         hands.Look("starter");
         TurnTheCamera(hands);
 
+        if (!hands.UsesPad) ReadLongNames(hands);
+
         Player.ReceiveCash(9000, ignoreCashBoost: true);
         hands.Press(GARAGE_MAX_CAR);
         Check.That(Player.GetCarInfo(0).isMaxLevel, "the starter to be maxed for 9,000");
@@ -93,6 +95,34 @@ internal static class GarageScenario
         Pilot.Hands.Release(grip);
         Pilot.Wait(2);
         Check.Between(30, 55, Scalar.DeltaAngle(yaw, camera.EulerAngles.Y), "the degrees that the camera was turned");
+    }
+
+    /// <summary>In every language the longest name of a locked car stands clear of the padlock, and big enough to read.</summary>
+    private static void ReadLongNames(Shopper hands)
+    {
+        GaragePanel panel = GarageManager.SP.panel;
+        LanguageCode spoken = Language.CurrentLanguage();
+        float smallest = float.MaxValue;
+        foreach (LanguageCode code in Language.GetLanguagesCodes())
+        {
+            Language.SwitchLanguage(code);
+            CarItem longest = Player.economyData.carItems.Where(car => !car.unlocked).MaxBy(car => car.localizedName.Length)!;
+            GarageManager.SP.GoToCar(longest.listID);
+            Pilot.Wait(0.5);
+            hands.Look($"name-{code}");
+            Area name = panel.customisationNameLabel.Entity.Rect().ScreenArea;
+            Area padlock = panel.lockImage.Entity.Rect().ScreenArea;
+            Check.That(panel.lockImage.Entity.IsActive && name.Intersect(padlock).IsEmpty,
+                $"{longest.localizedName} to stand clear of the padlock in {code}");
+            Label label = panel.customisationNameLabel;
+            smallest = MathF.Min(smallest, MathF.Min(1, label.Entity.Rect().Size.X / label.PreferredSize.X));
+        }
+
+        Testbed.Figure("long_name_scale", smallest);
+        Check.That(smallest > 0.6f, "the longest names to be shrunk by less than 40 %");
+        Language.SwitchLanguage(spoken);
+        GarageManager.SP.GoToCar(Player.selectedCar);
+        Pilot.Wait(0.5);
     }
 
     private static void BuySecondCar(Shopper hands)
