@@ -1,4 +1,6 @@
+using Brumble.Engine.Audio;
 using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Framework.Audio;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Garage;
@@ -6,6 +8,7 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles;
+using Brumble.Game.Vehicles.Presentation;
 using Brumble.Game.World.Levels;
 using Brumble.Playtest.Fixtures;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
@@ -158,6 +161,7 @@ internal static class GarageScenario
             hands.Next();
             Pilot.Wait(1);
             hands.Look($"{part}-locked");
+            if (tab == GARAGE_CUSTOMISATION_BOOST) ListenToTheBoost();
             hands.Press(GARAGE_UNLOCK);
             Pilot.Wait(1.5);
             hands.Look(part);
@@ -168,6 +172,21 @@ internal static class GarageScenario
         hands.Open(GARAGE_VEHICLES);
         Check.That(Player.GetNumberplateInfo(Player.selectedNumberPlate) is { unlocked: true, listID: > 0 },
             "a locked plate to come off again");
+    }
+
+    /// <summary>The boost on show roars on its own: the loop of the one before it has stopped.</summary>
+    private static void ListenToTheBoost()
+    {
+        string wanted = GarageManager.SP.preview.spawnedVehicle!.GetInChildren<BoostClip>()!.boostSound.ToString();
+        string[] heard =
+        [
+            .. Stage.FindAll<Voice>().Where(voice => voice.IsPlaying && IsBoostLoop(voice.Item.Name))
+                .Select(voice => voice.Item.Name),
+        ];
+        Check.Equal(wanted, string.Join(' ', heard), "the boost loops heard");
+
+        static bool IsBoostLoop(string clip) =>
+            clip.StartsWith("effect_boost_", StringComparison.Ordinal) && clip != nameof(SoundClips.effect_boost_start_layer);
     }
 
     /// <summary>Switches cars and tabs in every frame, then finds the way back to the new car.</summary>

@@ -98,6 +98,8 @@ public sealed class GaragePreview : Component
     {
         AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_boost_start_layer, car.Entity);
         yield return Wait.Seconds(BoostIgnitionSeconds);
+        // A boost just chosen may still be loading, and until it arrives the car wears the one before.
+        yield return Wait.Until(() => car.IsDestroyed || car.IsBoostLoaded);
         if (car.IsDestroyed) yield break;
         car.ShowGarageParticles();
         if (car.Entity.GetInChildren<BoostClip>() is { } clip)
