@@ -3,6 +3,7 @@ using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Statistics;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Cameras;
+using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.Vehicles.Presentation;
 
 namespace Brumble.Game.Profile.Garage;
@@ -14,8 +15,8 @@ public sealed class GaragePreview : Component
 {
     private const float BoostIgnitionSeconds = 0.15f;
 
-    /// <summary>A locked tank shows as a black silhouette.</summary>
-    private static readonly Material LockedTank = new() { Tint = Color.Black, Recolor = 1, Gloss = 0.3f };
+    /// <summary>A locked tank shows black.</summary>
+    private static readonly Material LockedTank = new() { Tint = Color.Black, Recolor = 1, Gloss = 0.1f };
 
     private VehicleGraphics? graphics;
     private Voice? boostAudio;
@@ -89,9 +90,23 @@ public sealed class GaragePreview : Component
         orbit.Frame(graphics.Paintwork[0].Mesh.Bounds.Size);
         if (vehicle is CarItem item) statBars.SetCarStats(car, item);
         else statBars.SetTankStats(car);
-        if (!vehicle.unlocked && !ZPKUtils.IsMobile()) graphics.ApplyMaterialToCar(vehicle is TankItem ? LockedTank : lockedMaterial);
+        if (!vehicle.unlocked && !ZPKUtils.IsMobile())
+        {
+            if (vehicle is TankItem) ShowLockedTank(car);
+            else graphics.ApplyMaterialToCar(lockedMaterial);
+        }
+
         foreach (Shelf parts in changedMeanwhile) parts.Fit!(graphics, parts.PreviewId);
         ShowBoost(showsBoost);
+    }
+
+    /// <summary>Its wheels keep their look, so the dark hull still reads as a tank.</summary>
+    private static void ShowLockedTank(Entity tank)
+    {
+        foreach (MeshView view in tank.GetAllInChildren<MeshView>())
+        {
+            if (view.Material.Blend == Blend.Opaque && view.Entity.GetInParent<Wheel>() is null) view.Material = LockedTank;
+        }
     }
 
     private IEnumerator<Wait> DemonstrateBoost(VehicleGraphics car)
