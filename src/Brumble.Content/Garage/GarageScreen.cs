@@ -56,7 +56,8 @@ internal static class GarageScreen
         // beside the name rather than under it, which takes the room that is left and shrinks to fit it in every language.
         Entity nameRow = nameplate.Row(30).Fill(50, 40, 70, 30);
         Image lockImage = nameRow.Icon(Icons.Lock, 190).Hidden();
-        Entity title = nameRow.Column(10, Anchor.Center).Fill();
+        // The subtitle tucks under the name's descenders, as the two boxes are taller than their letters.
+        Entity title = nameRow.Column(-10, Anchor.Center).Fill();
         Entity offers = page.Column(36, Anchor.BottomRight).At(Anchor.BottomRight, -Margin, Margin, OfferWidth, 900);
         BRQButton goldToggle = offers.Button(LocalizationKeys.GARAGE_GILDED, () => Garage.ToggleGildedCar())
             .Sized(OfferWidth, 150).Hidden();
@@ -66,8 +67,8 @@ internal static class GarageScreen
             categoryButtons = Tabs(page),
             cashDisplay = MoneyPlates.AddTo(page.Group("Money")
                 .At(Anchor.TopRight, -Margin, -Margin - 10, MoneyPlates.Width, MoneyPlates.Height)),
-            customisationNameLabel = title.Heading("", 124).Wide(140),
-            customisationClassLabel = title.Text("", color: Theme.Muted).Wide(70),
+            customisationNameLabel = title.Heading("", 124).Wide(150),
+            customisationClassLabel = title.Text("", color: Theme.Muted).Wide(80),
             categoryLabel = nameplate.Badge(Theme.Blue).At(Anchor.Top, 0, 70, 720, 110).Heading("", 60).Fill(left: 40, right: 40),
             newCarIndicator = nameplate.Badge(Theme.Red).At(Anchor.TopRight, 20, 60, 260, 110).Hidden()
                 .Heading(LocalizationKeys.GARAGE_NEW, 60).Entity.Parent!,
