@@ -112,7 +112,7 @@ public static class ReportActions
             if (doScreenshot) AttachScreenshot(form, "bug_screenshot");
             form.Files.Add(new WebFile("bug_logfile", "screenShot.png", "text/plain", Encoding.Unicode.GetBytes(text)));
 
-            backend.Call(WebActions.bugreport, form, maxTries: 1, secondsPerTry: 50, callback: result =>
+            backend.Call(WebActions.bugreport, form, maxTries: 1, maxRequestTime: 50, callback: result =>
             {
                 if (!result.success) Log.Error($"Bugreport failed to upload: {result.error} {result}");
             });

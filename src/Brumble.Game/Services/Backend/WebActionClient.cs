@@ -14,7 +14,7 @@ internal sealed class WebActionClient
     private int webRequestErrors;
     private int webRequestTimeouts;
 
-    public IEnumerator<Wait> Post(WebActions action, WebForm form, int maxTries, float secondsPerTry, Action<ZPKResult> done)
+    public IEnumerator<Wait> Post(WebActions action, WebForm form, int maxTries, int maxRequestTime, Action<ZPKResult> done)
     {
         WebReply? reply = null;
         string url = "";
@@ -33,7 +33,7 @@ internal sealed class WebActionClient
             yield return Wait.NextFrame;
 
             using WebRequest request = EngineLoop.Host.Web.Post(url, form);
-            yield return Wait.For(KivexZPK.AwaitConditionRealTime(() => request.Reply is not null, secondsPerTry));
+            yield return Wait.For(KivexZPK.AwaitConditionRealTime(() => request.Reply is not null, maxRequestTime));
 
             reply = request.Reply;
             if (reply is null) webRequestTimeouts++;

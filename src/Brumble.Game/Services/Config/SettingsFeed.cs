@@ -86,7 +86,7 @@ internal sealed class SettingsFeed(KivexZPK backend)
                 OnlineSettings.LoadNewOnlineSettings(settings, fromCache);
             if (!fromCache) ImportPrefs(document);
             if (document.TryGetValue("netCCU", out string? players)) backend.ImportNetCCUInfo(players);
-            if (document.TryGetValue("onlineStats", out string? totals)) KivexZPK.Statistics.ImportTotals(totals);
+            if (document.TryGetValue("onlineStats", out string? totals)) KivexZPK.ImportOnlineStats(totals);
             if (ulong.TryParse(document.GetValueOrDefault("gameUserCreationTime"), CultureInfo.InvariantCulture, out ulong gameUser))
                 KivexZPK.User.gameUserCreationTime = gameUser;
             if (ulong.TryParse(document.GetValueOrDefault("globalUserCreationTime"), CultureInfo.InvariantCulture, out ulong anyUser))
