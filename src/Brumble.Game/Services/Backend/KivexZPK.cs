@@ -30,11 +30,12 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
     private readonly WebActionClient client = new();
     private readonly SettingsFeed settings;
     private string uniqueUserID = "";
+    private bool isBarebone;
     private string uniqueUserID_backup = "";
     private (long UnixTime, double RealTime)? serverTime;
 
     /// <summary>The platform's ticket that vouches for the player; a build may fix one, else it is asked for.</summary>
-    private string platformAuthentication = Build.platformTicket;
+    private string platformAuthentication = "";
 
     static KivexZPK() => DebugWrapper.getNetworkTimeMethod ??= new InfoNetworkTimeImplementation();
 
@@ -92,9 +93,9 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
 
     public string gameName => Build.gamename;
 
-    public string buildVersion => Build.buildversion;
+    public string buildVersion { get; private init; } = Build.buildversion;
 
-    public string networkVersion => Build.networkversion;
+    public string networkVersion { get; private init; } = Build.networkversion;
 
     public ZPK_Platforms ZPKPlatform { get; private init; }
 
@@ -103,15 +104,25 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
 
     private static KivexZPKSettings Build => KivexZPKSettings.Instance;
 
-    public static void SetupZPK(ZPK_Platforms platform)
+    /// <summary>Sets up the one facade, unless there is one; a barebone one fetches no settings and runs no analytics.</summary>
+    public static void SetupZPK(ZPK_Platforms platform, string uniqueUserID, string buildVersion, string networkVersion,
+        string platformAuthentication, bool bareboneSetup)
     {
         if (SP_isValid) return;
         var home = new Entity(nameof(KivexZPK));
         home.KeepAcrossScenes();
-        home.Add(new KivexZPK { ZPKPlatform = platform });
+        home.Add(new KivexZPK
+        {
+            ZPKPlatform = platform,
+            uniqueUserID = uniqueUserID,
+            buildVersion = buildVersion,
+            networkVersion = networkVersion,
+            platformAuthentication = platformAuthentication,
+            isBarebone = bareboneSetup,
+        });
         home.Add<KivexLiveIssueChatBot>();
         home.Add<RemoteLogShipping>();
-        KivexAnalytics.SetupAnalytics(home);
+        if (!bareboneSetup) KivexAnalytics.SetupAnalytics(home);
     }
 
     /// <summary>Waits for at most so many game seconds, and warns about a time-out if the wait has a name.</summary>
@@ -271,7 +282,10 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
         Stage.ActiveSceneChanged += OnSceneChanged;
     }
 
-    protected override void OnStart() => Run(settings.Start());
+    protected override void OnStart()
+    {
+        if (!isBarebone) Run(settings.Start());
+    }
 
     protected override void OnDestroy()
     {
