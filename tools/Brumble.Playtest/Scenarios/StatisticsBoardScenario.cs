@@ -1,10 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
-using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Multiplayer;
 using Brumble.Game.Services.Backend;
-using Brumble.Game.UI.Loading;
 using Brumble.Game.World.Signs;
 using Brumble.Server.Backend;
 
@@ -23,11 +20,7 @@ internal static class StatisticsBoardScenario
 
         bed.Launch().Do(() =>
         {
-            BootScenario.ReachMainMenu();
-            Pilot.Click("Continue");
-            Pilot.Click("MAINMENU_PLAY_ONLINE");
-            Pilot.WaitUntil(() => Players.SP.localPlayer.hasCarObject && !LoadingScreenManager.isFadingOrShowing, "the level");
-            EventManager.SP.Enabled = false;
+            BootScenario.PlayOnlineInTheDesert();
 
             BillboardStatistics sign = Stage.FindAll<BillboardStatistics>().First();
             long before = KivexZPK.localOnlineStatCache.GetValueOrDefault(Fresh);
@@ -51,7 +44,10 @@ internal static class StatisticsBoardScenario
         string signature = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes("Brumble" + "submitOnlineStats")));
         var fields = new Dictionary<string, string>
         {
-            ["m"] = signature, ["uid"] = "another-driver", ["sKey0"] = name, ["sVal0"] = delta.ToString(CultureInfo.InvariantCulture),
+            ["m"] = signature,
+            ["uid"] = "another-driver",
+            ["sKey0"] = name,
+            ["sVal0"] = delta.ToString(CultureInfo.InvariantCulture),
         };
         string reply = bed.Backend.Handle(new BackendRequest("submitOnlineStats", fields));
         Check.That(reply.Contains("\"success\":1", StringComparison.Ordinal), "the other driver's totals to be taken: " + reply);
