@@ -143,6 +143,18 @@ public class BackendClientTests : ServicesRig
     }, "missed onlineStats");
 
     [Fact]
+    public void AnUnreadableSettingsDocumentStillLeavesTheServersTime() => Play(() =>
+    {
+        StartServices(host => host with
+        {
+            Web = new ScriptedWeb(url => new WebReply(url.EndsWith("getgamesettings") ? """{"settings":"{}"}""" : """{"unixtime":1773144000}""")),
+        });
+        Pilot.WaitUntil(() => KivexZPK.SP.LastUnixTime() > 0, "the server's time", 10);
+        Assert.Equal(1773144000, KivexZPK.SP.LastUnixTime());
+        Assert.InRange(KivexZPK.SP.CurrentUnixTime(requireVerifiedTime: true) - 1773144000, 0, 2);
+    }, "Error parsing settings");
+
+    [Fact]
     public void BansAreTakenInMinutesOnlyWhenTheyAreNumbers() => Play(() =>
     {
         string reply = """{"ZPK_CONNECTIONBAN":"15","ZPK_CHATBAN":"30"}""";

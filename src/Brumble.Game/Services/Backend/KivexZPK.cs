@@ -284,7 +284,9 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
 
     protected override void OnStart()
     {
-        if (!isBarebone) Run(settings.Start());
+        if (isBarebone) return;
+        Run(settings.Start());
+        this.CheckCrashDumps();
     }
 
     protected override void OnDestroy()

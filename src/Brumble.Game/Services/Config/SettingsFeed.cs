@@ -67,6 +67,9 @@ internal sealed class SettingsFeed(KivexZPK backend)
             {
                 PlayerPrefs.SetString(CacheKey, text);
             }
+
+            // A backend that answers with a document that cannot be read can still say what time it is.
+            if (result.success && backend.LastUnixTime() < 0) backend.RequestServerTime();
         });
     }
 
