@@ -18,14 +18,9 @@ internal sealed class WebActionClient
     {
         WebReply? reply = null;
         string url = "";
+        double deadline = 0;
         for (int attempt = 1; attempt <= maxTries; attempt++)
         {
-            if (reply is not null)
-            {
-                yield return Wait.Seconds(PauseAfterError);
-                webRequestErrors++;
-            }
-
             // A single try keeps to https: plain http is only the last resort after https has failed.
             bool usesFallback = UsesFallback(forceHTTP: attempt > 1 && attempt == maxTries);
             url = (usesFallback ? KivexZPK_Constants.ZPK_FALLBACK_URL : KivexZPK_Constants.ZPK_URL) + "?a=" + action;
@@ -33,24 +28,36 @@ internal sealed class WebActionClient
             yield return Wait.NextFrame;
 
             using WebRequest request = EngineLoop.Host.Web.Post(url, form);
+            deadline = Clock.PreciseRealTime + maxRequestTime;
             yield return Wait.For(KivexZPK.AwaitConditionRealTime(() => request.Reply is not null, maxRequestTime));
 
             reply = request.Reply;
-            if (reply is null) webRequestTimeouts++;
-            if (reply is not { Error: "" }) continue;
+            if (reply is null)
+            {
+                webRequestTimeouts++;
+                continue;
+            }
+
+            if (reply.Error.Length > 0)
+            {
+                yield return Wait.Seconds(PauseAfterError);
+                webRequestErrors++;
+                continue;
+            }
+
             if (usesFallback) SwitchToHttp();
             break;
         }
 
-        done(Read(action, reply, url));
+        done(Read(action, reply, url, timedOut: Clock.PreciseRealTime >= deadline));
     }
 
-    private static ZPKResult Read(WebActions action, WebReply? reply, string url)
+    private static ZPKResult Read(WebActions action, WebReply? reply, string url, bool timedOut)
     {
-        if (reply is null)
+        if (reply is null || timedOut)
         {
             DebugWrapper.LogWarning($"KivexZPK www timeout for action[{action}]");
-            return ZPKResult.Failure("");
+            return ZPKResult.Failure(reply?.Error ?? "");
         }
 
         if (reply.Error.Length > 0)
