@@ -79,12 +79,14 @@ internal sealed class WebActionClient
     internal static string Masked(string text) => text.Split(ZPKUser.AuthKeyEntry)[0];
 
     /// <summary>
-    /// The web-action address: plain http when asked for or once https has been given up, where the deployment offers it.
+    /// The web-action address: plain http when asked for or once https has been given up, where the deployment offers it;
+    /// a console always keeps to https.
     /// </summary>
     public string GetZPKURL(bool forceHTTP) =>
         UsesFallback(forceHTTP) ? KivexZPK_Constants.ZPK_FALLBACK_URL : KivexZPK_Constants.ZPK_URL;
 
-    private bool UsesFallback(bool forceHTTP) => (forceHTTP || !useHTTPS) && KivexZPK_Constants.ZPK_FALLBACK_URL.Length > 0;
+    private bool UsesFallback(bool forceHTTP) =>
+        (forceHTTP || !useHTTPS) && KivexZPK_Constants.ZPK_FALLBACK_URL.Length > 0 && !ZPKUtils.IsConsole();
 
     private void SwitchToHttp()
     {
