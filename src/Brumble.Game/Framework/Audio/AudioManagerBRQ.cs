@@ -181,10 +181,23 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
         }
     }
 
+    /// <summary>A destroyed voice leaves the loops that are culled by distance.</summary>
+    public static void OnAudioObjectDestroyed(Voice voice)
+    {
+        if (SP_isValid) SP.loopableAOs.Forget(voice);
+    }
+
     protected override void OnWake()
     {
         base.OnWake();
+        AudioSystem.VoiceDestroyed += OnAudioObjectDestroyed;
         InitialiseAudioSettings();
+    }
+
+    protected override void OnDestroy()
+    {
+        AudioSystem.VoiceDestroyed -= OnAudioObjectDestroyed;
+        base.OnDestroy();
     }
 
     protected override void OnEnable()
