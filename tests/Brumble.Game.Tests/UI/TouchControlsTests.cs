@@ -199,7 +199,7 @@ public sealed class TouchControlsTests
         });
     }
 
-    private static void AcceptTheTerms()
+    internal static void AcceptTheTerms()
     {
         Pilot.WaitUntil(() => UiQuery.Find(nameof(LocalizationKeys.TOS_ACCEPT)) is not null, "the terms");
         Pilot.TouchTap(nameof(LocalizationKeys.TOS_ACCEPT));

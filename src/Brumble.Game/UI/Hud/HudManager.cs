@@ -4,6 +4,7 @@ using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Analytics;
 using Brumble.Game.UI.Hud.Touch;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Tutorial;
@@ -29,7 +30,11 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     public required LevelUpPopup cLevelPopup { get; init; }
     public required NewCarsBadge newCarNotification { get; init; }
     public required BottomLine bottomLine { get; init; }
-    public required PlayerLevelBar playerLevelBar { get; init; }
+
+    /// <summary>The way to the next level, 0..1.</summary>
+    public required Image playerLevelSlider { get; init; }
+    public required Label playerLevel { get; init; }
+    public required Label playerLevelHeaderLabel { get; init; }
 
     /// <summary>The phone's touch layouts, in the order that the options list them; empty elsewhere.</summary>
     public IReadOnlyList<MobileControlPreset> mobileControlsPresets { get; init; } = [];
@@ -122,7 +127,11 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
 
     public void SetBoostBar(float amount) => boost.Show(amount);
 
-    public void SetUnderwater(bool isUnderwater) => underwaterOverlay?.SetActive(isUnderwater);
+    /// <summary>A phone tints its HUD under water; elsewhere the picture itself is drawn as from under water.</summary>
+    public void SetUnderwater(bool isUnderwater)
+    {
+        if (ZPKUtils.IsMobile()) underwaterOverlay?.SetActive(isUnderwater);
+    }
 
     public void OnUsingBoost(bool state) => boost.SetBoosting(state);
 
@@ -143,8 +152,40 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         ChatManager.SP?.SendSystemMessage(ChatManager.SystemMessages.LevelUp);
     }
 
-    /// <summary>The level in the top corner: a car level, or the battle level in a tank.</summary>
-    public void SetPlayerLevel(float level) => playerLevelBar.SetPlayerLevel(level);
+    /// <summary>
+    /// The level in the top corner, a car level or the battle level in a tank, with its way to the next. Only a gain pops
+    /// up: neither the first level shown nor a change between the car's and the battle level does.
+    /// </summary>
+    public void SetPlayerLevel(float level)
+    {
+        int whole = (int)level;
+        if (whole != lastPLevel) ShowLevel(whole, GameUtils.IsUsingTank());
+        playerLevelSlider.FillAmount = MathF.Round(level - whole, 2);
+    }
+
+    private void ShowLevel(int level, bool tank)
+    {
+        if (lastPLevel != -1 && tank == lastPLevelWasTankLevel)
+        {
+            AddPlayerLevelText(isPlayerLevel: true, Language.Get(LocalizationKeys.SIMPLE_LEVEL_UP));
+            EventUIManager.SP?.ShowFeedbackMedium(tank
+                ? Language.Get(LocalizationKeys.TANKBATTLE_LEVEL_UP)
+                : string.Format(Language.Get(LocalizationKeys.LEVEL_UP), level));
+        }
+
+        if (lastPLevel >= 0) KivexAnalyticsLayer.TrackPlayerLevel(level);
+        (lastPLevel, lastPLevelWasTankLevel) = (level, tank);
+        playerLevel.Text = level.ToString();
+        GameManager.SP.UpdateLocalPlayerNetworkProps();
+    }
+
+    private void SetPlayLevelIndicator() =>
+        playerLevelHeaderLabel.Text = Language.Get(GameUtils.IsUsingTank() ? LocalizationKeys.BATTLE_LEVEL : LocalizationKeys.PLAYER_LEVEL);
+
+    private void OnLanguageChanged(BRQEvents.LanguageChanged _) => SetPlayLevelIndicator();
+
+    private static float PolledLevel() =>
+        GameUtils.IsUsingTank() ? PlayerManager.SP.GetPlayerBattleLevelFloat() : PlayerManager.SP.GetPlayerLevelFloat(true);
 
     public void ShowGarageButton(int numNewCars) => newCarNotification.Show(numNewCars);
 
@@ -154,11 +195,16 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
 
     private (Entity Widget, UiPlace Place)[] defaultPlaces = [];
 
+    /// <summary>The whole level last shown, or -1 before the first.</summary>
+    private int lastPLevel = -1;
+    private bool lastPLevelWasTankLevel;
+
     protected override void OnWake()
     {
         base.OnWake();
         if (ZPKUtils.IsMobile()) UseDiamondChallenges();
         defaultPlaces = [.. new[] { boost.Entity, multiplier.Entity, tankShot.Entity }.Select(widget => (widget, UiPlace.Of(widget)))];
+        SetPlayLevelIndicator();
     }
 
     /// <summary>
@@ -180,6 +226,7 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         }
 
         foreach ((Entity widget, UiPlace place) in defaultPlaces) place.PutBack(widget);
+        multiplier.originalMultiplierSize = Vector3.One;
         if (EventUIManager.SP_isValid) EventUIManager.SP.feedback.ResetPlace();
     }
 
@@ -211,6 +258,7 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         Wallet.DiamondsChanged += AddPremiumFeedback;
         PlayerLevels.CarsBecameAvailable += AnnounceCars;
         LevelManager.RingCountGrew += AnnounceRings;
+        BRQEventSystem.Subscribe<BRQEvents.LanguageChanged>(OnLanguageChanged);
     }
 
     protected override void OnDisable()
@@ -219,18 +267,16 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         Wallet.DiamondsChanged -= AddPremiumFeedback;
         PlayerLevels.CarsBecameAvailable -= AnnounceCars;
         LevelManager.RingCountGrew -= AnnounceRings;
+        BRQEventSystem.Unsubscribe<BRQEvents.LanguageChanged>(OnLanguageChanged);
     }
 
-    protected override void OnStart()
-    {
-        Run(ShowNewCars());
-        if (GameUtils.IsGameScene()) SetupTouchUI();
-    }
+    protected override void OnStart() => Run(SetUpOnceLoaded());
 
     protected override void FrameStep(float dt)
     {
         ReadMenuKeys();
         if (InputBRQ.SP.GetButtonDown(BRQInputActions.Screenshot)) TakeScreenshot();
+        if (PlayerManager.SP.hasLoadedInfo) SetPlayerLevel(PolledLevel());
     }
 
     private static void ReadMenuKeys()
@@ -267,9 +313,12 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         ShowGarageButton(cars.Count);
     }
 
-    private IEnumerator<Wait> ShowNewCars()
+    /// <summary>The touch layout and the new cars wait for the profile, which says which layout and which cars.</summary>
+    private IEnumerator<Wait> SetUpOnceLoaded()
     {
         yield return Wait.Until(() => PlayerManager.SP.hasLoadedInfo);
-        ShowGarageButton(NewCarsBadge.CountNewCars());
+        if (GameUtils.IsGameScene()) SetupTouchUI();
+        int newCars = NewCarsBadge.CountNewCars();
+        if (newCars > 0) ShowGarageButton(newCars);
     }
 }

@@ -90,6 +90,8 @@ public sealed class MobileControlPreset : Component
             badge.LocalScale = multiplierPlaceHolder.LocalScale;
         }
 
+        HudManager.SP.multiplier.originalMultiplierSize = multiplierPlaceHolder.LocalScale;
+
         multiplierPlaceHolder.SetActive(false);
     }
 
