@@ -12,7 +12,8 @@ internal static class OnlineStart
     public static IEnumerator<Wait> DoPlayOnline(ScenesBRQ scene)
     {
         yield return Wait.While(() => GenericPopup.isShowing);
-        if (!SystemModule.SP.HasSetUserAllowCrossPlay()) SystemModule.SP.SetUserAllowedCrossPlay(SystemModule.SP.UserAllowedCrossPlay());
+        CheckCrossPlayPopup();
+        yield return Wait.Until(SystemModule.SP.HasSetUserAllowCrossPlay);
 
         UIManager.SP.TriggerLoader(Language.Get(LocalizationKeys.FRIEND_WAITING_FOR_CONNECTION));
         NetworkingModule.SP.RequestAuthCode();
@@ -24,6 +25,31 @@ internal static class OnlineStart
         ConnectionGate.allowOnlineInCurrentSession = authenticated;
         if (authenticated) GoOnline(scene);
         else StayOffline();
+    }
+
+    /// <summary>
+    /// A platform that must ask about cross-play asks once, before the first room; anywhere else the current choice is
+    /// simply kept as the player's.
+    /// </summary>
+    private static void CheckCrossPlayPopup()
+    {
+        SystemModule system = SystemModule.SP;
+        if (system.HasSetUserAllowCrossPlay()) return;
+        if (!(ZPKUtils.IsConsole() || ZPKUtils.IsWindowsStore()) || !system.MustAskCrossPlayPermission())
+        {
+            system.SetUserAllowedCrossPlay(system.UserAllowedCrossPlay());
+            return;
+        }
+
+        Notice.Ask(
+            LocalizationKeys.OPTIONS_CROSSPLAY_ENABLE,
+            Language.Get(LocalizationKeys.OPTIONS_CROSSPLAY_MESSAGE),
+            yes: () =>
+            {
+                if (system.PlatformBlockingCrossplayPrivilege()) system.AttemptResolveCrossplayPrivilege(system.SetUserAllowedCrossPlay);
+                else system.SetUserAllowedCrossPlay(true);
+            },
+            no: () => system.SetUserAllowedCrossPlay(false));
     }
 
     private static void GoOnline(ScenesBRQ scene)
