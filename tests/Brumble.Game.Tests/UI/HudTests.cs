@@ -106,4 +106,41 @@ public sealed class HudTests
             Assert.Equal("4<size=50%>x", badge.multiplierText.Text);
         });
     }
+
+    [Fact]
+    public void TheHudRefusesTouchOnADesktopAndKeepsItsLinesAsTheyShouldFade()
+    {
+        using var bed = new Testbed();
+        RunningGame game = bed.Launch();
+        game.TolerateErrors("Correct nonsense, cannot have touch on non-mobile");
+        game.Do(Driver.PlayOffline);
+        game.Do(() =>
+        {
+            HudManager hud = HudManager.SP;
+            UiPlace boost = UiPlace.Of(hud.boost.Entity);
+            hud.SetTouchInputHUD(true);
+            Assert.Equal(boost, UiPlace.Of(hud.boost.Entity));
+            Assert.Null(hud.activeMobilePreset);
+
+            // A finished combo fades away with its figures still in it.
+            hud.UpdateStuntText(1200, 3400, "BACKFLIP", "");
+            Pilot.Wait(0.5);
+            hud.UpdateStuntText(0, 0, "", "");
+            Pilot.Wait(0.5);
+            Assert.Equal(0, hud.score.scoreCanvasGroup.Alpha);
+            Assert.Equal("1,200", hud.score.stuntComboScore.Text);
+            Assert.Equal("BACKFLIP", hud.score.stuntText.Text);
+
+            Label line = hud.bottomLine.genericBottomText;
+            hud.SetGenericBottomText("GARAGE", 1);
+            Assert.True(line.Entity.IsActive);
+            hud.SetGenericBottomText("", 5);
+            Assert.False(line.Entity.IsActive);
+
+            hud.ShowFrameRates();
+            Assert.Matches(@"^\d+\.\d$", hud.playerLevel.Text);
+            Assert.Matches(@"^GPU: \d+\.\d$", hud.playerLevelHeaderLabel.Text);
+        });
+        Assert.Contains(game.LogLines, line => line.Contains("Correct nonsense, cannot have touch on non-mobile"));
+    }
 }

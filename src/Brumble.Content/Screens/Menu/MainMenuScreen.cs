@@ -53,6 +53,7 @@ internal static class MainMenuScreen
         extras.IconButton(Icons.Keyboard, () => Menu.OnJoinRoomClicked()).Named("Join by code");
         extras.IconButton(Icons.Trophy, () => Menu.OpenAchievementsButton());
         extras.IconButton(Icons.Info, () => Menu.OpenCreditsButton());
+        Entity community = extras.IconButton(Icons.Chat, () => Menu.OnCommunityButton()).Named("Community").Entity.Hidden();
         extras.IconButton(Icons.Exit, () => Menu.QuitButton(), Theme.Red).Named("Exit").Entity.Add(new DisableOnPlatforms { disableOnPlatformGroups = [ZPKUtils.PlatformGroups.Mobile] });
 
         page.Add(new MainMenuController
@@ -61,6 +62,7 @@ internal static class MainMenuScreen
             playOnlineTextRect = online.Entity.GetInChildren<Label>()!.Entity,
             playOfflineTextRect = offline.Entity.GetInChildren<Label>()!.Entity,
             tutorialButtonsToDisable = [garage, freeCash],
+            communityButton = community,
             garageNotification = page.Add(new NewCarsBadge { badge = newCars, count = newCars.Heading("", Theme.ButtonText) }),
             cashDisplay = MoneyPlates.AddTo(container.Group("Money").At(Anchor.TopRight, -Margin, -400, MoneyPlates.Width, MoneyPlates.Height)),
             levelIndicator = LevelBadge.AddTo(container, Margin, () => Menu.OnPrestigeButton()),

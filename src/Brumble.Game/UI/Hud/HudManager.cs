@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brumble.Engine.Platform;
 using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer;
@@ -195,6 +196,11 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
 
     private (Entity Widget, UiPlace Place)[] defaultPlaces = [];
 
+    /// <summary>The latest frames' times, newest at <see cref="nextTiming"/> - 1, for the frame-time readout.</summary>
+    private readonly FrameTiming[] frameTimings = new FrameTiming[30];
+    private int nextTiming;
+    private int timingsKept;
+
     /// <summary>The whole level last shown, or -1 before the first.</summary>
     private int lastPLevel = -1;
     private bool lastPLevelWasTankLevel;
@@ -277,7 +283,41 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         ReadMenuKeys();
         if (InputBRQ.SP.GetButtonDown(BRQInputActions.Screenshot)) TakeScreenshot();
         if (PlayerManager.SP.hasLoadedInfo) SetPlayerLevel(PolledLevel());
+        KeepFrameTiming();
     }
+
+    /// <summary>
+    /// Shows the processor's and the graphics card's frame times, averaged over the latest ten frames, in the level
+    /// badge and its header, until the level or the language next changes.
+    /// </summary>
+    public void ShowFrameRates()
+    {
+        int count = Math.Min(timingsKept, 10);
+        (double cpu, double gpu) = (10.3, 88.8);
+        if (count > 0)
+        {
+            (cpu, gpu) = (0, 0);
+            for (int back = 1; back <= count; back++)
+            {
+                FrameTiming timing = frameTimings[(nextTiming - back + frameTimings.Length) % frameTimings.Length];
+                (cpu, gpu) = (cpu + timing.CpuMilliseconds, gpu + timing.GpuMilliseconds);
+            }
+
+            (cpu, gpu) = (cpu / count, gpu / count);
+        }
+
+        playerLevel.Text = cpu.ToString("f1", CultureInfo.InvariantCulture);
+        playerLevelHeaderLabel.Text = "GPU: " + gpu.ToString("f1", CultureInfo.InvariantCulture);
+    }
+
+    private void KeepFrameTiming()
+    {
+        frameTimings[nextTiming] = new FrameTiming(EngineLoop.FrameMilliseconds, Display.Window.DrawMilliseconds);
+        nextTiming = (nextTiming + 1) % frameTimings.Length;
+        timingsKept = Math.Min(timingsKept + 1, frameTimings.Length);
+    }
+
+    private readonly record struct FrameTiming(double CpuMilliseconds, double GpuMilliseconds);
 
     private static void ReadMenuKeys()
     {

@@ -16,6 +16,7 @@ using Brumble.Game.UI.Tutorial;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
+using Brumble.Game.World.Signs;
 
 namespace Brumble.Game.UI.Menus;
 
@@ -40,6 +41,9 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
     public required Label buildVersion { get; init; }
     public required Entity quitCheckLabel { get; init; }
     public required NewCarsBadge garageNotification { get; init; }
+
+    /// <summary>Opens the community chat's invite, shown only while the online settings name one.</summary>
+    public Entity? communityButton { get; init; }
 
     /// <summary>Greyed out and shut for a player still learning the controls: they lead away from the road.</summary>
     public IReadOnlyList<BRQButton> tutorialButtonsToDisable { get; init; } = [];
@@ -83,6 +87,8 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
     public void OpenAchievementsButton() => AchievementWindowController.SP.OpenWindow();
 
     public void OnFreeCashButton() => FreeCashPopupController.SP.OpenWindow();
+
+    public void OnCommunityButton() => DiscordBillBoard.discordLink.Open();
 
     public void QuitButton() => ActualQuit();
 
@@ -167,6 +173,7 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
         }
 
         ShowGarageButtonNewCarsIndicator(NewCarsBadge.CountNewCars());
+        communityButton?.SetActive(DiscordBillBoard.discordLink.IsSet);
         UpdateMenuData();
         MobileNotificationsBRQ.ScheduleEventNotifications();
 
