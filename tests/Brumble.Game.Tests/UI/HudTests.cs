@@ -76,7 +76,7 @@ public sealed class HudTests
         {
             TouchControlsTests.AcceptTheTerms();
             Driver.PlayOffline();
-            MultiplierBadge badge = HudManager.SP.multiplier;
+            MultiplierBadge badge = HudManager.SP.multiplierIndicator;
             Pilot.Hands.Touch(1, new Vector2(640, 200));
             Pilot.Step();
             Pilot.Hands.Lift(1);

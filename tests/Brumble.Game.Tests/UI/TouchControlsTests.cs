@@ -181,7 +181,7 @@ public sealed class TouchControlsTests
             AcceptTheTerms();
             Driver.PlayOffline();
             HudManager hud = HudManager.SP;
-            Entity[] moved = [hud.boost.Entity, hud.multiplier.Entity];
+            Entity[] moved = [hud.boost.Entity, hud.multiplierIndicator.Entity];
             UiPlace[] standard = [.. moved.Select(UiPlace.Of)];
 
             Pilot.Hands.Touch(1, new Vector2(640, 200));

@@ -29,8 +29,8 @@ internal static class HudScreen
             pLevelPopup = LevelUpTag(safe.Group("Level up").At(Anchor.TopLeft, 330, -165, 440, 90), Theme.Accent),
             cLevelPopup = LevelUpTag(safe.Group("Stat up").At(Anchor.BottomLeft, Margin + 60, 570, 680, 90), Theme.Blue),
             score = StuntScore(safe.Group("Score").At(Anchor.Top, 0, -Margin, 1500, 620)),
-            multiplier = Multiplier(safe.Group("Multiplier").At(Anchor.BottomRight, -Margin - 20, 220, 300, 300)),
-            tankShot = TankShot(safe.Group("Tank shot").At(Anchor.BottomRight, -Margin - 20, 220, 300, 300)),
+            multiplierIndicator = Multiplier(safe.Group("Multiplier").At(Anchor.BottomRight, -Margin - 20, 220, 300, 300)),
+            tankShotIndicator = TankShot(safe.Group("Tank shot").At(Anchor.BottomRight, -Margin - 20, 220, 300, 300)),
             boost = Boost(safe.Group("Boost").At(Anchor.BottomRight, -Margin, Margin + 20, 820, 100)),
             gains = Money(safe.Group("Money").At(Anchor.TopRight, -Margin, -Margin, MoneyPlates.Width, MoneyPlates.Height)),
             newCarNotification = NewCars(safe.Group("New cars").At(Anchor.TopLeft, 870, -105, 300, 110)),
@@ -40,7 +40,7 @@ internal static class HudScreen
             playerLevel = level.Number,
             bottomLine = safe.Add(new BottomLine { genericBottomText = safe.Text("", Theme.ButtonText).At(Anchor.Bottom, 0, 110, 1900, 110).Hidden() }),
             mobileControlsPresets = Device.IsPhone ? TouchControls.AddTo(safe) : [],
-            underwaterOverlay = underwater,
+            underWaterEffect = underwater,
             challengeLabel = challenges.Labels,
             diamondChallengeLabel = challenges.DiamondLabels,
             challengeCheckmark = challenges.Ticks,
@@ -132,7 +132,7 @@ internal static class HudScreen
         {
             reloadFill = fill,
             shotIcon = icon,
-            fastFireBadge = badge,
+            rapidFireIndicator = badge,
             readyGlow = glow,
             reloadParticles = sparks,
         });

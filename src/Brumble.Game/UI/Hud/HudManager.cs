@@ -23,8 +23,8 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     /// <summary>The part of the HUD inside the safe area, where the chat and the event popup live.</summary>
     public required Entity safeAreaParent { get; init; }
     public required StuntScoreBlock score { get; init; }
-    public required MultiplierBadge multiplier { get; init; }
-    public required TankShotIndicator tankShot { get; init; }
+    public required MultiplierBadge multiplierIndicator { get; init; }
+    public required TankShotIndicator tankShotIndicator { get; init; }
     public required BoostBar boost { get; init; }
     public required GainPopup gains { get; init; }
     public required LevelUpPopup pLevelPopup { get; init; }
@@ -41,7 +41,7 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     public IReadOnlyList<MobileControlPreset> mobileControlsPresets { get; init; } = [];
 
     /// <summary>The tint over the whole screen that a phone shows while its camera is under water.</summary>
-    public Entity? underwaterOverlay { get; init; }
+    public Entity? underWaterEffect { get; init; }
 
     public MobileControlPreset? activeMobilePreset { get; set; }
 
@@ -105,19 +105,19 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
 
     public void SetMultiplier(float value, bool multiIsDraining)
     {
-        if (!GameUtils.IsUsingTank()) multiplier.Show(value, multiIsDraining);
+        if (!GameUtils.IsUsingTank()) multiplierIndicator.Show(value, multiIsDraining);
     }
 
     /// <summary>A tank has no tricks to multiply: its cannon's reload takes the multiplier's place.</summary>
     public void SetupTankShootIndicator()
     {
-        multiplier.Entity.SetActive(false);
-        tankShot.Entity.SetActive(true);
+        multiplierIndicator.Entity.SetActive(false);
+        tankShotIndicator.Entity.SetActive(true);
     }
 
-    public void SetTankFireIndicator(float reloadLeft, bool fastFire) => tankShot.Show(reloadLeft, fastFire);
+    public void SetTankFireIndicator(float reloadLeft, bool fastFire) => tankShotIndicator.Show(reloadLeft, fastFire);
 
-    public void TankShotIconAnimation() => tankShot.Punch();
+    public void TankShotIconAnimation() => tankShotIndicator.Punch();
 
     /// <summary>The battle's end board over the HUD, or away. The stunt score under it makes way while it shows.</summary>
     public void SetActiveTankBattleLeaderBoard(bool active)
@@ -131,7 +131,7 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     /// <summary>A phone tints its HUD under water; elsewhere the picture itself is drawn as from under water.</summary>
     public void SetUnderwater(bool isUnderwater)
     {
-        if (ZPKUtils.IsMobile()) underwaterOverlay?.SetActive(isUnderwater);
+        if (ZPKUtils.IsMobile()) underWaterEffect?.SetActive(isUnderwater);
     }
 
     public void OnUsingBoost(bool state) => boost.SetBoosting(state);
@@ -209,7 +209,7 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     {
         base.OnWake();
         if (ZPKUtils.IsMobile()) UseDiamondChallenges();
-        defaultPlaces = [.. new[] { boost.Entity, multiplier.Entity, tankShot.Entity }.Select(widget => (widget, UiPlace.Of(widget)))];
+        defaultPlaces = [.. new[] { boost.Entity, multiplierIndicator.Entity, tankShotIndicator.Entity }.Select(widget => (widget, UiPlace.Of(widget)))];
         SetPlayLevelIndicator();
     }
 
@@ -232,7 +232,7 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         }
 
         foreach ((Entity widget, UiPlace place) in defaultPlaces) place.PutBack(widget);
-        multiplier.originalMultiplierSize = Vector3.One;
+        multiplierIndicator.originalMultiplierSize = Vector3.One;
         if (EventUIManager.SP_isValid) EventUIManager.SP.feedback.ResetPlace();
     }
 

@@ -7,14 +7,15 @@ namespace Brumble.Game.UI.Hud;
 /// <summary>The running score and the names of the tricks, shown from the first point until the combo is over.</summary>
 public sealed class StuntScoreBlock : Component
 {
-    private const float FadeSeconds = 0.2f;
-
     private Voice? tickerSound;
     private int shownCombo;
     private int shownSequence;
     private bool isShown;
 
     public required CanvasGroup scoreCanvasGroup { get; init; }
+
+    /// <summary>Seconds in which the block fades in at the first point and out when the combo is over.</summary>
+    public float scoreCanvasGroupFadeDuration { get; init; } = 0.2f;
     public required Label stuntComboScore { get; init; }
     public required Label stuntSequenceScore { get; init; }
     public required Label stuntText { get; init; }
@@ -63,7 +64,7 @@ public sealed class StuntScoreBlock : Component
     {
         if (isShown == shown) return;
         isShown = shown;
-        scoreCanvasGroup.TweenAlpha(shown ? 1 : 0, FadeSeconds);
+        scoreCanvasGroup.TweenAlpha(shown ? 1 : 0, scoreCanvasGroupFadeDuration);
         if (shown) After(0.15f, Punch);
         else SetTicking(false);
     }

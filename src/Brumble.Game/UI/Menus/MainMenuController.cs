@@ -24,6 +24,7 @@ namespace Brumble.Game.UI.Menus;
 public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
 {
     private const float SecondBackPressSeconds = 1.45f;
+    private const string tutStatePlayerPrefKey = nameof(TutorialManager.TutorialPlayerPrefKeys.TutState);
 
     private static bool offeredPoll;
 
@@ -163,7 +164,7 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
 
         buildVersion.Text = $"V{KivexZPKSettings.Instance.buildversion}.{KivexZPKSettings.Instance.networkversion}";
         // The menu reads a missing step as none at all, so a new player finds these shut.
-        if (PlayerPrefs.GetInt(nameof(TutorialManager.TutorialPlayerPrefKeys.TutState), 0) <= (int)TutState.Controls)
+        if (PlayerPrefs.GetInt(tutStatePlayerPrefKey, 0) <= (int)TutState.Controls)
         {
             foreach (BRQButton button in tutorialButtonsToDisable)
             {

@@ -82,7 +82,7 @@ public sealed class MobileControlPreset : Component
     {
         if (multiplierPlaceHolder is null) return;
         UiRect place = multiplierPlaceHolder.Get<UiRect>()!;
-        foreach (Entity badge in (Entity[])[HudManager.SP.multiplier.Entity, HudManager.SP.tankShot.Entity])
+        foreach (Entity badge in (Entity[])[HudManager.SP.multiplierIndicator.Entity, HudManager.SP.tankShotIndicator.Entity])
         {
             UiRect rect = badge.Get<UiRect>()!;
             rect.HangBeside(place);
@@ -90,7 +90,7 @@ public sealed class MobileControlPreset : Component
             badge.LocalScale = multiplierPlaceHolder.LocalScale;
         }
 
-        HudManager.SP.multiplier.originalMultiplierSize = multiplierPlaceHolder.LocalScale;
+        HudManager.SP.multiplierIndicator.originalMultiplierSize = multiplierPlaceHolder.LocalScale;
 
         multiplierPlaceHolder.SetActive(false);
     }
