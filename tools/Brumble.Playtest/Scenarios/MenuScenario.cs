@@ -39,6 +39,11 @@ internal static class MenuScenario
         Pilot.WaitUntil(() => UiQuery.Find("Exit") is not null, "an exit button on a desktop");
         Pilot.Wait(1);
         Pilot.Screenshot("menu");
+        Pilot.Hands.HasGamepad = true;
+        Pilot.Tap(Control.PadDown);
+        Pilot.Wait(1);
+        Pilot.Screenshot("menu-gamepad");
+        Pilot.Hands.HasGamepad = false;
     }
 
     /// <summary>A phone's notch moves the HUD inwards, and an achievement's banner must still leave the car badge clear.</summary>

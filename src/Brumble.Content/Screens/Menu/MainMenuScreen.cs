@@ -4,6 +4,7 @@ using Brumble.Engine.Assets;
 using Brumble.Engine.Platform;
 using Brumble.Game.Services;
 using Brumble.Game.UI.Hud;
+using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.World.Quality;
@@ -35,6 +36,8 @@ internal static class MainMenuScreen
     private static void AddMenu(Entity page)
     {
         Entity container = page.Group("Container");
+        // A pad's legend along the foot of the screen lifts the menu's bottom row and version clear of it.
+        container.Add<ControlLegendScaler>();
         container.Icon(Logo.Sprite, 380).At(Anchor.TopLeft, Margin - 50, -Margin).Entity.SlideIn(0, 600);
 
         BRQButton online = Entry(container, 0, LocalizationKeys.MAINMENU_PLAY_ONLINE, Icons.Globe, () => Menu.PlayOnlineButton(), Theme.Accent).Prioritized();
