@@ -1,4 +1,5 @@
 using Brumble.Engine.Audio;
+using Brumble.Game.Multiplayer;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
 
@@ -8,6 +9,7 @@ namespace Brumble.Game.UI.Hud;
 public sealed class StuntScoreBlock : Component
 {
     private Voice? tickerSound;
+    private string? previousComboScoreString;
     private int shownCombo;
     private int shownSequence;
     private bool isShown;
@@ -29,13 +31,18 @@ public sealed class StuntScoreBlock : Component
         SetShown(comboScore != 0 || sequenceScore != 0);
         if (!isShown) return;
 
-        SetTicking(comboScore != shownCombo && sequenceScore != 0);
         if (comboScore != shownCombo) stuntComboScore.Text = Figure(comboScore);
         if (sequenceScore != shownSequence) stuntSequenceScore.Text = Figure(sequenceScore);
         (shownCombo, shownSequence) = (comboScore, sequenceScore);
         stuntText.Text = firstLine;
         bonusText.Text = otherLines;
         SetDividers(sequenceScore != 0);
+
+        // Points scored before the car is in the level, as it is placed, make no sound.
+        if (Players.SP_isValid && !Players.SP.LocalPlayerHasSpawnedCar()) return;
+        string combo = stuntComboScore.Text;
+        SetTicking(combo != previousComboScoreString && sequenceScore != 0);
+        previousComboScoreString = combo;
     }
 
     public void Punch()
