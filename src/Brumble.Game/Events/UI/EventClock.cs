@@ -24,7 +24,7 @@ public sealed class EventClock : Component
         isShown = true;
 
         float shown = MathF.Ceiling(timeLeft * 10) / 10;
-        if (shown is > 0 and < 1) eventTimer.SetNumber(shown, "0.0");
+        if (shown is > 0 and < 1) eventTimer.SetNumber(shown, "0.0", Language.Numbers);
         else eventTimer.SetNumber(Math.Max(0, (int)MathF.Ceiling(shown)));
         eventClock.FillAmount = totalTime > 0 ? shown / totalTime : 0;
         return shown;

@@ -65,15 +65,15 @@ public sealed class TankBattleScoreboard : SingletonBehaviour<TankBattleScoreboa
     public void SetReward(int amount)
     {
         (reward, gotReward) = (amount, true);
-        rewardValue.Text = "$" + amount.ToString("N0");
+        rewardValue.Text = "$" + amount.ToString("N0", Language.Numbers);
     }
 
     /// <summary>The player's own figures, in the personal tab's order, then the cash earned in the battle.</summary>
     public void SetScore(params int[] figures)
     {
-        for (int i = 0; i < statValues.Count && i < figures.Length; i++) statValues[i].Text = figures[i].ToString("N0");
-        cashValue.Text = "$" + figures[^1].ToString("N0");
-        rewardValue.Text = "$" + reward.ToString("N0");
+        for (int i = 0; i < statValues.Count && i < figures.Length; i++) statValues[i].Text = figures[i].ToString("N0", Language.Numbers);
+        cashValue.Text = "$" + figures[^1].ToString("N0", Language.Numbers);
+        rewardValue.Text = "$" + reward.ToString("N0", Language.Numbers);
         ShowLevelBar(cachedTankBattleLevelProgress);
         ShowPlayersTab();
         foreach (Row row in rows) row.entity.SetActive(false);
@@ -85,7 +85,7 @@ public sealed class TankBattleScoreboard : SingletonBehaviour<TankBattleScoreboa
         if (rowsInUse == rows.Count) rows.Add(rowPrefab(rowParent));
         Row row = rows[rowsInUse++];
         row.score = score;
-        string[] texts = [level.ToString(), name, score.ToString("N0"), kills.ToString(), deaths.ToString(), wins.ToString()];
+        string[] texts = [level.ToString(), name, score.ToString("N0", Language.Numbers), kills.ToString(), deaths.ToString(), wins.ToString()];
         for (int i = 0; i < row.cells.Length; i++) row.cells[i].Text = texts[i];
         row.entity.SetActive(true);
     }
