@@ -13,7 +13,6 @@ internal static class OnlineStart
     {
         yield return Wait.While(() => GenericPopup.isShowing);
         CheckCrossPlayPopup();
-        yield return Wait.Until(SystemModule.SP.HasSetUserAllowCrossPlay);
 
         UIManager.SP.TriggerLoader(Language.Get(LocalizationKeys.FRIEND_WAITING_FOR_CONNECTION));
         NetworkingModule.SP.RequestAuthCode();
@@ -28,28 +27,13 @@ internal static class OnlineStart
     }
 
     /// <summary>
-    /// A platform that must ask about cross-play asks once, before the first room; anywhere else the current choice is
-    /// simply kept as the player's.
+    /// Keeps the current cross-play choice as the player's before the first room. No platform of this game must ask the
+    /// player first, so none shows a question here.
     /// </summary>
     private static void CheckCrossPlayPopup()
     {
         SystemModule system = SystemModule.SP;
-        if (system.HasSetUserAllowCrossPlay()) return;
-        if (!(ZPKUtils.IsConsole() || ZPKUtils.IsWindowsStore()) || !system.MustAskCrossPlayPermission())
-        {
-            system.SetUserAllowedCrossPlay(system.UserAllowedCrossPlay());
-            return;
-        }
-
-        Notice.Ask(
-            LocalizationKeys.OPTIONS_CROSSPLAY_ENABLE,
-            Language.Get(LocalizationKeys.OPTIONS_CROSSPLAY_MESSAGE),
-            yes: () =>
-            {
-                if (system.PlatformBlockingCrossplayPrivilege()) system.AttemptResolveCrossplayPrivilege(system.SetUserAllowedCrossPlay);
-                else system.SetUserAllowedCrossPlay(true);
-            },
-            no: () => system.SetUserAllowedCrossPlay(false));
+        if (!system.HasSetUserAllowCrossPlay()) system.SetUserAllowedCrossPlay(system.UserAllowedCrossPlay());
     }
 
     private static void GoOnline(ScenesBRQ scene)
