@@ -12,13 +12,13 @@ public sealed class ControlOverridesTests
     [Fact]
     public void ARebindSurvivesIntoAFreshSet()
     {
-        Assert.Equal("""{"bindingList":[]}""", ControlOverrides.Write(actions));
+        Assert.Equal("""{"bindingList":[]}""", InputBRQSaveOverrides.Write(actions));
         Horn.Override = Control.LeftCtrl;
-        string text = ControlOverrides.Write(actions);
+        string text = InputBRQSaveOverrides.Write(actions);
         Assert.Equal($$"""{"bindingList":[{"id":"{{Horn.Id}}","path":"<Keyboard>/leftCtrl"}]}""", text);
 
         ActionSet fresh = NewActions();
-        ControlOverrides.Apply(text, fresh);
+        InputBRQSaveOverrides.Apply(text, fresh);
         Assert.Equal([Control.LeftCtrl, Control.PadEast], fresh.Bindings.Select(binding => binding.Control));
     }
 
@@ -30,7 +30,7 @@ public sealed class ControlOverridesTests
     [InlineData("""{"bindingList":[{"id":"ID","path":"<Keyboard>/a"},{"id":"ID","path":"<Keyboard>/c"}]}""", Control.C)]
     public void DamagedTextAppliesWhatItCan(string text, Control expected)
     {
-        ControlOverrides.Apply(text.Replace("ID", Horn.Id.ToString()), actions);
+        InputBRQSaveOverrides.Apply(text.Replace("ID", Horn.Id.ToString()), actions);
         Assert.Equal(expected, Horn.Control);
     }
 
