@@ -190,12 +190,19 @@ public sealed class TouchControlsTests
             Pilot.Step();
             Assert.True(MobileInputBRQ.userWantsTouch);
             Assert.All(moved, widget => Assert.True(widget.IsInside(hud.activeMobilePreset!.Entity), $"{widget.Name} beside the buttons"));
+            Assert.Equal(BRQ_InputActionMaps.UI, InputBRQ.currentInputMapCategory);
 
             Pilot.Hands.HasGamepad = true;
             Pilot.Tap(Control.PadRight);
             Pilot.Step();
             Assert.False(MobileInputBRQ.userWantsTouch);
             Assert.Equal(standard, moved.Select(UiPlace.Of));
+            Assert.Equal(BRQ_InputActionMaps.CarControls, InputBRQ.currentInputMapCategory);
+            InputBRQ.SwitchToMapCategory(BRQ_InputActionMaps.None, mayBreakNoneFocus: true);
+            InputBRQ.CheckInputMapCategory(false);
+            Assert.Equal(BRQ_InputActionMaps.None, InputBRQ.currentInputMapCategory);
+            InputBRQ.CheckInputMapCategory(true);
+            Assert.Equal(BRQ_InputActionMaps.CarControls, InputBRQ.currentInputMapCategory);
         });
     }
 
