@@ -148,11 +148,14 @@ public sealed class InputBRQ : SingletonBehaviour<InputBRQ>
 
     public bool GetAxisNegativeDown(BRQInputActions action) => NavigationDown(action, -1);
 
-    /// <summary>Whether the player is at the controls at all: a held button, or a stick or key that moved this frame.</summary>
+    /// <summary>
+    /// Whether the player is at the controls at all: a held button, a stick or key that moved this frame, or a driving
+    /// key held down, so that a long run flat out is not taken for a player who walked away.
+    /// </summary>
     public bool GetAnyButton() =>
         GetButton(BRQInputActions.Brake) || GetButton(BRQInputActions.Boost)
         || GetButton(BRQInputActions.UISelect) || GetButton(BRQInputActions.UICancel)
-        || GetButtonDown(BRQInputActions.Throttle) || GetButtonDown(BRQInputActions.MenuNavigationVertical);
+        || GetButton(BRQInputActions.Throttle) || GetButtonDown(BRQInputActions.MenuNavigationVertical);
 
     /// <summary>Switches all menu navigation and clicks on or off.</summary>
     public void SetUIInputEnabled(bool enabled) => MenuInput.Enabled = enabled;

@@ -19,7 +19,7 @@ public sealed class InputFacadeTests : ServicesRig
     }
 
     [Fact]
-    public void AnyButtonCountsHeldButtonsButAStickOnlyWhileItMoves() => Play(() =>
+    public void AnyButtonCountsHeldControlsAndTheMenusOnlyWhileTheyMove() => Play(() =>
     {
         InputBRQ input = StartDriving();
         string Watch(Action hands)
@@ -31,7 +31,9 @@ public sealed class InputFacadeTests : ServicesRig
 
         string seen = Watch(() => { }) + Watch(() => Hands.Press(Control.W)) + Watch(() => { })
             + Watch(() => Hands.Press(Control.Space)) + Watch(() => { }) + Watch(Hands.ReleaseAll) + Watch(() => { });
-        Assert.Equal("idle busy idle busy busy idle idle ", seen);
+        InputBRQ.SwitchToMapCategory(BRQ_InputActionMaps.UI);
+        seen += Watch(() => Hands.Press(Control.DownArrow)) + Watch(() => { }) + Watch(() => Hands.Press(Control.Escape)) + Watch(() => { });
+        Assert.Equal("idle busy busy busy busy idle idle busy idle busy busy ", seen);
     });
 
     [Fact]
