@@ -18,13 +18,20 @@ public sealed class Event_Collect() : BaseEvent(GameEventType.Collect)
 
     public required Func<CoinType, Template> coinPrefab { get; init; }
 
+    /// <summary>The burst's colour for each kind of coin: bronze, silver and gold.</summary>
+    public required IReadOnlyList<Material> coinMaterials { get; init; }
+
     public PickupField<Coin> Coins { get; } = new("Coingrab");
 
     public override bool MayReceiveReward() => currentScore > 0;
 
     internal void GrabCoin(Coin coin, BRQPlayerInfo player)
     {
-        Coins.Collect(coin, player);
+        if (Coins.Collect(coin, player) is { } burst)
+        {
+            foreach (ParticleEmitter sparks in burst.GetAllInChildren<ParticleEmitter>()) sparks.Material = coinMaterials[(int)coin.coinType];
+        }
+
         if (!player.isLocalPlayer) return;
 
         (int points, LocalizationKeys name) = coin.coinType switch
