@@ -27,10 +27,12 @@ public sealed class Event_Collect() : BaseEvent(GameEventType.Collect)
 
     internal void GrabCoin(Coin coin, BRQPlayerInfo player)
     {
-        if (Coins.Collect(coin, player) is { } burst)
-        {
-            foreach (ParticleEmitter sparks in burst.GetAllInChildren<ParticleEmitter>()) sparks.Material = coinMaterials[(int)coin.coinType];
-        }
+        Entity? burst = Coins.Collect(coin, player);
+        List<ParticleEmitter> sparks = burst?.GetAllInChildren<ParticleEmitter>() ?? [];
+        foreach (ParticleEmitter emitter in sparks) emitter.Material = coinMaterials[(int)coin.coinType];
+        // Another car's coin still goes; only its burst is missed.
+        if (burst is null && !player.isLocalPlayer) Log.Warning("We've never setup the PSR for " + player.name(false, false));
+        else if (burst is not null && sparks.Count == 0) Log.Warning("particle system renderer is null for: " + player.name(false, false));
 
         if (!player.isLocalPlayer) return;
 

@@ -24,6 +24,9 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
     private bool setupReady;
     private int robbersCaught;
 
+    // Those made cops by the draw; a catch is told to the room only once there are more.
+    private int startAmountCops;
+
     public required Template goldBarPrefab { get; init; }
 
     public required TeamOutfits outfits { get; init; }
@@ -64,7 +67,11 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
 
     internal void GrabBar(GoldBar bar, BRQPlayerInfo robber)
     {
-        Bars.Collect(bar, robber);
+        if (Bars.Collect(bar, robber) is { } burst && burst.GetAllInChildren<ParticleEmitter>().Count == 0)
+        {
+            Log.Error("Er, invalid effectParticleSystems length 0.");
+        }
+
         if (!robber.isLocalPlayer) return;
         currentScore += POINTS_PER_GOLD_BAR;
         PlayerManager.SP.totalGoldBars++;
@@ -161,13 +168,13 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
     {
         robbers.Remove(cop);
         cops.Add(cop);
-        outfits.Dress(cop, isCop: true);
+        outfits.SetCarHat(cop, isCop: true);
         if (cop.isLocalPlayer) cop.playerController?.ResetEventNerfs();
         if (robbers.Count == 0) return;
 
         outfits.SwitchOnRadio(cop);
         if (cop.isLocalPlayer) BriefLocalCop();
-        else if (setupReady) AnnounceArrest(cop);
+        else if (setupReady && cops.Count > startAmountCops) AnnounceArrest(cop);
     }
 
     private void BriefLocalCop()
@@ -199,7 +206,7 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
 
     private void OnPlayerArrived(BRQEvents.PlayerEvent arrival)
     {
-        if (setupReady) outfits.Dress(arrival.player, IsCop(arrival.player));
+        if (setupReady) outfits.SetCarHat(arrival.player, IsCop(arrival.player));
     }
 
     private void OnPlayerNoLongerActivelyInGame(BRQEvents.PlayerNoLongerActivelyInGame departure)
@@ -219,8 +226,9 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
         Hud.EnableEventIndicator(outfits.robberMaskSprite);
         Bars.LayOut(seed, barsToSpawn, pickedUpBars, _ => goldBarPrefab);
         robbers.AddRange(robberArray.OfType<BRQPlayerInfo>().Distinct());
+        startAmountCops = copsArray.Length;
         foreach (BRQPlayerInfo cop in copsArray.OfType<BRQPlayerInfo>().Distinct()) Enlist(cop);
-        foreach (BRQPlayerInfo player in Players.SP.playerList) outfits.Dress(player, IsCop(player));
+        foreach (BRQPlayerInfo player in Players.SP.playerList) outfits.SetCarHat(player, IsCop(player));
         if (cops.Contains(LocalPlayer)) currentScore = PointsPerCatch;
         else if (!IsRobber(LocalPlayer))
         {
