@@ -65,9 +65,14 @@ public sealed class Event_Collect() : BaseEvent(GameEventType.Collect)
 
     protected override void EventUpdate()
     {
-        // A shower at the start, and then two coins a second to the very end.
-        if (Coins.Waiting > 2 * eventEndTimeLeft - 1) Coins.DropNext();
+        SpawnCoins();
         ShowTask(LocalizationKeys.EVENTINFO_COLLECT, LocalizationKeys.EVENTINFO_COLLECT_SP, EVENT_DURATION);
+    }
+
+    // A shower at the start, and then two coins a second to the very end.
+    private void SpawnCoins()
+    {
+        if (Coins.Waiting > 2 * eventEndTimeLeft - 1) Coins.DropNext();
     }
 
     protected override void EventEnding(BRQPlayerInfo? winner, bool wasParticipating)

@@ -108,7 +108,7 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
     {
         if (!setupReady) return;
         bool isCop = IsCop(LocalPlayer);
-        if (Bars.DropNext() is { } bar && isCop) bar.SetCopAppearance();
+        SpawnGoldBars(isCop);
         Hud.SetEventText(isCop ? LocalizationKeys.EVENTINFO_COP : LocalizationKeys.EVENTINFO_ROBBER, null, eventEndTimeLeft, MAX_TIME);
         if (Decides && (robbers.Count == 0 || !HasPlayingCop())) RequestEnd(null);
     }
@@ -140,6 +140,17 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
         robbers.Clear();
         Bars.Clear();
         outfits.TakeOff();
+    }
+
+    // One bar a frame; a cop sees them dulled.
+    private void SpawnGoldBars(bool forCop)
+    {
+        if (Bars.DropNext() is { } bar && forCop) bar.SetCopAppearance();
+    }
+
+    private void InstantiateRobberHats()
+    {
+        foreach (BRQPlayerInfo player in Players.SP.playerList) outfits.SetCarHat(player, IsCop(player));
     }
 
     private static bool IsPlaying(BRQPlayerInfo player) => player.hasCarObject && player.currentScene.IsGameScene();
@@ -228,7 +239,7 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
         robbers.AddRange(robberArray.OfType<BRQPlayerInfo>().Distinct());
         startAmountCops = copsArray.Length;
         foreach (BRQPlayerInfo cop in copsArray.OfType<BRQPlayerInfo>().Distinct()) Enlist(cop);
-        foreach (BRQPlayerInfo player in Players.SP.playerList) outfits.SetCarHat(player, IsCop(player));
+        InstantiateRobberHats();
         if (cops.Contains(LocalPlayer)) currentScore = PointsPerCatch;
         else if (!IsRobber(LocalPlayer))
         {

@@ -29,7 +29,7 @@ public sealed class Scoreboard : EventHooksBehavior
     public required Label scoreWinsLabel { get; init; }
 
     /// <summary>Says why nobody else is on the board.</summary>
-    public required UILocalizeKivexText disconnectedCard { get; init; }
+    public required UILocalizeKivexText DisconnectedLeaderboardCardTranslate { get; init; }
 
     public bool ShowsTotalEarnings { get; private set; }
 
@@ -42,11 +42,11 @@ public sealed class Scoreboard : EventHooksBehavior
 
     public void Refresh()
     {
-        disconnectedCard.key = ConnectionGate.GetOfflineOnlyMode() ? LocalizationKeys.PLAYING_OFFLINE
+        DisconnectedLeaderboardCardTranslate.key = ConnectionGate.GetOfflineOnlyMode() ? LocalizationKeys.PLAYING_OFFLINE
             : GameManager.SP_isValid && GameManager.SP.IsAwayOffline ? LocalizationKeys.AWAY_OFFLINE
             : LocalizationKeys.DISCONNECTED;
-        disconnectedCard.Localize();
-        disconnectedCard.Entity.SetActive(ConnectionGate.GetOfflineOnlyMode() || !Network.IsConnected || Network.OfflineMode);
+        DisconnectedLeaderboardCardTranslate.Localize();
+        DisconnectedLeaderboardCardTranslate.Entity.SetActive(ConnectionGate.GetOfflineOnlyMode() || !Network.IsConnected || Network.OfflineMode);
         foreach (ScoreboardEntry entry in playerEntries) entry.UpdateScore(ShowsTotalEarnings);
         OrderEntries();
     }
