@@ -22,6 +22,9 @@ public sealed record GameOptions
     /// <summary>Gives the game speakers that the playtest listens to, so that its sounds are made and mixed.</summary>
     public bool Listens { get; init; }
 
+    /// <summary>Offers a made-up language beside the game's own, as though its texts had been shipped.</summary>
+    public bool TestLanguage { get; init; }
+
     /// <summary>False starts only the engine, for fixtures that build a scene of their own.</summary>
     public bool BootGame { get; init; } = true;
 }

@@ -44,6 +44,7 @@ public sealed class GameRunner : IGameRunner
 
         if (game.Options.BootGame) BrumbleGame.Start(host, servers ?? (IRoomConnector)game.Bed.Network);
         else EngineLoop.Start(host);
+        if (game.Options.TestLanguage) Fixtures.TestLanguage.Install();
     }
 
     /// <summary>The servers that the game's command line names, reached over UDP and HTTP as a player's copy does.</summary>

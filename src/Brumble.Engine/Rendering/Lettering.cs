@@ -18,13 +18,16 @@ public static class Lettering
     public static List<Vector3> Triangles(IReadOnlyList<(string Text, float Size)> runs, List<int>? runStarts)
     {
         List<Vector3> corners = [];
-        float pen = -runs.Sum(run => run.Text.Sum(letter => Typeface.Bold.GlyphOf(letter).Advance) * run.Size) / 2;
-        foreach ((string text, float size) in runs)
+        List<ShapedGlyph>[] shaped = [.. runs.Select(run => Shaped(run.Text))];
+        float pen = -runs.Select((run, i) => shaped[i].Sum(glyph => glyph.Advance) * run.Size).Sum() / 2;
+        for (int i = 0; i < runs.Count; i++)
         {
+            float size = runs[i].Size;
             runStarts?.Add(corners.Count);
-            foreach (Glyph glyph in text.Select(Typeface.Bold.GlyphOf))
+            foreach (ShapedGlyph glyph in shaped[i])
             {
-                Fill([.. glyph.Outlines.SelectMany(loop => EdgesOf(loop, pen, size))], corners);
+                Vector2 at = new Vector2(pen, 0) + glyph.Offset * size;
+                Fill([.. glyph.Glyph.Outlines.SelectMany(loop => EdgesOf(loop, at, size))], corners);
                 pen += glyph.Advance * size;
             }
         }
@@ -32,7 +35,14 @@ public static class Lettering
         return corners;
     }
 
-    private static IEnumerable<(Vector2 From, Vector2 To)> EdgesOf(Vector2[] loop, float pen, float size)
+    private static List<ShapedGlyph> Shaped(string text)
+    {
+        List<ShapedGlyph> glyphs = [];
+        Typeface.Bold.Shape(text, glyphs);
+        return glyphs;
+    }
+
+    private static IEnumerable<(Vector2 From, Vector2 To)> EdgesOf(Vector2[] loop, Vector2 pen, float size)
     {
         List<Vector2> kept = [.. loop.Distinct()];
         for (int i = 0; i < kept.Count && kept.Count > 3; i++)
@@ -44,7 +54,7 @@ public static class Lettering
         return kept.Select((point, i) => (Place(point), Place(kept[(i + 1) % kept.Count])));
 
         Vector2 Place(Vector2 point) =>
-            new((point.X * size + pen) / Typeface.CapHeight, MathF.Round(point.Y / 2) * 2 * size / Typeface.CapHeight - 0.5f);
+            new((point.X * size + pen.X) / Typeface.CapHeight, (MathF.Round(point.Y / 2) * 2 * size + pen.Y) / Typeface.CapHeight - 0.5f);
     }
 
     /// <summary>Cuts the letter into level bands at its corners; inside a band, it is a row of trapezoids.</summary>

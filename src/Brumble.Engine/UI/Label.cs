@@ -57,6 +57,19 @@ public sealed class Label : Graphic
     /// <summary>The room the text needs at full size: at the rectangle's width if it wraps.</summary>
     public Vector2 PreferredSize => LaidOut(UiRect.AreaOf(Entity).Size, shrink: false).Size * FontSize / Typeface.Em;
 
+    /// <summary>
+    /// Where its letters stand on the screen as it is drawn now, and the share of the font size they are set at: below 1 when
+    /// the text was shrunk to fit. Letters outside the rectangle are letters that spill.
+    /// </summary>
+    public (Area Ink, float Shrink) Fitted()
+    {
+        Placement place = Placement.Of(Entity);
+        TextLayout lines = LaidOut(place.Area.Size, ShrinksToFit && !SizesToText);
+        Vector2 size = lines.Size * FontSize / Typeface.Em * lines.Shrink;
+        Vector2 min = place.Area.Min + (place.Area.Size - size) * Align.Fraction();
+        return (new Area(min, min + size).Transformed(place.ToScreen), lines.Shrink);
+    }
+
     /// <summary>The character before which a text field's cursor blinks.</summary>
     internal int? Caret { get; set; }
 
@@ -69,11 +82,12 @@ public sealed class Label : Graphic
         (length, text, laidOutFor) = (value.Length, null, null);
     }
 
-    /// <summary>Shows a number without allocating.</summary>
-    public void SetNumber<T>(T number, ReadOnlySpan<char> format = default) where T : ISpanFormattable
+    /// <summary>Shows a number without allocating, written as <paramref name="numbers"/> says (the invariant way without).</summary>
+    public void SetNumber<T>(T number, ReadOnlySpan<char> format = default, IFormatProvider? numbers = null)
+        where T : ISpanFormattable
     {
         Span<char> digits = stackalloc char[48];
-        number.TryFormat(digits, out int written, format, null);
+        number.TryFormat(digits, out int written, format, numbers);
         SetText(digits[..written]);
     }
 

@@ -113,7 +113,7 @@ public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<Connec
         // A server says what it likes here, as long as it likes.
         string quoted = StrangerText.Printable(message, LongestQuotedRefusal);
         Log.Info("OnCustomAuthenticationFailed" + quoted);
-        GenericPopup.Show("Connection blocked", RichText.Escape(message), Language.Get(LocalizationKeys.POPUP_CLOSEOK));
+        GenericPopup.Show(Language.Get(LocalizationKeys.POPUP_CONNECTION_BLOCKED), RichText.Escape(message), Language.Get(LocalizationKeys.POPUP_CLOSEOK));
         ConnectionGate.BlockFor(RefusalBlock(message, quoted));
 
         if (message.Contains("KILLPRELOADER")) ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.Preloader);

@@ -42,6 +42,50 @@ public class LanguageTests : ServicesRig
         Assert.Equal(chosen, PlayerPrefs.GetString("Kivex_lastLanguage"));
     }, "Could not switch", "Switched to");
 
+    [Theory]
+    [InlineData("de_DE.UTF-8", "DE")]
+    [InlineData("fr_CA.UTF-8", "FR")]
+    [InlineData("es-MX", "ES")]
+    [InlineData("pt_PT.UTF-8", "PT_BR")]
+    [InlineData("pt-BR", "PT_BR")]
+    [InlineData("it_IT", "IT")]
+    [InlineData("pl_PL.UTF-8", "PL")]
+    [InlineData("ru_RU.UTF-8", "RU")]
+    [InlineData("en_US.UTF-8", "EN")]
+    [InlineData("ja_JP.UTF-8", "EN")]
+    [InlineData("", "EN")]
+    public void AFirstStartSpeaksTheSystemsLanguageWhenTheGameHasIt(string locale, string chosen) => Play(() =>
+    {
+        EngineLoop.Start(EngineLoop.Host with
+        {
+            Device = EngineLoop.Host.Device with
+            {
+                SystemLanguage = SystemLanguages.Of(locale),
+                Language = SystemLanguages.CodeOf(locale),
+            },
+        });
+        Dictionary<string, string> files = [];
+        foreach (string code in "EN DE FR ES PT_BR IT PL RU".Split(' ')) files[$"Languages/{code}_Game"] = Sheet(("POPUP_CLOSEOK", code));
+
+        Language.Start(TwoSheets, Opener(files));
+
+        Assert.Equal(chosen, Language.Get(POPUP_CLOSEOK));
+    }, "There is no language");
+
+    [Theory]
+    [InlineData("EN", "1,234,567 0.50")]
+    [InlineData("DE", "1.234.567 0,50")]
+    [InlineData("PT_BR", "1.234.567 0,50")]
+    [InlineData("FR", "1\u00A0234\u00A0567 0,50")]
+    [InlineData("RU", "1\u00A0234\u00A0567 0,50")]
+    public void FiguresForThePlayerFollowTheLanguageWhileTheProcessStaysInvariant(string code, string written) => Play(() =>
+    {
+        Language.Start(TwoSheets, Opener(new() { [$"Languages/{code}_Game"] = Sheet(("POPUP_CLOSEOK", code)) }));
+
+        Assert.Equal(written, string.Create(Language.Numbers, $"{1_234_567:N0} {0.5f:N2}"));
+        Assert.Equal("1234567.5", 1_234_567.5.ToString(System.Globalization.CultureInfo.CurrentCulture));
+    }, "Could not switch", "Switched to");
+
     [Fact]
     public void SheetsAreReadInOrderAndAKeyBelongsToTheFirstThatHasIt() => Play(() =>
     {

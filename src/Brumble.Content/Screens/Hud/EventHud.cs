@@ -103,7 +103,8 @@ internal static class EventHud
     {
         Entity middle = area.Group("Go");
         Image glow = middle.Icon(Burst, 190);
-        Label word = middle.Heading(LocalizationKeys.EVENT_GO, 40);
+        // Drawn at twice its size and punched larger still, so a longer word than "Go!" shrinks to stay clear of the side panels.
+        Label word = middle.Heading(LocalizationKeys.EVENT_GO, 40).At(Anchor.Center, 0, 0, 520, 300);
         word.Entity.LocalScale = new Vector3(2);
         area.Add(new GoAnimationManager { parentCanvas = middle.Add<CanvasGroup>(), glow = glow, textLabel = word });
     }

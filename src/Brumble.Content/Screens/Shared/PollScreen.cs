@@ -24,9 +24,9 @@ internal static class PollScreen
         Label thanksText = thanks.Paragraph("", Theme.BodyText).Wide(0).Snug();
 
         Entity buttons = panel.Group("Buttons").Wide(160, Anchor.Bottom, 60).Row(60);
-        BRQButton close = buttons.Button("Close").Named("Poll close");
+        BRQButton close = buttons.Button(LocalizationKeys.POLL_CLOSE).Named("Poll close");
         close.buttonClickSound = BRQButton.ButtonClickSound.click_back;
-        BRQButton save = buttons.Button("Save", color: Theme.Green).Named("Poll save");
+        BRQButton save = buttons.Button(LocalizationKeys.POLL_SAVE, color: Theme.Green).Named("Poll save");
 
         screen.Add(new ZPKPollPopup
         {

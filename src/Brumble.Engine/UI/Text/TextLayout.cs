@@ -8,11 +8,19 @@ namespace Brumble.Engine.UI.Text;
 internal readonly record struct LayoutRequest(
     Vector2 Room, float AlignX, float Tracking, bool Wraps, bool Shrinks, bool IsRich, bool AllCaps);
 
-/// <summary>A letter or sprite, with the left end of its baseline measured from the text's top left.</summary>
+/// <summary>
+/// A glyph or sprite, with the left end of its baseline measured from the text's top left, and the place in the text of the
+/// character it stands for.
+/// </summary>
 internal record struct PlacedGlyph(
     char Character, float Advance, float Scale, Color? Color, Shape? Shape, Sprite? Sprite = null, bool IsTinted = false)
 {
     public Vector2 Position { get; set; }
+
+    public int Source { get; init; }
+
+    /// <summary>How far the glyph sits from the pen, as the typeface's marks and contextual forms ask.</summary>
+    public Vector2 Offset { get; init; }
 }
 
 /// <summary>Sets a text into lines. Lengths are hundredths of the font size.</summary>
@@ -22,11 +30,16 @@ internal sealed class TextLayout
     private const float LineHeight = 122;
     private const float ShrinkStep = 0.93f;
     private const float SmallestWrappedShrink = 0.3f;
+    private const char NoBreakSpace = '\u00A0';
 
     private readonly List<PlacedGlyph> glyphs = [];
     private readonly List<(int Start, int End, float Width)> lines = [];
     private readonly Stack<Color?> colors = [];
     private readonly Stack<float> sizes = [];
+    private readonly List<ShapedGlyph> shaped = [];
+    private char[] run = new char[64];
+    private int[] runSources = new int[64];
+    private int runLength;
 
     public ReadOnlySpan<PlacedGlyph> Glyphs => CollectionsMarshal.AsSpan(glyphs);
 
@@ -55,40 +68,84 @@ internal sealed class TextLayout
     public Vector2 CaretPosition(int index)
     {
         if (glyphs.Count == 0) return new Vector2(0, -(LineHeight + Typeface.CapHeight) / 2);
-        return index < glyphs.Count ? glyphs[index].Position : glyphs[^1].Position + new Vector2(glyphs[^1].Advance, 0);
+        foreach (PlacedGlyph glyph in glyphs)
+        {
+            if (glyph.Source >= index) return glyph.Position - glyph.Offset;
+        }
+
+        return glyphs[^1].Position - glyphs[^1].Offset + new Vector2(glyphs[^1].Advance, 0);
     }
 
+    /// <summary>Shapes the text a run at a time: a tag or a line break ends a run, since sizes and sprites break the line's flow.</summary>
     private void Read(ReadOnlySpan<char> text, LayoutRequest request)
     {
         glyphs.Clear();
         colors.Clear();
         sizes.Clear();
+        runLength = 0;
         for (int i = 0; i < text.Length; i++)
         {
             if (request.IsRich && RichText.ReadTag(text[i..]) is { } tag)
             {
-                Apply(tag);
+                EndRun(request.Tracking);
+                Apply(tag, i);
                 i += tag.Length - 1;
+            }
+            else if (text[i] == '\n')
+            {
+                EndRun(request.Tracking);
+                AppendLineBreak(i);
             }
             else if (text[i] is not (RichText.Invisible or '\r'))
             {
-                Append(request.AllCaps ? char.ToUpperInvariant(text[i]) : text[i], request.Tracking);
+                Take(request.AllCaps ? char.ToUpperInvariant(text[i]) : text[i], i);
             }
         }
+
+        EndRun(request.Tracking);
     }
 
     private float CurrentSize => sizes.TryPeek(out float size) ? size : 1;
 
     private Color? CurrentColor => colors.TryPeek(out Color? color) ? color : null;
 
-    private void Append(char character, float tracking)
+    private void Take(char character, int source)
     {
-        Glyph glyph = Typeface.Bold.GlyphOf(char.IsWhiteSpace(character) ? ' ' : character);
-        float advance = character == '\n' ? 0 : (glyph.Advance + tracking) * CurrentSize;
-        glyphs.Add(new PlacedGlyph(character, advance, CurrentSize, CurrentColor, glyph.Shape));
+        if (runLength == run.Length)
+        {
+            Array.Resize(ref run, run.Length * 2);
+            Array.Resize(ref runSources, run.Length);
+        }
+
+        // Any blank but the one that keeps a figure's groups together is set as a space.
+        run[runLength] = char.IsWhiteSpace(character) && character != NoBreakSpace ? ' ' : character;
+        runSources[runLength++] = source;
     }
 
-    private void Apply(Tag tag)
+    private void EndRun(float tracking)
+    {
+        if (runLength == 0) return;
+        shaped.Clear();
+        Typeface.Bold.Shape(run.AsSpan(0, runLength), shaped);
+        foreach (ShapedGlyph glyph in shaped)
+        {
+            char character = run[glyph.Character];
+            bool blank = char.IsWhiteSpace(character);
+            float advance = (glyph.Advance + (glyph.Advance > 0 ? tracking : 0)) * CurrentSize;
+            glyphs.Add(new PlacedGlyph(character, advance, CurrentSize, CurrentColor, blank ? null : glyph.Glyph.Shape)
+            {
+                Source = runSources[glyph.Character],
+                Offset = glyph.Offset * CurrentSize,
+            });
+        }
+
+        runLength = 0;
+    }
+
+    private void AppendLineBreak(int source) =>
+        glyphs.Add(new PlacedGlyph('\n', 0, CurrentSize, CurrentColor, null) { Source = source });
+
+    private void Apply(Tag tag, int source)
     {
         switch (tag.Kind)
         {
@@ -105,12 +162,12 @@ internal sealed class TextLayout
                 sizes.TryPop(out _);
                 break;
             case TagKind.LineBreak:
-                Append('\n', 0);
+                AppendLineBreak(source);
                 break;
             case TagKind.Sprite when tag.Sprite is { } sprite:
                 float width = (SpriteHeight * sprite.Size.X / sprite.Size.Y + 8) * CurrentSize;
                 bool tinted = sprite.TakesTint && (tag.Tints || tag.Color is not null);
-                glyphs.Add(new PlacedGlyph('*', width, CurrentSize, tag.Color ?? CurrentColor, null, sprite, tinted));
+                glyphs.Add(new PlacedGlyph('*', width, CurrentSize, tag.Color ?? CurrentColor, null, sprite, tinted) { Source = source });
                 break;
         }
     }
@@ -130,7 +187,7 @@ internal sealed class TextLayout
             var pen = new Vector2((widest - width) * request.AlignX, top - scale * (LineHeight + Typeface.CapHeight) / 2);
             foreach (ref PlacedGlyph glyph in line)
             {
-                glyph.Position = pen;
+                glyph.Position = pen + glyph.Offset;
                 pen.X += glyph.Advance;
             }
 

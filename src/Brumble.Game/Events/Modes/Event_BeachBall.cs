@@ -27,7 +27,7 @@ public sealed class Event_BeachBall() : BaseEvent(GameEventType.BeachBall)
 
     public override Vector3 GetIndicatorTarget() => ball.OrNull()?.Entity.Position ?? Vector3.Zero;
 
-    public override string FormatScore(float score) => score.ToString("N0");
+    public override string FormatScore(float score) => score.ToString("N0", Language.Numbers);
 
     public override LocalizationKeys GetScoreTabTitle() => LocalizationKeys.SCORETAB_DAMAGE;
 

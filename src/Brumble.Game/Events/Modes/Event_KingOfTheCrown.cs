@@ -34,7 +34,7 @@ public sealed class Event_KingOfTheCrown() : BaseEvent(GameEventType.KingOfTheCr
 
     public override int RequiredMinimumPlayers() => 2;
 
-    public override string FormatScore(float score) => (TIME_TO_WIN - score).ToString("N2");
+    public override string FormatScore(float score) => (TIME_TO_WIN - score).ToString("N2", Language.Numbers);
 
     public override LocalizationKeys GetScoreTabTitle() => LocalizationKeys.SCORETAB_TIMELEFT;
 

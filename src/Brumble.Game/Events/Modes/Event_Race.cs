@@ -84,7 +84,7 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
     public override LocalizationKeys GetScoreTabTitle() => LocalizationKeys.SCORETAB_FINISH;
 
     public override string FormatScore(float score) =>
-        score < DoneFrom ? "" : score < FinishedAbove ? Language.Get(LocalizationKeys.EVENT_NOFINISH) : (FinishScore - score).ToString("N2");
+        score < DoneFrom ? "" : score < FinishedAbove ? Language.Get(LocalizationKeys.EVENT_NOFINISH) : (FinishScore - score).ToString("N2", Language.Numbers);
 
     public override bool MayReceiveReward() => currentScore >= FinishedAbove;
 

@@ -16,7 +16,7 @@ public sealed class Event_Stunt() : BaseEvent(GameEventType.Stunt)
     private VehicleStunting playerStunting = null!;
     private int startScore;
 
-    public override string FormatScore(float score) => score.ToString("N0");
+    public override string FormatScore(float score) => score.ToString("N0", Language.Numbers);
 
     public override bool MayReceiveReward() => currentScore > 0;
 

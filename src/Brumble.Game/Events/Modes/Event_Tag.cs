@@ -51,7 +51,7 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
         if (Network.InRoom) View.Rpc(nameof(ObjectsClaimed), RpcTarget.Others, comboScore, claim.Props);
     }
 
-    public override string FormatScore(float score) => score.ToString("N0");
+    public override string FormatScore(float score) => score.ToString("N0", Language.Numbers);
 
     public override LocalizationKeys GetScoreTabTitle() => LocalizationKeys.SCORETAB_TAG;
 
@@ -124,7 +124,7 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
         }
         else if (claim.ScoreNeeded > 0)
         {
-            Feed(LocalizationKeys.EVENT_TAG_SCORENEEDED, claim.ScoreNeeded.ToString("N0"));
+            Feed(LocalizationKeys.EVENT_TAG_SCORENEEDED, claim.ScoreNeeded.ToString("N0", Language.Numbers));
             AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_tag_not_enough_points);
         }
     }

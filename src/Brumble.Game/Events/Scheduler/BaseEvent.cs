@@ -117,7 +117,7 @@ public abstract class BaseEvent : NetBehaviour
     /// <summary>What a player is ranked by: the published score, unless this client knows better.</summary>
     public virtual float StandingOf(BRQPlayerInfo player) => player.score;
 
-    public virtual string FormatScore(float score) => score.ToString(score == MathF.Floor(score) ? "N0" : "N2");
+    public virtual string FormatScore(float score) => score.ToString(score == MathF.Floor(score) ? "N0" : "N2", Language.Numbers);
 
     public virtual LocalizationKeys GetScoreTabTitle() => LocalizationKeys.SCORETAB_SCORE;
 
@@ -259,7 +259,7 @@ public abstract class BaseEvent : NetBehaviour
         isSingleplayer = Network.InRoom && Network.PlayerCount < 2;
         singlePlayerGoal = targetChange > 0 ? Math.Max(stored, defaultTarget) : Math.Min(stored, defaultTarget);
         goalSPincrease = targetChange;
-        GoalText = singlePlayerGoal.ToString("N0");
+        GoalText = singlePlayerGoal.ToString("N0", Language.Numbers);
         Log.Info($"Goal for this {GetEventName()} event: {singlePlayerGoal}");
     }
 

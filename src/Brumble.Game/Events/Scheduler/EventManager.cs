@@ -160,6 +160,7 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
         base.OnEnable();
         BRQEventSystem.Subscribe<BRQEvents.PlayerStartedActivelyIngame>(WelcomeLateJoiner);
         BRQEventSystem.Subscribe<BRQEvents.PlayerNoLongerActivelyInGame>(OnPlayerGone);
+        Language.ChangedLanguage += ChangedLanguage;
     }
 
     protected override void OnDisable()
@@ -167,6 +168,16 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
         base.OnDisable();
         BRQEventSystem.Unsubscribe<BRQEvents.PlayerStartedActivelyIngame>(WelcomeLateJoiner);
         BRQEventSystem.Unsubscribe<BRQEvents.PlayerNoLongerActivelyInGame>(OnPlayerGone);
+        Language.ChangedLanguage -= ChangedLanguage;
+    }
+
+    private static string EventName(GameEventType type) => Language.Get("EVENT_" + type.ToString().ToUpperInvariant());
+
+    /// <summary>The headline's words are kept between frames, so they are looked up again in the new language.</summary>
+    private void ChangedLanguage(LanguageCode code)
+    {
+        leaveHint = null;
+        if (eventState == GameEventState.Warmup) warmUpEventName = EventName(curEventType);
     }
 
     protected override void OnStart()
@@ -355,7 +366,7 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
 
         if (eventType != curEventType) Log.Info($"\nGameEventType now switches from {curEventType} to {eventType}");
         (curEventType, secondLastEvent, lastEvent, warmUpEvent) = (eventType, lastEvent, eventType, announced);
-        warmUpEventName = Language.Get("EVENT_" + eventType.ToString().ToUpperInvariant());
+        warmUpEventName = EventName(eventType);
         timeLeftTillNextState = (float)ZPKUtils.GetNetTimeDifference(startTime);
         eventStartRealtime = ToRealtime(startTime);
         SetState(GameEventState.Warmup);

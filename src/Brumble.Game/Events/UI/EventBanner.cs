@@ -56,7 +56,7 @@ public sealed class EventBanner : Component
 
         int reward = EventManager.SP.GiveEventReward();
         yield return Wait.EndOfFrame;
-        Write(string.Format(Language.Get(LocalizationKeys.YOU_EARNED), reward.ToString("N0")), EarnedColor.WithAlpha(0));
+        Write(string.Format(Language.Get(LocalizationKeys.YOU_EARNED), reward.ToString("N0", Language.Numbers)), EarnedColor.WithAlpha(0));
         AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_cash_earned);
         bannerParticleCash.Play();
         bannerMessageText.TweenAlpha(1, 0.2f);

@@ -33,7 +33,7 @@ public sealed class EventClock : Component
         if (shown != cacheFloatTime)
         {
             cacheFloatTime = shown;
-            if (shown is > 0 and < 1) (eventTimer.Text, cacheIntTime) = (shown.ToString("0.0"), -1);
+            if (shown is > 0 and < 1) (eventTimer.Text, cacheIntTime) = (shown.ToString("0.0", Language.Numbers), -1);
             else if (Math.Max(0, (int)MathF.Ceiling(shown)) is var whole && whole != cacheIntTime)
             {
                 cacheIntTime = whole;

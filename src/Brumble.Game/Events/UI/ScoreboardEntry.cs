@@ -88,7 +88,7 @@ public sealed class ScoreboardEntry : Component
         if (score == 0) previousScore = 0;
         UpdateStanding(showTotalEarnings);
         winAndScoreLabel.Text =
-            showTotalEarnings ? $"{winsOrScore / 1000:N1}k" : score == NoScore ? "" : running?.FormatScore(score) ?? "";
+            showTotalEarnings ? (winsOrScore / 1000f).ToString("N1", Language.Numbers) + "k" : score == NoScore ? "" : running?.FormatScore(score) ?? "";
 
         // A race's or a stunt event's score rises all the time.
         bool ticks = !showTotalEarnings && running is { gameEventType: not (GameEventType.Race or GameEventType.Stunt) };

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Brumble.Game.Events.UI;
 
 /// <summary>One row of the board after a battle: level, name, score, kills, deaths and wins.</summary>
@@ -26,7 +24,7 @@ public sealed class TankBattleEntry : Component
     public void SetPlayerEntryInfo(string level, string name, float playerScore, string kills, string deaths, string wins)
     {
         this.playerScore = playerScore;
-        (playerLevel.Text, playerName.Text, score.Text) = (level, name, playerScore.ToString(CultureInfo.InvariantCulture));
+        (playerLevel.Text, playerName.Text, score.Text) = (level, name, playerScore.ToString("N0", Language.Numbers));
         (this.kills.Text, this.deaths.Text, this.wins.Text) = (kills, deaths, wins);
     }
 }

@@ -74,15 +74,15 @@ public sealed class TankBattleScoreboard : SingletonBehaviour<TankBattleScoreboa
     public void GotReward(int amount)
     {
         (reward, gotReward) = (amount, true);
-        winBonusScoreLabel.Text = "$" + amount.ToString("N0");
+        winBonusScoreLabel.Text = "$" + amount.ToString("N0", Language.Numbers);
     }
 
     /// <summary>The player's own figures, in the personal tab's order, then the cash earned in the battle.</summary>
     public void SetScore(params int[] figures)
     {
-        for (int i = 0; i < statValues.Count && i < figures.Length; i++) statValues[i].Text = figures[i].ToString("N0");
-        cashEarnedScoreLabel.Text = "$" + figures[^1].ToString("N0");
-        winBonusScoreLabel.Text = "$" + reward.ToString("N0");
+        for (int i = 0; i < statValues.Count && i < figures.Length; i++) statValues[i].Text = figures[i].ToString("N0", Language.Numbers);
+        cashEarnedScoreLabel.Text = "$" + figures[^1].ToString("N0", Language.Numbers);
+        winBonusScoreLabel.Text = "$" + reward.ToString("N0", Language.Numbers);
         ShowLevelBar(cachedTankBattleLevelProgress);
         SwitchTab(ScoreBoardTab.Scoreboard);
         foreach (TankBattleEntry row in spawnedPlayerEntries) row.Entity.SetActive(false);

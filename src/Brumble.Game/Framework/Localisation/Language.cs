@@ -50,6 +50,9 @@ public static class Language
 
     public static LanguageCode CurrentLanguage() => currentLanguage;
 
+    /// <summary>How the current language writes figures, for texts the player reads (never for saves, logs or the wire).</summary>
+    public static NumberFormatInfo Numbers => LanguageFormats.Of(currentLanguage);
+
     public static string[] GetLanguages() => [.. availableLanguages];
 
     public static LanguageCode[] GetLanguagesCodes()

@@ -15,8 +15,10 @@ public sealed class DeveloperRequests : NetBehaviour
     private void RequestTeleport(ScenesBRQ lt, MessageInfo info)
     {
         if (!AreHonoured || !lt.IsGameScene()) return;
-        string question = $"{RichText.Escape(info.Sender.ToString())} requested a mass teleport to {lt}. Do you want to follow?";
-        GenericPopup.Show("Teleport request", question, "OK", "No", () => ContentLoaderBRQ.LoadSceneAsync(lt));
+        string question = string.Format(Language.Get(LocalizationKeys.DEV_TELEPORT_QUESTION), RichText.Escape(info.Sender.ToString()), lt);
+        GenericPopup.Show(
+            Language.Get(LocalizationKeys.DEV_TELEPORT_TITLE), question, Language.Get(LocalizationKeys.GENERICPOPUP_OK),
+            Language.Get(LocalizationKeys.GENERICPOPUP_NO), () => ContentLoaderBRQ.LoadSceneAsync(lt));
     }
 
     /// <summary>Asks one player's game to leave the room; it goes only while a test period honours it.</summary>
@@ -27,7 +29,8 @@ public sealed class DeveloperRequests : NetBehaviour
     private void RequestKick()
     {
         if (!AreHonoured) return;
-        GenericPopup.Show("Going offline", "A developer had to remove you from the room, check on Discord for the reason.", "OK");
+        GenericPopup.Show(
+            Language.Get(LocalizationKeys.DEV_KICK_TITLE), Language.Get(LocalizationKeys.DEV_KICK_TEXT), Language.Get(LocalizationKeys.GENERICPOPUP_OK));
         GameManager.SP.StartGoLocal();
     }
 }

@@ -98,7 +98,7 @@ public abstract class ChallengeCondition
         if (ChallengeManager.SP_isValid) ChallengeManager.SP.UpdateChallengeUI(true);
     }
 
-    protected static string Number(float value) => value.ToString("N0", CultureInfo.CurrentCulture);
+    protected static string Number(float value) => value.ToString("N0", Language.Numbers);
 }
 
 /// <summary>A condition that follows one kind of news from the game while it is set up.</summary>

@@ -159,7 +159,7 @@ public sealed class ChallengeNode
         {
             int reward = TotalPremiumReward();
             EventUIManager.SP?.ShowFeedbackMedium(completed + string.Format(
-                CultureInfo.CurrentCulture, Language.Get(LocalizationKeys.YOU_EARNED_DIAMONDS, LocalizationSheets.Game), Amount(reward)));
+                Language.Numbers, Language.Get(LocalizationKeys.YOU_EARNED_DIAMONDS, LocalizationSheets.Game), Amount(reward)));
             PlayerManager.SP.ReceivePremium(reward);
             KivexAnalyticsLayer.EarnedDiamond(reward);
         }
@@ -167,7 +167,7 @@ public sealed class ChallengeNode
         {
             int reward = TotalReward();
             EventUIManager.SP?.ShowFeedbackMedium(completed + string.Format(
-                CultureInfo.CurrentCulture, Language.Get(LocalizationKeys.YOU_EARNED, LocalizationSheets.Game), Amount(reward) + "!"));
+                Language.Numbers, Language.Get(LocalizationKeys.YOU_EARNED, LocalizationSheets.Game), Amount(reward) + "!"));
             PlayerManager.SP.ReceiveCash(reward, false);
         }
 
@@ -175,7 +175,7 @@ public sealed class ChallengeNode
         ChallengeManager.SP.NodeWasCompleted(this);
     }
 
-    private static string Amount(int reward) => reward.ToString("N0", CultureInfo.CurrentCulture);
+    private static string Amount(int reward) => reward.ToString("N0", Language.Numbers);
 
     /// <summary>The challenge in the player's words; a challenge without words is drawn again at once.</summary>
     public string GetNodeTitle(out bool hasTitle)
@@ -207,7 +207,7 @@ public sealed class ChallengeNode
         object[] words = [.. challengeConditions.Select(static condition => condition.cachedConditionText)];
         string format = Language.Get(Language.StringToKey(nodeTitle, false));
         titledFrom = [.. challengeConditions.Select(static condition => (condition, condition.cachedConditionText))];
-        lastTitle = (format, string.Format(CultureInfo.CurrentCulture, format, words));
+        lastTitle = (format, string.Format(Language.Numbers, format, words));
         return lastTitle.Value.Title;
     }
 

@@ -28,6 +28,8 @@ public sealed class FreeCashPopupController() : MenuWindow<FreeCashPopupControll
         }
 
         if (!OpenWindow(UiWindows.FreeCash)) return;
+        // Named at each opening, in the language of the moment.
+        freeCashButtonLabel?.Text = Language.Get(ZPKUtils.IsMobile() ? LocalizationKeys.SHOP_TITLE : LocalizationKeys.MAINMENU_FREECREDITS);
         UpdateCashLabelFreeCashIndicator();
         bool hasReward = AdsModule.SP_isValid && AdsModule.SP.HasRewardAd();
         Log.Info("[Ads] Free cash window openend. Hasreward? " + (hasReward ? "True" : "False"));
@@ -42,9 +44,7 @@ public sealed class FreeCashPopupController() : MenuWindow<FreeCashPopupControll
     protected override void OnWake()
     {
         base.OnWake();
-        bool mobile = ZPKUtils.IsMobile();
-        freeCashButtonLabel?.Text = Language.Get(mobile ? LocalizationKeys.SHOP_TITLE : LocalizationKeys.MAINMENU_FREECREDITS);
-        if (!mobile && cards.Count > 0) cards[0].SetActive(false);
+        if (!ZPKUtils.IsMobile() && cards.Count > 0) cards[0].SetActive(false);
         Wallet.CashChanged += RefreshCash;
     }
 

@@ -20,10 +20,10 @@ public static class Wallet
     public static event Action<int>? DiamondsChanged;
 
     public static string GetCashString(float amount, bool hasCashIcon = true, string hexCode = CashColor) =>
-        Icon(hasCashIcon, "cash", hexCode) + amount.ToString("N0", CultureInfo.CurrentCulture);
+        Icon(hasCashIcon, "cash", hexCode) + amount.ToString("N0", Language.Numbers);
 
     public static string GetDiamondString(int amount, bool hasDiamondIcon = true, string hexCode = DiamondColor) =>
-        Icon(hasDiamondIcon, "diamond", hexCode) + amount.ToString("N0", CultureInfo.CurrentCulture);
+        Icon(hasDiamondIcon, "diamond", hexCode) + amount.ToString("N0", Language.Numbers);
 
     /// <summary>A sum that stops at the end of the range instead of wrapping round.</summary>
     internal static int Sum(int total, int change) => int.CreateSaturating((long)total + change);

@@ -103,7 +103,7 @@ public sealed class KivexLeaderBoards() : MenuWindow<KivexLeaderBoards>(UiWindow
         if (success)
         {
             items.AddRange(LeaderboardsModule.SP.Entries.Take(numberOfItems).Select(entry => new LeaderboardsItem(
-                entry.Rank, RichText.Escape(entry.User.Name), entry.Score.ToString("N0"), entry.User.IsMe())));
+                entry.Rank, RichText.Escape(entry.User.Name), entry.Score.ToString("N0", Language.Numbers), entry.User.IsMe())));
             highscoresReady = true;
         }
 

@@ -19,7 +19,7 @@ public sealed record PlayerStat(string statTitle, string statValue)
     {
     }
 
-    public static string KiloConverter(int input) => input < 10000 ? input.ToString("N0") : $"{input / 1000:N0}K";
+    public static string KiloConverter(int input) => input < 10000 ? input.ToString("N0", Language.Numbers) : (input / 1000).ToString("N0", Language.Numbers) + "K";
 
     public static PlayerStat[] Of(PlayerManager player) =>
     [

@@ -61,7 +61,7 @@ public sealed class UI_MainMenu_Statistics_Controller : Component
     }
 
     private void ShowGameProgress() => gameProgressLabel.Text = string.Format(
-        CultureInfo.CurrentCulture, Language.Get(LocalizationKeys.MAINMENU_GAME_PROGRESS), (int)(PlayerManager.SP.GetGameProgress() * 100));
+        Language.Numbers, Language.Get(LocalizationKeys.MAINMENU_GAME_PROGRESS), (int)(PlayerManager.SP.GetGameProgress() * 100));
 
     private IEnumerator<Wait> CycleStatPages()
     {

@@ -90,7 +90,8 @@ public sealed class SystemModule : SystemModuleAbstract<SystemModule>
     {
         if (!installed) return;
         ZPKImplementation.SP.ShowPopup(
-            "", "Update is done! Reboot the game to play the latest version.", "OK", "Cancel", updates.RestartIntoUpdate, null);
+            "", Language.Get(LocalizationKeys.POPUP_UPDATE_DONE), Language.Get(LocalizationKeys.GENERICPOPUP_OK),
+            Language.Get(LocalizationKeys.GENERICPOPUP_CANCEL), updates.RestartIntoUpdate, null);
     }
 
     private void OnPlayerPrefsLoadDone(SaveDataStatusZPK status)

@@ -92,8 +92,8 @@ public sealed class ZPKPollPopup : Component
 
         pollTitle.Text = usedPollData.title;
         pollDesc.Text = usedPollData.descr;
-        thankYouTitle.Text = "Thank you for answering";
-        thankYouDesc.Text = "Thank you for participating in our poll, check back regulary for more community polls.";
+        thankYouTitle.Text = Language.Get(LocalizationKeys.POLL_THANKS_TITLE);
+        thankYouDesc.Text = Language.Get(LocalizationKeys.POLL_THANKS_TEXT);
         SetPage(PollPages.Answers);
         foreach (KivexZPK.PollQuestion question in usedPollData.questions)
         {

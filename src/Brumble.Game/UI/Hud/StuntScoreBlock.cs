@@ -57,7 +57,7 @@ public sealed class StuntScoreBlock : Component
 
     protected override void OnDisable() => tickerSound?.Stop();
 
-    private static string Figure(int score) => score == 0 ? "" : score.ToString("N0");
+    private static string Figure(int score) => score == 0 ? "" : score.ToString("N0", Language.Numbers);
 
     private void SetShown(bool shown)
     {

@@ -1,17 +1,17 @@
-using System.Text.RegularExpressions;
 using Brumble.Engine.Input;
 
 namespace Brumble.Game.UI.Options;
 
-/// <summary>What is printed on each key and button.</summary>
+/// <summary>What is printed on each key and button, in the player's language where it is a word.</summary>
 public static class ControlNames
 {
     public static string Of(Control control) => control switch
     {
+        >= Control.A and <= Control.Z or >= Control.F1 and <= Control.F12 => control.ToString(),
         >= Control.Digit0 and <= Control.Digit9 => $"{control - Control.Digit0}",
-        >= Control.Keypad0 and <= Control.Keypad9 => $"Num {control - Control.Keypad0}",
-        Control.KeypadPlus => "Num +",
-        Control.KeypadMinus => "Num -",
+        >= Control.Keypad0 and <= Control.Keypad9 => Keypad($"{control - Control.Keypad0}"),
+        Control.KeypadPlus => Keypad("+"),
+        Control.KeypadMinus => Keypad("-"),
         Control.PadSouth => "A",
         Control.PadEast => "B",
         Control.PadWest => "X",
@@ -20,7 +20,8 @@ public static class ControlNames
         Control.RightShoulder => "RB",
         Control.LeftTrigger => "LT",
         Control.RightTrigger => "RT",
-        Control.PadSelect => "Select",
-        _ => Regex.Replace(control.ToString(), "(?<=[a-z])(?=[A-Z])", " ").Replace("Pad ", "D-pad "),
+        _ => Language.Get("KEY_" + control.ToString().ToUpperInvariant(), LocalizationSheets.Options),
     };
+
+    private static string Keypad(string key) => string.Format(Language.Numbers, Language.Get(LocalizationKeys.KEY_KEYPAD), key);
 }

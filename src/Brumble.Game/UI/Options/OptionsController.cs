@@ -89,6 +89,7 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
         BRQEventSystem.Subscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
         BRQEventSystem.Subscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
         BRQEventSystem.Subscribe<BRQEvents.OnResetPlayerPrefs>(OnResetPlayerPrefs);
+        Language.ChangedLanguage += ChangedLanguage;
         ShowControlsPage(GameUtils.IsUsingController);
         Run(ApplyOnceLoaded());
     }
@@ -98,6 +99,14 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
         BRQEventSystem.Unsubscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
         BRQEventSystem.Unsubscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
         BRQEventSystem.Unsubscribe<BRQEvents.OnResetPlayerPrefs>(OnResetPlayerPrefs);
+        Language.ChangedLanguage -= ChangedLanguage;
+    }
+
+    /// <summary>The rows' lists and keys are words too, and the language row is switched from here.</summary>
+    private void ChangedLanguage(LanguageCode code)
+    {
+        RefreshRows();
+        ShowControlsPage(GameUtils.IsUsingController);
     }
 
     protected override void FrameStep(float dt)

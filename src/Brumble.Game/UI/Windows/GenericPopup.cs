@@ -66,7 +66,9 @@ public sealed class GenericPopup : WindowBRQ<GenericPopup>
     public static void ShowBugReportWindow(Action? okClickedCallback, Action? cancelClickedCallback)
     {
         if (!SP.OpenWindow(UiWindows.GenericPopup)) return;
-        SP.Fill("Report bug", "", "Send", "Cancel", null);
+        SP.Fill(
+            Language.Get(LocalizationKeys.POPUP_REPORT_BUG), "", Language.Get(LocalizationKeys.POPUP_SEND),
+            Language.Get(LocalizationKeys.GENERICPOPUP_CANCEL), null);
         (SP.okCallback, SP.cancelCallback) = (okClickedCallback, cancelClickedCallback);
         SP.inputField.Entity.SetActive(true);
         SP.inputField.Select();

@@ -63,7 +63,7 @@ public sealed class BillboardStatistics : BillboardBase, ITriggerListener
         {
             string? key = chosen[line];
             stat_names[line].Text = key is null ? "" : Language.Get(Language.Has(key.ToUpperInvariant()) ? key.ToUpperInvariant() : key);
-            stat_values[line].Text = key is null ? "" : KivexZPK.localOnlineStatCache[key].ToString("N0", System.Globalization.CultureInfo.CurrentCulture);
+            stat_values[line].Text = key is null ? "" : KivexZPK.localOnlineStatCache[key].ToString("N0", Language.Numbers);
         }
 
         board.SetActive(true);

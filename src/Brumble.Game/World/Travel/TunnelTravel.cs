@@ -42,7 +42,8 @@ public sealed class TunnelTravel : TravelBase, ITriggerListener
     public void ShowCounter()
     {
         if (EventUIManager.SP_isValid)
-            EventUIManager.SP.ShowFeedbackShort($"Moving to {toSceneEnum} in {timeUntilTransition - (int)countDownTimer}");
+            EventUIManager.SP.ShowFeedbackShort(
+                string.Format(Language.Numbers, Language.Get(LocalizationKeys.TRAVEL_MOVING_TO), toSceneEnum, timeUntilTransition - (int)countDownTimer));
     }
 
     public void OnTriggerEnter(Collider other)
