@@ -108,9 +108,16 @@ public sealed class TankBotTests
         List<Vector3> corners = new(64);
         finder.Find(At(surface, 0, 0), At(surface, 59, 59), corners);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) finder.Find(At(surface, i, 0), At(surface, 59 - i, 59), corners);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // A round may pay once for the runtime compiling the search afresh; a search that allocates does so every round.
+        long fewest = long.MaxValue;
+        for (int round = 0; round < 3 && fewest > 0; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++) finder.Find(At(surface, i, 0), At(surface, 59 - i, 59), corners);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, fewest);
     }
 
     [Theory]

@@ -139,8 +139,9 @@ internal static class TouchControls
             .At(badgeRight ? Anchor.BottomRight : Anchor.BottomLeft, bx, by, 300, 300);
         badge.LocalScale = new Vector3(badgeSize / 300, badgeSize / 300, 1);
 
-        // Pause and chat are tapped, not held, and sit under the money, left of the event's headline and clock.
-        Entity top = root.Group("Top buttons").At(Anchor.TopRight, -1200, -330, 360, 170);
+        // Pause and chat are tapped, not held, and sit in the top row beside the money, clear of the event clock and of the
+        // event's text, which reaches left from the clock.
+        Entity top = root.Group("Top buttons").At(Anchor.TopRight, -1080, -55, 360, 170);
         top.IconButton(Icons.Pause, () => Hud().OnPauseButton()).Named("Touch pause").At(Anchor.Left, 0, 0, 170, 170);
         top.IconButton(Icons.Chat, () => Hud().OnChatButton()).Named("Chat button").At(Anchor.Right, 0, 0, 170, 170);
 
