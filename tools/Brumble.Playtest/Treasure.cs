@@ -59,11 +59,10 @@ internal static class Treasure
             if (Chassis.onGround && Vectors.Angle(Car.Entity.Forward, spot - Position) < 10 && mode.currentScore < 50)
                 Pilot.Screenshot("event-collect");
             Chase(() => false);
-            // A silver or gold coin bursts over the car in its own metal.
+            // A silver or gold coin bursts over the car in its own metal; the picture takes no time, so the drive goes on as before.
             if (coin.pickedUp && coin.coinType != CoinType.Bronze && !burstPictured)
             {
-                Pilot.Wait(0.15);
-                Pilot.Screenshot("event-collect-burst");
+                Pilot.Snapshot("event-collect-burst");
                 burstPictured = true;
             }
 
