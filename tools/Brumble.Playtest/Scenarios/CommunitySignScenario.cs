@@ -20,10 +20,16 @@ internal static class CommunitySignScenario
               "Discord": {"membersTotal": 5120, "membersOnline": 314}
             }
             """);
-        bed.Launch().Do(() =>
+        RunningGame game = bed.Launch();
+        game.Do(() =>
         {
             BootScenario.ReachMainMenu();
             Pilot.Click("Continue");
+            Pilot.Click("Community");
+        });
+        Check.That(game.LogLines.Any(line => line.Contains("https://example.org/join")), "the menu's community button to open the invite");
+        game.Do(() =>
+        {
             Pilot.Click("MAINMENU_PLAY_ONLINE");
             Pilot.WaitUntil(() => Players.SP.localPlayer.hasCarObject && !LoadingScreenManager.isFadingOrShowing, "the level");
             EventManager.SP.Enabled = false;

@@ -103,12 +103,20 @@ public sealed class VehicleGraphics : Component
         else Log.Warning("Didnt have player for newly spawned numberplate, abort. Player might have been removed.");
     });
 
-    public void SpawnBoost(int boostNum) => boost.Fit(PlayerManager.SP.GetBoostInfo(boostNum).assetName, () =>
+    /// <summary>The boost last asked for has arrived and been fitted.</summary>
+    public bool IsBoostLoaded { get; private set; }
+
+    public void SpawnBoost(int boostNum)
     {
-        boostEffects.Collect(boost.Instances);
-        if (boost.Instances[0].GetInChildren<BoostClip>() is { } clip) car.vehicleSound.FitBoost(clip);
-        else Log.Error("boost clip is not assigned to the boost, check if the script is missing");
-    });
+        IsBoostLoaded = false;
+        boost.Fit(PlayerManager.SP.GetBoostInfo(boostNum).assetName, () =>
+        {
+            boostEffects.Collect(boost.Instances);
+            if (boost.Instances[0].GetInChildren<BoostClip>() is { } clip) car.vehicleSound.FitBoost(clip);
+            else Log.Error("boost clip is not assigned to the boost, check if the script is missing");
+            IsBoostLoaded = true;
+        });
+    }
 
     public void MakeCarGold()
     {
