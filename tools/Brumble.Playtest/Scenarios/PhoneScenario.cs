@@ -157,12 +157,14 @@ internal static class PhoneScenario
     private static void CheckInside(string view)
     {
         Area window = new(Vector2.Zero, UiScreen.Size);
+        Area headline = EventUIManager.SP.headline.plate.Get<UiRect>()!.ScreenArea;
         List<(string Name, Area Area)> buttons = [];
         foreach (string name in TouchButtons)
         {
             Entity button = UiQuery.Find(name) ?? throw new PlaytestFailure($"no {name} in {view}");
             Area area = button.Get<UiRect>()!.ScreenArea;
             Check.That(area.Intersect(window) == area, $"{button.Name} to fit the window in {view}");
+            Check.That(area.Intersect(headline).IsEmpty, $"{button.Name} to be clear of the event's headline in {view}");
             foreach ((string other, Area taken) in buttons)
             {
                 Check.That(area.Intersect(taken).IsEmpty, $"{button.Name} to be clear of {other} in {view}");
