@@ -31,7 +31,7 @@ public class FriendTests : ServicesRig
 
         Assert.Equal((9000, true, false, true, 1001),
             (FriendStore.All.Count, FriendStore.IsFriend("0"), FriendStore.IsFriend("1"), FriendStore.IsFriend("10000"), removed));
-        Assert.Equal(9000, JsonSerializer.Deserialize<SavedFriend[]>(PlayerPrefs.GetString(FriendStore.SaveKey))!.Length);
+        Assert.Equal(9000, JsonSerializer.Deserialize<SavedFriend[]>(PlayerPrefs.GetString(FriendStore.FRIEND_PREFS_KEYNAME))!.Length);
     });
 
     [Fact]
@@ -39,11 +39,11 @@ public class FriendTests : ServicesRig
     {
         Load("""[{"g":"ada","t":5}]""");
         FriendStore.RemoveFriend(FriendStore.GetFriend("ada")!);
-        Assert.Equal("[]", PlayerPrefs.GetString(FriendStore.SaveKey));
+        Assert.Equal("[]", PlayerPrefs.GetString(FriendStore.FRIEND_PREFS_KEYNAME));
 
-        PlayerPrefs.SetString(FriendStore.SaveKey, """[{"g":"eve"}]""");
+        PlayerPrefs.SetString(FriendStore.FRIEND_PREFS_KEYNAME, """[{"g":"eve"}]""");
         FriendStore.SaveFriends(false);
-        Assert.Contains("eve", PlayerPrefs.GetString(FriendStore.SaveKey));
+        Assert.Contains("eve", PlayerPrefs.GetString(FriendStore.FRIEND_PREFS_KEYNAME));
     });
 
     [Fact]
@@ -88,7 +88,7 @@ public class FriendTests : ServicesRig
     {
         StartServices();
         AwaitEngaged();
-        PlayerPrefs.SetString(FriendStore.SaveKey, saved);
+        PlayerPrefs.SetString(FriendStore.FRIEND_PREFS_KEYNAME, saved);
         FriendStore.Load();
     }
 }
