@@ -163,6 +163,7 @@ internal static class FriendsScenario
     private static void JoinFromTheList()
     {
         OpenCard("Friends", "Bob");
+        Pilot.Screenshot("friends-friend-card");
         Pilot.Click("Join game");
     }
 

@@ -69,12 +69,15 @@ public sealed class PlayerProfilePopupManager() : DismissableWindow<PlayerProfil
         OpenRest();
     }
 
+    /// <summary>
+    /// The pause menu is given back at once: while the list of players or friends is open it stands aside by itself, and
+    /// nothing else would give it back once that list closes.
+    /// </summary>
     public override void Close()
     {
         bool wasOpen = IsWindowOpen() && !IsClosingWindows();
         base.Close();
-        bool listOpen = UIManager.SP.IsOpenWindow(UiWindows.PlayerLobby) || UIManager.SP.IsOpenWindow(UiWindows.FriendCardPopup);
-        if (wasOpen && PauseMenuController.SP_isValid && !listOpen) PauseMenuController.SP.SetInteractable(true);
+        if (wasOpen && PauseMenuController.SP_isValid) PauseMenuController.SP.SetInteractable(true);
     }
 
     public void AddLobbyPlayerAsFriend()
