@@ -9,12 +9,28 @@ internal sealed class LogFile : IDisposable
     private const string Name = "brumble.log";
 
     private readonly TextWriter file;
+    private readonly string path;
 
     public LogFile(DataFolder data)
     {
         if (data.Exists(Name)) data.Move(Name, "brumble.previous.log");
-        file = TextWriter.Synchronized(new StreamWriter(data.PathOf(Name)) { AutoFlush = true });
+        path = data.PathOf(Name);
+        file = TextWriter.Synchronized(new StreamWriter(path) { AutoFlush = true });
         Log.Message += Write;
+    }
+
+    /// <summary>What this run has logged so far.</summary>
+    public string Contents()
+    {
+        try
+        {
+            using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            return reader.ReadToEnd();
+        }
+        catch (IOException)
+        {
+            return "";
+        }
     }
 
     public void Dispose()

@@ -7,6 +7,7 @@ using Brumble.Desktop.Rendering;
 using Brumble.Engine;
 using Brumble.Engine.Platform;
 using Brumble.Engine.Web;
+using Brumble.Game.Services.Backend;
 using Raylib_cs;
 
 namespace Brumble.Desktop;
@@ -51,7 +52,17 @@ internal static class Program
             Seed = Random.Shared.Next(),
         };
         BrumbleGame.Start(host, server);
-        Play(window);
+        try
+        {
+            Play(window);
+        }
+        catch (Exception fault)
+        {
+            // The next start sends it to the makers.
+            ReportActions.WriteCrashDump(data, fault, log.Contents());
+            throw;
+        }
+
         return 0;
     }
 

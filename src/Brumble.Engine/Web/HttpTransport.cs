@@ -13,6 +13,12 @@ public sealed class HttpTransport : IWebTransport
         return new WebRequest(Task.Run(() => Send(url, form, abandoned.Token)), abandoned.Cancel);
     }
 
+    public WebRequest Get(string url)
+    {
+        var abandoned = new CancellationTokenSource();
+        return new WebRequest(Task.Run(() => Read(url, abandoned.Token)), abandoned.Cancel);
+    }
+
     private static HttpContent Encode(WebForm form)
     {
         if (form.Json is { } json) return new StringContent(json, System.Text.Encoding.UTF8, "application/json");
@@ -32,16 +38,34 @@ public sealed class HttpTransport : IWebTransport
         {
             using HttpContent content = Encode(form);
             using HttpResponseMessage response = await client.Value.PostAsync(url, content, abandoned);
-            string text = await response.Content.ReadAsStringAsync(abandoned);
-            return new WebReply(
-                text, response.IsSuccessStatusCode ? "" : $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}")
-            {
-                Status = (int)response.StatusCode,
-            };
+            return await Reply(response, abandoned);
         }
         catch (Exception exception)
         {
             return new WebReply("", exception.Message);
         }
+    }
+
+    private async Task<WebReply> Read(string url, CancellationToken abandoned)
+    {
+        try
+        {
+            using HttpResponseMessage response = await client.Value.GetAsync(url, abandoned);
+            return await Reply(response, abandoned);
+        }
+        catch (Exception exception)
+        {
+            return new WebReply("", exception.Message);
+        }
+    }
+
+    private static async Task<WebReply> Reply(HttpResponseMessage response, CancellationToken abandoned)
+    {
+        string text = await response.Content.ReadAsStringAsync(abandoned);
+        return new WebReply(
+            text, response.IsSuccessStatusCode ? "" : $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}")
+        {
+            Status = (int)response.StatusCode,
+        };
     }
 }

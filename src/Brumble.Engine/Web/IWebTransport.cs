@@ -4,4 +4,7 @@ namespace Brumble.Engine.Web;
 public interface IWebTransport
 {
     WebRequest Post(string url, WebForm form);
+
+    /// <summary>A plain visit of an address, as a browser's would be.</summary>
+    WebRequest Get(string url) => WebRequest.Answered(new WebReply("", "This connection cannot visit pages."));
 }

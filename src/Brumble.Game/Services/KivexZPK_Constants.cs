@@ -9,6 +9,9 @@ public static class KivexZPK_Constants
     /// <summary>Where the settings document last fetched is kept, followed by the game's name.</summary>
     public const string PlayerPrefs_SETTINGSFILE_KEY = "ZPK_SETTINGSCACHE2";
 
+    /// <summary>The backend's host, with its port when it names one; where the game is deployed to is a setting.</summary>
+    public static string HOSTNAME => Uri.TryCreate(EngineLoop.Host.Backend.Url, UriKind.Absolute, out Uri? url) ? url.Authority : "";
+
     /// <summary>Where web actions go: the path "/doit" of the backend's host.</summary>
     public static string ZPK_URL => EngineLoop.Host.Backend.Url.TrimEnd('/') + "/doit";
 

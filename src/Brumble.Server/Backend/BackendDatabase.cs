@@ -91,6 +91,12 @@ internal sealed class BackendDatabase : IDisposable
         CREATE INDEX presence_by_player ON presence (player);
         CREATE INDEX presence_by_server ON presence (server);
         """,
+
+        // Texts that players keep under keys of their own.
+        """
+        CREATE TABLE save_slots (
+            player TEXT, slot TEXT, data TEXT NOT NULL, time BIGINT NOT NULL, PRIMARY KEY (player, slot));
+        """,
     ];
 
     // Two servers rarely race for one row; a third attempt that loses too finds the database in trouble.

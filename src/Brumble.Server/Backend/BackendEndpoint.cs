@@ -6,7 +6,7 @@ using Microsoft.AspNetCore.Routing;
 namespace Brumble.Server.Backend;
 
 /// <summary>
-/// Puts the backend on the web, as POST /doit?a=action, the analytics batches as POST /a, the issues as POST /servers and
+/// Puts the backend on the web, as POST /doit?a=action (and GET /doit for the links a browser opens), the analytics batches as POST /a, the issues as POST /servers and
 /// the shipped log lines as POST /ZPKStackLogging.
 /// </summary>
 public static class BackendEndpoint
@@ -18,6 +18,7 @@ public static class BackendEndpoint
     public static void MapBackend(this IEndpointRouteBuilder routes, WebBackend backend)
     {
         routes.MapPost("/doit", context => Answer(context, backend.Handle));
+        routes.MapGet("/doit", context => SendOn(context, backend));
         routes.MapPost("/a", context => Answer(context, backend.HandleAnalytics));
         routes.MapPost("/servers", context => Answer(context, backend.HandleIssue));
         routes.MapPost(LogPath, context => AnswerLogBatch(context, backend));
@@ -49,6 +50,16 @@ public static class BackendEndpoint
         context.Response.StatusCode = stored ? StatusCodes.Status200OK : StatusCodes.Status400BadRequest;
         context.Response.ContentType = "application/json";
         await context.Response.WriteAsync(reply);
+    }
+
+    /// <summary>A link that the game opened in the player's browser goes on to the address the operator gave it.</summary>
+    private static Task SendOn(HttpContext context, WebBackend backend)
+    {
+        Dictionary<string, string> fields = context.Request.Query.ToDictionary(field => field.Key, field => field.Value.ToString());
+        Uri? address = backend.BrowserLink(new BackendRequest(fields.GetValueOrDefault("a", ""), fields));
+        if (address is null) context.Response.StatusCode = StatusCodes.Status404NotFound;
+        else context.Response.Redirect(address.AbsoluteUri);
+        return Task.CompletedTask;
     }
 
     private static async Task Answer(HttpContext context, Func<BackendRequest, string> handle)

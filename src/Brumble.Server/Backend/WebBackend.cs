@@ -24,6 +24,7 @@ public sealed class WebBackend : IDisposable
     private readonly WebhookForwarder webhook;
     private readonly Polls polls;
     private readonly LogBatches logs;
+    private readonly BrowserLinks links;
     private readonly Dictionary<string, Func<BackendRequest, JsonObject>> actions;
     private readonly SharedPresence? shared;
     private readonly Timer? presenceWriter;
@@ -54,6 +55,7 @@ public sealed class WebBackend : IDisposable
         webhook = new WebhookForwarder(options.Log);
         polls = new Polls(options, database, quotas);
         logs = new LogBatches(options, database, quotas);
+        links = new BrowserLinks(options);
         var activities = new RichPresence(database, quotas);
         var statistics = new Statistics(database);
         var pages = new PrefPages(database, quotas);
@@ -62,13 +64,19 @@ public sealed class WebBackend : IDisposable
         {
             ["getgamesettings"] = settings.Document,
             ["getNetCCU"] = _ => new JsonObject { ["netCCU"] = settings.PlayersPerRegion() },
+            ["getservertime"] = _ => new JsonObject { ["unixtime"] = database.Now },
             ["submitOnlineStats"] = statistics.Submit,
+            ["getOnlineStats"] = request => statistics.Get(request, options.GameName),
+            ["savedata"] = new SaveSlots(database, quotas).Handle,
             ["uploadCloudSave"] = pages.Upload,
             ["consumeVoucher"] = new Vouchers(options, database).Consume,
             ["friendManager"] = new Friends(database, presence, activities, quotas).Handle,
             ["bugreport"] = reports.File,
             ["reportSteamUser"] = reports.File,
             ["discordCommunityMessage"] = reports.File,
+            ["crashdump"] = reports.File,
+            ["submitbenchmark"] = reports.File,
+            ["custom"] = _ => throw new RefusedException("This backend has no custom methods."),
             ["polls"] = polls.Handle,
             ["leaderboards"] = new Leaderboards(database, quotas).Handle,
             ["presence"] = activities.Handle,
@@ -85,6 +93,15 @@ public sealed class WebBackend : IDisposable
             return ErrorReply("Unknown action.");
         return HasValidChecksum(request) ? Serve(request, action) : ErrorReply("Bad checksum.");
     }
+
+    /// <summary>
+    /// Where a browser that opened one of the game's links is sent on to; null for a link that is unknown or not signed
+    /// by this game.
+    /// </summary>
+    public Uri? BrowserLink(BackendRequest request) =>
+        request.Action == BrowserLinks.Action && HasValidChecksum(request) && request.Optional("media") is { } name
+            ? database.Transact(() => links.Find(name))
+            : null;
 
     /// <summary>The reply to a batch of analytics events, which carries no action name or checksum.</summary>
     public string HandleAnalytics(BackendRequest request) => Serve(request with { Action = AnalyticsUploads.Action }, analyticsRequest =>

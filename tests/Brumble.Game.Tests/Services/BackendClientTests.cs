@@ -143,6 +143,18 @@ public class BackendClientTests : ServicesRig
     }, "missed onlineStats");
 
     [Fact]
+    public void AnUnreadableSettingsDocumentStillLeavesTheServersTime() => Play(() =>
+    {
+        StartServices(host => host with
+        {
+            Web = new ScriptedWeb(url => new WebReply(url.EndsWith("getgamesettings") ? """{"settings":"{}"}""" : """{"unixtime":1773144000}""")),
+        });
+        Pilot.WaitUntil(() => KivexZPK.SP.LastUnixTime() > 0, "the server's time", 10);
+        Assert.Equal(1773144000, KivexZPK.SP.LastUnixTime());
+        Assert.InRange(KivexZPK.SP.CurrentUnixTime(requireVerifiedTime: true) - 1773144000, 0, 2);
+    }, "Error parsing settings");
+
+    [Fact]
     public void BansAreTakenInMinutesOnlyWhenTheyAreNumbers() => Play(() =>
     {
         string reply = """{"ZPK_CONNECTIONBAN":"15","ZPK_CHATBAN":"30"}""";
@@ -182,6 +194,100 @@ public class BackendClientTests : ServicesRig
         ZPKResult result = Ask();
         Assert.Equal((false, "0"), (result.success, result.data["success"]));
         Assert.InRange(Pilot.Bed.Seconds, 60, 62);
+    });
+
+    [Fact]
+    public void TheSmallerErrandsReachTheBackendAndComeBack() => Play(() =>
+    {
+        StartServices();
+        KivexZPK backend = KivexZPK.SP;
+        Pilot.WaitUntil(() => OnlineSettings.loadedOnlineSettingsOnce, "fresh settings");
+        KivexZPK.AddQueuedOnlineStat("totalFerriesUsed", 1);
+        KivexZPK.AddQueuedOnlineStat("totalFerriesUsed", 1);
+        ZPKResult? submitted = null;
+        backend.SubmitOnlineStats(result => submitted = result);
+        Pilot.WaitUntil(() => submitted is not null, "the totals to be sent");
+        KivexZPK.localOnlineStatCache.Clear();
+
+        var answers = new List<object?>();
+        backend.SaveData_Save("garage", "blue", answers.Add);
+        Pilot.WaitUntil(() => answers.Count == 1, "the text to be kept");
+        backend.SaveData_Load("garage", answers.Add);
+        backend.RequestServerTime(answers.Add);
+        backend.GetOnlineStats("", answers.Add);
+        backend.CallCustomMethod(new() { ["method"] = "anything" }, answers.Add);
+        backend.SubmitBenchmark(16.5f, 600, 10, "desert", 900, 1200, answers.Add);
+        Pilot.WaitUntil(() => answers.Count == 6, "every answer");
+
+        Assert.True(submitted!.success);
+        Assert.Equal("blue", ((ZPKResult)answers.Single(answer => answer is ZPKResult { data: var d } && d.ContainsKey("save_data"))!).data["save_data"]);
+        Assert.InRange(backend.LastUnixTime(), KivexZPK.SystemUnixTime() - 2, KivexZPK.SystemUnixTime() + 2);
+        Assert.Equal(2, Assert.Single(answers.OfType<Dictionary<string, long>>())["totalFerriesUsed"]);
+        Assert.Equal(2, KivexZPK.localOnlineStatCache["totalFerriesUsed"]);
+        Assert.Single(answers.OfType<ZPKResult>(), result => !result.success && result.error.Contains("custom"));
+        Assert.Contains("\"bm_frametime\":\"16.5\"", Assert.Single(Pilot.Bed.Backend.ReportsOf("submitbenchmark")));
+        Assert.True(Logged("Submitting benchmark..."));
+    });
+
+    [Fact]
+    public void TotalsOfAnotherGameAndUnreadableAnswersLeaveWhatIsKnown() => Play(() =>
+    {
+        string reply = """{"onlineStats":[["totalFerriesUsed",7],["totalFerriesUsed",9]],"netCCU":{"eu":0,"us":12},"voucherresult":"[1]"}""";
+        var web = new ScriptedWeb(url => new WebReply(url.EndsWith("getgamesettings") ? "{}" : reply));
+        StartServices(host => host with { Web = web });
+        KivexZPK backend = KivexZPK.SP;
+        var answers = new Dictionary<string, object?>();
+        Action<object?> Keep(string name) => answer => answers[name] = answer;
+
+        backend.GetOnlineStats("Another", Keep("other game"));
+        backend.ConsumeVoucher("ABCD EFGH JKLM", Keep("odd gifts"));
+        backend.FetchNetCCU(60, Keep("players"));
+        Pilot.WaitUntil(() => answers.Count == 3, "every answer");
+        backend.FetchNetCCU(60, Keep("players again"));
+        reply = """{"success":0,"error":"down","voucherresult":"{}"}""";
+        backend.GetOnlineStats("", Keep("failed totals"));
+        backend.ConsumeVoucher("ABCD EFGH JKLM", Keep("refused"));
+        Pilot.WaitUntil(() => answers.Count == 6, "the failed answers");
+
+        Assert.Equal(9, ((Dictionary<string, long>)answers["other game"]!)["totalFerriesUsed"]);
+        Assert.False(KivexZPK.localOnlineStatCache.ContainsKey("totalFerriesUsed"));
+
+        // A gift list that is not an object is no gift; a refusal is an empty one.
+        Assert.Null(answers["odd gifts"]);
+        Assert.Empty((Dictionary<string, string>)answers["refused"]!);
+
+        // Offline, no region is this game's, so a region without players keeps none; the second count is the first.
+        Assert.Equal(new Dictionary<string, int> { ["eu"] = 0, ["us"] = 12 }, (Dictionary<string, int>)answers["players"]!);
+        Assert.Same(answers["players"], answers["players again"]);
+        Assert.Single(web.Urls, url => url.EndsWith("getNetCCU"));
+        Assert.Null(answers["failed totals"]);
+        Assert.True(Logged("What to do now, ZPK onlineStats failed. Err?down data:"));
+    }, "Invalid JSON");
+
+    [Fact]
+    public void ABrowserLinkIsSignedAsAFormIsAndABanIsHeardOnce() => Play(() =>
+    {
+        var web = new ScriptedWeb(_ => new WebReply("""{"ZPK_userBanned":"cheating"}"""));
+        StartServices(host => host with { Web = web, Backend = new("https://host") });
+        KivexZPK backend = KivexZPK.SP;
+        var bans = new List<string>();
+        KivexZPK.UserIsBannedEvent += bans.Add;
+        try
+        {
+            Ask();
+            Ask();
+        }
+        finally
+        {
+            KivexZPK.UserIsBannedEvent -= bans.Add;
+        }
+
+        string signature = KivexZPK.Md5Sum("Brumbleopenbrowserlink" + backend.buildVersion);
+        Assert.Equal(
+            $"https://host/doit?g=Brumble&a=openbrowserlink&bv={backend.buildVersion}&m={signature}&media=discord",
+            backend.GetBrowserLink("discord"));
+        Assert.True(backend.isBanned);
+        Assert.Equal(["cheating"], bans);
     });
 
     private static ZPKResult Ask(WebForm? form = null)

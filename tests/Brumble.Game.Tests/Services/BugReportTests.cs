@@ -48,6 +48,35 @@ public class BugReportTests : ServicesRig
     }
 
     [Fact]
+    public void ACrashIsSentAtTheNextStartWithTheEndOfItsLogAndOnlyOnce()
+    {
+        Play(() =>
+        {
+            StartServices();
+            ReportActions.WriteCrashDump(
+                Device.Data, new InvalidOperationException("the wheels fell off"), new string('x', 40 << 10) + "\nthe last line");
+        });
+        Play(() =>
+        {
+            StartServices();
+            Pilot.WaitUntil(
+                () => !Device.Data.Exists(ReportActions.CrashDumpFile) && !Device.Data.Exists(ReportActions.CrashLogFile),
+                "the crash to be sent and cleared", 10);
+        });
+        Play(() =>
+        {
+            StartServices();
+            Pilot.Wait(2);
+        });
+
+        var fields = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(
+            Assert.Single(Bed.Backend.ReportsOf("crashdump")))!;
+        Assert.StartsWith("Game: Brumble\r\nAccount: ", fields["crash_errorlog"]);
+        Assert.EndsWith("x\nthe last line", fields["crash_errorlog"]);
+        Assert.Contains("the wheels fell off", Encoding.UTF8.GetString(Bed.Backend.FilesOfLatest("crashdump")["crashdump"]));
+    }
+
+    [Fact]
     public void APhoneSendsNoBugReport()
     {
         Play(() =>

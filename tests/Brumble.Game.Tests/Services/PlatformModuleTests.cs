@@ -10,6 +10,7 @@ using Brumble.Game.Services;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Modules;
+using Brumble.Game.Services.Review;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Menus;
@@ -30,7 +31,7 @@ public class PlatformModuleTests : ServicesRig
         {
             SessionsModule.SP.Destroy();
             Pilot.Step();
-            RuntimeZPK.SP.Entity.Add<RealSessions>();
+            RuntimeZPK.SP.Entity.Add<RealSessions>().Init();
         }
 
         Pilot.WaitUntil(() => GameUtils.IsMainMenu() && !LoadingScreenManager.isFadingOrShowing, "the main menu");
@@ -47,6 +48,30 @@ public class PlatformModuleTests : ServicesRig
         Network.LeaveRoom();
         Pilot.WaitUntil(() => !SessionsModule.SP.IsInSession(), "the session to be left with the room", 2);
     });
+
+    [Fact]
+    public void TheServicesStartOnlyWhatTheirSwitchesAskForBesideTheQueueThatWasThere() => Play(() =>
+    {
+        MainThreadDispatcher queue = new Entity("Queue").Add<MainThreadDispatcher>();
+        StartServices();
+        AwaitEngaged();
+        SessionsModule.SP.CreateSession("dunes", 12, "");
+        var ran = new List<int>();
+        Task.Run(() => MainThreadDispatcher.Enqueue(() => ran.Add(Environment.CurrentManagedThreadId))).Wait();
+        Pilot.Step();
+
+        Assert.Same(queue, MainThreadDispatcher.SP);
+        Assert.Null(RuntimeZPK.SP.Entity.Get<MainThreadDispatcher>());
+        Assert.Equal([Environment.CurrentManagedThreadId], ran);
+        Assert.True(SessionsModule.SP.IsInSession());
+        Assert.Equal("", SessionsModule.SP.GetSessionID());
+        Assert.True(FriendsManagerModule.SP_isValid);
+        Assert.False(AskForReviewZPK.SP_isValid);
+        Assert.False(Logged(ConfigZPK.TitleWithBlank));
+
+        Assert.False(new ConfigZPK { Title = "Kivex Game" }.Validate());
+        Assert.True(Logged(ConfigZPK.TitleWithBlank));
+    }, ConfigZPK.TitleWithBlank);
 
     [Fact]
     public void PlatformFriendsJoinTheSavedOnesAndTheBlockedAreMuted() => Play(() =>

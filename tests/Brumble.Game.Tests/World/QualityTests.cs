@@ -55,9 +55,15 @@ public sealed class QualityTests : ServicesRig
         Assert.Equal(fastUpToQuality >= 0, Logged("TweakPerformance: Break early since performance is still good!"));
         Assert.True(Logged($"We optimised up to testProfile: {reached}/8 GraphicsTier:{tier} orgTier:Tier3"));
 
+        // The outcome goes to the makers, once.
+        Pilot.WaitUntil(() => Pilot.Bed.Backend.ReportsOf("submitbenchmark").Count > 0, "the benchmark to arrive");
+        Assert.Contains($"\"bm_benchmarkTitle\":\"TweakPerformance {reached}/8\"", Pilot.Bed.Backend.ReportsOf("submitbenchmark")[0]);
+
         GraphicsSettings.SetQuality(2);
         Tweak();
         Assert.Equal(2, Graphics.QualityLevel);
+        Pilot.Wait(1);
+        Assert.Single(Pilot.Bed.Backend.ReportsOf("submitbenchmark"));
 
         void Tweak()
         {

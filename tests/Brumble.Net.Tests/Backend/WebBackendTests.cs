@@ -57,6 +57,59 @@ public abstract class WebBackendTests : IPresence, IDisposable
     }
 
     [Fact]
+    public void TheClockAndThisGamesTotalsAreAnsweredButNoOtherGamesOrCustomMethods()
+    {
+        Post("submitOnlineStats", "ada", ("sKey0", "totalFerriesUsed"), ("sVal0", "4"));
+
+        Assert.Equal(((DateTimeOffset)now).ToUnixTimeSeconds(), (long)Post("getservertime", "ada")["unixtime"]!);
+        JsonNode ours = Post("getOnlineStats", "ada", ("gameOverride", ""));
+        Assert.True(JsonNode.DeepEquals(new JsonArray(new JsonArray("totalFerriesUsed", 4)), ours["onlineStats"]));
+        Assert.True(Succeeded(Post("getOnlineStats", "ada", ("gameOverride", "Brumble"))));
+        Assert.False(Succeeded(Post("getOnlineStats", "ada", ("gameOverride", "Another"))));
+        Assert.False(Succeeded(Post("custom", "ada", ("method", "anything"))));
+    }
+
+    [Fact]
+    public void APlayersKeptTextsComeBackOnlyToThemAndAreBounded()
+    {
+        JsonNode Save(string user, string key, string data) => Post("savedata", user, ("save_key", key), ("save_data", data));
+        JsonNode Load(string user, string key) => Post("savedata", user, ("load_key", key));
+
+        Assert.True(Succeeded(Save("ada", "garage", "first")));
+        Assert.True(Succeeded(Save("ada", "garage", "second")));
+        Assert.Equal("second", (string)Load("ada", "garage")["save_data"]!);
+        Assert.False(Succeeded(Load("bob", "garage")));
+        Assert.False(Succeeded(Save("ada", "big", new string('x', 65 << 10))));
+        Assert.False(Succeeded(Post("savedata", "ada", ("save_key", "nothing"))));
+
+        Assert.Equal(7, Enumerable.Range(0, 12).Count(i => Succeeded(Save("ada", "slot" + i, "x"))));
+        Assert.True(Succeeded(Save("ada", "garage", "third")));
+        Assert.False(Succeeded(Load("ada", "slot7")));
+    }
+
+    [Fact]
+    public async Task ABrowserIsSentOnOnlyBySignedLinksToTheOperatorsWebAddresses()
+    {
+        WriteFile("links.json", """{"discord": "https://example.com/community", "odd": "javascript:alert(1)"}""");
+        await using WebApplication app = await Listen(web => web.MapBackend(backend));
+        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false, AllowAutoRedirect = false })
+        {
+            BaseAddress = new Uri(app.Urls.First()),
+        };
+        string signature = Form("openbrowserlink", "ada")["m"];
+        async Task<string> Open(string query)
+        {
+            HttpResponseMessage response = await client.GetAsync("/doit?g=Brumble&a=openbrowserlink&" + query);
+            return response.Headers.Location?.AbsoluteUri ?? ((int)response.StatusCode).ToString(CultureInfo.InvariantCulture);
+        }
+
+        Assert.Equal("https://example.com/community", await Open($"m={signature}&media=discord"));
+        Assert.Equal("404", await Open("m=0123&media=discord"));
+        Assert.Equal("404", await Open($"m={signature}&media=odd"));
+        Assert.Equal("404", await Open($"m={signature}&media=elsewhere"));
+    }
+
+    [Fact]
     public void ABrokenEditOfTheSettingsLeavesTheLastGoodOnes()
     {
         WriteFile("settings.json", """{"cacheduration": 60}""");

@@ -1,3 +1,5 @@
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Multiplayer;
 using Brumble.Game.Services.Config;
 using Brumble.Game.UI.Loading;
 
@@ -29,6 +31,16 @@ internal static class BootScenario
         Pilot.WaitUntil(() => GameUtils.IsMainMenu() || UiQuery.Shows(Language.Get(AcceptTerms)), "the terms or the main menu");
         if (!GameUtils.IsMainMenu()) Pilot.Click(AcceptTerms);
         AwaitMainMenu();
+    }
+
+    /// <summary>From a first start to the desert's online room, with the timed events held back.</summary>
+    public static void PlayOnlineInTheDesert()
+    {
+        ReachMainMenu();
+        Pilot.Click("Continue");
+        Pilot.Click("MAINMENU_PLAY_ONLINE");
+        Pilot.WaitUntil(() => Players.SP.localPlayer.hasCarObject && !LoadingScreenManager.isFadingOrShowing, "the level");
+        EventManager.SP.Enabled = false;
     }
 
     private static void AwaitMainMenu() => Pilot.WaitUntil(

@@ -1,6 +1,3 @@
-using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Multiplayer;
-using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.World.Signs;
 
@@ -22,11 +19,7 @@ internal static class CommunitySignScenario
             """);
         bed.Launch().Do(() =>
         {
-            BootScenario.ReachMainMenu();
-            Pilot.Click("Continue");
-            Pilot.Click("MAINMENU_PLAY_ONLINE");
-            Pilot.WaitUntil(() => Players.SP.localPlayer.hasCarObject && !LoadingScreenManager.isFadingOrShowing, "the level");
-            EventManager.SP.Enabled = false;
+            BootScenario.PlayOnlineInTheDesert();
 
             DiscordBillBoard sign = Stage.FindAll<DiscordBillBoard>().Single();
             Check.Equal("314", sign.onlineDiscordMembersLabel.Text, "the members online");

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Brumble.Engine.Platform;
 using Brumble.Engine.Rendering;
 using Brumble.Game.Services.Hooks;
@@ -13,8 +12,6 @@ public sealed class AdsModule : AdsModuleAbstract<AdsModule>
     public const string PersonalizedAdsKey = "perosnalAds";
 
     public AdUnits units { get; init; } = new();
-
-    private readonly ConcurrentQueue<Action> mainThreadWork = new();
 
     public int rewardLoadAttempts { get; private set; }
     public int rewardLoadSuccess { get; private set; }
@@ -83,12 +80,7 @@ public sealed class AdsModule : AdsModuleAbstract<AdsModule>
         }
 
         if (ZPKImplementation.SP_isValid) ZPKImplementation.SP.UserAboutToBecomeUnresponsive();
-        advert.Show(() => mainThreadWork.Enqueue(RaiseRewarded));
-    }
-
-    protected override void FrameStep(float dt)
-    {
-        while (mainThreadWork.TryDequeue(out Action? work)) Log.Guard(work);
+        advert.Show(() => MainThreadDispatcher.Enqueue(RaiseRewarded));
     }
 
     private IEnumerator<Wait> AwaitInit()
@@ -123,17 +115,17 @@ public sealed class AdsModule : AdsModuleAbstract<AdsModule>
         advert.Opened += () =>
         {
             isLoadingRewardAd = false;
-            mainThreadWork.Enqueue(PauseCameras);
+            MainThreadDispatcher.Enqueue(PauseCameras);
         };
-        advert.Closed += () => mainThreadWork.Enqueue(() =>
+        advert.Closed += () => MainThreadDispatcher.Enqueue(() =>
         {
             ResumeCameras();
             LoadRewardAd();
         });
-        advert.FailedToShow += _ => mainThreadWork.Enqueue(ResumeCameras);
+        advert.FailedToShow += _ => MainThreadDispatcher.Enqueue(ResumeCameras);
         Log.Info("[ADS] Reward video HandleRewardBasedVideoLoaded ");
         // The button that listens changes what shows, so the news waits for the main thread.
-        mainThreadWork.Enqueue(RaiseGotRewardAd);
+        MainThreadDispatcher.Enqueue(RaiseGotRewardAd);
     }
 
     /// <summary>Only the cameras that were on are turned off, so that only those are turned back on.</summary>

@@ -7,10 +7,13 @@ public class SessionsModule : SessionsModuleAbstract<SessionsModule>
 {
     private const int DigitsToLetters = 'A' - '0';
 
-    private readonly string onlyLettersGuid =
-        string.Concat(Guid.NewGuid().ToString("N").Select(digit => (char)(digit + DigitsToLetters))).ToUpperInvariant();
+    /// <summary>The local session's id, made by <see cref="Init"/>; empty while the services leave sessions off.</summary>
+    private string onlyLettersGuid = "";
 
     private bool inSession;
+
+    public override void Init() =>
+        onlyLettersGuid = string.Concat(Guid.NewGuid().ToString("N").Select(digit => (char)(digit + DigitsToLetters))).ToUpperInvariant();
 
     public override bool IsInSession() => inSession;
 

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Brumble.Engine.Platform;
+using Brumble.Engine.Rendering;
 using Brumble.Engine.Web;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Analytics;
@@ -29,12 +30,12 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
     private readonly WebActionClient client = new();
     private readonly SettingsFeed settings;
     private string uniqueUserID = "";
+    private bool isBarebone;
     private string uniqueUserID_backup = "";
     private (long UnixTime, double RealTime)? serverTime;
-    private float? lastPlayerCount;
 
     /// <summary>The platform's ticket that vouches for the player; a build may fix one, else it is asked for.</summary>
-    private string platformAuthentication = Build.platformTicket;
+    private string platformAuthentication = "";
 
     static KivexZPK() => DebugWrapper.getNetworkTimeMethod ??= new InfoNetworkTimeImplementation();
 
@@ -81,41 +82,47 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
 
     public static ZPKUser User { get; } = new();
 
+    /// <summary>Set by the first reply that says the backend has barred this player.</summary>
+    public bool isBanned { get; private set; }
+
     /// <summary>Keeps analytics off for the rest of the run.</summary>
     public bool forcedDisableCompletely { get; private set; }
 
     /// <summary>Levels whose frame rate the makers do not want to hear about; set by the settings document.</summary>
     public string[] ignoreFPSScenes { get; internal set; } = [];
 
-    public static OnlineStatistics Statistics { get; } = new();
-
-    public static Dictionary<string, long> localOnlineStatCache => Statistics.Totals;
-
     public string gameName => Build.gamename;
 
-    public string buildVersion => Build.buildversion;
+    public string buildVersion { get; private init; } = Build.buildversion;
 
-    public string networkVersion => Build.networkversion;
+    public string networkVersion { get; private init; } = Build.networkversion;
 
     public ZPK_Platforms ZPKPlatform { get; private init; }
 
     /// <summary>The oldest build that the settings document still welcomes; 0 while it names none.</summary>
     public int settings_MinBuildversion { get; internal set; }
 
-    /// <summary>Players online, by region.</summary>
-    public Dictionary<string, int> latestNetCCU { get; private set; } = [];
-
     private static KivexZPKSettings Build => KivexZPKSettings.Instance;
 
-    public static void SetupZPK(ZPK_Platforms platform)
+    /// <summary>Sets up the one facade, unless there is one; a barebone one fetches no settings and runs no analytics.</summary>
+    public static void SetupZPK(ZPK_Platforms platform, string uniqueUserID, string buildVersion, string networkVersion,
+        string platformAuthentication, bool bareboneSetup)
     {
         if (SP_isValid) return;
         var home = new Entity(nameof(KivexZPK));
         home.KeepAcrossScenes();
-        home.Add(new KivexZPK { ZPKPlatform = platform });
+        home.Add(new KivexZPK
+        {
+            ZPKPlatform = platform,
+            uniqueUserID = uniqueUserID,
+            buildVersion = buildVersion,
+            networkVersion = networkVersion,
+            platformAuthentication = platformAuthentication,
+            isBarebone = bareboneSetup,
+        });
         home.Add<KivexLiveIssueChatBot>();
         home.Add<RemoteLogShipping>();
-        KivexAnalytics.SetupAnalytics(home);
+        if (!bareboneSetup) KivexAnalytics.SetupAnalytics(home);
     }
 
     /// <summary>Waits for at most so many game seconds, and warns about a time-out if the wait has a name.</summary>
@@ -147,9 +154,6 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
     /// <summary>A reply's entries for the log, with the player's key masked.</summary>
     public static string Output(Dictionary<string, string> map) => $"Output dictionary with {map.Count} keys:" +
         string.Concat(map.Select(entry => $"{entry.Key}:{(entry.Key == ZPKUser.AuthKeyEntry ? "***" : entry.Value)}, "));
-
-    /// <summary>Adds to a total over all players. It is sent at the next change of scene.</summary>
-    public static void AddQueuedOnlineStat(string key, long value) => Statistics.Add(key, value);
 
     public static long SystemUnixTime() => Clock.UtcNow.ToUnixTimestamp();
 
@@ -200,58 +204,60 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
             ["X"] = ZPKImplementation.SP.X(),
         });
 
-    /// <summary>Runs a web action with a form of its own fields. The callback comes exactly once, in a later frame.</summary>
-    public void Call(WebActions action, WebForm form, Action<ZPKResult>? callback, int maxTries = 3, float secondsPerTry = 20)
+    /// <summary>
+    /// The routine of a web action, to be run on this component: the caller's form (or a new one) gets the identity fields
+    /// and then <paramref name="customData"/>. The callback comes exactly once, at the end, whatever happened.
+    /// </summary>
+    public IEnumerator<Wait> DoWebCall(WebActions action, Dictionary<string, string>? customData,
+        Action<ZPKResult>? resultCallback, WebForm? form = null, int maxTries = 3, int maxRequestTime = 20)
     {
-        Run(WebAction(action, form, maxTries, secondsPerTry, result =>
+        yield return Wait.NextFrame;
+        form ??= new WebForm();
+        if (platformAuthentication.Length == 0 && SystemModule.SP_isValid && SystemModule.SP.IsEngaged &&
+            NetworkingModule.SP_isValid)
+        {
+            yield return Wait.For(FetchPlatformTicket());
+        }
+
+        AddIdentity(action, form);
+        foreach ((string field, string value) in customData ?? []) form.Add(field, value);
+        yield return Wait.For(client.Post(action, form, maxTries, maxRequestTime, result =>
         {
             NoteAccountNews(result.data);
-            callback?.Invoke(result);
+            resultCallback?.Invoke(result);
         }));
     }
 
-    /// <summary>Answers with the gifts by kind, or with none if the code was refused or the backend is out of reach.</summary>
-    public void ConsumeVoucher(string code, Action<Dictionary<string, string>> callback) =>
-        Call(WebActions.consumeVoucher, new WebForm().Add("voucherCode", code), result =>
-        {
-            if (!result.success) Log.Warning($"The voucher was not redeemed: {result}");
-            callback((result.success ? JsonText.ToMap(result.data.GetValueOrDefault("voucherresult", "")) : null) ?? []);
-        });
+    /// <summary>Runs a web action with a form of its own fields. The callback comes exactly once, in a later frame.</summary>
+    public void Call(WebActions action, WebForm form, Action<ZPKResult>? callback, int maxTries = 3, int maxRequestTime = 20) =>
+        Run(DoWebCall(action, null, callback, form, maxTries, maxRequestTime));
 
-    public void SendDiscordCommunityMessage(string message, Action<ZPKResult>? callback = null) =>
-        Call(WebActions.discordCommunityMessage, new WebForm().Add("discMsg", message), callback);
-
-    /// <summary>Answers with the players online by region, asking the backend only if what we know is too old.</summary>
-    public void FetchNetCCU(float maxSecondsOld, Action<Dictionary<string, int>> callback)
+    /// <summary>Asks the backend for its clock; the settings document brings it as well.</summary>
+    public void RequestServerTime(Action<ZPKResult>? callback = null) => Call(WebActions.getservertime, new WebForm(), result =>
     {
-        if (lastPlayerCount >= Clock.RealTime - maxSecondsOld)
-        {
-            callback(latestNetCCU);
-            return;
-        }
+        if (result.success && long.TryParse(result.data.GetValueOrDefault("unixtime"), CultureInfo.InvariantCulture, out long time))
+            SetServerTime(time);
+        callback?.Invoke(result);
+    });
 
-        lastPlayerCount = Clock.RealTime;
-        Call(WebActions.getNetCCU, new WebForm(), result =>
-        {
-            if (result.success && result.data.TryGetValue("netCCU", out string? counts)) ImportNetCCUInfo(counts);
-            callback(latestNetCCU);
-        });
+    /// <summary>The server's time as it was last heard, or -1 while it never was.</summary>
+    public long LastUnixTime() => serverTime is var (unixTime, _) && unixTime > 0 ? unixTime : -1;
+
+    /// <summary>An address of the backend that a browser can open for an action, signed as a posted form is.</summary>
+    public string GetBrowsableZPKURL(WebActions action) =>
+        $"{GetZPKURL(false)}?g={gameName}&a={action}&bv={buildVersion}&m={Md5Sum(gameName + action + buildVersion)}";
+
+    /// <summary>The backend's page that sends the browser on to one of the makers' links.</summary>
+    public string GetBrowserLink(string linkName) => GetBrowsableZPKURL(WebActions.openbrowserlink) + "&media=" + linkName;
+
+    public void OpenBrowserLink(string linkName, bool goToWindowed = false)
+    {
+        if (goToWindowed && Display.Window.IsFullScreen) Display.Window.IsFullScreen = false;
+        ZPKUtils.OpenURL(GetBrowserLink(linkName));
     }
 
-    internal void ImportNetCCUInfo(string json)
-    {
-        if (JsonText.ToMap(json) is not { } counts)
-        {
-            Log.Error("Abort, loading empty ccuJson");
-            return;
-        }
-
-        lastPlayerCount = Clock.RealTime;
-        string ownRegion = Network.IsConnected && !Network.OfflineMode ? Network.Client.Region.Split('/')[0] : "";
-        latestNetCCU = counts.ToDictionary(entry => entry.Key, entry => Math.Max(
-            int.TryParse(entry.Value, CultureInfo.InvariantCulture, out int players) ? players : 0,
-            entry.Key.Equals(ownRegion, StringComparison.OrdinalIgnoreCase) ? 1 : 0));
-    }
+    /// <summary>Visits an address without showing it, and never hears how that went.</summary>
+    public static void OpenLinkTrackerLink(string fullURL) => EngineLoop.Host.Web.Get(fullURL).Dispose();
 
     internal void SetServerTime(long unixTime) => serverTime = (unixTime, Clock.PreciseRealTime);
 
@@ -276,7 +282,12 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
         Stage.ActiveSceneChanged += OnSceneChanged;
     }
 
-    protected override void OnStart() => Run(settings.Start());
+    protected override void OnStart()
+    {
+        if (isBarebone) return;
+        Run(settings.Start());
+        this.CheckCrashDumps();
+    }
 
     protected override void OnDestroy()
     {
@@ -291,19 +302,6 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
         while (!condition() && now() < deadline) yield return Wait.NextFrame;
         if (now() >= deadline && !string.IsNullOrEmpty(debugName))
             DebugWrapper.LogWarning($"Timeout expired: {seconds} for {debugName}");
-    }
-
-    private IEnumerator<Wait> WebAction(
-        WebActions action, WebForm form, int maxTries, float secondsPerTry, Action<ZPKResult> done)
-    {
-        if (platformAuthentication.Length == 0 && SystemModule.SP_isValid && SystemModule.SP.IsEngaged &&
-            NetworkingModule.SP_isValid)
-        {
-            yield return Wait.For(FetchPlatformTicket());
-        }
-
-        AddIdentity(action, form);
-        yield return Wait.For(client.Post(action, form, maxTries, secondsPerTry, done));
     }
 
     private IEnumerator<Wait> FetchPlatformTicket()
@@ -321,11 +319,11 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
         else DebugWrapper.LogWarning("Couldn't fetch platform ticket " + module.AuthStatus);
     }
 
-    private static void NoteAccountNews(Dictionary<string, string> reply)
+    private void NoteAccountNews(Dictionary<string, string> reply)
     {
-        if (reply.TryGetValue("ZPK_userBanned", out string? reason) && !User.IsBanned)
+        if (reply.TryGetValue("ZPK_userBanned", out string? reason) && !isBanned)
         {
-            User.IsBanned = true;
+            isBanned = true;
             Log.Guard(UserIsBannedEvent, reason);
         }
 
@@ -366,25 +364,7 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
     {
         if (!OnlineSettings.loadedSettingsOnce) return;
         UploadCloudSavePages();
-        Statistics.Submit(this);
-    }
-
-    private void UploadCloudSavePages()
-    {
-        if (OnlineSettings.GetBool("DisableSubmitCloudSave")) return;
-        (string Field, OnlinePrefsPage Page)[] pages =
-            [("onlinePrefs", OnlinePrefs.GamePage), ("onlinePrefsGlobal", OnlinePrefs.GlobalPage)];
-        var changed = Array.FindAll(pages, entry => entry.Page.IsDirty);
-        if (changed.Length == 0) return;
-
-        var form = new WebForm();
-        foreach ((string field, OnlinePrefsPage page) in changed)
-        {
-            form.Add(field, page.ToJson());
-            page.IsDirty = false;
-        }
-
-        Call(WebActions.uploadCloudSave, form, result => Array.ForEach(changed, entry => entry.Page.IsDirty |= !result.success));
+        SubmitOnlineStats();
     }
 
     /// <summary>Gives the log the room's time.</summary>

@@ -10,8 +10,29 @@ namespace Brumble.Game.Services.Backend;
 /// <summary>Reports of bugs and of other players, for the operator.</summary>
 public static class ReportActions
 {
+    /// <summary>What a run that crashed left in the data folder for the next start to send: the fault, and its log.</summary>
+    public const string CrashDumpFile = "crash.dmp";
+
+    public const string CrashLogFile = "error.log";
+
     private const string ScreenshotFile = "BugScreenshot.png";
     private const int LargestScreenshot = 3 << 20;
+    // The backend takes a field of at most 16 KiB, and the machine's description goes with the log.
+    private const int LargestCrashLog = 12 << 10;
+
+    /// <summary>Leaves the fault and the end of the run's log for the next start; called by the host as the game dies.</summary>
+    public static void WriteCrashDump(DataFolder data, Exception fault, string runLog)
+    {
+        try
+        {
+            data.Write(CrashDumpFile, Encoding.UTF8.GetBytes(fault.ToString()));
+            data.Write(CrashLogFile, Encoding.UTF8.GetBytes(runLog.Length > LargestCrashLog ? runLog[^LargestCrashLog..] : runLog));
+        }
+        catch (Exception exception) when (DataFolder.IsFileError(exception))
+        {
+            // The game is already going down; a dump that cannot be written is simply not sent.
+        }
+    }
 
     private static string Lines(params string[] lines) => string.Concat(lines.Select(line => line + "\r\n"));
 
@@ -50,6 +71,18 @@ public static class ReportActions
         catch (Exception exception) when (DataFolder.IsFileError(exception))
         {
             Log.Warning($"The report goes without its screenshot: {exception.Message}");
+        }
+    }
+
+    private static void Forget(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (DataFolder.IsFileError(exception))
+        {
+            Log.Warning($"{path} could not be removed, so it may be sent again: {exception.Message}");
         }
     }
 
@@ -112,9 +145,50 @@ public static class ReportActions
             if (doScreenshot) AttachScreenshot(form, "bug_screenshot");
             form.Files.Add(new WebFile("bug_logfile", "screenShot.png", "text/plain", Encoding.Unicode.GetBytes(text)));
 
-            backend.Call(WebActions.bugreport, form, maxTries: 1, secondsPerTry: 50, callback: result =>
+            backend.Call(WebActions.bugreport, form, maxTries: 1, maxRequestTime: 50, callback: result =>
             {
                 if (!result.success) Log.Error($"Bugreport failed to upload: {result.error} {result}");
+            });
+        }
+
+        /// <summary>Sends the dump that a crashed run left, with its log, and clears both whatever the outcome.</summary>
+        public void CheckCrashDumps()
+        {
+            if (Device.Data.Exists(CrashDumpFile)) backend.UploadCrashDump(Device.Data.PathOf(CrashDumpFile));
+        }
+
+        public void UploadCrashDump(string pathToDMP)
+        {
+            if (!File.Exists(pathToDMP))
+            {
+                Log.Info("Ehh, dump file does not exist? " + pathToDMP);
+                return;
+            }
+
+            string logPath = pathToDMP.Replace(CrashDumpFile, CrashLogFile, StringComparison.Ordinal);
+            byte[] dump;
+            string errorLog;
+            try
+            {
+                dump = File.ReadAllBytes(pathToDMP);
+                errorLog = File.Exists(logPath) ? File.ReadAllText(logPath) : "";
+            }
+            catch (Exception exception) when (DataFolder.IsFileError(exception))
+            {
+                Log.Warning($"The crash dump could not be read: {exception.Message}");
+                return;
+            }
+
+            string text = Lines($"Game: {backend.gameName}", $"Account: {backend.GetUserID()}", $"buildVersion: {backend.buildVersion}")
+                + "\r\n" + SystemDescription() + errorLog;
+            WebForm form = new WebForm().Add("action", "crashreport").Add("crash_uniqueUserID", backend.GetUserID())
+                .Add("crash_errorlog", text);
+            form.Files.Add(new WebFile("crashdump", CrashDumpFile, "application/x-dmp", dump));
+            backend.Call(WebActions.crashdump, form, result =>
+            {
+                Log.Info("CrashDump upload result: " + result);
+                Forget(pathToDMP);
+                Forget(logPath);
             });
         }
 

@@ -14,18 +14,13 @@ internal sealed class WebActionClient
     private int webRequestErrors;
     private int webRequestTimeouts;
 
-    public IEnumerator<Wait> Post(WebActions action, WebForm form, int maxTries, float secondsPerTry, Action<ZPKResult> done)
+    public IEnumerator<Wait> Post(WebActions action, WebForm form, int maxTries, int maxRequestTime, Action<ZPKResult> done)
     {
         WebReply? reply = null;
         string url = "";
+        double deadline = 0;
         for (int attempt = 1; attempt <= maxTries; attempt++)
         {
-            if (reply is not null)
-            {
-                yield return Wait.Seconds(PauseAfterError);
-                webRequestErrors++;
-            }
-
             // A single try keeps to https: plain http is only the last resort after https has failed.
             bool usesFallback = UsesFallback(forceHTTP: attempt > 1 && attempt == maxTries);
             url = (usesFallback ? KivexZPK_Constants.ZPK_FALLBACK_URL : KivexZPK_Constants.ZPK_URL) + "?a=" + action;
@@ -33,24 +28,36 @@ internal sealed class WebActionClient
             yield return Wait.NextFrame;
 
             using WebRequest request = EngineLoop.Host.Web.Post(url, form);
-            yield return Wait.For(KivexZPK.AwaitConditionRealTime(() => request.Reply is not null, secondsPerTry));
+            deadline = Clock.PreciseRealTime + maxRequestTime;
+            yield return Wait.For(KivexZPK.AwaitConditionRealTime(() => request.Reply is not null, maxRequestTime));
 
             reply = request.Reply;
-            if (reply is null) webRequestTimeouts++;
-            if (reply is not { Error: "" }) continue;
+            if (reply is null)
+            {
+                webRequestTimeouts++;
+                continue;
+            }
+
+            if (reply.Error.Length > 0)
+            {
+                yield return Wait.Seconds(PauseAfterError);
+                webRequestErrors++;
+                continue;
+            }
+
             if (usesFallback) SwitchToHttp();
             break;
         }
 
-        done(Read(action, reply, url));
+        done(Read(action, reply, url, timedOut: Clock.PreciseRealTime >= deadline));
     }
 
-    private static ZPKResult Read(WebActions action, WebReply? reply, string url)
+    private static ZPKResult Read(WebActions action, WebReply? reply, string url, bool timedOut)
     {
-        if (reply is null)
+        if (reply is null || timedOut)
         {
             DebugWrapper.LogWarning($"KivexZPK www timeout for action[{action}]");
-            return ZPKResult.Failure("");
+            return ZPKResult.Failure(reply?.Error ?? "");
         }
 
         if (reply.Error.Length > 0)
@@ -72,12 +79,14 @@ internal sealed class WebActionClient
     internal static string Masked(string text) => text.Split(ZPKUser.AuthKeyEntry)[0];
 
     /// <summary>
-    /// The web-action address: plain http when asked for or once https has been given up, where the deployment offers it.
+    /// The web-action address: plain http when asked for or once https has been given up, where the deployment offers it;
+    /// a console always keeps to https.
     /// </summary>
     public string GetZPKURL(bool forceHTTP) =>
         UsesFallback(forceHTTP) ? KivexZPK_Constants.ZPK_FALLBACK_URL : KivexZPK_Constants.ZPK_URL;
 
-    private bool UsesFallback(bool forceHTTP) => (forceHTTP || !useHTTPS) && KivexZPK_Constants.ZPK_FALLBACK_URL.Length > 0;
+    private bool UsesFallback(bool forceHTTP) =>
+        (forceHTTP || !useHTTPS) && KivexZPK_Constants.ZPK_FALLBACK_URL.Length > 0 && !ZPKUtils.IsConsole();
 
     private void SwitchToHttp()
     {

@@ -13,7 +13,7 @@ public sealed class ZPKResult
     public Dictionary<string, string> data { get; }
 
     /// <summary>Only a "success" of 0 is a failure: the backend answers 0 or 1.</summary>
-    public bool success => data.GetValueOrDefault("success") != "0";
+    public bool success => data.TryGetValue("success", out string? value) && value != "0";
 
     /// <summary>May be empty even after a failure.</summary>
     public string error => data.GetValueOrDefault("error", "");

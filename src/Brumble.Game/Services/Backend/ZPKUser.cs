@@ -10,8 +10,6 @@ public sealed class ZPKUser
     /// <summary>Proves to the backend that later requests come from the same player. Never logged.</summary>
     public string AuthKey { get; set; } = "";
 
-    public bool IsBanned { get; set; }
-
     /// <summary>Minutes that the backend bars this player from rooms; none of the game's rules read it.</summary>
     public int bannedMinutesConnection { get; set; }
 

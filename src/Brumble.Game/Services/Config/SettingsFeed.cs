@@ -67,6 +67,9 @@ internal sealed class SettingsFeed(KivexZPK backend)
             {
                 PlayerPrefs.SetString(CacheKey, text);
             }
+
+            // A backend that answers with a document that cannot be read can still say what time it is.
+            if (result.success && backend.LastUnixTime() < 0) backend.RequestServerTime();
         });
     }
 
@@ -86,7 +89,7 @@ internal sealed class SettingsFeed(KivexZPK backend)
                 OnlineSettings.LoadNewOnlineSettings(settings, fromCache);
             if (!fromCache) ImportPrefs(document);
             if (document.TryGetValue("netCCU", out string? players)) backend.ImportNetCCUInfo(players);
-            if (document.TryGetValue("onlineStats", out string? totals)) KivexZPK.Statistics.ImportTotals(totals);
+            if (document.TryGetValue("onlineStats", out string? totals)) KivexZPK.ImportOnlineStats(totals);
             if (ulong.TryParse(document.GetValueOrDefault("gameUserCreationTime"), CultureInfo.InvariantCulture, out ulong gameUser))
                 KivexZPK.User.gameUserCreationTime = gameUser;
             if (ulong.TryParse(document.GetValueOrDefault("globalUserCreationTime"), CultureInfo.InvariantCulture, out ulong anyUser))

@@ -11,6 +11,11 @@ public abstract class AchievementsModuleAbstract<T> : SingletonBehaviour<T> wher
     private Report? inFlight;
     private float sentAt;
 
+    /// <summary>Called at start-up while the services' switch for achievements is on; a platform may connect here.</summary>
+    public virtual void Init()
+    {
+    }
+
     /// <summary>Ignored if as much has already been sent in this run.</summary>
     public void SubmitAchievementStatus(string id, int completionProgress)
     {

@@ -30,6 +30,11 @@ public abstract class SessionsModuleAbstract<T> : SingletonBehaviour<T> where T 
     /// <summary>Raised when the platform's session is entered, before the room is told of it.</summary>
     public event Action? SessionJoined;
 
+    /// <summary>Called at start-up only while the services' switch for sessions is on.</summary>
+    public virtual void Init()
+    {
+    }
+
     public event Action? SessionLeft;
 
     /// <summary>Every assignment also looks whether a session has been entered since the last.</summary>

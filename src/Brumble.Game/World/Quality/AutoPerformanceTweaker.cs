@@ -70,6 +70,7 @@ public static class AutoPerformanceTweaker
         }
 
         IReadOnlyList<PerfTweakProfile> profiles = PerfTweakProfile.tweakProfiles;
+        (int firstFrame, float began, int memoryMb) = (Clock.FrameCount, Clock.Time, (int)(Environment.WorkingSet >> 20));
         int number = 0;
         ApplyProfile(profiles[number]);
         yield return Wait.Seconds(SettleSeconds);
@@ -92,6 +93,14 @@ public static class AutoPerformanceTweaker
 
         Log.Info($"TweakPerformance Conclusion: We optimised up to testProfile: {number}/{profiles.Count} GraphicsTier:{Graphics.Tier} orgTier:{Bootstrap.bootupGraphicsTier}");
         if (measuredFps <= 20) GraphicsSettings.SetVSync(false);
+
+        // The makers learn which machines keep up with which profile.
+        int nowMb = (int)(Environment.WorkingSet >> 20);
+        if (KivexZPK.SP_isValid)
+        {
+            KivexZPK.SP.SubmitBenchmark(1000 / Math.Max(measuredFps, 1), Clock.FrameCount - firstFrame, Clock.Time - began,
+                $"TweakPerformance {number}/{profiles.Count}", Math.Min(memoryMb, nowMb), Math.Max(memoryMb, nowMb));
+        }
     }
 
     private static IEnumerator<Wait> Measure()

@@ -6,13 +6,17 @@ namespace Brumble.Game.World.Signs;
 
 /// <summary>
 /// A roadside board of what all the game's drivers have done together: a fresh handful of the community's totals each
-/// time the local car pulls up, and every ten seconds while it stays.
+/// time the local car pulls up, and every ten seconds while it stays. Pulling up also asks the backend for fresher totals,
+/// at most every two minutes, so the board follows what everybody does between settings documents.
 /// </summary>
 public sealed class BillboardStatistics : BillboardBase, ITriggerListener
 {
     public const int LeastStatistics = 5;
     public const int DrawsPerLine = 40;
     private const float RefreshSeconds = 10;
+    private const double TotalsMaxAge = 120;
+
+    private static double lastTotalsFetch = -1;
 
     private Routine? refreshing;
 
@@ -75,6 +79,7 @@ public sealed class BillboardStatistics : BillboardBase, ITriggerListener
         thisPlayer = player;
         refreshing?.Stop();
         refreshing = Run(KeepShowing());
+        FetchFreshTotals();
     }
 
     public void OnTriggerExit(Collider other)
@@ -98,6 +103,18 @@ public sealed class BillboardStatistics : BillboardBase, ITriggerListener
     protected override void OnDestroy()
     {
         if (KivexZPK.SP_isValid) KivexZPK.SP.onUpdatedGameSettings -= OnUpdatedGameSettings;
+    }
+
+    private void FetchFreshTotals()
+    {
+        if (!KivexZPK.SP_isValid || (lastTotalsFetch >= 0 && Clock.PreciseRealTime - lastTotalsFetch < TotalsMaxAge)) return;
+        lastTotalsFetch = Clock.PreciseRealTime;
+        KivexZPK.SP.GetOnlineStats("", totals =>
+        {
+            if (totals is not { Count: > 0 } || !this.IsAlive()) return;
+            gotStats = true;
+            if (refreshing is not null) ShowBillboard();
+        });
     }
 
     private IEnumerator<Wait> ShowOnceReady()

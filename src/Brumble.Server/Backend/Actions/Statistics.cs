@@ -22,6 +22,14 @@ internal sealed class Statistics(BackendDatabase database)
         return [];
     }
 
+    /// <summary>The totals of this game; this backend keeps no other game's.</summary>
+    public JsonObject Get(BackendRequest request, string gameName)
+    {
+        string game = request.Optional("gameOverride") ?? "";
+        if (game.Length > 0 && game != gameName) throw new RefusedException("This backend keeps no totals of that game.");
+        return new JsonObject { ["onlineStats"] = Totals() };
+    }
+
     public JsonArray Totals() =>
         [.. database.Query(
             "SELECT name, total FROM statistics ORDER BY name", row => new JsonArray(row.GetString(0), row.GetInt64(1)))];
