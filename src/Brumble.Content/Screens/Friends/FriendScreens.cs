@@ -25,7 +25,7 @@ internal sealed class FriendScreens(Entity parent)
             Card = Card,
             onlineCounter = counter.Heading("", Theme.BodyText),
         });
-        frame.Body.Button(LocalizationKeys.ROOM_CODE_JOIN, BuildCodeWindow().OpenRoomPopup, Theme.Accent, Icons.Keyboard)
+        frame.Body.Button(LocalizationKeys.ROOM_CODE_JOIN, BuildCodeWindow().Open, Theme.Accent, Icons.Keyboard)
             .At(Anchor.Bottom, 0, 10, 1100, 160).Prioritized(BRQButton.Priority.Five);
         frame.CloseButton(friends.Close);
         button.Clicked += friends.ToggleFriendsList;

@@ -9,7 +9,7 @@ public sealed class JoinRoomPopupController() : DismissableWindow<JoinRoomPopupC
     public required TextField roomCodeLabel { get; init; }
 
     /// <summary>No platform here asks for network checks before playing online, so the window opens at once.</summary>
-    public void OpenRoomPopup() => Open();
+    public static void OpenRoomPopup() => SP.Open();
 
     public void CloseRoomPopup() => Close();
 

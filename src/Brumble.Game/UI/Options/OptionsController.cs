@@ -24,6 +24,9 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
         set => PlayerPrefs.SetBool(nameof(SettingsKey.AutoJoinRace), value);
     }
 
+    /// <summary>Real time of the last change of region or cross-play: a disconnect right after it means reconnect.</summary>
+    public static float lastNetworkChangeTime { get; set; } = float.NegativeInfinity;
+
     /// <summary>Everything that shows while the screen is open.</summary>
     public required CanvasGroup mainCanvas { get; init; }
 
@@ -74,8 +77,14 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
             tab.Button.TargetGraphic?.Color = i == index ? highlightedBackground : normalBackground;
         }
 
+        SetUpControllerNavigation(tabs[index]);
+    }
+
+    /// <summary>A pad starts on a page's first widget that it can move from.</summary>
+    private static void SetUpControllerNavigation(OptionsTab tab)
+    {
         if (!GameUtils.IsUsingController) return;
-        if (tabs[index].FirstWidget is { } first) ButtonPriorityManager.SetSelectedObject(first);
+        if (tab.FirstWidget is { } first) ButtonPriorityManager.SetSelectedObject(first);
         else DebugWrapper.LogWarning("Did not found FirstSelectable, am I stuck?");
     }
 
