@@ -201,6 +201,7 @@ public class ProfileTests : ServicesRig
     [InlineData("""["AllowDeviceName", "bool", "false"], ["DefaultNames", "string", "Ace,Ghost"]""", "^(Ace|Ghost) [0-9]{1,2}$")]
     [InlineData("""["DefaultNames", "string", ""]""", "^ [0-9]{1,2}$")]
     [InlineData("""["AllowDeviceName", "bool", "true"]""", "^.{1,12}$")]
+    [InlineData("""["AllowDeviceName", "bool", true]""", "^.{1,12}$")]
     public void APlayerWithoutAnAccountIsNamedFromTheSettings(string settings, string name) => Play(() =>
     {
         StartProfile();
