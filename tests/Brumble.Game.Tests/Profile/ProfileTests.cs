@@ -90,7 +90,7 @@ public class ProfileTests : ServicesRig
         Pilot.Wait(30);
 
         Assert.Equal(55, Achievements.gotAchievements);
-        Assert.Contains($"\"{Achievements.PlatformIdOf(Achievement.ALL_ACHIEVEMENTS)}\":100",
+        Assert.Contains($"\"{GPGSIds.google_play_achievement[Achievement.ALL_ACHIEVEMENTS]}\":100",
             File.ReadAllText(Device.Data.PathOf("cloud/achievements.json")));
     });
 

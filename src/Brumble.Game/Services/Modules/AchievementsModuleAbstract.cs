@@ -1,3 +1,5 @@
+using Brumble.Game.Profile.Awards;
+
 namespace Brumble.Game.Services.Modules;
 
 /// <summary>Sends achievement progress to a platform, one report at a time.</summary>
@@ -21,6 +23,19 @@ public abstract class AchievementsModuleAbstract<T> : SingletonBehaviour<T> wher
     {
         if (!sentProgress.TryGetValue(id, out int sent) || sent < completionProgress)
             waiting.Enqueue(new Report(id, completionProgress));
+    }
+
+    /// <summary>Calls check(achievement, true) for every achievement that counts as completed; never with false.</summary>
+    public virtual void SetupCheckAllAchievements(PlayerZPK? player, Action<Achievement, bool>? check)
+    {
+        if (check is null)
+        {
+            Log.Warning("SetupCheckAllAchievements()'s check is null");
+            return;
+        }
+
+        foreach (Achievement achievement in Enum.GetValues<Achievement>())
+            if (Achievements.GotAchievement(achievement)) check(achievement, true);
     }
 
     protected abstract void SendProgress(string id, int percent, Action<bool> answered);
