@@ -1,7 +1,6 @@
 using Brumble.Content.Screens.Hud;
 using Brumble.Content.Screens.Tutorial;
 using Brumble.Engine.Platform;
-using Brumble.Game.Profile.FreeCash;
 using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Statistics;
 using Brumble.Game.UI.Hud.Touch;
@@ -46,13 +45,19 @@ internal static class GarageScreen
         back.Prioritized(BRQButton.Priority.One);
 
         LocalizationKeys freeCash = Device.IsPhone ? LocalizationKeys.SHOP_TITLE : LocalizationKeys.SHOP_FREECASH;
-        page.Button(freeCash, () => FreeCashPopupController.SP.OpenWindow(), Theme.Green, Icons.Cash, 72)
+        page.Button(freeCash, () => Garage.OnFreeCashButton(), Theme.Green, Icons.Cash, 72)
             .Named("Free cash").At(Anchor.TopRight, -Margin, -Margin - 170, 620, 130);
 
         Entity stats = page.Panel().At(Anchor.BottomLeft, Margin, Margin, 960, 520);
         ChecklistPanel.AddTo(page.Group("Tutorial").At(Anchor.TopLeft, Margin, -Margin - 200, ChecklistPanel.Width, 0));
         TutorialPopupScreen.AddTo(scene.Add("Tutorial screens"));
         Entity nameplate = page.Badge(Theme.Panel).At(Anchor.Bottom, 30, Margin, 1500, 290);
+        // The lock stands on the nameplate, since over the turntable it would hide the very antenna or boost on show, and
+        // beside the name rather than under it, which takes the room that is left and shrinks to fit it in every language.
+        Entity nameRow = nameplate.Row(30).Fill(50, 40, 70, 30);
+        Image lockImage = nameRow.Icon(Icons.Lock, 190).Hidden();
+        // The subtitle tucks under the name's descenders, as the two boxes are taller than their letters.
+        Entity title = nameRow.Column(-10, Anchor.Center).Fill();
         Entity offers = page.Column(36, Anchor.BottomRight).At(Anchor.BottomRight, -Margin, Margin, OfferWidth, 900);
         BRQButton goldToggle = offers.Button(LocalizationKeys.GARAGE_GILDED, () => Garage.ToggleGildedCar())
             .Sized(OfferWidth, 150).Hidden();
@@ -62,15 +67,14 @@ internal static class GarageScreen
             categoryButtons = Tabs(page),
             cashDisplay = MoneyPlates.AddTo(page.Group("Money")
                 .At(Anchor.TopRight, -Margin, -Margin - 10, MoneyPlates.Width, MoneyPlates.Height)),
-            customisationNameLabel = nameplate.Heading("", 124).Fill(70, 40, 70, 100),
-            customisationClassLabel = nameplate.Text("", color: Theme.Muted).Fill(70, 180, 70, 30),
+            customisationNameLabel = title.Heading("", 124).Wide(150),
+            customisationClassLabel = title.Text("", color: Theme.Muted).Wide(80),
             categoryLabel = nameplate.Badge(Theme.Blue).At(Anchor.Top, 0, 70, 720, 110).Heading("", 60).Fill(left: 40, right: 40),
             newCarIndicator = nameplate.Badge(Theme.Red).At(Anchor.TopRight, 20, 60, 260, 110).Hidden()
                 .Heading(LocalizationKeys.GARAGE_NEW, 60).Entity.Parent!,
             newCarsLabelLeft = NewCarCount(page, Anchor.Left, Margin),
             newCarsLabelRight = NewCarCount(page, Anchor.Right, -Margin),
-            // On the nameplate, since over the turntable it would hide the very antenna or boost on show.
-            lockImage = nameplate.Icon(Icons.Lock, 190).At(Anchor.Left, 50, 10).Hidden(),
+            lockImage = lockImage,
             statsPanel = stats,
             toggleGildedButton = goldToggle.Entity,
             gildedCheckmark = goldToggle.Entity.Card(Theme.Well).At(Anchor.Left, 50, 0, 96, 96)

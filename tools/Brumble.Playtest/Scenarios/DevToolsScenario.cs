@@ -82,14 +82,14 @@ internal static class DevToolsScenario
         });
     }
 
-    /// <summary>Home hides the HUD and brings it back; End turns every mesh into one card, and puts them back.</summary>
+    /// <summary>Page Up hides the HUD and brings it back; End turns every mesh into one card, and puts them back.</summary>
     private static void SwitchTheHudAndTheMeshes()
     {
         Canvas hud = Stage.Find("HUD")!.Get<Canvas>()!;
-        Pilot.Tap(Control.Home);
-        Check.That(!hud.Enabled, "the HUD to hide on Home");
-        Pilot.Tap(Control.Home);
-        Check.That(hud.Enabled, "the HUD to come back on a second Home");
+        Pilot.Tap(Control.PageUp);
+        Check.That(!hud.Enabled, "the HUD to hide on Page Up");
+        Pilot.Tap(Control.PageUp);
+        Check.That(hud.Enabled, "the HUD to come back on a second Page Up");
 
         Mesh card = Stage.FindAll<FPSCounter>().First().replaceMesh!;
         Pilot.Tap(Control.End);

@@ -1,4 +1,6 @@
+using Brumble.Engine.Audio;
 using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Framework.Audio;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Garage;
@@ -6,6 +8,7 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles;
+using Brumble.Game.Vehicles.Presentation;
 using Brumble.Game.World.Levels;
 using Brumble.Playtest.Fixtures;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
@@ -66,6 +69,8 @@ internal static class GarageScenario
         hands.Look("starter");
         TurnTheCamera(hands);
 
+        if (!hands.UsesPad) ReadLongNames(hands);
+
         Player.ReceiveCash(9000, ignoreCashBoost: true);
         hands.Press(GARAGE_MAX_CAR);
         Check.That(Player.GetCarInfo(0).isMaxLevel, "the starter to be maxed for 9,000");
@@ -93,6 +98,34 @@ internal static class GarageScenario
         Pilot.Hands.Release(grip);
         Pilot.Wait(2);
         Check.Between(30, 55, Scalar.DeltaAngle(yaw, camera.EulerAngles.Y), "the degrees that the camera was turned");
+    }
+
+    /// <summary>In every language the longest name of a locked car stands clear of the padlock, and big enough to read.</summary>
+    private static void ReadLongNames(Shopper hands)
+    {
+        GaragePanel panel = GarageManager.SP.panel;
+        LanguageCode spoken = Language.CurrentLanguage();
+        float smallest = float.MaxValue;
+        foreach (LanguageCode code in Language.GetLanguagesCodes())
+        {
+            Language.SwitchLanguage(code);
+            CarItem longest = Player.economyData.carItems.Where(car => !car.unlocked).MaxBy(car => car.localizedName.Length)!;
+            GarageManager.SP.GoToCar(longest.listID);
+            Pilot.Wait(0.5);
+            hands.Look($"name-{code}");
+            Area name = panel.customisationNameLabel.Entity.Rect().ScreenArea;
+            Area padlock = panel.lockImage.Entity.Rect().ScreenArea;
+            Check.That(panel.lockImage.Entity.IsActive && name.Intersect(padlock).IsEmpty,
+                $"{longest.localizedName} to stand clear of the padlock in {code}");
+            Label label = panel.customisationNameLabel;
+            smallest = MathF.Min(smallest, MathF.Min(1, label.Entity.Rect().Size.X / label.PreferredSize.X));
+        }
+
+        Testbed.Figure("long_name_scale", smallest);
+        Check.That(smallest > 0.6f, "the longest names to be shrunk by less than 40 %");
+        Language.SwitchLanguage(spoken);
+        GarageManager.SP.GoToCar(Player.selectedCar);
+        Pilot.Wait(0.5);
     }
 
     private static void BuySecondCar(Shopper hands)
@@ -128,6 +161,7 @@ internal static class GarageScenario
             hands.Next();
             Pilot.Wait(1);
             hands.Look($"{part}-locked");
+            if (tab == GARAGE_CUSTOMISATION_BOOST) ListenToTheBoost();
             hands.Press(GARAGE_UNLOCK);
             Pilot.Wait(1.5);
             hands.Look(part);
@@ -138,6 +172,21 @@ internal static class GarageScenario
         hands.Open(GARAGE_VEHICLES);
         Check.That(Player.GetNumberplateInfo(Player.selectedNumberPlate) is { unlocked: true, listID: > 0 },
             "a locked plate to come off again");
+    }
+
+    /// <summary>The boost on show roars on its own: the loop of the one before it has stopped.</summary>
+    private static void ListenToTheBoost()
+    {
+        string wanted = GarageManager.SP.preview.spawnedVehicle!.GetInChildren<BoostClip>()!.boostSound.ToString();
+        string[] heard =
+        [
+            .. Stage.FindAll<Voice>().Where(voice => voice.IsPlaying && IsBoostLoop(voice.Item.Name))
+                .Select(voice => voice.Item.Name),
+        ];
+        Check.Equal(wanted, string.Join(' ', heard), "the boost loops heard");
+
+        static bool IsBoostLoop(string clip) =>
+            clip.StartsWith("effect_boost_", StringComparison.Ordinal) && clip != nameof(SoundClips.effect_boost_start_layer);
     }
 
     /// <summary>Switches cars and tabs in every frame, then finds the way back to the new car.</summary>

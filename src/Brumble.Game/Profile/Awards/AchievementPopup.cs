@@ -42,12 +42,12 @@ public sealed class AchievementPopup : Component
     {
         if (popupObject is null)
         {
-            Log.Error("popupObject is null");
+            DebugWrapper.LogError("popupObject is null");
             return;
         }
 
         rect = popupObject.Get<UiRect>();
-        if (rect is null) Log.Info("rect is null");
+        if (rect is null) DebugWrapper.Log("rect is null");
         if (popupObject.ActiveSelf) popupObject.SetActive(false);
         if (rect is not null) popupStartPos = new Vector3(rect.AnchoredPosition, 0);
     }
@@ -62,8 +62,8 @@ public sealed class AchievementPopup : Component
         if (PlayerManager.SP.enableSFX) PlaySound();
         if (popupText is null)
         {
-            Log.Error("popupText nullref...");
-            Log.Error("popuptext is null door nieuwe UI, zie todo comments in dit script");
+            DebugWrapper.LogError("popupText nullref...");
+            DebugWrapper.LogError("popuptext is null door nieuwe UI, zie todo comments in dit script");
         }
         else
         {
@@ -90,18 +90,18 @@ public sealed class AchievementPopup : Component
 
     private IEnumerator<Wait> ShowPopup()
     {
-        if (rect is null) Log.Error("RECT IS NULL");
-        if (popupObject is null) Log.Error("popupObject is null!!");
+        if (rect is null) DebugWrapper.LogError("RECT IS NULL");
+        if (popupObject is null) DebugWrapper.LogError("popupObject is null!!");
         if (rect is not null) rect.AnchoredPosition = new Vector2(popupStartPos.X, popupStartPos.Y);
         popupObject?.SetActive(true);
         rect?.TweenAnchoredPosition(new Vector2(selectPositionAdd.X, selectPositionAdd.Y), TweenDuration);
         yield return Wait.Seconds(ShownSeconds);
 
-        if (rect is null) Log.Error("RECT IS NULL 2");
+        if (rect is null) DebugWrapper.LogError("RECT IS NULL 2");
         else rect.TweenAnchoredPosition(new Vector2(-2 * selectPositionAdd.X, -2 * selectPositionAdd.Y), TweenDuration);
         yield return Wait.Seconds(TweenDuration);
 
-        if (popupObject is null) Log.Error("popupObject is null 2 !!");
+        if (popupObject is null) DebugWrapper.LogError("popupObject is null 2 !!");
         else popupObject.SetActive(false);
     }
 }

@@ -123,7 +123,7 @@ public static class Achievements
     {
         if (scene is >= ScenesBRQ.LVL_Desert and <= ScenesBRQ.LVL_Snow) return (Achievement)(scene - ScenesBRQ.LVL_Desert);
         if (scene.IsTankIslandOrGame()) return LOADED_LVL_TANK;
-        Log.Error("No achievements for level " + scene);
+        DebugWrapper.LogError("No achievements for level " + scene);
         return default;
     }
 
@@ -150,7 +150,7 @@ public static class Achievements
     public static void GetAchievement(Achievement achievement)
     {
         PlayerPrefs.SetBool(SaveKeys[(int)achievement], true);
-        Log.Info($"ACHIEVEMENT!: {achievement}  {GetAchievTitle(achievement, "_EARNED")}");
+        DebugWrapper.Log($"ACHIEVEMENT!: {achievement}  {GetAchievTitle(achievement, "_EARNED")}");
         if (ZPKUtils.IsMobile())
         {
             int diamonds = OnlineSettings.GetInt("premiumPerAchieve", 1);
@@ -167,7 +167,7 @@ public static class Achievements
     /// <summary>The counts are read from the save each time; the last achievement is for all the others.</summary>
     public static void RecalculateAchievementTotals()
     {
-        Log.Info(RecountNote);
+        DebugWrapper.Log(RecountNote);
         if (SystemModule.SP_isValid && SystemModule.SP.PrimaryPlayer is not null)
             CheckAchievement(ALL_ACHIEVEMENTS, gotAchievements / (totalAchievements - 1f));
     }
@@ -176,14 +176,14 @@ public static class Achievements
     public static void ReportAchievementProgress(Achievement achievement, int percent)
     {
         if (percent == 0) return;
-        if (percent is < 0 or > 100) Log.Error($"Invalid achievement progress: {percent} should be 0-100.");
+        if (percent is < 0 or > 100) DebugWrapper.LogError($"Invalid achievement progress: {percent} should be 0-100.");
         try
         {
             AchievementsModule.SP.SubmitAchievementStatus(ZPKImplementation.TranslateAchievement(achievement), percent);
         }
         catch (Exception exception)
         {
-            Log.Error("Ach. Except: " + exception.Message);
+            DebugWrapper.LogError("Ach. Except: " + exception.Message);
         }
     }
 }

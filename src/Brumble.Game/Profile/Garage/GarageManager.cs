@@ -2,6 +2,7 @@ using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
+using Brumble.Game.Profile.FreeCash;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Presence;
@@ -64,8 +65,23 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         Refresh();
     }
 
+    public void NextCategory() => CategorySelect(SwitchCategory(1));
+
+    public void PreviousCategory() => CategorySelect(SwitchCategory(-1));
+
     /// <summary>Shows the balances anew, after cash that came from outside the garage, such as an advert.</summary>
     public void UpdateCashLabel() => panel.cashDisplay.ShowBalances();
+
+    public void OnFreeCashButton() => FreeCashPopupController.SP.OpenWindow();
+
+    /// <summary>Puts the vehicle with this list id on the turntable.</summary>
+    public void GoToCar(int listId)
+    {
+        if (!IsOpen) return;
+        Vehicles.PreviewId = Vehicles.ItemOf(listId).listID;
+        SpawnVehicle();
+        Refresh();
+    }
 
     public void NextButton() => Step(1);
 
@@ -161,7 +177,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
     {
         if (loadingGame)
         {
-            Log.Warning("Abort, was already loading game...");
+            DebugWrapper.LogWarning("Abort, was already loading game...");
             return;
         }
 
@@ -218,8 +234,8 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
 
     private void ReadInput()
     {
-        if (InputBRQ.SP.GetButtonDown(BRQInputActions.UINext)) SwitchCategory(1);
-        if (InputBRQ.SP.GetButtonDown(BRQInputActions.UIPrev)) SwitchCategory(-1);
+        if (InputBRQ.SP.GetButtonDown(BRQInputActions.UINext)) NextCategory();
+        if (InputBRQ.SP.GetButtonDown(BRQInputActions.UIPrev)) PreviousCategory();
         if (InputBRQ.SP.GetButtonDown(BRQInputActions.UICancel)) CheckBackAction();
         if (InputBRQ.SP.GetButtonDown(BRQInputActions.UINextSub)) NextButton();
         if (InputBRQ.SP.GetButtonDown(BRQInputActions.UIPrevSub)) PrevButton();
@@ -227,7 +243,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
 
     private static void LeaveStrayRoom()
     {
-        Log.Error($"{KivexZPK.CRIT_ERROR_LOG_UPLOAD} We were in a room inside the garage scene, aborting that room: "
+        DebugWrapper.LogError($"{KivexZPK.CRIT_ERROR_LOG_UPLOAD} We were in a room inside the garage scene, aborting that room: "
             + $"{Network.CurrentRoom?.GameScene()} vs {ContentLoaderBRQ.CurrentScene}");
         Network.LeaveRoom();
     }
@@ -246,21 +262,17 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
     }
 
     /// <summary>Moves to the next tab on show in that direction; at either end, and while the car is locked, it stays.</summary>
-    private void SwitchCategory(int direction)
+    private GarageCategory SwitchCategory(int direction)
     {
         AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_ui_click);
-        GarageCategory next = currentSelectedGarageCategory;
-        if (Vehicle.unlocked)
+        GarageCategory current = currentSelectedGarageCategory;
+        if (!Vehicle.unlocked) return current;
+        for (int i = (int)current + direction; i >= 0 && i < shelves.Length; i += direction)
         {
-            for (int i = (int)next + direction; i >= 0 && i < shelves.Length; i += direction)
-            {
-                if (!panel.categoryButtons[i].Entity.IsActive) continue;
-                next = (GarageCategory)i;
-                break;
-            }
+            if (panel.categoryButtons[i].Entity.IsActive) return (GarageCategory)i;
         }
 
-        CategorySelect(next);
+        return current;
     }
 
     private void Step(int direction)
@@ -289,7 +301,8 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         if (Current.Preview.unlocked) return;
         if (!Current.ItemOf(firstSelectedItem).unlocked)
         {
-            if (currentSelectedGarageCategory == GarageCategory.numberplates) Log.Error("Selecting illegal numberplate via firstsel.");
+            if (currentSelectedGarageCategory == GarageCategory.numberplates)
+                DebugWrapper.LogError("Selecting illegal numberplate via firstsel.");
             return;
         }
 
@@ -310,9 +323,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         }
         else
         {
-            Vehicles.PreviewId = firstSelectedItem;
-            SpawnVehicle();
-            Refresh();
+            GoToCar(firstSelectedItem);
         }
     }
 

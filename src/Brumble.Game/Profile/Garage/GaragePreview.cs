@@ -3,6 +3,7 @@ using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Statistics;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Cameras;
+using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.Vehicles.Presentation;
 
 namespace Brumble.Game.Profile.Garage;
@@ -13,6 +14,9 @@ namespace Brumble.Game.Profile.Garage;
 public sealed class GaragePreview : Component
 {
     private const float BoostIgnitionSeconds = 0.15f;
+
+    /// <summary>A locked tank shows black.</summary>
+    private static readonly Material LockedTank = new() { Tint = Color.Black, Recolor = 1, Gloss = 0.1f };
 
     private VehicleGraphics? graphics;
     private Voice? boostAudio;
@@ -72,6 +76,14 @@ public sealed class GaragePreview : Component
 
     private void Receive(Entity car, VehicleItem vehicle, IEnumerable<Shelf> changedMeanwhile)
     {
+        if (spawnedVehicle is { } older)
+        {
+            DebugWrapper.LogWarning(vehicle is TankItem
+                ? "Eh, we had aa tank still? Did we switch too quickly?"
+                : "Eh we had an vehicle still? Did we switch too quickly?");
+            older.Destroy();
+        }
+
         spawnedVehicle = car;
         graphics = car.Get<VehicleGraphics>()!;
         graphics.LockedMaterial = lockedMaterial;
@@ -79,15 +91,31 @@ public sealed class GaragePreview : Component
         statBars.StopAnimating();
         if (vehicle is CarItem item) statBars.SetCarStats(car, item);
         else if (vehicle is TankItem tank) statBars.SetTankStats(car, tank);
-        if (!vehicle.unlocked && !ZPKUtils.IsMobile()) graphics.ApplyMaterialToCar(lockedMaterial);
+        if (!vehicle.unlocked && !ZPKUtils.IsMobile())
+        {
+            if (vehicle is TankItem) ShowLockedTank(car);
+            else graphics.ApplyMaterialToCar(lockedMaterial);
+        }
+
         foreach (Shelf parts in changedMeanwhile) parts.Fit!(graphics, parts.PreviewId);
         ShowBoost(showsBoost);
+    }
+
+    /// <summary>Its wheels keep their look, so the dark hull still reads as a tank.</summary>
+    private static void ShowLockedTank(Entity tank)
+    {
+        foreach (MeshView view in tank.GetAllInChildren<MeshView>())
+        {
+            if (view.Material.Blend == Blend.Opaque && view.Entity.GetInParent<Wheel>() is null) view.Material = LockedTank;
+        }
     }
 
     private IEnumerator<Wait> DemonstrateBoost(VehicleGraphics car)
     {
         AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_boost_start_layer, car.Entity);
         yield return Wait.Seconds(BoostIgnitionSeconds);
+        // A boost just chosen may still be loading, and until it arrives the car wears the one before.
+        yield return Wait.Until(() => car.IsDestroyed || car.IsBoostLoaded);
         if (car.IsDestroyed) yield break;
         car.ShowGarageParticles();
         if (car.Entity.GetInChildren<BoostClip>() is { } clip)

@@ -14,15 +14,22 @@ internal static class GarageRules
 
     public static bool OffersMaxUpgrade(ShopItem item) => item is CarItem { unlocked: true, buyMaxLevelCost: > 0 };
 
-    /// <summary>Gold is the last thing to buy: for a maxed car, and on a desktop only once the collection is complete.</summary>
+    /// <summary>
+    /// Gold is the last thing to buy: for an owned car that has no levels left to gain, and on a desktop only once the
+    /// collection is complete.
+    /// </summary>
     public static bool OffersGold(ShopItem item) => item switch
     {
         VehicleItem { isGildedUnlocked: true } => false,
         TankItem tank => (ZPKUtils.IsMobile() && tank.unlocked) || PlayerManager.SP.UnlockedAllTanks(),
-        CarItem { unlocked: true, isMaxLevel: true } =>
-            ZPKUtils.IsMobile() || PlayerManager.SP.GetNumUnlockedCars() == PlayerManager.SP.totalCarCount,
+        CarItem { unlocked: true } car => !IsStillLevelling(car)
+            && (ZPKUtils.IsMobile() || PlayerManager.SP.GetNumUnlockedCars() == PlayerManager.SP.totalCarCount),
         _ => false,
     };
+
+    /// <summary>An owned car below its top level, which on a desktop counts only once the player may buy it.</summary>
+    public static bool IsStillLevelling(CarItem car) => car is { unlocked: true, isMaxLevel: false }
+        && (ZPKUtils.IsMobile() || car.canBePurchased || PlayerManager.SP.GetPlayerLevel(false) >= car.levelNeeded);
 
     /// <summary>One line for each thing that still keeps a vehicle from being sold.</summary>
     public static IEnumerable<string> MissingRequirements(ShopItem item)

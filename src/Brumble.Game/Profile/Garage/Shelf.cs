@@ -94,6 +94,6 @@ internal sealed class Shelf
     private static void SelectNumberPlate(int listId)
     {
         if (PlayerManager.SP.GetNumberplateInfo(listId).unlocked) PlayerManager.SP.selectedNumberPlate = listId;
-        else Log.Error("Selecting invalid numberplate!");
+        else DebugWrapper.LogError("Selecting invalid numberplate!");
     }
 }

@@ -12,7 +12,7 @@ public sealed class AchievementsModule : AchievementsModuleAbstract<Achievements
     {
         if (check is null)
         {
-            Log.Warning("SetupCheckAllAchievements()'s check is null");
+            DebugWrapper.LogWarning("SetupCheckAllAchievements()'s check is null");
             return;
         }
 

@@ -30,7 +30,7 @@ public abstract class AchievementsModuleAbstract<T> : SingletonBehaviour<T> wher
     {
         if (check is null)
         {
-            Log.Warning("SetupCheckAllAchievements()'s check is null");
+            DebugWrapper.LogWarning("SetupCheckAllAchievements()'s check is null");
             return;
         }
 
@@ -52,7 +52,7 @@ public abstract class AchievementsModuleAbstract<T> : SingletonBehaviour<T> wher
         }
         else if (sentAt < Clock.Time - AnswerPatience)
         {
-            Log.Error("CRITICAL TIMEOUT: achievement submission never returned any Unlock result for this platform. " +
+            DebugWrapper.LogError("CRITICAL TIMEOUT: achievement submission never returned any Unlock result for this platform. " +
                 "Check the platform implementation!");
             inFlight = null;
         }

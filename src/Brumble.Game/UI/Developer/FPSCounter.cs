@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
 using Brumble.Engine.Input;
+using Brumble.Game.UI.Hud;
 
 namespace Brumble.Game.UI.Developer;
 
@@ -8,8 +8,8 @@ namespace Brumble.Game.UI.Developer;
 /// The developer's frame counter, and the keys that switch parts of the picture off to see what they cost:
 /// F2 the detail maps, F4 fog, F5 post effects, F6 the frame-rate cap, F7 and F8 the render scale, F10 the counter itself,
 /// F11 the level's scenery, F12 its movable things, [ the debug window; / the ground, ; the ground's material, - and =
-/// the ground's coarse mesh nearer or farther, , and . the simple or full shading of everything drawn, Home the HUD, and
-/// End every mesh swapped for a single card and back.
+/// the ground's coarse mesh nearer or farther, , and . the simple or full shading of everything drawn, Home the HUD's
+/// frame rates, Page Up the HUD, and End every mesh swapped for a single card and back.
 /// </summary>
 public sealed class FPSCounter : Component
 {
@@ -17,8 +17,6 @@ public sealed class FPSCounter : Component
     private const float BufferStep = 0.05f;
     private const float PixelErrorStep = 10;
 
-    private long frameBegan;
-    private double cpuMilliseconds;
     private PostEffects switchedOff;
     private readonly Dictionary<string, Entity> flipped = [];
     private readonly Dictionary<MeshView, Mesh> reduced = [];
@@ -52,7 +50,7 @@ public sealed class FPSCounter : Component
     public void SetTargetFrameRate()
     {
         GameUtils.SetTargetFrameRate(NextTargetFrameRate(Display.Window.TargetFrameRate));
-        Log.Info("Application Framerate now: " + Display.Window.TargetFrameRate);
+        DebugWrapper.Log("Application Framerate now: " + Display.Window.TargetFrameRate);
     }
 
     public void SetFog() => Graphics.Fog = !Graphics.Fog;
@@ -60,7 +58,7 @@ public sealed class FPSCounter : Component
     public void SetHUD()
     {
         if (Stage.Find(hudName)?.Get<Canvas>() is { } canvas) canvas.Enabled = !canvas.Enabled;
-        else Log.Warning($"There is no {hudName} in this scene.");
+        else DebugWrapper.LogWarning($"There is no {hudName} in this scene.");
     }
 
     /// <summary>Swaps every mesh for the replacement, to see what the triangles cost; the next time puts them back.</summary>
@@ -117,20 +115,7 @@ public sealed class FPSCounter : Component
 
     protected override void OnStart()
     {
-        if (FPScounter is null)
-        {
-            Enabled = false;
-            return;
-        }
-
-        EngineLoop.FrameStarting += BeginTiming;
-        EngineLoop.FrameEnded += EndTiming;
-    }
-
-    protected override void OnDestroy()
-    {
-        EngineLoop.FrameStarting -= BeginTiming;
-        EngineLoop.FrameEnded -= EndTiming;
+        if (FPScounter is null) Enabled = false;
     }
 
     protected override void FrameStep(float dt)
@@ -150,7 +135,8 @@ public sealed class FPSCounter : Component
         if (Controls.WentDown(Control.Equal)) Pixelerrorplus();
         if (Controls.WentDown(Control.Comma)) ReplaceSimpleMaterial();
         if (Controls.WentDown(Control.Period)) ReplaceComplexMaterial();
-        if (Controls.WentDown(Control.Home)) SetHUD();
+        if (Controls.WentDown(Control.Home) && HudManager.SP_isValid) HudManager.SP.ShowFrameRates();
+        if (Controls.WentDown(Control.PageUp)) SetHUD();
         if (Controls.WentDown(Control.End)) ReduceTriangles();
         if (Controls.WentDown(Control.LeftBracket) && debugWindow is not null)
         {
@@ -168,7 +154,7 @@ public sealed class FPSCounter : Component
             FPS: {1 / frame:0}
              AVG: {1 / avg:0}
              GPU TIME: {Display.Window.DrawMilliseconds:0.0}
-             CPU TIME: {cpuMilliseconds:0.0}
+             CPU TIME: {EngineLoop.FrameMilliseconds:0.0}
              Resolution: {scale.X:0.00}x{scale.Y:0.00}
              Vsync: {(Display.Window.VerticalSync ? 1 : 0)}
              QualitySetting: {Graphics.QualityNames[Graphics.QualityLevel]}
@@ -182,7 +168,7 @@ public sealed class FPSCounter : Component
         if (!flipped.TryGetValue(name, out Entity? root) || !root.IsAlive()) root = Stage.Find(name);
         if (root is null)
         {
-            Log.Warning($"There is no {name} in this scene.");
+            DebugWrapper.LogWarning($"There is no {name} in this scene.");
             return;
         }
 
@@ -201,7 +187,7 @@ public sealed class FPSCounter : Component
         foreach (Terrain terrain in Stage.FindAll<Terrain>())
         {
             terrain.heightmapPixelError += step;
-            Log.Info("Terrain pixel error now: " + terrain.heightmapPixelError);
+            DebugWrapper.Log("Terrain pixel error now: " + terrain.heightmapPixelError);
         }
     }
 
@@ -216,8 +202,4 @@ public sealed class FPSCounter : Component
         float share = Math.Clamp(Graphics.RenderScale.X + step, 0.25f, 1);
         Graphics.RenderScale = new Vector2(share, share);
     }
-
-    private void BeginTiming() => frameBegan = Stopwatch.GetTimestamp();
-
-    private void EndTiming() => cpuMilliseconds = Stopwatch.GetElapsedTime(frameBegan).TotalMilliseconds;
 }

@@ -13,14 +13,24 @@ public sealed class TankStatsModifier : Component
 
     public int tankMass { get; init; } = 5;
 
+    /// <summary>The shell's power at ratings 0 and 10.</summary>
+    public float minFirePower { get; init; } = 750;
+
+    public float maxFirePower { get; init; } = 2500;
+
+    /// <summary>Seconds between shots at ratings 10 and 0.</summary>
+    public float bestReloadTime { get; init; } = 0.8f;
+
+    public float worstReloadTime { get; init; } = 3.5f;
+
     public int gotHitCount { get; private set; }
 
     /// <summary>The weight that blasts meet: every fourth hit takes a rating off, down to 1.</summary>
     public int modifiedTankMass { get; private set; }
 
-    public float Firepower => Scalar.Lerp(750, 2500, firePower / 10f);
+    public float Firepower => Scalar.Lerp(minFirePower, maxFirePower, firePower / 10f);
 
-    public float ReloadSeconds => Scalar.Lerp(3.5f, 0.8f, fireRate / 10f);
+    public float ReloadSeconds => Scalar.Lerp(worstReloadTime, bestReloadTime, fireRate / 10f);
 
     /// <summary>The share of a blast that this tank feels, more as hits wear it down.</summary>
     public float BlastFactor => Scalar.Lerp(1.3f, 0.5f, modifiedTankMass / 10f);

@@ -40,7 +40,7 @@ public sealed class VehicleStatsModifier : Component
 
         car.rigidbody.Mass = baseVehicleMassRating * MassPerRating;
         tuning = new BaseTuning(physics.chassis, physics.steering, physics.stunting, car.playerController.Boost);
-        tuning.Apply(Ratings, Levels);
+        UpdateVehicleStats();
         if (GameUtils.IsUsingTank()) Enabled = false;
         else Run(LoadCarStats());
     }
@@ -58,6 +58,9 @@ public sealed class VehicleStatsModifier : Component
         if (Levels != before) LevelUp(before);
     }
 
+    /// <summary>Tunes the car afresh from its ratings and its levels as they stand.</summary>
+    public void UpdateVehicleStats() => tuning.Apply(Ratings, Levels);
+
     private static void Announce(LocalizationKeys stat, int before, int level)
     {
         if (level == before || level % 2 != 0 || !HudManager.SP_isValid) return;
@@ -74,7 +77,7 @@ public sealed class VehicleStatsModifier : Component
         yield return Wait.Until(static () => PlayerManager.SP.hasLoadedInfo);
         item = PlayerManager.SP.SelectedCarItem;
         UpdateLevels(item);
-        tuning.Apply(Ratings, Levels);
+        UpdateVehicleStats();
         if (Levels.AreMaxed) Indicator?.SetInactive();
     }
 
@@ -108,7 +111,7 @@ public sealed class VehicleStatsModifier : Component
 
     private void LevelUp(CarStats before)
     {
-        tuning.Apply(Ratings, Levels);
+        UpdateVehicleStats();
         Announce(LocalizationKeys.GARAGE_STAT_TOPSPEED, before.TopSpeed, Levels.TopSpeed);
         Announce(LocalizationKeys.GARAGE_STAT_ACCELERATION, before.Acceleration, Levels.Acceleration);
         Announce(LocalizationKeys.GARAGE_STAT_NITRO, before.Boost, Levels.Boost);

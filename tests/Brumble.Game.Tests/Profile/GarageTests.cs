@@ -1,0 +1,33 @@
+using Brumble.Game.Profile.Economy;
+using Brumble.Game.Profile.Garage;
+using Brumble.Game.Profile.Player;
+using Brumble.Game.Tests.Services;
+
+namespace Brumble.Game.Tests.Profile;
+
+public class GarageTests : ServicesRig
+{
+    /// <summary>
+    /// On a desktop gold waits for the whole collection, and then for a car with no levels left to gain; a car above the
+    /// player's level, which cannot level up for sale, is offered gold as it stands.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, false, false)]
+    [InlineData(true, false, false, false)]
+    [InlineData(true, true, false, true)]
+    [InlineData(true, true, true, false)]
+    public void GoldIsTheLastThingOnOffer(bool ownsEveryCar, bool starterIsMaxed, bool starterIsGilded, bool offered) => Play(() =>
+    {
+        PlayerManager player = ProfileTests.StartProfile();
+        CarItem starter = player.GetCarInfo(0);
+        CarItem[] cars = player.economyData.carItems;
+        foreach (CarItem car in cars.Where(_ => ownsEveryCar)) car.Unlock(BoughtType.Cash);
+        if (starterIsMaxed) GarageManager.MaxCarStats(starter);
+        starter.isGildedUnlocked = starterIsGilded;
+
+        Assert.Equal(offered, GarageRules.OffersGold(starter));
+        CarItem beyondReach = cars.First(car => car.levelNeeded > player.GetPlayerLevel(false) && !car.canBePurchased);
+        Assert.Equal(ownsEveryCar, GarageRules.OffersGold(beyondReach));
+        Assert.False(GarageRules.OffersGold(player.GetAntennaInfo(0)));
+    });
+}
