@@ -36,6 +36,8 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
         LeavingViaFerry,
     }
 
+    private UiPlace standardPlace;
+
     public static bool usedChat { get; private set; }
 
     public required ChatWindow Window { get; init; }
@@ -72,9 +74,19 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
         CommunityPosts.Announce(message);
     }
 
+    /// <summary>
+    /// The touch layout hangs the chat's lines beside its own chat buttons, as it lays itself out; for a pad or keys they
+    /// go back to their own corner.
+    /// </summary>
+    public void SetMobilePosition(bool touch)
+    {
+        if (!touch) standardPlace.PutBack(chatWindowRectTransform);
+    }
+
     protected override void OnWake()
     {
         base.OnWake();
+        standardPlace = UiPlace.Of(chatWindowRectTransform);
         Entity.Add(new NetView { ViewId = (int)BRQConstants.NetViewIDS.IngameChatManager, Group = (byte)BRQConstants.NetGroups.IngameGroup });
     }
 

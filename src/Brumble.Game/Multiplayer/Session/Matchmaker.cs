@@ -3,6 +3,7 @@ using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.UI.Menus;
+using Brumble.Game.UI.Options;
 using Brumble.Net;
 
 namespace Brumble.Game.Multiplayer.Session;
@@ -88,7 +89,7 @@ internal sealed class Matchmaker : NetBehaviour
         if (Network.IsQuitting || SomeoneElseIsSteering || isGoingLocal) return;
         AbortPossibleJoinGame();
         if (cause == DisconnectCause.ByClientLogic
-            && ConnectionManagerBRQ.lastNetworkChangeTime > Clock.RealTime - OptionChangeWindow)
+            && OptionsController.lastNetworkChangeTime > Clock.RealTime - OptionChangeWindow)
         {
             Log.Info("OnDisconnected will now reconnect");
             Run(ConnectStep.NetConnect());
