@@ -148,22 +148,38 @@ internal static class GarageScreen
     private static UI_CarStats StatBars(Entity page, Entity panel)
     {
         Entity list = panel.Column(18, Anchor.Center).Fill(50, 30, 50, 30);
-        StatBar Bar(LocalizationKeys caption)
+        (Label Text, Image Base, Image Levelling, Image Max) Bar(LocalizationKeys caption)
         {
             Entity row = list.Group("Stat").Wide(90);
             Entity track = row.Group("Track").Fill(380, 14, 0, 14);
             Image max = track.Bar(Theme.Card);
             Image Layer(Color color) => track.Box(color, max.Style).Fill(9, 9, 9, 9);
-            Image levelled = Layer(Theme.Green);
-            return new StatBar(row.Heading(caption, 50, Anchor.Left).Fill(right: 500), Layer(Theme.Accent), levelled, max);
+            Image levelling = Layer(Theme.Green);
+            return (row.Heading(caption, 50, Anchor.Left).Fill(right: 500), Layer(Theme.Accent), levelling, max);
         }
 
+        var topSpeed = Bar(LocalizationKeys.GARAGE_STAT_TOPSPEED);
+        var acceleration = Bar(LocalizationKeys.GARAGE_STAT_ACCELERATION);
+        var nitro = Bar(LocalizationKeys.GARAGE_STAT_NITRO);
+        var handling = Bar(LocalizationKeys.GARAGE_STAT_HANDLING);
         return page.Add(new UI_CarStats
         {
-            topSpeed = Bar(LocalizationKeys.GARAGE_STAT_TOPSPEED),
-            acceleration = Bar(LocalizationKeys.GARAGE_STAT_ACCELERATION),
-            nitro = Bar(LocalizationKeys.GARAGE_STAT_NITRO),
-            handling = Bar(LocalizationKeys.GARAGE_STAT_HANDLING),
+            topSpeedBaseSlider = topSpeed.Base,
+            accelerationBaseSlider = acceleration.Base,
+            nitroBaseSlider = nitro.Base,
+            handlingBaseSlider = handling.Base,
+            topSpeedText = topSpeed.Text,
+            accelerationText = acceleration.Text,
+            nitroText = nitro.Text,
+            handlingText = handling.Text,
+            topSpeedLevellingSlider = topSpeed.Levelling,
+            accelerationLevellingSlider = acceleration.Levelling,
+            nitroLevellingSlider = nitro.Levelling,
+            handlingLevellingSlider = handling.Levelling,
+            topSpeedMaxLVLSlider = topSpeed.Max,
+            accelerationMaxLVLSlider = acceleration.Max,
+            nitroMaxLVLSlider = nitro.Max,
+            handlingMaxLVLSlider = handling.Max,
         });
     }
 }

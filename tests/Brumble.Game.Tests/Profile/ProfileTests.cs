@@ -90,7 +90,7 @@ public class ProfileTests : ServicesRig
         Pilot.Wait(30);
 
         Assert.Equal(55, Achievements.gotAchievements);
-        Assert.Contains($"\"{Achievements.PlatformIdOf(Achievement.ALL_ACHIEVEMENTS)}\":100",
+        Assert.Contains($"\"{GPGSIds.google_play_achievement[Achievement.ALL_ACHIEVEMENTS]}\":100",
             File.ReadAllText(Device.Data.PathOf("cloud/achievements.json")));
     });
 
@@ -172,6 +172,56 @@ public class ProfileTests : ServicesRig
         Player.ReceiveCash(1_000, ignoreCashBoost: true);
         Pilot.Wait(0.4);
         Assert.Equal(rows > 24, labels.Any(label => label.Text == "$1,000"));
+    });
+
+    [Fact]
+    public void BoughtMaximumStatsGrowInHalfASecondUnlessAnotherCarIsShown() => Play(() =>
+    {
+        StartProfile();
+        var panel = new Entity("Stats");
+        Image Bar(float fill)
+        {
+            Image bar = new Entity("Bar").Add<Image>();
+            bar.FillAmount = fill;
+            return bar;
+        }
+
+        Label Text() => new Entity("Caption").Add<Label>();
+        Image[] levelling = [Bar(0.3f), Bar(0.3f), Bar(0.3f), Bar(0.3f)];
+        UI_CarStats stats = panel.Add(new UI_CarStats
+        {
+            topSpeedBaseSlider = Bar(0.2f),
+            accelerationBaseSlider = Bar(0.2f),
+            nitroBaseSlider = Bar(0.2f),
+            handlingBaseSlider = Bar(0.2f),
+            topSpeedText = Text(),
+            accelerationText = Text(),
+            nitroText = Text(),
+            handlingText = Text(),
+            topSpeedLevellingSlider = levelling[0],
+            accelerationLevellingSlider = levelling[1],
+            nitroLevellingSlider = levelling[2],
+            handlingLevellingSlider = levelling[3],
+            topSpeedMaxLVLSlider = Bar(0.7f),
+            accelerationMaxLVLSlider = Bar(0.7f),
+            nitroMaxLVLSlider = Bar(0.7f),
+            handlingMaxLVLSlider = Bar(0.5f),
+        });
+
+        stats.AnimateMaxSliders(Player.SelectedCarItem);
+        Pilot.Wait(0.25);
+        Assert.InRange(levelling[0].FillAmount, 0.35f, 0.65f);
+        Pilot.Wait(0.5);
+        Assert.Equal([0.7f, 0.7f, 0.7f, 0.5f], levelling.Select(bar => bar.FillAmount));
+
+        levelling[0].FillAmount = 0.3f;
+        stats.AnimateMaxSliders(Player.SelectedCarItem);
+        Pilot.Wait(0.1);
+        stats.StopAnimating();
+        levelling[0].FillAmount = 0.4f;
+        Pilot.Wait(0.6);
+        Assert.Equal(0.4f, levelling[0].FillAmount);
+        Assert.True(stats.shouldAnimate);
     });
 
     private static Label TextOf(Entity panel)

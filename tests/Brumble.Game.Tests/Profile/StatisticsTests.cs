@@ -11,15 +11,18 @@ public class StatisticsTests
     public void LargeFiguresAreShownInThousands(int figure, string shown) => Assert.Equal(shown, PlayerStat.KiloConverter(figure));
 
     [Theory]
-    [InlineData(5, 7.9f, 0.5f, 0.6333f)]
-    [InlineData(1, -3f, 0.2f, 0.2f)]
-    [InlineData(9, 40f, 0.8f, 1f)]
-    public void AStatBarAddsWholeLevelsToTheRating(int rating, float level, float rated, float levelled)
+    [InlineData(5, 7.9f, false, 0.5f, 0.6333f, 0.7f)]
+    [InlineData(1, -3f, false, 0.2f, 0.2f, 0.4f)]
+    [InlineData(9, 40f, false, 0.8f, 1f, 1f)]
+    [InlineData(9, 5f, true, 1f, 0f, 0f)]
+    [InlineData(1, 0f, true, 0.2f, 0f, 0f)]
+    public void AStatBarAddsWholeLevelsToTheRatingAndATankGarageShowsRatingsAlone(
+        int rating, float level, bool usingTank, float rated, float levelled, float max)
     {
-        (float Base, float Levelled, float Max) fills = StatBar.CarFills(rating, level);
+        (float Base, float Levelled, float Max) fills = UI_CarStats.Fills(rating, level, usingTank);
         Assert.Equal(rated, fills.Base, 0.001f);
         Assert.Equal(levelled, fills.Levelled, 0.001f);
-        Assert.Equal(rated + 0.2f, fills.Max, 0.001f);
+        Assert.Equal(max, fills.Max, 0.001f);
     }
 
     [Theory]

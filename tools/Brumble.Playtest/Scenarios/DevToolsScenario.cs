@@ -62,6 +62,7 @@ internal static class DevToolsScenario
             Pilot.Screenshot("devtools-no-scenery");
             Pilot.Tap(Control.F11);
             Check.That(Stage.Find("Statics") is not null, "the scenery to come back on a second F11");
+            SwitchTheHudAndTheMeshes();
             Pilot.Tap(Control.F10);
             Check.That(!UiQuery.Shows("FPS:"), "the counter to hide on F10");
 
@@ -79,6 +80,25 @@ internal static class DevToolsScenario
             FlyThrough();
             FlyTheFreeCamera();
         });
+    }
+
+    /// <summary>Page Up hides the HUD and brings it back; End turns every mesh into one card, and puts them back.</summary>
+    private static void SwitchTheHudAndTheMeshes()
+    {
+        Canvas hud = Stage.Find("HUD")!.Get<Canvas>()!;
+        Pilot.Tap(Control.PageUp);
+        Check.That(!hud.Enabled, "the HUD to hide on Page Up");
+        Pilot.Tap(Control.PageUp);
+        Check.That(hud.Enabled, "the HUD to come back on a second Page Up");
+
+        Mesh card = Stage.FindAll<FPSCounter>().First().replaceMesh!;
+        Pilot.Tap(Control.End);
+        int views = Stage.FindAll<MeshView>().Count(), cards = Stage.FindAll<MeshView>().Count(view => view.Mesh == card);
+        Testbed.Figure("meshes_reduced", cards);
+        Check.That(views > 0 && cards == views, $"every mesh to become a card on End, but {cards} of {views} did");
+        Pilot.Screenshot("devtools-reduced-meshes");
+        Pilot.Tap(Control.End);
+        Check.Equal(0, Stage.FindAll<MeshView>().Count(view => view.Mesh == card), "the cards after a second End");
     }
 
     /// <summary>

@@ -31,6 +31,7 @@ internal static class DeveloperOverlay
             output = output,
             FPScounter = Plain(output, CounterSize).At(Anchor.TopLeft, 20, -14, 520, 400),
             debugWindow = AddDebugWindow(screen),
+            replaceMesh = Mesh.Flat([new(-0.5f, 0, 0), new(0.5f, 0, 0), new(0.5f, 1, 0), new(-0.5f, 0, 0), new(0.5f, 1, 0), new(-0.5f, 1, 0)], Color.White),
         });
     }
 

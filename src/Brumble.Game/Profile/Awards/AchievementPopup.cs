@@ -4,30 +4,53 @@ using Brumble.Game.Profile.Player;
 
 namespace Brumble.Game.Profile.Awards;
 
-/// <summary>The banner that slides in when an achievement is earned. A second one takes its place at once.</summary>
+/// <summary>
+/// The banner that slides in when an achievement is earned. A second one takes its place at once. A screen that leaves
+/// out a part of it is told in the log, and the achievement is earned all the same.
+/// </summary>
 public sealed class AchievementPopup : Component
 {
-    private const float SlideSeconds = 0.6f;
+    /// <summary>Both slides, and the wait after the slide out.</summary>
+    public const float TweenDuration = 0.6f;
+
     private const float ShownSeconds = 5;
 
     private Routine? showing;
-    private Voice? fanfare;
+    private Voice? achievementSound;
+    private UiRect? rect;
+    private Vector3 popupStartPos;
 
-    public required Entity Banner { get; init; }
+    public Entity? popupObject { get; init; }
 
-    public required Label Heading { get; init; }
+    /// <summary>What was done to earn it.</summary>
+    public Label? popupText { get; init; }
 
-    public required Label Title { get; init; }
+    public Label? titleText { get; init; }
 
-    public required Label Description { get; init; }
+    /// <summary>The heading with the count of achievements earned.</summary>
+    public Label? borderTitle { get; init; }
 
-    public required Image Medal { get; init; }
+    public Image? achievementSprite { get; init; }
 
-    public required Func<Achievement, Sprite> MedalOf { get; init; }
+    /// <summary>The medal of each achievement.</summary>
+    public required Func<Achievement, Sprite> achievementAtlas { get; init; }
 
-    public required Vector2 ShownAt { get; init; }
+    /// <summary>Where the banner slides to; it leaves for twice as far the other way.</summary>
+    public required Vector3 selectPositionAdd { get; init; }
 
-    public required Vector2 HiddenAt { get; init; }
+    protected override void OnWake()
+    {
+        if (popupObject is null)
+        {
+            DebugWrapper.LogError("popupObject is null");
+            return;
+        }
+
+        rect = popupObject.Get<UiRect>();
+        if (rect is null) DebugWrapper.Log("rect is null");
+        if (popupObject.ActiveSelf) popupObject.SetActive(false);
+        if (rect is not null) popupStartPos = new Vector3(rect.AnchoredPosition, 0);
+    }
 
     protected override void OnEnable() => Achievements.Earned += Show;
 
@@ -35,32 +58,50 @@ public sealed class AchievementPopup : Component
 
     private void Show(Achievement achievement)
     {
-        Heading.Text = Language.Get(LocalizationKeys.ACHIEVEMENT_UNLOCKED)
-            + $" {Achievements.gotAchievements}/{Achievements.totalAchievements}";
-        Title.Text = Achievements.GetAchievTitle(achievement, "_TITLE");
-        Description.Text = Achievements.GetAchievTitle(achievement, "_EARNED");
-        Medal.Sprite = MedalOf(achievement);
-        if (PlayerManager.SP.enableSFX) PlayFanfare();
+        string earned = Achievements.GetAchievTitle(achievement, "_EARNED");
+        if (PlayerManager.SP.enableSFX) PlaySound();
+        if (popupText is null)
+        {
+            DebugWrapper.LogError("popupText nullref...");
+            DebugWrapper.LogError("popuptext is null door nieuwe UI, zie todo comments in dit script");
+        }
+        else
+        {
+            popupText.Text = earned;
+            if (titleText is not null) titleText.Text = Achievements.GetAchievTitle(achievement, "_TITLE");
+            if (borderTitle is not null)
+            {
+                borderTitle.Text = Language.Get(LocalizationKeys.ACHIEVEMENT_UNLOCKED)
+                    + string.Format(Language.Numbers, " {0}/{1}", Achievements.gotAchievements, Achievements.totalAchievements);
+            }
+
+            if (achievementSprite is not null) achievementSprite.Sprite = achievementAtlas(achievement);
+        }
 
         showing?.Stop();
-        showing = Run(SlideInAndOut());
+        showing = Run(ShowPopup());
     }
 
-    private void PlayFanfare()
+    private void PlaySound()
     {
-        fanfare ??= AudioManagerBRQ.CacheAO(SoundClips.effect_achievement_gain, Entity);
-        if (fanfare is { IsPlaying: false }) fanfare.Play();
+        achievementSound ??= AudioManagerBRQ.CacheAO(SoundClips.effect_achievement_gain, Entity);
+        if (achievementSound is { IsPlaying: false }) achievementSound.Play();
     }
 
-    private IEnumerator<Wait> SlideInAndOut()
+    private IEnumerator<Wait> ShowPopup()
     {
-        Banner.Rect().AnchoredPosition = HiddenAt;
-        Banner.SetActive(true);
-        Banner.Rect().TweenAnchoredPosition(ShownAt, SlideSeconds);
+        if (rect is null) DebugWrapper.LogError("RECT IS NULL");
+        if (popupObject is null) DebugWrapper.LogError("popupObject is null!!");
+        if (rect is not null) rect.AnchoredPosition = new Vector2(popupStartPos.X, popupStartPos.Y);
+        popupObject?.SetActive(true);
+        rect?.TweenAnchoredPosition(new Vector2(selectPositionAdd.X, selectPositionAdd.Y), TweenDuration);
         yield return Wait.Seconds(ShownSeconds);
 
-        Banner.Rect().TweenAnchoredPosition(HiddenAt, SlideSeconds);
-        yield return Wait.Seconds(SlideSeconds);
-        Banner.SetActive(false);
+        if (rect is null) DebugWrapper.LogError("RECT IS NULL 2");
+        else rect.TweenAnchoredPosition(new Vector2(-2 * selectPositionAdd.X, -2 * selectPositionAdd.Y), TweenDuration);
+        yield return Wait.Seconds(TweenDuration);
+
+        if (popupObject is null) DebugWrapper.LogError("popupObject is null 2 !!");
+        else popupObject.SetActive(false);
     }
 }

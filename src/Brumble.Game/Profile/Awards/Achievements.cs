@@ -4,6 +4,7 @@ using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Store;
+using Brumble.Game.Vehicles.Stunts;
 using static Brumble.Game.Profile.Awards.Achievement;
 
 namespace Brumble.Game.Profile.Awards;
@@ -15,7 +16,6 @@ public static class Achievements
 {
     private static readonly Achievement[] All = Enum.GetValues<Achievement>();
     private static readonly string[] SaveKeys = Array.ConvertAll(All, achievement => "ACH_" + achievement);
-    private static readonly string[] PlatformIds = Array.ConvertAll(All, achievement => $"BrumbleAchievers{(int)achievement:D2}");
 
     public static event Action<Achievement>? Earned;
 
@@ -23,11 +23,18 @@ public static class Achievements
 
     public static int totalAchievements => All.Length;
 
+    public static int GetUnlockedAchievements() => gotAchievements;
+
+    public static int GetTotalAchievements() => totalAchievements;
+
+    public static int GetTotalAvailableAchievements() => totalAchievements;
+
+    private const string RecountNote =
+        "Running RecalculateAchievementTotals. Note that this will also randomly re-report some achievements to the platform in case the paltform ever missed one.";
+
     private static PlayerManager Player => PlayerManager.SP;
 
     public static bool GotAchievement(Achievement achievement) => PlayerPrefs.GetBool(SaveKeys[(int)achievement]);
-
-    public static string PlatformIdOf(Achievement achievement) => PlatformIds[(int)achievement];
 
     /// <param name="suffix">"_TITLE" for the title, "_EARNED" for what was done, nothing for what is to be done.</param>
     public static string GetAchievTitle(Achievement achievement, string suffix) => Language.Get(achievement + suffix);
@@ -45,8 +52,38 @@ public static class Achievements
     public static bool CheckAchievement(Achievement achievement, bool condition)
     {
         if (!condition || GotAchievement(achievement)) return false;
-        Earn(achievement);
+        GetAchievement(achievement);
         return true;
+    }
+
+    /// <summary>The stunt achievements of one finished combo.</summary>
+    public static void CheckCombo(Combo combo, int trickMultiplier)
+    {
+        int flips = 0;
+        foreach (Trick trick in combo.tricks)
+        {
+            switch (trick.trickType)
+            {
+                case TrickType.Spin:
+                    CheckAchievement(SPIN_1080, (trick.amount + 0.25f) * 180 >= 1080);
+                    break;
+                case TrickType.Frontflip or TrickType.Backflip:
+                    // Rounded to the nearest whole turn.
+                    int turns = (int)(trick.amount + 0.5f);
+                    CheckAchievement(FRONT_OR_BACKFLIP, turns >= 3);
+                    if (turns >= 1) flips++;
+                    break;
+                case TrickType.Airtime:
+                    CheckAchievement(AIRTIME_6_SEC, trick.amount / 6);
+                    break;
+                case TrickType.Drift:
+                    CheckAchievement(DRIFT_500M, trick.amount >= 500);
+                    break;
+            }
+        }
+
+        CheckAchievement(FRONT_AND_BACKFLIP, flips == 2);
+        CheckAchievement(HIGH_COMBO_SCORE, trickMultiplier * combo.score >= 15_000);
     }
 
     public static void CheckEventsWon(int totalWins)
@@ -79,31 +116,41 @@ public static class Achievements
         && Player.SelectedCarItem.assetName.Contains("schoolbus", StringComparison.OrdinalIgnoreCase));
 
     /// <returns>Whether this is the first visit to a level that has an achievement for it.</returns>
-    public static bool CheckLevelEntered(ScenesBRQ scene) => scene switch
-    {
-        ScenesBRQ.LVL_Desert => CheckAchievement(LOADED_LVL_DESERT, true),
-        ScenesBRQ.LVL_Forest => CheckAchievement(LOADED_LVL_FOREST, true),
-        ScenesBRQ.LVL_Snow => CheckAchievement(LOADED_LVL_SNOW, true),
-        _ => CheckAchievement(LOADED_LVL_TANK, scene.IsTankIslandOrGame()),
-    };
+    public static bool CheckLevelEntered(ScenesBRQ scene) =>
+        HasLevelAchievement(scene) && CheckAchievement(GetAchievementForLevel(scene), true);
 
-    /// <summary>Reports everything earned once more, in case the platform missed one.</summary>
+    public static Achievement GetAchievementForLevel(ScenesBRQ scene)
+    {
+        if (scene is >= ScenesBRQ.LVL_Desert and <= ScenesBRQ.LVL_Snow) return (Achievement)(scene - ScenesBRQ.LVL_Desert);
+        if (scene.IsTankIslandOrGame()) return LOADED_LVL_TANK;
+        DebugWrapper.LogError("No achievements for level " + scene);
+        return default;
+    }
+
+    /// <summary>Finishing a level earns nothing of its own: its rings, stars and events do.</summary>
+    public static void CheckLevelComplete(ScenesBRQ scene, float progress)
+    {
+        _ = (scene, progress);
+    }
+
+    /// <summary>Reports everything earned here or completed on the platform once more, in case the platform missed one.</summary>
     internal static void CatchUpPlatform()
     {
-        AchievementsModule.SP.LoadCompleted(completedThere =>
+        AchievementsModule.SP.SetupCheckAllAchievements(SystemModule.SP.PrimaryPlayer, (achievement, completed) =>
         {
-            foreach (Achievement achievement in All)
-            {
-                if (GotAchievement(achievement) || completedThere.Contains(PlatformIdOf(achievement))) ReportAchievementProgress(achievement, 100);
-            }
+            if (completed) ReportAchievementProgress(achievement, 100);
         });
         RecalculateAchievementTotals();
     }
 
-    private static void Earn(Achievement achievement)
+    private static bool HasLevelAchievement(ScenesBRQ scene) =>
+        scene is >= ScenesBRQ.LVL_Desert and <= ScenesBRQ.LVL_Snow || scene.IsTankIslandOrGame();
+
+    /// <summary>Earns it without asking: callers check first.</summary>
+    public static void GetAchievement(Achievement achievement)
     {
         PlayerPrefs.SetBool(SaveKeys[(int)achievement], true);
-        Log.Info($"ACHIEVEMENT!: {achievement}  {GetAchievTitle(achievement, "_EARNED")}");
+        DebugWrapper.Log($"ACHIEVEMENT!: {achievement}  {GetAchievTitle(achievement, "_EARNED")}");
         if (ZPKUtils.IsMobile())
         {
             int diamonds = OnlineSettings.GetInt("premiumPerAchieve", 1);
@@ -118,25 +165,25 @@ public static class Achievements
     }
 
     /// <summary>The counts are read from the save each time; the last achievement is for all the others.</summary>
-    private static void RecalculateAchievementTotals()
+    public static void RecalculateAchievementTotals()
     {
-        Log.Info("Running RecalculateAchievementTotals. Note that this will also randomly re-report some achievements"
-            + " to the platform in case the paltform ever missed one.");
-        CheckAchievement(ALL_ACHIEVEMENTS, gotAchievements / (totalAchievements - 1f));
+        DebugWrapper.Log(RecountNote);
+        if (SystemModule.SP_isValid && SystemModule.SP.PrimaryPlayer is not null)
+            CheckAchievement(ALL_ACHIEVEMENTS, gotAchievements / (totalAchievements - 1f));
     }
 
     /// <summary>A platform that fails to take a report never stops the game; the next start reports everything again.</summary>
     public static void ReportAchievementProgress(Achievement achievement, int percent)
     {
         if (percent == 0) return;
-        if (percent is < 0 or > 100) Log.Error($"Invalid achievement progress: {percent} should be 0-100.");
+        if (percent is < 0 or > 100) DebugWrapper.LogError($"Invalid achievement progress: {percent} should be 0-100.");
         try
         {
             AchievementsModule.SP.SubmitAchievementStatus(ZPKImplementation.TranslateAchievement(achievement), percent);
         }
         catch (Exception exception)
         {
-            Log.Error("Ach. Except: " + exception.Message);
+            DebugWrapper.LogError("Ach. Except: " + exception.Message);
         }
     }
 }

@@ -103,7 +103,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
     {
         if (!IsOpen || Vehicle is not CarItem car || !GarageTill.MaxCar(car, premium)) return;
         preview.Celebrate();
-        preview.statBars.AnimateMaxSliders();
+        preview.statBars.AnimateMaxSliders(car);
         Refresh();
     }
 

@@ -88,8 +88,9 @@ public sealed class GaragePreview : Component
         graphics = car.Get<VehicleGraphics>()!;
         graphics.LockedMaterial = lockedMaterial;
         orbit.Frame(graphics.Paintwork[0].Mesh.Bounds.Size);
+        statBars.StopAnimating();
         if (vehicle is CarItem item) statBars.SetCarStats(car, item);
-        else statBars.SetTankStats(car);
+        else if (vehicle is TankItem tank) statBars.SetTankStats(car, tank);
         if (!vehicle.unlocked && !ZPKUtils.IsMobile())
         {
             if (vehicle is TankItem) ShowLockedTank(car);

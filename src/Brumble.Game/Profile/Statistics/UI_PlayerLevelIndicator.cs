@@ -1,4 +1,5 @@
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Store;
 
 namespace Brumble.Game.Profile.Statistics;
 
@@ -12,9 +13,21 @@ public sealed class UI_PlayerLevelIndicator : SingletonBehaviour<UI_PlayerLevelI
 
     public void SetPlayerLevelIndicator(int level, float progress, string playerName)
     {
-        levelIndicator.Text = level.ToString();
+        levelIndicator.Text = level.ToString(Language.Numbers);
         playerNameLabel.Text = playerName;
         progressBar.FillAmount = progress;
-        prestigeButton.SetActive(PlayerManager.SP.hasLoadedInfo && PlayerManager.SP.CheckPrestige());
+        ShowPrestigeButton();
     }
+
+    protected override void OnStart() => Run(ShowPrestigeButtonOnceLoaded());
+
+    private IEnumerator<Wait> ShowPrestigeButtonOnceLoaded()
+    {
+        yield return Wait.Until(() => PlayerPrefs.hasLoadedOnce);
+        ShowPrestigeButton();
+    }
+
+    /// <summary>Also after each new level, so that the button goes once the player has taken the prestige.</summary>
+    private void ShowPrestigeButton() =>
+        prestigeButton.SetActive(PlayerManager.SP_isValid && PlayerManager.SP.hasLoadedInfo && PlayerManager.SP.CheckPrestige());
 }

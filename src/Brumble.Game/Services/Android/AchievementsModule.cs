@@ -1,3 +1,5 @@
+using Brumble.Game.Profile.Awards;
+using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Modules;
 
 namespace Brumble.Game.Services.Android;
@@ -5,9 +7,25 @@ namespace Brumble.Game.Services.Android;
 /// <summary>Reports achievements to the games service.</summary>
 public sealed class AchievementsModule : AchievementsModuleAbstract<AchievementsModule>
 {
-    /// <summary>Answers with the ids that the service counts as completed.</summary>
-    public void LoadCompleted(Action<HashSet<string>> done) => EngineLoop.Host.Games.LoadAchievements(
-        records => done([.. records.Where(record => record.Percent >= 100).Select(record => record.Id)]));
+    /// <summary>What is earned here or completed on the games service; the service answers for its signed-in player.</summary>
+    public override void SetupCheckAllAchievements(PlayerZPK? player, Action<Achievement, bool>? check)
+    {
+        if (check is null)
+        {
+            DebugWrapper.LogWarning("SetupCheckAllAchievements()'s check is null");
+            return;
+        }
+
+        EngineLoop.Host.Games.LoadAchievements(records =>
+        {
+            HashSet<string> completed = [.. records.Where(record => record.Id.Length > 0 && record.Percent >= 100).Select(record => record.Id)];
+            foreach (Achievement achievement in Enum.GetValues<Achievement>())
+            {
+                if (Achievements.GotAchievement(achievement) || completed.Contains(ZPKImplementation.TranslateAchievement(achievement)))
+                    check(achievement, true);
+            }
+        });
+    }
 
     protected override void SendProgress(string id, int percent, Action<bool> answered) =>
         EngineLoop.Host.Games.ReportAchievement(id, percent, answered);

@@ -55,7 +55,7 @@ public sealed class ZPKImplementation : SingletonBehaviour<ZPKImplementation>
             return "";
         }
 
-        string id = Achievements.PlatformIdOf(achievement);
+        string id = GPGSIds.google_play_achievement.GetValueOrDefault(achievement, "");
         if (id.Length == 0) Log.Error("Achievement ID can't be empty");
         return id;
     }

@@ -1,3 +1,5 @@
+using Brumble.Game.Profile.Awards;
+
 namespace Brumble.Game.Services.Modules;
 
 /// <summary>Sends achievement progress to a platform, one report at a time.</summary>
@@ -23,6 +25,19 @@ public abstract class AchievementsModuleAbstract<T> : SingletonBehaviour<T> wher
             waiting.Enqueue(new Report(id, completionProgress));
     }
 
+    /// <summary>Calls check(achievement, true) for every achievement that counts as completed; never with false.</summary>
+    public virtual void SetupCheckAllAchievements(PlayerZPK? player, Action<Achievement, bool>? check)
+    {
+        if (check is null)
+        {
+            DebugWrapper.LogWarning("SetupCheckAllAchievements()'s check is null");
+            return;
+        }
+
+        foreach (Achievement achievement in Enum.GetValues<Achievement>())
+            if (Achievements.GotAchievement(achievement)) check(achievement, true);
+    }
+
     protected abstract void SendProgress(string id, int percent, Action<bool> answered);
 
     protected override void FrameStep(float dt)
@@ -37,7 +52,7 @@ public abstract class AchievementsModuleAbstract<T> : SingletonBehaviour<T> wher
         }
         else if (sentAt < Clock.Time - AnswerPatience)
         {
-            Log.Error("CRITICAL TIMEOUT: achievement submission never returned any Unlock result for this platform. " +
+            DebugWrapper.LogError("CRITICAL TIMEOUT: achievement submission never returned any Unlock result for this platform. " +
                 "Check the platform implementation!");
             inFlight = null;
         }

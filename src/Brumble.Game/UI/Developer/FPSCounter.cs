@@ -8,7 +8,8 @@ namespace Brumble.Game.UI.Developer;
 /// The developer's frame counter, and the keys that switch parts of the picture off to see what they cost:
 /// F2 the detail maps, F4 fog, F5 post effects, F6 the frame-rate cap, F7 and F8 the render scale, F10 the counter itself,
 /// F11 the level's scenery, F12 its movable things, [ the debug window; / the ground, ; the ground's material, - and =
-/// the ground's coarse mesh nearer or farther, and , and . the simple or full shading of everything drawn.
+/// the ground's coarse mesh nearer or farther, , and . the simple or full shading of everything drawn, Home the HUD's
+/// frame rates, Page Up the HUD, and End every mesh swapped for a single card and back.
 /// </summary>
 public sealed class FPSCounter : Component
 {
@@ -18,6 +19,7 @@ public sealed class FPSCounter : Component
 
     private PostEffects switchedOff;
     private readonly Dictionary<string, Entity> flipped = [];
+    private readonly Dictionary<MeshView, Mesh> reduced = [];
 
     /// <summary>The smoothed time of a frame, in seconds of real time.</summary>
     public float avg { get; private set; } = 1 / 60f;
@@ -28,6 +30,12 @@ public sealed class FPSCounter : Component
     public required Entity output { get; init; }
 
     public DebugUI? debugWindow { get; init; }
+
+    /// <summary>What every mesh becomes while the triangles are reduced.</summary>
+    public Mesh? replaceMesh { get; init; }
+
+    /// <summary>The name of the HUD's screen, which the HUD key switches.</summary>
+    public string hudName { get; init; } = "HUD";
 
     /// <summary>Cycles 60, no limit, 200, 30 and back; any other cap is left as it is.</summary>
     public static int NextTargetFrameRate(int current) => current switch
@@ -42,10 +50,35 @@ public sealed class FPSCounter : Component
     public void SetTargetFrameRate()
     {
         GameUtils.SetTargetFrameRate(NextTargetFrameRate(Display.Window.TargetFrameRate));
-        Log.Info("Application Framerate now: " + Display.Window.TargetFrameRate);
+        DebugWrapper.Log("Application Framerate now: " + Display.Window.TargetFrameRate);
     }
 
     public void SetFog() => Graphics.Fog = !Graphics.Fog;
+
+    public void SetHUD()
+    {
+        if (Stage.Find(hudName)?.Get<Canvas>() is { } canvas) canvas.Enabled = !canvas.Enabled;
+        else DebugWrapper.LogWarning($"There is no {hudName} in this scene.");
+    }
+
+    /// <summary>Swaps every mesh for the replacement, to see what the triangles cost; the next time puts them back.</summary>
+    public void ReduceTriangles()
+    {
+        if (replaceMesh is null) return;
+        if (reduced.Count > 0)
+        {
+            foreach ((MeshView view, Mesh mesh) in reduced)
+                if (!view.IsDestroyed) view.Mesh = mesh;
+            reduced.Clear();
+            return;
+        }
+
+        foreach (MeshView view in Stage.FindAll<MeshView>())
+        {
+            reduced[view] = view.Mesh;
+            view.Mesh = replaceMesh;
+        }
+    }
 
     /// <summary>Switches every post effect off, and the next time back on as they were.</summary>
     public void SetPostProcessing()
@@ -103,6 +136,8 @@ public sealed class FPSCounter : Component
         if (Controls.WentDown(Control.Comma)) ReplaceSimpleMaterial();
         if (Controls.WentDown(Control.Period)) ReplaceComplexMaterial();
         if (Controls.WentDown(Control.Home) && HudManager.SP_isValid) HudManager.SP.ShowFrameRates();
+        if (Controls.WentDown(Control.PageUp)) SetHUD();
+        if (Controls.WentDown(Control.End)) ReduceTriangles();
         if (Controls.WentDown(Control.LeftBracket) && debugWindow is not null)
         {
             if (debugWindow.Enabled) debugWindow.Close();
@@ -133,7 +168,7 @@ public sealed class FPSCounter : Component
         if (!flipped.TryGetValue(name, out Entity? root) || !root.IsAlive()) root = Stage.Find(name);
         if (root is null)
         {
-            Log.Warning($"There is no {name} in this scene.");
+            DebugWrapper.LogWarning($"There is no {name} in this scene.");
             return;
         }
 
@@ -152,7 +187,7 @@ public sealed class FPSCounter : Component
         foreach (Terrain terrain in Stage.FindAll<Terrain>())
         {
             terrain.heightmapPixelError += step;
-            Log.Info("Terrain pixel error now: " + terrain.heightmapPixelError);
+            DebugWrapper.Log("Terrain pixel error now: " + terrain.heightmapPixelError);
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class TerrainDisabler : Component
 
     public void ToggleMaterial()
     {
-        Log.Info("toggle it");
+        DebugWrapper.Log("toggle it");
         Material next = i switch
         {
             0 => Say("regular", regular),
@@ -38,7 +38,7 @@ public sealed class TerrainDisabler : Component
 
         static Material Say(string name, Material material)
         {
-            Log.Info(name);
+            DebugWrapper.Log(name);
             return material;
         }
     }

@@ -13,7 +13,7 @@ internal static class StuntReports
     public static void ComboEnded(Combo combo, int multiplier)
     {
         EventManager.Running<Event_Tag>()?.ComboEnded(combo.score * multiplier);
-        CheckAchievements(combo, multiplier);
+        Achievements.CheckCombo(combo, multiplier);
         foreach (Trick trick in combo.tricks) TrickEnded(trick);
         BRQEventSystem.Invoke(new BRQEvents.OnLandingEnded([.. combo.tricks]));
     }
@@ -25,23 +25,6 @@ internal static class StuntReports
         PlayerManager.SP.totalScore += score;
         if (LevelManager.SP_isValid) LevelManager.SP.AddScore(score);
         BRQEventSystem.Invoke(new BRQEvents.OnComboEnded(score));
-    }
-
-    private static void CheckAchievements(Combo combo, int multiplier)
-    {
-        int flipKinds = 0;
-        foreach (Trick trick in combo.tricks)
-        {
-            bool isFlip = trick.trickType is TrickType.Frontflip or TrickType.Backflip;
-            if (isFlip && trick.Turns >= 1) flipKinds++;
-            Achievements.CheckAchievement(Achievement.FRONT_OR_BACKFLIP, isFlip && trick.Turns >= 3);
-            Achievements.CheckAchievement(Achievement.SPIN_1080, trick is { trickType: TrickType.Spin, Turns: >= 6 });
-            Achievements.CheckAchievement(Achievement.DRIFT_500M, trick is { trickType: TrickType.Drift, amount: >= 500 });
-            if (trick.trickType == TrickType.Airtime) Achievements.CheckAchievement(Achievement.AIRTIME_6_SEC, trick.amount / 6);
-        }
-
-        Achievements.CheckAchievement(Achievement.FRONT_AND_BACKFLIP, flipKinds == 2);
-        Achievements.CheckAchievement(Achievement.HIGH_COMBO_SCORE, multiplier * combo.score >= 15_000);
     }
 
     private static void TrickEnded(Trick trick)
