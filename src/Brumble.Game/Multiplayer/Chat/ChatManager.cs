@@ -82,7 +82,6 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
     {
         base.OnEnable();
         BRQEventSystem.Subscribe<BRQEvents.PlayerJoined>(Introduce);
-        BRQEventSystem.Subscribe<BRQEvents.OnGapHit>(AnnounceRings);
         LevelManager.FirstVisit += AnnounceFirstVisit;
     }
 
@@ -90,7 +89,6 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
     {
         base.OnDisable();
         BRQEventSystem.Unsubscribe<BRQEvents.PlayerJoined>(Introduce);
-        BRQEventSystem.Unsubscribe<BRQEvents.OnGapHit>(AnnounceRings);
         LevelManager.FirstVisit -= AnnounceFirstVisit;
     }
 
@@ -110,16 +108,6 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
     {
         yield return Wait.For(KivexZPK.AwaitConditionRealTime(static () => Network.InRoom && SP_isValid, 20, "EnteringLevelNotification OKForOffline"));
         if (Network.InRoom && SP_isValid) SendSystemMessage(SystemMessages.EnteredThisLevelFirstTimePlaying);
-    }
-
-    private void AnnounceRings(BRQEvents.OnGapHit _)
-    {
-        LevelManager levels = LevelManager.SP;
-        if (levels.GetNumGapsHit() == levels.GetTotalNumGaps()) SendSystemMessage(SystemMessages.FoundAllRingsInGame);
-        else if (levels.RingsFoundInThisLevel() >= levels.RingsInThisLevel())
-        {
-            SendSystemMessage(SystemMessages.FoundAllRingsInThisLevel);
-        }
     }
 
     [Rpc]

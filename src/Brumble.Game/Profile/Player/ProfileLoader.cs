@@ -26,7 +26,7 @@ internal static class ProfileLoader
         EconomyData shop = player.economyData;
         var store = new SaveExchange(IsSaving: false);
         shop.SetupData();
-        LevelManager.SP.Exchange(store);
+        LevelManager.SP.LoadStuff();
         yield return Wait.NextFrame;
 
         player.travelCosts = TravelUnlocks.PriceList(shop);

@@ -210,7 +210,6 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         Wallet.CashChanged += AddCashFeedback;
         Wallet.DiamondsChanged += AddPremiumFeedback;
         PlayerLevels.CarsBecameAvailable += AnnounceCars;
-        LevelManager.RingCountGrew += AnnounceRings;
     }
 
     protected override void OnDisable()
@@ -218,7 +217,6 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         Wallet.CashChanged -= AddCashFeedback;
         Wallet.DiamondsChanged -= AddPremiumFeedback;
         PlayerLevels.CarsBecameAvailable -= AnnounceCars;
-        LevelManager.RingCountGrew -= AnnounceRings;
     }
 
     protected override void OnStart()
@@ -257,9 +255,6 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     private void AddCashFeedback(int amount) => gains.Queue(isCash: true, amount);
 
     private void AddPremiumFeedback(int amount) => gains.Queue(isCash: false, amount);
-
-    private static void AnnounceRings(int found) => EventUIManager.SP?.ShowFeedbackMedium(
-        string.Format(Language.Get(LocalizationKeys.RING_PROGRESS), found, LevelManager.TOTAL_RINGS_PER_LEVEL));
 
     private void AnnounceCars(IReadOnlyList<CarItem> cars)
     {
