@@ -237,6 +237,13 @@ public class ProfileTests : ServicesRig
             Assert.Equal(
                 (expected, expected), (Player.GetZPKCashAndXPBoost(LVL_Desert), Player.GetZPKCashAndXPBoost(LVL_TankBattles_Island)));
         }
+
+        // The reminders look a month ahead: that weekend too runs from a Friday to a Sunday, in the month after this one's.
+        Player.NextMonthlyBoostTimes(out DateTime begin, out DateTime end);
+        DateTime thisBegin = Player.MonthlyCashAndXPBoostBeginTime();
+        Assert.Equal((DayOfWeek.Friday, DayOfWeek.Sunday, thisBegin.AddMonths(1).Month, TimeSpan.FromSeconds(3 * 86400 - 1)),
+            (begin.DayOfWeek, end.DayOfWeek, begin.Month, end - begin));
+        Assert.Equal(Player.MonthlyCashAndXPBoostEndTime() - thisBegin, end - begin);
     });
 
     [Theory]

@@ -150,15 +150,18 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
     /// </summary>
     public void AfterResetData() => LoadAtOnce();
 
+    /// <summary>New settings may change the boosts: they are read again at the next question.</summary>
+    public void OnlineSettingsOnUpdateEvent() => boostCache.Forget();
+
     protected override void OnWake()
     {
         base.OnWake();
-        OnlineSettings.UpdateEvent += boostCache.Forget;
+        OnlineSettings.UpdateEvent += OnlineSettingsOnUpdateEvent;
     }
 
     protected override void OnDestroy()
     {
-        OnlineSettings.UpdateEvent -= boostCache.Forget;
+        OnlineSettings.UpdateEvent -= OnlineSettingsOnUpdateEvent;
         if (SystemModule.SP_isValid) SystemModule.SP.LoadedPlayerPrefs -= OnLoadedPlayerPrefs;
         base.OnDestroy();
     }
