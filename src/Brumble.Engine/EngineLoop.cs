@@ -23,6 +23,9 @@ public static class EngineLoop
     /// <summary>Raised each frame after everything else: the place to send.</summary>
     public static event Action? FrameEnded;
 
+    /// <summary>Milliseconds that the last frame took on the processor, from its start to the end of its steps; drawing not included.</summary>
+    public static double FrameMilliseconds { get; private set; }
+
     public static Host Host => host ?? throw new InvalidOperationException("The engine has not been started.");
 
     /// <summary>Starts afresh, with one empty scene.</summary>
@@ -49,6 +52,7 @@ public static class EngineLoop
 
     public static void RunFrame()
     {
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
         Clock.BeginFrame();
         UiScreen.Size = new Vector2(Display.Width, Display.Height);
         Controls.BeginFrame();
@@ -70,6 +74,7 @@ public static class EngineLoop
         AudioSystem.Advance();
         Stage.DestroyDoomed();
         Log.Guard(FrameEnded);
+        FrameMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds;
     }
 
     /// <summary>Tells the game that it is quitting, then takes every scene down.</summary>

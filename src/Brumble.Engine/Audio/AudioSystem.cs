@@ -25,6 +25,9 @@ public static class AudioSystem
 
     public static Voice? Music => music.OrNull();
 
+    /// <summary>Raised as a voice is destroyed, at the end of the frame in which that was asked for.</summary>
+    public static event Action<Voice>? VoiceDestroyed;
+
     /// <summary>
     /// Makes items playable by name. If there are speakers, their samples are made in the background, in order.
     /// </summary>
@@ -94,6 +97,8 @@ public static class AudioSystem
     internal static void Enlist(Voice voice) => Live.Add(voice);
 
     internal static void Dismiss(Voice voice) => Live.Remove(voice);
+
+    internal static void Destroyed(Voice voice) => VoiceDestroyed?.Invoke(voice);
 
     internal static void Advance()
     {

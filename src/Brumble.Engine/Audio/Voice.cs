@@ -105,6 +105,8 @@ public sealed class Voice : Component
         AudioSystem.Dismiss(this);
     }
 
+    protected override void OnDestroy() => AudioSystem.Destroyed(this);
+
     internal void Advance(float seconds)
     {
         if (!AwaitsClip) Time += Time < 0 ? seconds : seconds * Pitch;

@@ -20,7 +20,7 @@ public sealed class HudTests
         game.Do(Driver.PlayOffline);
         game.Do(() =>
         {
-            PlayerLevelBar bar = HudManager.SP.playerLevelBar;
+            HudManager bar = HudManager.SP;
             string levelUp = Language.Get(LocalizationKeys.SIMPLE_LEVEL_UP);
             int start = PlayerManager.SP.GetPlayerLevel(true);
             Assert.Equal($"{start}", bar.playerLevel.Text);
@@ -65,5 +65,82 @@ public sealed class HudTests
             Assert.True(hud.Enabled);
             Assert.True(HudManager.SP.canPlayParticles);
         });
+    }
+
+    [Fact]
+    public void AWholeStepGainedFillsTheRingToTheTopThenToTheFractionAndSwellsFromTheLayoutsSize()
+    {
+        using var bed = new Testbed();
+        RunningGame game = bed.Launch(new GameOptions { Phone = true });
+        game.Do(() =>
+        {
+            TouchControlsTests.AcceptTheTerms();
+            Driver.PlayOffline();
+            MultiplierBadge badge = HudManager.SP.multiplierIndicator;
+            Pilot.Hands.Touch(1, new Vector2(640, 200));
+            Pilot.Step();
+            Pilot.Hands.Lift(1);
+            Pilot.WaitUntil(() => badge.originalMultiplierSize != Vector3.One, "a touch layout that sizes the badge");
+            Vector3 layoutSize = badge.Entity.LocalScale;
+            Assert.Equal(badge.originalMultiplierSize, layoutSize);
+
+            HudManager.SP.SetMultiplier(1.9f, false);
+            Pilot.Wait(0.6);
+            HudManager.SP.SetMultiplier(2.1f, false);
+            Assert.Equal("2<size=50%>x", badge.multiplierText.Text);
+            Pilot.Wait(0.3);
+            Assert.True(badge.Entity.LocalScale.X > layoutSize.X * 1.1f, "the badge swells at the gain");
+            Pilot.Wait(0.15);
+            Assert.True(badge.Fill > 0.99f, "the ring fills to the top first");
+            Pilot.Wait(0.7);
+            Assert.Equal(0.1f, badge.Fill, 2);
+            Assert.Equal(layoutSize, badge.Entity.LocalScale);
+            Assert.Equal(0.75f, badge.multiplierText.Entity.LocalScale.X, 3);
+
+            // Whatever the draining, the top step bounces the ring full; draining below it shows the fraction at once.
+            HudManager.SP.SetMultiplier(5, true);
+            Pilot.Wait(0.3);
+            Assert.Equal(1, badge.Fill, 2);
+            HudManager.SP.SetMultiplier(4.4f, true);
+            Assert.Equal(0.4f, badge.Fill, 2);
+            Assert.Equal("4<size=50%>x", badge.multiplierText.Text);
+        });
+    }
+
+    [Fact]
+    public void TheHudRefusesTouchOnADesktopAndKeepsItsLinesAsTheyShouldFade()
+    {
+        using var bed = new Testbed();
+        RunningGame game = bed.Launch();
+        game.TolerateErrors("Correct nonsense, cannot have touch on non-mobile");
+        game.Do(Driver.PlayOffline);
+        game.Do(() =>
+        {
+            HudManager hud = HudManager.SP;
+            UiPlace boost = UiPlace.Of(hud.boost.Entity);
+            hud.SetTouchInputHUD(true);
+            Assert.Equal(boost, UiPlace.Of(hud.boost.Entity));
+            Assert.Null(hud.activeMobilePreset);
+
+            // A finished combo fades away with its figures still in it.
+            hud.UpdateStuntText(1200, 3400, "BACKFLIP", "");
+            Pilot.Wait(0.5);
+            hud.UpdateStuntText(0, 0, "", "");
+            Pilot.Wait(0.5);
+            Assert.Equal(0, hud.score.scoreCanvasGroup.Alpha);
+            Assert.Equal("1,200", hud.score.stuntComboScore.Text);
+            Assert.Equal("BACKFLIP", hud.score.stuntText.Text);
+
+            Label line = hud.bottomLine.genericBottomText;
+            hud.SetGenericBottomText("GARAGE", 1);
+            Assert.True(line.Entity.IsActive);
+            hud.SetGenericBottomText("", 5);
+            Assert.False(line.Entity.IsActive);
+
+            hud.ShowFrameRates();
+            Assert.Matches(@"^\d+\.\d$", hud.playerLevel.Text);
+            Assert.Matches(@"^GPU: \d+\.\d$", hud.playerLevelHeaderLabel.Text);
+        });
+        Assert.Contains(game.LogLines, line => line.Contains("Correct nonsense, cannot have touch on non-mobile"));
     }
 }

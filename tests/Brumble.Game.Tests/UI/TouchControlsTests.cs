@@ -181,7 +181,7 @@ public sealed class TouchControlsTests
             AcceptTheTerms();
             Driver.PlayOffline();
             HudManager hud = HudManager.SP;
-            Entity[] moved = [hud.boost.Entity, hud.multiplier.Entity];
+            Entity[] moved = [hud.boost.Entity, hud.multiplierIndicator.Entity];
             UiPlace[] standard = [.. moved.Select(UiPlace.Of)];
 
             Pilot.Hands.Touch(1, new Vector2(640, 200));
@@ -199,7 +199,7 @@ public sealed class TouchControlsTests
         });
     }
 
-    private static void AcceptTheTerms()
+    internal static void AcceptTheTerms()
     {
         Pilot.WaitUntil(() => UiQuery.Find(nameof(LocalizationKeys.TOS_ACCEPT)) is not null, "the terms");
         Pilot.TouchTap(nameof(LocalizationKeys.TOS_ACCEPT));

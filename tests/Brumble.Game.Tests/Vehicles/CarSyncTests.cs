@@ -56,6 +56,24 @@ public sealed class CarSyncTests
         Assert.Equal(30, buffer.Newest.CarriedOnTo(1.5).pos.X, 0.01f);
     }
 
+    [Theory]
+    [InlineData(false, 0.25f, 0.05)]
+    [InlineData(true, 0.5f, 0.15)]
+    public void TheDelayFollowsItsShareOfTheLagUnlessHeld(bool held, float share, double expected)
+    {
+        var buffer = new NetworkStateBuffer { interpolationTimeReduction = share };
+        if (held) buffer.HoldDelay(0.15);
+        for (int i = 0; i < 5; i++)
+        {
+            var state = new NetworkState(Vectors.Right * i, Quaternion.Identity, Vector3.Zero, Vector3.Zero);
+            buffer.Push(state with { SentServerTimestamp = i * 0.05, receivedLocalTimestamp = i * 0.05 + 0.2 });
+        }
+
+        Assert.Equal(expected, buffer.DesiredDelay, 3);
+        buffer.EaseDelay(1);
+        Assert.Equal(expected, buffer.Delay, 3);
+    }
+
     [Fact]
     public void TheBallIsClampedAndCheckedLikeACar()
     {

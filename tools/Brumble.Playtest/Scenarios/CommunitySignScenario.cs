@@ -1,3 +1,6 @@
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Multiplayer;
+using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.World.Signs;
 
@@ -17,9 +20,19 @@ internal static class CommunitySignScenario
               "Discord": {"membersTotal": 5120, "membersOnline": 314}
             }
             """);
-        bed.Launch().Do(() =>
+        RunningGame game = bed.Launch();
+        game.Do(() =>
         {
-            BootScenario.PlayOnlineInTheDesert();
+            BootScenario.ReachMainMenu();
+            Pilot.Click("Continue");
+            Pilot.Click("Community");
+        });
+        Check.That(game.LogLines.Any(line => line.Contains("https://example.org/join")), "the menu's community button to open the invite");
+        game.Do(() =>
+        {
+            Pilot.Click("MAINMENU_PLAY_ONLINE");
+            Pilot.WaitUntil(() => Players.SP.localPlayer.hasCarObject && !LoadingScreenManager.isFadingOrShowing, "the level");
+            EventManager.SP.Enabled = false;
 
             DiscordBillBoard sign = Stage.FindAll<DiscordBillBoard>().Single();
             Check.Equal("314", sign.onlineDiscordMembersLabel.Text, "the members online");

@@ -37,6 +37,13 @@ internal static class MenuScenario
         Pilot.Click("Continue");
         Check.Equal("Ada", PlayerManager.SP.playerName, "the player's name");
         Pilot.WaitUntil(() => UiQuery.Find("Exit") is not null, "an exit button on a desktop");
+        Pilot.Wait(1);
+        Pilot.Screenshot("menu");
+        Pilot.Hands.HasGamepad = true;
+        Pilot.Tap(Control.PadDown);
+        Pilot.Wait(1);
+        Pilot.Screenshot("menu-gamepad");
+        Pilot.Hands.HasGamepad = false;
     }
 
     /// <summary>A phone's notch moves the HUD inwards, and an achievement's banner must still leave the car badge clear.</summary>

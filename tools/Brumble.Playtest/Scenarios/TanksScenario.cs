@@ -64,7 +64,7 @@ internal static class TanksScenario
         Pilot.Wait(0.3);
         Pilot.Screenshot("tank-phone");
         Pilot.LiftFinger(0);
-        Check.That(HudManager.SP.tankShot.Entity.IsActive, "the reload dial on the phone's HUD");
+        Check.That(HudManager.SP.tankShotIndicator.Entity.IsActive, "the reload dial on the phone's HUD");
     }
 
     // The tank's parts are bought as a car's are: an antenna, fitted before the tank drives off.
@@ -104,13 +104,13 @@ internal static class TanksScenario
     private static void FireByTheHorn()
     {
         Shooter cannon = Car.Entity.GetAllInChildren<Shooter>().First();
-        Check.That(HudManager.SP.tankShot.Entity.IsActive && !HudManager.SP.multiplier.Entity.IsActive,
+        Check.That(HudManager.SP.tankShotIndicator.Entity.IsActive && !HudManager.SP.multiplierIndicator.Entity.IsActive,
             "the reload dial in the multiplier's place");
         Testbed.Figure("reload_s", Interval(cannon));
         Pilot.Screenshot("tank-reload");
         cannon.StartFastFire();
         Testbed.Figure("fast_fire_reload_s", Interval(cannon));
-        Check.That(HudManager.SP.tankShot.ShowsFastFire, "the fast-fire badge while fast fire lasts");
+        Check.That(HudManager.SP.tankShotIndicator.ShowsFastFire, "the fast-fire badge while fast fire lasts");
         Pilot.Screenshot("tank-fast-fire");
     }
 

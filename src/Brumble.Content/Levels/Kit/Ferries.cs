@@ -96,7 +96,7 @@ public static class Ferries
         // The whole car deck, from the stern ramp to the bridge.
         point.Add(new BoxCollider { Center = new Vector3(0, 2.5f, 7), Size = new Vector3(16, 5, 32), IsTrigger = true });
         point.Add(new NetView { ViewId = (int)view, Group = (byte)BRQConstants.NetGroups.IngameGroup });
-        point.Add(new FerrySail { boat = boat, ramp = ramp, boom = boom });
+        point.Add(new FerrySail { boat = boat, ramp = ramp, boom = boom, sounds = boat.Add<AnimationAudio>() });
         point.Add(new TravelFerryOrRocket
         {
             toSceneEnum = to,

@@ -56,6 +56,7 @@ public static class RocketPads
             door = arm,
             smoke = ship.AddChild("Smoke", new Vector3(0, 1, 0)).Add(new ParticleEmitter(Smoke)),
             flame = ship.AddChild("Flame", new Vector3(0, 2, 0)).Add(new ParticleEmitter(Flame)),
+            sounds = ship.Add(new AnimationAudio { rocketDoor = arm }),
         });
 
         Entity shut = point.AddChild(TravelBase.LockName);

@@ -20,6 +20,7 @@ internal static class HudScreen
         Entity safe = screen.SafeGroup();
         // On the right, below the event clock and its notices: the scoreboard takes the left as the room fills. The
         // checklist takes the challenges' place while it shows.
+        PlayerLevel level = default;
         ChallengePanel.Widgets challenges = ChallengePanel.AddTo(safe.Group("Challenges").At(Anchor.TopRight, -Margin, -860, ChallengePanel.Width, 0));
         HudManager hud = screen.Add(new HudManager
         {
@@ -28,15 +29,18 @@ internal static class HudScreen
             pLevelPopup = LevelUpTag(safe.Group("Level up").At(Anchor.TopLeft, 330, -165, 440, 90), Theme.Accent),
             cLevelPopup = LevelUpTag(safe.Group("Stat up").At(Anchor.BottomLeft, Margin + 60, 570, 680, 90), Theme.Blue),
             score = StuntScore(safe.Group("Score").At(Anchor.Top, 0, -Margin, 1500, 620)),
-            multiplier = Multiplier(safe.Group("Multiplier").At(Anchor.BottomRight, -Margin - 20, 220, 300, 300)),
-            tankShot = TankShot(safe.Group("Tank shot").At(Anchor.BottomRight, -Margin - 20, 220, 300, 300)),
+            multiplierIndicator = Multiplier(safe.Group("Multiplier").At(Anchor.BottomRight, -Margin - 20, 220, 300, 300)),
+            tankShotIndicator = TankShot(safe.Group("Tank shot").At(Anchor.BottomRight, -Margin - 20, 220, 300, 300)),
             boost = Boost(safe.Group("Boost").At(Anchor.BottomRight, -Margin, Margin + 20, 820, 100)),
             gains = Money(safe.Group("Money").At(Anchor.TopRight, -Margin, -Margin, MoneyPlates.Width, MoneyPlates.Height)),
             newCarNotification = NewCars(safe.Group("New cars").At(Anchor.TopLeft, 870, -105, 300, 110)),
-            playerLevelBar = PlayerLevel(safe.Group("Player level").At(Anchor.TopLeft, Margin, -Margin, 760, 180)),
+            // Made here, after the level-up tag, so that the tag slides out from under it.
+            playerLevelHeaderLabel = (level = AddPlayerLevel(safe.Group("Player level").At(Anchor.TopLeft, Margin, -Margin, 760, 180))).Header,
+            playerLevelSlider = level.Slider,
+            playerLevel = level.Number,
             bottomLine = safe.Add(new BottomLine { genericBottomText = safe.Text("", Theme.ButtonText).At(Anchor.Bottom, 0, 110, 1900, 110).Hidden() }),
             mobileControlsPresets = Device.IsPhone ? TouchControls.AddTo(safe) : [],
-            underwaterOverlay = underwater,
+            underWaterEffect = underwater,
             challengeLabel = challenges.Labels,
             diamondChallengeLabel = challenges.DiamondLabels,
             challengeCheckmark = challenges.Ticks,
@@ -63,15 +67,15 @@ internal static class HudScreen
         FastTravelScreen.AddTo(root);
     }
 
-    private static PlayerLevelBar PlayerLevel(Entity area)
+    private readonly record struct PlayerLevel(Label Header, Image Slider, Label Number);
+
+    private static PlayerLevel AddPlayerLevel(Entity area)
     {
         Entity plate = area.Plate().Fill(left: 90, top: 10, bottom: 10);
-        return area.Add(new PlayerLevelBar
-        {
-            playerLevelHeaderLabel = plate.Heading("", 54, Anchor.Left).Fill(130, 14, 30, 76),
-            playerLevelSlider = plate.Group("Progress").Fill(115, 88, 40, 20).Bar(Theme.Accent),
-            playerLevel = area.Badge().At(Anchor.Left, 0, 0, 190, 180).Heading("", 120).Fill(20, 10, 20, 10),
-        });
+        return new PlayerLevel(
+            plate.Heading("", 54, Anchor.Left).Fill(130, 14, 30, 76),
+            plate.Group("Progress").Fill(115, 88, 40, 20).Bar(Theme.Accent),
+            area.Badge().At(Anchor.Left, 0, 0, 190, 180).Heading("", 120).Fill(20, 10, 20, 10));
     }
 
     private static LevelUpPopup LevelUpTag(Entity area, Color color)
@@ -102,11 +106,15 @@ internal static class HudScreen
         Sparks sparks = SparksIn(area, Icons.Star, Color.White, speed: 420);
         area.Box(Theme.Ink.WithAlpha(0.85f), new PanelStyle { Radius = 150 });
         area.Icon(Icons.Dial, 270, Theme.Card);
+        Image fill = area.Icon(Icons.Dial, 270, Theme.Accent).With(dial => dial.FillMethod = FillMethod.Clockwise);
         return area.Add(new MultiplierBadge
         {
             multiplierParticles = sparks,
-            multiplierFill = area.Icon(Icons.Dial, 270, Theme.Accent).With(dial => dial.FillMethod = FillMethod.Clockwise),
-            multiplierText = area.Text("", 140).With(label => (label.Slant, label.Weight) = (Theme.Lean, 1.6f)),
+            multiplierActiveParticle = SparksIn(area, Icons.Knob, Theme.Accent, speed: 120, size: 46),
+            tipRadius = 120,
+            multiplierFill = fill,
+            // Drawn large, as it rests at three quarters of its size so that a gain can swell it.
+            multiplierText = area.Text("", 187).With(label => (label.Slant, label.Weight) = (Theme.Lean, 1.6f)),
         });
     }
 
@@ -124,7 +132,7 @@ internal static class HudScreen
         {
             reloadFill = fill,
             shotIcon = icon,
-            fastFireBadge = badge,
+            rapidFireIndicator = badge,
             readyGlow = glow,
             reloadParticles = sparks,
         });
@@ -141,6 +149,7 @@ internal static class HudScreen
             fillFlash = fill.Entity.Box(Color.White, fill.Style),
             chargedFlash = fill.Entity.Box(Color.White.WithAlpha(0), fill.Style),
             bubbles = SparksIn(fill.Entity, Icons.Knob, Theme.Cyan, speed: 260),
+            glow = SparksIn(fill.Entity, Icons.Star, Color.White.WithAlpha(0.8f), speed: 90, size: 44),
         };
         area.Icon(Icons.Boost, 190).At(Anchor.Left, -110, 10);
         return area.Add(bar);
@@ -200,6 +209,6 @@ internal static class HudScreen
 
     private static Image Glow(Entity parent, Color color) => parent.Box(color.WithAlpha(0), new PanelStyle { Radius = 60, Softness = 60 });
 
-    private static Sparks SparksIn(Entity parent, Sprite look, Color tint, float speed) =>
-        parent.Add(new Sparks([.. Enumerable.Range(0, 8).Select(_ => parent.Icon(look, 70, tint))], speed));
+    private static Sparks SparksIn(Entity parent, Sprite look, Color tint, float speed, float size = 70) =>
+        parent.Add(new Sparks([.. Enumerable.Range(0, 8).Select(_ => parent.Icon(look, size, tint))], speed));
 }

@@ -2,11 +2,10 @@ using Brumble.Content.Screens.Friends;
 using Brumble.Content.Screens.Hud;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Platform;
-using Brumble.Game.Profile.FreeCash;
 using Brumble.Game.Services;
 using Brumble.Game.UI.Hud;
+using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Menus;
-using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.World.Quality;
 
@@ -37,6 +36,8 @@ internal static class MainMenuScreen
     private static void AddMenu(Entity page)
     {
         Entity container = page.Group("Container");
+        // A pad's legend along the foot of the screen lifts the menu's bottom row and version clear of it.
+        container.Add<ControlLegendScaler>();
         container.Icon(Logo.Sprite, 380).At(Anchor.TopLeft, Margin - 50, -Margin).Entity.SlideIn(0, 600);
 
         BRQButton online = Entry(container, 0, LocalizationKeys.MAINMENU_PLAY_ONLINE, Icons.Globe, () => Menu.PlayOnlineButton(), Theme.Accent).Prioritized();
@@ -45,16 +46,18 @@ internal static class MainMenuScreen
         BRQButton garage = Entry(container, 2, LocalizationKeys.MAINMENU_GARAGE, Icons.Garage, () => Menu.OnGarageButton());
         Entity newCars = garage.Entity.Badge(Theme.Red).At(Anchor.TopRight, 40, 40, 130, 110).Hidden();
 
-        BRQButton freeCash = container.Button(LocalizationKeys.MAINMENU_FREECREDITS, () => FreeCashPopupController.SP.OpenWindow(), Theme.Green, Icons.Cash, 80)
+        BRQButton freeCash = container.Button(LocalizationKeys.MAINMENU_FREECREDITS, () => Menu.OnFreeCashButton(), Theme.Green, Icons.Cash, 80)
             .Named("Free cash").At(Anchor.TopRight, -Margin, -560, 700, 150);
         freeCash.Entity.SlideIn(1500, 0, delay: 0.1f);
 
         Entity extras = container.Row(44, Anchor.Left).At(Anchor.BottomLeft, Margin, 190, 1200, 170);
-        extras.IconButton(Icons.Gear, () => OptionsController.SP.OpenOptionsScreen());
+        extras.IconButton(Icons.Gear, () => Menu.OpenOptionsButton());
         new FriendScreens(page.Root).OpenFriendsWith(extras.IconButton(Icons.People).Named("Friends"));
-        extras.IconButton(Icons.Trophy, () => AchievementWindowController.SP.OpenWindow());
-        extras.IconButton(Icons.Info, () => CreditsController.SP.OpenWindow());
-        extras.IconButton(Icons.Exit, Lifecycle.Quit, Theme.Red).Named("Exit").Entity.Add(new DisableOnPlatforms { disableOnPlatformGroups = [ZPKUtils.PlatformGroups.Mobile] });
+        extras.IconButton(Icons.Keyboard, () => Menu.OnJoinRoomClicked()).Named("Join by code");
+        extras.IconButton(Icons.Trophy, () => Menu.OpenAchievementsButton());
+        extras.IconButton(Icons.Info, () => Menu.OpenCreditsButton());
+        Entity community = extras.IconButton(Icons.Chat, () => Menu.OnCommunityButton()).Named("Community").Entity.Hidden();
+        extras.IconButton(Icons.Exit, () => Menu.QuitButton(), Theme.Red).Named("Exit").Entity.Add(new DisableOnPlatforms { disableOnPlatformGroups = [ZPKUtils.PlatformGroups.Mobile] });
 
         page.Add(new MainMenuController
         {
@@ -62,6 +65,7 @@ internal static class MainMenuScreen
             playOnlineTextRect = online.Entity.GetInChildren<Label>()!.Entity,
             playOfflineTextRect = offline.Entity.GetInChildren<Label>()!.Entity,
             tutorialButtonsToDisable = [garage, freeCash],
+            communityButton = community,
             garageNotification = page.Add(new NewCarsBadge { badge = newCars, count = newCars.Heading("", Theme.ButtonText) }),
             cashDisplay = MoneyPlates.AddTo(container.Group("Money").At(Anchor.TopRight, -Margin, -400, MoneyPlates.Width, MoneyPlates.Height)),
             levelIndicator = LevelBadge.AddTo(container, Margin, () => Menu.OnPrestigeButton()),

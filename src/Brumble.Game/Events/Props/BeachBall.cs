@@ -79,7 +79,7 @@ public sealed class BeachBall : NetworkOnSerializerKivex, IContactListener
 
     public override void ReadState(ReadOnlySpan<byte> state, MessageInfo info)
     {
-        if (PackedBallState.TryRead(state, out NetworkState sent)) Receive(sent, info);
+        if (PackedBallState.TryRead(state, out NetworkState sent)) OnNetSerializeView(sent, info);
     }
 
     public override void DoCollision(BRQPlayerInfo player, Contact collision)

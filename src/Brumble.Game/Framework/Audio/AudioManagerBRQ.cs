@@ -135,8 +135,38 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
         foreach (Voice voice in AudioSystem.Voices) SP.Route(voice);
     }
 
-    /// <summary>A category's designed volume times the effects slider, whether or not it is muted.</summary>
-    public float BalancedVolume(SoundCategories category) => volumes.Designed(category) * effectsVolume;
+    // Each category's volume as the designers balanced it, before the player's sliders.
+    public float balancedMusicVolume => volumes.Designed(SoundCategories.Music);
+
+    public float balancedAmbientVolume => volumes.Designed(SoundCategories.Ambient);
+
+    public float balancedAnimationVolume => volumes.Designed(SoundCategories.Animation);
+
+    public float balancedBoostVolume => volumes.Designed(SoundCategories.Boosts);
+
+    public float balancedCarCollisionVolume => volumes.Designed(SoundCategories.CarCollision);
+
+    public float balancedCarDriftVolume => volumes.Designed(SoundCategories.CarDrift);
+
+    public float balancedCarEngineVolume => volumes.Designed(SoundCategories.CarEngine);
+
+    public float balancedCarSuspensionVolume => volumes.Designed(SoundCategories.CarSuspension);
+
+    public float balancedHornsVolume => volumes.Designed(SoundCategories.Horns);
+
+    public float balancedInteractableVolume => volumes.Designed(SoundCategories.Interactable);
+
+    public float balancedInteractableCharactersVolume => volumes.Designed(SoundCategories.InteractableCharacters);
+
+    public float balancedInteractableJinglesVolume => volumes.Designed(SoundCategories.InteractableJingles);
+
+    public float balancedNotificationsVolume => volumes.Designed(SoundCategories.Notifications);
+
+    public float balancedSirensVolume => volumes.Designed(SoundCategories.Sirens);
+
+    public float balancedUIButtonsVolume => volumes.Designed(SoundCategories.UIButtons);
+
+    public float balancedWaterSFXVolume => volumes.Designed(SoundCategories.WaterSFX);
 
     public void DoSetMasterVolume(float slider) => SetMasterVolume(slider);
 
@@ -151,10 +181,23 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
         }
     }
 
+    /// <summary>A destroyed voice leaves the loops that are culled by distance.</summary>
+    public static void OnAudioObjectDestroyed(Voice voice)
+    {
+        if (SP_isValid) SP.loopableAOs.Forget(voice);
+    }
+
     protected override void OnWake()
     {
         base.OnWake();
+        AudioSystem.VoiceDestroyed += OnAudioObjectDestroyed;
         InitialiseAudioSettings();
+    }
+
+    protected override void OnDestroy()
+    {
+        AudioSystem.VoiceDestroyed -= OnAudioObjectDestroyed;
+        base.OnDestroy();
     }
 
     protected override void OnEnable()

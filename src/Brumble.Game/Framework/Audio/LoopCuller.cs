@@ -10,6 +10,12 @@ internal sealed class LoopCuller
     /// <summary>Culls the voice beyond the distance at which its item can no longer be heard.</summary>
     public void Watch(Voice voice) => loops.Add(new AudioLoopMuters(voice, voice.Item.Range, false));
 
+    public void Forget(Voice voice)
+    {
+        int last = loops.FindLastIndex(loop => loop.ao == voice);
+        if (last >= 0) loops.RemoveAt(last);
+    }
+
     public void Cull(Vector3 listener)
     {
         for (int i = loops.Count - 1; i >= 0; i--)

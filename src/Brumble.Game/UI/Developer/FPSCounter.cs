@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
 using Brumble.Engine.Input;
+using Brumble.Game.UI.Hud;
 
 namespace Brumble.Game.UI.Developer;
 
@@ -16,8 +16,6 @@ public sealed class FPSCounter : Component
     private const float BufferStep = 0.05f;
     private const float PixelErrorStep = 10;
 
-    private long frameBegan;
-    private double cpuMilliseconds;
     private PostEffects switchedOff;
     private readonly Dictionary<string, Entity> flipped = [];
 
@@ -84,20 +82,7 @@ public sealed class FPSCounter : Component
 
     protected override void OnStart()
     {
-        if (FPScounter is null)
-        {
-            Enabled = false;
-            return;
-        }
-
-        EngineLoop.FrameStarting += BeginTiming;
-        EngineLoop.FrameEnded += EndTiming;
-    }
-
-    protected override void OnDestroy()
-    {
-        EngineLoop.FrameStarting -= BeginTiming;
-        EngineLoop.FrameEnded -= EndTiming;
+        if (FPScounter is null) Enabled = false;
     }
 
     protected override void FrameStep(float dt)
@@ -117,6 +102,7 @@ public sealed class FPSCounter : Component
         if (Controls.WentDown(Control.Equal)) Pixelerrorplus();
         if (Controls.WentDown(Control.Comma)) ReplaceSimpleMaterial();
         if (Controls.WentDown(Control.Period)) ReplaceComplexMaterial();
+        if (Controls.WentDown(Control.Home) && HudManager.SP_isValid) HudManager.SP.ShowFrameRates();
         if (Controls.WentDown(Control.LeftBracket) && debugWindow is not null)
         {
             if (debugWindow.Enabled) debugWindow.Close();
@@ -133,7 +119,7 @@ public sealed class FPSCounter : Component
             FPS: {1 / frame:0}
              AVG: {1 / avg:0}
              GPU TIME: {Display.Window.DrawMilliseconds:0.0}
-             CPU TIME: {cpuMilliseconds:0.0}
+             CPU TIME: {EngineLoop.FrameMilliseconds:0.0}
              Resolution: {scale.X:0.00}x{scale.Y:0.00}
              Vsync: {(Display.Window.VerticalSync ? 1 : 0)}
              QualitySetting: {Graphics.QualityNames[Graphics.QualityLevel]}
@@ -181,8 +167,4 @@ public sealed class FPSCounter : Component
         float share = Math.Clamp(Graphics.RenderScale.X + step, 0.25f, 1);
         Graphics.RenderScale = new Vector2(share, share);
     }
-
-    private void BeginTiming() => frameBegan = Stopwatch.GetTimestamp();
-
-    private void EndTiming() => cpuMilliseconds = Stopwatch.GetElapsedTime(frameBegan).TotalMilliseconds;
 }

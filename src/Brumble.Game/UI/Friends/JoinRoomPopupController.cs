@@ -8,6 +8,8 @@ public sealed class JoinRoomPopupController() : DismissableWindow<JoinRoomPopupC
 {
     public required TextField roomCodeLabel { get; init; }
 
+    public static void OpenRoomPopup() => SP.Open();
+
     public void JoinRoom()
     {
         if (IsClosingWindows()) return;

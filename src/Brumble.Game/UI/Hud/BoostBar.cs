@@ -13,11 +13,16 @@ public sealed class BoostBar : Component
     public required Image chargedFlash { get; init; }
     public required Sparks bubbles { get; init; }
 
+    /// <summary>Glints at the end of the fill while the tank is neither empty nor full.</summary>
+    public required Sparks glow { get; init; }
+
+    /// <param name="amount">The boost left, from 0 (empty) to 1 (full).</param>
     public void Show(float amount)
     {
         fill.FillAmount = fillFlash.FillAmount = amount;
+        glow.Emitting = amount is > 0 and < 1;
         bubbles.Emitting = amount < previousFuel;
-        bubbles.Origin = new Vector2((amount - 0.5f) * fill.Rect().Size.X, 0);
+        bubbles.Origin = glow.Origin = new Vector2((Scalar.Clamp01(amount) - 0.5f) * fill.Rect().Size.X, 0);
         previousFuel = amount;
     }
 

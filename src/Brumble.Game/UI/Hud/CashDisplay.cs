@@ -16,7 +16,11 @@ public sealed class CashDisplay : Component
     public void ShowBalances()
     {
         ShowCash(PlayerManager.SP.GetCash());
-        int diamonds = PlayerManager.SP.GetPremiumCash();
+        ShowDiamonds(PlayerManager.SP.GetPremiumCash());
+    }
+
+    public void ShowDiamonds(int diamonds)
+    {
         if (diamonds != shownDiamonds) diamondsAmountLabel.Text = Wallet.GetDiamondString(diamonds);
         shownDiamonds = diamonds;
     }

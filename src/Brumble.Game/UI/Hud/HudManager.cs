@@ -1,9 +1,11 @@
+using System.Globalization;
 using Brumble.Engine.Platform;
 using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Analytics;
 using Brumble.Game.UI.Hud.Touch;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Tutorial;
@@ -21,21 +23,25 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     /// <summary>The part of the HUD inside the safe area, where the chat and the event popup live.</summary>
     public required Entity safeAreaParent { get; init; }
     public required StuntScoreBlock score { get; init; }
-    public required MultiplierBadge multiplier { get; init; }
-    public required TankShotIndicator tankShot { get; init; }
+    public required MultiplierBadge multiplierIndicator { get; init; }
+    public required TankShotIndicator tankShotIndicator { get; init; }
     public required BoostBar boost { get; init; }
     public required GainPopup gains { get; init; }
     public required LevelUpPopup pLevelPopup { get; init; }
     public required LevelUpPopup cLevelPopup { get; init; }
     public required NewCarsBadge newCarNotification { get; init; }
     public required BottomLine bottomLine { get; init; }
-    public required PlayerLevelBar playerLevelBar { get; init; }
+
+    /// <summary>The way to the next level, 0..1.</summary>
+    public required Image playerLevelSlider { get; init; }
+    public required Label playerLevel { get; init; }
+    public required Label playerLevelHeaderLabel { get; init; }
 
     /// <summary>The phone's touch layouts, in the order that the options list them; empty elsewhere.</summary>
     public IReadOnlyList<MobileControlPreset> mobileControlsPresets { get; init; } = [];
 
     /// <summary>The tint over the whole screen that a phone shows while its camera is under water.</summary>
-    public Entity? underwaterOverlay { get; init; }
+    public Entity? underWaterEffect { get; init; }
 
     public MobileControlPreset? activeMobilePreset { get; set; }
 
@@ -99,19 +105,19 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
 
     public void SetMultiplier(float value, bool multiIsDraining)
     {
-        if (!GameUtils.IsUsingTank()) multiplier.Show(value, multiIsDraining);
+        if (!GameUtils.IsUsingTank()) multiplierIndicator.Show(value, multiIsDraining);
     }
 
     /// <summary>A tank has no tricks to multiply: its cannon's reload takes the multiplier's place.</summary>
     public void SetupTankShootIndicator()
     {
-        multiplier.Entity.SetActive(false);
-        tankShot.Entity.SetActive(true);
+        multiplierIndicator.Entity.SetActive(false);
+        tankShotIndicator.Entity.SetActive(true);
     }
 
-    public void SetTankFireIndicator(float reloadLeft, bool fastFire) => tankShot.Show(reloadLeft, fastFire);
+    public void SetTankFireIndicator(float reloadLeft, bool fastFire) => tankShotIndicator.Show(reloadLeft, fastFire);
 
-    public void TankShotIconAnimation() => tankShot.Punch();
+    public void TankShotIconAnimation() => tankShotIndicator.Punch();
 
     /// <summary>The battle's end board over the HUD, or away. The stunt score under it makes way while it shows.</summary>
     public void SetActiveTankBattleLeaderBoard(bool active)
@@ -122,7 +128,11 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
 
     public void SetBoostBar(float amount) => boost.Show(amount);
 
-    public void SetUnderwater(bool isUnderwater) => underwaterOverlay?.SetActive(isUnderwater);
+    /// <summary>A phone tints its HUD under water; elsewhere the picture itself is drawn as from under water.</summary>
+    public void SetUnderwater(bool isUnderwater)
+    {
+        if (ZPKUtils.IsMobile()) underWaterEffect?.SetActive(isUnderwater);
+    }
 
     public void OnUsingBoost(bool state) => boost.SetBoosting(state);
 
@@ -143,8 +153,40 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         ChatManager.SP?.SendSystemMessage(ChatManager.SystemMessages.LevelUp);
     }
 
-    /// <summary>The level in the top corner: a car level, or the battle level in a tank.</summary>
-    public void SetPlayerLevel(float level) => playerLevelBar.SetPlayerLevel(level);
+    /// <summary>
+    /// The level in the top corner, a car level or the battle level in a tank, with its way to the next. Only a gain pops
+    /// up: neither the first level shown nor a change between the car's and the battle level does.
+    /// </summary>
+    public void SetPlayerLevel(float level)
+    {
+        int whole = (int)level;
+        if (whole != lastPLevel) ShowLevel(whole, GameUtils.IsUsingTank());
+        playerLevelSlider.FillAmount = MathF.Round(level - whole, 2);
+    }
+
+    private void ShowLevel(int level, bool tank)
+    {
+        if (lastPLevel != -1 && tank == lastPLevelWasTankLevel)
+        {
+            AddPlayerLevelText(isPlayerLevel: true, Language.Get(LocalizationKeys.SIMPLE_LEVEL_UP));
+            EventUIManager.SP?.ShowFeedbackMedium(tank
+                ? Language.Get(LocalizationKeys.TANKBATTLE_LEVEL_UP)
+                : string.Format(Language.Get(LocalizationKeys.LEVEL_UP), level));
+        }
+
+        if (lastPLevel >= 0) KivexAnalyticsLayer.TrackPlayerLevel(level);
+        (lastPLevel, lastPLevelWasTankLevel) = (level, tank);
+        playerLevel.Text = level.ToString();
+        GameManager.SP.UpdateLocalPlayerNetworkProps();
+    }
+
+    private void SetPlayLevelIndicator() =>
+        playerLevelHeaderLabel.Text = Language.Get(GameUtils.IsUsingTank() ? LocalizationKeys.BATTLE_LEVEL : LocalizationKeys.PLAYER_LEVEL);
+
+    private void OnLanguageChanged(BRQEvents.LanguageChanged _) => SetPlayLevelIndicator();
+
+    private static float PolledLevel() =>
+        GameUtils.IsUsingTank() ? PlayerManager.SP.GetPlayerBattleLevelFloat() : PlayerManager.SP.GetPlayerLevelFloat(true);
 
     public void ShowGarageButton(int numNewCars) => newCarNotification.Show(numNewCars);
 
@@ -154,11 +196,21 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
 
     private (Entity Widget, UiPlace Place)[] defaultPlaces = [];
 
+    /// <summary>The latest frames' times, newest at <see cref="nextTiming"/> - 1, for the frame-time readout.</summary>
+    private readonly FrameTiming[] frameTimings = new FrameTiming[30];
+    private int nextTiming;
+    private int timingsKept;
+
+    /// <summary>The whole level last shown, or -1 before the first.</summary>
+    private int lastPLevel = -1;
+    private bool lastPLevelWasTankLevel;
+
     protected override void OnWake()
     {
         base.OnWake();
         if (ZPKUtils.IsMobile()) UseDiamondChallenges();
-        defaultPlaces = [.. new[] { boost.Entity, multiplier.Entity, tankShot.Entity }.Select(widget => (widget, UiPlace.Of(widget)))];
+        defaultPlaces = [.. new[] { boost.Entity, multiplierIndicator.Entity, tankShotIndicator.Entity }.Select(widget => (widget, UiPlace.Of(widget)))];
+        SetPlayLevelIndicator();
     }
 
     /// <summary>
@@ -180,6 +232,7 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         }
 
         foreach ((Entity widget, UiPlace place) in defaultPlaces) place.PutBack(widget);
+        multiplierIndicator.originalMultiplierSize = Vector3.One;
         if (EventUIManager.SP_isValid) EventUIManager.SP.feedback.ResetPlace();
     }
 
@@ -210,6 +263,7 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         Wallet.CashChanged += AddCashFeedback;
         Wallet.DiamondsChanged += AddPremiumFeedback;
         PlayerLevels.CarsBecameAvailable += AnnounceCars;
+        BRQEventSystem.Subscribe<BRQEvents.LanguageChanged>(OnLanguageChanged);
     }
 
     protected override void OnDisable()
@@ -217,19 +271,51 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         Wallet.CashChanged -= AddCashFeedback;
         Wallet.DiamondsChanged -= AddPremiumFeedback;
         PlayerLevels.CarsBecameAvailable -= AnnounceCars;
+        BRQEventSystem.Unsubscribe<BRQEvents.LanguageChanged>(OnLanguageChanged);
     }
 
-    protected override void OnStart()
-    {
-        Run(ShowNewCars());
-        if (GameUtils.IsGameScene()) SetupTouchUI();
-    }
+    protected override void OnStart() => Run(SetUpOnceLoaded());
 
     protected override void FrameStep(float dt)
     {
         ReadMenuKeys();
         if (InputBRQ.SP.GetButtonDown(BRQInputActions.Screenshot)) TakeScreenshot();
+        if (PlayerManager.SP.hasLoadedInfo) SetPlayerLevel(PolledLevel());
+        KeepFrameTiming();
     }
+
+    /// <summary>
+    /// Shows the processor's and the graphics card's frame times, averaged over the latest ten frames, in the level
+    /// badge and its header, until the level or the language next changes.
+    /// </summary>
+    public void ShowFrameRates()
+    {
+        int count = Math.Min(timingsKept, 10);
+        (double cpu, double gpu) = (10.3, 88.8);
+        if (count > 0)
+        {
+            (cpu, gpu) = (0, 0);
+            for (int back = 1; back <= count; back++)
+            {
+                FrameTiming timing = frameTimings[(nextTiming - back + frameTimings.Length) % frameTimings.Length];
+                (cpu, gpu) = (cpu + timing.CpuMilliseconds, gpu + timing.GpuMilliseconds);
+            }
+
+            (cpu, gpu) = (cpu / count, gpu / count);
+        }
+
+        playerLevel.Text = cpu.ToString("f1", CultureInfo.InvariantCulture);
+        playerLevelHeaderLabel.Text = "GPU: " + gpu.ToString("f1", CultureInfo.InvariantCulture);
+    }
+
+    private void KeepFrameTiming()
+    {
+        frameTimings[nextTiming] = new FrameTiming(EngineLoop.FrameMilliseconds, Display.Window.DrawMilliseconds);
+        nextTiming = (nextTiming + 1) % frameTimings.Length;
+        timingsKept = Math.Min(timingsKept + 1, frameTimings.Length);
+    }
+
+    private readonly record struct FrameTiming(double CpuMilliseconds, double GpuMilliseconds);
 
     private static void ReadMenuKeys()
     {
@@ -262,9 +348,12 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         ShowGarageButton(cars.Count);
     }
 
-    private IEnumerator<Wait> ShowNewCars()
+    /// <summary>The touch layout and the new cars wait for the profile, which says which layout and which cars.</summary>
+    private IEnumerator<Wait> SetUpOnceLoaded()
     {
         yield return Wait.Until(() => PlayerManager.SP.hasLoadedInfo);
-        ShowGarageButton(NewCarsBadge.CountNewCars());
+        if (GameUtils.IsGameScene()) SetupTouchUI();
+        int newCars = NewCarsBadge.CountNewCars();
+        if (newCars > 0) ShowGarageButton(newCars);
     }
 }

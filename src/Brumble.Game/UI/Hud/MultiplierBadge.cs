@@ -1,73 +1,116 @@
 namespace Brumble.Game.UI.Hud;
 
-/// <summary>The trick multiplier, in a ring that fills towards the next whole step.</summary>
+/// <summary>The trick multiplier, in a ring that fills towards the next whole step, with a spark riding the ring's tip.</summary>
 public sealed class MultiplierBadge : Component
 {
     private const int Highest = 5;
     private const float FillSeconds = 0.5f;
 
+    /// <summary>The figure's scale between punches.</summary>
+    private const float RestingTextScale = 0.75f;
+
     private float previousMultiplier = 1;
+    private int previousMultiplierInt = 1;
     private bool isMultiplierAnimating;
 
     public required Label multiplierText { get; init; }
     public required Image multiplierFill { get; init; }
+
+    /// <summary>Burst from the middle while the ring fills up to a new step.</summary>
     public required Sparks multiplierParticles { get; init; }
 
-    public void Show(float multiplier, bool isDraining)
+    /// <summary>Trails the ring's tip while any multiplier above 1 is held.</summary>
+    public required Sparks multiplierActiveParticle { get; init; }
+
+    /// <summary>How far the ring's tip lies from the badge's middle.</summary>
+    public required float tipRadius { get; init; }
+
+    /// <summary>The badge's resting scale: a touch layout may shrink it, and the gain's swell is taken from there.</summary>
+    public Vector3 originalMultiplierSize { get; set; } = Vector3.One;
+
+    public float Fill => multiplierFill.FillAmount;
+
+    public void Show(float multiplier, bool multiIsDraining)
     {
+        SetMultiplierActiveParticle(multiplier > 1);
         int whole = (int)multiplier;
-        int gained = whole - (int)previousMultiplier;
-        if (gained != 0) ShowStep(whole, gained);
+        if (previousMultiplier != whole) ShowStep(whole);
 
         if (whole == Highest)
         {
-            if (gained != 0) multiplierFill.TweenFill(1, 0.2f).Eased(Ease.OutBounce);
+            if (whole != previousMultiplierInt) multiplierFill.TweenFill(1, 0.2f).Eased(Ease.OutBounce);
         }
-        else if (isDraining || multiplier < previousMultiplier)
+        else if (multiIsDraining || multiplier < previousMultiplier)
         {
             multiplierFill.FillAmount = multiplier - whole;
         }
         else if (multiplier > previousMultiplier && !isMultiplierAnimating)
         {
-            Run(FillUp(multiplier - whole, gained));
+            Run(FillUp(multiplier - whole, whole - (int)previousMultiplier));
         }
 
-        multiplierParticles.Emitting = multiplier > 1;
         previousMultiplier = multiplier;
+        previousMultiplierInt = whole;
     }
 
     protected override void OnWake()
     {
         SetMultiplierText(1);
+        multiplierText.Entity.LocalScale = new Vector3(RestingTextScale);
         multiplierFill.FillAmount = 0;
     }
 
     private void SetMultiplierText(int whole) => multiplierText.Text = $"{whole}<size=50%>x";
 
-    private void ShowStep(int whole, int gained)
+    private void ShowStep(int whole)
     {
         SetMultiplierText(whole);
-        if (gained < 0)
+        Entity text = multiplierText.Entity;
+        if (whole > previousMultiplierInt)
         {
-            multiplierText.Entity.PunchScale(new Vector3(-0.7f), 0.5f, vibrato: 2);
-            return;
+            text.PunchScale(new Vector3(0.4f), 0.6f, vibrato: 8, elasticity: 0.1f);
+            Run(GainAnimation());
         }
-
-        multiplierText.Entity.PunchScale(new Vector3(0.4f), 0.6f, vibrato: 8, elasticity: 0.1f);
-        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_multiplier_gain);
-        Entity.TweenScale(1.2f, 0.4f).Eased(Ease.OutExpo);
-        Entity.TweenScale(1, 0.4f).Eased(Ease.OutExpo).Delayed(0.2f);
+        else if (whole < previousMultiplierInt)
+        {
+            text.PunchScale(new Vector3(-0.7f), 0.5f, vibrato: 2);
+        }
+        else if (text.LocalScale.X != RestingTextScale)
+        {
+            text.LocalScale = new Vector3(RestingTextScale);
+        }
     }
 
-    private IEnumerator<Wait> FillUp(float value, int wholeSteps)
+    // One after the other: a second tween of the scale would take it over at once, even with a delay.
+    private IEnumerator<Wait> GainAnimation()
+    {
+        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_multiplier_gain);
+        Entity.TweenScale(originalMultiplierSize * 1.2f, 0.4f).Eased(Ease.OutExpo);
+        yield return Wait.Seconds(0.6f);
+        Entity.TweenScale(originalMultiplierSize, 0.4f).Eased(Ease.OutExpo);
+    }
+
+    /// <summary>Fills the ring once for every whole step gained, then on to the fraction; the ring is not emptied in between.</summary>
+    private IEnumerator<Wait> FillUp(float value, int increaseAmounts)
     {
         isMultiplierAnimating = true;
-        for (int step = 0; step <= wholeSteps && (int)previousMultiplier < Highest; step++)
+        multiplierParticles.Emitting = true;
+        for (int step = 0; step <= increaseAmounts && previousMultiplierInt < Highest; step++)
         {
-            multiplierFill.TweenFill(step < wholeSteps ? 1 : value, FillSeconds);
+            // The top step fills the ring with its own bounce, which a later tween here would undo.
+            multiplierFill.TweenFill(step < increaseAmounts ? 1 : value, FillSeconds);
             yield return Wait.Seconds(FillSeconds);
         }
 
         isMultiplierAnimating = false;
+        multiplierParticles.Emitting = false;
+    }
+
+    /// <summary>The spark sits where the ring's fill ends, which runs clockwise from the top.</summary>
+    private void SetMultiplierActiveParticle(bool enabled)
+    {
+        float turn = multiplierFill.FillAmount * MathF.Tau;
+        multiplierActiveParticle.Origin = tipRadius * new Vector2(MathF.Sin(turn), MathF.Cos(turn));
+        multiplierActiveParticle.Emitting = enabled;
     }
 }

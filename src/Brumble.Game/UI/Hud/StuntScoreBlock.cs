@@ -1,4 +1,5 @@
 using Brumble.Engine.Audio;
+using Brumble.Game.Multiplayer;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
 
@@ -7,14 +8,16 @@ namespace Brumble.Game.UI.Hud;
 /// <summary>The running score and the names of the tricks, shown from the first point until the combo is over.</summary>
 public sealed class StuntScoreBlock : Component
 {
-    private const float FadeSeconds = 0.2f;
-
     private Voice? tickerSound;
+    private string? previousComboScoreString;
     private int shownCombo;
     private int shownSequence;
     private bool isShown;
 
     public required CanvasGroup scoreCanvasGroup { get; init; }
+
+    /// <summary>Seconds in which the block fades in at the first point and out when the combo is over.</summary>
+    public float scoreCanvasGroupFadeDuration { get; init; } = 0.2f;
     public required Label stuntComboScore { get; init; }
     public required Label stuntSequenceScore { get; init; }
     public required Label stuntText { get; init; }
@@ -28,13 +31,18 @@ public sealed class StuntScoreBlock : Component
         SetShown(comboScore != 0 || sequenceScore != 0);
         if (!isShown) return;
 
-        SetTicking(comboScore != shownCombo && sequenceScore != 0);
         if (comboScore != shownCombo) stuntComboScore.Text = Figure(comboScore);
         if (sequenceScore != shownSequence) stuntSequenceScore.Text = Figure(sequenceScore);
         (shownCombo, shownSequence) = (comboScore, sequenceScore);
         stuntText.Text = firstLine;
         bonusText.Text = otherLines;
         SetDividers(sequenceScore != 0);
+
+        // Points scored before the car is in the level, as it is placed, make no sound.
+        if (Players.SP_isValid && !Players.SP.LocalPlayerHasSpawnedCar()) return;
+        string combo = stuntComboScore.Text;
+        SetTicking(combo != previousComboScoreString && sequenceScore != 0);
+        previousComboScoreString = combo;
     }
 
     public void Punch()
@@ -63,7 +71,7 @@ public sealed class StuntScoreBlock : Component
     {
         if (isShown == shown) return;
         isShown = shown;
-        scoreCanvasGroup.TweenAlpha(shown ? 1 : 0, FadeSeconds);
+        scoreCanvasGroup.TweenAlpha(shown ? 1 : 0, scoreCanvasGroupFadeDuration);
         if (shown) After(0.15f, Punch);
         else SetTicking(false);
     }

@@ -8,13 +8,13 @@ public sealed class TankShotIndicator : Component
 {
     public required Image reloadFill { get; init; }
     public required Entity shotIcon { get; init; }
-    public required Entity fastFireBadge { get; init; }
+    public required Entity rapidFireIndicator { get; init; }
     public required Image readyGlow { get; init; }
     public required Sparks reloadParticles { get; init; }
 
     public float Progress => reloadFill.FillAmount;
 
-    public bool ShowsFastFire => fastFireBadge.ActiveSelf;
+    public bool ShowsFastFire => rapidFireIndicator.ActiveSelf;
 
     /// <param name="reloadLeft">The share of the reload still to go: 1 just after a shot, 0 or less when loaded.</param>
     public void Show(float reloadLeft, bool fastFire)
@@ -23,7 +23,7 @@ public sealed class TankShotIndicator : Component
         reloadFill.FillAmount = loaded;
         reloadParticles.Emitting = reloadLeft is > 0 and < 1;
         readyGlow.Entity.SetActive(loaded >= 1);
-        if (fastFireBadge.ActiveSelf != fastFire) fastFireBadge.SetActive(fastFire);
+        if (rapidFireIndicator.ActiveSelf != fastFire) rapidFireIndicator.SetActive(fastFire);
     }
 
     public void Punch() => shotIcon.PunchScale(new Vector3(0.4f), 0.5f);
@@ -31,6 +31,6 @@ public sealed class TankShotIndicator : Component
     protected override void OnWake()
     {
         reloadFill.FillAmount = 1;
-        fastFireBadge.SetActive(false);
+        rapidFireIndicator.SetActive(false);
     }
 }

@@ -1,6 +1,7 @@
 using Brumble.Engine.Platform;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.FreeCash;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Profile.Statistics;
 using Brumble.Game.Services.Backend;
@@ -8,11 +9,14 @@ using Brumble.Game.Services.Notifications;
 using Brumble.Game.Services.Review;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Hud;
+using Brumble.Game.UI.Friends;
 using Brumble.Game.UI.Loading;
+using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Tutorial;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
+using Brumble.Game.World.Signs;
 
 namespace Brumble.Game.UI.Menus;
 
@@ -20,6 +24,7 @@ namespace Brumble.Game.UI.Menus;
 public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
 {
     private const float SecondBackPressSeconds = 1.45f;
+    private const string tutStatePlayerPrefKey = nameof(TutorialManager.TutorialPlayerPrefKeys.TutState);
 
     private static bool offeredPoll;
 
@@ -37,6 +42,9 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
     public required Label buildVersion { get; init; }
     public required Entity quitCheckLabel { get; init; }
     public required NewCarsBadge garageNotification { get; init; }
+
+    /// <summary>Opens the community chat's invite, shown only while the online settings name one.</summary>
+    public Entity? communityButton { get; init; }
 
     /// <summary>Greyed out and shut for a player still learning the controls: they lead away from the road.</summary>
     public IReadOnlyList<BRQButton> tutorialButtonsToDisable { get; init; } = [];
@@ -71,12 +79,34 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
         Notice.Ask(LocalizationKeys.MAINMENU_PRESTIGE, question, PlayerManager.SP.ApplyPrestige);
     }
 
+    public void OnJoinRoomClicked() => JoinRoomPopupController.OpenRoomPopup();
+
+    public void OpenOptionsButton() => OptionsController.SP.OpenOptionsScreen();
+
+    public void OpenCreditsButton() => CreditsController.SP.OpenWindow();
+
+    public void OpenAchievementsButton() => AchievementWindowController.SP.OpenWindow();
+
+    public void OnFreeCashButton() => FreeCashPopupController.SP.OpenWindow();
+
+    public void OnCommunityButton() => DiscordBillBoard.discordLink.Open();
+
+    public void QuitButton() => ActualQuit();
+
     public void UpdateMenuData()
     {
         statisticsController.UpdateStats();
-        activeEventController.Setup();
+        UpdateCashLabel();
+        UpdatePremiumCashLabel();
         UpdatePlayerNameAndLevel();
+        UpdateActiveEvent();
     }
+
+    public void UpdateCashLabel() => cashDisplay.ShowCash(PlayerManager.SP.GetCash());
+
+    public void UpdatePremiumCashLabel() => cashDisplay.ShowDiamonds(PlayerManager.SP.GetPremiumCash());
+
+    public void UpdateActiveEvent() => activeEventController.Setup();
 
     public void UpdatePlayerNameAndLevel() => levelIndicator.SetPlayerLevelIndicator(
         PlayerManager.SP.GetPlayerLevel(true), PlayerManager.SP.GetPlayerLevelProgress(), PlayerManager.SP.displayName);
@@ -89,9 +119,22 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
     {
         canPlayPlaySound = true;
         PlayerLevels.PrestigeApplied += UpdateMenuData;
+        Wallet.CashChanged += OnCashChanged;
+        Wallet.DiamondsChanged += OnDiamondsChanged;
     }
 
-    protected override void OnDisable() => PlayerLevels.PrestigeApplied -= UpdateMenuData;
+    protected override void OnDisable()
+    {
+        PlayerLevels.PrestigeApplied -= UpdateMenuData;
+        Wallet.CashChanged -= OnCashChanged;
+        Wallet.DiamondsChanged -= OnDiamondsChanged;
+    }
+
+    private void OnCashChanged(int change) => UpdateCashLabel();
+
+    private void OnDiamondsChanged(int change) => UpdatePremiumCashLabel();
+
+    private static void ActualQuit() => Lifecycle.Quit();
 
     protected override void OnStart()
     {
@@ -101,7 +144,6 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
 
     protected override void FrameStep(float dt)
     {
-        if (PlayerManager.SP.hasLoadedInfo) cashDisplay.ShowBalances();
         if (ZPKUtils.IsAndroid()) QuitOnSecondBackPress(dt);
     }
 
@@ -110,8 +152,10 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
         if (!GameUtils.IsUsingController || Selection.Current is { Entity.IsActive: true }) return;
         string lost = Selection.Current?.Entity.Name ?? "";
         ButtonPriorityManager.SP.FindHighestPrioritySelectable();
-        Log.Warning($"Workaround triggerred: We had no valid input focus? {lost} NEW: {Selection.Current?.Entity.Name ?? "null!?"}");
+        Log.Warning($"Workaround triggerred: We had no valid input focus? {lost} NEW: {(Selection.Current is { } found ? HierarchyPath(found.Entity) : "null!?")}");
     }
+
+    private static string HierarchyPath(Entity entity) => entity.Parent is { } parent ? $"{HierarchyPath(parent)}/{entity.Name}" : entity.Name;
 
     private IEnumerator<Wait> SetupMainMenu()
     {
@@ -120,7 +164,7 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
 
         buildVersion.Text = $"V{KivexZPKSettings.Instance.buildversion}.{KivexZPKSettings.Instance.networkversion}";
         // The menu reads a missing step as none at all, so a new player finds these shut.
-        if (PlayerPrefs.GetInt(nameof(TutorialManager.TutorialPlayerPrefKeys.TutState), 0) <= (int)TutState.Controls)
+        if (PlayerPrefs.GetInt(tutStatePlayerPrefKey, 0) <= (int)TutState.Controls)
         {
             foreach (BRQButton button in tutorialButtonsToDisable)
             {
@@ -130,6 +174,7 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
         }
 
         ShowGarageButtonNewCarsIndicator(NewCarsBadge.CountNewCars());
+        communityButton?.SetActive(DiscordBillBoard.discordLink.IsSet);
         UpdateMenuData();
         MobileNotificationsBRQ.ScheduleEventNotifications();
 

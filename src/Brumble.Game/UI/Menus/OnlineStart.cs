@@ -12,7 +12,7 @@ internal static class OnlineStart
     public static IEnumerator<Wait> DoPlayOnline(ScenesBRQ scene)
     {
         yield return Wait.While(() => GenericPopup.isShowing);
-        if (!SystemModule.SP.HasSetUserAllowCrossPlay()) SystemModule.SP.SetUserAllowedCrossPlay(SystemModule.SP.UserAllowedCrossPlay());
+        CheckCrossPlayPopup();
 
         UIManager.SP.TriggerLoader(Language.Get(LocalizationKeys.FRIEND_WAITING_FOR_CONNECTION));
         NetworkingModule.SP.RequestAuthCode();
@@ -24,6 +24,16 @@ internal static class OnlineStart
         ConnectionGate.allowOnlineInCurrentSession = authenticated;
         if (authenticated) GoOnline(scene);
         else StayOffline();
+    }
+
+    /// <summary>
+    /// Keeps the current cross-play choice as the player's before the first room. No platform of this game must ask the
+    /// player first, so none shows a question here.
+    /// </summary>
+    private static void CheckCrossPlayPopup()
+    {
+        SystemModule system = SystemModule.SP;
+        if (!system.HasSetUserAllowCrossPlay()) system.SetUserAllowedCrossPlay(system.UserAllowedCrossPlay());
     }
 
     private static void GoOnline(ScenesBRQ scene)

@@ -74,8 +74,14 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
             tab.Button.TargetGraphic?.Color = i == index ? highlightedBackground : normalBackground;
         }
 
+        SetUpControllerNavigation(tabs[index]);
+    }
+
+    /// <summary>A pad starts on a page's first widget that it can move from.</summary>
+    private static void SetUpControllerNavigation(OptionsTab tab)
+    {
         if (!GameUtils.IsUsingController) return;
-        if (tabs[index].FirstWidget is { } first) ButtonPriorityManager.SetSelectedObject(first);
+        if (tab.FirstWidget is { } first) ButtonPriorityManager.SetSelectedObject(first);
         else DebugWrapper.LogWarning("Did not found FirstSelectable, am I stuck?");
     }
 

@@ -15,6 +15,9 @@ public sealed class PartSlot(string kind, params Entity[] mounts)
     /// <summary>What a part that fails to load is reported as: by default, which kind of part is invalid and why.</summary>
     public Func<AssetHandle, string>? Failure { get; init; }
 
+    /// <summary>What a part that arrives with nowhere left to go on the car is reported as; by default nothing.</summary>
+    public string? Abandoned { get; init; }
+
     public void Fit(string address, Action fitted)
     {
         int request = ++newestRequest;
@@ -27,8 +30,13 @@ public sealed class PartSlot(string kind, params Entity[] mounts)
                 Log.Warning(Failure?.Invoke(loaded) ?? $"{kind} invalid! {loaded.Error?.Message}");
                 loaded.Release();
             }
-            else if (request != newestRequest || mounts.Length == 0 || mounts[0].IsDestroyed)
+            else if (request != newestRequest)
             {
+                loaded.Release();
+            }
+            else if (mounts.Length == 0 || mounts.Any(static mount => mount.IsDestroyed))
+            {
+                if (Abandoned is not null) Log.Warning(Abandoned);
                 loaded.Release();
             }
             else

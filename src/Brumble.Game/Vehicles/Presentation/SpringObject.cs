@@ -74,6 +74,13 @@ public sealed class SpringObject : Component
     protected override void PhysicsStep(float dt)
     {
         if (antObject is not { } tip || antNeutral is not { } rest || antennaObjectRB is not { } body) return;
+        if (body.IsKinematic)
+        {
+            // A stiff aerial: the topper rides at its rest.
+            tip.SetPose(rest.Position, rest.Rotation);
+            return;
+        }
+
         Vector3 bend = tip.Position - rest.Position;
         if (bend.Length() > LongestStretch) PutBack();
         else if (bend.Length() > FurthestBend) Stop(tip, body, rest.Position, bend.Normalized());

@@ -91,10 +91,18 @@ public sealed class VehicleGraphics : Component
 
     private BRQPlayerInfo? Owner => Scene.IsGarageScene() ? Players.SP.localPlayer : Players.SP.GetPlayer(Entity);
 
+    /// <summary>The weight at the top of the fitted aerial, which swings on its spring.</summary>
+    public RigidBody? antennaRigidbody { get; private set; }
+
+    private bool SwingsFreely => car.playerController.player is not { } driver || driver.isLocalPlayer;
+
     public void SpawnAntenna(int antennaNum) => Fit(antenna, PlayerManager.SP.GetAntennaInfo(antennaNum), part =>
     {
         part.SetActive(antennaNum > 0);
-        part.Get<SpringObject>()?.Flick();
+        SpringObject? spring = part.Get<SpringObject>();
+        antennaRigidbody = spring?.antennaObjectRB;
+        SetAntennaPhysics(Graphics.QualityLevel);
+        if (SwingsFreely) spring?.Flick();
     });
 
     public void SpawnNumberPlate(int numberPlateNum) => Fit(plate, PlayerManager.SP.GetNumberplateInfo(numberPlateNum), part =>
@@ -127,6 +135,10 @@ public sealed class VehicleGraphics : Component
     public void ApplyMaterialToCar(Material newMaterial) => Cover(Entity, newMaterial);
 
     public void ShowGarageParticles() => showBoost = true;
+
+    public void SetSkidding(bool skidding) => showSkidding = skidding;
+
+    public void SetBoost(bool boosting) => showBoost = boosting;
 
     public void ResetBoostParticlesTime() => showBoost = false;
 
@@ -168,13 +180,15 @@ public sealed class VehicleGraphics : Component
     protected override void OnWake()
     {
         car = Entity.Get<VehicleScripts>()!;
-        antenna = new("Antenna", antennaParent);
+        antenna = new("Antenna", antennaParent) { Failure = failed => "Antenna invalid! " + failed.Error?.Message };
         plate = new("Number Plate", numberplateParent) { Failure = failed => $"Number Plate invalid! {failed.Error?.Message} - " };
         boost = new("Boost", boostParent)
         {
             Failure = failed => $"BoostMainLoadCompleted w status {failed.Status} {failed.Error?.Message}",
+            Abandoned = "Abort loading BoostMainLoadCompleted, we switched boost very quickly?",
         };
         BRQEventSystem.Subscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
+        BRQEventSystem.Subscribe<BRQEvents.QualityLevelChanged>(OnQualityLevelChanged);
     }
 
     protected override void OnStart()
@@ -195,6 +209,7 @@ public sealed class VehicleGraphics : Component
     protected override void OnDestroy()
     {
         BRQEventSystem.Unsubscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
+        BRQEventSystem.Unsubscribe<BRQEvents.QualityLevelChanged>(OnQualityLevelChanged);
         spawnedBlob?.Entity.Destroy();
     }
 
@@ -245,10 +260,19 @@ public sealed class VehicleGraphics : Component
         }
     }
 
+    /// <summary>Draws a part that is only being tried on in the garage's locked look, all but its wheels.</summary>
+    private static void HideLockedCustomizations(Entity part, Material locked)
+    {
+        foreach (MeshView view in part.GetAllInChildren<MeshView>())
+        {
+            if (view.Material.Blend == Blend.Opaque && view.Entity.GetInParent<Wheel>() is null) view.Material = locked;
+        }
+    }
+
     private void Fit(PartSlot slot, ShopItem item, Action<Entity> fitted) => slot.Fit(item.assetName, () =>
     {
         fitted(slot.Instances[0]);
-        if (LockedMaterial is not null && !item.unlocked && !Device.IsPhone) Cover(slot.Instances[0], LockedMaterial);
+        if (LockedMaterial is not null && !item.unlocked && !Device.IsPhone) HideLockedCustomizations(slot.Instances[0], LockedMaterial);
     });
 
     private void SpawnSkid()
@@ -266,6 +290,15 @@ public sealed class VehicleGraphics : Component
     }
 
     private void OnLevelSwitched(BRQEvents.OnLevelSwitched switched) => SetUpForLevel();
+
+    private void OnQualityLevelChanged(BRQEvents.QualityLevelChanged changed) => SetAntennaPhysics(changed.newLevel);
+
+    /// <summary>At low quality the aerial stands stiff, and the far cars' aerials until the quality is high.</summary>
+    private void SetAntennaPhysics(int quality)
+    {
+        if (antennaRigidbody is null) return;
+        antennaRigidbody.IsKinematic = (quality <= 1 && Scene.IsGameScene()) || (!SwingsFreely && quality < 3);
+    }
 
     private void SetUpForLevel()
     {

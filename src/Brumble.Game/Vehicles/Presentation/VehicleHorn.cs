@@ -13,51 +13,67 @@ namespace Brumble.Game.Vehicles.Presentation;
 /// <summary>The horn and the siren: worked by the car's owner, heard by the whole room.</summary>
 public sealed class VehicleHorn : Component
 {
-    private const float SecondsBetweenRemoteHorns = 0.25f;
-    private const float QuietSecondsAfterLoad = 2;
+    public const float timeBetweenRemotePLayerHorns = 0.25f;
 
+    private const float QuietSecondsAfterLoad = 2;
     private const float LongestWait = 1;
+
+    /// <summary>How long a siren switched on as the car arrives waits for its owner's record.</summary>
+    private const float LongestWaitForOwner = 5;
 
     private readonly HornButton button = new();
     private VehicleScripts car = null!;
-    private Routine? longHornRoutine;
-    private float longHornStarted;
-    private float nextRemoteHorn;
+    private Routine? currentLongHornRoutine;
+    private Routine? longHornStop;
+    private Routine? specialHornEffects;
     private Shooter[] cannons = [];
 
     public HornType hornType { get; init; }
 
     public SpecialHorns specialHorns { get; init; } = SpecialHorns.NONE;
 
+    /// <summary>Whether a tap switches a siren or a tune rather than sounding the horn.</summary>
+    public bool playSpecialLoopHornSound => specialHorns != SpecialHorns.NONE;
+
     public bool IsSirenOn { get; private set; }
+
+    /// <summary>Seconds before another player's short horn may sound here again.</summary>
+    public float timeLeftTillHorn { get; private set; }
+
+    /// <summary>When the horn's loop last began, in game seconds; -1 before it ever has.</summary>
+    public float longHornStartedPlaying { get; private set; } = -1;
+
+    public hornState longHornState => button.longHornState;
 
     private static bool HasAudience => !Network.OfflineMode && Network.InRoom && Network.PlayerCount > 1;
 
+    /// <summary>Alone, the horn keeps quiet for the first moments of a level.</summary>
+    private static bool MayHonk => HasAudience || Stage.TimeSinceLoad >= QuietSecondsAfterLoad;
+
     private bool IsMuted => car.playerController.player?.IsMuted() ?? false;
 
-    /// <summary>Switches the special horn's loop, lights and hopping wheels, on this client only.</summary>
+    private Voice? ShortHorn => car.vehicleSound.shortHornSound;
+
+    private Voice? LongHorn => car.vehicleSound.longHornLoopSound;
+
+    private Voice? Siren => car.vehicleSound.specialLoopSound;
+
+    private bool LongHornSounds => LongHorn is { IsPlaying: true };
+
+    /// <summary>Switches the special horn's loop, lights and hopping wheels, on this client only, once the owner is known.</summary>
     public void SwitchSiren(bool on)
     {
-        if (specialHorns == SpecialHorns.NONE) return;
-        IsSirenOn = car.vehicleGraphics.toggleLights = on;
-        if (on) Siren?.Play();
-        else Siren?.Stop(0.3f);
-
-        if (specialHorns != SpecialHorns.Pimp) return;
-        foreach (Wheel wheel in car.vehiclePhysics.wheels)
-        {
-            if (wheel.wheelTurnAngle != 0)
-            {
-                (wheel.suspensionGangstaAmount, wheel.suspensionGangstaSpeed) = on ? (0.5f, 10f) : (0, 0);
-            }
-        }
+        if (!playSpecialLoopHornSound) return;
+        specialHornEffects?.Stop();
+        if (car.playerController.player is not null) SetSpecialHornEffects(on);
+        else specialHornEffects = Run(SpecialHornEffectsOnceOwned(on));
     }
 
     [Rpc]
     public void ShortHornRPC(MessageInfo info)
     {
-        if (!IsFromOwner(info) || IsMuted || Clock.Time < nextRemoteHorn) return;
-        nextRemoteHorn = Clock.Time + SecondsBetweenRemoteHorns;
+        if (!IsFromOwner(info) || IsMuted || timeLeftTillHorn > 0) return;
+        timeLeftTillHorn = timeBetweenRemotePLayerHorns;
         ShortHorn?.Play();
     }
 
@@ -70,22 +86,14 @@ public sealed class VehicleHorn : Component
     [Rpc]
     public void LongHornRPC(MessageInfo info)
     {
-        if (IsFromOwner(info) && !IsMuted) RunLongHorn(SoundLongHorn());
+        if (IsFromOwner(info) && !IsMuted) PlayLongHorn();
     }
 
     [Rpc]
     public void LongHornStopRpc(MessageInfo info)
     {
-        if (IsFromOwner(info)) RunLongHorn(FadeLongHorn());
+        if (IsFromOwner(info)) FadeLongHornOut();
     }
-
-    private Voice? ShortHorn => car.vehicleSound.shortHornSound;
-
-    private Voice? LongHorn => car.vehicleSound.longHornLoopSound;
-
-    private Voice? Siren => car.vehicleSound.specialLoopSound;
-
-    private bool LongHornSounds => LongHorn is { IsPlaying: true };
 
     /// <summary>A tank's shot, which every client shows; only the owner's shell goes off (its blast is sent on its own).</summary>
     [Rpc]
@@ -100,6 +108,7 @@ public sealed class VehicleHorn : Component
 
     protected override void FrameStep(float dt)
     {
+        if (timeLeftTillHorn > 0) timeLeftTillHorn -= dt;
         if (!car.playerController.IsLocalPlayer()) return;
         if (car.vehicleGraphics.isTank)
         {
@@ -107,15 +116,17 @@ public sealed class VehicleHorn : Component
             return;
         }
 
-        HornGesture gesture = button.Step(DriverControls.Horn, dt);
-        if (gesture == HornGesture.StopLong)
+        switch (button.Step(DriverControls.Horn, dt))
         {
-            RunLongHorn(FadeLongHorn());
-            TellEveryone(nameof(LongHornStopRpc));
-        }
-        else if (gesture != HornGesture.None && (HasAudience || Stage.TimeSinceLoad >= QuietSecondsAfterLoad))
-        {
-            Honk(gesture);
+            case HornGesture.StopLong:
+                StopLongHorn();
+                break;
+            case HornGesture.StartLong when MayHonk:
+                StartLongHorn();
+                break;
+            case HornGesture.Tap when MayHonk:
+                StartShortHorn();
+                break;
         }
     }
 
@@ -132,17 +143,14 @@ public sealed class VehicleHorn : Component
         foreach (Shooter cannon in cannons) cannon.Shoot(1);
     }
 
-    private void Honk(HornGesture gesture)
+    /// <summary>A tap: the horn, or on a special vehicle its siren or tune switched over.</summary>
+    private void StartShortHorn()
     {
-        if (gesture == HornGesture.StartLong)
+        if (playSpecialLoopHornSound)
         {
-            RunLongHorn(SoundLongHorn());
-            TellEveryone(nameof(LongHornRPC));
-        }
-        else if (specialHorns != SpecialHorns.NONE)
-        {
-            SwitchSiren(!IsSirenOn);
-            TellEveryone(nameof(SirenRPC), IsSirenOn);
+            bool on = !IsSirenOn;
+            SwitchSiren(on);
+            TellEveryone(nameof(SirenRPC), on);
         }
         else
         {
@@ -150,6 +158,27 @@ public sealed class VehicleHorn : Component
             if (HasAudience) Entity.Get<NetView>()!.Rpc(nameof(ShortHornRPC), RpcTarget.Others);
         }
 
+        AddHornCount();
+    }
+
+    private void StartLongHorn()
+    {
+        timeLeftTillHorn = timeBetweenRemotePLayerHorns;
+        PlayLongHorn();
+        TellEveryone(nameof(LongHornRPC));
+        AddHornCount();
+    }
+
+    private void StopLongHorn()
+    {
+        FadeLongHornOut();
+        TellEveryone(nameof(LongHornStopRpc));
+    }
+
+    /// <summary>Each press counts once, whether it was heard here alone or by the room, short or long.</summary>
+    private void AddHornCount()
+    {
+        if (!GameManager.SP_isValid) return;
         int horns = ++PlayerManager.SP.totalHorns;
         Achievements.CheckAchievement(Achievement.HONK_100_TIMES, horns / 100f);
     }
@@ -167,10 +196,18 @@ public sealed class VehicleHorn : Component
 
     private bool IsFromOwner(MessageInfo info) => Entity.IsActive && info.Sender == Entity.Get<NetView>()?.Owner;
 
-    private void RunLongHorn(IEnumerator<Wait> steps)
+    private void PlayLongHorn()
     {
-        longHornRoutine?.Stop();
-        longHornRoutine = Run(steps);
+        longHornStop?.Stop();
+        currentLongHornRoutine?.Stop();
+        currentLongHornRoutine = Run(SoundLongHorn());
+    }
+
+    private void FadeLongHornOut()
+    {
+        currentLongHornRoutine?.Stop();
+        longHornStop?.Stop();
+        longHornStop = Run(FadeLongHorn());
     }
 
     /// <summary>Lets a loop that is still fading end first, then sounds the horn for as long as a horn may.</summary>
@@ -178,8 +215,8 @@ public sealed class VehicleHorn : Component
     {
         yield return Wait.For(KivexZPK.WaitWhile(() => LongHornSounds, LongestWait, "Endless StartLongHornRoutine wait"));
         LongHorn?.Play();
-        longHornStarted = Clock.Time;
-        yield return Wait.Seconds(HornButton.LongestHorn);
+        longHornStartedPlaying = Clock.Time;
+        yield return Wait.Seconds(HornButton.maxHornDuration);
         LongHorn?.Stop();
     }
 
@@ -188,9 +225,42 @@ public sealed class VehicleHorn : Component
     {
         float shortest = car.vehicleSound.shortHornClipDuration;
         yield return Wait.For(KivexZPK.WaitWhile(
-            () => LongHornSounds && Clock.Time - longHornStarted < shortest, LongestWait, "Endless LongHornStopRpc wait 1"));
+            () => LongHornSounds && Clock.Time - longHornStartedPlaying < shortest, LongestWait, "Endless LongHornStopRpc wait 1"));
         if (!LongHornSounds) yield break;
         LongHorn!.Stop(0.15f);
         yield return Wait.For(KivexZPK.WaitWhile(() => LongHornSounds, LongestWait, "Endless LongHornStopRpc wait 2"));
+    }
+
+    /// <summary>A car that arrives with its siren on may come before its owner's record does.</summary>
+    private IEnumerator<Wait> SpecialHornEffectsOnceOwned(bool on)
+    {
+        for (float waited = 0; car.playerController.player is null; waited += Clock.Delta)
+        {
+            if (waited > LongestWaitForOwner)
+            {
+                Log.Error("ThisPlayer was null for to long, stopping the routine");
+                yield break;
+            }
+
+            yield return Wait.NextFrame;
+        }
+
+        SetSpecialHornEffects(on);
+    }
+
+    private void SetSpecialHornEffects(bool on)
+    {
+        IsSirenOn = car.vehicleGraphics.toggleLights = on;
+        if (on) Siren?.Play();
+        else Siren?.Stop(0.3f);
+
+        if (specialHorns != SpecialHorns.Pimp) return;
+        foreach (Wheel wheel in car.vehiclePhysics.wheels)
+        {
+            if (wheel.wheelTurnAngle != 0)
+            {
+                (wheel.suspensionGangstaAmount, wheel.suspensionGangstaSpeed) = on ? (0.5f, 10f) : (0, 0);
+            }
+        }
     }
 }

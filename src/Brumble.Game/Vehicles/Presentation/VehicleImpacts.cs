@@ -18,7 +18,8 @@ public sealed class VehicleImpacts : Component, IContactListener
     private const float SecondsToForgetHit = 5;
     private const float LongShotDistance = 75;
 
-    private static readonly HashSet<string> BumpedPlayers = [];
+    /// <summary>The participants that the local player has run into since the game started.</summary>
+    private static readonly HashSet<string> bumpedIntoPlayersThisSession = [];
 
     private VehicleScripts car = null!;
     private float lastHitByTime;
@@ -42,7 +43,7 @@ public sealed class VehicleImpacts : Component, IContactListener
         if (Driver is not { } driver) return;
         if (driver.isLocalPlayer) FeelOwnImpact(contact);
         if (contact.Entity.Get<PlayerController>()?.player is { } other) BumpInto(driver, other, contact);
-        else if (contact.Other.Entity.Tag == "Ball") contact.Entity.Get<NetworkOnSerializerKivex>()?.DoCollision(driver, contact);
+        else if (contact.Other.Entity.Tag == "Ball") contact.Entity.Get<NetworkOnSerializerKivex>()?.Collission(driver, contact);
     }
 
     /// <summary>A shell fired by this vehicle goes off, throwing the others about.</summary>
@@ -94,7 +95,8 @@ public sealed class VehicleImpacts : Component, IContactListener
     {
         Event_Tag.OnObjectHit(contact.Other.Entity);
         float impactSpeed = Vector3.Dot(contact.Normal, contact.RelativeVelocity);
-        if (impactSpeed > HardImpactSpeed && impactSpeed > 1.2f * car.rigidbody.Velocity.Length()) ShowCrash(contact.Point);
+        bool isHard = impactSpeed > HardImpactSpeed && impactSpeed > 1.2f * car.rigidbody.Velocity.Length();
+        if (isHard && ContentLoaderBRQ.CurrentScene.IsGameScene()) ShowCrash(contact.Point);
     }
 
     private void BumpInto(BRQPlayerInfo driver, BRQPlayerInfo other, in Contact contact)
@@ -109,7 +111,7 @@ public sealed class VehicleImpacts : Component, IContactListener
         if (lastCrashTime >= Clock.Time - 1) return;
         lastCrashTime = Clock.Time;
         PlayerManager.SP.totalCrashes++;
-        if (BumpedPlayers.Add(other.GUID)) Achievements.CheckAchievement(Achievement.HIT_10_PLAYERS, BumpedPlayers.Count / 10f);
+        if (bumpedIntoPlayersThisSession.Add(other.GUID)) Achievements.CheckAchievement(Achievement.HIT_10_PLAYERS, bumpedIntoPlayersThisSession.Count / 10f);
     }
 
     private void ShowCrash(Vector3 point)

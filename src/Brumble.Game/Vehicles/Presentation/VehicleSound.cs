@@ -212,7 +212,7 @@ public sealed class VehicleSound : Component
             Log.Warning("Horn is not implemented yet");
         }
 
-        if (Horn.specialHorns == SpecialHorns.NONE) return;
+        if (!Horn.playSpecialLoopHornSound) return;
         if (CarSounds.Special(Horn.specialHorns) is { } special) specialLoopSound = Prepare(special);
         else Log.Warning("special horn is not defined or not implemented yet");
         if (Horn.IsSirenOn) specialLoopSound?.Play();
@@ -222,7 +222,7 @@ public sealed class VehicleSound : Component
     private void SetEngineVolumes(float secondsInTheAir)
     {
         if (idleSound is null || driveSound is null) return;
-        float loudness = baseEngineVolume * AudioManagerBRQ.SP.BalancedVolume(SoundCategories.CarEngine);
+        float loudness = baseEngineVolume * AudioManagerBRQ.SP.balancedCarEngineVolume * AudioManagerBRQ.SP.effectsVolume;
         float revs = MathF.Abs(engineRpm);
         float idle = loudness * (1 - MathF.Min(revs / 15, 1));
         float active = loudness * MathF.Min(revs / 5, 1);
@@ -237,7 +237,7 @@ public sealed class VehicleSound : Component
     {
         if (skidSound is null) return;
         skidSound.Volume =
-            MathF.Min(MathF.Abs(chassis.sideVelocity) / 10, 1) * AudioManagerBRQ.SP.BalancedVolume(SoundCategories.CarDrift);
+            MathF.Min(MathF.Abs(chassis.sideVelocity) / 10, 1) * AudioManagerBRQ.SP.balancedCarDriftVolume * AudioManagerBRQ.SP.effectsVolume;
         if (chassis.skidding == skidSound.IsPlaying) return;
         if (chassis.skidding) skidSound.Play();
         else skidSound.Pause();

@@ -16,6 +16,15 @@ public abstract class NetworkOnSerializerKivex : NetBehaviour, INetObservable
 
     protected NetworkStateBuffer States { get; } = new();
 
+    /// <summary>Shows the body a fixed time in the past rather than one that follows the lag, as a template may ask.</summary>
+    public bool useOverrideDelayInstead { get; init; }
+
+    /// <summary>That fixed delay, in seconds.</summary>
+    public float overrideDelayInstead { get; init; } = 0.15f;
+
+    /// <summary>The share of the measured lag that the delay follows.</summary>
+    public float interpolationTimeReduction { get; init; } = 0.5f;
+
     /// <summary>
     /// The network time of this physics step. Steps bunch up in frames, so the plain clock would make copies judder.
     /// </summary>
@@ -29,6 +38,8 @@ public abstract class NetworkOnSerializerKivex : NetBehaviour, INetObservable
     public abstract void ReadState(ReadOnlySpan<byte> state, MessageInfo info);
 
     /// <summary>A participant's car has hit this body.</summary>
+    public void Collission(BRQPlayerInfo player, Contact collision) => DoCollision(player, collision);
+
     public virtual void DoCollision(BRQPlayerInfo player, Contact collision) => Log.Error("Override me");
 
     public bool IsValidOwner() => View.Owner is not { } owner || IsActive(owner);
@@ -41,7 +52,12 @@ public abstract class NetworkOnSerializerKivex : NetBehaviour, INetObservable
         if (viewId == View.ViewId && (previousOwner ?? Network.MasterClient) is { IsLocal: true }) States.Clear();
     }
 
-    protected override void OnWake() => View.Observed = this;
+    protected override void OnWake()
+    {
+        View.Observed = this;
+        States.interpolationTimeReduction = interpolationTimeReduction;
+        if (useOverrideDelayInstead) States.HoldDelay(overrideDelayInstead);
+    }
 
     protected override void OnEnable()
     {
@@ -58,7 +74,7 @@ public abstract class NetworkOnSerializerKivex : NetBehaviour, INetObservable
     protected override void PhysicsStep(float dt) => States.EaseDelay(dt);
 
     /// <summary>Buffers a state under its send time or, when that cannot be true, the time it came.</summary>
-    protected void Receive(in NetworkState state, MessageInfo info)
+    protected void OnNetSerializeView(in NetworkState state, MessageInfo info)
     {
         (double sent, double now) = (info.SentServerTime, Network.Time);
         if (!(sent <= now + FurthestAhead && sent >= now - FurthestBehind))

@@ -37,12 +37,13 @@ public sealed class NetworkRigidbody : NetworkOnSerializerKivex
     {
         if (!PackedVehicleState.TryRead(state, out PackedVehicleState sent)) return;
         VehiclePhysics model = car.vehiclePhysics;
-        model.chassis.skidding = car.vehicleGraphics.showSkidding = sent.Skidding;
-        model.input.boostInput = car.vehicleGraphics.showBoost = sent.Boosting;
+        (model.chassis.skidding, model.input.boostInput) = (sent.Skidding, sent.Boosting);
+        car.vehicleGraphics.SetSkidding(sent.Skidding);
+        car.vehicleGraphics.SetBoost(sent.Boosting);
         model.input.handbrakeInput = sent.Handbrake;
         if (sent.Handbrake && sent.Velocity.LengthSquared() > 0.0001f) car.vehicleSound.StartBrakeSound();
         else car.vehicleSound.StopBrakeSound();
-        Receive(new NetworkState(sent.Position, sent.Rotation, sent.Velocity, sent.AngularVelocity, sent.WheelTurn), info);
+        OnNetSerializeView(new NetworkState(sent.Position, sent.Rotation, sent.Velocity, sent.AngularVelocity, sent.WheelTurn), info);
     }
 
     /// <summary>Another player has rammed their copy of this car.</summary>

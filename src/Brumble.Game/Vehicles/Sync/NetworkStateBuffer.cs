@@ -6,9 +6,9 @@ namespace Brumble.Game.Vehicles.Sync;
 public sealed class NetworkStateBuffer
 {
     private const double ShortestDelay = 0.05;
-    private const double LagShare = 0.5;
 
     private readonly NetworkState[] states = new NetworkState[20];
+    private bool isDelayHeld;
 
     public int Count { get; private set; }
 
@@ -17,6 +17,9 @@ public sealed class NetworkStateBuffer
 
     public double Delay { get; private set; } = 0.2;
 
+    /// <summary>The share of the measured lag that the delay follows.</summary>
+    public float interpolationTimeReduction { get; set; } = 0.5f;
+
     public ref readonly NetworkState Newest => ref states[0];
 
     /// <summary>The state so many places older than the newest.</summary>
@@ -24,12 +27,15 @@ public sealed class NetworkStateBuffer
 
     public void Clear() => Count = 0;
 
+    /// <summary>Keeps the delay at a fixed number of seconds, whatever the lag.</summary>
+    public void HoldDelay(double seconds) => (DesiredDelay, Delay, isDelayHeld) = (seconds, seconds, true);
+
     public void Push(in NetworkState state)
     {
         Array.Copy(states, 0, states, 1, states.Length - 1);
         states[0] = state;
         Count = Math.Min(Count + 1, states.Length);
-        if (Count >= 2) ChooseDelay();
+        if (Count >= 2 && !isDelayHeld) ChooseDelay();
     }
 
     /// <summary>Lengthening the delay shows as slow motion, so it is done gently.</summary>
@@ -57,7 +63,7 @@ public sealed class NetworkStateBuffer
             (total, worst) = (total + state.Lag, Math.Max(worst, state.Lag));
         }
 
-        double estimate = (3 * total / (Count - 1) + worst) / 4 * LagShare;
+        double estimate = (3 * total / (Count - 1) + worst) / 4 * interpolationTimeReduction;
         bool tooShort = DesiredDelay <= 0.9 * estimate;
         bool tooLong = 1.35 * estimate > ShortestDelay && DesiredDelay >= 1.25 * estimate;
         if (tooShort || tooLong) DesiredDelay = Math.Max(estimate, ShortestDelay);

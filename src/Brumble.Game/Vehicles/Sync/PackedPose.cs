@@ -8,13 +8,13 @@ namespace Brumble.Game.Vehicles.Sync;
 /// </summary>
 public static class PackedPose
 {
-    private const float MinY = -75;
-    private const float MaxY = 500;
+    public const float MIN_Y_POS = -75;
+    public const float MAX_Y_POS = 500;
 
     public static void Write(Span<byte> packet, Vector3 position, Quaternion rotation)
     {
         BinaryPrimitives.WriteSingleBigEndian(packet, position.X);
-        WriteShort(packet[4..], position.Y, MinY, MaxY);
+        WriteShort(packet[4..], position.Y, MIN_Y_POS, MAX_Y_POS);
         BinaryPrimitives.WriteSingleBigEndian(packet[6..], position.Z);
         WriteShorts(packet[10..], rotation.ToEuler(), 0, 360);
     }
@@ -22,7 +22,7 @@ public static class PackedPose
     public static (Vector3 Position, Quaternion Rotation) Read(ReadOnlySpan<byte> packet)
     {
         (float x, float z) = (BinaryPrimitives.ReadSingleBigEndian(packet), BinaryPrimitives.ReadSingleBigEndian(packet[6..]));
-        return (new Vector3(x, ReadShort(packet[4..], MinY, MaxY), z), Rotations.Euler(ReadShorts(packet[10..], 0, 360)));
+        return (new Vector3(x, ReadShort(packet[4..], MIN_Y_POS, MAX_Y_POS), z), Rotations.Euler(ReadShorts(packet[10..], 0, 360)));
     }
 
     /// <summary>Values beyond the range are clamped.</summary>

@@ -18,6 +18,9 @@ public sealed class FerrySail : TravelAnimator
     /// <summary>Shown while the boat is away from the pier.</summary>
     public required Entity boom { get; init; }
 
+    /// <summary>On the boat: its horn, engine and arrival.</summary>
+    public required AnimationAudio sounds { get; init; }
+
     public float RampDegrees { get; init; } = 70;
 
     public float rampSeconds { get; init; } = 1.2f;
@@ -58,7 +61,7 @@ public sealed class FerrySail : TravelAnimator
     private IEnumerator<Wait> Crossing()
     {
         boom.SetActive(true);
-        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_ferry_travel_start, boat);
+        sounds.FerryTravelStart();
         for (float t = 0; t < rampSeconds; t += Clock.Delta)
         {
             ramp.LocalRotation = rampDown * Rotations.Euler(-RampDegrees * Scalar.SmoothStep(0, rampSeconds, t), 0, 0);
@@ -66,7 +69,7 @@ public sealed class FerrySail : TravelAnimator
         }
 
         ramp.LocalRotation = rampDown * Rotations.Euler(-RampDegrees, 0, 0);
-        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_ferry_travel_loop, boat);
+        sounds.FerryTravelLoopStart();
         float speed = 0, turned = 0, under = 0;
         for (; under < awaySeconds / 2; under += Clock.StepDelta)
         {
@@ -91,7 +94,7 @@ public sealed class FerrySail : TravelAnimator
         }
 
         (boat.Position, boat.Rotation) = (berth, moored);
-        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_ferry_travel_stop, boat);
+        sounds.FerryTravelLoopEnd();
         for (float t = 0; t < rampSeconds; t += Clock.Delta)
         {
             ramp.LocalRotation = rampDown * Rotations.Euler(-RampDegrees * (1 - Scalar.SmoothStep(0, rampSeconds, t)), 0, 0);

@@ -15,6 +15,8 @@ public sealed class RocketLaunch : TravelAnimator
 
     public required ParticleEmitter flame { get; init; }
 
+    public required AnimationAudio sounds { get; init; }
+
     public float DoorDegrees { get; init; } = 80;
 
     public float doorSeconds { get; init; } = 0.8f;
@@ -39,7 +41,7 @@ public sealed class RocketLaunch : TravelAnimator
 
     private IEnumerator<Wait> Launch()
     {
-        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_rocket_close_door, Entity);
+        sounds.RocketCloseDoor();
         Quaternion open = door.LocalRotation;
         for (float t = 0; t < doorSeconds; t += Clock.Delta)
         {
@@ -48,10 +50,10 @@ public sealed class RocketLaunch : TravelAnimator
         }
 
         door.LocalRotation = open * Rotations.Euler(DoorDegrees, 0, 0);
-        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_rocket_prepare, Entity);
+        sounds.RocketPrepareAudio();
         smoke.Play();
         yield return Wait.Seconds(prepareSeconds);
-        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_rocket_liftoff, Entity);
+        sounds.RocketLiftOff();
         flame.Play();
         Vector3 pad = Entity.Position;
         for (float speed = 0; ; speed += climbAcceleration * Clock.StepDelta)

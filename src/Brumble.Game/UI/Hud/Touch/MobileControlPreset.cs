@@ -82,13 +82,15 @@ public sealed class MobileControlPreset : Component
     {
         if (multiplierPlaceHolder is null) return;
         UiRect place = multiplierPlaceHolder.Get<UiRect>()!;
-        foreach (Entity badge in (Entity[])[HudManager.SP.multiplier.Entity, HudManager.SP.tankShot.Entity])
+        foreach (Entity badge in (Entity[])[HudManager.SP.multiplierIndicator.Entity, HudManager.SP.tankShotIndicator.Entity])
         {
             UiRect rect = badge.Get<UiRect>()!;
             rect.HangBeside(place);
             rect.AnchoredPosition = place.AnchoredPosition;
             badge.LocalScale = multiplierPlaceHolder.LocalScale;
         }
+
+        HudManager.SP.multiplierIndicator.originalMultiplierSize = multiplierPlaceHolder.LocalScale;
 
         multiplierPlaceHolder.SetActive(false);
     }

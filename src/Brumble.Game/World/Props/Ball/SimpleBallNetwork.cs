@@ -65,7 +65,7 @@ public sealed class SimpleBallNetwork : NetworkOnSerializerKivex, IContactListen
         // Anything but the nine bytes of a ball is dropped: it could only have been sent by mistake or in malice.
         if (!BallState.TryRead(state, out Vector3 position, out Vector3 velocity)) return;
         state.CopyTo(serializeByteBufer);
-        Receive(new NetworkState(position, Quaternion.Identity, velocity, Vector3.Zero), info);
+        OnNetSerializeView(new NetworkState(position, Quaternion.Identity, velocity, Vector3.Zero), info);
     }
 
     public override void DoCollision(BRQPlayerInfo player, Contact collision)
