@@ -72,6 +72,12 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
         CommunityPosts.Announce(message);
     }
 
+    /// <summary>Tells the room something about another player; only the master client may, so only its word is shown.</summary>
+    public void SendSystemMessageFromMC(SystemMessages message, BRQPlayerInfo aboutPlayer)
+    {
+        if (Network.IsMasterClient) View.Rpc(nameof(PrintSystemMessageFromMC), RpcTarget.All, message, aboutPlayer);
+    }
+
     protected override void OnWake()
     {
         base.OnWake();
@@ -81,21 +87,13 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
     protected override void OnEnable()
     {
         base.OnEnable();
-        BRQEventSystem.Subscribe<BRQEvents.PlayerJoined>(Introduce);
         LevelManager.FirstVisit += AnnounceFirstVisit;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        BRQEventSystem.Unsubscribe<BRQEvents.PlayerJoined>(Introduce);
         LevelManager.FirstVisit -= AnnounceFirstVisit;
-    }
-
-    private void Introduce(BRQEvents.PlayerJoined news)
-    {
-        if (!Network.IsMasterClient || !news.player.isRemoteHumanPlayer) return;
-        View.Rpc(nameof(PrintSystemMessageFromMC), RpcTarget.All, SystemMessages.JoinedMultiplayerRoom, news.player);
     }
 
     private void AnnounceFirstVisit()

@@ -2,6 +2,7 @@ using Brumble.Game.Events.Props;
 using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Chat;
+using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Store;
@@ -229,6 +230,7 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
         base.OnWake();
         Stage.ActiveSceneChanged += OnSceneChanged;
         BRQEventSystem.Subscribe<BRQEvents.OnResetPlayerPrefs>(OnResetPlayerPrefs);
+        BRQEventSystem.Subscribe<BRQEvents.PlayerJoined>(OnPlayerJoined);
     }
 
     protected override void OnEnable() => BRQEventSystem.Subscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
@@ -239,6 +241,7 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
     {
         Stage.ActiveSceneChanged -= OnSceneChanged;
         BRQEventSystem.Unsubscribe<BRQEvents.OnResetPlayerPrefs>(OnResetPlayerPrefs);
+        BRQEventSystem.Unsubscribe<BRQEvents.PlayerJoined>(OnPlayerJoined);
         base.OnDestroy();
     }
 
@@ -279,6 +282,13 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
     }
 
     private void OnResetPlayerPrefs(BRQEvents.OnResetPlayerPrefs _) => LoadStuff();
+
+    // The master client welcomes each player who comes in, bots aside.
+    private static void OnPlayerJoined(BRQEvents.PlayerJoined news)
+    {
+        if (Network.IsMasterClient && news.player.isRemoteHumanPlayer && ChatManager.SP_isValid)
+            ChatManager.SP.SendSystemMessageFromMC(ChatManager.SystemMessages.JoinedMultiplayerRoom, news.player);
+    }
 
     private void OnLevelSwitched(BRQEvents.OnLevelSwitched _) => cachedRingsInLevel = 0;
 
