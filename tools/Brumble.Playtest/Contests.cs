@@ -115,7 +115,7 @@ internal static class Contests
                 if (Hill.targetHill != hill && Hill.targetHill is { } next) (hill, hillsSeen) = (next, hillsSeen + 1);
                 if (hill is null) return false;
                 pilot.SteerOnto(hill.Entity.Position);
-                if (!isPictured && hill.HoldsLocalCar && Speed < 1)
+                if (!isPictured && Hill.insideHill && Speed < 1)
                 {
                     isPictured = true;
                     Pilot.Snapshot("event-hill");

@@ -19,7 +19,8 @@ public static class LevelInspection
     public static void Run() =>
         Check.Equal("", string.Join("; ", [.. Missing(), .. Misplaced(), .. MisDated(), .. MenuCameraFaults(), .. TravelFaults(), .. RingFaults(),
             .. Collectibles.LevelDataFaults(Stage.FindAll<Collectibles>(includeInactive: true)),
-            .. Stage.FindAll<SpawnPoint>().SelectMany(spawn => spawn.LevelDataFaults())]), "the level's faults");
+            .. Stage.FindAll<SpawnPoint>().SelectMany(spawn => spawn.LevelDataFaults()),
+            .. Stage.FindAll<OutOfBoundsCollider>(includeInactive: true).SelectMany(bounds => bounds.LevelDataFaults())]), "the level's faults");
 
     private static IEnumerable<string> RingFaults() =>
         GapTrigger.LevelDataFaults(Stage.FindAll<GapTrigger>(includeInactive: true), ContentLoaderBRQ.CurrentScene.ToString());

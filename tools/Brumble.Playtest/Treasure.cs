@@ -39,6 +39,7 @@ internal static class Treasure
     {
         PickupField<Coin> coins = ((Event_Collect)mode).Coins;
         HashSet<Coin> tried = [];
+        bool burstPictured = false;
         Pilot.Wait(6);
         while (mode.Enabled && !until())
         {
@@ -58,6 +59,12 @@ internal static class Treasure
             if (Chassis.onGround && Vectors.Angle(Car.Entity.Forward, spot - Position) < 10 && mode.currentScore < 50)
                 Pilot.Screenshot("event-collect");
             Chase(() => false);
+            // A silver or gold coin bursts over the car in its own metal; the picture takes no time, so the drive goes on as before.
+            if (coin.pickedUp && coin.coinType != CoinType.Bronze && !burstPictured)
+            {
+                Pilot.Snapshot("event-collect-burst");
+                burstPictured = true;
+            }
 
             void Chase(Func<bool> isNear) =>
                 Autopilot.DriveTo(() => spot, () => !mode.Enabled || coin.pickedUp || Clock.Time > giveUpAt || isNear(), "a coin");

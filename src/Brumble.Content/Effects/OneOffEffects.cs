@@ -83,6 +83,7 @@ internal static class OneOffEffects
         Burst("CollectibleParticle", Confetti, Sparks with { Spread = 1, Gravity = 0, Size = (0.3f, 0.5f) }),
         Burst("BeachBallCollision", BeachBallProp.Leak()),
         Burst("BeachBallDestroy", BeachBallProp.Shreds(), Confetti),
+        // The collect event gives it the colour of the coin.
         Burst("Coingrab", Prize(Color.Hex(0xFFD23E)) with { Burst = 18 }),
         Burst("Bargrab", Prize(Color.Hex(0xFFC21E))),
         Burst("CrateCashParticle", Prize(Color.Hex(0x3FC850))),

@@ -16,7 +16,7 @@ internal static class EventRig
             [
                 manager.Add<Event_Race>(),
                 manager.Add<Event_Stunt>(),
-                manager.Add(new Event_Collect { coinPrefab = Loot.CoinOf }),
+                manager.Add(new Event_Collect { coinPrefab = Loot.CoinOf, coinMaterials = Loot.CoinBursts }),
                 manager.Add(new Event_CopsAndRobbers { goldBarPrefab = Loot.GoldBar, outfits = Disguises.Create() }),
                 manager.Add<Event_Tag>(),
                 manager.Add(new Event_KingOfTheCrown { crownPrefab = CrownModel.Create() }),

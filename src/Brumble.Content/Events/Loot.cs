@@ -31,6 +31,10 @@ internal static class Loot
 
     public static Template CoinOf(CoinType type) => Coins[(int)type];
 
+    /// <summary>The sparks a coin bursts into over the car, in its own metal: bronze, silver, gold.</summary>
+    public static IReadOnlyList<Material> CoinBursts { get; } =
+        [.. new uint[] { 0xE07A36, 0xDCE8F8, 0xFFD23E }.Select(hex => new Material { Tint = Color.Hex(hex), Recolor = 1, Emission = 0.7f })];
+
     private static Template Coin(CoinType type, uint hex, uint rimHex, string worth)
     {
         Color metal = Color.Hex(hex);

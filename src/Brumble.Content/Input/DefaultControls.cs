@@ -15,7 +15,7 @@ public static class DefaultControls
     {
         ActionSet actions = Create();
         entity.Add(new InputBRQ { Actions = actions });
-        entity.Add(new InputBRQSaveOverrides { Actions = actions });
+        entity.Add(new InputBRQSaveOverrides { control = actions });
         entity.Add<MobileInputBRQ>();
     }
 
@@ -31,6 +31,7 @@ public static class DefaultControls
         Button(BRQInputActions.Boost, LeftShift, RightShift, PadSouth, RightShoulder),
         Button(BRQInputActions.Horn, H, PadEast),
         Button(BRQInputActions.Menu, Escape, PadStart),
+        Button(BRQInputActions.DebugMenu, LeftBracket),
         Button(BRQInputActions.FlipCamera, C, PadNorth),
         Button(BRQInputActions.DetachCamera, F3),
         Button(BRQInputActions.HideHUD, F1, PadSelect),
@@ -38,7 +39,10 @@ public static class DefaultControls
         Button(BRQInputActions.ChatUp, Digit1, PadUp),
         Button(BRQInputActions.ChatLeft, Digit2, PadLeft),
         Button(BRQInputActions.ChatRight, Digit3, PadRight),
-        Button(BRQInputActions.ChatDown, Digit4, PadDown));
+        Button(BRQInputActions.ChatDown, Digit4, PadDown),
+        Button(BRQInputActions.SpawnDebug1),
+        Button(BRQInputActions.SpawnDebug2),
+        Button(BRQInputActions.SpawnDebug3));
 
     private static ActionMap Menus() => new(
         nameof(BRQ_InputActionMaps.UI),
@@ -52,7 +56,8 @@ public static class DefaultControls
         Button(BRQInputActions.UINext, E, RightShoulder),
         Button(BRQInputActions.UIPrevSub, Z, LeftTrigger),
         Button(BRQInputActions.UINextSub, X, RightTrigger),
-        Button(BRQInputActions.SwitchAccount, PadNorth));
+        Button(BRQInputActions.SwitchAccount, PadNorth),
+        InputAction.Button(InputBRQ.UIDebugMenuName, LeftBracket));
 
     private static InputAction Vector(BRQInputActions action) => InputAction.Vector(InputBRQ.ActionName(action));
 

@@ -5,6 +5,9 @@ public sealed class ActionSet(params ActionMap[] maps)
 {
     public ActionMap? Current { get; private set; }
 
+    /// <summary>The one kind of device the actions listen to, or none for every device.</summary>
+    public InputDevice? OnlyDevice { get; private set; }
+
     /// <summary>Every binding, in the order of the maps and their actions.</summary>
     public IEnumerable<Binding> Bindings => maps.SelectMany(map => map.Actions).SelectMany(action => action.Bindings);
 
@@ -16,8 +19,11 @@ public sealed class ActionSet(params ActionMap[] maps)
         if (Current?.Name == mapName) return;
         foreach (InputAction action in Current?.Actions ?? []) action.Rest();
         Current = maps.Single(map => map.Name == mapName);
-        foreach (InputAction action in Current.Actions) action.Wake();
+        foreach (InputAction action in Current.Actions) action.Wake(OnlyDevice);
     }
+
+    /// <summary>Takes effect from the next frame: controls of other devices are then as if let go.</summary>
+    public void ListenTo(InputDevice? device) => OnlyDevice = device;
 
     public void RemoveOverrides()
     {
@@ -26,6 +32,6 @@ public sealed class ActionSet(params ActionMap[] maps)
 
     internal void Read()
     {
-        foreach (InputAction action in Current?.Actions ?? []) action.Read();
+        foreach (InputAction action in Current?.Actions ?? []) action.Read(OnlyDevice);
     }
 }

@@ -56,18 +56,18 @@ public sealed class InputAction
         return Control.None;
     }
 
-    internal void Read()
+    internal void Read(InputDevice? only)
     {
         bool wasHeld = IsHeld;
-        if (isVector) ReadVector();
-        else ReadButton();
+        if (isVector) ReadVector(only);
+        else ReadButton(only);
         Released = wasHeld && !IsHeld;
     }
 
     /// <summary>Takes up a direction that is already held, without an edge.</summary>
-    internal void Wake()
+    internal void Wake(InputDevice? only)
     {
-        if (isVector) ReadVector();
+        if (isVector) ReadVector(only);
         Triggered = false;
     }
 
@@ -79,11 +79,12 @@ public sealed class InputAction
         return this;
     }
 
-    private void ReadButton()
+    private void ReadButton(InputDevice? only)
     {
         bool held = false;
         foreach (Binding binding in bindings)
         {
+            if (only is { } device && binding.Control.Device() != device) continue;
             // Only a fresh press starts the action: a key carried over from another map must give no edge here.
             if (!(IsHeld ? Controls.IsDown(binding.Control) : Controls.WentDown(binding.Control))) continue;
             held = true;
@@ -94,12 +95,13 @@ public sealed class InputAction
         IsHeld = held;
     }
 
-    private void ReadVector()
+    private void ReadVector(InputDevice? only)
     {
         Vector2 most = Vector2.Zero;
         Vector2 least = Vector2.Zero;
         foreach (Binding binding in bindings)
         {
+            if (only is { } device && binding.Control.Device() != device) continue;
             float travel = Controls.Value(binding.Control);
             if (travel == 0) continue;
             most = Vector2.Max(most, binding.Direction * travel);

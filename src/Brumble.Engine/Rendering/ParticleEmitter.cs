@@ -18,6 +18,9 @@ public sealed class ParticleEmitter(ParticleStyle style) : Drawable
     /// <summary>How many particles are in the air.</summary>
     public int Count { get; private set; }
 
+    /// <summary>Worn in place of the style's material, so that one effect can come in several colours; null for the style's.</summary>
+    public Material? Material { get; set; }
+
     /// <summary>From 0 to 1, a factor on the style's rate.</summary>
     public float Intensity { get; set; } = 1;
 
@@ -50,7 +53,7 @@ public sealed class ParticleEmitter(ParticleStyle style) : Drawable
             matrix.Translation = particle.Position;
             if (style.FollowsEmitter) matrix *= frame;
             Color color = style.EndColor is { } end ? Color.Lerp(particle.Color, end, life) : particle.Color;
-            list.Add(style.Mesh, style.Material, matrix, color, Bounds.Around(matrix.Translation, new Vector3(size * style.Stretch)), shadow: null);
+            list.Add(style.Mesh, Material ?? style.Material, matrix, color, Bounds.Around(matrix.Translation, new Vector3(size * style.Stretch)), shadow: null);
         }
     }
 

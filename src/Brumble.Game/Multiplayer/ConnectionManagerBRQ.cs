@@ -51,9 +51,6 @@ public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<Connec
     /// <summary>Set while a friend or a room code is being followed; the game manager then leaves the joining to that.</summary>
     public static bool IsJoiningFriend { get; set; }
 
-    /// <summary>Real time of the last change of region or cross-play: a disconnect right after it means reconnect.</summary>
-    public static float lastNetworkChangeTime { get; set; } = float.NegativeInfinity;
-
     /// <summary>The last list that the lobby sent; it is kept after leaving the lobby.</summary>
     public IReadOnlyList<RoomInfo> roomList { get; private set; } = [];
 

@@ -21,6 +21,9 @@ namespace Brumble.Game.Multiplayer;
 /// </summary>
 public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
 {
+    public const int MAX_TB_ARENAS = TankArenas.MAX_TB_ARENAS;
+    public const int MAX_TRIES = SpawnPointPicker.MAX_TRIES;
+
     private const float LocalCarTimeout = 30;
 
     private readonly SpawnPointPicker spawnPoints = new();
@@ -28,6 +31,7 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
     private RoomCars cars = null!;
     private Respawner respawner = null!;
     private IdleWatch idleWatch = null!;
+    private RoomRoster roster = null!;
     private bool leftForIdling;
 
     public required FollowCamera followCamera { get; init; }
@@ -40,6 +44,13 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
     public float lastInput => idleWatch.LastInput;
 
     public bool isAFK => idleWatch.IsIdle;
+
+    /// <summary>Whether a player who leaves the controls alone is sent offline; a test stand may switch it off.</summary>
+    public bool doAFKCheck
+    {
+        get => idleWatch.Enabled;
+        set => idleWatch.Enabled = value;
+    }
 
     /// <summary>The player went offline by idling, and has not touched the controls since.</summary>
     public bool IsAwayOffline => leftForIdling && isAFK;
@@ -84,6 +95,26 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
 
     public SpawnPoint? GetSpawnPoint() => spawnPoints.Free();
 
+    /// <summary>Where travellers from that scene come out.</summary>
+    public SpawnPoint? GetSpawnPoint(ScenesBRQ scene) => spawnPoints.ForArrivalFrom(scene);
+
+    public SpawnPoint? FetchSpawnCloseToLastPosition() => spawnPoints.FetchSpawnCloseToLastPosition();
+
+    public void CheckRacersMet() => RoomRoster.CheckRacersMet();
+
+    public void CheckPlayerList() => RoomRoster.CheckPlayerList();
+
+    public void UpdatePlayerList_SaveRoomProps(PropertyTable? table) => RoomRoster.UpdatePlayerList_SaveRoomProps(table);
+
+    public void MCUpdateFreeSlots() => roster.MCUpdateFreeSlots();
+
+    public void TankDescyncWorkaround() => TankArenas.TankDescyncWorkaround();
+
+    /// <summary>Offers everyone else in the room to follow to that level; honoured only while testing.</summary>
+    public void RequestTeleportAll(ScenesBRQ scene) => DeveloperRequests.RequestTeleportAll(scene);
+
+    public void RemoveAllOtherPlayers() => cars.RemoveAllOtherPlayers();
+
     public void AssignNewCarViewID(NetPlayer? player, Entity? car, int viewID) => CarViews.Assign(player, car, viewID);
 
     public void RespawnLocalVehicleOrAI(BRQPlayerInfo? player, SpawnPoint? forced = null) => respawner.Respawn(player, forced);
@@ -117,6 +148,8 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
         TankArenas.FollowRoom();
     }
 
+    public override void OnLeftRoom() => RemoveAllOtherPlayers();
+
     public override void OnRoomPropertiesUpdate(PropertyTable changed)
     {
         if (changed.HasRoomProperty(RoomProps.TBArea)) TankArenas.FollowRoom();
@@ -127,7 +160,7 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
         base.OnWake();
         AddSessionParts();
         LoadingScreenManager.SP?.WaitForLoadingOperation(Run(AwaitLocalCar()));
-        Every(1, new RoomRoster().PublishFreeSlots, firstAfter: 1);
+        Every(1, MCUpdateFreeSlots, firstAfter: 1);
         Network.IsMessageQueueRunning = true;
     }
 
@@ -189,7 +222,8 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
             if (CarViews.LocalId <= 0) Log.Error($"{CarViews.LocalId} as carID but I just Joined room!");
         }
 
-        RoomRoster.NoteArrivals();
+        RoomRoster.CheckRacersMet();
+        RoomRoster.CheckPlayerList();
     }
 
     /// <summary>Wins and earnings are counted for each room, and carry over only while the player stays in it.</summary>
@@ -204,7 +238,7 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
         LocalPlayerProperties.Publish();
         if (!Network.OfflineMode) SetNextJoinRoom(room?.Name ?? "", (int)(room?.GameScene() ?? ScenesBRQ.Invalid));
         if (ContentLoaderBRQ.previousScene.IsGameScene()) SaveProfile();
-        RoomRoster.NoteArrivals();
+        RoomRoster.CheckPlayerList();
     }
 
     private void AddSessionParts()
@@ -215,6 +249,7 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
         matchmaker = Entity.Add(new Matchmaker());
         cars = Entity.Add(new RoomCars { AnnouncementView = menuAndLevel });
         respawner = Entity.Add(new Respawner { SpawnPoints = spawnPoints, Camera = followCamera });
+        roster = new RoomRoster();
         idleWatch = Entity.Add(new IdleWatch { WentIdle = GiveUpPlace, CameBack = TakePlaceAgain });
         Entity.Add(new DeveloperRequests());
         currentCamera.Add(new AmbientParticles());
@@ -254,6 +289,13 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
     private void SpawnLocalVehicle()
     {
         Log.Info("Spawn local vehicle");
+        if (Players.SP.GetLocalPlayerGO() is { } spawned)
+        {
+            Log.Info("Destroy already spawned local vehicle");
+            LocalPlayer.playerController?.RemoveControl();
+            spawned.Destroy();
+        }
+
         Achievements.CheckOutfit();
         SpawnPoint? point = spawnPoints.ForNewCar();
         if (point is null) Log.Error("No spawnpoints in game :S!?");

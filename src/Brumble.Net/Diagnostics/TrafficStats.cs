@@ -19,8 +19,11 @@ public sealed class TrafficStats(Func<double> seconds)
 
     public double LongestDispatchGap { get; private set; }
 
-    /// <summary>The kind of message whose listeners took longest.</summary>
-    public (byte Code, double Seconds) SlowestDispatch { get; private set; }
+    /// <summary>The kind of news from the room whose listeners took longest.</summary>
+    public (byte Code, double Seconds) SlowestEvent { get; private set; }
+
+    /// <summary>The same for the server's answers to this client's own requests, such as a join.</summary>
+    public (byte Code, double Seconds) SlowestAnswer { get; private set; }
 
     internal void NoteSendTurn() => (LongestSendGap, lastSend) = (Math.Max(LongestSendGap, seconds() - lastSend), seconds());
 
@@ -29,6 +32,14 @@ public sealed class TrafficStats(Func<double> seconds)
 
     internal void NoteDispatch(byte code, TimeSpan took)
     {
-        if (took.TotalSeconds > SlowestDispatch.Seconds) SlowestDispatch = (code, took.TotalSeconds);
+        if (IsAnswer((ServerMessage)code))
+        {
+            if (took.TotalSeconds > SlowestAnswer.Seconds) SlowestAnswer = (code, took.TotalSeconds);
+        }
+        else if (took.TotalSeconds > SlowestEvent.Seconds) SlowestEvent = (code, took.TotalSeconds);
     }
+
+    private static bool IsAnswer(ServerMessage kind) => kind is ServerMessage.Welcome or ServerMessage.Refused
+        or ServerMessage.LoginAnswer or ServerMessage.Pong or ServerMessage.LobbyJoined or ServerMessage.RoomEntered
+        or ServerMessage.EntryFailed or ServerMessage.RoomLeft;
 }

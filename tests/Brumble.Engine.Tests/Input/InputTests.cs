@@ -66,6 +66,26 @@ public sealed class InputTests : EngineTest
         Assert.Equal("down up ", Watch(pause, 2));
     }
 
+    [Fact]
+    public void ASetKeptToOneDeviceHearsNoOtherAndLetsGoOfWhatTheyHeld()
+    {
+        Hands.Press(Control.W);
+        Frames();
+        actions.ListenTo(InputDevice.Gamepad);
+        Frames();
+        Assert.Equal(Vector2.Zero, drive.Value);
+        Hands.SetLeftStick(Vector2.UnitX);
+        Frames();
+        Assert.Equal(Vector2.UnitX, drive.Value);
+
+        actions.SwitchTo("Menu");
+        actions.SwitchTo("Car");
+        Assert.Equal(Vector2.UnitX, drive.Value);
+        actions.ListenTo(null);
+        Frames();
+        Assert.Equal(Vector2.One, drive.Value);
+    }
+
     private string Watch(InputAction action, int frames) => string.Concat(Enumerable.Range(0, frames).Select(_ =>
     {
         Frames();

@@ -3,6 +3,8 @@ using Brumble.Engine.Maths;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Props;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Framework.Events;
 using Brumble.Game.Tests.Services;
 using Brumble.Playtest;
 using ColorState = Brumble.Game.Events.Props.RaceCheckpoint.ColorState;
@@ -67,6 +69,46 @@ public sealed class RaceGateTests : ServicesRig
                 firstCheckpoint = isFirst,
                 finishMaterial = isFirst ? finishFabric : null,
                 ren = gate.AddChild("Arch").Add(new MeshView(looks[ColorState.Grey], fabric)),
+            });
+        }
+    });
+
+    [Fact]
+    public void ColouringTheRestOfARingStopsAtItsFirstGateAndAnyEventsEndTakesEveryGateAway() => Play(() =>
+    {
+        StartServices();
+        Dictionary<ColorState, Mesh> looks = new()
+        {
+            [ColorState.Grey] = BasicMeshes.Puff,
+            [ColorState.Green] = BasicMeshes.Puff,
+            [ColorState.Yellow] = BasicMeshes.Puff,
+            [ColorState.Finish] = BasicMeshes.Shard,
+        };
+        RaceCheckpoint[] ring = [Gate(true), Gate(false), Gate(false)];
+        for (int i = 0; i < ring.Length; i++) ring[i].LinkTo(ring[(i + 1) % ring.Length]);
+        ring[0].SetColor(ColorState.Finish);
+
+        ring[1].SetAllColors(ColorState.Grey);
+        Assert.Equal([ColorState.Finish, ColorState.Grey, ColorState.Grey], ring.Select(gate => gate.currentColorState));
+
+        // A gate already green keeps its look, rather than starting it over.
+        ring[1].StartColor(ColorState.Green);
+        Mesh green = ring[1].ren.Mesh;
+        ring[1].StartColor(ColorState.Green);
+        Assert.Same(green, ring[1].ren.Mesh);
+
+        BRQEventSystem.Invoke(new BRQEvents.OnEventComplete(GameEventType.Collect, 1, false, false));
+        Assert.All(ring, gate => Assert.Equal(ColorState.Disabled, gate.currentColorState));
+        Assert.All(ring, gate => Assert.False(gate.Entity.ActiveSelf));
+
+        RaceCheckpoint Gate(bool isFirst)
+        {
+            var gate = new Entity("Race gate", active: false);
+            return gate.Add(new RaceCheckpoint
+            {
+                Looks = looks,
+                firstCheckpoint = isFirst,
+                ren = gate.AddChild("Arch").Add(new MeshView(looks[ColorState.Grey], new Material())),
             });
         }
     });

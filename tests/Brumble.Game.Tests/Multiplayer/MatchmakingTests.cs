@@ -32,8 +32,18 @@ public class MatchmakingTests
     [InlineData("abc", true, "abc_3")]
     [InlineData("abc_3", true, "abc_3")]
     [InlineData("abc_5", false, "abc_5_3")]
+    // A server's name is at most 50 long, so a longer one was already followed on: it is cut, and marked again.
+    [InlineData("abcdefghijklmnopqrstuvwxyzabcdefghijklmnopqrstuvw_3", false, "abcdefghijklmnopqrstuvwxyzabcdefghijklmnopqrstuvw__3")]
     public void TravellersDeriveTheSameNextRoom(string remembered, bool cameFromLevel, string expected) =>
         Assert.Equal(expected, RoomChoice.FollowOnName(remembered, Desert, cameFromLevel));
+
+    [Theory]
+    [InlineData(750, false, false)]
+    [InlineData(751, false, true)]
+    [InlineData(500, true, false)]
+    [InlineData(501, true, true)]
+    public void ASlowLinkPlaysOffline(int ping, bool onCarrierData, bool tooHigh) =>
+        Assert.Equal(tooHigh, RoomChoice.IsPingTooHigh(ping, onCarrierData));
 
     [Fact]
     public void PlacesAreKeptForNinetySecondsAfterThePeak()

@@ -5,6 +5,7 @@ using Brumble.Engine.UI;
 using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Services.Ads;
+using Brumble.Game.UI.Options;
 using Brumble.Harness;
 using Brumble.Playtest;
 
@@ -36,6 +37,11 @@ public sealed class AdsModuleTests
             ads.LoadRewardAd();
             Assert.Equal(attempts + 1, ads.rewardLoadAttempts);
             Pilot.WaitUntil(ads.HasRewardAd, "the advert loaded again");
+            GameplayOptions.PersonalizedAds.Set(true);
+            ads.LoadRewardAd();
+            Pilot.WaitUntil(ads.HasRewardAd, "an advert loaded after the options changed the consent");
+            Assert.False(AdvertStandIn.SP.lastExtras.ContainsKey("npa"), "the next advert follows the options at once");
+            Assert.Equal(1, LocalStore.GetInt(AdsModule.PersonalizedAdsKey, 0));
 
             Camera asleep = new Entity("Camera left off").Add<Camera>();
             asleep.Enabled = false;

@@ -80,11 +80,11 @@ public class PlatformModuleTests : ServicesRig
         new Entity("Names").Add(new NameValidationBRQ { validationText = new Label() });
         StartServices();
         AwaitEngaged();
-        PlayerPrefs.SetString(FriendStore.SaveKey, """[{"g":"ada"}]""");
+        PlayerPrefs.SetString(FriendStore.FRIEND_PREFS_KEYNAME, """[{"g":"ada"}]""");
         FriendStore.Load();
 
         Assert.Equal([("ada", false), ("bob", true)], FriendStore.All.Select(friend => (friend.GUID, friend.isOnline)));
-        Assert.Contains("\"Bob\"", PlayerPrefs.GetString(FriendStore.SaveKey));
+        Assert.Contains("\"Bob\"", PlayerPrefs.GetString(FriendStore.FRIEND_PREFS_KEYNAME));
         Assert.Equal((true, false), (FriendsManagerModule.SP.HasFriend("bob"), FriendsManagerModule.SP.HasFriend("ada")));
         Assert.True(BRQPlayerInfo.IsMuted("eve"));
     });

@@ -2,6 +2,7 @@ using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
+using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Events.UI;
 using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Framework.Util;
@@ -190,12 +191,22 @@ public sealed class TouchControlsTests
             Pilot.Step();
             Assert.True(MobileInputBRQ.userWantsTouch);
             Assert.All(moved, widget => Assert.True(widget.IsInside(hud.activeMobilePreset!.Entity), $"{widget.Name} beside the buttons"));
+            Assert.Equal(BRQ_InputActionMaps.UI, InputBRQ.currentInputMapCategory);
+            Entity chatLines = ChatManager.SP.chatWindowRectTransform;
+            Assert.Equal(hud.safeAreaParent, chatLines.Parent);
 
             Pilot.Hands.HasGamepad = true;
             Pilot.Tap(Control.PadRight);
             Pilot.Step();
             Assert.False(MobileInputBRQ.userWantsTouch);
             Assert.Equal(standard, moved.Select(UiPlace.Of));
+            Assert.Equal("Chat", chatLines.Parent?.Name);
+            Assert.Equal(BRQ_InputActionMaps.CarControls, InputBRQ.currentInputMapCategory);
+            InputBRQ.SwitchToMapCategory(BRQ_InputActionMaps.None, mayBreakNoneFocus: true);
+            InputBRQ.CheckInputMapCategory(false);
+            Assert.Equal(BRQ_InputActionMaps.None, InputBRQ.currentInputMapCategory);
+            InputBRQ.CheckInputMapCategory(true);
+            Assert.Equal(BRQ_InputActionMaps.CarControls, InputBRQ.currentInputMapCategory);
         });
     }
 

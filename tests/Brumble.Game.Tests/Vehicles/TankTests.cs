@@ -57,11 +57,11 @@ public sealed class TankTests
     public void ABattleWithoutRewardShowsNoneOnItsBoardNotTheLastOne() => InAnArena(() =>
     {
         TankBattleScoreboard board = TankBattleScoreboard.SP;
-        board.SetReward(3500);
+        board.GotReward(3500);
         board.CacheCurrentTankBattleLevelProgress();
         Assert.Equal(0, Players.SP.localPlayer.score);
         Assert.Equal(0, EventManager.SP.GiveEventReward());
-        Assert.Equal((true, 0, "$0"), (board.gotReward, board.reward, board.rewardValue.Text));
+        Assert.Equal((true, 0, "$0"), (board.gotReward, board.reward, board.winBonusScoreLabel.Text));
     });
 
     [Fact]

@@ -134,6 +134,7 @@ internal static class FriendsScenario
     private static void Befriend(string name)
     {
         OpenCard("Players", name);
+        Check.Equal(5, CardFigures(), "the figures on the card of a player in the room");
         Pilot.Click("Add friend");
         Pilot.See("Remove friend");
         Pilot.Wait(0.5);
@@ -141,6 +142,18 @@ internal static class FriendsScenario
         Check.Between(0, 10, moved, "the pixels between the pointer that added a friend and the button that removes one");
         Pilot.Screenshot("friends-card");
         CloseWindows();
+    }
+
+    /// <summary>The lines of the card that name a figure: level, time played, events won, tank battles and collectibles.</summary>
+    private static int CardFigures()
+    {
+        LocalizationKeys[] figures =
+        [
+            LocalizationKeys.PLAYER_LEVEL, LocalizationKeys.STAT_TOTALPLAYTIME, LocalizationKeys.STAT_TOTALWINS,
+            LocalizationKeys.STAT_TOTALTANKMATCHES, LocalizationKeys.STAT_TOTALCOLLECTIBLES,
+        ];
+        List<string> shown = UiQuery.VisibleTexts();
+        return figures.Count(figure => shown.Any(text => text.StartsWith(Language.Get(figure) + ": ", StringComparison.Ordinal)));
     }
 
     internal static void Invite(string name)
@@ -163,6 +176,8 @@ internal static class FriendsScenario
     private static void JoinFromTheList()
     {
         OpenCard("Friends", "Bob");
+        Pilot.Screenshot("friends-friend-card");
+        Check.Equal(0, CardFigures(), "the figures on the card of a friend who is elsewhere and whose level is not known");
         Pilot.Click("Join game");
     }
 

@@ -45,9 +45,9 @@ internal static class OnlineScenario
         LoseTheServer(bed, bob, cat);
     }
 
-    public static RunningGame Enter(Testbed bed, string name, bool phone = false)
+    public static RunningGame Enter(Testbed bed, string name, bool phone = false, bool developer = false)
     {
-        RunningGame game = bed.Launch(new GameOptions { Name = name, Phone = phone });
+        RunningGame game = bed.Launch(new GameOptions { Name = name, Phone = phone, Developer = developer });
         game.Do(() =>
         {
             BootScenario.ReachMainMenu();

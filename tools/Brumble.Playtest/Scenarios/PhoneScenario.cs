@@ -12,6 +12,7 @@ using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Windows;
 using Brumble.Engine.Audio;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Game.Vehicles.Stunts;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
@@ -51,6 +52,7 @@ internal static class PhoneScenario
         DriveWithTwoThumbs();
         BoostAndHonk();
         FlipOverTheBigAir();
+        TakeUpAPad();
         PauseAndGoToTheGarage();
     }
 
@@ -155,12 +157,14 @@ internal static class PhoneScenario
     private static void CheckInside(string view)
     {
         Area window = new(Vector2.Zero, UiScreen.Size);
+        Area headline = EventUIManager.SP.headline.plate.Get<UiRect>()!.ScreenArea;
         List<(string Name, Area Area)> buttons = [];
         foreach (string name in TouchButtons)
         {
             Entity button = UiQuery.Find(name) ?? throw new PlaytestFailure($"no {name} in {view}");
             Area area = button.Get<UiRect>()!.ScreenArea;
             Check.That(area.Intersect(window) == area, $"{button.Name} to fit the window in {view}");
+            Check.That(area.Intersect(headline).IsEmpty, $"{button.Name} to be clear of the event's headline in {view}");
             foreach ((string other, Area taken) in buttons)
             {
                 Check.That(area.Intersect(taken).IsEmpty, $"{button.Name} to be clear of {other} in {view}");
@@ -262,6 +266,27 @@ internal static class PhoneScenario
         Testbed.Figure("back flips by touch", flips);
         Check.That(flips >= 0.9f, $"the reverse button to tip the car over backwards in the air, but it came {flips:0.00} round");
         Pilot.Wait(2);
+    }
+
+    /// <summary>A pad taken up puts the HUD back as a computer has it, the chat's lines in their corner; a finger brings the touch layout back.</summary>
+    private static void TakeUpAPad()
+    {
+        Pilot.Hands.HasGamepad = true;
+        Pilot.Tap(Control.LeftStickPress);
+        Pilot.WaitUntil(() => !MobileInputBRQ.userWantsTouch, "the pad to take over", 5);
+        Check.That(InputBRQ.currentInputMapCategory == BRQ_InputActionMaps.CarControls, "the pad to drive by the car's map");
+        ChatManager.SP.DoPrintMessage(0, ChatManager.Categories.Greetings);
+        Pilot.Wait(0.5);
+        Area window = new(Vector2.Zero, UiScreen.Size);
+        Area lines = ChatManager.SP.Window.Panel.Get<UiRect>()!.ScreenArea;
+        Check.That(ChatManager.SP.Window.Panel.IsActive && lines.Intersect(window) == lines, "the chat's lines inside the window with a pad");
+        Check.That(lines.Center.X > window.Center.X, "the chat's lines back on the right with a pad");
+        Pilot.Screenshot("phone-pad-chat");
+        Pilot.Hands.Touch(ThrottleFinger, window.Center);
+        Pilot.Step();
+        Pilot.Hands.Lift(ThrottleFinger);
+        Pilot.WaitUntil(() => MobileInputBRQ.userWantsTouch, "a finger to bring the touch layout back", 5);
+        Check.That(InputBRQ.currentInputMapCategory == BRQ_InputActionMaps.UI, "touch to keep the menus' map");
     }
 
     private static void PauseAndGoToTheGarage()

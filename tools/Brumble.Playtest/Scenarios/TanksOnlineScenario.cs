@@ -89,5 +89,5 @@ internal static class TanksOnlineScenario
         .OrderBy(player => player.netPlayer!.ActorNumber)
         .Select(player => $"{player.netPlayer!.ActorNumber}: {player.kills}k {player.deaths}d {player.score}"));
 
-    private static string Board() => string.Join(" | ", TankBattleScoreboard.SP.Rows.Select(row => string.Join(" ", row.cells.Select(cell => cell.PlainText))));
+    private static string Board() => string.Join(" | ", TankBattleScoreboard.SP.Rows.Select(row => string.Join(" ", row.Cells.Select(cell => cell.PlainText))));
 }

@@ -8,6 +8,9 @@ internal sealed class FriendScreens(Entity parent)
 {
     private const float CardWidth = 1300;
 
+    private static readonly Color MutedTint = Theme.Red;
+    private static readonly Color HeardTint = Theme.Muted;
+
     private PlayerProfilePopupManager Card => field ??= BuildCard();
 
     /// <summary>Makes this button open the friends list, and wear the number of friends online.</summary>
@@ -25,7 +28,7 @@ internal sealed class FriendScreens(Entity parent)
         frame.Body.Button(LocalizationKeys.ROOM_CODE_JOIN, BuildCodeWindow().Open, Theme.Accent, Icons.Keyboard)
             .At(Anchor.Bottom, 0, 10, 1100, 160).Prioritized(BRQButton.Priority.Five);
         frame.CloseButton(friends.Close);
-        button.Clicked += friends.Open;
+        button.Clicked += friends.ToggleFriendsList;
     }
 
     public void OpenLobbyWith(BRQButton button)
@@ -45,11 +48,13 @@ internal sealed class FriendScreens(Entity parent)
 
     private static void AddRow(Entity list, PersonRow person)
     {
-        Entity row = list.CardButton("Person", person.OnClick).Wide(150).Prioritized().Entity;
+        BRQButton button = list.CardButton("Person", person.OnClick).Wide(150).Prioritized();
+        if (person.IsOwn) button.Sounding(BRQButton.ButtonClickSound.none);
+        Entity row = button.Entity;
         row.Text(person.Name, Theme.ButtonText, Anchor.Left).At(Anchor.Left, 40, 0, 900, 130);
         row.Text(person.Detail, Theme.SmallText, Anchor.Right, Theme.Cyan).Fill(left: 960, right: 50);
         if (person.IsFriend) row.Icon(Icons.Heart).At(Anchor.Right, -50);
-        if (person.IsMuted) row.Icon(Icons.Chat, tint: Theme.Red).At(Anchor.Right, -180);
+        if (person.IsMuted is { } muted) row.Icon(Icons.Chat, tint: muted ? MutedTint : HeardTint).At(Anchor.Right, -180);
     }
 
     private JoinRoomPopupController BuildCodeWindow()
@@ -61,7 +66,7 @@ internal sealed class FriendScreens(Entity parent)
         JoinRoomPopupController window = frame.Attach(new JoinRoomPopupController { roomCodeLabel = code });
         frame.Body.Button(LocalizationKeys.ROOM_CODE_GO, window.JoinRoom, Theme.Accent).At(Anchor.Bottom, 0, 20, 700, 160)
             .Prioritized();
-        frame.CloseButton(window.Close);
+        frame.CloseButton(window.CloseRoomPopup);
         code.Submitted += _ => window.JoinRoom();
         return window;
     }
@@ -72,7 +77,8 @@ internal sealed class FriendScreens(Entity parent)
         Entity column = frame.Panel.Lines(LayoutFlow.Column, 30, padding: new Vector2(60, 130), fits: true);
         frame.Body.Hidden();
         frame.Title.AllCaps = false;
-        Label figures = column.Paragraph("", color: Theme.Muted).Sized(CardWidth, 420);
+        Label Figure() => column.Paragraph("", color: Theme.Muted).Sized(CardWidth, 76);
+        Label level = Figure(), playtime = Figure(), wins = Figure(), tankMatches = Figure(), collectibles = Figure();
         Label activity = column.Paragraph("", Theme.ButtonText, color: Theme.Cyan).Sized(CardWidth, 220);
         Entity join = Choice(LocalizationKeys.FRIEND_JOIN, Icons.Play, () => Card.JoinFriendButtonClicked(), Theme.Accent);
         Entity askToJoin = Choice(LocalizationKeys.FRIEND_ASK_TO_JOIN, Icons.Chat, () => Card.AskToJoinButtonClicked(), Theme.Blue);
@@ -88,7 +94,11 @@ internal sealed class FriendScreens(Entity parent)
         return frame.Attach(new PlayerProfilePopupManager
         {
             nameLabel = frame.Title,
-            statistics = figures,
+            levelLabel = level,
+            playtimeLabel = playtime,
+            eventsWonLabel = wins,
+            tankBattleMatchesLabel = tankMatches,
+            collectiblesFoundLabel = collectibles,
             activityLabel = activity,
             buttonJoinFriend = join,
             buttonAskToJoin = askToJoin,
@@ -96,6 +106,9 @@ internal sealed class FriendScreens(Entity parent)
             buttonAddFriend = add,
             buttonMutePlayer = mute,
             muteCaption = mute.GetInChildren<Label>()!,
+            muteImage = mute.Children.Select(child => child.Get<Image>()).OfType<Image>().First(),
+            muteOn = MutedTint,
+            muteOff = Color.White,
             buttonRemoveFriend = remove,
             reportButton = report,
             navigationGenerator = column.Add(new GenerateNavigation { generateOnEnable = false }),

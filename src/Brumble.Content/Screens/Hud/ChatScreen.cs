@@ -56,11 +56,11 @@ internal static class ChatScreen
             Panel = panel,
             CategoryButtons =
                 [.. CategoryIcons.Select(
-                    (icon, i) => tabs.IconButton(icon, () => touch.Select((ChatManager.Categories)i)).Sized(190, 150))],
+                    (icon, i) => tabs.IconButton(icon, () => touch.MobileCategorySelect(i)).Sized(190, 150))],
             Phrases =
             [
                 .. from i in Enumerable.Range(0, ChatPhrases.PerCategory)
-                   select panel.Button($"Phrase {i}", () => touch.Send(i)).Sized(PhrasesWidth, 130).Entity.GetInChildren<Label>()!,
+                   select panel.Button($"Phrase {i}", () => touch.MobileSendMessage(i)).Sized(PhrasesWidth, 130).Entity.GetInChildren<Label>()!,
             ],
         });
         return touch;

@@ -33,6 +33,8 @@ internal static class EventHud
                 safe.Group("Scoreboard").At(Anchor.TopLeft, Margin, -290, ScoreboardPanel.Width, 1100)),
             feedback = Feedback(safe.Group("Feedback").At(Anchor.TopRight, -Margin, -640, 1060, 190)),
             boostLockImage = safe.Icon(Icons.Lock, 150, Theme.Red).At(Anchor.BottomRight, -400, Margin).Hidden().Entity,
+            // At the top, where no thumb on the touch buttons covers it.
+            boostLockImageMobile = safe.Icon(Icons.Lock, 150, Theme.Red).At(Anchor.Top, 0, -Margin).Hidden().Entity,
             banner = Banner(safe.Group("Banner").At(Anchor.Center, 0, 120, 1700, 290)),
         });
         StartBanner(safe.Group("Start banner").At(Anchor.Center, 0, 260, 1200, 600));

@@ -24,7 +24,7 @@ internal static class ScoreboardPanel
             scoreboardEntryPrefab = new Template("Scoreboard row", BuildRow),
             playerLabel = header.Heading(LocalizationKeys.SCORETAB_PLAYER, 42, Anchor.Left).Fill(left: 110),
             scoreWinsLabel = header.Heading("", 42, Anchor.Right).Fill(right: 24),
-            disconnectedCard = area.Text(LocalizationKeys.DISCONNECTED, 44, Anchor.Left).Sized(Width - 220, 64)
+            DisconnectedLeaderboardCardTranslate = area.Text(LocalizationKeys.DISCONNECTED, 44, Anchor.Left).Sized(Width - 220, 64)
                 .Entity.Get<UILocalizeKivexText>()!,
         });
     }

@@ -54,10 +54,10 @@ internal static class TankBoardPanel
             playersTab = players,
             personalTab = personal,
             rowParent = rows,
-            rowPrefab = Row,
+            tankBattlePlayerEntryPrefab = Row,
             statValues = values,
-            cashValue = cash,
-            rewardValue = reward,
+            cashEarnedScoreLabel = cash,
+            winBonusScoreLabel = reward,
             levelLabel = level,
             totalLevelProgressSlider = before,
             overlayLevelProgressSlider = gained,
@@ -73,12 +73,20 @@ internal static class TankBoardPanel
         return (before, gained);
     }
 
-    private static TankBattleScoreboard.Row Row(Entity parent)
+    private static TankBattleEntry Row(Entity parent)
     {
         Entity row = parent.Group("Row").Wide(RowHeight);
         row.Box(Theme.Glass, Theme.Plate with { Radius = 14 });
         Label[] cells = [.. Enumerable.Range(0, Columns.Length).Select(i => Cell(row, i, "", 46, Color.White))];
-        return new TankBattleScoreboard.Row(row, cells);
+        return row.Add(new TankBattleEntry
+        {
+            playerLevel = cells[0],
+            playerName = cells[1],
+            score = cells[2],
+            kills = cells[3],
+            deaths = cells[4],
+            wins = cells[5],
+        });
     }
 
     private static Label Cell(Entity row, int column, Caption caption, float size, Color color)

@@ -4,6 +4,7 @@ using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Challenges;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Developer;
+using Brumble.Game.World.Travel;
 
 namespace Brumble.Content.Screens.Shared;
 
@@ -42,6 +43,13 @@ internal static class DeveloperOverlay
         DebugUI? debug = null;
         Small(window, "Players&Network", () => debug!.ShowPage(DebugUI.UIPages.Network), 240, -90, 420);
         Small(window, "DebugInfo", () => debug!.ShowPage(DebugUI.UIPages.DebugInfo), 680, -90, 300);
+        ScenesBRQ[] levels = [ScenesBRQ.LVL_Desert, ScenesBRQ.LVL_Snow, ScenesBRQ.LVL_Forest, ScenesBRQ.LVL_Moon];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            ScenesBRQ level = levels[i];
+            Small(window, "Room to " + level.ToString().Replace("LVL_", ""), () => TakeTheRoomTo(level), 660 + i * 330, -10, 310);
+        }
+
         Small(window, "Press [ to close", () => debug!.Close(), 1960, -90, 420, new Color(1f, 0.92156863f, 0.015686275f));
 
         Entity buttons = window.Group("Display buttons");
@@ -67,6 +75,14 @@ internal static class DeveloperOverlay
             }
 
             pressed[i] = Small(buttons, settings[i].Name, ChangeAndShow, 30 + i % 4 * 590, -620 - i / 4 * 100, 560);
+        }
+
+        // The others are asked whether they follow, and the developer goes ahead.
+        static void TakeTheRoomTo(ScenesBRQ level)
+        {
+            if (!GameManager.SP_isValid || !GameUtils.IsGameScene()) return;
+            GameManager.SP.RequestTeleportAll(level);
+            TunnelTravel.StartLevelTransitionRemote(level);
         }
 
         static void CompleteChallenges()

@@ -18,13 +18,22 @@ public sealed class Event_Collect() : BaseEvent(GameEventType.Collect)
 
     public required Func<CoinType, Template> coinPrefab { get; init; }
 
+    /// <summary>The burst's colour for each kind of coin: bronze, silver and gold.</summary>
+    public required IReadOnlyList<Material> coinMaterials { get; init; }
+
     public PickupField<Coin> Coins { get; } = new("Coingrab");
 
     public override bool MayReceiveReward() => currentScore > 0;
 
     internal void GrabCoin(Coin coin, BRQPlayerInfo player)
     {
-        Coins.Collect(coin, player);
+        Entity? burst = Coins.Collect(coin, player);
+        List<ParticleEmitter> sparks = burst?.GetAllInChildren<ParticleEmitter>() ?? [];
+        foreach (ParticleEmitter emitter in sparks) emitter.Material = coinMaterials[(int)coin.coinType];
+        // Another car's coin still goes; only its burst is missed.
+        if (burst is null && !player.isLocalPlayer) Log.Warning("We've never setup the PSR for " + player.name(false, false));
+        else if (burst is not null && sparks.Count == 0) Log.Warning("particle system renderer is null for: " + player.name(false, false));
+
         if (!player.isLocalPlayer) return;
 
         (int points, LocalizationKeys name) = coin.coinType switch
@@ -56,9 +65,14 @@ public sealed class Event_Collect() : BaseEvent(GameEventType.Collect)
 
     protected override void EventUpdate()
     {
-        // A shower at the start, and then two coins a second to the very end.
-        if (Coins.Waiting > 2 * eventEndTimeLeft - 1) Coins.DropNext();
+        SpawnCoins();
         ShowTask(LocalizationKeys.EVENTINFO_COLLECT, LocalizationKeys.EVENTINFO_COLLECT_SP, EVENT_DURATION);
+    }
+
+    // A shower at the start, and then two coins a second to the very end.
+    private void SpawnCoins()
+    {
+        if (Coins.Waiting > 2 * eventEndTimeLeft - 1) Coins.DropNext();
     }
 
     protected override void EventEnding(BRQPlayerInfo? winner, bool wasParticipating)

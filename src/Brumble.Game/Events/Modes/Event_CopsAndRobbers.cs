@@ -24,6 +24,9 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
     private bool setupReady;
     private int robbersCaught;
 
+    // Those made cops by the draw; a catch is told to the room only once there are more.
+    private int startAmountCops;
+
     public required Template goldBarPrefab { get; init; }
 
     public required TeamOutfits outfits { get; init; }
@@ -64,7 +67,11 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
 
     internal void GrabBar(GoldBar bar, BRQPlayerInfo robber)
     {
-        Bars.Collect(bar, robber);
+        if (Bars.Collect(bar, robber) is { } burst && burst.GetAllInChildren<ParticleEmitter>().Count == 0)
+        {
+            Log.Error("Er, invalid effectParticleSystems length 0.");
+        }
+
         if (!robber.isLocalPlayer) return;
         currentScore += POINTS_PER_GOLD_BAR;
         PlayerManager.SP.totalGoldBars++;
@@ -101,7 +108,7 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
     {
         if (!setupReady) return;
         bool isCop = IsCop(LocalPlayer);
-        if (Bars.DropNext() is { } bar && isCop) bar.SetCopAppearance();
+        SpawnGoldBars(isCop);
         Hud.SetEventText(isCop ? LocalizationKeys.EVENTINFO_COP : LocalizationKeys.EVENTINFO_ROBBER, null, eventEndTimeLeft, MAX_TIME);
         if (Decides && (robbers.Count == 0 || !HasPlayingCop())) RequestEnd(null);
     }
@@ -135,6 +142,17 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
         outfits.TakeOff();
     }
 
+    // One bar a frame; a cop sees them dulled.
+    private void SpawnGoldBars(bool forCop)
+    {
+        if (Bars.DropNext() is { } bar && forCop) bar.SetCopAppearance();
+    }
+
+    private void InstantiateRobberHats()
+    {
+        foreach (BRQPlayerInfo player in Players.SP.playerList) outfits.SetCarHat(player, IsCop(player));
+    }
+
     private static bool IsPlaying(BRQPlayerInfo player) => player.hasCarObject && player.currentScene.IsGameScene();
 
     private static void Tell(LocalizationKeys message, object? detail = null, bool withSound = true) =>
@@ -161,13 +179,13 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
     {
         robbers.Remove(cop);
         cops.Add(cop);
-        outfits.Dress(cop, isCop: true);
+        outfits.SetCarHat(cop, isCop: true);
         if (cop.isLocalPlayer) cop.playerController?.ResetEventNerfs();
         if (robbers.Count == 0) return;
 
         outfits.SwitchOnRadio(cop);
         if (cop.isLocalPlayer) BriefLocalCop();
-        else if (setupReady) AnnounceArrest(cop);
+        else if (setupReady && cops.Count > startAmountCops) AnnounceArrest(cop);
     }
 
     private void BriefLocalCop()
@@ -199,7 +217,7 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
 
     private void OnPlayerArrived(BRQEvents.PlayerEvent arrival)
     {
-        if (setupReady) outfits.Dress(arrival.player, IsCop(arrival.player));
+        if (setupReady) outfits.SetCarHat(arrival.player, IsCop(arrival.player));
     }
 
     private void OnPlayerNoLongerActivelyInGame(BRQEvents.PlayerNoLongerActivelyInGame departure)
@@ -219,8 +237,9 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
         Hud.EnableEventIndicator(outfits.robberMaskSprite);
         Bars.LayOut(seed, barsToSpawn, pickedUpBars, _ => goldBarPrefab);
         robbers.AddRange(robberArray.OfType<BRQPlayerInfo>().Distinct());
+        startAmountCops = copsArray.Length;
         foreach (BRQPlayerInfo cop in copsArray.OfType<BRQPlayerInfo>().Distinct()) Enlist(cop);
-        foreach (BRQPlayerInfo player in Players.SP.playerList) outfits.Dress(player, IsCop(player));
+        InstantiateRobberHats();
         if (cops.Contains(LocalPlayer)) currentScore = PointsPerCatch;
         else if (!IsRobber(LocalPlayer))
         {

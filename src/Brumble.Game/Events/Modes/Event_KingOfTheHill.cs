@@ -25,9 +25,12 @@ public sealed class Event_KingOfTheHill() : BaseEvent(GameEventType.KingOfTheHil
 
     public HillTrigger? targetHill { get; private set; }
 
+    /// <summary>The local car is on the hill; the hill's zone says so.</summary>
+    public bool insideHill { get; internal set; }
+
     public override int RequiredMinimumPlayers() => 2;
 
-    public override Vector3 GetIndicatorTarget() => targetHill is { HoldsLocalCar: false } hill ? hill.Entity.Position : Vector3.Zero;
+    public override Vector3 GetIndicatorTarget() => targetHill is { } hill && !insideHill ? hill.Entity.Position : Vector3.Zero;
 
     public override bool MayReceiveReward() => currentScore > 0;
 
@@ -48,7 +51,7 @@ public sealed class Event_KingOfTheHill() : BaseEvent(GameEventType.KingOfTheHil
 
     protected override void EventUpdate()
     {
-        if (targetHill is { HoldsLocalCar: true } hill && LocalPlayer.carObject is { } car)
+        if (targetHill is { } hill && insideHill && LocalPlayer.carObject is { } car)
         {
             AddPoints(Vector3.Distance(hill.Entity.Position, car.Position));
         }

@@ -93,7 +93,7 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
     {
         isParticipating = true;
         AudioManagerBRQ.PlaySoundEffect(gate.firstCheckpoint ? SoundClips.effect_checkpoint_finish : SoundClips.effect_checkpoint_regular);
-        After(1, () => gate.SetColor(RaceCheckpoint.ColorState.Disabled));
+        After(RaceCheckpoint.waitTimeCheckpointDisable, () => gate.SetColor(RaceCheckpoint.ColorState.Disabled));
         if (gate.firstCheckpoint)
         {
             PassedFinishCheckpoint();

@@ -430,11 +430,11 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
         yield return Wait.Until(() => board.gotReward || Clock.RealTime >= gaveUpAt);
         yield return Wait.Until(() => Clock.Time >= boardEndTime);
 
-        board.ShowPersonalTab();
+        board.SwitchTab(TankBattleScoreboard.ScoreBoardTab.PersonalStats);
         if (Players.SP.playersWithActiveCar > 1) RemoveBots();
         AIPlayer.boardIsShown = true;
         yield return Wait.Seconds(scoreboardDuration);
-        board.Close();
+        board.CloseScoreBoard();
         yield return Wait.Seconds(0.25f);
         AIPlayer.boardIsShown = false;
         HudManager.SP.SetActiveTankBattleLeaderBoard(false);

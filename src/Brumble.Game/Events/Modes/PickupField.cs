@@ -45,11 +45,12 @@ public sealed class PickupField<T>(string pickupEffect) where T : FallingPickup
         return pickup;
     }
 
-    public void Collect(T pickup, BRQPlayerInfo player)
+    /// <summary>Returns the burst over the collector's roof, or null when the collector has no car here.</summary>
+    public Entity? Collect(T pickup, BRQPlayerInfo player)
     {
         pickedUp.Add(pickup.Id);
-        if (player.vehicleScripts.OrNull()?.vehicleGraphics.roofPos is { } roof)
-            EffectsManager.SP.SpawnEffect(pickupEffect, roof.Position, roof.Rotation, roof);
+        return player.vehicleScripts.OrNull()?.vehicleGraphics.roofPos is { } roof
+            ? EffectsManager.SP.SpawnEffect(pickupEffect, roof.Position, roof.Rotation, roof) : null;
     }
 
     public void Clear()

@@ -34,8 +34,8 @@ public sealed record RaceTrack(int Number, RaceCheckpoint Start)
     /// <summary>The gate to reach is green and the one after it yellow; the finish shows once it is near.</summary>
     public void Highlight(RaceCheckpoint next)
     {
-        next.SetColor(next == Start ? ColorState.Finish : ColorState.Green);
-        if (next != Start) After(next).SetColor(ColorState.Yellow);
+        next.StartColor(next == Start ? ColorState.Finish : ColorState.Green);
+        if (next != Start) After(next).StartColor(ColorState.Yellow);
     }
 
     public void ShowFromStart()
@@ -46,6 +46,6 @@ public sealed record RaceTrack(int Number, RaceCheckpoint Start)
 
     public void Hide()
     {
-        foreach (RaceCheckpoint gate in Start.Ring()) gate.SetColor(ColorState.Disabled);
+        Start.SetAllColors(ColorState.Disabled);
     }
 }

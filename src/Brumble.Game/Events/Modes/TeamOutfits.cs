@@ -21,15 +21,22 @@ public sealed class TeamOutfits
 
     public required Sprite robberMaskSprite { get; init; }
 
-    public void Dress(BRQPlayerInfo player, bool isCop)
+    /// <summary>The badge on the scoreboard, and on a car the icon over it and the hat on its roof.</summary>
+    public void SetCarHat(BRQPlayerInfo player, bool isCop)
     {
         EventUIManager.SP.ChangeEventIndicatorSprite(player, isCop ? copHatSprite : robberMaskSprite);
         if (!player.hasCarObject || player.vehicleScripts?.vehicleGraphics.roofPos is not { } roof) return;
 
         if (isCop) PlayerIndicator.Of(player)?.SetCop();
         else PlayerIndicator.Of(player)?.SetRobber();
+        InstantiateHatToVehicle(player, isCop ? copHatPrefab : robberHatPrefab, roof);
+    }
+
+    // One hat a car: a robber who is caught swaps the mask for the cap.
+    private void InstantiateHatToVehicle(BRQPlayerInfo player, Template hat, Entity roof)
+    {
         spawnedHats.GetValueOrDefault(player).OrNull()?.Destroy();
-        spawnedHats[player] = (isCop ? copHatPrefab : robberHatPrefab).Spawn(roof.Position + roof.Up * HatHeight, roof.Rotation, roof);
+        spawnedHats[player] = hat.Spawn(roof.Position + roof.Up * HatHeight, roof.Rotation, roof);
     }
 
     public void SwitchOnRadio(BRQPlayerInfo cop)

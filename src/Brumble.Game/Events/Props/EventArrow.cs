@@ -15,21 +15,29 @@ public sealed class EventArrow : Component
 
     public required Entity arrowIndicator { get; init; }
 
+    private ParentObjectTo follower = null!;
+
+    protected override void OnWake() =>
+        follower = arrowIndicator.Get<ParentObjectTo>() ?? arrowIndicator.Add(new ParentObjectTo { globalOffset = Vectors.Up * HeightOverRoof });
+
     protected override void LateStep(float dt)
     {
         Vector3 target = EventManager.SP.currentEvent is { Enabled: true } mode ? mode.GetIndicatorTarget() : Vector3.Zero;
         // With no event to point at, the checklist may show a new player the way.
         if (target == Vector3.Zero && TutorialManager.SP_isValid && TutorialManager.SP.Enabled) target = TutorialManager.SP.arrowTarget;
-        Entity? roof = Players.SP.localPlayer.vehicleScripts.OrNull()?.vehicleGraphics.roofPos;
-        arrowIndicator.SetActive(target != Vector3.Zero && roof is { IsActive: true });
+        // A respawned car has a new roof to follow.
+        if (!follower.HasTarget() || follower.attachToTransform.OrNull() is null) follower.SetTarget(Players.SP.localPlayer);
+        arrowIndicator.SetActive(target != Vector3.Zero && follower.attachToTransform.OrNull() is { IsActive: true });
         if (!arrowIndicator.ActiveSelf) return;
 
-        Vector3 position = roof!.DrawPosition + Vectors.Up * HeightOverRoof;
+        follower.Follow();
+        if (!arrowIndicator.ActiveSelf) return;
+        Vector3 position = arrowIndicator.Position;
         float size = Scalar.Clamp(1 - 0.005f * Vector3.Distance(position, target), 0.3f, 0.6f);
         arrowIndicator.LocalScale = Vectors.Lerp(arrowIndicator.LocalScale, new Vector3(size), Agility * dt);
         heading = Rotations.Slerp(heading, Rotations.LookAlong(target - position), Agility * dt);
         // The camera is about level with it, and would see only its edge.
         Quaternion towardsViewer = Rotations.AroundAxis(Camera.Main?.Entity.Right ?? Vector3.Zero, -TiltDegrees);
-        arrowIndicator.SetPose(position, towardsViewer * heading);
+        arrowIndicator.Rotation = towardsViewer * heading;
     }
 }

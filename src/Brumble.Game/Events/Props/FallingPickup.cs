@@ -10,6 +10,7 @@ public abstract class FallingPickup : Component, ITriggerListener
     private const float AirDrag = 0.1f;
     private const float Bounce = -0.4f;
     private const float RestingSpeed = 20;
+    private const float MinimumSpeed = 0.1f;
 
     private float fallingVelocity;
     private float groundHeight;
@@ -46,6 +47,8 @@ public abstract class FallingPickup : Component, ITriggerListener
         float height = Entity.Position.Y - fallingVelocity * dt;
         Entity.Position = Entity.Position.WithY(MathF.Max(height, groundHeight));
         if (height <= groundHeight) HitGround();
+        // At the top of a bounce it must not hang in the air.
+        else if (MathF.Abs(fallingVelocity) < MinimumSpeed) fallingVelocity = fallingVelocity < 0 ? -MinimumSpeed : MinimumSpeed;
     }
 
     private void HitGround()

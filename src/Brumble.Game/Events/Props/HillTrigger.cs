@@ -1,3 +1,5 @@
+using Brumble.Game.Events.Modes;
+using Brumble.Game.Events.Scheduler;
 using Brumble.Game.World;
 
 namespace Brumble.Game.Events.Props;
@@ -13,11 +15,14 @@ public sealed class HillTrigger : Component, ITriggerListener
     /// <summary>Shown while the local car is inside.</summary>
     public required Entity highlightParticleSystem { get; init; }
 
-    public bool HoldsLocalCar { get; private set; }
+    /// <summary>The mode this zone is the hill of, while it is; it hears when the local car comes and goes.</summary>
+    public Event_KingOfTheHill? _KingOfTheHill { get; private set; }
 
     public void HillEnabled(bool on)
     {
-        (zone.Enabled, HoldsLocalCar) = (on, false);
+        if (_KingOfTheHill is { } previous) previous.insideHill = false;
+        _KingOfTheHill = on ? EventManager.SP.Entity.Get<Event_KingOfTheHill>() : null;
+        zone.Enabled = on;
         foreach (Entity child in Entity.Children) child.SetActive(on && child != highlightParticleSystem);
     }
 
@@ -30,7 +35,7 @@ public sealed class HillTrigger : Component, ITriggerListener
     private void Cross(Collider other, bool inwards)
     {
         if (!zone.Enabled || !other.IsLocalCar()) return;
-        HoldsLocalCar = inwards;
+        if (_KingOfTheHill is { } mode) mode.insideHill = inwards;
         AudioManagerBRQ.PlaySoundEffect2D(inwards ? SoundClips.effect_king_of_the_hill_enter : SoundClips.effect_king_of_the_hill_exit);
         particleSystemGO.SetActive(!inwards);
         highlightParticleSystem.SetActive(inwards);

@@ -34,6 +34,11 @@ public sealed class PickupCrate : Component, ITriggerListener
 
     public bool falling { get; private set; } = true;
 
+    public bool pickedUp { get; private set; }
+
+    // Away from the master, the crate stays until the master's removal comes; it asks only once meanwhile.
+    private bool timedOut;
+
     /// <summary>The same on every client, since a crate falls straight down from where it was announced.</summary>
     public int Id => BitConverter.SingleToInt32Bits(Entity.Position.X) / 251 * 7919 ^ BitConverter.SingleToInt32Bits(Entity.Position.Z);
 
@@ -47,9 +52,10 @@ public sealed class PickupCrate : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!Entity.IsActive || other.Body?.Entity is not { } car || Players.SP.GetPlayer(car) is not { } player) return;
+        if (pickedUp || other.Body?.Entity is not { } car || Players.SP.GetPlayer(car) is not { } player) return;
         // A bot's crate is the master's to give, as the master alone plays bots.
         if (!player.isLocalPlayer && !(player.isAI && (Network.IsMasterClient || !Network.InRoom))) return;
+        pickedUp = true;
         Entity.SetActive(false);
         BRQEventSystem.Invoke(new BRQEvents.OnPickupCrate(this) { player = player });
         if (player.isLocalPlayer)
@@ -68,15 +74,26 @@ public sealed class PickupCrate : Component, ITriggerListener
     {
         Entity.Interpolated = true;
         Entity.EulerAngles = new Vector3(0, Rng.Shared.Range(0, 360), 0);
-        if (!PhysicsWorld.Raycast(Entity.Position, Vectors.Down, out RayHit ground, 500, Layers.LandingMask, hitTriggers: false)) willLandOnDeathZone = true;
-        else (groundHeight, willLandOnDeathZone) = (ground.Point.Y, ground.Collider.Entity.Tag == "DeathZone");
+        // With nothing below it, a crate comes down to sea level.
+        if (PhysicsWorld.Raycast(Entity.Position, Vectors.Down, out RayHit ground, 500, Layers.LandingMask, hitTriggers: false))
+        {
+            (groundHeight, willLandOnDeathZone) = (ground.Point.Y, ground.Collider.Entity.Tag == "DeathZone");
+        }
     }
 
     protected override void PhysicsStep(float dt)
     {
         if (falling) Fall(dt);
         timeOutTime -= dt;
-        if (timeOutTime < 0 || (!falling && willLandOnDeathZone)) Crates.CollectPickup(this, null);
+        if (timeOutTime < 0 || (!falling && willLandOnDeathZone)) TimeOutCrate();
+    }
+
+    /// <summary>Asks for the crate to go with nobody's name on it: it waited too long, or came down where nobody can reach.</summary>
+    public void TimeOutCrate()
+    {
+        if (pickedUp || timedOut) return;
+        timedOut = true;
+        Crates.CollectPickup(this, null);
     }
 
     private void Fall(float dt)
@@ -85,7 +102,7 @@ public sealed class PickupCrate : Component, ITriggerListener
         falling = Entity.Position.Y > groundHeight;
         if (falling) return;
         Entity.Interpolated = false;
-        balloon.TweenScale(0, 0.5f).Eased(Ease.InExpo).Then(balloon.Destroy);
+        balloon.TweenScale(0, 0.5f).Eased(Ease.InQuart).Then(balloon.Destroy);
     }
 
     private void GetReward(BRQPlayerInfo player)

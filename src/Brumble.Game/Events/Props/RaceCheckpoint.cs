@@ -16,6 +16,9 @@ public sealed class RaceCheckpoint : Component, ITriggerListener
         Finish,
     }
 
+    /// <summary>Seconds a gate stays after the local car has passed it, before it goes.</summary>
+    public const float waitTimeCheckpointDisable = 1;
+
     /// <summary>What the gate looks like in each state but Disabled.</summary>
     public required IReadOnlyDictionary<ColorState, Mesh> Looks { get; init; }
 
@@ -50,6 +53,22 @@ public sealed class RaceCheckpoint : Component, ITriggerListener
         for (RaceCheckpoint gate = nextCheckpoint; gate != this; gate = gate.nextCheckpoint) yield return gate;
     }
 
+    /// <summary>This gate and each one after it, up to the ring's first gate, which is left as it is.</summary>
+    public void SetAllColors(ColorState state)
+    {
+        SetColor(state);
+        for (RaceCheckpoint gate = nextCheckpoint; gate is not null && !gate.firstCheckpoint && gate != this; gate = gate.nextCheckpoint)
+        {
+            gate.SetColor(state);
+        }
+    }
+
+    /// <summary>As <see cref="SetColor"/>, but a gate already in the state is left alone, so its look does not restart.</summary>
+    public void StartColor(ColorState state)
+    {
+        if (state != currentColorState && state is >= ColorState.Grey and <= ColorState.Finish) SetColor(state);
+    }
+
     public void SetColor(ColorState state)
     {
         if (state == currentColorState) return;
@@ -63,6 +82,13 @@ public sealed class RaceCheckpoint : Component, ITriggerListener
         Flash(0.12f);
     }
 
+    protected override void OnEnable() => BRQEventSystem.Subscribe<BRQEvents.OnEventComplete>(EventComplete);
+
+    protected override void OnDisable() => BRQEventSystem.Unsubscribe<BRQEvents.OnEventComplete>(EventComplete);
+
+    // Whatever ended, no gate is left standing for a race that is over.
+    private void EventComplete(BRQEvents.OnEventComplete _) => SetColor(ColorState.Disabled);
+
     protected override void FrameStep(float dt)
     {
         // Both starts of a level share the finish material, and write the same offset from the same clock.
@@ -75,7 +101,7 @@ public sealed class RaceCheckpoint : Component, ITriggerListener
         if (EventManager.SP.curEventType != GameEventType.Race)
         {
             Log.Warning("Workaround: disable all checkpoints because race event isnt even enabled.");
-            foreach (RaceCheckpoint gate in Ring()) gate.SetColor(ColorState.Disabled);
+            SetAllColors(ColorState.Disabled);
             Entity.SetActive(false);
             return;
         }

@@ -16,7 +16,7 @@ internal static class EventPayout
     {
         int amount = Pay(events);
         // The battle's board waits for the reward, and shows 0 for none.
-        if (GameUtils.IsUsingTank() && TankBattleScoreboard.SP_isValid) TankBattleScoreboard.SP.SetReward(amount);
+        if (GameUtils.IsUsingTank() && TankBattleScoreboard.SP_isValid) TankBattleScoreboard.SP.GotReward(amount);
         return amount;
     }
 

@@ -1,5 +1,6 @@
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Services;
 
 namespace Brumble.Game.Events.UI;
 
@@ -8,6 +9,9 @@ namespace Brumble.Game.Events.UI;
 /// </summary>
 public sealed class EventUIManager : SingletonBehaviour<EventUIManager>
 {
+    /// <summary>One queued notice, and the seconds it stays fully shown.</summary>
+    public sealed record FeedbackText(string text, float showTime);
+
     public required EventHeadline headline { get; init; }
 
     public required EventClock clock { get; init; }
@@ -21,6 +25,9 @@ public sealed class EventUIManager : SingletonBehaviour<EventUIManager>
     public required Scoreboard scoreboard { get; init; }
 
     public required Entity boostLockImage { get; init; }
+
+    /// <summary>Where a phone shows the boost lock, clear of the thumbs.</summary>
+    public required Entity boostLockImageMobile { get; init; }
 
     public bool bannerIsAnimating => banner.IsAnimating;
 
@@ -54,7 +61,7 @@ public sealed class EventUIManager : SingletonBehaviour<EventUIManager>
     /// <summary>One tick a second; refused while another countdown runs.</summary>
     public void StartCountDown(SoundClips sound, int count, bool hurryUp, bool inEventOnly, bool animate)
     {
-        if (clock.IsCountingDown) return;
+        if (clock.isRunningCountdownRoutine) return;
         if (hurryUp && EventManager.SP.currentEvent is { localPlayerFinished: false })
         {
             SetEventMessage(Language.Get(LocalizationKeys.EVENT_TIMERUNNING));
@@ -79,7 +86,7 @@ public sealed class EventUIManager : SingletonBehaviour<EventUIManager>
     /// <summary>Null takes the participant's indicator away.</summary>
     public void ChangeEventIndicatorSprite(BRQPlayerInfo player, Sprite? sprite) => scoreboard.ChangeIndicator(player, sprite);
 
-    public void SetBoostLock(bool locked) => boostLockImage.SetActive(locked);
+    public void SetBoostLock(bool locked) => (ZPKUtils.IsMobile() ? boostLockImageMobile : boostLockImage).SetActive(locked);
 
     public void ShowFeedbackShort(string text) => ShowFeedback(text, 2);
 

@@ -3,11 +3,17 @@ namespace Brumble.Game.Events.UI;
 /// <summary>One-line notices that slide in from the side: one at a time, in the order they came.</summary>
 public sealed class FeedbackPopup : Component
 {
-    private const float SlideTime = 0.2f;
     private const float HiddenX = 1300;
 
-    private readonly Queue<(string Text, float ShowTime)> queue = [];
+    // Oldest first; the head stays in it while it is on screen.
+    private readonly List<EventUIManager.FeedbackText> feedbackTextCollection = [];
     private Routine? showing;
+
+    /// <summary>How long the popup takes to slide in or out.</summary>
+    public float slideTime { get; init; } = 0.2f;
+
+    /// <summary>The notice on screen now, if any.</summary>
+    public EventUIManager.FeedbackText? currentFeedbackText { get; private set; }
 
     public required UiRect popup { get; init; }
 
@@ -36,7 +42,7 @@ public sealed class FeedbackPopup : Component
 
     public void Enqueue(string text, float showTime)
     {
-        queue.Enqueue((text, showTime));
+        feedbackTextCollection.Add(new EventUIManager.FeedbackText(text, showTime));
         if (showing is not { IsRunning: true }) showing = Run(ShowQueue());
     }
 
@@ -44,19 +50,22 @@ public sealed class FeedbackPopup : Component
     {
         popup.AnchoredPosition = new Vector2(HiddenX, popupAnchoredPosition.Y);
         popup.Entity.SetActive(true);
-        while (queue.TryDequeue(out (string Text, float ShowTime) next))
+        while (feedbackTextCollection.Count > 0)
         {
+            EventUIManager.FeedbackText next = currentFeedbackText = feedbackTextCollection[0];
             AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_notification);
             AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_progression_slide_open);
-            feedbackTextLabel.Text = next.Text;
-            popup.TweenAnchoredPosition(popupAnchoredPosition, SlideTime);
-            yield return Wait.Seconds(next.ShowTime + SlideTime);
+            feedbackTextLabel.Text = next.text;
+            popup.TweenAnchoredPosition(popupAnchoredPosition, slideTime);
+            yield return Wait.Seconds(next.showTime + slideTime);
 
-            popup.TweenAnchoredPosition(new Vector2(HiddenX, popupAnchoredPosition.Y), SlideTime);
+            popup.TweenAnchoredPosition(new Vector2(HiddenX, popupAnchoredPosition.Y), slideTime);
             AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_progression_slide_close);
-            yield return Wait.Seconds(SlideTime);
+            yield return Wait.Seconds(slideTime);
+            feedbackTextCollection.Remove(next);
         }
 
+        currentFeedbackText = null;
         popup.Entity.SetActive(false);
     }
 }

@@ -14,6 +14,9 @@ public sealed class PulsingMessage : Component
         pulsing = Run(Pulse(eventDynamicMessage.Entity));
     }
 
+    // Nothing to say until told.
+    protected override void OnWake() => eventDynamicMessage.Entity.LocalScale = Vector3.Zero;
+
     private static IEnumerator<Wait> Pulse(Entity words)
     {
         words.LocalScale = Vector3.Zero;

@@ -12,6 +12,9 @@ public sealed class Scoreboard : EventHooksBehavior
 {
     private const int NoPlace = -1;
 
+    // Enough for a full room to join during play without building a row.
+    private const int PooledRows = 12;
+
     private readonly List<ScoreboardEntry> playerEntries = [];
     private readonly Stack<ScoreboardEntry> scoreboardPool = [];
     private int thisPlayerLastRank = NoPlace;
@@ -26,7 +29,7 @@ public sealed class Scoreboard : EventHooksBehavior
     public required Label scoreWinsLabel { get; init; }
 
     /// <summary>Says why nobody else is on the board.</summary>
-    public required UILocalizeKivexText disconnectedCard { get; init; }
+    public required UILocalizeKivexText DisconnectedLeaderboardCardTranslate { get; init; }
 
     public bool ShowsTotalEarnings { get; private set; }
 
@@ -39,11 +42,11 @@ public sealed class Scoreboard : EventHooksBehavior
 
     public void Refresh()
     {
-        disconnectedCard.key = ConnectionGate.GetOfflineOnlyMode() ? LocalizationKeys.PLAYING_OFFLINE
+        DisconnectedLeaderboardCardTranslate.key = ConnectionGate.GetOfflineOnlyMode() ? LocalizationKeys.PLAYING_OFFLINE
             : GameManager.SP_isValid && GameManager.SP.IsAwayOffline ? LocalizationKeys.AWAY_OFFLINE
             : LocalizationKeys.DISCONNECTED;
-        disconnectedCard.Localize();
-        disconnectedCard.Entity.SetActive(ConnectionGate.GetOfflineOnlyMode() || !Network.IsConnected || Network.OfflineMode);
+        DisconnectedLeaderboardCardTranslate.Localize();
+        DisconnectedLeaderboardCardTranslate.Entity.SetActive(ConnectionGate.GetOfflineOnlyMode() || !Network.IsConnected || Network.OfflineMode);
         foreach (ScoreboardEntry entry in playerEntries) entry.UpdateScore(ShowsTotalEarnings);
         OrderEntries();
     }
@@ -66,8 +69,11 @@ public sealed class Scoreboard : EventHooksBehavior
 
     public void ChangeIndicator(BRQPlayerInfo player, Sprite? sprite)
     {
-        if (showingEventIndicators || sprite is null) EntryOf(player)?.SetIndicator(sprite);
-        else Log.Info("Dismissing ChangeEventIndicatorSprite as we don't have them enabled globally. ");
+        if (EntryOf(player) is not { } entry) return;
+        if (sprite is null) entry.DisableEventIndicator();
+        else if (!showingEventIndicators) Log.Info("Dismissing ChangeEventIndicatorSprite as we don't have them enabled globally. ");
+        else if (entry.HasEventIndicatorEnabled()) entry.ChangeEventIndicatorSprite(sprite);
+        else entry.EnableEventIndicator(sprite);
     }
 
     public override void OnConnected() => Refresh();
@@ -90,19 +96,31 @@ public sealed class Scoreboard : EventHooksBehavior
         Language.ChangedLanguage -= ChangedLanguage;
     }
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        for (int i = 0; i < PooledRows; i++)
+        {
+            ScoreboardEntry entry = scoreboardEntryPrefab.Spawn(rows).Get<ScoreboardEntry>()!;
+            entry.RemoveScoreboardEntry();
+            scoreboardPool.Push(entry);
+        }
+    }
+
+    // Those already here get rows of their own, so that the pool is kept whole for those who join during play.
     protected override void OnStart()
     {
-        foreach (BRQPlayerInfo player in Players.SP.playerList) AddRow(player);
+        foreach (BRQPlayerInfo player in Players.SP.playerList) AddRow(player, fromPool: false);
         Retitle();
     }
 
     private ScoreboardEntry? EntryOf(BRQPlayerInfo player) => playerEntries.Find(entry => entry.thisPlayer == player);
 
-    private void AddRow(BRQPlayerInfo player)
+    private void AddRow(BRQPlayerInfo player, bool fromPool = true)
     {
         if (EntryOf(player) is not null) return;
-        ScoreboardEntry entry =
-            scoreboardPool.Count > 0 ? scoreboardPool.Pop() : scoreboardEntryPrefab.Spawn(rows).Get<ScoreboardEntry>()!;
+        ScoreboardEntry entry = fromPool && scoreboardPool.Count > 0
+            ? scoreboardPool.Pop() : scoreboardEntryPrefab.Spawn(rows).Get<ScoreboardEntry>()!;
         entry.Setup(player);
         playerEntries.Add(entry);
     }
@@ -124,12 +142,17 @@ public sealed class Scoreboard : EventHooksBehavior
     {
         if (EntryOf(left.player) is not { } entry) return;
         playerEntries.Remove(entry);
-        entry.Entity.SetActive(false);
+        entry.RemoveScoreboardEntry();
         scoreboardPool.Push(entry);
         OrderEntries();
     }
 
-    protected override void OnPlayerScoreOrWinsUpdated(BRQEvents.PlayerScoreOrWinsUpdated update) => Refresh(update.player);
+    protected override void OnPlayerScoreOrWinsUpdated(BRQEvents.PlayerScoreOrWinsUpdated update)
+    {
+        // The island between battles has no score to title.
+        if (GameUtils.IsTankLobbyIsland()) SetTitle("", false);
+        Refresh(update.player);
+    }
 
     protected override void OnPlayerLevelUpdated(BRQEvents.PlayerLevelUpdated update)
     {
@@ -138,14 +161,15 @@ public sealed class Scoreboard : EventHooksBehavior
             Achievements.CheckAchievement(Achievement.REACH_TANKBATTLE_LEVEL_10, update.player.tankBattleLevel > 9);
         }
 
-        EntryOf(update.player)?.UpdateNameAndLevel();
+        EntryOf(update.player)?.UpdateLevel();
     }
 
-    private void OnNameUpdated(BRQEvents.PlayerNameOrColoringUpdated update) => EntryOf(update.player)?.UpdateNameAndLevel();
+    private void OnNameUpdated(BRQEvents.PlayerNameOrColoringUpdated update) =>
+        EntryOf(update.player)?.UpdateScoreBoardEntry(ScoreboardEntry.EntryUpdate.OnlyName);
 
     // The options may have switched coloured names on or off.
     protected override void OnPauseMenuClosed(BRQEvents.OnPauseMenuClosed closed) =>
-        playerEntries.ForEach(entry => entry.UpdateNameAndLevel());
+        playerEntries.ForEach(entry => entry.UpdateScoreBoardEntry(ScoreboardEntry.EntryUpdate.All));
 
     private void OnEventStateChange(BRQEvents.OnEventStateChange change)
     {
@@ -171,7 +195,13 @@ public sealed class Scoreboard : EventHooksBehavior
         showingEventIndicators = sprite is not null;
         playerLabel.Entity.TweenLocalPosition(
             new Vector3(sprite is null ? 0 : ScoreboardEntry.IndicatorRoom, 0, 0), ScoreboardEntry.SlideSeconds);
-        foreach (ScoreboardEntry entry in playerEntries) entry.SetIndicator(sprite);
+        foreach (ScoreboardEntry entry in playerEntries)
+        {
+            if (sprite is null) entry.DisableEventIndicator();
+            else entry.EnableEventIndicator(sprite);
+        }
+
+        if (sprite is null) Refresh();
     }
 
     private void OrderEntries()

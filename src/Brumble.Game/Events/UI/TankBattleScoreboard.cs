@@ -9,13 +9,14 @@ namespace Brumble.Game.Events.UI;
 /// </summary>
 public sealed class TankBattleScoreboard : SingletonBehaviour<TankBattleScoreboard>
 {
-    /// <summary>One row of the players' tab: level, name, score, kills, deaths and wins.</summary>
-    public sealed record Row(Entity entity, Label[] cells)
+    public enum ScoreBoardTab
     {
-        public int score { get; set; }
+        Scoreboard,
+        PersonalStats,
     }
 
-    private readonly List<Row> rows = [];
+    // Rows are kept from one showing to the next; those past the count in use are hidden.
+    private readonly List<TankBattleEntry> spawnedPlayerEntries = [];
     private int rowsInUse;
 
     public required Entity board { get; init; }
@@ -23,12 +24,12 @@ public sealed class TankBattleScoreboard : SingletonBehaviour<TankBattleScoreboa
     public required Entity playersTab { get; init; }
     public required Entity personalTab { get; init; }
     public required Entity rowParent { get; init; }
-    public required Func<Entity, Row> rowPrefab { get; init; }
+    public required Func<Entity, TankBattleEntry> tankBattlePlayerEntryPrefab { get; init; }
 
     /// <summary>The personal tab's values, in the order of <see cref="SetScore"/>.</summary>
     public required IReadOnlyList<Label> statValues { get; init; }
-    public required Label cashValue { get; init; }
-    public required Label rewardValue { get; init; }
+    public required Label cashEarnedScoreLabel { get; init; }
+    public required Label winBonusScoreLabel { get; init; }
     public required Label levelLabel { get; init; }
 
     /// <summary>The way into the battle level as it stood when the battle began.</summary>
@@ -52,8 +53,15 @@ public sealed class TankBattleScoreboard : SingletonBehaviour<TankBattleScoreboa
 
     public bool ShowsPersonalTab => personalTab.ActiveSelf;
 
+    /// <summary>On screen, from its pop-in to its hiding.</summary>
+    public bool isVisible { get; private set; }
+
+    public bool IsShowing() => isVisible;
+
+    public bool DidGetReward() => gotReward;
+
     /// <summary>The rows in the order shown.</summary>
-    public IEnumerable<Row> Rows => rows.Take(rowsInUse);
+    public IEnumerable<TankBattleEntry> Rows => spawnedPlayerEntries.Take(rowsInUse);
 
     /// <summary>At a battle's start: the level to compare with, and no reward yet, not even the last battle's.</summary>
     public void CacheCurrentTankBattleLevelProgress()
@@ -62,46 +70,51 @@ public sealed class TankBattleScoreboard : SingletonBehaviour<TankBattleScoreboa
         (gotReward, reward, rowsInUse) = (false, 0, 0);
     }
 
-    public void SetReward(int amount)
+    /// <summary>The battle's reward has been worked out: 0 for none.</summary>
+    public void GotReward(int amount)
     {
         (reward, gotReward) = (amount, true);
-        rewardValue.Text = "$" + amount.ToString("N0", Language.Numbers);
+        winBonusScoreLabel.Text = "$" + amount.ToString("N0", Language.Numbers);
     }
 
     /// <summary>The player's own figures, in the personal tab's order, then the cash earned in the battle.</summary>
     public void SetScore(params int[] figures)
     {
         for (int i = 0; i < statValues.Count && i < figures.Length; i++) statValues[i].Text = figures[i].ToString("N0", Language.Numbers);
-        cashValue.Text = "$" + figures[^1].ToString("N0", Language.Numbers);
-        rewardValue.Text = "$" + reward.ToString("N0", Language.Numbers);
+        cashEarnedScoreLabel.Text = "$" + figures[^1].ToString("N0", Language.Numbers);
+        winBonusScoreLabel.Text = "$" + reward.ToString("N0", Language.Numbers);
         ShowLevelBar(cachedTankBattleLevelProgress);
-        ShowPlayersTab();
-        foreach (Row row in rows) row.entity.SetActive(false);
+        SwitchTab(ScoreBoardTab.Scoreboard);
+        foreach (TankBattleEntry row in spawnedPlayerEntries) row.Entity.SetActive(false);
         rowsInUse = 0;
     }
 
     public void SpawnPlayerEntry(int level, string name, int score, int kills, int deaths, int wins)
     {
-        if (rowsInUse == rows.Count) rows.Add(rowPrefab(rowParent));
-        Row row = rows[rowsInUse++];
-        row.score = score;
-        string[] texts = [level.ToString(), name, score.ToString("N0", Language.Numbers), kills.ToString(), deaths.ToString(), wins.ToString()];
-        for (int i = 0; i < row.cells.Length; i++) row.cells[i].Text = texts[i];
-        row.entity.SetActive(true);
+        if (rowsInUse == spawnedPlayerEntries.Count) spawnedPlayerEntries.Add(tankBattlePlayerEntryPrefab(rowParent));
+        TankBattleEntry row = spawnedPlayerEntries[rowsInUse++];
+        row.SetPlayerEntryInfo(level.ToString(), name, score, kills.ToString(), deaths.ToString(), wins.ToString());
+        row.Entity.SetActive(true);
     }
 
     /// <summary>Highest score first; equal scores keep the order in which they came.</summary>
     public void OrderEntries()
     {
-        List<Row> shown = [.. rows.Take(rowsInUse).OrderByDescending(row => row.score)];
+        List<TankBattleEntry> shown = [.. spawnedPlayerEntries.Take(rowsInUse).OrderByDescending(row => row.playerScore)];
         for (int i = 0; i < shown.Count; i++)
         {
-            rows[i] = shown[i];
-            shown[i].entity.SiblingIndex = i;
+            spawnedPlayerEntries[i] = shown[i];
+            shown[i].Entity.SiblingIndex = i;
         }
     }
 
-    public void ShowPersonalTab()
+    public void SwitchTab(ScoreBoardTab tab)
+    {
+        if (tab == ScoreBoardTab.Scoreboard) ShowPlayersTab();
+        else ShowPersonalTab();
+    }
+
+    private void ShowPersonalTab()
     {
         playersTab.SetActive(false);
         personalTab.SetActive(true);
@@ -111,7 +124,8 @@ public sealed class TankBattleScoreboard : SingletonBehaviour<TankBattleScoreboa
         Run(FillLevelBar());
     }
 
-    public void Close()
+    /// <summary>Pops the board away; the HUD hides it a moment later.</summary>
+    public void CloseScoreBoard()
     {
         scoreTicker?.Stop();
         board.TweenScale(0, 0.25f).Eased(Ease.InBack);
@@ -120,7 +134,13 @@ public sealed class TankBattleScoreboard : SingletonBehaviour<TankBattleScoreboa
     public void Show(bool shown)
     {
         board.SetActive(shown);
-        if (!shown) return;
+        isVisible = shown;
+        if (!shown)
+        {
+            gotReward = false;
+            return;
+        }
+
         board.LocalScale = new Vector3(0.5f);
         board.TweenScale(1, 0.3f).Eased(Ease.OutBack);
     }

@@ -36,6 +36,8 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
         LeavingViaFerry,
     }
 
+    private UiPlace standardPlace;
+
     public static bool usedChat { get; private set; }
 
     public required ChatWindow Window { get; init; }
@@ -45,7 +47,7 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
 
     public bool IsCoolingDown => Clock.Time - lastMessageSend <= Cooldown;
 
-    public void Say(Categories category, int number)
+    public void DoPrintMessage(int messageNumber, Categories category)
     {
         if (!GameUtils.IsGameScene())
         {
@@ -57,12 +59,12 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
         (lastMessageSend, usedChat) = (Clock.Time, true);
         if (Network.InRoom)
         {
-            View.Rpc(nameof(PrintMessage), RpcTarget.All, (byte)number, (byte)category);
+            View.Rpc(nameof(PrintMessage), RpcTarget.All, (byte)messageNumber, (byte)category);
             return;
         }
 
         Log.Warning("Not in a room, so the phrase is shown here only.");
-        ShowPhrase(Players.SP.localPlayer, category, number);
+        ShowPhrase(Players.SP.localPlayer, category, messageNumber);
     }
 
     /// <summary>Tells the room something about the local player; the larger milestones also go to the community.</summary>
@@ -72,15 +74,25 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
         CommunityPosts.Announce(message);
     }
 
-    /// <summary>Tells the room something about another player; only the master client may, so only its word is shown.</summary>
+    /// <summary>The master tells the room about another player, such as one who has just joined.</summary>
     public void SendSystemMessageFromMC(SystemMessages message, BRQPlayerInfo aboutPlayer)
     {
-        if (Network.IsMasterClient) View.Rpc(nameof(PrintSystemMessageFromMC), RpcTarget.All, message, aboutPlayer);
+        if (!Network.OfflineMode) View.Rpc(nameof(PrintSystemMessageFromMC), RpcTarget.All, message, aboutPlayer);
+    }
+
+    /// <summary>
+    /// The touch layout hangs the chat's lines beside its own chat buttons, as it lays itself out; for a pad or keys they
+    /// go back to their own corner.
+    /// </summary>
+    public void SetMobilePosition(bool touch)
+    {
+        if (!touch) standardPlace.PutBack(chatWindowRectTransform);
     }
 
     protected override void OnWake()
     {
         base.OnWake();
+        standardPlace = UiPlace.Of(chatWindowRectTransform);
         Entity.Add(new NetView { ViewId = (int)BRQConstants.NetViewIDS.IngameChatManager, Group = (byte)BRQConstants.NetGroups.IngameGroup });
     }
 
@@ -122,22 +134,23 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
     private void PrintSystemMessageFromMC(SystemMessages mes, BRQPlayerInfo? aboutPlayer, MessageInfo info)
     {
         if (info.SenderWasMaster && mes == SystemMessages.JoinedMultiplayerRoom) ShowNews(mes, aboutPlayer);
-        else Log.Warning($"Blocked illegal message: {mes} {(info.SenderWasMaster ? "from" : "NOT")} MC.");
+        else Log.Warning(info.SenderWasMaster ? $"Blocked illegal message: {mes} from MC." : $"Blocked illegal message: {mes} NOT MC.");
     }
 
     private void ShowPhrase(BRQPlayerInfo? speaker, Categories category, int number)
     {
-        if (speaker is not null && !speaker.IsMuted())
-        {
-            Window.Add($"{speaker.coloredName()}: {ChatPhrases.Get(category, number)}");
-        }
+        if (speaker is not null && !speaker.IsMuted()) DoMessage(speaker, ChatPhrases.GetMessage(number, category), isSystem: false);
     }
 
     private void ShowNews(SystemMessages message, BRQPlayerInfo? subject)
     {
         if (subject is null || subject.IsMuted()) return;
         string key = $"CHAT_{message}";
-        if (Language.Has(key)) Window.Add("<color=#FCE722>" + string.Format(Language.Get(key), subject.name()));
+        if (Language.Has(key)) DoMessage(subject, string.Format(Language.Get(key), subject.name()), isSystem: true);
         else Log.Warning($"Rejecting {key} from {subject}");
     }
+
+    /// <summary>News about a player is in yellow; what a player says follows their name in its colour.</summary>
+    private void DoMessage(BRQPlayerInfo speaker, string text, bool isSystem) =>
+        Window.Add(isSystem ? "<color=#FCE722>" + text : $"{speaker.coloredName()}: {text}");
 }

@@ -14,7 +14,7 @@ public static class ChatPhrases
     private static readonly LocalizationKeys[] TankTalk = [CHAT_HIT, CHAT_FIRE, CHAT_KABOOM, CHAT_RELOAD];
 
     /// <summary>Any other category reads as a greeting; a phrase number beyond the four is empty.</summary>
-    public static string Get(ChatManager.Categories category, int number)
+    public static string GetMessage(int number, ChatManager.Categories category)
     {
         LocalizationKeys[] phrases = category switch
         {

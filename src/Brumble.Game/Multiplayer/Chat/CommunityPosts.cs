@@ -13,7 +13,9 @@ public static class CommunityPosts
 
     private static int Chattiness => Math.Min(
         OnlineSettings.GetInt("discordCommunityMessageLevel", DefaultChattiness),
-        ZPKUtils.IsMobile() ? OnlineSettings.GetInt("discordCommunityMessageLevelMobile", DefaultChattiness) : int.MaxValue);
+        Math.Min(
+            ZPKUtils.IsMobile() ? OnlineSettings.GetInt("discordCommunityMessageLevelMobile", DefaultChattiness) : int.MaxValue,
+            ZPKUtils.IsConsole() ? OnlineSettings.GetInt("discordCommunityMessageLevelConsole", DefaultChattiness) : int.MaxValue));
 
     public static void CheckLevelUpMessage(int level)
     {

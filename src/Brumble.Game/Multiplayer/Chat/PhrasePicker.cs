@@ -27,12 +27,12 @@ public sealed class PhrasePicker : Component
     {
         if (category == Categories.None)
         {
-            if (!ChatManager.SP.IsCoolingDown && Released(CategoryOrder) is >= 0 and var chosen) Open((Categories)chosen);
+            if (!ChatManager.SP.IsCoolingDown && Released(CategoryOrder) is >= 0 and var chosen) SetChatOptions((Categories)chosen);
             return;
         }
 
         int phrase = Released(PhraseOrder);
-        if (phrase >= 0) ChatManager.SP.Say(category, phrase);
+        if (phrase >= 0) ChatManager.SP.DoPrintMessage(phrase, category);
         if (phrase < 0 && Clock.Time < closesAt) return;
         category = Categories.None;
         Panel.SetActive(false);
@@ -47,12 +47,12 @@ public sealed class PhrasePicker : Component
         return $"{InputBRQ.SP.GetAction(action).ControlOn(device)}".Replace("Digit", "").Replace("Pad", "");
     }
 
-    private void Open(Categories chosen)
+    private void SetChatOptions(Categories chosen)
     {
         (category, closesAt) = (chosen, Clock.Time + Patience);
         for (int i = 0; i < Options.Count; i++)
         {
-            Options[i].Phrase.Text = ChatPhrases.Get(category, i);
+            Options[i].Phrase.Text = ChatPhrases.GetMessage(i, category);
             Options[i].Control.Text = NameOfControl(PhraseOrder[i]);
         }
 

@@ -6,7 +6,7 @@ namespace Brumble.Game.Multiplayer.Chat;
 /// <summary>The phone's chat buttons. They open on the category that was used last.</summary>
 public sealed class TouchChat : Component
 {
-    private Categories category;
+    private Categories lastMobileCategorySelect = Categories.Greetings;
 
     public required Entity Panel { get; init; }
 
@@ -17,19 +17,19 @@ public sealed class TouchChat : Component
     public void ToggleChat()
     {
         Panel.SetActive(!Panel.ActiveSelf);
-        Select(category);
+        MobileCategorySelect((int)lastMobileCategorySelect);
     }
 
-    public void Select(Categories chosen)
+    public void MobileCategorySelect(int category)
     {
-        category = chosen;
-        for (int i = 0; i < CategoryButtons.Count; i++) CategoryButtons[i].Interactable = i != (int)chosen;
-        for (int i = 0; i < Phrases.Count; i++) Phrases[i].Text = ChatPhrases.Get(chosen, i);
+        lastMobileCategorySelect = (Categories)category;
+        for (int i = 0; i < CategoryButtons.Count; i++) CategoryButtons[i].Interactable = i != category;
+        for (int i = 0; i < Phrases.Count; i++) Phrases[i].Text = ChatPhrases.GetMessage(i, lastMobileCategorySelect);
     }
 
-    public void Send(int phrase)
+    public void MobileSendMessage(int phrase)
     {
-        ChatManager.SP.Say(category, phrase);
+        ChatManager.SP.DoPrintMessage(phrase, lastMobileCategorySelect);
         Panel.SetActive(false);
     }
 }

@@ -3,6 +3,7 @@ using System.Text.Json.Serialization;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Modules;
 
 namespace Brumble.Game.Multiplayer.Friends;
 
@@ -24,28 +25,36 @@ public sealed record SavedFriend
 /// <summary>One friend, and where they were last seen.</summary>
 public sealed class FriendEntryBRQ(SavedFriend saved)
 {
-    private ZPKNetFriend? presence;
-    private ZPKNetRoom? room;
-
     public SavedFriend Saved => saved;
 
     public string GUID => saved.GUID;
 
     public string name => saved.name;
 
-    public bool isOnline => presence is not null
-        || (FriendsManagerModule.SP_isValid && FriendsManagerModule.SP.GetFriend(GUID) is { isOnline: true });
+    /// <summary>The friend came from the platform's own friend list in this run, so only the platform can drop them.</summary>
+    public bool isImportedViaPlatform { get; internal set; }
 
-    public string NetAppVersion => presence?.appVersion ?? "";
+    /// <summary>Online by the backend's last word, or by the platform's when the backend has none.</summary>
+    public bool isOnline => netFriendData is not null || PlatformRecord() is { isOnline: true };
 
-    public string NetRegion => presence?.region ?? "";
+    /// <summary>The backend's last record of the friend while online; none while offline.</summary>
+    public ZPKNetFriend? netFriendData { get; private set; }
 
-    public string NetRoomId => presence?.roomId ?? "";
+    public ZPKNetRoom? netRoomData { get; private set; }
 
-    public string NetNickName => presence?.nickName ?? "";
+    /// <summary>The platform's own record of this friend, looked up once it is needed and then kept.</summary>
+    public FriendZPK? zpkFriendEntry { get; private set; }
+
+    public string NetAppVersion => netFriendData?.appVersion ?? "";
+
+    public string NetRegion => netFriendData?.region ?? "";
+
+    public string NetRoomId => netFriendData?.roomId ?? "";
+
+    public string NetNickName => netFriendData?.nickName ?? "";
 
     /// <summary>What the friend's game last published of what they are doing, while they are online.</summary>
-    public ZPKFriendActivity? Activity => presence?.activity;
+    public ZPKFriendActivity? Activity => netFriendData?.activity;
 
     public bool UsingCrossplay => !NetAppVersion.Contains("_C_");
 
@@ -59,18 +68,19 @@ public sealed class FriendEntryBRQ(SavedFriend saved)
         : saved.lastKnownZPKPlatform == (int)KivexZPK.SP.ZPKPlatform;
 
     /// <summary>The friend as a participant of the player's own room, if they are one.</summary>
-    public BRQPlayerInfo? RoomPlayerEntry => Network.InRoom ? Players.SP.playerList.Find(player => player.GUID == GUID) : null;
+    public BRQPlayerInfo? GetRoomPlayerEntry() =>
+        Network.InRoom ? Players.SP.playerList.Find(player => player.GUID == GUID) : null;
 
     /// <summary>A room's name is its own only within a region.</summary>
     public bool InSameOnlineRoom =>
-        RoomPlayerEntry is not null || (Network.InRoom && Network.CurrentRoom?.Name == NetRoomId && !DifferentServerRegion);
+        GetRoomPlayerEntry() is not null || (Network.InRoom && Network.CurrentRoom?.Name == NetRoomId && !DifferentServerRegion);
 
     public ScenesBRQ RoomProp_Level
     {
         get
         {
             if (InSameOnlineRoom) return Network.CurrentRoom!.GameScene();
-            string? level = room?.customProperties.GetValueOrDefault(BRQConstants.RoomProps.Level.RoomPropertyKey());
+            string? level = netRoomData?.customProperties.GetValueOrDefault(BRQConstants.RoomProps.Level.RoomPropertyKey());
             return int.TryParse(level, CultureInfo.InvariantCulture, out int number) ? (ScenesBRQ)number : ScenesBRQ.Invalid;
         }
     }
@@ -83,21 +93,38 @@ public sealed class FriendEntryBRQ(SavedFriend saved)
 
     internal static string OwnAppVersion => ConnectStep.AppVersion(SystemModule.SP.UserAllowedCrossPlay());
 
-    public override string ToString() => $"name: {name}, guid: {GUID}, favourite: {saved.favorite}, online: {isOnline}";
+    public override string ToString() => string.Format(
+        CultureInfo.InvariantCulture, "name: {0}, guid: {1}, favourite: {2}, online: {3}", name, GUID, saved.favorite, isOnline);
 
-    /// <summary>No presence means offline.</summary>
-    internal void ImportNetData(ZPKNetFriend? newPresence, ZPKNetRoom? newRoom)
+    /// <summary>
+    /// Takes the backend's record of the friend; none means the backend does not see them, and then the platform's own
+    /// friend list may still know them online.
+    /// </summary>
+    internal void ImportNetData(ZPKNetFriend? fr, ZPKNetRoom? roomData)
     {
-        bool changed = newPresence != presence, wasOnline = presence is not null;
-        (presence, room) = (newPresence, newRoom);
-        if (!changed) return;
-        BRQEventSystem.Invoke(new BRQEvents.FriendStatusUpdated(this));
-        if (wasOnline == (presence is not null)) return;
-        if (wasOnline) BRQEventSystem.Invoke(new BRQEvents.FriendWentOffline(this));
-        else BRQEventSystem.Invoke(new BRQEvents.FriendCameOnline(this));
+        bool wasOnline = isOnline, changed = fr != netFriendData || roomData != netRoomData;
+        string wasInRoom = NetRoomId;
+        bool cameOnline = fr is not null && netFriendData is null, wentOffline = fr is null && netFriendData is not null;
+        (netFriendData, netRoomData) = (fr, fr is null ? null : roomData);
+        if (cameOnline) BRQEventSystem.Invoke(new BRQEvents.FriendCameOnline(this));
+        if (wentOffline) BRQEventSystem.Invoke(new BRQEvents.FriendWentOffline(this));
+
+        // What the friend's game published counts as a change too, so that their card follows it.
+        if (changed || wasOnline != isOnline || wasInRoom != NetRoomId)
+            BRQEventSystem.Invoke(new BRQEvents.FriendStatusUpdated(this));
     }
 
-    internal void MarkInOwnRoom() =>
+    private FriendZPK? PlatformRecord() =>
+        zpkFriendEntry ??= FriendsManagerModule.SP_isValid ? FriendsManagerModule.SP.GetFriend(GUID) : null;
+
+    /// <summary>The friend sits in the player's own room: whatever the backend last said, they are here.</summary>
+    internal void MarkInRoom(ZPKNetRoom? roomData)
+    {
+        string room = Network.CurrentRoom?.Name ?? "";
+        string region = ConnectionManagerBRQ.CloudRegion;
+        int cut = region.IndexOf('/', StringComparison.Ordinal);
         ImportNetData(
-            new ZPKNetFriend(GUID, name, OwnAppVersion, ConnectionManagerBRQ.CloudRegion, Network.CurrentRoom?.Name ?? ""), room);
+            new ZPKNetFriend(GUID, name, OwnAppVersion, cut > 0 ? region[..cut] : region, room, netFriendData?.activity),
+            roomData ?? new ZPKNetRoom(room, OwnAppVersion, region, Network.CurrentRoom?.MaxPlayers ?? 0, []));
+    }
 }

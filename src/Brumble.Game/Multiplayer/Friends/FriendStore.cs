@@ -3,14 +3,15 @@ using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Modules;
 using Brumble.Game.Services.Store;
+using Brumble.Game.UI.Friends;
 
 namespace Brumble.Game.Multiplayer.Friends;
 
 /// <summary>The player's friends, by user id. The list is the player's own: nobody is asked, and nobody else knows it.</summary>
 public static class FriendStore
 {
-    public const string SaveKey = "friendsData";
-    public const string UnreadableCopyKey = SaveKey + "_unreadable";
+    public const string FRIEND_PREFS_KEYNAME = "friendsData";
+    public const string UnreadableCopyKey = FRIEND_PREFS_KEYNAME + "_unreadable";
 
     private const int MostFriends = 4000;
     private const int LongestSavedList = 10_000;
@@ -18,11 +19,40 @@ public static class FriendStore
     private const int MostRecentAlwaysKept = 1000;
 
     private static readonly JsonSerializerOptions NoNulls = new() { RespectNullableAnnotations = true };
-    private static readonly Dictionary<string, FriendEntryBRQ> Friends = [];
+    private static Dictionary<string, FriendEntryBRQ> m_friends = [];
 
-    public static IReadOnlyCollection<FriendEntryBRQ> All => Friends.Values;
+    /// <summary>The friends in the order they were added, copied whenever the list changes; what every screen reads.</summary>
+    private static FriendEntryBRQ[] friendArrayCache = [];
 
-    public static FriendEntryBRQ? GetFriend(string? guid) => Friends.GetValueOrDefault(guid ?? "");
+    /// <summary>The user ids of <see cref="friendArrayCache"/>, which every look at who is online sends.</summary>
+    private static string[] friendStringArrayCache = [];
+
+    /// <summary>A load, the platform's friends included, has ended once.</summary>
+    public static bool loadedAllFriends { get; private set; }
+
+    public static IReadOnlyCollection<FriendEntryBRQ> All => m_friends.Values;
+
+    public static FriendEntryBRQ[] GetFriends() => friendArrayCache;
+
+    internal static string[] FriendIds() => friendStringArrayCache;
+
+    public static void UpdateFriendCache()
+    {
+        friendArrayCache = [.. m_friends.Values];
+        friendStringArrayCache = [.. friendArrayCache.Select(friend => friend.GUID)];
+    }
+
+    /// <summary>Starts an empty list, leaving the copies as they were until the next change.</summary>
+    public static void ClearFriends() => m_friends = [];
+
+    /// <summary>The platform's friends were added without a write each; one write takes them all.</summary>
+    public static void FinishedExternalFriendImport()
+    {
+        UpdateFriendCache();
+        SaveFriends(false);
+    }
+
+    public static FriendEntryBRQ? GetFriend(string? guid) => m_friends.GetValueOrDefault(guid ?? "");
 
     public static bool IsFriend(string? guid) => GetFriend(guid) is not null;
 
@@ -37,37 +67,51 @@ public static class FriendStore
         }
 
         bool isNew = !IsFriend(guid);
-        if (isNew && Friends.Count >= MostFriends)
-            Friends.Remove(All.MinBy(other => (other.Saved.favorite, other.Saved.lastPlayTicks))!.GUID);
-        FriendEntryBRQ friend = Friends[guid] = GetFriend(guid) ?? new FriendEntryBRQ(new SavedFriend { GUID = guid });
+        if (isNew && m_friends.Count >= MostFriends)
+            m_friends.Remove(All.MinBy(other => (other.Saved.favorite, other.Saved.lastPlayTicks))!.GUID);
+        FriendEntryBRQ friend = m_friends[guid] = GetFriend(guid) ?? new FriendEntryBRQ(new SavedFriend { GUID = guid });
         friend.Saved.name = NameValidationBRQ.SP.ValidateName(name);
         friend.Saved.lastPlayTicks = Clock.UtcNow.Ticks;
         if (platform >= 0) friend.Saved.lastKnownPlatform = (int)platform;
         if (zpkPlatform >= 0) friend.Saved.lastKnownZPKPlatform = zpkPlatform;
-        if (friend.RoomPlayerEntry is not null) friend.MarkInOwnRoom();
+        if (isImporting) friend.isImportedViaPlatform = true;
+        if (friend.GetRoomPlayerEntry() is not null) FriendsManagerBRQ.FriendIsInNetRoom(friend);
 
-        if (!isImporting) SaveFriends(false);
+        if (!isImporting)
+        {
+            UpdateFriendCache();
+            SaveFriends(false);
+        }
+
         if (isNew) BRQEventSystem.Invoke(new BRQEvents.FriendAdded(friend));
         return isNew;
     }
 
     public static void RemoveFriend(FriendEntryBRQ friend)
     {
-        if (!Friends.Remove(friend.GUID))
+        if (!m_friends.Remove(friend.GUID))
         {
             Log.Error($"Dont have this friend to remove {friend}");
             return;
         }
 
+        UpdateFriendCache();
         SaveFriends(true);
+        Forget(friend);
+    }
+
+    private static void Forget(FriendEntryBRQ friend)
+    {
+        if (FriendsListController.SP_isValid) FriendsListController.SP.RemovedFriend(friend);
         BRQEventSystem.Invoke(new BRQEvents.FriendRemoved(friend.GUID));
     }
 
     /// <summary>Forgets every friend, and says so in the store with an empty list.</summary>
     public static void DeleteFriends()
     {
-        PlayerPrefs.DeleteKey(SaveKey);
-        Friends.Clear();
+        PlayerPrefs.DeleteKey(FRIEND_PREFS_KEYNAME);
+        ClearFriends();
+        UpdateFriendCache();
         SaveFriends(true);
     }
 
@@ -77,36 +121,44 @@ public static class FriendStore
     /// </summary>
     public static void SaveFriends(bool allowSavingEmptyList)
     {
-        List<FriendEntryBRQ> friends = [.. All];
+        List<FriendEntryBRQ> friends = [.. friendArrayCache];
         if (friends.Count > LongestSavedList)
         {
             friends.Sort(static (a, b) => b.Saved.lastPlayTicks.CompareTo(a.Saved.lastPlayTicks));
             friends.Sort(MostRecentAlwaysKept, friends.Count - MostRecentAlwaysKept, FriendComparer.Instance);
             foreach (FriendEntryBRQ dropped in friends[TrimmedLength..])
             {
-                Friends.Remove(dropped.GUID);
-                BRQEventSystem.Invoke(new BRQEvents.FriendRemoved(dropped.GUID));
+                m_friends.Remove(dropped.GUID);
+                Forget(dropped);
             }
 
+            UpdateFriendCache();
             friends.RemoveRange(TrimmedLength, friends.Count - TrimmedLength);
         }
 
         if (friends.Count == 0 && !allowSavingEmptyList) return;
-        PlayerPrefs.SetString(SaveKey, JsonSerializer.Serialize(friends.Select(friend => friend.Saved)));
+        PlayerPrefs.SetString(FRIEND_PREFS_KEYNAME, JsonSerializer.Serialize(friends.Select(friend => friend.Saved)));
         PlayerPrefs.Save();
     }
 
+    /// <summary>
+    /// Reads the stored friends, then adds the platform's. A stored list that cannot be read ends the load, so that
+    /// nothing is written over it.
+    /// </summary>
     internal static void Load()
     {
-        Friends.Clear();
-        foreach (SavedFriend saved in Read())
+        ClearFriends();
+        if (Read() is not { } stored) return;
+        foreach (SavedFriend saved in stored)
         {
             if (saved.GUID == KivexZPK.SP.GetUserID()) Log.Warning($"Ignoring friend {saved.GUID} because thats my own ID!");
-            else Friends.TryAdd(saved.GUID, new FriendEntryBRQ(saved));
+            else m_friends.TryAdd(saved.GUID, new FriendEntryBRQ(saved));
         }
 
-        Log.Info($"LoadFriendsFirstTime: Loaded {Friends.Count} friends.");
+        Log.Info($"LoadFriendsFirstTime: Loaded {m_friends.Count} friends.");
         LoadPlatformSpecificFriends();
+        UpdateFriendCache();
+        loadedAllFriends = true;
     }
 
     /// <summary>The platform's friends join the list, and those whom the player blocked there are muted here.</summary>
@@ -120,19 +172,25 @@ public static class FriendStore
 
         IReadOnlyList<FriendZPK> theirs = FriendsManagerModule.SP.GetFriends();
         int added = 0;
-        foreach (FriendZPK friend in theirs)
+        foreach (FriendZPK? friend in theirs)
         {
+            if (friend is null)
+            {
+                Log.Error("A friend is null!?");
+                continue;
+            }
+
             if (AddFriend(friend.OnlineID, friend.Name, DevicePlatforms.Current, (int)KivexZPK.SP.ZPKPlatform, true)) added++;
         }
 
         Log.Info($"LoadPlatformSpecificFriends added {added} new friends of total: {theirs.Count}");
         FriendsManagerModule.SP.RequestBlockedUsers(blocked => blocked.ForEach(guid => Players.SetMuted(guid, true)));
-        SaveFriends(false);
+        FinishedExternalFriendImport();
     }
 
-    private static SavedFriend[] Read()
+    private static SavedFriend[]? Read()
     {
-        string text = PlayerPrefs.GetString(SaveKey, "[]");
+        string text = PlayerPrefs.GetString(FRIEND_PREFS_KEYNAME, "[]");
         try
         {
             return [.. (JsonSerializer.Deserialize<SavedFriend?[]>(text, NoNulls) ?? []).OfType<SavedFriend>()];
@@ -141,7 +199,7 @@ public static class FriendStore
         {
             Log.Warning($"The friends list cannot be read, and is kept as {UnreadableCopyKey}: {exception.Message}");
             PlayerPrefs.SetString(UnreadableCopyKey, text);
-            return [];
+            return null;
         }
     }
 

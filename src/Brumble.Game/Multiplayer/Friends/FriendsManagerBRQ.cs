@@ -19,8 +19,12 @@ public sealed class FriendsManagerBRQ : SingletonNetAndEventsBehaviour<FriendsMa
     private const int InviteLifetimeSeconds = 300;
     private const int LongestShownName = 32;
 
-    private float? lastRequest;
-    private int unansweredRequests;
+    /// <summary>Real time of the last look at who is online, and of its answer; -1 before the first.</summary>
+    private float lastFriendListRequest = -1, lastFriendListAnswer = -1;
+
+    /// <summary>The rooms and friends of the last answer that came through.</summary>
+    private static Dictionary<string, ZPKNetRoom> lastNetRoomDict = [];
+    private static Dictionary<string, ZPKNetFriend> lastNetFriendDict = [];
 
     public static bool useInvites
     {
@@ -37,15 +41,19 @@ public sealed class FriendsManagerBRQ : SingletonNetAndEventsBehaviour<FriendsMa
 
     public static bool canNowReceiveInvite => useInvites && !GameUtils.IsBeforeMainMenu();
 
-    public bool AwaitingFriendListAnswer() => unansweredRequests > 0;
+    public bool AwaitingFriendListAnswer() => lastFriendListAnswer < lastFriendListRequest;
 
     /// <returns>Whether a request went out; none does while the last is young enough, or without friends.</returns>
-    public bool PollFriends(int maxSecondsOld)
+    public bool PollFriends(int maxSecondsOld) =>
+        (lastFriendListRequest <= -1 || lastFriendListRequest < Clock.RealTime - maxSecondsOld) && ForceCheckFriends();
+
+    /// <returns>Whether a request went out; none does without friends.</returns>
+    public bool ForceCheckFriends()
     {
-        if (FriendStore.All.Count == 0 || lastRequest >= Clock.RealTime - maxSecondsOld) return false;
-        lastRequest = Clock.RealTime;
-        unansweredRequests++;
-        KivexZPK.SP.CheckFriendsOnlineStatus([.. FriendStore.All.Select(friend => friend.GUID)], OnStatus);
+        string[] friends = FriendStore.FriendIds();
+        if (friends.Length == 0) return false;
+        lastFriendListRequest = Clock.RealTime;
+        KivexZPK.SP.CheckFriendsOnlineStatus(friends, GotZPKFriendResult);
         return true;
     }
 
@@ -95,8 +103,8 @@ public sealed class FriendsManagerBRQ : SingletonNetAndEventsBehaviour<FriendsMa
     // What was known of those who shared the room came from the room itself, so the next look must ask the backend.
     public override void OnLeftRoom()
     {
-        lastRequest = null;
-        foreach (FriendEntryBRQ friend in FriendStore.All.Where(friend => friend.isOnline).ToArray())
+        lastFriendListRequest = -1;
+        foreach (FriendEntryBRQ friend in FriendStore.GetFriends().Where(friend => friend.isOnline))
             BRQEventSystem.Invoke(new BRQEvents.FriendStatusUpdated(friend));
     }
 
@@ -105,8 +113,12 @@ public sealed class FriendsManagerBRQ : SingletonNetAndEventsBehaviour<FriendsMa
     {
         string room = Network.CurrentRoom?.Name ?? "";
         Log.Info($"Friend is now in same room as we are......{friend.GUID} friendRoom:{friend.NetRoomId} en {room}");
-        if (Network.InRoom && friend.NetRoomId != room) friend.MarkInOwnRoom();
+        if (Network.InRoom && friend.NetRoomId != room) friend.MarkInRoom(lastNetRoomDict.GetValueOrDefault(room) ?? friend.netRoomData);
     }
+
+    /// <summary>A friend just added while sharing the room is online in it.</summary>
+    public static void FriendIsInNetRoom(FriendEntryBRQ friendEntry) =>
+        friendEntry.MarkInRoom(lastNetRoomDict.GetValueOrDefault(Network.CurrentRoom?.Name ?? ""));
 
     protected override void OnWake()
     {
@@ -152,8 +164,13 @@ public sealed class FriendsManagerBRQ : SingletonNetAndEventsBehaviour<FriendsMa
 
             // The backend hands an invite over only once, and a popup that is open would refuse to show it.
             yield return Wait.While(static () => GenericPopup.isShowing);
-            if (canNowReceiveInvite) KivexZPK.SP.ReceiveInvites(OfferFirstFresh);
+            CheckInvites();
         }
+    }
+
+    private void CheckInvites()
+    {
+        if (canNowReceiveInvite) KivexZPK.SP.ReceiveInvites(OfferFirstFresh);
     }
 
     private void OfferFirstFresh(ZPKInvite[] invites)
@@ -184,19 +201,26 @@ public sealed class FriendsManagerBRQ : SingletonNetAndEventsBehaviour<FriendsMa
             () => Log.Info("Dismissed invite from " + invite.fromGUID));
     }
 
-    private void OnStatus(ZPKFriendListResult result)
+    /// <summary>Those the answer names are online where it says; any other friend who was online is not.</summary>
+    private void GotZPKFriendResult(ZPKFriendListResult result)
     {
-        unansweredRequests--;
+        lastFriendListAnswer = Clock.RealTime;
         if (!result.success)
         {
             Log.Warning("Failed ZPKFriendListResult call: " + result.error);
             return;
         }
 
-        foreach (FriendEntryBRQ friend in FriendStore.All)
+        (lastNetRoomDict, lastNetFriendDict) = (new(result.roomsOnline), new(result.friendsOnline));
+        HashSet<FriendEntryBRQ> seen = [];
+        foreach ((string id, ZPKNetFriend record) in lastNetFriendDict)
         {
-            ZPKNetFriend? presence = result.friendsOnline.GetValueOrDefault(friend.GUID);
-            friend.ImportNetData(presence, result.roomsOnline.GetValueOrDefault(presence?.roomId ?? ""));
+            if (FriendStore.GetFriend(id) is not { } friend) continue;
+            seen.Add(friend);
+            friend.ImportNetData(record, lastNetRoomDict.GetValueOrDefault(record.roomId));
         }
+
+        foreach (FriendEntryBRQ friend in FriendStore.GetFriends().Where(friend => friend.isOnline && !seen.Contains(friend)))
+            friend.ImportNetData(null, null);
     }
 }

@@ -63,7 +63,7 @@ public sealed class NetDebugRPCs : SingletonBehaviour<NetDebugRPCs>
     private void Refresh(TrafficStats? stats)
     {
         Connection.Text = $"""
-            Connection status: {Network.State}{"\t"} IsMC: {Network.IsMasterClient}
+            Connection status: {Network.State + "\t IsMC: " + Network.IsMasterClient}
             Room: {Network.CurrentRoom} {(Network.InRoom ? Network.Client.Region : "")}
             """;
         StatsSwitch.Text = stats is null ? "Enable network stats" : "Disable network stats";
@@ -81,8 +81,9 @@ public sealed class NetDebugRPCs : SingletonBehaviour<NetDebugRPCs>
         (long seconds, long sent, long received) = (Seconds(stats), stats.Outgoing.Count, stats.Incoming.Count);
         return string.Join('\n',
             $"Stats running for: {(long)stats.Elapsed} seconds",
-            Invariant($"Total: Out {sent,4} | In {received,4} | Sum {sent + received,4}"),
-            Invariant($"{seconds} sec average: Out {sent / seconds,4} | In {received / seconds,4} | Sum {(sent + received) / seconds,4}"));
+            Format("Total: Out {0,4} | In {1,4} | Sum {2,4}", sent, received, sent + received),
+            Format("{0} sec average:", seconds) + " "
+            + Format("Out {0,4} | In {1,4} | Sum {2,4}", sent / seconds, received / seconds, (sent + received) / seconds));
     }
 
     private static string DescribeVolume(TrafficStats stats)
@@ -100,13 +101,20 @@ public sealed class NetDebugRPCs : SingletonBehaviour<NetDebugRPCs>
     private static string DescribeHealth(TrafficStats stats)
     {
         NetworkHealthStats health = NetworkHealthStats.SP;
-        (byte code, double slowest) = stats.SlowestDispatch;
+        ((byte eventCode, double slowestEvent), (byte answerCode, double slowestAnswer)) = (stats.SlowestEvent, stats.SlowestAnswer);
         return string.Join('\n',
             $"Network Health: {health.GetWorstNetworkPerformance()} {string.Join(", ", health.GetNetworkProblems().Keys)}",
-            Invariant($"ping: {Network.Ping}[+/-{Network.Client.Clock.RoundTripVarianceMs}]ms resent:{Network.Client.Traffic.Resends}"),
-            Invariant($"max ms between\nsend: {stats.LongestSendGap * 1000,4:0} \ndispatch: {stats.LongestDispatchGap * 1000,4:0}"),
-            Invariant($"longest dispatch for: \nev({code}):{slowest * 1000,3:0}ms"));
+            Format("ping: {0}[+/-{1}]ms resent:{2}", Network.Ping, Network.Client.Clock.RoundTripVarianceMs, Network.Client.Traffic.Resends),
+            Format("max ms between\nsend: {0,4} \ndispatch: {1,4}", Milliseconds(stats.LongestSendGap), Milliseconds(stats.LongestDispatchGap)),
+            Format(
+                "longest dispatch for: \nev({1}):{0,3}ms \nop({3}):{2,3}ms",
+                Milliseconds(slowestEvent), eventCode, Milliseconds(slowestAnswer), answerCode));
     }
 
+    private static long Milliseconds(double seconds) => (long)Math.Round(seconds * 1000);
+
     private static string Invariant(FormattableString text) => FormattableString.Invariant(text);
+
+    private static string Format(string format, params object[] values) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, format, values);
 }

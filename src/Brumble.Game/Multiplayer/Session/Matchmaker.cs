@@ -1,8 +1,10 @@
 using Brumble.Engine.Platform;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.UI.Menus;
+using Brumble.Game.UI.Options;
 using Brumble.Net;
 
 namespace Brumble.Game.Multiplayer.Session;
@@ -79,7 +81,9 @@ internal sealed class Matchmaker : NetBehaviour
     public override void OnConnectedToMaster()
     {
         bool staysOut = GameUtils.IsMainMenu() && WelcomeScreen.IsAwaitingName;
-        if (!Network.OfflineMode && !SomeoneElseIsSteering && !isJoining && !staysOut) JoinOnlineGame();
+        // The platform's session join finds its own room.
+        bool followsSession = SessionsModule.SP_isValid && SessionsModule.SP.IsJoining();
+        if (!Network.OfflineMode && !SomeoneElseIsSteering && !isJoining && !staysOut && !followsSession) JoinOnlineGame();
     }
 
     public override void OnDisconnected(DisconnectCause cause)
@@ -88,7 +92,7 @@ internal sealed class Matchmaker : NetBehaviour
         if (Network.IsQuitting || SomeoneElseIsSteering || isGoingLocal) return;
         AbortPossibleJoinGame();
         if (cause == DisconnectCause.ByClientLogic
-            && ConnectionManagerBRQ.lastNetworkChangeTime > Clock.RealTime - OptionChangeWindow)
+            && OptionsController.lastNetworkChangeTime > Clock.RealTime - OptionChangeWindow)
         {
             Log.Info("OnDisconnected will now reconnect");
             Run(ConnectStep.NetConnect());
@@ -210,7 +214,7 @@ internal sealed class Matchmaker : NetBehaviour
 
     private bool TryJoinListedRoom()
     {
-        TankArenas.RepairDesync();
+        TankArenas.TankDescyncWorkaround();
         List<RoomInfo> rooms = [.. ConnectionManagerBRQ.SP.roomList.Where(room => !refusedRooms.Contains(room.Name))];
         ScenesBRQ level = PlayerManager.SP.selectedLevel;
         if (RemembersRoomHere)
@@ -227,7 +231,7 @@ internal sealed class Matchmaker : NetBehaviour
     {
         Log.Info("CreateNetworkGame couldn't find a room, creating one");
         if (Network.InRoom) return;
-        TankArenas.RepairDesync();
+        TankArenas.TankDescyncWorkaround();
 
         int buildVersion = int.TryParse(KivexZPKSettings.Instance.buildversion, out int number) ? number : 0;
         RoomOptions options =

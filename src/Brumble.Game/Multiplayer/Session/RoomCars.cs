@@ -39,6 +39,16 @@ internal sealed class RoomCars : EventHooksBehavior
         player.SetNewCar(null, ignoreExistingAssignment: true);
     }
 
+    /// <summary>After leaving a room: the cars of everyone in it go, and so do those still on their way.</summary>
+    public void RemoveAllOtherPlayers()
+    {
+        loading.Clear();
+        foreach (BRQPlayerInfo player in Players.SP.GetPlayers(Players.PlayerFilter.RemoteHumansOnly))
+        {
+            if (player.hasCarObject) RemoveCarOf(player);
+        }
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -51,7 +61,8 @@ internal sealed class RoomCars : EventHooksBehavior
         loading.Clear();
     }
 
-    protected override void OnPlayerStartedActivelyIngame(BRQEvents.PlayerStartedActivelyIngame news) => Welcome(news.player);
+    protected override void OnPlayerStartedActivelyIngame(BRQEvents.PlayerStartedActivelyIngame news) =>
+        SetupNewlyConnectedPlayer(news.player);
 
     protected override void OnPlayerNoLongerActivelyInGame(BRQEvents.PlayerNoLongerActivelyInGame news) =>
         RemoveCarOf(news.player);
@@ -64,13 +75,29 @@ internal sealed class RoomCars : EventHooksBehavior
         return [car.Car, car.Antenna, car.Boost, car.NumberPlate, car.IsGilded, siren, CarViews.LocalId, ""];
     }
 
-    private void OnEnteredMenu(BRQEvents.MainMenuPlayer_Connected news) => Welcome(news.player);
+    private void OnEnteredMenu(BRQEvents.MainMenuPlayer_Connected news) => SetupNewlyConnectedPlayer(news.player);
 
-    private void Welcome(BRQPlayerInfo player)
+    private void SetupNewlyConnectedPlayer(BRQPlayerInfo player)
     {
-        if (player.netPlayer is not { IsLocal: false } newcomer) return;
-        if (hasLocalCar) AnnouncementView.Rpc(nameof(SetPlayerViewIDAndCar), newcomer, Announcement());
-        RoomRoster.NoteArrivals();
+        if (player.netPlayer is { IsLocal: false } newcomer) Run(SetupNewlyConnectedPlayer(newcomer));
+    }
+
+    /// <summary>Tells one newcomer which car the local player drives, once that car has the id of this room.</summary>
+    private IEnumerator<Wait> SetupNewlyConnectedPlayer(NetPlayer newcomer)
+    {
+        if (hasLocalCar && GameUtils.IsGameScene())
+        {
+            if (CarViews.LocalId == CarViews.None)
+            {
+                Log.Info("wait for valid myCarViewID...");
+                yield return Wait.Until(static () => CarViews.LocalId != CarViews.None);
+            }
+
+            if (newcomer.IsInRoom) AnnouncementView.Rpc(nameof(SetPlayerViewIDAndCar), newcomer, Announcement());
+        }
+
+        RoomRoster.CheckRacersMet();
+        RoomRoster.CheckPlayerList();
     }
 
     [Rpc]
@@ -89,7 +116,7 @@ internal sealed class RoomCars : EventHooksBehavior
 
         var loadout = new CarLoadout(carID, antennaID, boostID, numberplateID, isGilded, isUsingSiren);
         loadout.AsSeenOn(
-            record).Spawn(expectedId, owner, OutOfSight, Quaternion.Identity, car => HandOver(car, owner, announcement));
+            record).Spawn(expectedId, owner, OutOfSight, Quaternion.Identity, car => SpawnedRemoteCar(car, owner, announcement));
     }
 
     [Rpc]
@@ -98,7 +125,7 @@ internal sealed class RoomCars : EventHooksBehavior
         if (Players.SP.GetPlayer(info.Sender) is { } player) RemoveCarOf(player);
     }
 
-    private void HandOver(Entity car, NetPlayer owner, object announcement)
+    private void SpawnedRemoteCar(Entity car, NetPlayer owner, object announcement)
     {
         if (loading.GetValueOrDefault(owner) != announcement || !owner.IsInRoom)
         {

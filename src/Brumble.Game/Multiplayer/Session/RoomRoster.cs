@@ -13,31 +13,38 @@ internal sealed class RoomRoster
 
     private readonly FreeSlotCounter freeSlots = new();
 
-    public static void NoteArrivals()
+    /// <summary>Each nickname counts once in a run of the game, however often its player comes and goes.</summary>
+    public static void CheckRacersMet()
     {
         foreach (NetPlayer other in Network.PlayerListOthers)
         {
             if (RacersMet.Add(other.NickName)) LevelManager.SP.AddStatRacerMet();
         }
+    }
 
+    /// <summary>Any player may mend the list of names when it has fallen behind the room.</summary>
+    public static void CheckPlayerList()
+    {
         if (Network.CurrentRoom is { } room
             && room.RoomProperty<string[]>(RoomProps.PlayerNamesList, []).Length != room.PlayerCount)
         {
-            PublishWithNames([]);
+            UpdatePlayerList_SaveRoomProps(null);
         }
     }
 
-    public void PublishFreeSlots()
+    /// <summary>Sends these room properties, and the players' names with them.</summary>
+    public static void UpdatePlayerList_SaveRoomProps(PropertyTable? table) =>
+        (table ?? new PropertyTable()).Set(
+            RoomProps.PlayerNamesList, Network.PlayerList.Select(player => player.NickName).ToArray()).SendRoomCustomProperties();
+
+    /// <summary>The master's part, once a second.</summary>
+    public void MCUpdateFreeSlots()
     {
         if (Network.OfflineMode || !Network.IsMasterClient || Network.CurrentRoom is not { } room) return;
         int free = freeSlots.Count(room.PlayerCount, Clock.RealTime);
         if (free != room.RoomProperty(RoomProps.FreeSlots, 0))
         {
-            PublishWithNames(new PropertyTable().Set(RoomProps.FreeSlots, free));
+            UpdatePlayerList_SaveRoomProps(new PropertyTable().Set(RoomProps.FreeSlots, free));
         }
     }
-
-    private static void PublishWithNames(PropertyTable table) =>
-        table.Set(
-            RoomProps.PlayerNamesList, Network.PlayerList.Select(player => player.NickName).ToArray()).SendRoomCustomProperties();
 }

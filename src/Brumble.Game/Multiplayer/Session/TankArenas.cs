@@ -9,7 +9,7 @@ namespace Brumble.Game.Multiplayer.Session;
 /// <summary>Which of the tank battle's arenas is in use: a room property, mirrored here for offline play.</summary>
 internal static class TankArenas
 {
-    private const int Count = 5;
+    public const int MAX_TB_ARENAS = 5;
 
     private static int offlineArea = 1;
 
@@ -26,7 +26,7 @@ internal static class TankArenas
         }
     }
 
-    public static int DrawForNewRoom() => offlineArea = GameUtils.IsTankGameScene() ? Rng.Shared.Range(1, Count + 1) : 0;
+    public static int DrawForNewRoom() => offlineArea = GameUtils.IsTankGameScene() ? Rng.Shared.Range(1, MAX_TB_ARENAS + 1) : 0;
 
     public static void FollowRoom() => offlineArea = Current;
 
@@ -35,18 +35,18 @@ internal static class TankArenas
         if (Network.CurrentRoom is { } room && !room.GameScene().IsUsingTankHere())
         {
             Log.Warning($"{KivexZPK.CRIT_ERROR_LOG_UPLOAD} Prevent invalid levelarea");
-            RepairDesync();
+            TankDescyncWorkaround();
             return;
         }
 
         int current = Current;
-        offlineArea = Rng.Shared.Pick([.. Enumerable.Range(1, Count).Where(area => area != current)]);
+        offlineArea = Rng.Shared.Pick([.. Enumerable.Range(1, MAX_TB_ARENAS).Where(area => area != current)]);
         new PropertyTable().Set(RoomProps.TBArea, (byte)offlineArea).SendRoomCustomProperties();
         Log.Info($"GetNewLeveLArea {offlineArea}");
     }
 
     /// <summary>Tanks and cars must never share a room, whatever order the scene and the room changed in.</summary>
-    public static void RepairDesync()
+    public static void TankDescyncWorkaround()
     {
         ScenesBRQ scene = ContentLoaderBRQ.CurrentScene;
         bool inTankGame = GameUtils.IsTankGameScene();

@@ -68,7 +68,7 @@ public sealed class ZPKImplementation : SingletonBehaviour<ZPKImplementation>
     public string PlayerName() => SystemModule.SP.PrimaryPlayer?.Name ?? "";
 
     /// <summary>The user ids of the player's friends.</summary>
-    public IReadOnlyList<string> FriendUserIds() => [.. FriendStore.All.Select(friend => friend.GUID)];
+    public IReadOnlyList<string> FriendUserIds() => FriendStore.FriendIds();
 
     /// <summary>How to reach the room that the player is in.</summary>
     public ZPKNetSessionInfo GetZPKSessionInfoClass() => DescribeRoom(SessionsModule.SP.FormatSessionDataClass);

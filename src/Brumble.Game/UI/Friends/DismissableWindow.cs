@@ -11,7 +11,7 @@ public abstract class DismissableWindow<T>(UiWindows id) : WindowBRQ<T> where T 
         if (OpenWindow(id)) Refresh();
     }
 
-    public void Close()
+    public virtual void Close()
     {
         if (IsWindowOpen() && !IsClosingWindows()) CloseWindow(id);
     }
@@ -25,7 +25,10 @@ public abstract class DismissableWindow<T>(UiWindows id) : WindowBRQ<T> where T 
 
     protected override void FrameStep(float dt)
     {
-        if (IsWindowOpen() && UIManager.SP.IsCurrentOpenWindow(id) && InputBRQ.SP.GetButtonDown(BRQInputActions.UICancel))
+        if (IsWindowOpen() && UIManager.SP.IsCurrentOpenWindow(id) && InputBRQ.SP.GetButtonDown(BRQInputActions.UICancel)
+            && !DidCloseWindowThisFrame())
+        {
             Close();
+        }
     }
 }

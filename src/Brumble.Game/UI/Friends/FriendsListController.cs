@@ -3,6 +3,7 @@ using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Config;
+using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;
 
 namespace Brumble.Game.UI.Friends;
@@ -19,12 +20,28 @@ public sealed class FriendsListController() : DismissableWindow<FriendsListContr
     /// <summary>Its parent is hidden while nobody is online.</summary>
     public required Label onlineCounter { get; init; }
 
-    private static IEnumerable<FriendEntryBRQ> Online => FriendStore.All.Where(friend => friend.isOnline);
+    private static IEnumerable<FriendEntryBRQ> Online => FriendStore.GetFriends().Where(friend => friend.isOnline);
+
+    public bool IsOpen() => IsWindowOpen();
+
+    public void ToggleFriendsList()
+    {
+        if (IsOpen()) Close();
+        else Open();
+    }
+
+    /// <summary>The friend's row goes at once, before the rebuild that the removal's own event brings.</summary>
+    public void RemovedFriend(FriendEntryBRQ f)
+    {
+        SetOnlineCount();
+        RefreshIfOpen();
+    }
 
     protected override void Refresh()
     {
-        Poll();
-        List.Show(Online.OrderBy(friend => friend.name, StringComparer.CurrentCultureIgnoreCase).Select(RowOf));
+        GrabFriendsData();
+        SetupFriends();
+        SetFriendsFocus(true);
     }
 
     protected override void OnEnable()
@@ -36,8 +53,8 @@ public sealed class FriendsListController() : DismissableWindow<FriendsListContr
 
     protected override void OnStart()
     {
-        ShowCount();
-        Every(PollSeconds, Poll);
+        SetOnlineCount();
+        Every(PollSeconds, GrabFriendsData);
     }
 
     protected override void OnDisable()
@@ -47,7 +64,18 @@ public sealed class FriendsListController() : DismissableWindow<FriendsListContr
         BRQEventSystem.Unsubscribe<BRQEvents.FriendStatusUpdated>(OnFriendsChanged);
     }
 
-    private static void Poll() => FriendsManagerBRQ.SP.PollFriends(OnlineSettings.GetInt("FriendListRefreshSlow", 60));
+    private static void GrabFriendsData() =>
+        FriendsManagerBRQ.SP.PollFriends(OnlineSettings.GetInt("FriendListRefreshSlow", 60));
+
+    private void SetupFriends() =>
+        List.Show(Online.OrderBy(friend => friend.name, StringComparer.CurrentCulture).Select(RowOf));
+
+    /// <summary>The gamepad starts on the first friend, through the rows' priority.</summary>
+    private void SetFriendsFocus(bool stealInputFocus)
+    {
+        if (!Online.Any()) DebugWrapper.LogWarning("We have nothing to select because the list is empty");
+        else if (stealInputFocus) ButtonPriorityManager.SP.FindHighestPrioritySelectableFrameDelayed();
+    }
 
     private static string StatusOf(FriendEntryBRQ friend)
     {
@@ -95,11 +123,11 @@ public sealed class FriendsListController() : DismissableWindow<FriendsListContr
 
     private void OnFriendsChanged(object change)
     {
-        ShowCount();
-        RefreshIfOpen();
+        SetOnlineCount();
+        if (IsOpen()) SetupFriends();
     }
 
-    private void ShowCount()
+    private void SetOnlineCount()
     {
         int count = Online.Count();
         onlineCounter.SetNumber(count);

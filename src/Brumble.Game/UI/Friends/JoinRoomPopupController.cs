@@ -8,13 +8,17 @@ public sealed class JoinRoomPopupController() : DismissableWindow<JoinRoomPopupC
 {
     public required TextField roomCodeLabel { get; init; }
 
+    /// <summary>No platform here asks for network checks before playing online, so the window opens at once.</summary>
     public static void OpenRoomPopup() => SP.Open();
 
+    public void CloseRoomPopup() => Close();
+
+    /// <summary>The join cleans the typed code itself.</summary>
     public void JoinRoom()
     {
         if (IsClosingWindows()) return;
         FriendsManagerBRQ.SP.JoinRoomCode(roomCodeLabel.Text);
-        Close();
+        CloseRoomPopup();
     }
 
     protected override void Refresh() => roomCodeLabel.Text = "";

@@ -2,8 +2,12 @@ using Brumble.Game.UI.Widgets;
 
 namespace Brumble.Game.UI.Friends;
 
-/// <summary>One line of a list of people. The name and the detail are rich text.</summary>
-public sealed record PersonRow(string Name, string Detail, Action? OnClick, bool IsFriend = false, bool IsMuted = false);
+/// <summary>
+/// One line of a list of people. The name and the detail are rich text; a row with a mute state shows it, and the
+/// player's own row is silent.
+/// </summary>
+public sealed record PersonRow(
+    string Name, string Detail, Action? OnClick, bool IsFriend = false, bool? IsMuted = null, bool IsOwn = false);
 
 /// <summary>A list of people on screen, with a hint for when it is empty.</summary>
 public sealed class PersonList

@@ -1,7 +1,10 @@
 using Brumble.Engine.UI.Text;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Friends;
+using Brumble.Game.Services;
+using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.UI.Menus;
 using Brumble.Game.Services.Presence;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;
@@ -12,14 +15,14 @@ namespace Brumble.Game.UI.Friends;
 /// <summary>Another player's card: their figures if they are in the room, and what can be done about them.</summary>
 public sealed class PlayerProfilePopupManager() : DismissableWindow<PlayerProfilePopupManager>(UiWindows.PlayerProfileCard)
 {
-    private BRQPlayerInfo? participant;
     private string guid = "";
 
-    /// <summary>Raised when the player shown was muted, befriended or the like.</summary>
-    public event Action? Changed;
-
     public required Label nameLabel { get; init; }
-    public required Label statistics { get; init; }
+    public required Label levelLabel { get; init; }
+    public required Label playtimeLabel { get; init; }
+    public required Label eventsWonLabel { get; init; }
+    public required Label tankBattleMatchesLabel { get; init; }
+    public required Label collectiblesFoundLabel { get; init; }
     public required Entity buttonAddFriend { get; init; }
     public required Entity buttonRemoveFriend { get; init; }
     public required Entity buttonJoinFriend { get; init; }
@@ -33,76 +36,94 @@ public sealed class PlayerProfilePopupManager() : DismissableWindow<PlayerProfil
     public required Entity reportButton { get; init; }
     public required Entity buttonMutePlayer { get; init; }
     public required Label muteCaption { get; init; }
+    public required Image muteImage { get; init; }
+
+    /// <summary>The mute button's icon while the player is muted, and while they are heard.</summary>
+    public required Color muteOn { get; init; }
+    public required Color muteOff { get; init; }
     public required GenerateNavigation navigationGenerator { get; init; }
 
-    private FriendEntryBRQ? Friend => FriendStore.GetFriend(guid);
+    /// <summary>The room's list of players, to show a mute at once.</summary>
+    public LobbyPlayListManager? playerList { get; set; }
+
+    /// <summary>The participant shown; none for a friend who is elsewhere.</summary>
+    public BRQPlayerInfo? thisPlayer { get; private set; }
+
+    /// <summary>The friend shown, read afresh so that adding or removing the friend shows at once.</summary>
+    public FriendEntryBRQ? thisFriend => FriendStore.GetFriend(guid);
+
+    public bool isPlayingtogether => thisPlayer is not null;
+
+    /// <summary>The one platform has no profile page of its own to open.</summary>
+    public static bool CanShowPlayerProfileOnThisPlatform() => false;
 
     public void OpenPlayerProfile(BRQPlayerInfo player)
     {
-        (participant, guid) = (player, player.GUID);
-        Open();
+        (thisPlayer, guid) = (player, player.GUID);
+        OpenRest();
     }
 
     public void OpenFriendProfile(FriendEntryBRQ friend)
     {
-        (participant, guid) = (friend.RoomPlayerEntry, friend.GUID);
-        Open();
+        (thisPlayer, guid) = (friend.GetRoomPlayerEntry(), friend.GUID);
+        OpenRest();
+    }
+
+    /// <summary>
+    /// The pause menu is given back at once: while the list of players or friends is open it stands aside by itself, and
+    /// nothing else would give it back once that list closes.
+    /// </summary>
+    public override void Close()
+    {
+        bool wasOpen = IsWindowOpen() && !IsClosingWindows();
+        base.Close();
+        if (wasOpen && PauseMenuController.SP_isValid) PauseMenuController.SP.SetInteractable(true);
     }
 
     public void AddLobbyPlayerAsFriend()
     {
-        DebugWrapper.Log("AddLobbyPlayerAsFriend " + participant);
-        participant?.AddFriend();
+        DebugWrapper.Log("AddLobbyPlayerAsFriend " + thisPlayer);
+        thisPlayer?.AddFriend();
         ShowChange();
     }
 
     public void RemoveLobbyPlayerAsFriend()
     {
-        if (Friend is not { } friend)
-        {
-            DebugWrapper.LogError("Eh, we cannot remove a non-friend?");
-            return;
-        }
-
-        Notice.Ask(
-            GENERICPOPUP_ARE_YOU_SURE, string.Format(Language.Get(FRIEND_REMOVE), RichText.Escape(friend.name)) + "?", () =>
-        {
-            FriendStore.RemoveFriend(friend);
-            if (participant is null) Close();
-            else ShowChange();
-        });
+        string shown = thisFriend is { } friend ? RichText.Escape(friend.name) : thisPlayer?.name(false, false) ?? "";
+        Notice.Ask(GENERICPOPUP_ARE_YOU_SURE, string.Format(Language.Get(FRIEND_REMOVE), shown) + "?", SureRemoveFriend);
     }
 
     public void ToggleMuteLobbyPlayer()
     {
-        if (participant is null) return;
-        bool muted = !participant.IsMuted();
+        if (thisPlayer is null) return;
+        bool muted = !thisPlayer.IsMuted();
         DebugWrapper.Log("ToggleMuteLobbyPlayer " + muted);
-        participant.SetMuted(muted);
+        thisPlayer.SetMuted(muted);
         ShowChange();
     }
 
+    /// <summary>The card stays: the join shows its own progress, and may fail back to it.</summary>
     public void JoinFriendButtonClicked()
     {
-        if (Friend is not { } friend)
+        if (thisFriend is not { } friend)
         {
             DebugWrapper.LogError("Invalid friendjoin clicked. ");
             return;
         }
 
         FriendsManagerBRQ.SP.JoinFriend(friend);
-        Close();
     }
 
     public void AskToJoinButtonClicked()
     {
-        if (Friend is not { } friend || !DiscordPresenceZPK.SP_isValid || !DiscordPresenceZPK.SP.AskToJoin(friend)) return;
+        if (thisFriend is not { } friend || !DiscordPresenceZPK.SP_isValid || !DiscordPresenceZPK.SP.AskToJoin(friend)) return;
         GenericPopup.Show("", Language.Get(FRIEND_ASKED_TO_JOIN), Language.Get(GENERICPOPUP_OK));
     }
 
+    /// <summary>Says the invite went only when it did.</summary>
     public void InviteButtonClicked()
     {
-        if (Friend is { } friend && FriendsManagerBRQ.SP.SendInvite(friend))
+        if (thisFriend is { } friend && FriendsManagerBRQ.SP.SendInvite(friend))
             GenericPopup.Show("", Language.Get(INVITE_SENT), Language.Get(GENERICPOPUP_OK));
     }
 
@@ -114,65 +135,135 @@ public sealed class PlayerProfilePopupManager() : DismissableWindow<PlayerProfil
         null,
         Enum.GetNames<Players.ReportCategories>().Select(category => Language.Get("Report_" + category)));
 
-    protected override void Refresh()
+    protected override void Refresh() => UpdateMuteAndFriendOptions();
+
+    private void OpenRest()
     {
-        bool isHere = participant is not null;
-        nameLabel.Text = participant?.name() ?? RichText.Escape(Friend?.name ?? "");
-        statistics.Text = participant is null ? "" : FiguresOf(participant);
-        statistics.Entity.SetActive(isHere);
-        buttonAddFriend.SetActive(isHere && Friend is null);
-        buttonRemoveFriend.SetActive(Friend is not null);
-        buttonJoinFriend.SetActive(!isHere && Friend is { CanJoin: true });
-        ZPKFriendActivity? activity = isHere ? null : Friend?.Activity;
+        if (thisPlayer is { } player)
+        {
+            nameLabel.Text = player.name(true, true);
+            int minutes = Math.Max(0, player.totalPlaytime) / 60;
+            levelLabel.Text = GameUtils.IsUsingTank()
+                ? Figure(BATTLE_LEVEL, player.tankBattleLevel)
+                : Figure(PLAYER_LEVEL, player.playerLevel);
+            playtimeLabel.Text = Figure(STAT_TOTALPLAYTIME, $"{minutes / 60}:{minutes % 60:D2}");
+            eventsWonLabel.Text = Figure(STAT_TOTALWINS, player.totalWins);
+            tankBattleMatchesLabel.Text = Figure(STAT_TOTALTANKMATCHES, player.totalTankBattleMatches);
+            collectiblesFoundLabel.Text = Figure(STAT_TOTALCOLLECTIBLES, player.totalCollectiblesFound);
+        }
+        else
+        {
+            SavedFriend saved = thisFriend?.Saved ?? new SavedFriend();
+            nameLabel.Text = RichText.Escape(saved.name);
+            levelLabel.Text = saved.lastKnownPlayerLevel <= 0 ? ""
+                : GameUtils.IsUsingTank() ? Figure(BATTLE_LEVEL, saved.lastKnownTBLevel)
+                : Figure(PLAYER_LEVEL, saved.lastKnownPlayerLevel);
+            foreach (Label label in (Label[])[playtimeLabel, eventsWonLabel, tankBattleMatchesLabel, collectiblesFoundLabel])
+                label.Text = "";
+        }
+
+        foreach (Label label in (Label[])[levelLabel, playtimeLabel, eventsWonLabel, tankBattleMatchesLabel, collectiblesFoundLabel])
+            label.Entity.SetActive(label.Text.Length > 0);
+        if (PauseMenuController.SP_isValid) PauseMenuController.SP.SetInteractable(false);
+        Open();
+        RefreshIfOpen();
+    }
+
+    private static string Figure(LocalizationKeys caption, object value) =>
+        $"{Language.Get(caption)}: <color=white>{value}</color>";
+
+    /// <summary>Which of the card's buttons the player shown calls for.</summary>
+    private void UpdateMuteAndFriendOptions()
+    {
+        BRQPlayerInfo? player = thisPlayer;
+        FriendEntryBRQ? friend = thisFriend;
+        bool isOther = player is { isRemoteHumanPlayer: true };
+        bool platformKeeps = friend is { isImportedViaPlatform: true }
+            || (FriendsManagerModule.SP_isValid && FriendsManagerModule.SP.HasFriend(guid));
+        bool muted = player?.IsMuted() == true;
+        if (player is not null)
+        {
+            buttonAddFriend.SetActive(
+                isOther && friend is null && (!ZPKUtils.IsXbox() || !player.IsSamePlatform));
+            buttonRemoveFriend.SetActive(friend is not null && !platformKeeps);
+        }
+        else
+        {
+            buttonAddFriend.SetActive(false);
+            buttonRemoveFriend.SetActive(friend is not null && !platformKeeps);
+        }
+
+        buttonMutePlayer.SetActive(isOther);
+        reportButton.SetActive(isOther);
+        muteCaption.Text = Language.Get(muted ? FRIEND_UNMUTE : FRIEND_MUTE);
+        muteImage.Color = muted ? muteOn : muteOff;
+        inviteButton.SetActive(player is null && FriendsManagerBRQ.canNowSendInvite);
+        buttonJoinFriend.SetActive(player is null && friend is { CanJoin: true });
+        ZPKFriendActivity? activity = player is null ? friend?.Activity : null;
         activityLabel.Text = activity is null ? "" : RichText.Escape(activity.details) + "\n" + RichText.Escape(activity.state);
         activityLabel.Entity.SetActive(activity is not null);
-        buttonAskToJoin.SetActive(activity is { canAskToJoin: true } && Friend is { InSameOnlineRoom: false }
+        buttonAskToJoin.SetActive(activity is { canAskToJoin: true } && friend is { InSameOnlineRoom: false }
             && DiscordPresenceZPK.SP_isValid && DiscordPresenceZPK.SP.AllowDiscordRichPresence());
-        inviteButton.SetActive(!isHere && FriendsManagerBRQ.canNowSendInvite);
-        reportButton.SetActive(isHere);
-        buttonMutePlayer.SetActive(isHere);
-        muteCaption.Text = Language.Get(participant?.IsMuted() == true ? FRIEND_UNMUTE : FRIEND_MUTE);
         navigationGenerator.Generate();
     }
 
-    private static string FiguresOf(BRQPlayerInfo player)
+    private void SureRemoveFriend()
     {
-        int minutes = Math.Max(0, player.totalPlaytime) / 60;
-        (LocalizationKeys Caption, object Value)[] figures =
-        [
-            GameUtils.IsUsingTank() ? (BATTLE_LEVEL, player.tankBattleLevel) : (PLAYER_LEVEL, player.playerLevel),
-            (STAT_TOTALPLAYTIME, $"{minutes / 60}:{minutes % 60:D2}"),
-            (STAT_TOTALWINS, player.totalWins),
-            (STAT_TOTALTANKMATCHES, player.totalTankBattleMatches),
-            (STAT_TOTALCOLLECTIBLES, player.totalCollectiblesFound),
-        ];
-        return string.Join(
-            '\n', figures.Select(figure => $"{Language.Get(figure.Caption)}: <color=white>{figure.Value}</color>"));
+        if (thisFriend is not { } friend)
+        {
+            DebugWrapper.LogError("Eh, we cannot remove a non-friend?");
+            return;
+        }
+
+        FriendStore.RemoveFriend(friend);
+        if (thisPlayer is null) Close();
+        else ShowChange();
     }
 
     private void Report(int option)
     {
-        if (option is not ((int)Players.ReportCategories.Cheating or (int)Players.ReportCategories.Name))
+        switch (option)
         {
-            DebugWrapper.LogWarning("No option chosen, this should not be possible");
-            return;
+            case (int)Players.ReportCategories.Cheating:
+                ReportCheating();
+                break;
+            case (int)Players.ReportCategories.Name:
+                ReportName();
+                break;
+            default:
+                DebugWrapper.LogWarning("No option chosen, this should not be possible");
+                break;
         }
+    }
 
-        var category = (Players.ReportCategories)option;
-        if (participant is null || participant.IsReported(category)) return;
-        bool isCheating = category == Players.ReportCategories.Cheating;
-        string charge = isCheating ? "Reported for cheating: " : "Reported username: ";
-        string details = charge + participant.name(false, false) + ", reported at: " + Clock.LocalNow.Date;
-        KivexZPK.SP.ReportPlayerZPK(category.ToString(), guid, "", details, doScreenshot: false);
-        DebugWrapper.Log(isCheating ? "Reported for cheating" : "Reported for Offensive name");
-        participant.SetReported(true, category);
-        participant.SetMuted(true);
+    private void ReportCheating()
+    {
+        if (thisPlayer is not { } player || player.IsReported(Players.ReportCategories.Cheating)) return;
+        Send(player, Players.ReportCategories.Cheating, "Reported for cheating: ");
+        DebugWrapper.Log("Reported for cheating");
+        player.SetReported(true, Players.ReportCategories.Cheating);
+        player.SetMuted(true);
         ShowChange();
     }
 
+    private void ReportName()
+    {
+        if (thisPlayer is not { } player || player.IsReported(Players.ReportCategories.Name)) return;
+        Send(player, Players.ReportCategories.Name, "Reported username: ");
+        DebugWrapper.Log("Reported for Offensive name");
+        player.SetMuted(true);
+        player.SetReported(true, Players.ReportCategories.Name);
+        ShowChange();
+    }
+
+    private static void Send(BRQPlayerInfo player, Players.ReportCategories category, string charge) =>
+        KivexZPK.SP.ReportPlayerZPK(
+            category.ToString(), player.GUID, "", charge + player.name(false, false) + ", reported at: " + Clock.LocalNow.Date,
+            doScreenshot: false);
+
     private void ShowChange()
     {
-        Refresh();
-        Changed?.Invoke();
+        UpdateMuteAndFriendOptions();
+        playerList?.ClearAndFillPlayerList();
     }
 }

@@ -225,6 +225,7 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
             isTouchUI = false;
         }
 
+        if (ChatManager.SP_isValid) ChatManager.SP.SetMobilePosition(isTouchUI);
         if (isTouchUI)
         {
             if (MobileInputBRQ.SP_isValid) MobileInputBRQ.SP.SetSelectedControlsPreset();

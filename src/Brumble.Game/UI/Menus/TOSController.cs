@@ -113,8 +113,7 @@ public sealed class TOSController : Component
 
     private static string PathOf(Entity entity) => entity.Parent is { } parent ? PathOf(parent) + "/" + entity.Name : entity.Name;
 
-    /// <summary>Only the choice is stored: the adverts read it when they first need it.</summary>
-    public void SetPersonalizedAds() => LocalStore.SetInt(PERSONALIZEDADS, personalizedAdsToggle.IsOn ? 1 : 0);
+    public void SetPersonalizedAds() => GameplayOptions.SetPersonalizedAdsToggle(personalizedAdsToggle.IsOn);
 
     protected override void OnWake() => personalizedAdsToggle.ValueChanged += _ => SetPersonalizedAds();
 }

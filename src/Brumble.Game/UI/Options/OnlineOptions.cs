@@ -52,7 +52,7 @@ public static class OnlineOptions
     private static void Reconnect()
     {
         if (!Network.IsConnected || Network.OfflineMode) return;
-        ConnectionManagerBRQ.lastNetworkChangeTime = Clock.RealTime;
+        OptionsController.lastNetworkChangeTime = Clock.RealTime;
         Network.Disconnect();
     }
 }

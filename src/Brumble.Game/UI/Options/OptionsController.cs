@@ -24,6 +24,9 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
         set => PlayerPrefs.SetBool(nameof(SettingsKey.AutoJoinRace), value);
     }
 
+    /// <summary>Real time of the last change of region or cross-play: a disconnect right after it means reconnect.</summary>
+    public static float lastNetworkChangeTime { get; set; } = float.NegativeInfinity;
+
     /// <summary>Everything that shows while the screen is open.</summary>
     public required CanvasGroup mainCanvas { get; init; }
 

@@ -10,7 +10,13 @@ public sealed record RangeOption(SettingsKey Key, float Default, float Min = 0, 
 
     public float Value => Math.Clamp(PlayerPrefs.GetFloat(Key.ToString(), Default), Min, Max);
 
-    public override void ListenTo(Slider widget) => widget.ValueChanged += Set;
+    private Action? reshow;
+
+    public override void ListenTo(Slider widget)
+    {
+        widget.ValueChanged += Set;
+        reshow += () => ShowIn(widget);
+    }
 
     public override void ShowIn(Slider widget)
     {
@@ -18,9 +24,11 @@ public sealed record RangeOption(SettingsKey Key, float Default, float Min = 0, 
         widget.SetWithoutNotify(Value);
     }
 
-    private void Set(float value)
+    /// <summary>Stores the value, hands it on and shows it in the slider, which does not count that as a change.</summary>
+    public void Set(float value)
     {
-        PlayerPrefs.SetFloat(Key.ToString(), value);
-        Apply?.Invoke(value);
+        PlayerPrefs.SetFloat(Key.ToString(), Math.Clamp(value, Min, Max));
+        Apply?.Invoke(Value);
+        reshow?.Invoke();
     }
 }

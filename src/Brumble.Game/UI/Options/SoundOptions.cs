@@ -12,8 +12,17 @@ public static class SoundOptions
     public static RangeOption Effects { get; } =
         new(SettingsKey.EffectVolume, 0.7f) { Apply = volume => AudioManagerBRQ.SP.DoSetEffectVolume(volume) };
 
+    public static void SetMasterVolumeSliderValue(float vol) => Master.Set(vol);
+
+    public static void SetMusicVolumeSliderValue(float vol) => Music.Set(vol);
+
+    public static void SetEffectVolumeSliderValue(float vol) => Effects.Set(vol);
+
+    /// <summary>Each volume is set to what is stored, which also puts it in the mix and in its slider.</summary>
     internal static void ApplyStored()
     {
-        foreach (RangeOption volume in (RangeOption[])[Master, Music, Effects]) volume.Apply?.Invoke(volume.Value);
+        SetMasterVolumeSliderValue(Master.Value);
+        SetMusicVolumeSliderValue(Music.Value);
+        SetEffectVolumeSliderValue(Effects.Value);
     }
 }

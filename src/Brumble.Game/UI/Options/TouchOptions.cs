@@ -18,7 +18,7 @@ public static class TouchOptions
     public static ChoiceOption Layout { get; } = new(
         () => Enum.GetValues<MobileControlSchemes>().Select(scheme => Language.Get(CaptionOf(scheme))),
         StoredLayout,
-        SetLayout)
+        SetMobileControlScheme)
     { IsOffered = ZPKUtils.IsMobile };
 
     public static RangeOption Size { get; } = new(SettingsKey.TouchUISize, 1, 0.8f, 1.15f) { IsOffered = ZPKUtils.IsMobile, Apply = _ => Changed?.Invoke() };
@@ -30,14 +30,8 @@ public static class TouchOptions
     /// <summary>Whenever the layout, the size or an offset changes, so that the picture of the buttons follows.</summary>
     public static event Action? Changed;
 
-    public static SwitchOption ExtraFireButton { get; } = new(
-        () => PlayerPrefs.GetBool(nameof(SettingsKey.ExtraFireButton), true),
-        on =>
-        {
-            PlayerPrefs.SetBool(nameof(SettingsKey.ExtraFireButton), on);
-            MobileInputBRQ.SetExtraFireButtonRight(on);
-        })
-    { IsOffered = ZPKUtils.IsMobile };
+    public static SwitchOption ExtraFireButton { get; } =
+        new(() => PlayerPrefs.GetBool(nameof(SettingsKey.ExtraFireButton), true), SetExtraFireButton) { IsOffered = ZPKUtils.IsMobile };
 
     /// <summary>The size and offsets take effect when the options close over a level.</summary>
     internal static void ApplyOnClose()
@@ -45,20 +39,35 @@ public static class TouchOptions
         if (ZPKUtils.IsMobile() && GameUtils.IsGameScene() && HudManager.SP_isValid) HudManager.SP.activeMobilePreset?.AdjustCustomSizeAndOffsets();
     }
 
-    /// <summary>A stored layout that is none of these, from an older or a tampered save, falls back to the first.</summary>
+    /// <summary>
+    /// A stored layout that is none of these, from an older or a tampered save, falls back to the first, and so do the
+    /// buttons on screen.
+    /// </summary>
     public static int StoredLayout()
     {
         int stored = PlayerPrefs.GetInt(nameof(SettingsKey.MobileControlsPreset), 0);
         if (Enum.IsDefined((MobileControlSchemes)stored)) return stored;
         PlayerPrefs.SetInt(nameof(SettingsKey.MobileControlsPreset), 0);
+        ShowChosenLayout();
         return 0;
     }
 
-    private static void SetLayout(int index)
+    public static void SetMobileControlScheme(int scheme)
     {
-        PlayerPrefs.SetInt(nameof(SettingsKey.MobileControlsPreset), index);
-        if (!GameUtils.IsMainMenu() && MobileInputBRQ.SP_isValid) MobileInputBRQ.SP.SetSelectedControlsPreset();
+        PlayerPrefs.SetInt(nameof(SettingsKey.MobileControlsPreset), scheme);
+        ShowChosenLayout();
         Changed?.Invoke();
+    }
+
+    public static void SetExtraFireButton(bool on)
+    {
+        PlayerPrefs.SetBool(nameof(SettingsKey.ExtraFireButton), on);
+        MobileInputBRQ.SetExtraFireButtonRight(on);
+    }
+
+    private static void ShowChosenLayout()
+    {
+        if (!GameUtils.IsMainMenu() && MobileInputBRQ.SP_isValid) MobileInputBRQ.SP.SetSelectedControlsPreset();
     }
 
     private static LocalizationKeys CaptionOf(MobileControlSchemes scheme) => scheme switch

@@ -9,6 +9,9 @@ public enum BRQInputActions
     Boost = 3,
     Horn = 5,
     Menu = 6,
+
+    /// <summary>The developer's window; the menus' map has an action of its own for it.</summary>
+    DebugMenu = 7,
     MenuNavigationVertical = 8,
     MenuNavigationHorizontal = 9,
     TurnVertical = 10,
@@ -19,6 +22,9 @@ public enum BRQInputActions
     LookHorizontal = 15,
     LookVertical = 16,
     FlipCamera = 17,
+    SpawnDebug1 = 18,
+    SpawnDebug2 = 19,
+    SpawnDebug3 = 20,
     DetachCamera = 21,
     HideHUD = 22,
     Screenshot = 23,

@@ -1,9 +1,11 @@
 using Brumble.Engine.Input;
+using Brumble.Game.Tests.Services;
 using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Tests.Vehicles.Input;
 
-public sealed class ControlOverridesTests
+/// <summary>In a game, as the warnings about a damaged text go through the game's log.</summary>
+public sealed class ControlOverridesTests : ServicesRig
 {
     private readonly ActionSet actions = NewActions();
 
@@ -12,13 +14,13 @@ public sealed class ControlOverridesTests
     [Fact]
     public void ARebindSurvivesIntoAFreshSet()
     {
-        Assert.Equal("""{"bindingList":[]}""", ControlOverrides.Write(actions));
+        Assert.Equal("""{"bindingList":[]}""", InputBRQSaveOverrides.Write(actions));
         Horn.Override = Control.LeftCtrl;
-        string text = ControlOverrides.Write(actions);
+        string text = InputBRQSaveOverrides.Write(actions);
         Assert.Equal($$"""{"bindingList":[{"id":"{{Horn.Id}}","path":"<Keyboard>/leftCtrl"}]}""", text);
 
         ActionSet fresh = NewActions();
-        ControlOverrides.Apply(text, fresh);
+        InputBRQSaveOverrides.Apply(text, fresh);
         Assert.Equal([Control.LeftCtrl, Control.PadEast], fresh.Bindings.Select(binding => binding.Control));
     }
 
@@ -28,11 +30,13 @@ public sealed class ControlOverridesTests
     [InlineData("""{"bindingList":[{"id":"ID","path":"<Piano>/c"}]}""", Control.H)]
     [InlineData("""{"bindingList":[null,{"id":"x","path":"<Keyboard>/a"},{"id":"ID","path":"<Keyboard>/b"}]}""", Control.B)]
     [InlineData("""{"bindingList":[{"id":"ID","path":"<Keyboard>/a"},{"id":"ID","path":"<Keyboard>/c"}]}""", Control.C)]
-    public void DamagedTextAppliesWhatItCan(string text, Control expected)
+    public void DamagedTextAppliesWhatItCan(string text, Control expected) => Play(() =>
     {
-        ControlOverrides.Apply(text.Replace("ID", Horn.Id.ToString()), actions);
-        Assert.Equal(expected, Horn.Control);
-    }
+        ActionSet inGame = NewActions();
+        Binding horn = inGame.Bindings.First();
+        InputBRQSaveOverrides.Apply(text.Replace("ID", horn.Id.ToString()), inGame);
+        Assert.Equal(expected, horn.Control);
+    });
 
     private static ActionSet NewActions() => new(new ActionMap("Car", InputAction.Button("Horn", Control.H, Control.PadEast)));
 }
