@@ -4,6 +4,7 @@ using Brumble.Engine.Assets;
 using Brumble.Engine.Platform;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
+using Brumble.Game.Framework.Events;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Profile.Awards;
@@ -128,6 +129,47 @@ public class ProfileTests : ServicesRig
     }, "Eh, shouldnt get here via");
 
     [Fact]
+    public void LevelStatisticsWaitForTheProfileSaveWhileRingsAndFindsAreKeptAtOnce() => Play(() =>
+    {
+        StartProfile();
+        AssetLibrary.Register("LVL_Desert", () => SceneBlueprint.Of("LVL_Desert", _ => { }));
+        Pilot.Game.TolerateErrors("There are no KotH Hills"); // the stand-in desert is bare
+        ContentLoaderBRQ.LoadSceneAsync(LVL_Desert);
+        Pilot.Wait(1);
+
+        LevelManager levels = LevelManager.SP;
+        levels.AddScore(500);
+        levels.AddScore(200);
+        levels.AddEventWon();
+        levels.AddStatDistanceDriven(12.5f);
+        levels.HitGap(new Ring("a"));
+        Assert.Equal((0, 1), (PlayerPrefs.GetInt("totalScoreInLevel0"), PlayerPrefs.GetInt("gapsHitInLevel0")));
+
+        // A ring count the store raised meanwhile is not lowered again by the statistics' save.
+        PlayerPrefs.SetInt("gapsHitInLevel0", 3);
+        levels.SaveStats();
+        Assert.Equal((700, 500, 1, 12.5f, 3), (PlayerPrefs.GetInt("totalScoreInLevel0"), PlayerPrefs.GetInt("statsHighestCombo0"),
+            PlayerPrefs.GetInt("eventsWonInLevel0"), PlayerPrefs.GetFloat("statsDistanceDriven0"), PlayerPrefs.GetInt("gapsHitInLevel0")));
+        levels.LoadStuff();
+        Assert.Equal((3, 700), (levels.RingsFoundInThisLevel(), levels.StatisticsOf(LVL_Desert)!.totalScore));
+
+        // Collectibles: the tank arena keeps its finds with the island, and the total is recounted from the finds.
+        LevelManager.GotCollectible(LVL_TankBattles_Game, 3);
+        PlayerPrefs.SetBool("Collectible_LVL_Forest_1", true);
+        Assert.Equal((true, 1), (LevelManager.HasCollectible(LVL_TankBattles_Island, 3), LevelManager.GotTotalCollectibleCount()));
+        LevelManager.RecalculateTotalCollectibles();
+        Assert.Equal((2, 0), (LevelManager.GotTotalCollectibleCount(), LevelManager.FoundCollectiblesInLevel(MENU_Garage_Normal)));
+
+        // Wiping the data in the options forgets every level's statistics at once.
+        PlayerPrefs.DeleteAll();
+        BRQEventSystem.Invoke(new BRQEvents.OnResetPlayerPrefs());
+        Assert.Equal((0, 0), (levels.RingsFoundInThisLevel(), levels.StatisticsOf(LVL_Desert)!.totalScore));
+
+        Assert.False(levels.IsGapHit(null));
+        Assert.Equal("Desert", LevelManager.GetLevelName(LVL_Desert));
+    }, "LVL_Desert has a null GapTrigger");
+
+    [Fact]
     public void GameProgressIsAThirdEachOfMaxedCarsAchievementsAndTheLevels() => Play(() =>
     {
         StartProfile();
@@ -245,6 +287,13 @@ public class ProfileTests : ServicesRig
             Assert.Equal(
                 (expected, expected), (Player.GetZPKCashAndXPBoost(LVL_Desert), Player.GetZPKCashAndXPBoost(LVL_TankBattles_Island)));
         }
+
+        // The reminders look a month ahead: that weekend too runs from a Friday to a Sunday, in the month after this one's.
+        Player.NextMonthlyBoostTimes(out DateTime begin, out DateTime end);
+        DateTime thisBegin = Player.MonthlyCashAndXPBoostBeginTime();
+        Assert.Equal((DayOfWeek.Friday, DayOfWeek.Sunday, thisBegin.AddMonths(1).Month, TimeSpan.FromSeconds(3 * 86400 - 1)),
+            (begin.DayOfWeek, end.DayOfWeek, begin.Month, end - begin));
+        Assert.Equal(Player.MonthlyCashAndXPBoostEndTime() - thisBegin, end - begin);
     });
 
     [Theory]

@@ -3,6 +3,7 @@ using Brumble.Engine.Maths;
 using Brumble.Engine.Physics;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Events.UI;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Services.Store;
 using Brumble.Game.Vehicles.Stunts;
@@ -39,6 +40,7 @@ public class WorldObjectTests
         Visit(BesideRing, seconds: 2);
         Assert.Equal(250, FlyThrough());
         Assert.True(LevelManager.SP.IsGapHit(ring));
+        Pilot.WaitUntil(() => EventUIManager.SP.feedback.feedbackTextLabel.Text == "Rings found: 1/10", "the ring's notice", 10);
 
         Visit(BesideRing, seconds: 10);
         Assert.Equal(62, FlyThrough());

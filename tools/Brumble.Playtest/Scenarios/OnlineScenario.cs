@@ -81,6 +81,8 @@ internal static class OnlineScenario
     {
         AwaitCars(ann, 1);
         AwaitCars(bob, 1);
+        // The master client tells the room who came in.
+        ann.Do(() => Pilot.See("Bob joined", 5));
         (Vector3 ahead, Vector3 euler) =
             ann.Ask(() => (Position + Car.Entity.Forward * 12 + Car.Entity.Right * 5, Car.Entity.EulerAngles));
         bob.Do(() => Place(ahead + Vectors.Up, euler));

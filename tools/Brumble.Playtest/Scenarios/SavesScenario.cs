@@ -17,7 +17,7 @@ internal static class SavesScenario
         Check.That(complaints.Length == 0, $"a first start to be no failure, but it logged {string.Join(" | ", complaints)}");
         Save(game, "first");
         string local = Directory.GetFiles(game.DataFolder, "KivexPlayerPrefs_*").Single();
-        string cloud = Path.Combine(game.DataFolder, "cloud", SaveDataModule.CloudSaveName);
+        string cloud = Path.Combine(game.DataFolder, "cloud", SaveDataModule.SAVE_FILE_NAME);
 
         game = Restart(game, "first", "after a restart");
         game = Restart(game, "first", "with the local file deleted", () => File.Delete(local));

@@ -99,23 +99,13 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
     protected override void OnEnable()
     {
         base.OnEnable();
-        BRQEventSystem.Subscribe<BRQEvents.PlayerJoined>(Introduce);
-        BRQEventSystem.Subscribe<BRQEvents.OnGapHit>(AnnounceRings);
         LevelManager.FirstVisit += AnnounceFirstVisit;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        BRQEventSystem.Unsubscribe<BRQEvents.PlayerJoined>(Introduce);
-        BRQEventSystem.Unsubscribe<BRQEvents.OnGapHit>(AnnounceRings);
         LevelManager.FirstVisit -= AnnounceFirstVisit;
-    }
-
-    private void Introduce(BRQEvents.PlayerJoined news)
-    {
-        if (!Network.IsMasterClient || !news.player.isRemoteHumanPlayer) return;
-        SendSystemMessageFromMC(SystemMessages.JoinedMultiplayerRoom, news.player);
     }
 
     private void AnnounceFirstVisit()
@@ -128,16 +118,6 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
     {
         yield return Wait.For(KivexZPK.AwaitConditionRealTime(static () => Network.InRoom && SP_isValid, 20, "EnteringLevelNotification OKForOffline"));
         if (Network.InRoom && SP_isValid) SendSystemMessage(SystemMessages.EnteredThisLevelFirstTimePlaying);
-    }
-
-    private void AnnounceRings(BRQEvents.OnGapHit _)
-    {
-        LevelManager levels = LevelManager.SP;
-        if (levels.GetNumGapsHit() == levels.GetTotalNumGaps()) SendSystemMessage(SystemMessages.FoundAllRingsInGame);
-        else if (levels.RingsFoundInThisLevel() >= levels.RingsInThisLevel())
-        {
-            SendSystemMessage(SystemMessages.FoundAllRingsInThisLevel);
-        }
     }
 
     [Rpc]

@@ -45,7 +45,7 @@ internal static class GarageRules
 
         ScenesBRQ level = vehicle.requiredAllLevelCollectibles;
         if (level != ScenesBRQ.Invalid && !LevelManager.CompletedCollectiblesInLevel(level))
-            yield return string.Format(Language.Get(LocalizationKeys.GARAGE_NEEDCOLLECTIBLES), level.LocalizedName());
+            yield return string.Format(Language.Get(LocalizationKeys.GARAGE_NEEDCOLLECTIBLES), LevelManager.GetLevelName(level));
     }
 
     private static bool IsBuyable(VehicleItem vehicle) => ZPKUtils.IsMobile()

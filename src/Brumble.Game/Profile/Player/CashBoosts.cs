@@ -28,16 +28,16 @@ public static class CashBoosts
         public float GetZPKCashAndXPBoost(ScenesBRQ scene)
         {
             BoostCache cache = player.boostCache;
-            if (cache.IsStale(ref cache.customReadAt))
+            if (cache.IsStale(ref cache.customBoostCacheTime))
             {
-                cache.customFactor = player.IsCustomCashAndXPBoostActive()
+                cache.customBoostCacheFloat = player.IsCustomCashAndXPBoostActive()
                     ? Math.Clamp(OnlineSettings.GetFloat(BOOSTEVENTKEY_AMOUNT, 1), 1, LargestCustomFactor)
                     : 1;
             }
 
-            if (cache.customFactor > 1) return cache.customFactor;
+            if (cache.customBoostCacheFloat > 1) return cache.customBoostCacheFloat;
 
-            if (cache.IsStale(ref cache.monthlyReadAt))
+            if (cache.IsStale(ref cache.monthlyBoostCacheTime))
             {
                 if (!KivexZPK.SP_isValid || KivexZPK.SP.CurrentUnixTime() <= 0)
                 {
@@ -45,15 +45,15 @@ public static class CashBoosts
                     return 1;
                 }
 
-                cache.monthlyFactor = 1;
+                cache.monthlyBoostLevelCacheFloat = 1;
                 if (player.IsMonthlyCashAndXPBoostActive())
                 {
-                    cache.monthlyScene = player.GetMonthlyCashAndXPBoostScene();
-                    cache.monthlyFactor = OnlineSettings.GetFloat(MONTHLY_BOOST_EVENT_AMOUNT_KEYNAME, 2);
+                    cache.monthlyBoostLevelCacheScene = player.GetMonthlyCashAndXPBoostScene();
+                    cache.monthlyBoostLevelCacheFloat = OnlineSettings.GetFloat(MONTHLY_BOOST_EVENT_AMOUNT_KEYNAME, 2);
                 }
             }
 
-            return scene == cache.monthlyScene ? cache.monthlyFactor : 1;
+            return scene == cache.monthlyBoostLevelCacheScene ? cache.monthlyBoostLevelCacheFloat : 1;
         }
 
         public bool IsCustomCashAndXPBoostActive() =>
@@ -61,6 +61,18 @@ public static class CashBoosts
 
         public bool IsMonthlyCashAndXPBoostActive() =>
             BoostWeekend.InMonthOf(Today).Holds(Today) && OnlineSettings.GetBool("monthlyBoostActive", true);
+
+        /// <summary>This month's boosted weekend ends on its second Sunday at 23:59:59 UTC.</summary>
+        public DateTime MonthlyCashAndXPBoostEndTime() => BoostWeekend.InMonthOf(Today).End;
+
+        /// <summary>This month's boosted weekend begins the Friday before, at midnight UTC.</summary>
+        public DateTime MonthlyCashAndXPBoostBeginTime() => BoostWeekend.InMonthOf(Today).Begin;
+
+        public void NextMonthlyBoostTimes(out DateTime begin, out DateTime end)
+        {
+            DateTime today = Today;
+            (begin, end, _) = BoostWeekend.InMonthOf(new DateTime(today.Year, today.Month, 1, 0, 0, 0, DateTimeKind.Utc).AddMonths(1));
+        }
 
         public bool IsCashAndXPBoostActive() => player.IsMonthlyCashAndXPBoostActive() || player.IsCustomCashAndXPBoostActive();
 
@@ -73,7 +85,7 @@ public static class CashBoosts
         public int GetCashAndXPBoostSecondsLeft()
         {
             if (player.IsCustomCashAndXPBoostActive()) return int.CreateSaturating(CustomEnd - Now);
-            return player.IsMonthlyCashAndXPBoostActive() ? (int)(BoostWeekend.InMonthOf(Today).End.ToUnixTimestamp() - Now) : 0;
+            return player.IsMonthlyCashAndXPBoostActive() ? (int)(player.MonthlyCashAndXPBoostEndTime().ToUnixTimestamp() - Now) : 0;
         }
     }
 }
@@ -84,14 +96,14 @@ public sealed class BoostCache
     private const float Lifetime = 600;
     private const float Unread = -1;
 
-    internal float customReadAt = Unread;
-    internal float customFactor = 1;
-    internal float monthlyReadAt = Unread;
-    internal float monthlyFactor = 1;
-    internal ScenesBRQ monthlyScene = ScenesBRQ.Invalid;
+    internal float customBoostCacheTime = Unread;
+    internal float customBoostCacheFloat = 1;
+    internal float monthlyBoostCacheTime = Unread;
+    internal float monthlyBoostLevelCacheFloat = 1;
+    internal ScenesBRQ monthlyBoostLevelCacheScene = ScenesBRQ.Invalid;
 
     /// <summary>Read the settings again at the next question.</summary>
-    public void Forget() => customReadAt = monthlyReadAt = Unread;
+    public void Forget() => customBoostCacheTime = monthlyBoostCacheTime = Unread;
 
     /// <summary>When it is, the read is stamped now.</summary>
     internal bool IsStale(ref float readAt)

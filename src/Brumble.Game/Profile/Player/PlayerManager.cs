@@ -132,33 +132,28 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
             : KivexZPK.SP.CurrentUnixTime();
 
     /// <param name="skipFullSave">Leaves the values in the store, for the next save to write to disk.</param>
-    public void SaveInfo(bool skipFullSave = false)
-    {
-        if (!MaySave()) return;
-        ProfileKeys.Save(this);
-        if (!skipFullSave) PlayerPrefs.Save();
-    }
+    public void SaveInfo(bool skipFullSave = false) => SavePrefs(skipFullSave);
 
     /// <summary>Puts only the balances and the collectibles into the store, cheaply enough to do in mid-drive.</summary>
-    public void SaveCritical()
-    {
-        if (MaySave()) ProfileKeys.SaveCritical(this);
-    }
+    public void SaveCritical() => SaveCriticalRoutine();
 
     /// <summary>
     /// Starts a new profile in a store that was just wiped, all at once, so that no save can bring the old one back.
     /// </summary>
     public void AfterResetData() => LoadAtOnce();
 
+    /// <summary>New settings may change the boosts: they are read again at the next question.</summary>
+    public void OnlineSettingsOnUpdateEvent() => boostCache.Forget();
+
     protected override void OnWake()
     {
         base.OnWake();
-        OnlineSettings.UpdateEvent += boostCache.Forget;
+        OnlineSettings.UpdateEvent += OnlineSettingsOnUpdateEvent;
     }
 
     protected override void OnDestroy()
     {
-        OnlineSettings.UpdateEvent -= boostCache.Forget;
+        OnlineSettings.UpdateEvent -= OnlineSettingsOnUpdateEvent;
         if (SystemModule.SP_isValid) SystemModule.SP.LoadedPlayerPrefs -= OnLoadedPlayerPrefs;
         base.OnDestroy();
     }
@@ -166,7 +161,23 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
     protected override void OnStart()
     {
         SystemModule.SP.LoadedPlayerPrefs += OnLoadedPlayerPrefs;
-        Run(LoadPrefs());
+        LoadAllPlayerDataFirstTime();
+    }
+
+    /// <summary>The profile is read once the platform has engaged its player, whose save it is.</summary>
+    private void LoadAllPlayerDataFirstTime() => Run(LoadPrefs());
+
+    // The whole profile is written within the call, so no other work can come between its keys.
+    private void SavePrefs(bool skipFullSave)
+    {
+        if (!MaySave()) return;
+        ProfileKeys.Save(this);
+        if (!skipFullSave) PlayerPrefs.Save();
+    }
+
+    private void SaveCriticalRoutine()
+    {
+        if (MaySave()) ProfileKeys.SaveCritical(this);
     }
 
     private IEnumerator<Wait> LoadPrefs()
@@ -192,7 +203,7 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
     private void LoadAtOnce()
     {
         loading?.Stop();
-        using IEnumerator<Wait> steps = ProfileLoader.Load(this, FinishLoad);
+        using IEnumerator<Wait> steps = ProfileLoader.IERefreshInfo(this, FinishLoad);
         while (steps.MoveNext())
         {
         }
@@ -201,7 +212,7 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
     private void StartLoading()
     {
         loading?.Stop();
-        loading = Run(ProfileLoader.Load(this, FinishLoad));
+        loading = Run(ProfileLoader.IERefreshInfo(this, FinishLoad));
     }
 
     private void FinishLoad(bool isNew)

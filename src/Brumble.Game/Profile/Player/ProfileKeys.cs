@@ -22,6 +22,7 @@ internal static class ProfileKeys
         PlayerPrefs.SetInt(Level, (int)player.selectedLevel);
         SaveCritical(player);
         Exchange(new SaveExchange(IsSaving: true), player);
+        LevelManager.SP.SaveStats();
         if (InputBRQSaveOverrides.SP_isValid) InputBRQSaveOverrides.SP.SaveControlOverrides();
     }
 
@@ -39,7 +40,6 @@ internal static class ProfileKeys
         ExchangeBattles(store, player);
         ExchangeCars(store, player);
         ExchangeTanks(store, player);
-        LevelManager.SP.Exchange(store);
     }
 
     public static void ExchangeCars(SaveExchange store, PlayerManager player)

@@ -21,12 +21,12 @@ internal static class ProfileLoader
     /// Reads the profile one group of keys a frame, so that the start-up screens keep moving while it loads. The steps
     /// may also be run straight through. The last one hands over whether the profile is a new one.
     /// </summary>
-    public static IEnumerator<Wait> Load(PlayerManager player, Action<bool> loaded)
+    public static IEnumerator<Wait> IERefreshInfo(PlayerManager player, Action<bool> loaded)
     {
         EconomyData shop = player.economyData;
         var store = new SaveExchange(IsSaving: false);
         shop.SetupData();
-        LevelManager.SP.Exchange(store);
+        LevelManager.SP.LoadStuff();
         yield return Wait.NextFrame;
 
         player.travelCosts = TravelUnlocks.PriceList(shop);

@@ -9,7 +9,7 @@ namespace Brumble.Game.Services.Android;
 /// <summary>Keeps a save as a local file named after its owner, mirrored to the owner's cloud saved game.</summary>
 public sealed class SaveDataModule : SaveDataModuleAbstract<SaveDataModule>
 {
-    public const string CloudSaveName = "brqSave";
+    public const string SAVE_FILE_NAME = "brqSave";
 
     private const float SignInPatience = 30;
     private const int LongestEmptyCloudBlock = 10;
@@ -62,7 +62,7 @@ public sealed class SaveDataModule : SaveDataModuleAbstract<SaveDataModule>
         if (Games.IsSignedIn && Games.UserId == OwnerOf(name))
         {
             openedCloudSave = true;
-            Games.CommitSavedGame(CloudSaveName, data, committed =>
+            Games.CommitSavedGame(SAVE_FILE_NAME, data, committed =>
             {
                 if (!committed) Log.Error("[Android] SaveUpdate Failed Save game for BRQ");
                 onSave(committed ? SaveDataStatusZPK.OK : SaveDataStatusZPK.SaveError, name);
@@ -75,7 +75,7 @@ public sealed class SaveDataModule : SaveDataModuleAbstract<SaveDataModule>
     /// <summary>Removes the cloud copy, if one was opened; the file on this device stays.</summary>
     public override void Delete(string name, DeleteDoneDelegate? onDelete)
     {
-        if (openedCloudSave) Games.DeleteSavedGame(CloudSaveName);
+        if (openedCloudSave) Games.DeleteSavedGame(SAVE_FILE_NAME);
         onDelete?.Invoke(SaveDataStatusZPK.OK, name);
     }
 
@@ -102,9 +102,13 @@ public sealed class SaveDataModule : SaveDataModuleAbstract<SaveDataModule>
     private IEnumerator<Wait> LoadAfterSignIn(string slot, LoadDoneDelegate onLoad)
     {
         yield return Wait.For(KivexZPK.AwaitCondition(() => Games.IsSignedIn, SignInPatience));
+
+        // The store loads only once the system has engaged its player, whose slot this is.
+        if (!SystemModule.SP_isValid || SystemModule.SP.PrimaryPlayer is null)
+            Log.Error("While engaging PP it must already be present!");
         owners[slot] = Games.UserId;
         openedCloudSave |= Games.IsSignedIn;
-        if (Games.IsSignedIn) Games.ReadSavedGame(CloudSaveName, cloud => Answer(Choose(slot, cloud)));
+        if (Games.IsSignedIn) Games.ReadSavedGame(SAVE_FILE_NAME, cloud => Answer(Choose(slot, cloud)));
         else Answer(ReadLocal(slot));
 
         // No bytes at all is a first start, which is not a failure.
@@ -119,7 +123,7 @@ public sealed class SaveDataModule : SaveDataModuleAbstract<SaveDataModule>
         if (cloud is not { Length: > LongestEmptyCloudBlock }) return local;
         if (SaveFile.IsWhole(cloud)) return cloud;
 
-        string copy = FreeRescueName(CloudSaveName);
+        string copy = FreeRescueName(SAVE_FILE_NAME);
         Log.Warning($"The cloud save is damaged. It is kept as {copy}.");
         TryFiles("The damaged cloud save could not be kept: ", () => Device.Data.Write(copy, cloud));
         return local is { Length: > 0 } ? local : cloud;

@@ -96,14 +96,15 @@ public sealed class MobileNotificationsBRQ : SingletonBehaviour<MobileNotificati
 
         if (!PlayerManager.SP_isValid) return;
         DateTime now = ZPKExtensions.UnixTimeStampToDateTime(KivexZPK.SP.CurrentUnixTime());
-        BoostWeekend current = BoostWeekend.InMonthOf(now);
-        BoostWeekend next = BoostWeekend.InMonthOf(new DateTime(now.Year, now.Month, 1, 0, 0, 0, DateTimeKind.Utc).AddMonths(1));
+        PlayerManager player = PlayerManager.SP;
+        (DateTime begin, DateTime end) = (player.MonthlyCashAndXPBoostBeginTime(), player.MonthlyCashAndXPBoostEndTime());
+        player.NextMonthlyBoostTimes(out DateTime nextBegin, out DateTime nextEnd);
         TimeSpan early = TimeSpan.FromHours(OnlineSettings.GetInt("monthlyBoostEndReminderHours", 5, true));
 
-        DateTime start = current.Begin >= now ? current.Begin : next.Begin;
+        DateTime start = begin >= now ? begin : nextBegin;
         Schedule(Language.Get(LocalizationKeys.NOTIFICATION_CASHXP_EVENT_TITLE), Language.Get(LocalizationKeys.NOTIFICATION_CASHXP_EVENT_START),
             start - now, NotificationIDs.EventStart);
-        DateTime reminder = current.End - early >= now ? current.End - early : next.End - early;
+        DateTime reminder = end - early >= now ? end - early : nextEnd - early;
         Schedule(Language.Get(LocalizationKeys.NOTIFICATION_CASHXP_EVENT_TITLE), Language.Get(LocalizationKeys.NOTIFICATION_CASHXP_EVENT_REMINDER),
             reminder - now, NotificationIDs.EventReminder);
     }

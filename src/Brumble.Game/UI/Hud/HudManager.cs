@@ -264,7 +264,6 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         Wallet.CashChanged += AddCashFeedback;
         Wallet.DiamondsChanged += AddPremiumFeedback;
         PlayerLevels.CarsBecameAvailable += AnnounceCars;
-        LevelManager.RingCountGrew += AnnounceRings;
         BRQEventSystem.Subscribe<BRQEvents.LanguageChanged>(OnLanguageChanged);
     }
 
@@ -273,7 +272,6 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         Wallet.CashChanged -= AddCashFeedback;
         Wallet.DiamondsChanged -= AddPremiumFeedback;
         PlayerLevels.CarsBecameAvailable -= AnnounceCars;
-        LevelManager.RingCountGrew -= AnnounceRings;
         BRQEventSystem.Unsubscribe<BRQEvents.LanguageChanged>(OnLanguageChanged);
     }
 
@@ -344,9 +342,6 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     private void AddCashFeedback(int amount) => gains.Queue(isCash: true, amount);
 
     private void AddPremiumFeedback(int amount) => gains.Queue(isCash: false, amount);
-
-    private static void AnnounceRings(int found) => EventUIManager.SP?.ShowFeedbackMedium(
-        string.Format(Language.Get(LocalizationKeys.RING_PROGRESS), found, LevelManager.TOTAL_RINGS_PER_LEVEL));
 
     private void AnnounceCars(IReadOnlyList<CarItem> cars)
     {

@@ -1,5 +1,8 @@
 using Brumble.Game.Events.Props;
+using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Chat;
+using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Store;
@@ -18,15 +21,24 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
 
     private const string CollectiblesKey = "CollectiblesTotal";
 
-    private static readonly string[] CompletionKeys = ["DesertCompleted", "ForestCompleted", "SnowCompleted", "MoonCompleted"];
+    private LevelStatistics[] levels = [];
 
-    private readonly LevelStatistics[] levels =
-        [.. Enumerable.Range(0, numMainGameLevels).Select(index => new LevelStatistics(index))];
-    private int ringsInScene;
+    /// <summary>The rings of the loaded level, counted once it is asked; 0 until then.</summary>
+    private int cachedRingsInLevel;
+
+    /// <summary>The progress last announced, so that each tenth is told once.</summary>
+    private float prevProgress;
+
     private Routine? arrival;
 
-    /// <summary>Raised with the number of rings found in the level, when that has grown.</summary>
-    public static event Action<int>? RingCountGrew;
+    /// <summary>The levels one can complete; each name is the key of its completion flag in the save.</summary>
+    public enum PlayableLevels
+    {
+        DesertCompleted = 1,
+        ForestCompleted = 2,
+        SnowCompleted = 3,
+        MoonCompleted = 4,
+    }
 
     /// <summary>Raised a moment into the very first visit of a level.</summary>
     public static event Action? FirstVisit;
@@ -57,8 +69,9 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
 
     public static bool HasCollectible(ScenesBRQ scene, int number) => PlayerPrefs.GetBool(CollectibleKey(scene, number));
 
-    public static int FoundCollectiblesInLevel(ScenesBRQ scene) =>
-        Enumerable.Range(1, TOTAL_COLLECTIBLES_PER_LEVEL).Count(number => HasCollectible(scene, number));
+    public static int FoundCollectiblesInLevel(ScenesBRQ scene) => !scene.IsGameScene()
+        ? 0
+        : Enumerable.Range(1, TOTAL_COLLECTIBLES_PER_LEVEL).Count(number => HasCollectible(scene, number));
 
     public static bool CompletedCollectiblesInLevel(ScenesBRQ scene) =>
         FoundCollectiblesInLevel(scene) == TOTAL_COLLECTIBLES_PER_LEVEL;
@@ -67,8 +80,12 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
     {
         if (HasCollectible(scene, number)) return;
         PlayerPrefs.SetBool(CollectibleKey(scene, number), true);
-        PlayerPrefs.SetInt(CollectiblesKey, BRQConstants.collectibleScenes.Sum(FoundCollectiblesInLevel));
+        RecalculateTotalCollectibles();
     }
+
+    /// <summary>Counts the finds of every level afresh, so the total can never drift from the finds themselves.</summary>
+    public static void RecalculateTotalCollectibles() =>
+        PlayerPrefs.SetInt(CollectiblesKey, BRQConstants.collectibleScenes.Sum(FoundCollectiblesInLevel));
 
     public static int GotTotalCollectibleCount() => Math.Max(0, PlayerPrefs.GetInt(CollectiblesKey));
 
@@ -76,7 +93,9 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
 
     /// <summary>Null for a scene that keeps none.</summary>
     public LevelStatistics? StatisticsOf(ScenesBRQ scene) =>
-        IndexOf(scene) is >= 0 and < numMainGameLevels and var index ? levels[index] : null;
+        IndexOf(scene) is >= 0 and < numMainGameLevels and var index && index < levels.Length ? levels[index] : null;
+
+    public static string GetLevelName(ScenesBRQ scene) => scene.LocalizedName();
 
     public bool CanPlayLevel(ScenesBRQ scene, bool forFriendJoin = false) =>
         scene == ScenesBRQ.LVL_Development || !scene.IsGameScene() || (forFriendJoin && scene.IsStartingZoneGameScene())
@@ -87,8 +106,8 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
     public int RingsInThisLevel()
     {
         if (Here is null) return 0;
-        if (ringsInScene == 0) ringsInScene = Stage.FindAll<IStuntRing>().Count;
-        return ringsInScene;
+        if (cachedRingsInLevel == 0) cachedRingsInLevel = Stage.FindAll<IStuntRing>().Count;
+        return cachedRingsInLevel;
     }
 
     public int GetNumGapsHit() => levels.Sum(level => level.gapsHit);
@@ -109,7 +128,12 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
     public bool GotEnoughRingsToTravel() =>
         GetLevelProgress() >= BRQConstants.RINGS_NEEDED_FOR_TRAVEL / (float)TOTAL_RINGS_PER_LEVEL;
 
-    public bool IsGapHit(IStuntRing ring) => PlayerPrefs.GetBool(RingKey(ring));
+    public bool IsGapHit(IStuntRing? ring)
+    {
+        if (ring is not null) return PlayerPrefs.GetBool(RingKey(ring));
+        DebugWrapper.LogError(Current + " has a null GapTrigger");
+        return false;
+    }
 
     public void HitGap(IStuntRing ring)
     {
@@ -122,7 +146,30 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
         });
         AudioManagerBRQ.PlaySoundEffect(
             level.gapsHit < RingsInThisLevel() ? SoundClips.effect_ring_found_first : SoundClips.effect_ring_found_all);
+        AnnounceRings();
+        CheckLevelProgress();
         BRQEventSystem.Invoke(new BRQEvents.OnGapHit());
+    }
+
+    /// <summary>Tells each new tenth of the level's rings, and marks the level completed once all are found.</summary>
+    public void CheckLevelProgress()
+    {
+        float progress = GetLevelProgress();
+        if (Current.IsGameScene() && progress > prevProgress && (int)(progress * 10) > (int)(prevProgress * 10))
+        {
+            prevProgress = progress;
+            EventUIManager.SP?.ShowFeedbackMedium(
+                string.Format(Language.Get(LocalizationKeys.RING_PROGRESS), (int)(progress * 10), TOTAL_RINGS_PER_LEVEL));
+        }
+
+        if (progress >= 1 && Enum.GetValues<PlayableLevels>().Any(static flag => !PlayerPrefs.GetBool(flag.ToString())))
+            SetLevelCompleted();
+    }
+
+    public static void SetLevelCompleted()
+    {
+        if (Current is >= ScenesBRQ.LVL_Desert and <= ScenesBRQ.LVL_Moon)
+            PlayerPrefs.SetBool(((PlayableLevels)(Current - ScenesBRQ.LVL_Desert + 1)).ToString(), true);
     }
 
     public void AddScore(int comboScore)
@@ -130,9 +177,19 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
         if (Here is not { } level) return;
         level.highestCombo = Math.Max(level.highestCombo, comboScore);
         level.totalScore = Wallet.Sum(level.totalScore, comboScore);
+        CheckLevelProgress();
     }
 
-    public void AddEventWon() => Here?.eventsWon += 1;
+    public void AddEventWon()
+    {
+        if (Here is not { } level) return;
+        level.eventsWon++;
+        CheckLevelProgress();
+    }
+
+    public void AddStatStartedLevel() => Here?.timesStarted += 1;
+
+    public void AddStatHighestCombo(int combo) => Here?.highestCombo = combo;
 
     public void AddStatEventsDone() => Here?.eventsDone += 1;
 
@@ -153,14 +210,40 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
             DebugWrapper.LogError("There are no KotH Hills in the current scene, maybe a Prefab or Script is missing?");
     }
 
-    internal void Exchange(SaveExchange store)
+    /// <summary>Reads every level's statistics from the store afresh, missing ones as 0.</summary>
+    public void LoadStuff()
     {
+        levels = [.. Enumerable.Range(0, numMainGameLevels).Select(static index => new LevelStatistics(index))];
+        var store = new SaveExchange(IsSaving: false);
         foreach (LevelStatistics level in levels) level.Exchange(store);
     }
 
-    protected override void OnEnable() => Stage.ActiveSceneChanged += OnSceneChanged;
+    /// <summary>Writes every level's statistics; the ring counts are written the moment they change.</summary>
+    public void SaveStats()
+    {
+        var store = new SaveExchange(IsSaving: true);
+        foreach (LevelStatistics level in levels) level.Exchange(store, withRings: false);
+    }
 
-    protected override void OnDisable() => Stage.ActiveSceneChanged -= OnSceneChanged;
+    protected override void OnWake()
+    {
+        base.OnWake();
+        Stage.ActiveSceneChanged += OnSceneChanged;
+        BRQEventSystem.Subscribe<BRQEvents.OnResetPlayerPrefs>(OnResetPlayerPrefs);
+        BRQEventSystem.Subscribe<BRQEvents.PlayerJoined>(OnPlayerJoined);
+    }
+
+    protected override void OnEnable() => BRQEventSystem.Subscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
+
+    protected override void OnDisable() => BRQEventSystem.Unsubscribe<BRQEvents.OnLevelSwitched>(OnLevelSwitched);
+
+    protected override void OnDestroy()
+    {
+        Stage.ActiveSceneChanged -= OnSceneChanged;
+        BRQEventSystem.Unsubscribe<BRQEvents.OnResetPlayerPrefs>(OnResetPlayerPrefs);
+        BRQEventSystem.Unsubscribe<BRQEvents.PlayerJoined>(OnPlayerJoined);
+        base.OnDestroy();
+    }
 
     /// <summary>The level index without a word about scenes that have none, for those who ask of any scene.</summary>
     private static int IndexOf(ScenesBRQ scene) => (scene == ScenesBRQ.MENU_Main ? PlayerManager.SP.selectedLevel : scene) switch
@@ -181,17 +264,37 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
         count = Math.Min(count, TOTAL_RINGS_PER_LEVEL);
         if (count <= level.gapsHit) return;
         level.gapsHit = count;
-        level.Exchange(new SaveExchange(IsSaving: true));
-        if (count == TOTAL_RINGS_PER_LEVEL && Current != ScenesBRQ.LVL_Development)
-            PlayerPrefs.SetBool(CompletionKeys[GetLevelInt(Current)], true);
-
+        PlayerPrefs.SetInt("gapsHitInLevel" + GetLevelInt(Current), count);
         Achievements.CheckAchievement(Achievement.FIND_ALL_GAPS, GetNumGapsHit() / (float)TOTAL_RINGS_INGAME);
-        Log.Guard(RingCountGrew, count);
     }
+
+    /// <summary>The chat hears of a level's last ring, and of the game's.</summary>
+    private void AnnounceRings()
+    {
+        if (!ChatManager.SP_isValid) return;
+        int found = GetNumGapsHit();
+        if (found > TOTAL_RINGS_INGAME) DebugWrapper.LogError("Ehh GetNumGapsHit " + found + " maar " + TOTAL_RINGS_INGAME);
+        else if (found == TOTAL_RINGS_INGAME) ChatManager.SP.SendSystemMessage(ChatManager.SystemMessages.FoundAllRingsInGame);
+        else if (RingsFoundInThisLevel() >= RingsInThisLevel())
+        {
+            ChatManager.SP.SendSystemMessage(ChatManager.SystemMessages.FoundAllRingsInThisLevel);
+        }
+    }
+
+    private void OnResetPlayerPrefs(BRQEvents.OnResetPlayerPrefs _) => LoadStuff();
+
+    // The master client welcomes each player who comes in, bots aside.
+    private static void OnPlayerJoined(BRQEvents.PlayerJoined news)
+    {
+        if (Network.IsMasterClient && news.player.isRemoteHumanPlayer && ChatManager.SP_isValid)
+            ChatManager.SP.SendSystemMessageFromMC(ChatManager.SystemMessages.JoinedMultiplayerRoom, news.player);
+    }
+
+    private void OnLevelSwitched(BRQEvents.OnLevelSwitched _) => cachedRingsInLevel = 0;
 
     private void OnSceneChanged(Scene previous, Scene next)
     {
-        ringsInScene = 0;
+        cachedRingsInLevel = 0;
         arrival?.Stop();
         if (GameUtils.IsGameScene() && !next.IsBootstrapOrEmptyLoadingScene()) arrival = Run(Arrive());
     }
@@ -203,7 +306,9 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
         {
             PlayerPrefs.SetInt("PlayedLevel" + GetLevelInt(Current), 1);
             LevelValidate();
-            level.timesStarted++;
+            AddStatStartedLevel();
+            prevProgress = GetLevelProgress(); // what was reached before this visit is not told again
+            CheckLevelProgress();
         }
 
         yield return Wait.While(static () => IsLoading);
@@ -211,10 +316,11 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
         if (Achievements.CheckLevelEntered(Current)) Log.Guard(FirstVisit);
 
         yield return Wait.Seconds(0.5f);
-        CorrectRingCount();
+        CheckGaps();
     }
 
-    private void CorrectRingCount()
+    /// <summary>Raises the level's ring count to the rings that know themselves found, should the two have drifted apart.</summary>
+    public void CheckGaps()
     {
         List<IStuntRing> rings = Stage.FindAll<IStuntRing>();
         int found = Math.Min(rings.Count(IsGapHit), TOTAL_RINGS_PER_LEVEL);
@@ -223,5 +329,6 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
             "CORRECTED GAPS-HIT COUNT (desync between gaps themselves and the overall playerprefs for the level) for scene " +
             $"{Current} gaps think we hit {found}/{rings.Count} levelmanagerThought: {level.gapsHit}");
         SetRingCount(level, found);
+        CheckLevelProgress();
     }
 }

@@ -17,9 +17,9 @@ public sealed class LevelStatistics(int index)
     public int crates;
     public float distanceDriven;
 
-    internal void Exchange(SaveExchange store)
+    internal void Exchange(SaveExchange store, bool withRings = true)
     {
-        store.Count("gapsHitInLevel" + index, ref gapsHit);
+        if (withRings) store.Count("gapsHitInLevel" + index, ref gapsHit);
         store.Count("eventsWonInLevel" + index, ref eventsWon);
         store.Count("statsEventsDone" + index, ref eventsDone);
         store.Count("totalScoreInLevel" + index, ref totalScore);
