@@ -5,9 +5,13 @@ namespace Brumble.Game.Services.Backend;
 /// <summary>Reads the backend's JSON, in which any value may stand for text.</summary>
 public static class JsonText
 {
-    /// <summary>A string without its quotes, a boolean as "True" or "False", an object as compact JSON, anything else as written.</summary>
-    public static string Of(JsonElement value) =>
-        value.ValueKind == JsonValueKind.Object ? JsonSerializer.Serialize(value) : value.ToString();
+    /// <summary>A string without its quotes, an object as compact JSON, anything else (a boolean included) as written.</summary>
+    public static string Of(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Object => JsonSerializer.Serialize(value),
+        JsonValueKind.True or JsonValueKind.False => value.GetRawText(),
+        _ => value.ToString(),
+    };
 
     /// <summary>The top-level entries of an object, or null for any other text.</summary>
     public static Dictionary<string, string>? ToMap(string json) => ToMap(json, out _);

@@ -61,14 +61,7 @@ public static class OnlineSettings
         foreach (JsonElement item in JsonElement.Parse(json).EnumerateArray())
         {
             string key = JsonText.Of(item[0]);
-            // A switch written as a JSON boolean reads as the text the operator would have typed for it.
-            string text = item[2].ValueKind switch
-            {
-                JsonValueKind.True => "true",
-                JsonValueKind.False => "false",
-                _ => JsonText.Of(item[2]),
-            };
-            if (Parse(key, type: JsonText.Of(item[1]), text) is { } value) parsed.Add(key, value);
+            if (Parse(key, type: JsonText.Of(item[1]), text: JsonText.Of(item[2])) is { } value) parsed.Add(key, value);
         }
 
         values = parsed;
