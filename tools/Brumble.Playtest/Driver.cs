@@ -62,9 +62,15 @@ public static class Driver
         if (UiQuery.Shows("Welcome, driver")) Choose("Continue");
         Choose("Play offline");
         AwaitTheWheel();
-        if (ContentLoaderBRQ.CurrentScene == level) return;
+        if (ContentLoaderBRQ.CurrentScene != level) DriveIn(level);
+    }
+
+    /// <summary>Loads a level, the one already played included, and waits for the wheel in it.</summary>
+    public static void DriveIn(ScenesBRQ level)
+    {
         ContentLoaderBRQ.LoadSceneAsync(level);
-        Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == level, $"the scene {level}", 60);
+        Pilot.WaitUntil(() => ContentLoaderBRQ.isLoadingLevel, $"the scene {level} to begin loading", 10);
+        Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == level && !ContentLoaderBRQ.isLoadingLevel, $"the scene {level}", 60);
         AwaitTheWheel();
     }
 

@@ -21,7 +21,6 @@ internal static class GridsScenario
     {
         RunningGame game = bed.Launch();
         game.Do(() => PlayOffline(ScenesBRQ.LVL_Desert));
-        game.Do(() => EventManager.SP.Enabled = false);
         List<string> faults = [];
         int places = 0;
         float nearestCamera = float.MaxValue;
@@ -29,12 +28,7 @@ internal static class GridsScenario
         {
             (int surveyed, float nearest, string found) = game.Ask(() =>
             {
-                if (ContentLoaderBRQ.CurrentScene != level)
-                {
-                    ContentLoaderBRQ.LoadSceneAsync(level);
-                    Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == level, $"the scene {level}", 60);
-                    Shopper.AwaitLevel();
-                }
+                if (ContentLoaderBRQ.CurrentScene != level) DriveIn(level);
 
                 List<string> here = [];
                 EventManager.SP.Enabled = false;
@@ -59,30 +53,27 @@ internal static class GridsScenario
     private static int Survey(ScenesBRQ level, List<string> faults)
     {
         int surveyed = 0;
-        for (int number = 1; RaceTrack.Numbered(number) is not null; number++)
+        foreach (RaceTrack track in EveryWayRound())
         {
-            foreach (int way in (int[])[number, -number])
+            int way = track.Number;
+            for (int place = 0; place < BRQConstants.ROOM_MAX_PLAYERS; place++)
             {
-                RaceTrack track = RaceTrack.Numbered(way)!;
-                for (int place = 0; place < BRQConstants.ROOM_MAX_PLAYERS; place++)
+                (Vector3 spot, Quaternion facing) = track.GridPlace(place);
+                surveyed++;
+                string where = $"{level} track {way} place {place} at {spot.X:0},{spot.Z:0}";
+                if (!PhysicsWorld.Raycast(spot + Vectors.Up * 3, Vectors.Down, out RayHit ground, 3 + MostDrop, Layers.GroundMask, hitTriggers: false))
                 {
-                    (Vector3 spot, Quaternion facing) = track.GridPlace(place);
-                    surveyed++;
-                    string where = $"{level} track {way} place {place} at {spot.X:0},{spot.Z:0}";
-                    if (!PhysicsWorld.Raycast(spot + Vectors.Up * 3, Vectors.Down, out RayHit ground, 3 + MostDrop, Layers.GroundMask, hitTriggers: false))
-                    {
-                        faults.Add($"{where}: no ground");
-                        continue;
-                    }
-
-                    Vector3 focus = ground.Point + Vectors.Up;
-                    if (ground.Distance < 2.5f) faults.Add($"{where}: buried in {ground.Entity.Name}");
-                    if (PhysicsWorld.Raycast(focus, Vectors.Up, out RayHit roof, Headroom, Layers.GroundMask, hitTriggers: false))
-                        faults.Add($"{where}: under {roof.Entity.Name} {roof.Distance:0.0} m up");
-                    Vector3 chase = facing.Rotate(new Vector3(0, ChaseUp, -ChaseBack));
-                    if (PhysicsWorld.Raycast(focus, chase, out RayHit behind, chase.Length(), Layers.GroundMask, hitTriggers: false) && behind.Distance < ClearViewRoom)
-                        faults.Add($"{where}: {behind.Entity.Name} {behind.Distance:0.0} m behind");
+                    faults.Add($"{where}: no ground");
+                    continue;
                 }
+
+                Vector3 focus = ground.Point + Vectors.Up;
+                if (ground.Distance < 2.5f) faults.Add($"{where}: buried in {ground.Entity.Name}");
+                if (PhysicsWorld.Raycast(focus, Vectors.Up, out RayHit roof, Headroom, Layers.GroundMask, hitTriggers: false))
+                    faults.Add($"{where}: under {roof.Entity.Name} {roof.Distance:0.0} m up");
+                Vector3 chase = facing.Rotate(new Vector3(0, ChaseUp, -ChaseBack));
+                if (PhysicsWorld.Raycast(focus, chase, out RayHit behind, chase.Length(), Layers.GroundMask, hitTriggers: false) && behind.Distance < ClearViewRoom)
+                    faults.Add($"{where}: {behind.Entity.Name} {behind.Distance:0.0} m behind");
             }
         }
 
@@ -94,34 +85,41 @@ internal static class GridsScenario
     private static float StandOnEachGrid(ScenesBRQ level, List<string> faults)
     {
         float nearest = float.MaxValue;
-        for (int number = 1; RaceTrack.Numbered(number) is not null; number++)
+        foreach (int way in EveryWayRound().Select(track => track.Number))
         {
-            foreach (int way in (int[])[number, -number])
+            Event_Race race = EventManager.SP.Entity.Get<Event_Race>()!;
+            do
             {
-                Event_Race race = EventManager.SP.Entity.Get<Event_Race>()!;
-                do
-                {
-                    PlayerPrefs.DeleteKey("eventSPEvent_Race");
-                    EventManager.SP.SetEventCheat(GameEventType.Race);
-                }
-                while (race.Track?.Number != way);
-
-                Vector3 spot = race.Track.GridPlace(0).Position;
-                // Off the grid first, so that only this race's call to the grid brings the car back.
-                Place(spot + new Vector3(40, 2, 0));
-                Pilot.WaitUntil(() => EventManager.SP.eventState == GameEventState.Warmup && Vector3.Distance(Position, spot) < 3,
-                    $"the grid of track {way} in {level}", 20);
-                Pilot.Wait(1);
-                float camera = Vector3.Distance(FollowCamera.SP.Entity.Position, Position + Vectors.Up);
-                nearest = MathF.Min(nearest, camera);
-                if (camera < ClearView.Closest - 0.5f) faults.Add($"{level} track {way}: the camera {camera:0.0} m from the car on the grid");
-                Pilot.Screenshot($"grid-{level}-{way}".ToLowerInvariant());
-                EventManager.SP.ForceEventStop();
-                Pilot.WaitUntil(() => EventManager.SP.eventState == GameEventState.Waiting, "the race called off", 10);
+                PlayerPrefs.DeleteKey("eventSPEvent_Race");
+                EventManager.SP.SetEventCheat(GameEventType.Race);
             }
+            while (race.Track?.Number != way);
+
+            Vector3 spot = race.Track.GridPlace(0).Position;
+            // Off the grid first, so that only this race's call to the grid brings the car back.
+            Place(spot + new Vector3(40, 2, 0));
+            Pilot.WaitUntil(() => EventManager.SP.eventState == GameEventState.Warmup && Vector3.Distance(Position, spot) < 3,
+                $"the grid of track {way} in {level}", 20);
+            Pilot.Wait(1);
+            float camera = Vector3.Distance(FollowCamera.SP.Entity.Position, Position + Vectors.Up);
+            nearest = MathF.Min(nearest, camera);
+            if (camera < ClearView.Closest - 0.5f) faults.Add($"{level} track {way}: the camera {camera:0.0} m from the car on the grid");
+            Pilot.Screenshot($"grid-{level}-{way}".ToLowerInvariant());
+            EventManager.SP.ForceEventStop();
+            Pilot.WaitUntil(() => EventManager.SP.eventState == GameEventState.Waiting, "the race called off", 10);
         }
 
         return nearest;
+    }
+
+    /// <summary>Each circuit of the level, forwards and then backwards.</summary>
+    private static IEnumerable<RaceTrack> EveryWayRound()
+    {
+        for (int number = 1; RaceTrack.Numbered(number) is not null; number++)
+        {
+            yield return RaceTrack.Numbered(number)!;
+            yield return RaceTrack.Numbered(-number)!;
+        }
     }
 
     /// <summary>Nearer than this, the chase camera is pulled in close enough for the car to fill the picture.</summary>

@@ -422,25 +422,16 @@ internal static class TutorialScenario
     {
         double played = PlayerManager.SP.totalPlaytime;
         PlayerManager.SP.totalPlaytime = Math.Max(played, 3_601);
-        LoadAgain();
+        DriveIn(ContentLoaderBRQ.CurrentScene);
         double waited = Pilot.WaitUntil(() => TutorialFerryLock.SP_isValid && List.arrowTarget == TutorialFerryLock.SP.Entity.Position,
             "the arrow to the ferry's boom for a player of more than an hour", 10);
         Pilot.See(Language.Get(LocalizationKeys.TUTORIAL_7));
         Testbed.Figure("ferry_arrow_after_s", Math.Round(waited, 2));
         Shot("tutorial-7-ferry-arrow");
         PlayerManager.SP.totalPlaytime = played;
-        LoadAgain();
+        DriveIn(ContentLoaderBRQ.CurrentScene);
         Pilot.Wait(2);
         Check.That(!UiQuery.Shows(Language.Get(LocalizationKeys.TUTORIAL_7)), "the tank step hidden again in the first hour");
-
-        static void LoadAgain()
-        {
-            ScenesBRQ level = ContentLoaderBRQ.CurrentScene;
-            ContentLoaderBRQ.LoadSceneAsync(level);
-            Pilot.WaitUntil(() => ContentLoaderBRQ.isLoadingLevel, "the level to load again", 10);
-            Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == level && !ContentLoaderBRQ.isLoadingLevel, $"the scene {level}", 60);
-            Shopper.AwaitLevel();
-        }
     }
 
     private static bool HasAFerryToTheIsland() =>
