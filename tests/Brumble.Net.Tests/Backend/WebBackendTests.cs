@@ -302,6 +302,7 @@ public abstract class WebBackendTests : IPresence, IDisposable
                 })))!;
 
         Assert.True(Succeeded(Issue("BrumbleIssues", "Exception", "boom\n  at Car.Drive()")));
+        Assert.True(Succeeded(Issue("BrumbleIssues", "Error", "@everyone look <@123> here", user: "bob")));
         (string Key, string Type, string Text, string User, string Game)[] refused =
         [
             ("BrumbleIssue", "Error", "a", "ada", "Brumble"), ("", "Error", "a", "ada", "Brumble"),
@@ -316,9 +317,15 @@ public abstract class WebBackendTests : IPresence, IDisposable
         await backend.IssuesForwarded();
 
         Assert.Equal(("Exception", "ada", "boom\n  at Car.Drive()"), backend.Issues()[0]);
-        Assert.Equal(25, backend.Issues().Count);
-        Assert.Equal(25, posted.Count);
+        Assert.Equal(26, backend.Issues().Count);
+        Assert.Equal(26, posted.Count);
         Assert.Equal("**Exception** in Brumble from ada\nboom\n  at Car.Drive()", (string)JsonNode.Parse(posted[0])!["content"]!);
+
+        // The player's words reach the chat as written, but can ping nobody.
+        JsonNode mention = JsonNode.Parse(posted[1])!;
+        Assert.Equal("**Error** in Brumble from bob\n@everyone look <@123> here", (string)mention["content"]!);
+        Assert.Empty(mention["allowed_mentions"]!["parse"]!.AsArray());
+        Assert.All(posted, body => Assert.NotNull(JsonNode.Parse(body)!["allowed_mentions"]));
     }
 
     [Fact]
