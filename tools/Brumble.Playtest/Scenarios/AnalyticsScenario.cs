@@ -21,6 +21,7 @@ internal static class AnalyticsScenario
     [Scenario("analytics")]
     public static void Run(Testbed bed)
     {
+        double frameRate = bed.FrameRate;
         bed.FrameRate = 30;
         (string ada, int before) = DriveAndLeave(bed, new GameOptions { Name = "Ada" });
         List<AnalyticsEvent> stored = bed.Backend.AnalyticsOf(ada);
@@ -40,6 +41,7 @@ internal static class AnalyticsScenario
         Check.Equal(0, bed.Backend.AnalyticsOf(bob).Count, "events stored from the game started with DONOTTRACK");
         Check.Equal(adaEvents, bed.Backend.AnalyticsOf(ada).Count, "the other player's events meanwhile");
         Testbed.Figure("events_stored_with_donottrack", bed.Backend.AnalyticsOf(bob).Count);
+        bed.FrameRate = frameRate;
     }
 
     /// <returns>The player's id, and how many of the level's figures the backend held while they drove.</returns>
