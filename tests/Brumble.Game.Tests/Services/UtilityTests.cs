@@ -1,5 +1,7 @@
 using Brumble.Engine.Maths;
+using Brumble.Game.Profile.Awards;
 using Brumble.Game.Services;
+using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Modules;
 using Brumble.Net;
 
@@ -59,6 +61,14 @@ public class UtilityTests
     [InlineData("regionx|eu", "region", "")]
     public void ACommandLineValueIsReadInEitherForm(string arguments, string name, string value) =>
         Assert.Equal(value, ZPKUtils.GetCommandLineValue(arguments.Split('|'), name));
+
+    [Fact]
+    public void EveryAchievementsPlatformIdLeadsBackToIt()
+    {
+        Assert.All(Enum.GetValues<Achievement>(), achievement =>
+            Assert.Equal(achievement, ZPKImplementation.DecodeAchievement(ZPKImplementation.TranslateAchievement(achievement))));
+        Assert.Null(ZPKImplementation.DecodeAchievement("CgkI-not-ours"));
+    }
 
     [Fact]
     public void OnlyAClockThatWrappedAheadIsCorrected()
