@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -225,6 +226,49 @@ public abstract class WebBackendTests : IPresence, IDisposable
     }
 
     [Fact]
+    public void APlayerWhoOptsOutIsKeptNoMoreAndABadOptOutStoresNothing()
+    {
+        static Dictionary<string, string> Fields(string user, string game = "Brumble", string lang = "de") =>
+            new() { ["u"] = user, ["g"] = game, ["lang"] = lang };
+        bool OptOut(Dictionary<string, string> fields, string address = "") =>
+            backend.HandleOptOut(new BackendRequest("", fields) { Address = address }).Page is not null;
+        bool Upload(string user) => Succeeded(JsonNode.Parse(backend.HandleAnalytics(new BackendRequest("", new Dictionary<string, string>
+        {
+            ["j"] = """{"d":[{"k": 0, "c": "FPS", "v": "60", "g": "d"}]}""",
+            ["u"] = user,
+            ["g"] = "Brumble",
+            ["p"] = "Android",
+            ["bv"] = "100",
+        })))!);
+        bool TrackingOff(string user) => Settings(user)["analytics"]?["analytics_disableall"] is not null;
+
+        // The page shows the player's own words and carries their id back, which cannot break out of its field.
+        string page = backend.OptOutPage(new BackendRequest("", Fields("<script>x\"</script>")))!;
+        Assert.Contains("Deine Spieldaten", page);
+        Assert.Contains("value=\"&lt;script&gt;x&quot;&lt;/script&gt;\"", page);
+        Assert.DoesNotContain("<script>", page);
+        Assert.Null(backend.OptOutPage(new BackendRequest("", Fields("ada", game: "Other"))));
+
+        Assert.True(Upload("ada"));
+        Dictionary<string, string>[] refused =
+        [
+            Fields(""), Fields("ada", game: "Other"), Fields(new string('a', 129)), new() { ["g"] = "Brumble" },
+        ];
+        Assert.All(refused, fields => Assert.False(OptOut(fields)));
+        Assert.False(TrackingOff("ada"));
+        Assert.True(OptOut(Fields("ada")) && OptOut(Fields("ada")));
+
+        Assert.True(TrackingOff("ada"));
+        Assert.False(TrackingOff("bob"));
+        Assert.False(Upload("ada"));
+        Assert.True(Upload("bob"));
+        Assert.Single(backend.AnalyticsOf("ada"));
+
+        // A flood of opt-outs for invented players is cut off.
+        Assert.Equal(8, Enumerable.Range(0, 20).Count(i => OptOut(Fields("invented" + i), address: "10.0.0.5")));
+    }
+
+    [Fact]
     public async Task OverHttpEveryBadRequestGetsTheErrorReply()
     {
         await using WebApplication app = await Listen(web => web.MapBackend(backend));
@@ -268,6 +312,18 @@ public abstract class WebBackendTests : IPresence, IDisposable
         Assert.True(await Issue("BrumbleIssues"));
         Assert.False(await Issue("Guessed"));
         Assert.Single(backend.Issues());
+
+        CancellationToken stop = TestContext.Current.CancellationToken;
+        HttpResponseMessage shown = await client.GetAsync(BackendEndpoint.OptOutPath + "?u=ada&g=Brumble&lang=fr", stop);
+        Assert.Equal("text/html", shown.Content.Headers.ContentType?.MediaType);
+        Assert.Contains("Tes données de jeu", WebUtility.HtmlDecode(await shown.Content.ReadAsStringAsync(stop)));
+        Assert.Equal(400, (int)(await client.GetAsync(BackendEndpoint.OptOutPath + "?g=Brumble", stop)).StatusCode);
+        async Task<int> OptOut(HttpContent body) => (int)(await client.PostAsync(BackendEndpoint.OptOutPath, body)).StatusCode;
+        Assert.Equal(400, await OptOut(new StringContent("junk")));
+        Assert.Equal(400, await OptOut(new FormUrlEncodedContent(new Dictionary<string, string> { ["u"] = "ada" })));
+        Assert.Single(backend.AnalyticsOf("ada"));
+        Assert.Equal(200, await OptOut(new FormUrlEncodedContent(new Dictionary<string, string> { ["u"] = "ada", ["g"] = "Brumble" })));
+        Assert.False(await Upload(Batch("""{"d":[{"k": 0, "c": "FPS", "v": "60", "g": "d"}]}""")));
 
         async Task<int> Ship(HttpContent body) => (int)(await client.PostAsync(BackendEndpoint.LogPath, body)).StatusCode;
         const string batch = """{ "logName": "s9", "entries": [ { "sessionId": "s9", "message": "m", "severity": 400, "ZPKGame": "Brumble" } ] }""";

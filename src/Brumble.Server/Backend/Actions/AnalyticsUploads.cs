@@ -7,7 +7,7 @@ namespace Brumble.Server.Backend.Actions;
 /// Keeps the events that games send to "/a": frame-time and network figures per level, log lines and gameplay events.
 /// A batch is stored whole or not at all.
 /// </summary>
-internal sealed class AnalyticsUploads(BackendDatabase database, Quotas quotas)
+internal sealed class AnalyticsUploads(BackendDatabase database, Quotas quotas, AnalyticsOptOuts optOuts)
 {
     public const string Action = "analytics";
 
@@ -36,6 +36,7 @@ internal sealed class AnalyticsUploads(BackendDatabase database, Quotas quotas)
         string platform = request.Required("p", LongestName);
         string build = request.Required("bv", LongestName);
         List<Event> events = Read(batch, user, game, platform, build);
+        if (optOuts.HasOptedOut(user)) throw new RefusedException("This player asked that nothing of their play be kept.");
         quotas.Admit(request, Quota, batch.Length, user);
         long now = database.Now;
         foreach (Event e in events)
