@@ -308,7 +308,7 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
     protected override void OnStart()
     {
         if (isBarebone) return;
-        Run(settings.Start());
+        Run(settings.LoadWebSettings());
         this.CheckCrashDumps();
     }
 
