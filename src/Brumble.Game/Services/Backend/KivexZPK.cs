@@ -80,6 +80,18 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
         analytics_useGoogleAnalytics = 11,
     }
 
+    /// <summary>The settings document's switch that holds texts, comma-separated.</summary>
+    public enum ZPKStringSettings
+    {
+        watchLogFor,
+    }
+
+    /// <summary>The settings document's switch that holds a list of texts.</summary>
+    public enum ZPKStringArraySettings
+    {
+        ignoreFPSScenes,
+    }
+
     public static ZPKUser User { get; } = new();
 
     /// <summary>Set by the first reply that says the backend has barred this player.</summary>

@@ -130,12 +130,12 @@ internal sealed class SettingsFeed(KivexZPK backend)
 
     private void ApplySwitch(JsonProperty entry)
     {
-        if (entry.Name == "watchLogFor")
+        if (entry.Name == nameof(KivexZPK.ZPKStringSettings.watchLogFor))
         {
             string texts = JsonText.Of(entry.Value);
             KivexAnalytics.watchLogfor = texts.Length == 0 ? [] : texts.Split(',');
         }
-        else if (entry.Name == "ignoreFPSScenes")
+        else if (entry.Name == nameof(KivexZPK.ZPKStringArraySettings.ignoreFPSScenes))
         {
             backend.ignoreFPSScenes = [.. entry.Value.EnumerateArray().Select(JsonText.Of)];
         }
