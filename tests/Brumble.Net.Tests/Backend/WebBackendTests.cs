@@ -173,12 +173,15 @@ public abstract class WebBackendTests : IPresence, IDisposable
             "bugreport", user, address, [("bug_problem", "crash")], ("bug_screenshot", new byte[bytes]));
         JsonNode Save(string user, string address = "") => Post("uploadCloudSave", user, address, [("onlinePrefs", "[1]")]);
 
-        JsonNode huge = Report("ada", 3 << 20);
+        JsonNode huge = Report("ada", 4 << 20);
         Assert.Contains("too large", (string)huge["error"]!);
+
+        // What a full-HD window saves as its screenshot goes with the report.
+        Assert.True(Succeeded(Report("fullhd", 3 << 20, address: "10.0.0.9")));
         Assert.Equal([true, true, true, true, true, false], Enumerable.Range(0, 6).Select(_ => Succeeded(Report("ada", 1 << 20))));
         Assert.Equal(5, Enumerable.Range(0, 40).Count(i => Succeeded(Report("fan" + i, 1 << 20))));
         Assert.True(Succeeded(Report("fan0", 1 << 20, address: "10.0.0.2")));
-        Assert.Equal(11, backend.ReportsOf("bugreport").Count);
+        Assert.Equal(12, backend.ReportsOf("bugreport").Count);
         now = now.AddHours(1);
         Assert.True(Succeeded(Report("ada", 1 << 20)));
 

@@ -17,6 +17,7 @@ public static class ReportActions
 
     /// <summary>The picture that the next report carries, in the data folder.</summary>
     public const string screenshotPath = "BugScreenshot.png";
+    // The backend takes a report's files up to a little more than this.
     private const int LargestScreenshot = 3 << 20;
     // The backend takes a field of at most 16 KiB, and the machine's description goes with the log.
     private const int LargestCrashLog = 12 << 10;
@@ -70,9 +71,9 @@ public static class ReportActions
     {
         try
         {
-            if (Device.Data.Exists(screenshotPath)
-                && Device.Data.Read(screenshotPath) is { Length: > 0 and < LargestScreenshot } image)
-                form.Files.Add(new WebFile(field, "screenShot.png", "image/png", image));
+            if (!Device.Data.Exists(screenshotPath) || Device.Data.Read(screenshotPath) is not { Length: > 0 } image) return;
+            if (image.Length <= LargestScreenshot) form.Files.Add(new WebFile(field, "screenShot.png", "image/png", image));
+            else Log.Warning($"The report goes without its screenshot, which is too large to send ({image.Length} bytes).");
         }
         catch (Exception exception) when (DataFolder.IsFileError(exception))
         {
