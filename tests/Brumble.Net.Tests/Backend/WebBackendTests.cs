@@ -206,6 +206,11 @@ public abstract class WebBackendTests : IPresence, IDisposable
             [new AnalyticsEvent(0, "FPS", "LVL_Desert", "", 58.5), new AnalyticsEvent(2, "say \"hi\"", "", "", 1)],
             backend.AnalyticsOf("ada"));
 
+        // A run's every log line, each as long as a game sends it, arrives in one batch.
+        string line = $$"""{"k": 1, "c": "Exception {{new string('m', 1490)}}", "c2": "{{new string('s', 1500)}}", "v": "1", "g": "d"}""";
+        Assert.True(Succeeded(Send("storm", $$"""{"d":[{{string.Join(",", Enumerable.Repeat(line, 99))}}]}""")));
+        Assert.Equal(99, backend.AnalyticsOf("storm").Count);
+
         string[] refused =
         [
             "not json", """{"e":[]}""", """{"d":{}}""",

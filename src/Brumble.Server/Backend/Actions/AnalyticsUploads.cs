@@ -11,8 +11,9 @@ internal sealed class AnalyticsUploads(BackendDatabase database, Quotas quotas, 
 {
     public const string Action = "analytics";
 
-    // A game sends every five minutes and at each change of scene; its log lines stop at 99 a run.
-    private const int LongestBatch = 256 << 10;
+    // A game sends every five minutes and at each change of scene; its log lines stop at 99 a run, but each may carry
+    // 1,500 characters of message and as many of stack trace, and a storm of errors can send them all in one batch.
+    private const int LongestBatch = 1 << 20;
     private const int MostEvents = 1000;
     private const int LongestText = 1500;
     private const int LongestName = 64;
