@@ -425,6 +425,11 @@ public abstract class WebBackendTests : IPresence, IDisposable
         Assert.Equal("3", (string)Poll("ada", ("doWhat", "getPoll"))["pollStatus"]!);
         Assert.Equal([0, 0, 1, 1, 0], backend.PollTally("p7").SelectMany(counts => counts));
 
+        // Players invented by the dozen at one address stop being counted.
+        Assert.Equal(16, Enumerable.Range(0, 40).Count(i => Succeeded(Post(
+            "polls", "invented" + i, "10.0.0.6", [("doWhat", "answerPoll"), ("pollID", "p7"), ("a0", "0"), ("a1", "1")]))));
+        Assert.Equal([16, 0, 1, 1, 16], backend.PollTally("p7").SelectMany(counts => counts));
+
         // The operator's end time closes it for everybody.
         now = new DateTime(2026, 1, 2, 0, 0, 0, DateTimeKind.Utc);
         Assert.Equal("4", (string)Poll("bob", ("doWhat", "getPoll"))["pollStatus"]!);
