@@ -42,9 +42,14 @@ public sealed class TimedEasterEggObject : Component
     /// <summary>Trust the server's date over the device's, once the server has told it.</summary>
     public bool requireServerTimeCheck { get; init; }
 
+    private bool hasDecided;
+
     /// <summary>What is wrong with the days the level gave it: a thing that names no days is never seen.</summary>
     public IEnumerable<string> LevelDataFaults()
     {
+        // It decides as it wakes, which a thing that the level placed switched off never does.
+        if (!hasDecided)
+            yield return "Error, TimedEasterEggObject cannot be disabled in the scene: as it will never go on otherwise. " + Entity.Name;
         if (activationMode == ActivationMode.Null) yield return "TimedEasterEggObject: Invalid activationMode " + Entity.Name;
         bool noDay = activationMode switch
         {
@@ -92,6 +97,7 @@ public sealed class TimedEasterEggObject : Component
             now = KivexZPK.SP.CurrentUnixDateTime(requireVerifiedTime: true);
         }
 
+        hasDecided = true;
         Entity.SetActive(IsActiveOn(now, activationMode, activeInMonth, startDay, endDay));
     }
 }
