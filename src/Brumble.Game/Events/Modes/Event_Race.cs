@@ -2,6 +2,7 @@ using Brumble.Game.Events.Props;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Options;
 using Brumble.Game.Vehicles;
@@ -16,8 +17,8 @@ namespace Brumble.Game.Events.Modes;
 /// </summary>
 public sealed class Event_Race() : BaseEvent(GameEventType.Race)
 {
-    private const int MaxEventTime = 180;
-    private const float TimeOutAfterFirstFinish = 30;
+    public const int maxEventTime = 180;
+    public const float timeOutAfterFirstFinish = 30;
     private const float FinishScore = 10000, FinishedAbove = 5000, TimedOutScore = 4500, DoneFrom = 4000;
 
     /// <summary>Who has asked for a place, in the order of the places.</summary>
@@ -37,6 +38,9 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
 
     public RaceCheckpoint? nextCheckpoint { get; private set; }
 
+    /// <summary>Places on the grid handed out in this race; every client counts them, so a new master hands out the next.</summary>
+    public int numPlayersJoined => grid.Count;
+
     public override string WarmupHint => haveSpawnedCar || doTeleportJoinRace != OptionsController.autoJoinRace
         ? ""
         : Language.Get(OptionsController.autoJoinRace ? LocalizationKeys.EVENT_PRESSTOLEAVE : LocalizationKeys.EVENT_PRESSTOJOIN);
@@ -45,7 +49,19 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
 
     protected override bool EndsAtSoloGoal => false;
 
-    private float TimeLimit => IsStillSingleplayer() ? singlePlayerGoal + (Track?.SecondsNeeded ?? 0) - 15 : timeOutDuration;
+    private float TimeLimit => IsStillSingleplayer() ? TimeGivenForSingleplayerTrack() : timeOutDuration;
+
+    /// <summary>Alone, the clock allows the goal and a lap at 50 m/s, less a quarter minute.</summary>
+    public int TimeGivenForSingleplayerTrack() => singlePlayerGoal + (Track?.SecondsNeeded ?? 0) - 15;
+
+    public static float GetRaceTimeFromScore(float score) => FinishScore - score;
+
+    /// <summary>The start of the circuit being raced, where it also finishes.</summary>
+    public RaceCheckpoint? GetRaceFirstCheckpoint() => Track?.Start;
+
+    /// <summary>The start of the circuit not raced this time.</summary>
+    public RaceCheckpoint? GetDisabledRaceFirstCheckpoint() =>
+        Track is null ? null : RaceTrack.Numbered(Track.Number > 0 ? 3 - Track.Number : -3 - Track.Number)?.Start;
 
     public override void PreWarmupNewEventSelected()
     {
@@ -84,7 +100,7 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
     public override LocalizationKeys GetScoreTabTitle() => LocalizationKeys.SCORETAB_FINISH;
 
     public override string FormatScore(float score) =>
-        score < DoneFrom ? "" : score < FinishedAbove ? Language.Get(LocalizationKeys.EVENT_NOFINISH) : (FinishScore - score).ToString("N2", Language.Numbers);
+        score < DoneFrom ? "" : score < FinishedAbove ? Language.Get(LocalizationKeys.EVENT_NOFINISH) : GetRaceTimeFromScore(score).ToString("N2", Language.Numbers);
 
     public override bool MayReceiveReward() => currentScore >= FinishedAbove;
 
@@ -107,13 +123,13 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
 
     protected override void EventStart()
     {
-        (timeOutDuration, raceTime) = (MaxEventTime, 0);
+        (timeOutDuration, raceTime) = (maxEventTime, 0);
         if (!Network.InRoom) Log.Error("We're not in a room..what will happen to the race setup :S?");
         MakeOrRequestSetup();
         SetupSingleplayer(45, -3);
         if (IsStillSingleplayer()) eventEndTimeLeft = TimeLimit;
 
-        bool nobodyJoined = Network.IsMasterClient && Track is not null && grid.Count == 0;
+        bool nobodyJoined = Network.IsMasterClient && Track is not null && numPlayersJoined <= 0;
         bool soloStaysOut = IsStillSingleplayer() && !OptionsController.autoJoinRace && !isParticipating;
         if (!nobodyJoined && !soloStaysOut) return;
         Log.Info("Stop race as no one wanted to join");
@@ -179,8 +195,19 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
 
     private void StartShowingCheckpoints()
     {
+        GetDisabledRaceFirstCheckpoint()?.SetAllColors(RaceCheckpoint.ColorState.Disabled);
         if (Track is null) Log.Warning("Did not yet have the selectedRace info. Must be a quick (re)join");
         else if (currentCheckpoint == 0) Track.ShowFromStart();
+    }
+
+    /// <summary>Every gate of the level goes, whichever race left it standing.</summary>
+    public static void HideAllCheckpoints()
+    {
+        foreach (RaceCheckpoint gate in Stage.FindAll<RaceCheckpoint>(includeInactive: true))
+        {
+            gate.SetColor(RaceCheckpoint.ColorState.Disabled);
+            gate.Entity.SetActive(false);
+        }
     }
 
     private void ShortenAfterFirstFinish()
@@ -188,7 +215,7 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
         foreach (BRQPlayerInfo player in Players.SP.playerList)
         {
             if (player.score is > FinishedAbove and <= FinishScore)
-                timeOutDuration = MathF.Min(timeOutDuration, FinishScore - player.score + TimeOutAfterFirstFinish);
+                timeOutDuration = MathF.Min(timeOutDuration, GetRaceTimeFromScore(player.score) + timeOutAfterFirstFinish);
         }
     }
 
@@ -238,13 +265,17 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
         StartShowingCheckpoints();
     }
 
-    /// <summary>Every client keeps the grid and is told the track, so that a new master carries on with both.</summary>
+    /// <summary>
+    /// Every client keeps the grid and is told the track, so that a new master carries on with both. An ask that comes
+    /// before this client knows the track waits a little for it; the master then chooses one itself.
+    /// </summary>
     [Rpc]
-    private void RequestRaceSpawnPoint(MessageInfo info)
+    private IEnumerator<Wait> RequestRaceSpawnPoint(MessageInfo info)
     {
-        if (EventManager.SP.curEventType != gameEventType) return;
+        if (EventManager.SP.curEventType != gameEventType) yield break;
         if (!grid.Contains(info.Sender)) grid.Add(info.Sender);
-        if (!Network.IsMasterClient) return;
+        if (Track is null) yield return Wait.For(KivexZPK.AwaitCondition(() => Track is not null, 10, "GetRaceSpawnPoint"));
+        if (!Network.IsMasterClient || EventManager.SP.curEventType != gameEventType || !grid.Contains(info.Sender)) yield break;
         if (Track is null) ChooseTrack();
         (Vector3 position, Quaternion rotation) = Track!.GridPlace(grid.IndexOf(info.Sender) % BRQConstants.ROOM_MAX_PLAYERS);
         View.Rpc(nameof(SetRaceTrack), RpcTarget.Others, Track.Number);

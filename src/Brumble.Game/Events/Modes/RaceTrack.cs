@@ -9,7 +9,10 @@ public sealed record RaceTrack(int Number, RaceCheckpoint Start)
     private const int GridColumns = 6;
 
     /// <summary>Whole seconds for a lap from gate to gate at 50 m/s.</summary>
-    public int SecondsNeeded { get; } = (int)(Start.Ring().Sum(gate => Vector3.Distance(gate.Entity.Position, gate.nextCheckpoint.Entity.Position)) / 50);
+    public int SecondsNeeded { get; } = GetRaceTrackSecondsNeeded(Start);
+
+    public static int GetRaceTrackSecondsNeeded(RaceCheckpoint start) =>
+        (int)(start.Ring().Sum(gate => Vector3.Distance(gate.Entity.Position, gate.nextCheckpoint.Entity.Position)) / 50);
 
     public static bool HasGates() => Stage.FindAll<RaceCheckpoint>(includeInactive: true).Any();
 
@@ -27,7 +30,13 @@ public sealed record RaceTrack(int Number, RaceCheckpoint Start)
     {
         int column = place % GridColumns;
         float across = 7 * ((column + 1) / 2) * (column % 2 == 0 ? 1 : -1);
-        Quaternion facing = Rotations.LookAlong((After(Start).Entity.Position - Start.Entity.Position).WithY(0));
+        if (After(Start) is not { } towards)
+        {
+            Log.Error($"targetCheckp is null for {Start.Entity.Name}");
+            return (Start.Entity.Position, Start.Entity.Rotation);
+        }
+
+        Quaternion facing = Rotations.LookAlong((towards.Entity.Position - Start.Entity.Position).WithY(0));
         return (Start.Entity.Position + facing.Rotate(new Vector3(across, 0, -15 * (place / GridColumns))), facing);
     }
 

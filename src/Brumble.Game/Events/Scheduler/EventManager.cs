@@ -1,3 +1,4 @@
+using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
@@ -36,7 +37,7 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
     private bool leaveHintCounted;
 
     /// <summary>How many waits between battles have shown the hint to leave the arena; it shows in three.</summary>
-    private const string LeaveHintsShownKey = "ShownTankLeaveMessageAmount";
+    public const string ShownTbPopupKey = "ShownTankLeaveMessageAmount";
     private const int LeaveHintShowings = 3;
 
     public required IReadOnlyList<BaseEvent> eventArray { get; init; }
@@ -187,6 +188,7 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
         Hud.SetEventText(island ? Language.Get(LocalizationKeys.TUTORIAL_7_2, LocalizationSheets.Tutorial) : Language.Get(LocalizationKeys.EVENT_NOEVENT), "");
         if (island) Hud.SetScoreTabText("", false);
         else Hud.SetScoreTabText(Language.Get(LocalizationKeys.SCORETAB_EARNINGS), true);
+        Event_Race.HideAllCheckpoints();
         if (!island) return;
 
         // The tank island plays no events: it is where players meet before a battle.
@@ -228,8 +230,8 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
     // Between battles a new player learns, for the first three waits, how to leave the arena; each wait counts once.
     private bool ShowsLeaveHint()
     {
-        if (!GameUtils.IsTankGameScene() || (!leaveHintCounted && PlayerPrefs.GetInt(LeaveHintsShownKey) >= LeaveHintShowings)) return false;
-        if (!leaveHintCounted) PlayerPrefs.SetInt(LeaveHintsShownKey, PlayerPrefs.GetInt(LeaveHintsShownKey) + 1);
+        if (!GameUtils.IsTankGameScene() || (!leaveHintCounted && PlayerPrefs.GetInt(ShownTbPopupKey) >= LeaveHintShowings)) return false;
+        if (!leaveHintCounted) PlayerPrefs.SetInt(ShownTbPopupKey, PlayerPrefs.GetInt(ShownTbPopupKey) + 1);
         leaveHintCounted = true;
         return true;
     }
