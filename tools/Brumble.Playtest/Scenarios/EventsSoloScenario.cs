@@ -157,6 +157,9 @@ internal static class EventsSoloScenario
         Check.That(all.Count > 0, "the level to have stones to tag");
         while (mode.Enabled)
         {
+            // A drift that ends in the sea or over the edge brings the car back after a moment.
+            Pilot.WaitUntil(() => !mode.Enabled || HasCar, "the car to come back", 10);
+            if (!mode.Enabled) break;
             Entity? stone = Nearest(untried.Where(IsUntaken)) ?? Nearest(untried.Where(IsNotOurs));
             if (stone is null)
             {

@@ -59,9 +59,7 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
 
     protected override void EventStart()
     {
-        // Props travel as numbers, so every client must list them in the same order.
-        allRenderers = [.. Stage.FindTagged(PropTag).OrderBy(prop => prop.Position.X)
-            .Select(prop => prop.GetInChildren<MeshView>()).OfType<MeshView>()];
+        FillRendererList();
         ShowBeacons(true);
         board = new TagBoard(allRenderers.Length, LocalPlayer);
         SetupSingleplayer(10, 2);
@@ -69,6 +67,10 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
         // The stunts are read from whichever car the player has, so one that spawns later is followed all the same.
         if (Stunting is null) Log.Warning("Local car was not yet ready");
     }
+
+    // Props travel as numbers, so every client must list them in the same order.
+    private void FillRendererList() => allRenderers = [.. Stage.FindTagged(PropTag).OrderBy(prop => prop.Position.X)
+        .Select(prop => prop.GetInChildren<MeshView>()).OfType<MeshView>()];
 
     protected override void DoInitialMCSetup()
     {
@@ -92,7 +94,8 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
     protected override void EventEnding(BRQPlayerInfo? winner, bool wasParticipating)
     {
         // First, since the combo under way may be the one that reaches the goal.
-        Stunting?.EndComboEntry(dismissCurrent: false);
+        if (Stunting is { } stunting) stunting.EndComboEntry(dismissCurrent: false);
+        else Log.Error("eventtag has a null playerstunting: eventend is called but eventstart was nevr called!? :S");
         bool won = wasParticipating && (IsStillSingleplayer() ? CheckSPWin(currentScore) : winner == LocalPlayer);
         Achievements.CheckAchievement(Achievement.WIN_TAG_EVENT, won);
     }
