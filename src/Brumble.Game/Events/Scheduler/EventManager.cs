@@ -40,7 +40,10 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
     public const string ShownTbPopupKey = "ShownTankLeaveMessageAmount";
     private const int LeaveHintShowings = 3;
 
-    public required IReadOnlyList<BaseEvent> eventArray { get; init; }
+    /// <summary>One mode of each kind, all idle but the one being played.</summary>
+    public required IReadOnlyList<BaseEvent> eventArray { get => modes; init => modes = [.. value]; }
+
+    private readonly List<BaseEvent> modes = [];
     public required PickupCrates Crates { get; init; }
 
     public GameEventState eventState { get; private set; }
@@ -154,6 +157,36 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
     public override void OnLeftRoom()
     {
         if (currentEvent?.RequiredMinimumPlayers() > 1) ForceEventStop();
+    }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        EnsureEventExists<Event_Collect>();
+        EnsureEventExists<Event_KingOfTheCrown>();
+        EnsureEventExists<Event_Race>();
+        EnsureEventExists<Event_Stunt>();
+        EnsureEventExists<Event_Tag>();
+        EnsureEventExists<Event_TankBattle>();
+        EnsureEventExists<Event_FindTheGap>();
+        EnsureEventExists<Event_KingOfTheHill>();
+        EnsureEventExists<Event_BeachBall>();
+        EnsureEventExists<Event_CopsAndRobbers>();
+    }
+
+    /// <summary>A mode that the scheduler's object carries but its list left out is taken into the list, idle.</summary>
+    private void EnsureEventExists<T>() where T : BaseEvent
+    {
+        if (modes.Exists(static mode => mode is T)) return;
+        if (Entity.Get<T>() is not { } missing)
+        {
+            Log.Error($"Could not find {typeof(T).Name}");
+            return;
+        }
+
+        Log.Warning("had to repair eventlist..");
+        missing.Enabled = false;
+        modes.Add(missing);
     }
 
     protected override void OnEnable()

@@ -45,6 +45,8 @@ public sealed class TimedEasterEggObject : Component
     /// <summary>What is wrong with the days the level gave it: a thing that names no days is never seen.</summary>
     public IEnumerable<string> LevelDataFaults()
     {
+        // It switches itself on or off as it wakes, and one that the level leaves switched off never wakes.
+        if (!hasDecided) yield return "Error, TimedEasterEggObject cannot be disabled in the scene: as it will never go on otherwise. " + Entity.Name;
         if (activationMode == ActivationMode.Null) yield return "TimedEasterEggObject: Invalid activationMode " + Entity.Name;
         bool noDay = activationMode switch
         {
@@ -83,9 +85,12 @@ public sealed class TimedEasterEggObject : Component
         return l < 4 ? new DateTime(year, 3, 28 + l) : new DateTime(year, 4, l - 3);
     }
 
+    private bool hasDecided;
+
     // Decided once, as the level is made; it does not switch at midnight.
     protected override void OnWake()
     {
+        hasDecided = true;
         DateTime now = Clock.UtcNow;
         if (requireServerTimeCheck && KivexZPK.SP_isValid && KivexZPK.SP.CurrentUnixTime(requireVerifiedTime: true) > 0)
         {
