@@ -150,9 +150,10 @@ internal static class EventsSoloScenario
     /// </summary>
     private static void TagStones(BaseEvent mode)
     {
-        // A drift beside a pier, pad or door may end aboard, and carry the car out of the level.
+        // A drift beside a pier, pad or door may end aboard or inside, and carry the car out of the level: a boosted drift
+        // runs on for tens of metres.
         Vector3[] exits = Autopilot.Exits();
-        List<Entity> all = Stage.FindTagged(Event_Tag.PropTag).FindAll(stone => !Array.Exists(exits, exit => Vector3.Distance(exit, stone.Position) < 50));
+        List<Entity> all = Stage.FindTagged(Event_Tag.PropTag).FindAll(stone => !Array.Exists(exits, exit => Vector3.Distance(exit, stone.Position) < 90));
         List<Entity> untried = [.. all];
         Check.That(all.Count > 0, "the level to have stones to tag");
         while (mode.Enabled)

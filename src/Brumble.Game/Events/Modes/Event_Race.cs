@@ -36,6 +36,9 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
 
     public RaceTrack? Track { get; private set; }
 
+    /// <summary>The track as it travels: ±1 or ±2, minus for backwards; 0 before one is chosen.</summary>
+    public int selectedRaceTrack => Track?.Number ?? 0;
+
     public RaceCheckpoint? nextCheckpoint { get; private set; }
 
     /// <summary>Places on the grid handed out in this race; every client counts them, so a new master hands out the next.</summary>
@@ -67,7 +70,7 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
     {
         CleanUp();
         (isParticipating, doTeleportJoinRace) = (true, OptionsController.autoJoinRace);
-        if (Decides) ChooseTrack();
+        if (Decides) DoMCSetup();
     }
 
     public override void CancelWarmup()
@@ -139,14 +142,14 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
 
     protected override void DoInitialMCSetup()
     {
-        if (Track is null) ChooseTrack();
+        if (Track is null) DoMCSetup();
         eventEndTimeLeft = timeOutDuration;
-        View.Rpc(nameof(SetRaceTrack), RpcTarget.All, Track!.Number);
+        View.Rpc(nameof(SetRaceTrack), RpcTarget.All, selectedRaceTrack);
         MCMustSendEventSpecificSetup(Network.LocalPlayer);
     }
 
     protected override void MCMustSendEventSpecificSetup(NetPlayer player) =>
-        View.Rpc(nameof(SetupRace), player, NetworkEndTime, Track!.Number, raceTime);
+        View.Rpc(nameof(SetupRace), player, NetworkEndTime, selectedRaceTrack, raceTime);
 
     protected override void EventUpdate()
     {
@@ -178,7 +181,8 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
 
     private static bool IsEveryoneFinished() => !Players.SP.playerList.Exists(static player => player.hasCarObject && player.score < DoneFrom);
 
-    private void ChooseTrack() => UseTrack(Rng.Shared.Range(1, 3) * (Rng.Shared.Chance(0.5f) ? -1 : 1));
+    /// <summary>The master's draw of a circuit and a way round it: never track 0.</summary>
+    private void DoMCSetup() => UseTrack(Rng.Shared.Range(1, 3) * (Rng.Shared.Chance(0.5f) ? -1 : 1));
 
     private void UseTrack(int number)
     {
@@ -276,10 +280,10 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
         if (!grid.Contains(info.Sender)) grid.Add(info.Sender);
         if (Track is null) yield return Wait.For(KivexZPK.AwaitCondition(() => Track is not null, 10, "GetRaceSpawnPoint"));
         if (!Network.IsMasterClient || EventManager.SP.curEventType != gameEventType || !grid.Contains(info.Sender)) yield break;
-        if (Track is null) ChooseTrack();
+        if (Track is null) DoMCSetup();
         (Vector3 position, Quaternion rotation) = Track!.GridPlace(grid.IndexOf(info.Sender) % BRQConstants.ROOM_MAX_PLAYERS);
-        View.Rpc(nameof(SetRaceTrack), RpcTarget.Others, Track.Number);
-        View.Rpc(nameof(RespawnVehicleRace), info.Sender, position, rotation, Track.Number);
+        View.Rpc(nameof(SetRaceTrack), RpcTarget.Others, selectedRaceTrack);
+        View.Rpc(nameof(RespawnVehicleRace), info.Sender, position, rotation, selectedRaceTrack);
     }
 
     [Rpc]

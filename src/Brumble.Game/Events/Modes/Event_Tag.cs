@@ -27,7 +27,9 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
     private MeshView[] allRenderers = [];
     private TagBoard board = null!;
 
-    private static VehicleStunting? Stunting => LocalPlayer.hasCarObject ? LocalPlayer.vehicleScripts!.vehicleStunting : null;
+    private static bool gotLocalPlayerStuntScript => localPlayerStunting is not null;
+
+    private static VehicleStunting? localPlayerStunting => LocalPlayer.hasCarObject ? LocalPlayer.vehicleScripts!.vehicleStunting : null;
 
     /// <summary>The local car's body or one of its wheels is touching something.</summary>
     public static void OnObjectHit(Entity touched)
@@ -65,7 +67,7 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
         SetupSingleplayer(10, 2);
         MakeOrRequestSetup();
         // The stunts are read from whichever car the player has, so one that spawns later is followed all the same.
-        if (Stunting is null) Log.Warning("Local car was not yet ready");
+        if (!gotLocalPlayerStuntScript) Log.Warning("Local car was not yet ready");
     }
 
     // Props travel as numbers, so every client must list them in the same order.
@@ -87,14 +89,14 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
     protected override void EventUpdate()
     {
         ShowTask(LocalizationKeys.EVENTINFO_TAG, LocalizationKeys.EVENTINFO_TAG_SP, EVENT_DURATION);
-        bool isScoring = Stunting?.currentSequence.combos is [.., { score: not 0 }];
+        bool isScoring = localPlayerStunting?.currentSequence.combos is [.., { score: not 0 }];
         if (!isScoring) objectsHit.RemoveAll(static hit => Clock.Time - hit.Time > OBJECT_HIT_TIMEOUT);
     }
 
     protected override void EventEnding(BRQPlayerInfo? winner, bool wasParticipating)
     {
         // First, since the combo under way may be the one that reaches the goal.
-        if (Stunting is { } stunting) stunting.EndComboEntry(dismissCurrent: false);
+        if (localPlayerStunting is { } stunting) stunting.EndComboEntry(dismissCurrent: false);
         else Log.Error("eventtag has a null playerstunting: eventend is called but eventstart was nevr called!? :S");
         bool won = wasParticipating && (IsStillSingleplayer() ? CheckSPWin(currentScore) : winner == LocalPlayer);
         Achievements.CheckAchievement(Achievement.WIN_TAG_EVENT, won);

@@ -333,7 +333,7 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
         if (GameUtils.IsMainMenu()) return;
         if (GameUtils.IsTankGameScene() && Network.IsMasterClient && Network.InRoom) View.Rpc(nameof(RemoveEventInfo), RpcTarget.Others);
         leaveHintCounted = false;
-        currentEvent?.Enabled = false;
+        currentEvent?.EventEnabled(false);
         (currentEvent, curEventType, markPlayerAsYellow, eventStartRealtime) = (null, GameEventType.None, null, 0);
         timeLeftTillNextState = selectedConfigurableTime = TimeBeforeANewEvent;
         SetState(GameEventState.Waiting);
