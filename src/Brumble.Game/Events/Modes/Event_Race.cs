@@ -36,6 +36,14 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
 
     public RaceTrack? Track { get; private set; }
 
+    /// <summary>Every gate of the level, west to east, looked up once a level.</summary>
+    public IReadOnlyList<RaceCheckpoint> checkPointScripts { get; private set; } = [];
+
+    /// <summary>The starts of the level's two circuits, west to east; null where the level lacks one.</summary>
+    public RaceCheckpoint?[] raceStartingPoint { get; } = new RaceCheckpoint?[2];
+
+    private ScenesBRQ? lastScene;
+
     /// <summary>The track as it travels: ±1 or ±2, minus for backwards; 0 before one is chosen.</summary>
     public int selectedRaceTrack => Track?.Number ?? 0;
 
@@ -63,12 +71,29 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
     public RaceCheckpoint? GetRaceFirstCheckpoint() => Track?.Start;
 
     /// <summary>The start of the circuit not raced this time.</summary>
-    public RaceCheckpoint? GetDisabledRaceFirstCheckpoint() =>
-        Track is null ? null : RaceTrack.Numbered(Track.Number > 0 ? 3 - Track.Number : -3 - Track.Number)?.Start;
+    public RaceCheckpoint? GetDisabledRaceFirstCheckpoint() => Track is null ? null : raceStartingPoint[Math.Abs(Track.Number) == 1 ? 1 : 0];
+
+    /// <summary>Looks the level's gates up, once a level, and says what a race here would lack.</summary>
+    public void SetupEventNewLevelLoaded()
+    {
+        ScenesBRQ scene = ContentLoaderBRQ.CurrentScene;
+        if (scene != lastScene) (lastScene, checkPointScripts) = (scene, RaceTrack.LevelGates());
+        if (scene.IsTankIslandOrGame() || GameUtils.IsMainMenu()) return;
+        if (checkPointScripts.Count == 0)
+        {
+            Log.Error("0 checkpoints found!");
+            return;
+        }
+
+        RaceCheckpoint[] starts = [.. checkPointScripts.Where(static gate => gate.firstCheckpoint).Take(raceStartingPoint.Length)];
+        for (int slot = 0; slot < raceStartingPoint.Length; slot++) raceStartingPoint[slot] = starts.ElementAtOrDefault(slot);
+        if (starts.Length < raceStartingPoint.Length) Log.Error("Null start checkpoint for race!");
+    }
 
     public override void PreWarmupNewEventSelected()
     {
         CleanUp();
+        SetupEventNewLevelLoaded();
         (isParticipating, doTeleportJoinRace) = (true, OptionsController.autoJoinRace);
         if (Decides) DoMCSetup();
     }
@@ -187,11 +212,10 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
     private void UseTrack(int number)
     {
         if (number == Track?.Number) return;
-        if (RaceTrack.Numbered(number) is not { } track)
-        {
-            if (number != 0) Log.Error(RaceTrack.HasGates() ? "Null start checkpoint for race!" : "0 checkpoints found!");
-            return;
-        }
+        // A level behind the main menu that is then played was never set up for a race.
+        if (lastScene != ContentLoaderBRQ.CurrentScene) SetupEventNewLevelLoaded();
+        // A level that lacks a circuit has said so as it was set up.
+        if (RaceTrack.Numbered(number, raceStartingPoint) is not { } track) return;
 
         Track?.Hide();
         (Track, prevCheckpoint, nextCheckpoint, currentCheckpoint) = (track, track.Start, track.After(track.Start), 0);
@@ -199,16 +223,19 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
 
     private void StartShowingCheckpoints()
     {
+        if (checkPointScripts.Count == 0) Log.Warning("Null checkPointScripts in StartShowingCheckpoints");
+        else if (!checkPointScripts.All(static gate => gate.IsAlive())) Log.Warning("null CP in checkPointScripts");
         GetDisabledRaceFirstCheckpoint()?.SetAllColors(RaceCheckpoint.ColorState.Disabled);
         if (Track is null) Log.Warning("Did not yet have the selectedRace info. Must be a quick (re)join");
         else if (currentCheckpoint == 0) Track.ShowFromStart();
     }
 
     /// <summary>Every gate of the level goes, whichever race left it standing.</summary>
-    public static void HideAllCheckpoints()
+    public void HideAllCheckpoints()
     {
-        foreach (RaceCheckpoint gate in Stage.FindAll<RaceCheckpoint>(includeInactive: true))
+        foreach (RaceCheckpoint gate in checkPointScripts)
         {
+            if (!gate.IsAlive()) continue;
             gate.SetColor(RaceCheckpoint.ColorState.Disabled);
             gate.Entity.SetActive(false);
         }

@@ -14,14 +14,16 @@ public sealed record RaceTrack(int Number, RaceCheckpoint Start)
     public static int GetRaceTrackSecondsNeeded(RaceCheckpoint start) =>
         (int)(start.Ring().Sum(gate => Vector3.Distance(gate.Entity.Position, gate.nextCheckpoint.Entity.Position)) / 50);
 
-    public static bool HasGates() => Stage.FindAll<RaceCheckpoint>(includeInactive: true).Any();
+    /// <summary>The level's gates west to east, by whole metres: every client lists them, and so numbers the circuits, alike.</summary>
+    public static RaceCheckpoint[] LevelGates() =>
+        [.. Stage.FindAll<RaceCheckpoint>(includeInactive: true).OrderBy(static gate => (int)gate.Entity.Position.X)];
 
     /// <summary>Null for a number that names no circuit of this level.</summary>
-    public static RaceTrack? Numbered(int number)
-    {
-        RaceCheckpoint[] starts = [.. Stage.FindAll<RaceCheckpoint>(includeInactive: true).Where(gate => gate.firstCheckpoint).OrderBy(gate => gate.Entity.Position.X)];
-        return number != 0 && Math.Abs((long)number) <= starts.Length ? new RaceTrack(number, starts[Math.Abs(number) - 1]) : null;
-    }
+    public static RaceTrack? Numbered(int number) => Numbered(number, [.. LevelGates().Where(static gate => gate.firstCheckpoint)]);
+
+    /// <summary>Null for a number that names none of the circuits that start at <paramref name="starts"/>.</summary>
+    public static RaceTrack? Numbered(int number, IReadOnlyList<RaceCheckpoint?> starts) =>
+        number != 0 && Math.Abs((long)number) <= starts.Count && starts[Math.Abs(number) - 1] is { } start ? new RaceTrack(number, start) : null;
 
     public RaceCheckpoint After(RaceCheckpoint gate) => Number > 0 ? gate.nextCheckpoint : gate.prevCheckpoint;
 

@@ -221,7 +221,12 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
         Hud.SetEventText(island ? Language.Get(LocalizationKeys.TUTORIAL_7_2, LocalizationSheets.Tutorial) : Language.Get(LocalizationKeys.EVENT_NOEVENT), "");
         if (island) Hud.SetScoreTabText("", false);
         else Hud.SetScoreTabText(Language.Get(LocalizationKeys.SCORETAB_EARNINGS), true);
-        Event_Race.HideAllCheckpoints();
+        if (modes.OfType<Event_Race>().FirstOrDefault() is { } race)
+        {
+            race.SetupEventNewLevelLoaded();
+            race.HideAllCheckpoints();
+        }
+
         if (!island) return;
 
         // The tank island plays no events: it is where players meet before a battle.
