@@ -150,7 +150,11 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
     private void PaintProps()
     {
         for (int prop = 0; prop < allRenderers.Length; prop++)
-            allRenderers[prop].Tint = board.IsOurs(prop) ? Ours : board.maxScore[prop] > 0 ? Theirs : Color.White;
+        {
+            // A prop may have been knocked out of the level and gone since the list was made.
+            if (!allRenderers[prop].IsAlive()) Log.Error("Ehh, objectToColorize is null?");
+            else allRenderers[prop].Tint = board.IsOurs(prop) ? Ours : board.maxScore[prop] > 0 ? Theirs : Color.White;
+        }
     }
 
     [Rpc]

@@ -64,6 +64,12 @@ public sealed class Crown : Component
 
         rotY = (rotY + DegreesPerSecond * dt) % 360;
         Entity roof = car.vehicleGraphics.roofPos;
+        if (!roof.IsAlive())
+        {
+            Log.Error("roofPos is null?");
+            return;
+        }
+
         Entity.SetPose(roof.DrawPosition + roof.Up * HeightAboveRoof, roof.Rotation * Rotations.Euler(0, rotY, 0));
     }
 }
