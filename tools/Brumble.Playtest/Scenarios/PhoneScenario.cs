@@ -35,9 +35,12 @@ internal static class PhoneScenario
         "Touch LookBack", "Touch pause", "Chat button",
     ];
 
+    private const string Website = "https://example.org/brumble";
+
     [Scenario("phone")]
     public static void Run(Testbed bed)
     {
+        File.WriteAllText(Path.Combine(bed.BackendFolder, "settings.json"), $$"""{ "onlinesettings": [["WebsiteUrl", "string", "{{Website}}"]] }""");
         RunningGame game = bed.Launch(new GameOptions { Name = "phone", Phone = true });
         game.Do(PlayByTouch);
         game.Quit();
@@ -62,6 +65,7 @@ internal static class PhoneScenario
     internal static void AcceptTheTerms(bool probe)
     {
         Pilot.WaitUntil(() => UiQuery.Shows(Language.Get(TOS_ACCEPT)), "the terms");
+        if (probe) ReadTheTerms();
         Pilot.Screenshot("phone-terms");
         if (probe)
         {
@@ -82,6 +86,24 @@ internal static class PhoneScenario
 
         Pilot.WaitUntil(() => GameUtils.IsMainMenu() && !LoadingScreenManager.isFadingOrShowing, "the main menu", 60);
         Check.Equal(1, LocalStore.GetInt("acceptedTOS"), "the stored acceptance");
+    }
+
+    /// <summary>A first start has yet to fetch the settings that hold the pages' address; the links come once they are in.</summary>
+    private static void ReadTheTerms()
+    {
+        Pilot.WaitUntil(() => UiQuery.Find(nameof(TOS_TERMS)) is { IsActive: true } && UiQuery.Find(nameof(TOS_PRIVACY)) is { IsActive: true },
+            "the links to the terms and the privacy policy", 10);
+        List<string> log = Pilot.Game.LogLines;
+        int opened;
+        lock (log) opened = log.Count;
+        Pilot.TouchTap(nameof(TOS_TERMS));
+        Pilot.TouchTap(nameof(TOS_PRIVACY));
+        string[] pages;
+        lock (log) pages = [.. log.Skip(opened).Where(line => line.Contains(Website))];
+        Testbed.Figure("pages opened from the terms", pages.Length);
+        Check.That(pages.Length == 2 && pages[0].Contains(Website + "/TOS/") && pages[1].Contains(Website + "/privacy/"),
+            $"the two links to open the maker's pages, but they opened {string.Join(", ", pages)}");
+        Check.That(UiQuery.Shows(Language.Get(TOS_ACCEPT)), "the terms to wait for Accept after the links");
     }
 
     private static void ReachTheLevel()
@@ -293,6 +315,7 @@ internal static class PhoneScenario
     {
         Pilot.TouchTap("Touch pause");
         Pilot.WaitUntil(() => UIManager.SP.IsOpenWindow(UiWindows.PauseMenu), "the pause menu");
+        Pilot.Wait(0.5);
         Pilot.Screenshot("phone-pause");
         ChooseALayoutInTheOptions();
         Pilot.TouchTap(nameof(MAINMENU_GARAGE));
