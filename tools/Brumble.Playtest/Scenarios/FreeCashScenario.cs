@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
 using Brumble.Game.Profile.FreeCash;
@@ -68,6 +69,7 @@ internal static class FreeCashScenario
             OpenFreeCash();
             string shown = Stage.FindAll<FreeCashButton>()
                 .Single(card => card.socialMediaPlatform == FreeCashButton.SocialPlatforms.ViewAd).rewardLabel!.PlainText;
+            Testbed.Figure("advert card's amount with the backend stopped", int.Parse(string.Concat(shown.Where(char.IsAsciiDigit)), CultureInfo.InvariantCulture));
             Check.That(shown.EndsWith(Wallet.GetCashString(AdReward, hasCashIcon: false)), $"the advert card to keep the last amount, but it shows {shown}");
             Pilot.Screenshot("free-cash-offline");
         });
@@ -191,6 +193,7 @@ internal static class FreeCashScenario
         int before = PlayerManager.SP.GetCash();
         WatchAdvert();
         Pilot.Wait(2);
+        Pilot.Screenshot("free-cash-advert-cut-short");
         Pilot.TouchTap("Close advert");
         Pilot.Wait(0.5);
         int paid = PlayerManager.SP.GetCash() - before;

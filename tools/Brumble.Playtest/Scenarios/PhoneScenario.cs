@@ -262,10 +262,13 @@ internal static class PhoneScenario
 
         Pilot.PutFinger(0, "Touch Horn");
         Pilot.Wait(0.3);
-        Check.That(HearsAHorn(), "the horn button to sound the horn");
+        int horns = Horns();
         Pilot.LiftFinger(0);
         Pilot.Wait(1.5);
-        Check.That(!HearsAHorn(), "the horn to stop when the finger lifts");
+        Testbed.Figure("horns sounding while the horn button is held", horns);
+        Testbed.Figure("horns sounding once the finger lifts", Horns());
+        Check.That(horns > 0, "the horn button to sound the horn");
+        Check.That(Horns() == 0, "the horn to stop when the finger lifts");
     }
 
     private static void FlipOverTheBigAir()
@@ -357,7 +360,7 @@ internal static class PhoneScenario
         Pilot.Wait(0.6);
     }
 
-    private static bool HearsAHorn() => AudioSystem.Voices.Any(voice => voice.IsPlaying && voice.Item.Name.Contains("horn"));
+    private static int Horns() => AudioSystem.Voices.Count(voice => voice.IsPlaying && voice.Item.Name.Contains("horn"));
 
     private static float BackFlips() => Car.vehicleStunting.currentSequence.combos.SelectMany(combo => combo.tricks)
         .Where(trick => trick.trickType == TrickType.Backflip).Select(trick => trick.amount).DefaultIfEmpty().Max();
