@@ -87,6 +87,8 @@ internal static class NotificationsScenario
         Pilot.Wait(2);
         Check.That(!UiQuery.Shows("Your tyres are warm"), "nothing in the feed before it is due");
         Pilot.WaitUntil(() => UiQuery.Shows("Your tyres are warm"), "the notification in the message feed", 5);
+        // Once it has popped in, before it rises and fades.
+        Pilot.Wait(0.5);
         Pilot.Screenshot("notification-feed");
         Check.Equal(NotificationStatus.Delivered, NotificationSchedulerStandIn.Instance.StatusOf((int)NotificationIDs.ReminderA), "the notice delivered");
     }
