@@ -25,6 +25,16 @@ internal static class FreeCashScenario
         File.WriteAllText(
             Path.Combine(bed.BackendFolder, "settings.json"),
             $$"""{ "onlinesettings": [["CashRewardAd", "int", {{AdReward}}], ["FacebookUrl", "string", "https://example.org/brumble"], ["InstagramUrl", "string", "https://example.org/brumble-pictures"], ["DiscordUrl", "string", "https://example.org/brumble-chat"], ["TwitterUrl", "string", "https://example.org/brumble-news"]] }""");
+        RunningGame desktop = bed.Launch(new GameOptions { Name = "free-cash-desktop" });
+        desktop.Do(() =>
+        {
+            BootScenario.ReachMainMenu();
+            if (UiQuery.Shows("Welcome, driver")) Pilot.Click("Continue");
+            Shopper.PassTheFirstStep();
+            VisitASocialPageAtADesktop();
+        });
+        desktop.Quit();
+
         RunningGame game = bed.Launch(new GameOptions { Name = "free-cash", Phone = true });
         game.Do(() =>
         {
@@ -100,6 +110,23 @@ internal static class FreeCashScenario
             EventManager.SP.Enabled = false;
         });
         return friend;
+    }
+
+    /// <summary>A computer has no adverts, so its window leaves the advert's card out; the social pages pay there too.</summary>
+    private static void VisitASocialPageAtADesktop()
+    {
+        Pilot.Click("Free cash");
+        Pilot.WaitUntil(() => UIManager.SP.IsOpenWindow(UiWindows.FreeCash), "the desktop's free-cash window");
+        Pilot.Wait(0.5);
+        Check.That(UiQuery.Find("ViewAd card") is not { IsActive: true }, "no advert's card on a desktop");
+        Pilot.Screenshot("free-cash-desktop");
+        int before = PlayerManager.SP.GetCash();
+        Pilot.Click("Instagram card");
+        Pilot.Wait(FreeCashButton.VisitSeconds + 0.5);
+        Testbed.Figure("cash paid for a social page at a desktop", PlayerManager.SP.GetCash() - before);
+        Check.Equal(FreeCashButton.SocialReward, PlayerManager.SP.GetCash() - before, "the social page to pay at a desktop");
+        Pilot.Click("Close");
+        Pilot.Wait(0.5);
     }
 
     private static void GoToTheGarage()

@@ -175,17 +175,18 @@ internal static class PhoneScenario
         Pilot.Wait(0.5);
     }
 
-    /// <summary>Every touch button lies inside the window and clear of the others.</summary>
+    /// <summary>Every touch button lies clear of the phone's notch and gesture bar, and of the others.</summary>
     private static void CheckInside(string view)
     {
-        Area window = new(Vector2.Zero, UiScreen.Size);
+        Area window = UiScreen.SafeArea;
+        Check.That(window.Size.X < UiScreen.Size.X || window.Size.Y < UiScreen.Size.Y, $"a phone's notch or gesture bar in {view}");
         Area headline = EventUIManager.SP.headline.plate.Get<UiRect>()!.ScreenArea;
         List<(string Name, Area Area)> buttons = [];
         foreach (string name in TouchButtons)
         {
             Entity button = UiQuery.Find(name) ?? throw new PlaytestFailure($"no {name} in {view}");
             Area area = button.Get<UiRect>()!.ScreenArea;
-            Check.That(area.Intersect(window) == area, $"{button.Name} to fit the window in {view}");
+            Check.That(area.Intersect(window) == area, $"{button.Name} to fit the safe area in {view}");
             Check.That(area.Intersect(headline).IsEmpty, $"{button.Name} to be clear of the event's headline in {view}");
             foreach ((string other, Area taken) in buttons)
             {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
 using Brumble.Engine.UI.Text;
+using Brumble.Game.Services.Ads;
 using Brumble.Game.Services.Config;
 using Brumble.Game.UI.Options;
 
@@ -10,7 +11,8 @@ namespace Brumble.Game.UI.Menus;
 /// <summary>A phone's first start waits here for the terms to be accepted. The answers survive a reset of the save.</summary>
 public sealed class TOSController : Component
 {
-    public const string PERSONALIZEDADS = "perosnalAds";
+    /// <summary>The advert module reads the choice under its own key.</summary>
+    public const string PERSONALIZEDADS = AdsModule.PersonalizedAdsKey;
 
     private const string ACCEPTEDTOS = "acceptedTOS";
 
