@@ -1,6 +1,13 @@
+using Brumble.Engine.UI;
+using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Util;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Review;
 using Brumble.Game.Services.Store;
+using Brumble.Game.Tests.UI;
+using Brumble.Game.UI.Windows;
+using Brumble.Harness;
+using Brumble.Playtest;
 
 namespace Brumble.Game.Tests.Services;
 
@@ -36,5 +43,31 @@ public class ReviewTests : ServicesRig
                 Assert.False(review.MustNowAskForRating(7200));
             }
         });
+    }
+
+    [Fact]
+    public void ASheetThatFailsToAskOrToShowSendsThePlayerToTheStoresPageAndStillThanks() => Bed.Launch(new GameOptions { Phone = true }).Do(() =>
+    {
+        TouchControlsTests.AcceptTheTerms();
+        Pilot.WaitUntil(() => GameUtils.IsMainMenu() && AskForReviewZPK.SP_isValid, "the menu", 30);
+        foreach (bool failsToAsk in (bool[])[true, false])
+        {
+            AskForReviewZPK.SP.reviewSheet = new FailingSheet(failsToAsk);
+            int lines = Pilot.Game.LogLines.Count;
+            AskForReviewZPK.SP.OpenPlatformStore();
+            Pilot.WaitUntil(() => UiQuery.Shows(Language.Get(LocalizationKeys.REVIEW_THANKS)), "the thanks", 10);
+            Assert.True(AskForReviewZPK.SP.hasGivenRating);
+            Assert.Contains(Pilot.Game.LogLines.Skip(lines), line => line.Contains(AskForReviewZPK.StorePage));
+            GenericPopup.SP.Close();
+            Pilot.Wait(0.5);
+        }
+    });
+
+    /// <summary>A platform's review sheet that cannot be had, or that is had but will not show.</summary>
+    private sealed class FailingSheet(bool failsToAsk) : IReviewSheet
+    {
+        public void RequestReviewFlow(Action<object?, string?> done) => done(failsToAsk ? null : this, failsToAsk ? "no review today" : null);
+
+        public void LaunchReviewFlow(object reviewInfo, Action<string?> done) => done("the sheet would not show");
     }
 }
