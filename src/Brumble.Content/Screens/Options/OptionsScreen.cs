@@ -93,8 +93,7 @@ internal static class OptionsScreen
         page.Setting(TOS_PERSONALISED_ADS, GameplayOptions.PersonalizedAds);
         AddLink(page, TOS_TERMS, WebLink.Terms);
         AddLink(page, TOS_PRIVACY, WebLink.Privacy);
-        page.Command(OPTIONS_ANALYTICS_OPT_OUT, OPTIONS_OPEN, KivexAnalyticsLayer.OpenOptOutWebpage)
-            .OfferedWhen(() => WebLink.AnalyticsOptOut.IsSet);
+        page.Command(OPTIONS_ANALYTICS_OPT_OUT, OPTIONS_OPEN, KivexAnalyticsLayer.OpenOptOutWebpage);
         page.Command(OPTIONS_DELETE_PROGRESS, GENERICPOPUP_DELETE, PlayerOptions.ResetGameData, Theme.Red);
     }
 

@@ -179,7 +179,8 @@ public static class Achievements
         if (percent is < 0 or > 100) DebugWrapper.LogError($"Invalid achievement progress: {percent} should be 0-100.");
         try
         {
-            AchievementsModule.SP.SubmitAchievementStatus(ZPKImplementation.TranslateAchievement(achievement), percent);
+            AchievementsModule.SP.SubmitAchievementStatus(
+                SystemModule.SP_isValid ? SystemModule.SP.PrimaryPlayer : null, ZPKImplementation.TranslateAchievement(achievement), percent);
         }
         catch (Exception exception)
         {
