@@ -187,7 +187,7 @@ internal static class FriendsScenario
         Enter("nonsense");
         Pilot.See("not a room code");
         Pilot.Click("OK");
-        Enter(RoomCode.For("nowhere", isCrossplay: true, "jp", ScenesBRQ.LVL_Desert));
+        Enter(RoomCode.GetRoomCode("nowhere", isCrossplay: true, "jp", ScenesBRQ.LVL_Desert));
         Pilot.See("(2B)");
         Pilot.Click("OK");
         Enter($" {code.ToLowerInvariant()} ");
@@ -227,7 +227,7 @@ internal static class FriendsScenario
     private static void FailToJoinWhileTheServerIsDown()
     {
         Pilot.Bed.Network.IsReachable = false;
-        FriendsManagerBRQ.SP.JoinRoomCode(RoomCode.For("elsewhere", isCrossplay: true, "jp", ScenesBRQ.LVL_Desert));
+        FriendsManagerBRQ.SP.JoinRoomCode(RoomCode.GetRoomCode("elsewhere", isCrossplay: true, "jp", ScenesBRQ.LVL_Desert));
         Pilot.See("(1A)", timeout: 45);
         Pilot.WaitUntil(() => Network.InRoom && Network.OfflineMode, "the offline room");
     }

@@ -71,7 +71,8 @@ internal sealed class FriendJoin
             code = code,
             refusal = "JoinRoomCode aborted as isInJoiningRoutine is already in progress. Aborted: " + code,
         };
-        if (!RoomCode.TryRead(code, out join.region, out join.crossplay))
+        RoomCode.GetRoomCodeSettings(code, out bool isValidCode, out join.region, out join.crossplay);
+        if (!isValidCode)
         {
             DebugWrapper.Log($"JoinRoomCode aborted as the code is misformed: [{code}]");
             join.Fail(WARNING_ERROR, ROOM_CODE_INVALID);
@@ -263,15 +264,15 @@ internal sealed class FriendJoin
         yield return Wait.For(
             KivexZPK.AwaitCondition(ConnectionManagerBRQ.SP.HasValidRoomList, RoomListTimeout, "Await valid roomlist"));
 
-        RoomInfo? match = ConnectionManagerBRQ.SP.roomList.FirstOrDefault(
-            room => RoomCode.For(room.Name, crossplay, region, room.GameScene()) == code);
+        RoomInfo? match = ConnectionManagerBRQ.SP.GetRoomList().FirstOrDefault(
+            room => RoomCode.GetRoomCode(room.Name, crossplay, region, room.GameScene()) == code);
         if (match is not null)
         {
             roomName = match.Name;
             yield break;
         }
 
-        DebugWrapper.Log($"Didnt find room, roomlist count: {ConnectionManagerBRQ.SP.roomList.Count}");
+        DebugWrapper.Log($"Didnt find room, roomlist count: {ConnectionManagerBRQ.SP.GetRoomList().Count}");
         Fail(GENERICPOPUP_ERROR, FRIEND_COULD_NOT_JOIN, " (2B)");
     }
 
