@@ -6,9 +6,10 @@ namespace Brumble.Game.Multiplayer.Chat;
 public sealed class ChatWindow : Component
 {
     private const float ShowTime = 7;
-    private const float LineLifetime = 60;
+    private const float messageLifeTime = 59;
 
-    private readonly List<(string Text, float ExpiresAt)> history = [];
+    // Newest first, with the real time at which each goes.
+    private readonly List<(string Text, float ExpiresAt)> messagesList = [];
     private float closesAt;
 
     public required Entity Panel { get; init; }
@@ -18,8 +19,8 @@ public sealed class ChatWindow : Component
 
     public void Add(string text)
     {
-        history.Insert(0, (text, Clock.RealTime + LineLifetime));
-        if (history.Count > Lines.Count) history.RemoveAt(Lines.Count);
+        messagesList.Insert(0, (text, Clock.RealTime + messageLifeTime + 1));
+        if (messagesList.Count > Lines.Count) messagesList.RemoveAt(Lines.Count);
         closesAt = Clock.Time + ShowTime;
         ShowHistory();
     }
@@ -27,8 +28,8 @@ public sealed class ChatWindow : Component
     protected override void FrameStep(float dt)
     {
         Panel.SetActive(Clock.Time < closesAt && UIManager.SP.OpenWindowCount() == 0);
-        if (history.Count == 0 || Clock.RealTime <= history[^1].ExpiresAt) return;
-        history.RemoveAt(history.Count - 1);
+        if (messagesList.Count == 0 || Clock.RealTime <= messagesList[^1].ExpiresAt) return;
+        messagesList.RemoveAt(messagesList.Count - 1);
         ShowHistory();
     }
 
@@ -36,8 +37,8 @@ public sealed class ChatWindow : Component
     {
         for (int i = 0; i < Lines.Count; i++)
         {
-            Lines[i].Entity.Parent!.SetActive(i < history.Count);
-            if (i < history.Count) Lines[i].Text = history[i].Text;
+            Lines[i].Entity.Parent!.SetActive(i < messagesList.Count);
+            if (i < messagesList.Count) Lines[i].Text = messagesList[i].Text;
         }
     }
 }

@@ -15,7 +15,7 @@ public sealed class PhrasePicker : Component
     private static readonly BRQInputActions[] PhraseOrder =
         [BRQInputActions.ChatUp, BRQInputActions.ChatLeft, BRQInputActions.ChatRight, BRQInputActions.ChatDown];
 
-    private Categories category = Categories.None;
+    private Categories selectedCategory = Categories.None;
     private float closesAt;
 
     public required Entity Panel { get; init; }
@@ -25,16 +25,16 @@ public sealed class PhrasePicker : Component
 
     protected override void FrameStep(float dt)
     {
-        if (category == Categories.None)
+        if (selectedCategory == Categories.None)
         {
             if (!ChatManager.SP.IsCoolingDown && Released(CategoryOrder) is >= 0 and var chosen) SetChatOptions((Categories)chosen);
             return;
         }
 
         int phrase = Released(PhraseOrder);
-        if (phrase >= 0) ChatManager.SP.DoPrintMessage(phrase, category);
+        if (phrase >= 0) ChatManager.SP.DoPrintMessage(phrase, selectedCategory);
         if (phrase < 0 && Clock.Time < closesAt) return;
-        category = Categories.None;
+        selectedCategory = Categories.None;
         Panel.SetActive(false);
     }
 
@@ -49,10 +49,10 @@ public sealed class PhrasePicker : Component
 
     private void SetChatOptions(Categories chosen)
     {
-        (category, closesAt) = (chosen, Clock.Time + Patience);
+        (selectedCategory, closesAt) = (chosen, Clock.Time + Patience);
         for (int i = 0; i < Options.Count; i++)
         {
-            Options[i].Phrase.Text = ChatPhrases.GetMessage(i, category);
+            Options[i].Phrase.Text = ChatPhrases.GetMessage(i, selectedCategory);
             Options[i].Control.Text = NameOfControl(PhraseOrder[i]);
         }
 
