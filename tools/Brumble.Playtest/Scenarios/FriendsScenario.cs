@@ -45,6 +45,9 @@ internal static class FriendsScenario
 
         RunningGame cas = Start(bed, "Cas", "eu");
         string code = bob.Ask(ConnectionManagerBRQ.GetCurrentRoomCode);
+
+        // A code that no room has is reported as a join without a room.
+        cas.TolerateErrors("JoinPersonCoroutine aborted: roomIDToJoin is null or empty");
         cas.Do(() => JoinByCode(code));
         AwaitTogether(cas, bob);
 
