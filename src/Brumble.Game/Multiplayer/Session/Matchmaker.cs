@@ -23,7 +23,7 @@ internal sealed class Matchmaker : NetBehaviour
     private Routine? joinGameCoroutine;
     private bool isJoining;
     private bool isGoingLocal;
-    private string? requestedRoom;
+    private string? joinOrCreateRoomName;
     private RoomOptions? joinOrCreateRoomOptions;
 
     private static bool SomeoneElseIsSteering => ContentLoaderBRQ.isLoadingLevel || ConnectionManagerBRQ.IsJoiningFriend;
@@ -105,10 +105,10 @@ internal sealed class Matchmaker : NetBehaviour
 
     public override void OnJoinRoomFailed(int code, string message)
     {
-        if (requestedRoom is null) return;
-        refusedRooms.Add(requestedRoom);
-        (string name, RoomOptions? options) = (requestedRoom, joinOrCreateRoomOptions);
-        (requestedRoom, joinOrCreateRoomOptions) = (null, null);
+        if (joinOrCreateRoomName is null) return;
+        refusedRooms.Add(joinOrCreateRoomName);
+        (string name, RoomOptions? options) = (joinOrCreateRoomName, joinOrCreateRoomOptions);
+        (joinOrCreateRoomName, joinOrCreateRoomOptions) = (null, null);
         if (options is not null)
         {
             Network.Client.CreateRoom(name, options);
@@ -131,7 +131,7 @@ internal sealed class Matchmaker : NetBehaviour
 
     public override void OnJoinedRoom()
     {
-        (requestedRoom, joinOrCreateRoomOptions) = (null, null);
+        (joinOrCreateRoomName, joinOrCreateRoomOptions) = (null, null);
         refusedRooms.Clear();
     }
 
@@ -249,7 +249,7 @@ internal sealed class Matchmaker : NetBehaviour
     private bool Request(string roomName, RoomOptions? orCreate)
     {
         Log.Info($"joinOrCreateRoomName: {roomName}");
-        (requestedRoom, joinOrCreateRoomOptions) = (roomName, orCreate);
+        (joinOrCreateRoomName, joinOrCreateRoomOptions) = (roomName, orCreate);
         return Network.Client.JoinRoom(roomName);
     }
 
