@@ -143,11 +143,12 @@ public sealed class BRQPlayerInfo
     public void AddStat(NetPlayerProp key, int count)
     {
         object sum = key == NetPlayerProp.Score ? (object)(score + count) : PlayerProperty(key, 0) + count;
-        WriteStat(nameof(AddStat), key, sum, announce: key is NetPlayerProp.SessionTotalEventEarnings);
+        WriteStat("We shouldnt call AddStat on a remote human player!", key, sum, announce: key is NetPlayerProp.SessionTotalEventEarnings);
     }
 
     public void SetStat(NetPlayerProp key, float value) =>
-        WriteStat(nameof(SetStat), key, key == NetPlayerProp.Score ? (object)value : (int)value, announce: false);
+        WriteStat(
+            "We shouldnt call SetStat on a remote human player!", key, key == NetPlayerProp.Score ? (object)value : (int)value, announce: false);
 
     public string name(bool platformPrefix = true, bool darkIndicator = false) =>
         Decorate(PlainName, platformPrefix, darkIndicator);
@@ -207,11 +208,12 @@ public sealed class BRQPlayerInfo
 
     private void TakeCar(Entity? car) => (carObject, vehicleScripts) = (car, car?.Get<VehicleScripts>());
 
-    private void WriteStat(string operation, NetPlayerProp key, object value, bool announce)
+    /// <param name="refusal">What the log says when this is another player's record, whose figures only they may write.</param>
+    private void WriteStat(string refusal, NetPlayerProp key, object value, bool announce)
     {
         if (isRemoteHumanPlayer)
         {
-            Log.Error($"We shouldnt call {operation} on a remote human player!");
+            Log.Error(refusal);
             return;
         }
 
