@@ -12,22 +12,22 @@ public sealed class ChatWindow : Component
     private readonly List<(string Text, float ExpiresAt)> messagesList = [];
     private float closesAt;
 
-    public required Entity Panel { get; init; }
+    public required Entity chatWindow { get; init; }
 
     /// <summary>From the top down; each label sits on a plate of its own.</summary>
-    public required IReadOnlyList<Label> Lines { get; init; }
+    public required IReadOnlyList<Label> chatWindowEntries { get; init; }
 
     public void Add(string text)
     {
         messagesList.Insert(0, (text, Clock.RealTime + messageLifeTime + 1));
-        if (messagesList.Count > Lines.Count) messagesList.RemoveAt(Lines.Count);
+        if (messagesList.Count > chatWindowEntries.Count) messagesList.RemoveAt(chatWindowEntries.Count);
         closesAt = Clock.Time + ShowTime;
         ShowHistory();
     }
 
     protected override void FrameStep(float dt)
     {
-        Panel.SetActive(Clock.Time < closesAt && UIManager.SP.OpenWindowCount() == 0);
+        chatWindow.SetActive(Clock.Time < closesAt && UIManager.SP.OpenWindowCount() == 0);
         if (messagesList.Count == 0 || Clock.RealTime <= messagesList[^1].ExpiresAt) return;
         messagesList.RemoveAt(messagesList.Count - 1);
         ShowHistory();
@@ -35,10 +35,10 @@ public sealed class ChatWindow : Component
 
     private void ShowHistory()
     {
-        for (int i = 0; i < Lines.Count; i++)
+        for (int i = 0; i < chatWindowEntries.Count; i++)
         {
-            Lines[i].Entity.Parent!.SetActive(i < messagesList.Count);
-            if (i < messagesList.Count) Lines[i].Text = messagesList[i].Text;
+            chatWindowEntries[i].Entity.Parent!.SetActive(i < messagesList.Count);
+            if (i < messagesList.Count) chatWindowEntries[i].Text = messagesList[i].Text;
         }
     }
 }

@@ -18,10 +18,10 @@ public sealed class PhrasePicker : Component
     private Categories selectedCategory = Categories.None;
     private float closesAt;
 
-    public required Entity Panel { get; init; }
+    public required Entity chatOptionsCanvas { get; init; }
 
     /// <summary>For each phrase, its text and the control that says it.</summary>
-    public required IReadOnlyList<(Label Phrase, Label Control)> Options { get; init; }
+    public required IReadOnlyList<(Label Phrase, Label Control)> chatOptions { get; init; }
 
     protected override void FrameStep(float dt)
     {
@@ -35,7 +35,7 @@ public sealed class PhrasePicker : Component
         if (phrase >= 0) ChatManager.SP.DoPrintMessage(phrase, selectedCategory);
         if (phrase < 0 && Clock.Time < closesAt) return;
         selectedCategory = Categories.None;
-        Panel.SetActive(false);
+        chatOptionsCanvas.SetActive(false);
     }
 
     private static int Released(BRQInputActions[] order) =>
@@ -50,12 +50,12 @@ public sealed class PhrasePicker : Component
     private void SetChatOptions(Categories chosen)
     {
         (selectedCategory, closesAt) = (chosen, Clock.Time + Patience);
-        for (int i = 0; i < Options.Count; i++)
+        for (int i = 0; i < chatOptions.Count; i++)
         {
-            Options[i].Phrase.Text = ChatPhrases.GetMessage(i, selectedCategory);
-            Options[i].Control.Text = NameOfControl(PhraseOrder[i]);
+            chatOptions[i].Phrase.Text = ChatPhrases.GetMessage(i, selectedCategory);
+            chatOptions[i].Control.Text = NameOfControl(PhraseOrder[i]);
         }
 
-        Panel.SetActive(true);
+        chatOptionsCanvas.SetActive(true);
     }
 }
