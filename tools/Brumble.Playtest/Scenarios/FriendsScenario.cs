@@ -28,6 +28,7 @@ internal static class FriendsScenario
         AwaitTogether(ada, bob);
         ada.Do(() => Befriend("Bob"));
         bob.Do(() => Befriend("Ada"));
+        ada.Do(() => FollowFriendAlreadyHere("Bob"));
 
         // Another region is the surest way to another room.
         ada.Quit();
@@ -110,6 +111,26 @@ internal static class FriendsScenario
         string? room = host.Ask(() => Network.CurrentRoom?.Name);
         guest.Do(() => Pilot.WaitUntil(
             () => Network.CurrentRoom?.Name == room && Players.SP.remoteHumanPlayersWithActiveCar > 0, "the other's car"));
+    }
+
+    /// <summary>Following a friend who is in this room already goes nowhere, and troubles the player with nothing.</summary>
+    private static void FollowFriendAlreadyHere(string name)
+    {
+        string room = Network.CurrentRoom!.Name;
+        List<string> warnings = [];
+        void Note(LogEntry entry)
+        {
+            if (entry.Severity == LogSeverity.Warning) warnings.Add(entry.Text);
+        }
+
+        Log.Message += Note;
+        FriendsManagerBRQ.SP.JoinFriend(FriendStore.GetFriends().Single(friend => friend.name == name));
+        Pilot.WaitUntil(
+            () => warnings.Exists(text => text.StartsWith("Abort friendjoin, already in same room", StringComparison.Ordinal)),
+            "the join to see the friend in this room");
+        Pilot.WaitUntil(() => !ConnectionManagerBRQ.IsJoiningFriend, "the join to end");
+        Log.Message -= Note;
+        Check.Equal((room, false), (Network.CurrentRoom?.Name, GenericPopup.isShowing), "the room and any popup after following a friend here");
     }
 
     private static void OpenCard(string list, string name)
