@@ -83,7 +83,7 @@ public sealed class TouchControlsTests
             Assert.Equal(0, preset.offsetCanvas!.AnchoredPosition.X, 3);
 
             // The chat hangs from its anchor in the grown cluster, though it lives in the safe area.
-            UiRect chat = HudManager.SP.chatOptions!.Panel.Get<UiRect>()!;
+            UiRect chat = HudManager.SP.chatOptions!.mobileChatButtonContainer.Get<UiRect>()!;
             Assert.Same(HudManager.SP.safeAreaParent, chat.Entity.Parent);
             Assert.True(Vector2.Distance(preset.chatAnchor.Get<UiRect>()!.ScreenArea.Min, chat.ScreenArea.Min) < 0.5f);
             Assert.Equal(1.15f * preset.startScale, chat.Entity.LocalScale.X, 3);
@@ -119,7 +119,7 @@ public sealed class TouchControlsTests
             touch.Boost(0);
             Assert.Equal(0, touch.ThrottleValue);
 
-            Entity chat = HudManager.SP.chatOptions!.Panel;
+            Entity chat = HudManager.SP.chatOptions!.mobileChatButtonContainer;
             touch.Chat();
             Assert.True(chat.ActiveSelf);
             Pilot.Wait(4.5);
