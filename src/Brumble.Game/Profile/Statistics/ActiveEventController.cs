@@ -46,13 +46,8 @@ public sealed class ActiveEventController : Component
 
     private void ChangedLanguage(LanguageCode _) => Setup();
 
-    private static string MonthlyBoostText()
-    {
-        ScenesBRQ scene = PlayerManager.SP.GetMonthlyCashAndXPBoostScene();
-        string level =
-            scene == ScenesBRQ.LVL_TankBattles_Game ? Language.Get(LocalizationKeys.TANKBATTLE_EVENT) : scene.LocalizedName();
-        return string.Format(Language.Get(LocalizationKeys.EVENT_LVL), level);
-    }
+    private static string MonthlyBoostText() => string.Format(
+        Language.Get(LocalizationKeys.EVENT_LVL), BoostWeekend.LevelName(PlayerManager.SP.GetMonthlyCashAndXPBoostScene()));
 
     /// <summary>A banner that has not left its starting place in both directions is simply put away.</summary>
     private void SlideOut()
