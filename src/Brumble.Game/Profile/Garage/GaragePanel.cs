@@ -102,7 +102,7 @@ public sealed class GaragePanel : Component
 
         if (GarageRules.OffersGold(item)) gildedBuy.Show(EconomyData.SP.GildedCost, EconomyData.SP.GildedPremiumCost);
         else gildedBuy.Hide();
-        toggleGildedButton.SetActive(item is VehicleItem { isGildedUnlocked: true } and (TankItem or { unlocked: true }));
+        toggleGildedButton.SetActive(GarageRules.OffersPaintSwitch(item));
         gildedCheckmark.SetActive(item is VehicleItem { isGildedSelected: true });
     }
 

@@ -27,6 +27,14 @@ internal static class GarageRules
         _ => false,
     };
 
+    /// <summary>Gold once bought is switched on and off, but not on a car that still levels up, which shows its own paint.</summary>
+    public static bool OffersPaintSwitch(ShopItem item) => item switch
+    {
+        TankItem { isGildedUnlocked: true } => true,
+        CarItem { isGildedUnlocked: true, unlocked: true } car => !IsStillLevelling(car),
+        _ => false,
+    };
+
     /// <summary>An owned car below its top level, which on a desktop counts only once the player may buy it.</summary>
     public static bool IsStillLevelling(CarItem car) => car is { unlocked: true, isMaxLevel: false }
         && (ZPKUtils.IsMobile() || car.canBePurchased || PlayerManager.SP.GetPlayerLevel(false) >= car.levelNeeded);
