@@ -170,7 +170,7 @@ internal static class GarageScenario
         Check.Equal(0, Player.GetCash(), "the cash left after an antenna, the free boost and a plate");
         hands.Next();
         hands.Open(GARAGE_VEHICLES);
-        Check.That(Player.GetNumberplateInfo(Player.selectedNumberPlate) is { unlocked: true, listID: > 0 },
+        Check.That(Player.GetSelectedNumberplateInfo() is { unlocked: true, listID: > 0 },
             "a locked plate to come off again");
     }
 
@@ -253,7 +253,7 @@ internal static class GarageScenario
         Driver.Hold();
         Pilot.WaitUntil(() => Went() && Driver.Chassis.onGround && Driver.Position.Y < ProvingGround.Height + 5, "the landing", 6);
         Pilot.Wait(0.5);
-        Check.That(Driver.Car.Entity.Up.Y > 0.9f, $"{Player.SelectedCarItem} to land on its wheels");
+        Check.That(Driver.Car.Entity.Up.Y > 0.9f, $"{Player.GetSelectedCarInfo()} to land on its wheels");
         return driven;
 
         bool Went()

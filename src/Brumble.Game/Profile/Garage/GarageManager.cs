@@ -30,7 +30,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
     public required GaragePreview preview { get; init; }
     public required SmoothCameraOrbit orbit { get; init; }
 
-    public GarageCategory currentSelectedGarageCategory { get; private set; }
+    public GarageCategory currentSelectedGarageCategory { get; private set; } = GarageCategory.none;
 
     public int previewVehicle => Vehicles.PreviewId;
 
@@ -54,7 +54,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
     public void CategorySelect(GarageCategory category)
     {
         if (!IsOpen || (category != GarageCategory.vehicles && !Vehicle.unlocked)) return;
-        if (Current != Vehicles) RevertLockedSelection();
+        if (currentSelectedGarageCategory is not (GarageCategory.none or GarageCategory.vehicles)) RevertLockedSelection();
 
         currentSelectedGarageCategory = category;
         firstSelectedItem = Current.Preview.unlocked ? Current.PreviewId : Current.GetSelected();

@@ -97,9 +97,15 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
         }
     }
 
-    public CarItem SelectedCarItem => GetCarInfo(selectedCar);
+    public CarItem GetSelectedCarInfo() => GetCarInfo(selectedCar);
 
-    public TankItem SelectedTankItem => GetTankInfo(selectedTank);
+    public TankItem GetSelectedTankInfo() => GetTankInfo(selectedTank);
+
+    public AntennaItem GetSelectedAntennaInfo() => GetAntennaInfo(selectedAntenna);
+
+    public BoostItem GetSelectedBoostInfo() => GetBoostInfo(selectedBoost);
+
+    public NumberplateItem GetSelectedNumberplateInfo() => GetNumberplateInfo(selectedNumberPlate);
 
     public int totalCarCount => economyData.carItems.Length;
 
