@@ -62,7 +62,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         if (Current == Vehicles) orbit.StartAutoRotate();
         else orbit.StopAutoRotate(Current.CameraYaw);
         preview.ShowBoost(category == GarageCategory.boost);
-        Refresh();
+        CheckAllUnlockables();
     }
 
     public void NextCategory() => CategorySelect(SwitchCategory(1));
@@ -80,7 +80,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         if (!IsOpen) return;
         Vehicles.PreviewId = Vehicles.ItemOf(listId).listID;
         SpawnVehicle();
-        Refresh();
+        CheckAllUnlockables();
     }
 
     public void NextButton() => Step(1);
@@ -96,7 +96,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         // Made anew, to shed the look of a locked item.
         if (Current == Vehicles) SpawnVehicle();
         else preview.Fit(Current);
-        Refresh();
+        CheckAllUnlockables();
     }
 
     public void MaxCar(bool premium)
@@ -104,7 +104,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         if (!IsOpen || Vehicle is not CarItem car || !GarageTill.MaxCar(car, premium)) return;
         preview.Celebrate();
         preview.statBars.AnimateMaxSliders(car);
-        Refresh();
+        CheckAllUnlockables();
     }
 
     public void UnlockGildedCar(bool premium)
@@ -198,7 +198,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
     }
 
     /// <summary>An owned part is the player's choice as soon as it is on show; a new car is new only until it is seen.</summary>
-    internal void Refresh()
+    internal void CheckAllUnlockables()
     {
         if (Current != Vehicles && Current.Preview.unlocked) Current.Select(Current.PreviewId);
         panel.Show(currentSelectedGarageCategory, Current, Vehicle.unlocked);
@@ -292,7 +292,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
             preview.Fit(Current);
         }
 
-        Refresh();
+        CheckAllUnlockables();
     }
 
     /// <summary>A locked part cannot stay on the car: back to the one the tab was entered with.</summary>
@@ -331,7 +331,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
     {
         if (Vehicle.isGildedSelected) preview.MakeGold();
         else SpawnVehicle();
-        Refresh();
+        CheckAllUnlockables();
     }
 
     private void SpawnVehicle() => preview.Spawn(

@@ -43,7 +43,7 @@ public sealed class GaragePanel : Component
         // The buttons stay as they were while the lock opens, so that a double press cannot hit the next offer.
         if (item != justBought) ShowOffers(item);
         statsPanel.SetActive(item is VehicleItem);
-        ShowNewCars(item);
+        SetNewCars(item);
         cashDisplay.ShowBalances();
         KeepSelection();
     }
@@ -65,7 +65,7 @@ public sealed class GaragePanel : Component
             justBought = null;
             lockImage.Entity.LocalScale = Vector3.One;
             lockImage.Color = Color.White;
-            GarageManager.SP.Refresh();
+            GarageManager.SP.CheckAllUnlockables();
         });
     }
 
@@ -106,7 +106,7 @@ public sealed class GaragePanel : Component
         gildedCheckmark.SetActive(item is VehicleItem { isGildedSelected: true });
     }
 
-    private void ShowNewCars(ShopItem item)
+    private void SetNewCars(ShopItem item)
     {
         int[] offsets = item is CarItem
             ? [.. EconomyData.SP.sortedCarItems.Where(car => car.isNew)
