@@ -34,4 +34,20 @@ public class GarageTests : ServicesRig
         Assert.Equal(ownsEveryCar, GarageRules.OffersGold(beyondReach));
         Assert.False(GarageRules.OffersGold(player.GetAntennaInfo(0)));
     });
+
+    /// <summary>A car owned before its level, from a voucher, waits for that level, and the garage says which.</summary>
+    [Fact]
+    public void AnOwnedCarAboveThePlayersLevelWaitsForIt() => Play(() =>
+    {
+        PlayerManager player = ProfileTests.StartProfile();
+        CarItem gift = player.economyData.carItems.First(car => car.levelNeeded > player.GetPlayerLevel(false) + 1 && !car.canBePurchased);
+        gift.Unlock(BoughtType.Voucher);
+
+        Assert.False(GarageRules.MayDrive(gift));
+        Assert.False(GarageRules.OffersMaxUpgrade(gift));
+        string levels = (gift.levelNeeded - player.GetPlayerLevel(false)).ToString();
+        Assert.Contains(levels, Assert.Single(GarageRules.MissingRequirements(gift)));
+        Assert.True(GarageRules.MayDrive(player.GetCarInfo(0)));
+        Assert.Empty(GarageRules.MissingRequirements(player.GetCarInfo(0)));
+    });
 }

@@ -57,7 +57,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         if (currentSelectedGarageCategory is not (GarageCategory.none or GarageCategory.vehicles)) RevertLockedSelection();
 
         currentSelectedGarageCategory = category;
-        firstSelectedItem = Current.Preview.unlocked ? Current.PreviewId : Current.GetSelected();
+        firstSelectedItem = IsUsable(Current.Preview) ? Current.PreviewId : Current.GetSelected();
         ControlsLegend.SP.subtabsGlyph.SetText(Language.Get(Current.LegendCaption));
         if (Current == Vehicles) orbit.StartAutoRotate();
         else orbit.StopAutoRotate(Current.CameraYaw);
@@ -311,9 +311,10 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         preview.Fit(Current);
     }
 
+    /// <summary>Back from what cannot be kept goes first to what can; from there it leaves.</summary>
     private void CheckBackAction()
     {
-        if (Current.Preview.unlocked)
+        if (IsUsable(Current.Preview) || (Current == Vehicles && Current.PreviewId == firstSelectedItem))
         {
             BackToMain();
         }
@@ -326,6 +327,8 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
             GoToCar(firstSelectedItem);
         }
     }
+
+    private static bool IsUsable(ShopItem item) => item is VehicleItem vehicle ? GarageRules.MayDrive(vehicle) : item.unlocked;
 
     private void ShowPaint()
     {
@@ -341,7 +344,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
 
     private void AssignCurrentVehicleIfUnlocked()
     {
-        if (Vehicle.unlocked) Vehicles.Select(Vehicles.PreviewId);
+        if (GarageRules.MayDrive(Vehicle)) Vehicles.Select(Vehicles.PreviewId);
     }
 
     private void Leave(ScenesBRQ scene)

@@ -35,6 +35,9 @@ public sealed class GaragePreview : Component
 
     internal void Spawn(VehicleItem vehicle, Shelf antennas, Shelf boosts, Shelf plates)
     {
+        // Put away at once: a vehicle already loaded arrives before the end of the frame that destroys the last one, and the
+        // two on one turntable would throw each other into the air.
+        spawnedVehicle?.SetActive(false);
         spawnedVehicle?.Destroy();
         (spawnedVehicle, spawnedVehicleGraphics) = (null, null);
         int order = ++latestOrder;
