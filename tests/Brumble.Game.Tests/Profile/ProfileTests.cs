@@ -44,7 +44,7 @@ public class ProfileTests : ServicesRig
         Assert.Equal((int.MaxValue, 0, 12, 0), (Player.GetCash(), Player.GetPremiumCash(), Player.totalHorns, Player.totalScore));
         Assert.Equal(
             (0, 0, 0, LVL_Desert), (Player.selectedCar, Player.selectedTank, Player.selectedAntenna, Player.selectedLevel));
-        Assert.True(Player.GetSelectedCarInfo().unlocked);
+        Assert.True(Player.SelectedCarItem.unlocked);
         Player.selectedCar = -1;
         Assert.Equal(0, Player.selectedCar);
         Assert.Equal((1.25f, 999), (Player.GetPlayerLevelFloat(true), Player.GetPlayerBattleLevel()));
@@ -251,14 +251,14 @@ public class ProfileTests : ServicesRig
             handlingMaxLVLSlider = Bar(0.5f),
         });
 
-        stats.AnimateMaxSliders(Player.GetSelectedCarInfo());
+        stats.AnimateMaxSliders(Player.SelectedCarItem);
         Pilot.Wait(0.25);
         Assert.InRange(levelling[0].FillAmount, 0.35f, 0.65f);
         Pilot.Wait(0.5);
         Assert.Equal([0.7f, 0.7f, 0.7f, 0.5f], levelling.Select(bar => bar.FillAmount));
 
         levelling[0].FillAmount = 0.3f;
-        stats.AnimateMaxSliders(Player.GetSelectedCarInfo());
+        stats.AnimateMaxSliders(Player.SelectedCarItem);
         Pilot.Wait(0.1);
         stats.StopAnimating();
         levelling[0].FillAmount = 0.4f;

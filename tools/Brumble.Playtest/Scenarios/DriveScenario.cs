@@ -77,7 +77,7 @@ internal static class DriveScenario
         {
             Pilot.Bed.FrameRate = rate;
             // A fresh car each time, since driving improves it.
-            PlayerManager.SP.GetSelectedCarInfo().topSpeedCounter = PlayerManager.SP.GetSelectedCarInfo().accelCounter = 0;
+            PlayerManager.SP.SelectedCarItem.topSpeedCounter = PlayerManager.SP.SelectedCarItem.accelCounter = 0;
             RunUp(At(FlatLane, -700));
             Pilot.WaitUntil(() => Car.Entity.DrawPosition.Z > -699, "the car to move off");
             Pilot.Wait(5);

@@ -305,7 +305,7 @@ internal static class GarageScenario
         Driver.Hold();
         Pilot.WaitUntil(() => Went() && Driver.Chassis.onGround && Driver.Position.Y < ProvingGround.Height + 5, "the landing", 6);
         Pilot.Wait(0.5);
-        Check.That(Driver.Car.Entity.Up.Y > 0.9f, $"{Player.GetSelectedCarInfo()} to land on its wheels");
+        Check.That(Driver.Car.Entity.Up.Y > 0.9f, $"{Player.SelectedCarItem} to land on its wheels");
         return driven;
 
         bool Went()

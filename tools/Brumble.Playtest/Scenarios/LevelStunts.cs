@@ -176,7 +176,7 @@ internal static class LevelStunts
     /// <summary>Only a trick that is banked counts: a crash throws it away.</summary>
     private static void Feat(string name, TrickType type, float least, string onHud, Action perform)
     {
-        var car = PlayerManager.SP.GetSelectedCarInfo();
+        var car = PlayerManager.SP.SelectedCarItem;
         car.topSpeedCounter = car.accelCounter = car.boostCounter = car.handlingCounter = 0;
         Pilot.WaitUntil(() => Car.Entity.Get<VehicleStatsModifier>()!.Levels == new CarStats(1, 1, 1, 1), "an untrained car");
         Pilot.WaitUntil(() => Stunts.currentSequence.score == 0, "earlier stunts to be banked");

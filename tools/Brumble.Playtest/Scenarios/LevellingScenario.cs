@@ -15,7 +15,7 @@ namespace Brumble.Playtest.Scenarios;
 /// </summary>
 internal static class LevellingScenario
 {
-    private static CarItem Item => PlayerManager.SP.GetSelectedCarInfo();
+    private static CarItem Item => PlayerManager.SP.SelectedCarItem;
 
     private static VehicleStatsModifier Stats => Car.Entity.Get<VehicleStatsModifier>()!;
 

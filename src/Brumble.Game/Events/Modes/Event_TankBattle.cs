@@ -292,7 +292,7 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
         int keptStreak = counts.killStreak;
         counts.deathStreak++;
         AudioManagerBRQ.PlaySoundEffect2D(SoundClips.effect_tankbattle_death);
-        PlayerManager.SP.GetSelectedTankInfo().tankDeaths++;
+        PlayerManager.SP.SelectedTankItem.tankDeaths++;
         PlayerManager.SP.totalDeaths++;
         LocalPlayer.AddStat(NetPlayerProp.Deaths, 1);
         counts.killStreak = 0;
@@ -402,7 +402,7 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
     private void WeKilled()
     {
         PlayerManager player = PlayerManager.SP;
-        player.GetSelectedTankInfo().tankKills++;
+        player.SelectedTankItem.tankKills++;
         player.totalKills++;
         player.highestKillStreak = Math.Max(player.highestKillStreak, counts.killStreak);
         LocalPlayer.AddStat(NetPlayerProp.Kills, 1);

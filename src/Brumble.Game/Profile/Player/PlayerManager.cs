@@ -97,9 +97,11 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
         }
     }
 
-    public CarItem GetSelectedCarInfo() => GetCarInfo(selectedCar);
+    public CarItem SelectedCarItem => GetCarInfo(selectedCar);
 
-    public TankItem GetSelectedTankInfo() => GetTankInfo(selectedTank);
+    public TankItem SelectedTankItem => GetTankInfo(selectedTank);
+
+    public CarItem GetSelectedCarInfo() => SelectedCarItem;
 
     public AntennaItem GetSelectedAntennaInfo() => GetAntennaInfo(selectedAntenna);
 

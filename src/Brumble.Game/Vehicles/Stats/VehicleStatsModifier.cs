@@ -75,7 +75,7 @@ public sealed class VehicleStatsModifier : Component
     private IEnumerator<Wait> LoadCarStats()
     {
         yield return Wait.Until(static () => PlayerManager.SP.hasLoadedInfo);
-        item = PlayerManager.SP.GetSelectedCarInfo();
+        item = PlayerManager.SP.SelectedCarItem;
         UpdateLevels(item);
         UpdateVehicleStats();
         if (Levels.AreMaxed) Indicator?.SetInactive();
