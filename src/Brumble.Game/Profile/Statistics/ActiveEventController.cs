@@ -26,7 +26,7 @@ public sealed class ActiveEventController : Component
         banner.SetActive(true);
         activeEventDescLabel.Text =
             PlayerManager.SP.IsMonthlyCashAndXPBoostActive() ? MonthlyBoostText() : Language.Get(LocalizationKeys.EVENT_GAME);
-        ShowTimeLeft(PlayerManager.SP.GetCashAndXPBoostSecondsLeft());
+        UpdateTimer(PlayerManager.SP.GetCashAndXPBoostSecondsLeft());
     }
 
     protected override void OnWake()
@@ -41,7 +41,7 @@ public sealed class ActiveEventController : Component
     {
         int secondsLeft = PlayerManager.SP.GetCashAndXPBoostSecondsLeft();
         if (secondsLeft <= 0) Setup();
-        else if (secondsLeft != shownSecondsLeft) ShowTimeLeft(secondsLeft);
+        else if (secondsLeft != shownSecondsLeft) UpdateTimer(secondsLeft);
     }
 
     private void ChangedLanguage(LanguageCode _) => Setup();
@@ -65,7 +65,7 @@ public sealed class ActiveEventController : Component
             .Then(() => banner.SetActive(false));
     }
 
-    private void ShowTimeLeft(int seconds)
+    private void UpdateTimer(int seconds)
     {
         shownSecondsLeft = seconds;
         activeEventTimerLabel.Text = "<sprite name=\"clock\" color=#282625> "
