@@ -18,7 +18,7 @@ public sealed class TutorialTests
     [InlineData(Sprite.Boost, TutState.Controls, false, true, "<sprite name=\"atlas_textsprites_touch_boost\" color=#FFFFFF>")]
     [InlineData(Sprite.Honk, TutState.TankBattleMode, false, true, TutorialGlyphs.Shoot)]
     public void EachDeviceNamesAControlItsOwnWay(Sprite control, TutState step, bool pad, bool phone, string expected) =>
-        Assert.Equal(expected, TutorialGlyphs.For(control, step, pad, phone));
+        Assert.Equal(expected, TutorialGlyphs.ConstructSpritePath(control, step, pad, phone));
 
     [Theory]
     [InlineData(1.5f, 2)]

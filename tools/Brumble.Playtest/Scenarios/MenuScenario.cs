@@ -43,7 +43,26 @@ internal static class MenuScenario
         Pilot.Tap(Control.PadDown);
         Pilot.Wait(1);
         Pilot.Screenshot("menu-gamepad");
+        WalkTheAchievements();
         Pilot.Hands.HasGamepad = false;
+    }
+
+    /// <summary>A pad walks the long list of achievements, which glides along to keep its place in view.</summary>
+    private static void WalkTheAchievements()
+    {
+        Pilot.Click("trophy");
+        Pilot.Wait(1);
+        ScrollView list = UiQuery.Find(Enum.GetValues<Achievement>()[0].ToString())!.GetInParent<ScrollView>()!;
+        for (int i = 0; i < 10; i++) Pilot.Tap(Control.PadDown);
+        Pilot.Wait(1);
+        int cards = list.Content.Entity.Children.Count;
+        Testbed.Figure("achievements_list_position", list.NormalizedPosition);
+        Check.That(
+            Selection.Current?.Entity.Name == Enum.GetValues<Achievement>()[10].ToString()
+            && MathF.Abs(list.NormalizedPosition - (1 - 10f / (cards - 1))) < 0.02f,
+            $"the list to glide to its eleventh card ({Selection.Current?.Entity.Name}, {list.NormalizedPosition:0.000} of {cards})");
+        Pilot.Tap(Control.PadEast);
+        Pilot.Wait(0.5);
     }
 
     /// <summary>A phone's notch moves the HUD inwards, and an achievement's banner must still leave the car badge clear.</summary>

@@ -9,7 +9,7 @@ public static class TutorialGlyphs
 
     /// <param name="usingController">A gamepad is in the player's hands.</param>
     /// <param name="onPhone">The text shows the pictures of the touch buttons, and the tank's trigger in a tank.</param>
-    public static string For(TutorialManager.controllerSprite control, TutState step, bool usingController, bool onPhone)
+    public static string ConstructSpritePath(TutorialManager.controllerSprite control, TutState step, bool usingController, bool onPhone)
     {
         if (onPhone) return step == TutState.TankBattleMode ? Shoot : TouchButtons(control);
         if (!usingController) return control switch
@@ -37,6 +37,6 @@ public static class TutorialGlyphs
     /// <summary>The name that the sprite of a control ends in.</summary>
     public static string SpriteName(TutorialManager.controllerSprite control) => control.ToString().ToLowerInvariant();
 
-    public static string For(TutorialManager.controllerSprite control, TutState step) =>
-        For(control, step, GameUtils.IsUsingController, Device.IsPhone);
+    public static string ConstructSpritePath(TutorialManager.controllerSprite control, TutState step) =>
+        ConstructSpritePath(control, step, GameUtils.IsUsingController, Device.IsPhone);
 }
