@@ -39,10 +39,16 @@ internal static class MenuScenario
         Pilot.WaitUntil(() => UiQuery.Find("Exit") is not null, "an exit button on a desktop");
         Pilot.Wait(1);
         Pilot.Screenshot("menu");
+        Vector2 before = UiQuery.PositionOf(nameof(LocalizationKeys.MAINMENU_PLAY_ONLINE))!.Value;
         Pilot.Hands.HasGamepad = true;
         Pilot.Tap(Control.PadDown);
         Pilot.Wait(1);
         Pilot.Screenshot("menu-gamepad");
+        // The legend lifts the menu, and the slanted column of ways in slides up along its slant.
+        Vector2 moved = UiQuery.PositionOf(nameof(LocalizationKeys.MAINMENU_PLAY_ONLINE))!.Value - before;
+        Testbed.Figure("play_button_right_px", moved.X);
+        Testbed.Figure("play_button_up_px", -moved.Y);
+        Check.That(moved is { X: > 0, Y: < 0 }, $"the ways in to slide up and right for the legend, but they moved {moved}");
         WalkTheAchievements();
         Pilot.Hands.HasGamepad = false;
     }
