@@ -125,6 +125,9 @@ public abstract class BaseEvent : NetBehaviour
 
     public string GetEventName() => GetType().Name;
 
+    /// <summary>Switches the mode on, which starts it, or off, which leaves it idle.</summary>
+    public void EventEnabled(bool on) => Enabled = on;
+
     public bool HasEndedOrDidNotYetStart() => mRealTimeEndTime == NotRunning;
 
     public bool WasSingleplayerAtSomePoint() => isSingleplayer;
