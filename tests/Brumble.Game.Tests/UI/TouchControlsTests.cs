@@ -182,8 +182,8 @@ public sealed class TouchControlsTests
             AcceptTheTerms();
             Driver.PlayOffline();
             HudManager hud = HudManager.SP;
-            Entity[] moved = [hud.boost.Entity, hud.multiplierIndicator.Entity];
-            UiPlace[] standard = [.. moved.Select(UiPlace.Of)];
+            Entity[] moved = [hud.boostSliderMobile!.Entity, hud.multiplierIndicator.Entity];
+            UiPlace[] standard = [.. moved.Skip(1).Select(UiPlace.Of)];
 
             Pilot.Hands.Touch(1, new Vector2(640, 200));
             Pilot.Step();
@@ -191,6 +191,7 @@ public sealed class TouchControlsTests
             Pilot.Step();
             Assert.True(MobileInputBRQ.userWantsTouch);
             Assert.All(moved, widget => Assert.True(widget.IsInside(hud.activeMobilePreset!.Entity), $"{widget.Name} beside the buttons"));
+            Assert.Equal((true, false), (hud.boostSliderMobile.Entity.IsActive, hud.boostSliderDefault.Entity.IsActive));
             Assert.Equal(BRQ_InputActionMaps.UI, InputBRQ.currentInputMapCategory);
             Entity chatLines = ChatManager.SP.chatWindowRectTransform;
             Assert.Equal(hud.safeAreaParent, chatLines.Parent);
@@ -199,7 +200,10 @@ public sealed class TouchControlsTests
             Pilot.Tap(Control.PadRight);
             Pilot.Step();
             Assert.False(MobileInputBRQ.userWantsTouch);
-            Assert.Equal(standard, moved.Select(UiPlace.Of));
+            Assert.Equal(standard, moved.Skip(1).Select(UiPlace.Of));
+            // The corner's bar takes over the boost where the touch bar left it.
+            Assert.Equal((false, true), (hud.boostSliderMobile.Entity.IsActive, hud.boostSliderDefault.Entity.IsActive));
+            Assert.Equal(hud.boostSliderMobile.fill.FillAmount, hud.boostSliderDefault.fill.FillAmount);
             Assert.Equal("Chat", chatLines.Parent?.Name);
             Assert.Equal(BRQ_InputActionMaps.CarControls, InputBRQ.currentInputMapCategory);
             InputBRQ.SwitchToMapCategory(BRQ_InputActionMaps.None, mayBreakNoneFocus: true);

@@ -211,7 +211,7 @@ internal static class PhoneScenario
         Check.That(HudManager.SP.chatOptions.mobileChatButtonContainer.IsActive && chat.Intersect(window) == chat, $"the chat's phrases to open inside the window in {view}");
         Check.That(chat.Center.X < window.Center.X, $"the chat to open on the left in {view}");
         Check.That(notice.Intersect(window) == notice, $"the notice to show inside the window in {view}");
-        Area boostBar = HudManager.SP.boost.Entity.Get<UiRect>()!.ScreenArea;
+        Area boostBar = HudManager.SP.activeBoostSlider.Entity.Get<UiRect>()!.ScreenArea;
         Check.That(notice.Intersect(boostBar).IsEmpty, $"the notice to be clear of the boost bar in {view}");
         foreach (string name in TouchButtons)
         {

@@ -55,7 +55,7 @@ public sealed class MobileControlPreset : Component
         if (HudManager.SP_isValid)
         {
             SetMultiplierPosition();
-            PlaceBoostBar(HudManager.SP.boost.Entity);
+            if (HudManager.SP.boostSliderMobile is { } bar) PlaceBoostBar(bar.Entity);
         }
 
         honkButton.SetFireIcon(GameUtils.IsTankGameScene());
