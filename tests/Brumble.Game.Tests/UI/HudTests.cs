@@ -104,6 +104,11 @@ public sealed class HudTests
             HudManager.SP.SetMultiplier(4.4f, true);
             Assert.Equal(0.4f, badge.Fill, 2);
             Assert.Equal("4<size=50%>x", badge.multiplierText.Text);
+
+            // The stunts drain the multiplier in every physics step: that makes no garbage.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (float left = 4.39f; left > 4.02f; left -= 0.01f) HudManager.SP.SetMultiplier(left, true);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         });
     }
 
