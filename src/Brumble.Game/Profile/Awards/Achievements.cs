@@ -111,9 +111,9 @@ public static class Achievements
 
     public static void CheckOutfit() => CheckAchievement(
         CUSTOMIZATION_BANANA,
-        Player.GetAntennaInfo(Player.selectedAntenna).assetName.Contains("banana")
-        && Player.GetBoostInfo(Player.selectedBoost).assetName.Contains("banana", StringComparison.OrdinalIgnoreCase)
-        && Player.SelectedCarItem.assetName.Contains("schoolbus", StringComparison.OrdinalIgnoreCase));
+        Player.GetSelectedAntennaInfo().assetName.Contains("banana")
+        && Player.GetSelectedBoostInfo().assetName.Contains("banana", StringComparison.OrdinalIgnoreCase)
+        && Player.GetSelectedCarInfo().assetName.Contains("schoolbus", StringComparison.OrdinalIgnoreCase));
 
     /// <returns>Whether this is the first visit to a level that has an achievement for it.</returns>
     public static bool CheckLevelEntered(ScenesBRQ scene) =>
