@@ -91,13 +91,13 @@ public sealed class TimedEasterEggObject : Component
     // Decided once, as the level is made; it does not switch at midnight.
     protected override void OnWake()
     {
+        hasDecided = true;
         DateTime now = Clock.UtcNow;
         if (requireServerTimeCheck && KivexZPK.SP_isValid && KivexZPK.SP.CurrentUnixTime(requireVerifiedTime: true) > 0)
         {
             now = KivexZPK.SP.CurrentUnixDateTime(requireVerifiedTime: true);
         }
 
-        hasDecided = true;
         Entity.SetActive(IsActiveOn(now, activationMode, activeInMonth, startDay, endDay));
     }
 }
