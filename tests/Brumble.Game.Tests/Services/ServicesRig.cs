@@ -25,9 +25,15 @@ public abstract class ServicesRig : IDisposable
     protected static bool Logged(string text) => Pilot.Game.LogLines.Exists(line => line.Contains(text));
 
     /// <summary>Runs a script in a new game on the same data folder as the last.</summary>
-    protected void Play(Action script, params string[] expectedErrors)
+    protected void Play(Action script, params string[] expectedErrors) => Play(new GameOptions { BootGame = false }, script, expectedErrors);
+
+    /// <summary>As <see cref="Play(Action, string[])"/>, on a phone.</summary>
+    protected void PlayOnPhone(Action script, params string[] expectedErrors) =>
+        Play(new GameOptions { BootGame = false, Phone = true }, script, expectedErrors);
+
+    private void Play(GameOptions options, Action script, string[] expectedErrors)
     {
-        RunningGame game = Bed.Launch(new GameOptions { BootGame = false });
+        RunningGame game = Bed.Launch(options);
         game.TolerateErrors(expectedErrors);
         game.Do(script);
         game.Quit();

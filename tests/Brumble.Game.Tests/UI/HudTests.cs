@@ -122,9 +122,11 @@ public sealed class HudTests
         game.Do(() =>
         {
             HudManager hud = HudManager.SP;
-            UiPlace boost = UiPlace.Of(hud.boost.Entity);
+            UiPlace boost = UiPlace.Of(hud.boostSliderDefault.Entity);
             hud.SetTouchInputHUD(true);
-            Assert.Equal(boost, UiPlace.Of(hud.boost.Entity));
+            Assert.Equal(boost, UiPlace.Of(hud.boostSliderDefault.Entity));
+            Assert.Null(hud.boostSliderMobile);
+            Assert.True(hud.boostSliderDefault.Entity.IsActive);
             Assert.Null(hud.activeMobilePreset);
 
             // A finished combo fades away with its figures still in it.

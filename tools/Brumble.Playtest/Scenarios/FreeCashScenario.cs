@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
 using Brumble.Game.Profile.FreeCash;
@@ -24,6 +25,16 @@ internal static class FreeCashScenario
         File.WriteAllText(
             Path.Combine(bed.BackendFolder, "settings.json"),
             $$"""{ "onlinesettings": [["CashRewardAd", "int", {{AdReward}}], ["FacebookUrl", "string", "https://example.org/brumble"], ["InstagramUrl", "string", "https://example.org/brumble-pictures"], ["DiscordUrl", "string", "https://example.org/brumble-chat"], ["TwitterUrl", "string", "https://example.org/brumble-news"]] }""");
+        RunningGame desktop = bed.Launch(new GameOptions { Name = "free-cash-desktop" });
+        desktop.Do(() =>
+        {
+            BootScenario.ReachMainMenu();
+            if (UiQuery.Shows("Welcome, driver")) Pilot.Click("Continue");
+            Shopper.PassTheFirstStep();
+            VisitASocialPageAtADesktop();
+        });
+        desktop.Quit();
+
         RunningGame game = bed.Launch(new GameOptions { Name = "free-cash", Phone = true });
         game.Do(() =>
         {
@@ -68,6 +79,7 @@ internal static class FreeCashScenario
             OpenFreeCash();
             string shown = Stage.FindAll<FreeCashButton>()
                 .Single(card => card.socialMediaPlatform == FreeCashButton.SocialPlatforms.ViewAd).rewardLabel!.PlainText;
+            Testbed.Figure("advert card's amount with the backend stopped", int.Parse(string.Concat(shown.Where(char.IsAsciiDigit)), CultureInfo.InvariantCulture));
             Check.That(shown.EndsWith(Wallet.GetCashString(AdReward, hasCashIcon: false)), $"the advert card to keep the last amount, but it shows {shown}");
             Pilot.Screenshot("free-cash-offline");
         });
@@ -98,6 +110,23 @@ internal static class FreeCashScenario
             EventManager.SP.Enabled = false;
         });
         return friend;
+    }
+
+    /// <summary>A computer has no adverts, so its window leaves the advert's card out; the social pages pay there too.</summary>
+    private static void VisitASocialPageAtADesktop()
+    {
+        Pilot.Click("Free cash");
+        Pilot.WaitUntil(() => UIManager.SP.IsOpenWindow(UiWindows.FreeCash), "the desktop's free-cash window");
+        Pilot.Wait(0.5);
+        Check.That(UiQuery.Find("ViewAd card") is not { IsActive: true }, "no advert's card on a desktop");
+        Pilot.Screenshot("free-cash-desktop");
+        int before = PlayerManager.SP.GetCash();
+        Pilot.Click("Instagram card");
+        Pilot.Wait(FreeCashButton.VisitSeconds + 0.5);
+        Testbed.Figure("cash paid for a social page at a desktop", PlayerManager.SP.GetCash() - before);
+        Check.Equal(FreeCashButton.SocialReward, PlayerManager.SP.GetCash() - before, "the social page to pay at a desktop");
+        Pilot.Click("Close");
+        Pilot.Wait(0.5);
     }
 
     private static void GoToTheGarage()
@@ -191,6 +220,7 @@ internal static class FreeCashScenario
         int before = PlayerManager.SP.GetCash();
         WatchAdvert();
         Pilot.Wait(2);
+        Pilot.Screenshot("free-cash-advert-cut-short");
         Pilot.TouchTap("Close advert");
         Pilot.Wait(0.5);
         int paid = PlayerManager.SP.GetCash() - before;

@@ -59,6 +59,7 @@ internal static class NotificationsScenario
         ScheduledNotification start = Find(NotificationIDs.EventStart) ?? throw new PlaytestFailure("no boost weekend notice");
         ScheduledNotification reminder = Find(NotificationIDs.EventReminder) ?? throw new PlaytestFailure("no boost weekend reminder");
         Testbed.Figure("hours to the boost weekend's notice", (start.FireTime - Clock.UtcNow.ToUnixTimestamp()) / 3600.0);
+        Testbed.Figure("hours to the boost weekend's closing reminder", (reminder.FireTime - Clock.UtcNow.ToUnixTimestamp()) / 3600.0);
         Check.That(Math.Abs(start.FireTime - Clock.UtcNow.ToUnixTimestamp() - (begin - now).TotalSeconds) < 120, "the notice at the weekend's start");
         Check.That(Math.Abs(reminder.FireTime - (start.FireTime + (long)(weekend.End - weekend.Begin).TotalSeconds - 5 * 3600)) < 120,
             "the reminder five hours before the weekend's end");
@@ -76,6 +77,7 @@ internal static class NotificationsScenario
         Testbed.Figure("hours to the challenge notice", (challenge!.FireTime - Clock.UtcNow.ToUnixTimestamp()) / 3600.0);
         Check.Equal(Language.Get(NOTIFICATION_CHALLENGE), challenge.Text, "the challenge notice's text");
         ChallengeManager.SP.ForceNewChallenges();
+        Testbed.Figure("challenge notices once new challenges came", Schedule.Count(notification => notification.Id == (int)NotificationIDs.Challenge));
         Check.That(Find(NotificationIDs.Challenge) is null, "the challenge notice cancelled when new challenges come");
     }
 
@@ -85,6 +87,8 @@ internal static class NotificationsScenario
         Pilot.Wait(2);
         Check.That(!UiQuery.Shows("Your tyres are warm"), "nothing in the feed before it is due");
         Pilot.WaitUntil(() => UiQuery.Shows("Your tyres are warm"), "the notification in the message feed", 5);
+        // Once it has popped in, before it rises and fades.
+        Pilot.Wait(0.5);
         Pilot.Screenshot("notification-feed");
         Check.Equal(NotificationStatus.Delivered, NotificationSchedulerStandIn.Instance.StatusOf((int)NotificationIDs.ReminderA), "the notice delivered");
     }

@@ -35,9 +35,12 @@ internal static class PhoneScenario
         "Touch LookBack", "Touch pause", "Chat button",
     ];
 
+    private const string Website = "https://example.org/brumble";
+
     [Scenario("phone")]
     public static void Run(Testbed bed)
     {
+        File.WriteAllText(Path.Combine(bed.BackendFolder, "settings.json"), $$"""{ "onlinesettings": [["WebsiteUrl", "string", "{{Website}}"]] }""");
         RunningGame game = bed.Launch(new GameOptions { Name = "phone", Phone = true });
         game.Do(PlayByTouch);
         game.Quit();
@@ -62,6 +65,7 @@ internal static class PhoneScenario
     internal static void AcceptTheTerms(bool probe)
     {
         Pilot.WaitUntil(() => UiQuery.Shows(Language.Get(TOS_ACCEPT)), "the terms");
+        if (probe) ReadTheTerms();
         Pilot.Screenshot("phone-terms");
         if (probe)
         {
@@ -82,6 +86,24 @@ internal static class PhoneScenario
 
         Pilot.WaitUntil(() => GameUtils.IsMainMenu() && !LoadingScreenManager.isFadingOrShowing, "the main menu", 60);
         Check.Equal(1, LocalStore.GetInt("acceptedTOS"), "the stored acceptance");
+    }
+
+    /// <summary>A first start has yet to fetch the settings that hold the pages' address; the links come once they are in.</summary>
+    private static void ReadTheTerms()
+    {
+        Pilot.WaitUntil(() => UiQuery.Find(nameof(TOS_TERMS)) is { IsActive: true } && UiQuery.Find(nameof(TOS_PRIVACY)) is { IsActive: true },
+            "the links to the terms and the privacy policy", 10);
+        List<string> log = Pilot.Game.LogLines;
+        int opened;
+        lock (log) opened = log.Count;
+        Pilot.TouchTap(nameof(TOS_TERMS));
+        Pilot.TouchTap(nameof(TOS_PRIVACY));
+        string[] pages;
+        lock (log) pages = [.. log.Skip(opened).Where(line => line.Contains(Website))];
+        Testbed.Figure("pages opened from the terms", pages.Length);
+        Check.That(pages.Length == 2 && pages[0].Contains(Website + "/TOS/") && pages[1].Contains(Website + "/privacy/"),
+            $"the two links to open the maker's pages, but they opened {string.Join(", ", pages)}");
+        Check.That(UiQuery.Shows(Language.Get(TOS_ACCEPT)), "the terms to wait for Accept after the links");
     }
 
     private static void ReachTheLevel()
@@ -153,17 +175,18 @@ internal static class PhoneScenario
         Pilot.Wait(0.5);
     }
 
-    /// <summary>Every touch button lies inside the window and clear of the others.</summary>
+    /// <summary>Every touch button lies clear of the phone's notch and gesture bar, and of the others.</summary>
     private static void CheckInside(string view)
     {
-        Area window = new(Vector2.Zero, UiScreen.Size);
+        Area window = UiScreen.SafeArea;
+        Check.That(window.Size.X < UiScreen.Size.X || window.Size.Y < UiScreen.Size.Y, $"a phone's notch or gesture bar in {view}");
         Area headline = EventUIManager.SP.headline.plate.Get<UiRect>()!.ScreenArea;
         List<(string Name, Area Area)> buttons = [];
         foreach (string name in TouchButtons)
         {
             Entity button = UiQuery.Find(name) ?? throw new PlaytestFailure($"no {name} in {view}");
             Area area = button.Get<UiRect>()!.ScreenArea;
-            Check.That(area.Intersect(window) == area, $"{button.Name} to fit the window in {view}");
+            Check.That(area.Intersect(window) == area, $"{button.Name} to fit the safe area in {view}");
             Check.That(area.Intersect(headline).IsEmpty, $"{button.Name} to be clear of the event's headline in {view}");
             foreach ((string other, Area taken) in buttons)
             {
@@ -183,12 +206,12 @@ internal static class PhoneScenario
         Pilot.TouchTap("Chat button");
         Pilot.Wait(0.5);
         Area window = new(Vector2.Zero, UiScreen.Size);
-        Area chat = HudManager.SP.chatOptions!.Panel.Get<UiRect>()!.ScreenArea;
+        Area chat = HudManager.SP.chatOptions!.mobileChatButtonContainer.Get<UiRect>()!.ScreenArea;
         Area notice = EventUIManager.SP.feedback.popup.ScreenArea;
-        Check.That(HudManager.SP.chatOptions.Panel.IsActive && chat.Intersect(window) == chat, $"the chat's phrases to open inside the window in {view}");
+        Check.That(HudManager.SP.chatOptions.mobileChatButtonContainer.IsActive && chat.Intersect(window) == chat, $"the chat's phrases to open inside the window in {view}");
         Check.That(chat.Center.X < window.Center.X, $"the chat to open on the left in {view}");
         Check.That(notice.Intersect(window) == notice, $"the notice to show inside the window in {view}");
-        Area boostBar = HudManager.SP.boost.Entity.Get<UiRect>()!.ScreenArea;
+        Area boostBar = HudManager.SP.activeBoostSlider.Entity.Get<UiRect>()!.ScreenArea;
         Check.That(notice.Intersect(boostBar).IsEmpty, $"the notice to be clear of the boost bar in {view}");
         foreach (string name in TouchButtons)
         {
@@ -240,10 +263,13 @@ internal static class PhoneScenario
 
         Pilot.PutFinger(0, "Touch Horn");
         Pilot.Wait(0.3);
-        Check.That(HearsAHorn(), "the horn button to sound the horn");
+        int horns = Horns();
         Pilot.LiftFinger(0);
         Pilot.Wait(1.5);
-        Check.That(!HearsAHorn(), "the horn to stop when the finger lifts");
+        Testbed.Figure("horns sounding while the horn button is held", horns);
+        Testbed.Figure("horns sounding once the finger lifts", Horns());
+        Check.That(horns > 0, "the horn button to sound the horn");
+        Check.That(Horns() == 0, "the horn to stop when the finger lifts");
     }
 
     private static void FlipOverTheBigAir()
@@ -278,8 +304,8 @@ internal static class PhoneScenario
         ChatManager.SP.DoPrintMessage(0, ChatManager.Categories.Greetings);
         Pilot.Wait(0.5);
         Area window = new(Vector2.Zero, UiScreen.Size);
-        Area lines = ChatManager.SP.Window.Panel.Get<UiRect>()!.ScreenArea;
-        Check.That(ChatManager.SP.Window.Panel.IsActive && lines.Intersect(window) == lines, "the chat's lines inside the window with a pad");
+        Area lines = ChatManager.SP.Window.chatWindow.Get<UiRect>()!.ScreenArea;
+        Check.That(ChatManager.SP.Window.chatWindow.IsActive && lines.Intersect(window) == lines, "the chat's lines inside the window with a pad");
         Check.That(lines.Center.X > window.Center.X, "the chat's lines back on the right with a pad");
         Pilot.Screenshot("phone-pad-chat");
         Pilot.Hands.Touch(ThrottleFinger, window.Center);
@@ -293,6 +319,7 @@ internal static class PhoneScenario
     {
         Pilot.TouchTap("Touch pause");
         Pilot.WaitUntil(() => UIManager.SP.IsOpenWindow(UiWindows.PauseMenu), "the pause menu");
+        Pilot.Wait(0.5);
         Pilot.Screenshot("phone-pause");
         ChooseALayoutInTheOptions();
         Pilot.TouchTap(nameof(MAINMENU_GARAGE));
@@ -334,7 +361,7 @@ internal static class PhoneScenario
         Pilot.Wait(0.6);
     }
 
-    private static bool HearsAHorn() => AudioSystem.Voices.Any(voice => voice.IsPlaying && voice.Item.Name.Contains("horn"));
+    private static int Horns() => AudioSystem.Voices.Count(voice => voice.IsPlaying && voice.Item.Name.Contains("horn"));
 
     private static float BackFlips() => Car.vehicleStunting.currentSequence.combos.SelectMany(combo => combo.tricks)
         .Where(trick => trick.trickType == TrickType.Backflip).Select(trick => trick.amount).DefaultIfEmpty().Max();

@@ -36,7 +36,7 @@ internal static class ReviewScenario
         Pilot.Wait(1);
         Pilot.TouchTap(nameof(WELCOME_CONTINUE));
         Check.That(AskForReviewZPK.SP.firstBootEver, "the first run to be known");
-        Check.That(!Asks(), "no prompt on the first run");
+        Check.That(!Asks("the first run"), "no prompt on the first run");
         // As if the player had driven for most of half an hour; the last seconds are counted by the game.
         PlayerPrefs.SetFloat("totalPlaytime", AskForReviewZPK.PlaytimeBeforeAsking - 5);
         AskForReviewZPK.SP.LoadReviewValues();
@@ -48,7 +48,7 @@ internal static class ReviewScenario
     {
         AwaitMenu();
         Testbed.Figure("seconds played before the second run", AskForReviewZPK.SP.totalPlaytime);
-        Check.That(Asks(), "the prompt on the second run");
+        Check.That(Asks("the second run"), "the prompt on the second run");
         Pilot.Screenshot("review-prompt");
         long refused = KivexZPK.SP.CurrentUnixTime();
         Pilot.TouchTap(Language.Get(REVIEW_NOT_NOW));
@@ -61,13 +61,13 @@ internal static class ReviewScenario
     private static void NotAskedWithinTheWeek()
     {
         AwaitMenu();
-        Check.That(!Asks(), "no prompt three days after not now");
+        Check.That(!Asks("a run three days after not now"), "no prompt three days after not now");
     }
 
     private static void RateOnceTheWeekIsOver()
     {
         AwaitMenu();
-        Check.That(Asks(), "the prompt once the week is over");
+        Check.That(Asks("a run once the week is over"), "the prompt once the week is over");
         Pilot.TouchTap(Language.Get(REVIEW_RATE_US));
         Pilot.WaitUntil(() => ReviewSheetStandIn.SP.IsShowing, "the review sheet");
         Pilot.Wait(0.5);
@@ -84,16 +84,18 @@ internal static class ReviewScenario
     private static void NeverAskedAfterARating()
     {
         AwaitMenu();
-        Check.That(!Asks(), "no prompt after a rating");
+        Check.That(!Asks("a run two months after the rating"), "no prompt after a rating");
     }
 
     private static void AwaitMenu() => Pilot.WaitUntil(
         () => PlayerManager.SP_isValid && PlayerManager.SP.hasLoadedInfo && GameUtils.IsMainMenu(), "the main menu", 60);
 
     /// <summary>Waits the menu's first moments out, and says whether it asks for a rating.</summary>
-    private static bool Asks()
+    private static bool Asks(string run)
     {
         Pilot.Wait(4);
-        return GenericPopup.isShowing && UiQuery.Shows(Language.Get(REVIEW_TITLE));
+        bool asks = GenericPopup.isShowing && UiQuery.Shows(Language.Get(REVIEW_TITLE));
+        Testbed.Figure($"prompts on {run}", asks ? 1 : 0);
+        return asks;
     }
 }

@@ -1,3 +1,4 @@
+using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Profile.Vouchers;
@@ -39,6 +40,7 @@ internal static class VoucherScenario
             Check.That(UiQuery.Shows(Language.Get(VOUCHER_FAIL)), "a spent voucher to be refused after the backend restarts");
             Pilot.Screenshot("voucher-refused");
             Pilot.Click("Popup OK");
+            Testbed.Figure("cash from three tries of one voucher", PlayerManager.SP.GetCash());
             Check.Equal(Cash, PlayerManager.SP.GetCash(), "the cash of one redemption only");
         });
         bed.QuitAll();
@@ -69,5 +71,7 @@ internal static class VoucherScenario
         Check.That(lines[1] == EconomyData.SP.carItems[Car].localizedName, $"the car's name on the second line, not {lines[1]}");
         Check.Equal(Cash, PlayerManager.SP.GetCash() - cashBefore, "the voucher's cash");
         Check.Equal(BoughtType.Voucher, EconomyData.SP.carItems[Car].boughtType, "the car owned by voucher");
+        // The car makes a second one, and a collection completed by voucher earns what it would if bought.
+        Check.That(Achievements.GotAchievement(Achievement.COLLECT_1_CAR), "the achievement for a second car");
     }
 }

@@ -2,6 +2,8 @@ using System.Globalization;
 using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
 using Brumble.Engine.UI.Text;
+using Brumble.Game.Services.Ads;
+using Brumble.Game.Services.Config;
 using Brumble.Game.UI.Options;
 
 namespace Brumble.Game.UI.Menus;
@@ -9,13 +11,16 @@ namespace Brumble.Game.UI.Menus;
 /// <summary>A phone's first start waits here for the terms to be accepted. The answers survive a reset of the save.</summary>
 public sealed class TOSController : Component
 {
-    public const string PERSONALIZEDADS = "perosnalAds";
+    /// <summary>The advert module reads the choice under its own key.</summary>
+    public const string PERSONALIZEDADS = AdsModule.PersonalizedAdsKey;
 
     private const string ACCEPTEDTOS = "acceptedTOS";
 
     private bool accepted;
     private readonly HashSet<int> touching = [];
+    private readonly HashSet<int> touchingNow = [];
     private string _lastMessage = "";
+    private bool warnedOfNoScreen;
 
     /// <summary>Writes what each tap on the terms hits under the device line, for support to see where taps go.</summary>
     public bool logEveryTap { get; set; } = true;
@@ -40,9 +45,24 @@ public sealed class TOSController : Component
         if (LocalStore.GetInt(ACCEPTEDTOS) == 1) yield break;
         personalizedAdsToggle.SetWithoutNotify(LocalStore.GetInt(PERSONALIZEDADS, 1) == 1);
         debugText.Text = DeviceLine();
-        foreach (OptionRow link in container.GetAllInChildren<OptionRow>(includeInactive: true)) link.Refresh();
+        RefreshLinks();
         container.SetActive(true);
-        yield return Wait.Until(() => accepted);
+        // On a first start the settings that hold the pages' address arrive while the terms are read.
+        OnlineSettings.UpdateEvent += RefreshLinks;
+        try
+        {
+            yield return Wait.Until(() => accepted);
+        }
+        finally
+        {
+            OnlineSettings.UpdateEvent -= RefreshLinks;
+        }
+    }
+
+    /// <summary>A link shows only while the settings name the maker's pages.</summary>
+    private void RefreshLinks()
+    {
+        foreach (OptionRow link in container.GetAllInChildren<OptionRow>(includeInactive: true)) link.Refresh();
     }
 
     /// <summary>The line under the terms that says what the player's device is, for support.</summary>
@@ -70,6 +90,14 @@ public sealed class TOSController : Component
     protected override void FrameStep(float dt)
     {
         if (!logEveryTap || !container.IsActive) return;
+        if (container.GetInParent<Canvas>() is not { Enabled: true })
+        {
+            // Nothing takes a tap off a page that is on no screen.
+            if (!warnedOfNoScreen) Log.Warning("[UI Probe] Geen EventSystem in scene!");
+            warnedOfNoScreen = true;
+            return;
+        }
+
         Vector2? tap = TapThisFrame();
         if (tap is not { } position) return;
         List<(Entity Entity, int SortOrder)> hits = UiQuery.HitsAt(position);
@@ -99,15 +127,15 @@ public sealed class TOSController : Component
     private Vector2? TapThisFrame()
     {
         Vector2? began = null;
-        var now = new HashSet<int>();
+        touchingNow.Clear();
         foreach (TouchPoint touch in Controls.Touches)
         {
-            now.Add(touch.Id);
+            touchingNow.Add(touch.Id);
             if (!touching.Contains(touch.Id)) began ??= touch.Position;
         }
 
         touching.Clear();
-        touching.UnionWith(now);
+        touching.UnionWith(touchingNow);
         return Controls.WentDown(Control.MouseLeft) ? Controls.Pointer : began;
     }
 
