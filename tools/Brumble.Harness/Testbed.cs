@@ -72,6 +72,9 @@ public sealed class Testbed : IDisposable
     public static void Figure(string name, double value) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.###}"));
 
+    /// <summary>Prints one "name: value" line of words, such as a sequence seen on screen.</summary>
+    public static void Figure(string name, string value) => Console.WriteLine($"{name}: {value}");
+
     public string DataFolderOf(string name) => Directory.CreateDirectory(Path.Combine(scratch.FullName, name)).FullName;
 
     public RunningGame Launch(GameOptions? options = null)

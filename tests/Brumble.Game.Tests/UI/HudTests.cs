@@ -2,6 +2,8 @@ using Brumble.Game.Framework.Localisation;
 using Brumble.Engine.Input;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Events.UI;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Widgets;
@@ -40,6 +42,38 @@ public sealed class HudTests
             HudManager.SP.SetPlayerLevel(level + 0.5f);
             Pilot.Step();
             Assert.False(UiQuery.Shows(levelUp), "a fraction more is no new level");
+        });
+    }
+
+    // A count's lines go up at once, each in place of the last; the notices it cut in on come back after it, in order.
+    [Fact]
+    public void ACountShowsAtOnceAndTheNoticesItCutsInOnFollowIt()
+    {
+        using var bed = new Testbed();
+        RunningGame game = bed.Launch();
+        game.Do(Driver.PlayOffline);
+        game.Do(() =>
+        {
+            EventManager.SP.Enabled = false;
+            EventUIManager notices = EventUIManager.SP;
+            string? Shown() => notices.feedback.currentFeedbackText?.text;
+            notices.ShowFeedbackShort("First");
+            notices.ShowFeedbackShort("Second");
+            Pilot.Wait(0.5);
+            Assert.Equal("First", Shown());
+
+            notices.ShowFeedbackShortAtOnce("In 3");
+            Pilot.Step();
+            Assert.Equal("In 3", notices.feedback.feedbackTextLabel.Text);
+            Pilot.Wait(1);
+            notices.ShowFeedbackShortAtOnce("In 2");
+            Pilot.Step();
+            Assert.Equal("In 2", notices.feedback.feedbackTextLabel.Text);
+            notices.TakeDownFeedbackShortAtOnce();
+            Pilot.Wait(0.5);
+            Assert.Equal("First", Shown());
+            Pilot.Wait(2.5);
+            Assert.Equal("Second", Shown());
         });
     }
 

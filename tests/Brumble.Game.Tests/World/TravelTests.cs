@@ -68,8 +68,8 @@ public class TravelTests
         });
     }
 
-    // A tunnel that counts down tells the seconds left each second while the car waits inside, starts over when the car
-    // leaves, and loads the far level once the car has waited the whole time.
+    // A tunnel that counts down tells the seconds left each second while the car waits inside, starts over (and takes its
+    // count down) when the car leaves, and loads the far level once the car has waited the whole time.
     [Fact]
     public void ACountdownTunnelLoadsOnlyAfterTheWholeWaitInside()
     {
@@ -90,10 +90,12 @@ public class TravelTests
             Pilot.Wait(2.2);
             Assert.InRange(tunnel.countDownTimer, 1.5f, 2.5f);
             string? Shown() => Game.Events.UI.EventUIManager.SP.feedback.currentFeedbackText?.text;
-            Assert.Equal("Moving to LVL_Forest in 5", Shown());
+            // The count keeps time with the wait, rather than queueing each second behind the last.
+            Assert.Equal("Moving to LVL_Forest in 3", Shown());
             Driver.Place(inside + new Vector3(0, 1, 40), Vector3.Zero);
             Pilot.Wait(0.5);
             Assert.Equal(0, tunnel.countDownTimer);
+            Assert.Null(Shown());
 
             Driver.Place(inside + Vectors.Up, Vector3.Zero);
             Pilot.Wait(4.5);

@@ -1,4 +1,5 @@
 using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
@@ -6,6 +7,8 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.World.Props.Clocked;
+using Brumble.Game.Vehicles.Cameras;
+using Brumble.Game.World.Cameras;
 using Brumble.Game.World.Signs;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Travel;
@@ -39,6 +42,7 @@ internal static class TravelScenario
         game.Do(FindRings);
         game.Do(CannotPay);
         game.Do(PayAndGo);
+        game.Do(WaitAtTheMouth);
         game.Do(ComeBack);
         game.Do(WatchTheTrain);
         game.Do(RocketToTheMoonAndBack);
@@ -191,12 +195,108 @@ internal static class TravelScenario
     private static void DriveThrough(ScenesBRQ from, ScenesBRQ level)
     {
         string room = RoomName;
-        Entity mouth = TunnelTo(level).Entity;
-        Place(mouth.Position + mouth.Forward * 40 + Vectors.Up * 2, mouth.EulerAngles + new Vector3(0, 180, 0));
-        Pilot.Wait(0.5);
-        Hold(Control.W);
+        DriveAtTheMouth(level, 40);
         Pilot.WaitUntil(() => ContentLoaderBRQ.isLoadingLevel || ContentLoaderBRQ.CurrentScene == level, "the tunnel to lead on", 20);
         Hold();
+        ComeOut(from, level, room);
+    }
+
+    private static void DriveAtTheMouth(ScenesBRQ level, float from)
+    {
+        Entity mouth = TunnelTo(level).Entity;
+        Place(mouth.Position + mouth.Forward * from + Vectors.Up * 2, mouth.EulerAngles + new Vector3(0, 180, 0));
+        Pilot.Wait(0.5);
+        Hold(Control.W);
+    }
+
+    // A car waits at the forest's mouth back to the desert: the camera leaves it for a view of the mouth, and comes back
+    // when it drives off.
+    private static void WaitAtTheMouth()
+    {
+        Entity mouth = TunnelTo(ScenesBRQ.LVL_Desert).Entity;
+        CameraSwitchOnTrigger zone = Stage.FindAll<CameraSwitchOnTrigger>().MinBy(zone => Vector3.Distance(zone.Entity.Position, mouth.Position))
+            ?? throw new PlaytestFailure("a camera zone in the forest");
+        Check.That(Vector3.Distance(zone.Entity.Position, mouth.Position) < 40, "a camera zone in front of the mouth");
+        DriveAtTheMouth(ScenesBRQ.LVL_Desert, 34);
+        Pilot.WaitUntil(() => zone.inRange, "the car to reach the zone in front of the mouth", 5);
+        double entered = Pilot.Bed.Seconds;
+        Hold(Control.S);
+        Pilot.WaitUntil(() => Speed < 0.5f, "the car to stop in front of the mouth", 5);
+        Hold();
+        Entity camera = zone.mainCameraTransform ?? throw new PlaytestFailure("the zone's camera");
+        Vector3 from = camera.Position;
+        Pilot.WaitUntil(() =>
+        {
+            if (!zone.isShowing) from = camera.Position;
+            return zone.isShowing;
+        }, "the camera to leave the waiting car", 4);
+        double waited = Pilot.Bed.Seconds - entered;
+        Pilot.Wait(CameraSwitchOnTrigger.GlideSeconds + 0.3);
+        Check.That(!ContentLoaderBRQ.isLoadingLevel && zone.inRange, "the car to wait in front of the mouth, not in it");
+        Pilot.Screenshot("travel-tunnel-view");
+        Testbed.Figure("camera_zone_wait_s", waited);
+        Testbed.Figure("camera_zone_glide_m", Vector3.Distance(from, camera.Position));
+        Check.Between(1.9, 2.3, waited, "the wait in the zone before the camera goes");
+        Check.That(Vector3.Distance(camera.Position, zone.targetCamPos.Position) < 0.1f, "the camera at the zone's viewpoint");
+
+        Hold(Control.S);
+        Pilot.WaitUntil(() => !zone.inRange, "the car to back out of the zone", 5);
+        Hold();
+        Pilot.Wait(1);
+        bool back = DetachCamera.SP.Follow.Enabled && !zone.isShowing && Vector3.Distance(camera.Position, zone.targetCamPos.Position) > 1;
+        Testbed.Figure("camera_zone_back", back ? 1 : 0);
+        Check.That(back, "the camera back behind the car once it has left the zone");
+    }
+
+    // The snow's tunnel to the forest counts down while the car waits in its mouth. Backing out early starts it over; the
+    // forest loads once the car has waited the whole count.
+    private static void CountDownToTheForest()
+    {
+        string room = RoomName;
+        TunnelTravel tunnel = TunnelTo(ScenesBRQ.LVL_Forest);
+        Check.That(tunnel.hasCountdown, "the snow's tunnel to the forest to count down");
+        DriveAtTheMouth(ScenesBRQ.LVL_Forest, 40);
+        Pilot.WaitUntil(() => tunnel.countDownTimer > 2, "the count to begin in the mouth", 20);
+        Pilot.Screenshot("travel-countdown");
+        Hold(Control.S);
+        Pilot.WaitUntil(() => tunnel.countDownTimer == 0, "the car to back out of the mouth", 5);
+        Pilot.Wait(1);
+        Hold();
+        bool startedOver = tunnel.countDownTimer == 0 && !tunnel.isCountingDown && !ContentLoaderBRQ.isLoadingLevel;
+
+        var counts = new List<(double At, int Count)>();
+        double entered = -1, loaded = -1;
+        string shown = "Moving to " + ScenesBRQ.LVL_Forest + " in ";
+        Hold(Control.W);
+        Pilot.WaitUntil(() =>
+        {
+            double now = Pilot.Bed.Seconds;
+            // The car came in as much before the frame that first sees it inside as the tunnel has counted.
+            if (entered < 0 && tunnel.countDownTimer > 0) entered = now - tunnel.countDownTimer;
+            string text = EventUIManager.SP.feedback.feedbackTextLabel.Text;
+            if (entered >= 0 && EventUIManager.SP.feedback.popup.Entity.IsActive && text.StartsWith(shown, StringComparison.Ordinal)
+                && int.TryParse(text.AsSpan(shown.Length), out int count) && (counts.Count == 0 || counts[^1].Count != count))
+                counts.Add((now, count));
+            if (ContentLoaderBRQ.isLoadingLevel) loaded = now;
+            return loaded >= 0;
+        }, "the count to end in the forest", 20);
+        Hold();
+        double step = counts.Count > 1 ? (counts[^1].At - counts[0].At) / (counts.Count - 1) : 0;
+        Testbed.Figure("countdown_texts", string.Join(' ', counts.Select(seen => seen.Count)));
+        Testbed.Figure("countdown_step_s", step);
+        Testbed.Figure("countdown_load_after_s", loaded - entered);
+        bool reset = startedOver && counts is [(_, 5), ..] && loaded - entered > tunnel.timeUntilTransition;
+        Testbed.Figure("countdown_reset", reset ? 1 : 0);
+        Check.Equal("5 4 3 2 1", string.Join(' ', counts.Take(5).Select(seen => seen.Count)), "the count shown in the mouth");
+        Check.Between(0.9, 1.1, step, "the seconds between counts");
+        Check.Between(5, 5.5, loaded - entered, "the seconds in the mouth before the forest loads");
+        Check.That(reset, "backing out of the mouth to start the count over");
+        ComeOut(ScenesBRQ.LVL_Snow, ScenesBRQ.LVL_Forest, room);
+    }
+
+    // Out of the far end in a room of that level, by its tunnel back.
+    private static void ComeOut(ScenesBRQ from, ScenesBRQ level, string room)
+    {
         AwaitLevel(level);
         Pilot.Wait(2);
         Entity back = TunnelTo(from).Entity;
@@ -358,8 +458,9 @@ internal static class TravelScenario
         Pilot.Screenshot("travel-snow");
         int cash = Player.GetCash();
         Check.That(TunnelTo(ScenesBRQ.LVL_Forest).unlockGO is { IsActive: true }, "the snow's tunnel to the forest to be open");
-        DriveThrough(ScenesBRQ.LVL_Snow, ScenesBRQ.LVL_Forest);
-        Check.Equal(cash, Player.GetCash(), "the cash after the way back from the snow");
+        CountDownToTheForest();
+        // Backing about in the mouth may earn a little from the stunt counter; a fare would take far more.
+        Check.That(Player.GetCash() >= cash, "no fare for the way back from the snow");
     }
 
     internal static TravelFerryOrRocket FerryTo(ScenesBRQ level) =>

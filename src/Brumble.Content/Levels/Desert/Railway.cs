@@ -31,7 +31,7 @@ internal static class Railway
 
         Site tunnel = level.At(0, 738, 180);
         Portal(tunnel, 30);
-        tunnel.Tunnel(ScenesBRQ.LVL_Forest, 30);
+        tunnel.Tunnel(ScenesBRQ.LVL_Forest, 30, cameraZone: true);
         tunnel.Moved(-24, 0, 40).LevelSign(ScenesBRQ.LVL_Forest, Teal.Shade(0.6f), Cream);
     }
 

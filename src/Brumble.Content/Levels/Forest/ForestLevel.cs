@@ -111,7 +111,7 @@ public static class ForestLevel
     {
         Site desert = level.At(-200, -742, 0);
         Portal(desert);
-        desert.Tunnel(ScenesBRQ.LVL_Desert, 30);
+        desert.Tunnel(ScenesBRQ.LVL_Desert, 30, cameraZone: true);
         desert.Moved(-24, 0, 40).LevelSign(ScenesBRQ.LVL_Desert, Timber, Chalk);
 
         Site snow = level.At(742, -60, 270);

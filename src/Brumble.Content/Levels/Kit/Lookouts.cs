@@ -37,16 +37,26 @@ public static class Lookouts
         post.Trim.Cylinder(Pole, 0.18f, 5.6f, 6);
         site.Level.Furniture.Add(roots =>
         {
-            Entity zone = LevelRoots.Place(roots.Markers, "Lookout", site);
-            zone.Layer = Layers.NoRays;
-            zone.Add(new BoxCollider { IsTrigger = true, Center = Vectors.Up * 4, Size = new Vector3(size, 8, size) });
-            Entity viewpoint = zone.AddChild("View");
-            viewpoint.SetPose(view, Rotations.LookAlong(sight - view));
-            zone.Add(new CameraSwitchOnTrigger { targetCamPos = viewpoint });
+            CameraZone(roots, "Lookout", site, new Vector3(size, 8, size), view, sight);
             // Seen from afar the board turns to the driver; close by it keeps still.
             Entity board = LevelRoots.Place(roots.Statics, "Lookout sign", post.Moved(0, 6.9f, 0));
             board.Add(new MeshView(Sign.Value));
             board.Add(new BilletjesScript { checkpoint = true });
         });
+    }
+
+    /// <summary>
+    /// A zone on the ground, so big and centred on the site, where a car that waits has the camera glide to the view,
+    /// looking at the sight.
+    /// </summary>
+    internal static Entity CameraZone(LevelRoots roots, string name, Site site, Vector3 size, Vector3 view, Vector3 sight)
+    {
+        Entity zone = LevelRoots.Place(roots.Markers, name, site);
+        zone.Layer = Layers.NoRays;
+        zone.Add(new BoxCollider { IsTrigger = true, Center = Vectors.Up * size.Y / 2, Size = size });
+        Entity viewpoint = zone.AddChild("View");
+        viewpoint.SetPose(view, Rotations.LookAlong(sight - view));
+        zone.Add(new CameraSwitchOnTrigger { targetCamPos = viewpoint });
+        return zone;
     }
 }

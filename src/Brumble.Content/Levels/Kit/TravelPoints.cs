@@ -12,6 +12,10 @@ public static class TravelPoints
     // The mouth is a dark face on the hillside: driving up to it is going in. The gate stands a little way in front.
     private const float Gate = 9, Inside = 5;
 
+    // A car that waits on the road between the gate and the travellers' arrival spots, 30 out, is shown the mouth from
+    // the side; one that drives through is past in a moment.
+    private const float ZoneNear = Gate, ZoneFar = 25;
+
     private static readonly Color Bar = Color.Hex(0xD8312B), Stripe = Color.Hex(0xF4EBD9), Post = Color.Hex(0x3A3F47),
         Lamp = Color.Hex(0x46E36B), Brass = Color.Hex(0xF2B21B), Steel = Color.Hex(0xB8C0CC);
 
@@ -29,9 +33,10 @@ public static class TravelPoints
 
     /// <summary>
     /// A road tunnel whose mouth faces the way the site does. Travellers from the far level come out
-    /// in front of it; until that level has been built its gate stays shut for everyone.
+    /// in front of it; until that level has been built its gate stays shut for everyone. With a camera zone, a car that
+    /// waits in front of the mouth has the camera glide off to show it, with its gate or its open lamps.
     /// </summary>
-    public static void Tunnel(this Site mouth, ScenesBRQ to, float width, bool hasCountdown = false)
+    public static void Tunnel(this Site mouth, ScenesBRQ to, float width, bool hasCountdown = false, bool cameraZone = false)
     {
         float height = width * 0.7f;
         bool leads = to.Exists();
@@ -63,6 +68,12 @@ public static class TravelPoints
             point.AddChild(TravelBase.UnlockedName).Add(new MeshView(LampsModel(width, height).ToMesh(), Material.Glowing));
             point.Add(new BoxCollider { Center = new Vector3(0, height / 2, Inside / 2), Size = new Vector3(width, height, Inside), IsTrigger = true });
             point.Add(new TunnelTravel { toSceneEnum = to, spawnpointToReturnto = arrivals[1], hasCountdown = hasCountdown });
+            if (cameraZone)
+            {
+                Lookouts.CameraZone(roots, "Tunnel view", mouth.Moved(0, 0, (ZoneNear + ZoneFar) / 2),
+                    new Vector3(width, 8, ZoneFar - ZoneNear), mouth.Moved(width * 0.45f, 7, 38).Position,
+                    mouth.Moved(0, height * 0.4f, 6).Position);
+            }
         });
     }
 

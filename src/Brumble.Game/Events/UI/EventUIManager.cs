@@ -90,6 +90,11 @@ public sealed class EventUIManager : SingletonBehaviour<EventUIManager>
 
     public void ShowFeedbackShort(string text) => ShowFeedback(text, 2);
 
+    /// <summary>A short line that goes up now, in place of the last one shown so: for a count that must keep time.</summary>
+    public void ShowFeedbackShortAtOnce(string text) => feedback.ShowAtOnce(text, 2);
+
+    public void TakeDownFeedbackShortAtOnce() => feedback.TakeDownAtOnce();
+
     public void ShowFeedbackMedium(string text) => ShowFeedback(text, 4);
 
     public void ShowFeedbackLong(string text) => ShowFeedback(text, 8);

@@ -39,11 +39,14 @@ public sealed class TunnelTravel : TravelBase, ITriggerListener
         ContentLoaderBRQ.LoadSceneAsync(sceneEnum, SceneLoadMode.Single);
     }
 
+    // The count is called on the whole second, while the time inside is summed by physics step and begins a step after
+    // the car came in: it reads a shade under the second, and is taken to the nearest one so that each number shows once.
     public void ShowCounter()
     {
-        if (EventUIManager.SP_isValid)
-            EventUIManager.SP.ShowFeedbackShort(
-                string.Format(Language.Numbers, Language.Get(LocalizationKeys.TRAVEL_MOVING_TO), toSceneEnum, timeUntilTransition - (int)countDownTimer));
+        if (!EventUIManager.SP_isValid) return;
+        float left = timeUntilTransition - MathF.Round(countDownTimer);
+        EventUIManager.SP.ShowFeedbackShortAtOnce(
+            string.Format(Language.Numbers, Language.Get(LocalizationKeys.TRAVEL_MOVING_TO), toSceneEnum, left));
     }
 
     public void OnTriggerEnter(Collider other)
@@ -75,7 +78,9 @@ public sealed class TunnelTravel : TravelBase, ITriggerListener
     {
         if (!other.IsLocalCar()) return;
         (countDownTimer, isCountingDown) = (0, false);
-        counter?.Stop();
+        if (counter is null) return;
+        counter.Stop();
         counter = null;
+        if (EventUIManager.SP_isValid) EventUIManager.SP.TakeDownFeedbackShortAtOnce();
     }
 }
