@@ -122,6 +122,11 @@ internal static class TravelScenario
         string asked = string.Format(Language.Get(FIND_ALL_RINGS_TO_ACCES_THE_NEXT_LEVEL), ScenesBRQ.LVL_Forest.LocalizedName(), 8);
         Pilot.Screenshot("travel-rings-needed");
         Pilot.See(asked, 2);
+        // A driver who stops to read it is shown the shut mouth from the side.
+        CameraSwitchOnTrigger zone = ZoneAt(Tunnel.Entity);
+        Pilot.WaitUntil(() => zone.isShowing, "the camera to go to the shut mouth's view", 4);
+        Pilot.Wait(CameraSwitchOnTrigger.GlideSeconds + 0.3);
+        Pilot.Screenshot("travel-tunnel-view-shut");
         Vector3 atTheGate = Position;
         new Shopper(usesPad: false).Press(GENERICPOPUP_OK);
         Pilot.WaitUntil(() => Vector3.Distance(Position, atTheGate) > 5, "the car to be put back", 5);
@@ -213,10 +218,7 @@ internal static class TravelScenario
     // when it drives off.
     private static void WaitAtTheMouth()
     {
-        Entity mouth = TunnelTo(ScenesBRQ.LVL_Desert).Entity;
-        CameraSwitchOnTrigger zone = Stage.FindAll<CameraSwitchOnTrigger>().MinBy(zone => Vector3.Distance(zone.Entity.Position, mouth.Position))
-            ?? throw new PlaytestFailure("a camera zone in the forest");
-        Check.That(Vector3.Distance(zone.Entity.Position, mouth.Position) < 40, "a camera zone in front of the mouth");
+        CameraSwitchOnTrigger zone = ZoneAt(TunnelTo(ScenesBRQ.LVL_Desert).Entity);
         DriveAtTheMouth(ScenesBRQ.LVL_Desert, 34);
         Pilot.WaitUntil(() => zone.inRange, "the car to reach the zone in front of the mouth", 5);
         double entered = Pilot.Bed.Seconds;
@@ -248,6 +250,14 @@ internal static class TravelScenario
         Check.That(back, "the camera back behind the car once it has left the zone");
     }
 
+    private static CameraSwitchOnTrigger ZoneAt(Entity mouth)
+    {
+        CameraSwitchOnTrigger zone = Stage.FindAll<CameraSwitchOnTrigger>().MinBy(zone => Vector3.Distance(zone.Entity.Position, mouth.Position))
+            ?? throw new PlaytestFailure("a camera zone in " + ContentLoaderBRQ.CurrentScene);
+        Check.That(Vector3.Distance(zone.Entity.Position, mouth.Position) < 40, "a camera zone in front of the tunnel's mouth");
+        return zone;
+    }
+
     // The snow's tunnel to the forest counts down while the car waits in its mouth. Backing out early starts it over; the
     // forest loads once the car has waited the whole count.
     private static void CountDownToTheForest()
@@ -255,8 +265,8 @@ internal static class TravelScenario
         string room = RoomName;
         TunnelTravel tunnel = TunnelTo(ScenesBRQ.LVL_Forest);
         Check.That(tunnel.hasCountdown, "the snow's tunnel to the forest to count down");
-        DriveAtTheMouth(ScenesBRQ.LVL_Forest, 40);
-        Pilot.WaitUntil(() => tunnel.countDownTimer > 2, "the count to begin in the mouth", 20);
+        PullUpInTheMouth(tunnel);
+        Pilot.WaitUntil(() => tunnel.countDownTimer > 2, "the count to go on in the mouth", 5);
         Pilot.Screenshot("travel-countdown");
         Hold(Control.S);
         Pilot.WaitUntil(() => tunnel.countDownTimer == 0, "the car to back out of the mouth", 5);
@@ -267,8 +277,7 @@ internal static class TravelScenario
         var counts = new List<(double At, int Count)>();
         double entered = -1, loaded = -1;
         string shown = "Moving to " + ScenesBRQ.LVL_Forest + " in ";
-        Hold(Control.W);
-        Pilot.WaitUntil(() =>
+        bool Watch()
         {
             double now = Pilot.Bed.Seconds;
             // The car came in as much before the frame that first sees it inside as the tunnel has counted.
@@ -279,7 +288,24 @@ internal static class TravelScenario
                 counts.Add((now, count));
             if (ContentLoaderBRQ.isLoadingLevel) loaded = now;
             return loaded >= 0;
-        }, "the count to end in the forest", 20);
+        }
+
+        PullUpInTheMouth(tunnel, Watch);
+        Pilot.WaitUntil(() => Watch() || counts is [.., (_, 2)], "the count to reach 2", 20);
+        Pilot.Screenshot("travel-countdown-2");
+        try
+        {
+            Pilot.WaitUntil(Watch, "the count to end in the forest", 10);
+            Hold();
+        }
+        catch (PlaytestFailure)
+        {
+            Testbed.Figure("countdown_timer_at_fault", tunnel.countDownTimer);
+            Testbed.Figure("countdown_car_from_mouth_m", Vector3.Distance(Position, tunnel.Entity.Position));
+            Testbed.Figure("countdown_texts_at_fault", string.Join(' ', counts.Select(seen => seen.Count)));
+            throw;
+        }
+
         Hold();
         double step = counts.Count > 1 ? (counts[^1].At - counts[0].At) / (counts.Count - 1) : 0;
         Testbed.Figure("countdown_texts", string.Join(' ', counts.Select(seen => seen.Count)));
@@ -292,6 +318,13 @@ internal static class TravelScenario
         Check.Between(5, 5.5, loaded - entered, "the seconds in the mouth before the forest loads");
         Check.That(reset, "backing out of the mouth to start the count over");
         ComeOut(ScenesBRQ.LVL_Snow, ScenesBRQ.LVL_Forest, room);
+    }
+
+    // In at the mouth, on the throttle against its face for as long as the count runs.
+    private static void PullUpInTheMouth(TunnelTravel tunnel, Func<bool>? watch = null)
+    {
+        DriveAtTheMouth(tunnel.toSceneEnum, 40);
+        Pilot.WaitUntil(() => watch?.Invoke() is true || tunnel.countDownTimer > 0, "the count to begin in the mouth", 20);
     }
 
     // Out of the far end in a room of that level, by its tunnel back.

@@ -66,13 +66,15 @@ public static class TravelPoints
             asked.Add(new BoxCollider { Size = new Vector3(width, height, 6), IsTrigger = true });
             asked.Add<LevelLockCollider>();
             point.AddChild(TravelBase.UnlockedName).Add(new MeshView(LampsModel(width, height).ToMesh(), Material.Glowing));
-            point.Add(new BoxCollider { Center = new Vector3(0, height / 2, Inside / 2), Size = new Vector3(width, height, Inside), IsTrigger = true });
+            // A count is waited out on the road up to where the gate stood, not nosed against the mouth's face.
+            float inside = hasCountdown ? Gate : Inside;
+            point.Add(new BoxCollider { Center = new Vector3(0, height / 2, inside / 2), Size = new Vector3(width, height, inside), IsTrigger = true });
             point.Add(new TunnelTravel { toSceneEnum = to, spawnpointToReturnto = arrivals[1], hasCountdown = hasCountdown });
             if (cameraZone)
             {
                 Lookouts.CameraZone(roots, "Tunnel view", mouth.Moved(0, 0, (ZoneNear + ZoneFar) / 2),
-                    new Vector3(width, 8, ZoneFar - ZoneNear), mouth.Moved(width * 0.45f, 7, 38).Position,
-                    mouth.Moved(0, height * 0.4f, 6).Position);
+                    new Vector3(width, 8, ZoneFar - ZoneNear), mouth.Moved(width * 0.5f, 9, 46).Position,
+                    mouth.Moved(0, height * 0.45f, 4).Position);
             }
         });
     }
