@@ -61,8 +61,10 @@ public sealed class ButtonPriorityManager : SingletonBehaviour<ButtonPriorityMan
 
     private void OnInputDeviceChanged(BRQEvents.InputDeviceChanged change)
     {
-        if (!GameUtils.IsUsingController) SetSelectedObject(null);
-        else if (!UIManager.SP.IsOpenWindow(UiWindows.OptionsMenu)) FindHighestPrioritySelectable();
+        // A phone's keyboard, met with the first letter typed into a field, is no reason to take the field away.
+        bool typing = Selection.Current is TextField { IsEditing: true };
+        if (!GameUtils.IsUsingController && !typing) SetSelectedObject(null);
+        else if (!typing && !UIManager.SP.IsOpenWindow(UiWindows.OptionsMenu)) FindHighestPrioritySelectable();
         if (ZPKUtils.IsMobile()) InputBRQ.CheckInputMapCategory(false);
     }
 }
