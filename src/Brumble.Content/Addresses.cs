@@ -32,6 +32,6 @@ public static class Addresses
         StartUpScenes.Register();
         MainMenuScreen.Register();
         GarageScene.Register();
-        AssetLibrary.Register(ContentLoaderBRQ.EmptySceneName, () => SceneBlueprint.Of(ContentLoaderBRQ.EmptySceneName, _ => { }));
+        AssetLibrary.Register(ContentLoaderBRQ.emptyLoadSceneName, () => SceneBlueprint.Of(ContentLoaderBRQ.emptyLoadSceneName, _ => { }));
     }
 }

@@ -31,6 +31,9 @@ public sealed class RunningGame
     /// <summary>Every line the game has logged.</summary>
     public List<string> LogLines { get; } = [];
 
+    /// <summary>The web addresses that the game opened in the player's browser, oldest first.</summary>
+    public List<string> OpenedPages { get; } = [];
+
     /// <summary>Runs a method or lambda inside this game, where the game's singletons and the pilot are its own.</summary>
     public void Do(Action script) => context.Invoke(script);
 

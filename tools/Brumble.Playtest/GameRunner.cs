@@ -40,6 +40,7 @@ public sealed class GameRunner : IGameRunner
                 Developer = game.Options.Developer,
             },
             Seed = game.Options.Name.Aggregate(17, (hash, letter) => hash * 31 + letter),
+            OpenBrowser = game.OpenedPages.Add,
         };
 
         if (game.Options.BootGame) BrumbleGame.Start(host, servers ?? (IRoomConnector)game.Bed.Network);

@@ -26,8 +26,13 @@ internal static class EventRig
                 manager.Add(new Event_TankBattle { crownPrefab = CrownModel.Create() }),
             ],
         });
-        manager.Add(new EventArrow { arrowIndicator = Arrow(manager) });
+        manager.Add(new EventArrow { arrowIndicator = Arrow(manager), eventArrowColor = EventArrowColor, tutorialArrowColor = TutorialArrowColor });
     }
+
+    private static readonly Material EventArrowColor = new() { Emission = 0.45f };
+
+    // The checklist's way is shown in warm yellow, so that a new player never takes it for an event's green.
+    private static readonly Material TutorialArrowColor = new() { Emission = 0.45f, Tint = Color.Hex(0xFFC631), Recolor = 1 };
 
     private static Entity Arrow(Entity parent)
     {
@@ -36,7 +41,7 @@ internal static class EventRig
         model.Turned(z: 90).Extrude(Color.Hex(0x4DE85A), 0.8f, head, bevel: 0.2f);
         model.At(0, 0, -1.1f).Box(Color.Hex(0x35C446), 1.7f, 0.8f, 2.6f, bevel: 0.2f);
         Entity arrow = parent.AddChild("Event arrow", active: false);
-        arrow.Add(new MeshView(model.ToMesh(), new Material { Emission = 0.45f }) { CastsShadows = false });
+        arrow.Add(new MeshView(model.ToMesh(), EventArrowColor) { CastsShadows = false });
         return arrow;
     }
 }

@@ -37,8 +37,10 @@ public sealed class CameraBlend(IReadOnlyList<VirtualCamera> cameras)
     public void Step(float dt)
     {
         VirtualCamera? best = null;
-        foreach (VirtualCamera camera in cameras)
+        // By index: a list seen through its interface would box its enumerator every step.
+        for (int i = 0; i < cameras.Count; i++)
         {
+            VirtualCamera camera = cameras[i];
             if (camera.IsRunning && (best is null || camera.Priority > best.Priority)) best = camera;
         }
 

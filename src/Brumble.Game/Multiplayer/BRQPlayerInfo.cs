@@ -19,17 +19,25 @@ public sealed class BRQPlayerInfo
     public BRQPlayerInfo(NetPlayer? player, Entity? car)
     {
         netPlayer = player;
-        customProps = player?.Properties ?? [];
         aiNumber = player is null ? Players.SP.GetPlayers(Players.PlayerFilter.BotsOnly).Count : -1;
         GUID = player?.UserId ?? $"{aiNumber}";
         TakeCar(car);
-        if (isAI) Log.Info($"Add bot {aiNumber} with GO: {car}");
+        if (player is not null) return;
+        Log.Info($"Add bot {aiNumber} with GO: {car}");
+        botName = AIPlayer.botNames[aiNumber % AIPlayer.botNames.Count];
+        aiHashtable = [];
     }
 
     public NetPlayer? netPlayer { get; }
 
     /// <summary>A human's network properties, or a bot's own table.</summary>
-    public PropertyTable customProps { get; }
+    public PropertyTable customProps => aiHashtable ?? netPlayer!.Properties;
+
+    /// <summary>A bot's name; empty for a human.</summary>
+    public string botName { get; } = "";
+
+    /// <summary>A bot's own properties, which nobody else sees; null for a human.</summary>
+    public PropertyTable? aiHashtable { get; }
 
     /// <summary>-1 for a human.</summary>
     public int aiNumber { get; }
@@ -109,18 +117,19 @@ public sealed class BRQPlayerInfo
     public string coloredNameButNotYellow => coloredName().Replace("<color=#FFFFFF>", "");
 
     /// <summary>The scene in which the registry last saw this participant.</summary>
-    internal ScenesBRQ lastSeenScene { get; set; } = ScenesBRQ.Invalid;
+    internal ScenesBRQ zPreviousSceneCache { get; set; } = ScenesBRQ.Invalid;
 
     private bool NameIsHidden =>
         isHumanPlayer && (nameHasProfanity || IsReported(Players.ReportCategories.Name))
         && (!SystemModule.SP_isValid || SystemModule.SP.MayHidePlayerName(IsSamePlatform));
 
     /// <summary>A nickname is a stranger's text, and must not be able to carry markup into a label.</summary>
-    private string PlainName => netPlayer is null
-        ? AIPlayer.botNames[aiNumber % AIPlayer.botNames.Count]
-        : RichText.Escape(NameFilter.Clean(netPlayer.NickName));
+    private string PlainName => netPlayer is null ? botName : RichText.Escape(NameFilter.Clean(netPlayer.NickName));
 
     public static bool IsMuted(string guid) => PlayerPrefs.GetBool("Muted_" + guid);
+
+    /// <summary>The same sprite, for a name on a light background.</summary>
+    public static string MakePlatformIndicatorDark(string sprite) => sprite.Replace("FFFFFF", "282625", StringComparison.Ordinal);
 
     public T PlayerProperty<T>(NetPlayerProp key, T fallback) => customProps.PlayerProperty(key, fallback);
 
@@ -134,11 +143,12 @@ public sealed class BRQPlayerInfo
     public void AddStat(NetPlayerProp key, int count)
     {
         object sum = key == NetPlayerProp.Score ? (object)(score + count) : PlayerProperty(key, 0) + count;
-        WriteStat(nameof(AddStat), key, sum, announce: key is NetPlayerProp.SessionTotalEventEarnings);
+        WriteStat("We shouldnt call AddStat on a remote human player!", key, sum, announce: key is NetPlayerProp.SessionTotalEventEarnings);
     }
 
     public void SetStat(NetPlayerProp key, float value) =>
-        WriteStat(nameof(SetStat), key, key == NetPlayerProp.Score ? (object)value : (int)value, announce: false);
+        WriteStat(
+            "We shouldnt call SetStat on a remote human player!", key, key == NetPlayerProp.Score ? (object)value : (int)value, announce: false);
 
     public string name(bool platformPrefix = true, bool darkIndicator = false) =>
         Decorate(PlainName, platformPrefix, darkIndicator);
@@ -146,8 +156,19 @@ public sealed class BRQPlayerInfo
     public string coloredName(bool platformPrefix = true, bool darkIndicator = false) =>
         Decorate(isAI ? PlainName : StringColor.SetNameColor(PlainName, nameColoring), platformPrefix, darkIndicator);
 
-    public string GetConsoleIdentifierSpritePath(bool dark = false) =>
-        isAI ? DevicePlatforms.SpriteTag("bot") : DevicePlatforms.SpriteTag(platform.SpriteKind(), dark);
+    /// <summary>
+    /// The platform's sprite beside the name: this device's own for a player on the same platform. A console shows only
+    /// whether a player on another one plays by touch, keys or pad.
+    /// </summary>
+    public string GetConsoleIdentifierSpritePath()
+    {
+        bool consoleLike = ZPKUtils.IsConsole() || ZPKUtils.IsWindowsStore();
+        string kind = isAI ? "bot"
+            : isLocalPlayer || IsSamePlatform ? DevicePlatforms.Current.SpriteKind()
+            : consoleLike ? (isMobile ? "mobile" : isStandAlone ? "keyboard" : "controller")
+            : platform.SpriteKind();
+        return DevicePlatforms.SpriteTag(kind);
+    }
 
     public bool IsReported(Players.ReportCategories category) => isRemoteHumanPlayer && PlayerPrefs.GetBool(ReportKey(category));
 
@@ -180,16 +201,19 @@ public sealed class BRQPlayerInfo
     private string Decorate(string text, bool platformPrefix, bool dark)
     {
         if (NameIsHidden) return $"{DEFAULT_MUTED_NAME} {netPlayer!.ActorNumber}";
-        return platformPrefix ? GetConsoleIdentifierSpritePath(dark) + text : text;
+        if (!platformPrefix) return text;
+        string sprite = GetConsoleIdentifierSpritePath();
+        return (dark && !isAI ? MakePlatformIndicatorDark(sprite) : sprite) + text;
     }
 
     private void TakeCar(Entity? car) => (carObject, vehicleScripts) = (car, car?.Get<VehicleScripts>());
 
-    private void WriteStat(string operation, NetPlayerProp key, object value, bool announce)
+    /// <param name="refusal">What the log says when this is another player's record, whose figures only they may write.</param>
+    private void WriteStat(string refusal, NetPlayerProp key, object value, bool announce)
     {
         if (isRemoteHumanPlayer)
         {
-            Log.Error($"We shouldnt call {operation} on a remote human player!");
+            Log.Error(refusal);
             return;
         }
 

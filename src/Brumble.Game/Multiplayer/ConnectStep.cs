@@ -1,5 +1,6 @@
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Services;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
@@ -15,6 +16,10 @@ public static class ConnectStep
     private const float ConnectTimeout = 15;
     private const float ReadyTimeout = 10;
     private const int LongestQuotedKeys = 300;
+
+    /// <summary>What a console asks of its player before a room.</summary>
+    public const PlatformChecksZPK ChecksBeforeOnline = PlatformChecksZPK.RealtimeMultiplayer | PlatformChecksZPK.AgeRestricted
+        | PlatformChecksZPK.OnlineFeatures | PlatformChecksZPK.PatchRequired;
 
     private static bool m_isUsingCrossplay;
 
@@ -33,6 +38,15 @@ public static class ConnectStep
 
         Log.Info("\nDoConnect");
         yield return Wait.NextFrame;
+        if (ZPKUtils.IsConsole() && SystemModule.SP.PrimaryPlayer is { } player)
+        {
+            yield return Wait.For(player.PerformNetworkChecks(ChecksBeforeOnline));
+            if (!player.NetworkCheckLastResult)
+            {
+                Log.Warning("Invalid network result check, do not allow online. GU.");
+                yield break;
+            }
+        }
         do
         {
             NetworkingModule.SP.RequestAuthCode();

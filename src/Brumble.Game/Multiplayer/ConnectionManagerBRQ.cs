@@ -34,7 +34,6 @@ public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<Connec
         ("BLOCK_THIS_PLATFORM_1DAY", 86400), ("BLOCK_THIS_PLATFORM_1WEEK", 604800), ("BLOCK_THIS_PLATFORM_1MONTH", LongestBlock),
     ];
 
-    private bool listIsFresh;
     private bool isPaused;
     private bool wasConnected;
 
@@ -54,6 +53,12 @@ public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<Connec
     /// <summary>The last list that the lobby sent; it is kept after leaving the lobby.</summary>
     public IReadOnlyList<RoomInfo> roomList { get; private set; } = [];
 
+    /// <summary>The real time at which <see cref="roomList"/> came; -1 before the first.</summary>
+    public float lastRoomListUpdate { get; private set; } = -1;
+
+    /// <summary>The real time at which the client last joined the lobby; -1 before the first.</summary>
+    public float lastConnectedToLobbyTime { get; private set; } = -1;
+
     /// <summary>The <see cref="RoomError"/> of the last refused join.</summary>
     public int LastJoinError { get; private set; }
 
@@ -63,7 +68,7 @@ public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<Connec
     public static bool MayConnectOnline() => ConnectionGate.mayConnect;
 
     public static string GetCurrentRoomCode() => Network.CurrentRoom is { } room
-        ? RoomCode.For(room.Name, SystemModule.SP.UserAllowedCrossPlay(), CloudRegion, room.GameScene())
+        ? RoomCode.GetRoomCode(room.Name, SystemModule.SP.UserAllowedCrossPlay(), CloudRegion, room.GameScene())
         : "";
 
     public static void CheckInterestGroups()
@@ -85,8 +90,10 @@ public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<Connec
 
     public static void CheckBestPingMC() => MasterHandOver.ToLowerPing();
 
-    /// <summary>Whether the list arrived after the present lobby was joined.</summary>
-    public bool HasValidRoomList() => Network.InLobby && listIsFresh;
+    /// <summary>Whether the list arrived after the present lobby was joined (in the same frame counts: it comes after).</summary>
+    public bool HasValidRoomList() => Network.InLobby && lastRoomListUpdate >= lastConnectedToLobbyTime;
+
+    public IReadOnlyList<RoomInfo> GetRoomList() => roomList;
 
     public void SetPaused(bool value)
     {
@@ -158,12 +165,12 @@ public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<Connec
     public override void OnJoinedLobby()
     {
         Log.Info("\nOnJoinedLobby");
-        listIsFresh = false;
+        lastConnectedToLobbyTime = Clock.RealTime;
     }
 
     public override void OnLeftLobby() => Log.Info("\nOnLeftLobby");
 
-    public override void OnRoomListUpdate(IReadOnlyList<RoomInfo> rooms) => (roomList, listIsFresh) = (rooms, true);
+    public override void OnRoomListUpdate(IReadOnlyList<RoomInfo> rooms) => (roomList, lastRoomListUpdate) = (rooms, Clock.RealTime);
 
     public override void OnCreatedRoom() => Log.Info("\nOnCreatedRoom");
 
@@ -236,7 +243,14 @@ public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<Connec
         Network.Client.SetPlayerProperties(
             new PropertyTable().Set(NetPlayerProp.CurrentSceneEnum, ContentLoaderBRQ.CurrentScene));
         CheckIfWeAreInvalidMC();
-        BRQEventSystem.Invoke(new BRQEvents.OnLevelSwitched(LevelTravelManager.previousScene, ContentLoaderBRQ.IdOf(active)));
+        ScenesBRQ id = ContentLoaderBRQ.IdOf(active);
+        if (id == ScenesBRQ.Invalid)
+        {
+            Log.Error($"Dont know scene {active.Name} while in {ContentLoaderBRQ.CurrentScene}");
+            id = ScenesBRQ.Preloader;
+        }
+
+        BRQEventSystem.Invoke(new BRQEvents.OnLevelSwitched(LevelTravelManager.previousScene, id));
     }
 
     private void FollowFocus(bool hasFocus) => SetPaused(!hasFocus);

@@ -38,7 +38,5 @@ public static class DevicePlatforms
         _ => "controller",
     };
 
-    /// <param name="dark">For a name on a light background.</param>
-    public static string SpriteTag(string kind, bool dark = false) =>
-        $"<sprite name=\"atlas_textsprites_platform_{kind}\" color=#{(dark ? "282625" : "FFFFFF")}>";
+    public static string SpriteTag(string kind) => $"<sprite name=\"atlas_textsprites_platform_{kind}\" color=#FFFFFF>";
 }

@@ -173,7 +173,7 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
 
     protected override void OnStart()
     {
-        spawnPoints.Points = Stage.FindAll<SpawnPoint>();
+        SetupLevelCaches();
         BRQEventSystem.Invoke(new BRQEvents.OnCameraSwitch(currentCamera, currentCamera.Get<Camera>()!));
         Run(StartLevel());
     }
@@ -254,6 +254,9 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
         Entity.Add(new DeveloperRequests());
         currentCamera.Add(new AmbientParticles());
     }
+
+    // The level is whole by the manager's start, so its spawn points are all there.
+    private void SetupLevelCaches() => spawnPoints.Points = Stage.FindAll<SpawnPoint>();
 
     private NetView AddView(NetViewIDS id, NetGroups group) => Entity.Add(new NetView { ViewId = (int)id, Group = (byte)group });
 

@@ -173,9 +173,9 @@ public sealed class Players : SingletonNetAndEventsBehaviour<Players>
     /// <summary>Turns a participant's change of scene into bus events.</summary>
     private static void CheckIngameState(BRQPlayerInfo player)
     {
-        (ScenesBRQ previous, ScenesBRQ scene) = (player.lastSeenScene, player.currentScene);
+        (ScenesBRQ previous, ScenesBRQ scene) = (player.zPreviousSceneCache, player.currentScene);
         if (previous == scene) return;
-        player.lastSeenScene = scene;
+        player.zPreviousSceneCache = scene;
 
         if (previous.IsGameScene() && !scene.IsGameScene())
         {

@@ -6,17 +6,21 @@ namespace Brumble.Game.Multiplayer;
 public static class RoomCode
 {
     public const int Length = 6;
-    private const int Letters = 25;
 
-    private static readonly string[] CloudRegions = ["eu", "jp", "us"];
+    // 'Z' itself is never used.
+    public const char CHAR_A = 'A';
+    public const char CHAR_Z = 'Z';
+    public const int CHAR_RANGE = CHAR_Z - CHAR_A;
 
-    public static bool IsKnownRegion(string region) => CloudRegions.Contains(region);
+    private static readonly string[] cloudRegions = ["eu", "jp", "us"];
 
-    public static string For(string roomName, bool isCrossplay, string region, ScenesBRQ scene)
+    public static bool IsKnownRegion(string region) => cloudRegions.Contains(region);
+
+    public static string GetRoomCode(string roomName, bool isCrossplay, string region, ScenesBRQ scene)
     {
         region = ConnectionManagerBRQ.ParseCloudRegion(region);
-        int regionIndex = Array.LastIndexOf(CloudRegions, region);
-        if (regionIndex < 0) Log.Error($"Couldn't find region {region} in our list: {string.Join(", ", CloudRegions)}");
+        int regionIndex = Array.LastIndexOf(cloudRegions, region);
+        if (regionIndex < 0) Log.Error($"Couldn't find region {region} in our list: {string.Join(", ", cloudRegions)}");
         string code =
             $"{Letter(isCrossplay ? 0 : 1)}{Letter(Math.Max(regionIndex, 0))}{Letter((int)scene)}{NameLetters(roomName)}";
         return code + CheckSumRoomCode(code);
@@ -31,13 +35,13 @@ public static class RoomCode
     }
 
     /// <summary>Reads where to look; the room itself is found by comparing with each listed room's code.</summary>
-    public static bool TryRead(string typed, out string region, out bool isCrossplay)
+    public static void GetRoomCodeSettings(string typed, out bool isValidCode, out string region, out bool isCrossplay)
     {
         string code = string.Concat(typed.Trim().Take(Length));
-        bool isValid = code.Length == Length && code[Length - 1] == CheckSumRoomCode(code) && code[1] is >= 'A' and <= 'C';
-        region = isValid ? CloudRegions[code[1] - 'A'] : "";
-        isCrossplay = isValid && code[0] == 'A';
-        return isValid;
+        isValidCode = code.Length == Length && code[Length - 1] == CheckSumRoomCode(code)
+            && code[1] >= CHAR_A && code[1] < CHAR_A + cloudRegions.Length;
+        region = isValidCode ? cloudRegions[code[1] - CHAR_A] : "";
+        isCrossplay = isValidCode && code[0] == CHAR_A;
     }
 
     /// <summary>
@@ -59,5 +63,5 @@ public static class RoomCode
 
     private static int Sum(string text) => text.Sum(letter => letter);
 
-    private static char Letter(int value) => (char)('A' + value % Letters);
+    private static char Letter(int value) => (char)(CHAR_A + value % CHAR_RANGE);
 }

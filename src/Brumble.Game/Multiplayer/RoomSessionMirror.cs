@@ -17,8 +17,10 @@ public sealed class RoomSessionMirror : NetBehaviour
     private const float JoinRetryPause = 12;
     private const float LeaveRetryPause = 0.5f;
 
-    // The creation or join under way. Leaving the room stops it, so its steps can count on a room.
-    private Routine? entering;
+    // The creation or join under way, and the join's wait for the platform. Leaving the room stops both, so their steps
+    // can count on a room.
+    private Routine? cancellableOnJoinedRoomRoutine;
+    private Routine? ensureInSessionRoutine;
 
     private static SessionsModule Sessions => SessionsModule.SP;
 
@@ -29,7 +31,7 @@ public sealed class RoomSessionMirror : NetBehaviour
     public override void OnCreatedRoom()
     {
         if (!NeedsSession()) return;
-        if (entering is { IsRunning: true })
+        if (cancellableOnJoinedRoomRoutine is { IsRunning: true })
         {
             Log.Error("This cant happen, we already had a cancellableOnJoinedRoomRoutine running while in CreateRoom");
         }
@@ -58,8 +60,15 @@ public sealed class RoomSessionMirror : NetBehaviour
 
     public override void OnLeftRoom()
     {
-        entering?.Stop();
+        CancelSessionJoinOrEnsures();
         if (NeedsSession()) Run(ZPKLeaveSession());
+    }
+
+    public void CancelSessionJoinOrEnsures()
+    {
+        cancellableOnJoinedRoomRoutine?.Stop();
+        ensureInSessionRoutine?.Stop();
+        (cancellableOnJoinedRoomRoutine, ensureInSessionRoutine) = (null, null);
     }
 
     private static Wait Await(Func<bool> condition, float seconds) => Wait.For(KivexZPK.AwaitConditionRealTime(condition, seconds));
@@ -91,7 +100,7 @@ public sealed class RoomSessionMirror : NetBehaviour
         else if (!Sessions.IsInSession()) Log.Warning("Room creation and session create failed..lets continue without a session...");
     }
 
-    private static IEnumerator<Wait> ClientJoinsThisRoomsSession()
+    private IEnumerator<Wait> ClientJoinsThisRoomsSession()
     {
         yield return Wait.For(TryToJoin());
         if (Sessions.IsInSession() || !Network.InRoom) yield break;
@@ -105,7 +114,7 @@ public sealed class RoomSessionMirror : NetBehaviour
         yield return Wait.For(CreateZPKSession());
     }
 
-    private static IEnumerator<Wait> TryToJoin()
+    private IEnumerator<Wait> TryToJoin()
     {
         Log.Info($"Info: Joined Room: {Network.CurrentRoom}");
 
@@ -136,12 +145,32 @@ public sealed class RoomSessionMirror : NetBehaviour
         if (!Network.InRoom) yield break;
         if (!Sessions.JoinSession(id))
             Log.Error("Call to JoinSession failed, we're ignoring this in favor of ensuring players can play online.");
-        yield return Await(static () => Sessions.IsReady() || Sessions.IsInSession(), RequestPatience);
-        if (!Sessions.IsInSession())
+        if (ensureInSessionRoutine is { IsRunning: true })
         {
-            Log.Info("EnsureInSession() not in a session, some later code will show error popup");
-            Log.Warning("join failed...");
+            Log.Warning("Eh, we had a old ensureInSessionRoutine still running? Abort it and start a new.");
+            ensureInSessionRoutine.Stop();
         }
+
+        ensureInSessionRoutine = Run(WaitForSessionJoinToComplete());
+        yield return Wait.For(ensureInSessionRoutine);
+        if (!Network.InRoom) yield break;
+        if (!Sessions.IsInSession()) Log.Warning("join failed...");
+    }
+
+    private IEnumerator<Wait> WaitForSessionJoinToComplete()
+    {
+        if (!NeedsSession())
+        {
+            Log.Info("EnsureInSession(), offline mode, this shouldn't be possible but it won't break anything, returning early.");
+            ensureInSessionRoutine = null;
+            yield break;
+        }
+
+        yield return Wait.For(KivexZPK.AwaitCondition(static () => Sessions.IsReady() || Sessions.IsInSession(), RequestPatience));
+        bool isReady = Sessions.IsReady(), isInSession = Sessions.IsInSession();
+        Log.Info($"EnsureInSession() ready={isReady} inSession={isInSession} timedOut={!isReady && !isInSession}");
+        if (!isInSession) Log.Info("EnsureInSession() not in a session, some later code will show error popup");
+        ensureInSessionRoutine = null;
     }
 
     private static IEnumerator<Wait> ZPKLeaveSession()
@@ -172,6 +201,6 @@ public sealed class RoomSessionMirror : NetBehaviour
 
     private void Begin(IEnumerator<Wait> steps)
     {
-        if (NeedsSession() && entering is not { IsRunning: true }) entering = Run(steps);
+        if (NeedsSession() && cancellableOnJoinedRoomRoutine is not { IsRunning: true }) cancellableOnJoinedRoomRoutine = Run(steps);
     }
 }

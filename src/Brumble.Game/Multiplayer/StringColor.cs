@@ -6,7 +6,11 @@ namespace Brumble.Game.Multiplayer;
 /// <summary>Colours a name with rich-text tags: one colour, or several spread over its letters.</summary>
 public static class StringColor
 {
-    private static readonly Dictionary<ColorsEnum, (int Percent, string Code)[]> Stops = new()
+    public const string OpenStyleTag = "<color=";
+    public const string CloseStyleTag = ">";
+    public const string CloseTag = "</color>";
+
+    private static readonly Dictionary<ColorsEnum, (int Percent, string Code)[]> colDict = new()
     {
         [ColorsEnum.White] = [(0, "#FFFFFF")],
         [ColorsEnum.Red] = [(0, "#FF0005")],
@@ -42,11 +46,14 @@ public static class StringColor
     public static string SetNameColor(string rawName, ColorsEnum color, bool force = false) =>
         force || PlayerPrefs.GetBool("ColoredNames", true) ? ColorString(rawName, color) : rawName;
 
+    // Names are coloured on the main thread only, so one buffer serves every call.
+    private static readonly StringBuilder coloredString = new();
+
     public static string ColorString(string inputString, ColorsEnum color)
     {
-        if (inputString.Length == 0 || !Stops.TryGetValue(color, out (int Percent, string Code)[]? stops)) return inputString;
+        if (inputString.Length == 0 || !colDict.TryGetValue(color, out (int Percent, string Code)[]? stops)) return inputString;
 
-        var colored = new StringBuilder();
+        StringBuilder colored = coloredString.Clear();
         int step = 100 / inputString.Length;
         int next = 0;
         foreach ((int percent, string code) in stops)
@@ -56,10 +63,10 @@ public static class StringColor
                 colored.Append(inputString[next++]);
             }
 
-            colored.Append("<color=").Append(code).Append('>');
+            colored.Append(OpenStyleTag).Append(code).Append(CloseStyleTag);
         }
 
         colored.Append(inputString.AsSpan(next));
-        return colored.Insert(colored.Length, "</color>", stops.Length).ToString();
+        return colored.Insert(colored.Length, CloseTag, stops.Length).ToString();
     }
 }

@@ -117,6 +117,21 @@ public static class ZPKUtils
 
     public static void OpenURL(string url) => EngineLoop.Host.OpenBrowser(url);
 
+    /// <summary>The value the game was started with as "-name=value", or as "name value"; empty when it was not given.</summary>
+    public static string GetCommandLineValue(string argName) => GetCommandLineValue(Device.Info.Arguments, argName);
+
+    internal static string GetCommandLineValue(IReadOnlyList<string> arguments, string argName)
+    {
+        foreach (string argument in arguments)
+        {
+            Log.Info("Command line argument: " + argument);
+            if (argument.Contains("-" + argName + "=", StringComparison.Ordinal)) return argument[(argument.IndexOf('=') + 1)..];
+        }
+
+        int index = arguments.ToList().IndexOf(argName);
+        return index < 0 ? "" : index + 1 < arguments.Count ? arguments[index + 1].Trim() : "";
+    }
+
     /// <summary>Seconds from the room's present time to <paramref name="targetServerTime"/>.</summary>
     public static double GetNetTimeDifference(double targetServerTime) => GetNetTimeDifference(targetServerTime, Network.Time);
 

@@ -97,6 +97,11 @@ internal sealed class BackendDatabase : IDisposable
         CREATE TABLE save_slots (
             player TEXT, slot TEXT, data TEXT NOT NULL, time BIGINT NOT NULL, PRIMARY KEY (player, slot));
         """,
+
+        // Players who asked that nothing more of their play be kept.
+        """
+        CREATE TABLE analytics_opt_outs (player TEXT PRIMARY KEY, time BIGINT NOT NULL);
+        """,
     ];
 
     // Two servers rarely race for one row; a third attempt that loses too finds the database in trouble.

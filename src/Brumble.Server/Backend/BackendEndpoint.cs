@@ -22,6 +22,40 @@ public static class BackendEndpoint
         routes.MapPost("/a", context => Answer(context, backend.HandleAnalytics));
         routes.MapPost("/servers", context => Answer(context, backend.HandleIssue));
         routes.MapPost(LogPath, context => AnswerLogBatch(context, backend));
+        routes.MapGet(OptOutPath, context => ShowOptOut(context, backend));
+        routes.MapPost(OptOutPath, context => OptOut(context, backend));
+    }
+
+    /// <summary>Where the game's options send a player who does not want their play kept.</summary>
+    public const string OptOutPath = "/a/optout";
+
+    private static Task ShowOptOut(HttpContext context, WebBackend backend)
+    {
+        Dictionary<string, string> fields = context.Request.Query.ToDictionary(field => field.Key, field => field.Value.ToString());
+        string? page = backend.OptOutPage(new BackendRequest("", fields));
+        return page is null ? Refuse(context, WebBackend.ErrorReply("Malformed request.")) : Page(context, page);
+    }
+
+    private static async Task OptOut(HttpContext context, WebBackend backend)
+    {
+        BackendRequest? request = await Read(context.Request);
+        (string? page, string reply) = request is null
+            ? (null, WebBackend.ErrorReply("Malformed or oversized request."))
+            : backend.HandleOptOut(request);
+        await (page is null ? Refuse(context, reply) : Page(context, page));
+    }
+
+    private static Task Page(HttpContext context, string html)
+    {
+        context.Response.ContentType = "text/html; charset=utf-8";
+        return context.Response.WriteAsync(html);
+    }
+
+    private static Task Refuse(HttpContext context, string reply)
+    {
+        context.Response.StatusCode = StatusCodes.Status400BadRequest;
+        context.Response.ContentType = "application/json";
+        return context.Response.WriteAsync(reply);
     }
 
     public const string LogPath = "/ZPKStackLogging";

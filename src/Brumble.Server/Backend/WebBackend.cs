@@ -20,6 +20,7 @@ public sealed class WebBackend : IDisposable
     private readonly BackendDatabase database;
     private readonly Reports reports;
     private readonly AnalyticsUploads analytics;
+    private readonly AnalyticsOptOuts optOuts;
     private readonly IssueChannel issues;
     private readonly WebhookForwarder webhook;
     private readonly Polls polls;
@@ -50,7 +51,8 @@ public sealed class WebBackend : IDisposable
 
         var quotas = new Quotas(database);
         reports = new Reports(database, quotas);
-        analytics = new AnalyticsUploads(database, quotas);
+        optOuts = new AnalyticsOptOuts(options, database, quotas);
+        analytics = new AnalyticsUploads(database, quotas, optOuts);
         issues = new IssueChannel(options, database, quotas);
         webhook = new WebhookForwarder(options.Log);
         polls = new Polls(options, database, quotas);
@@ -59,7 +61,7 @@ public sealed class WebBackend : IDisposable
         var activities = new RichPresence(database, quotas);
         var statistics = new Statistics(database);
         var pages = new PrefPages(database, quotas);
-        var settings = new GameSettings(options, database, presence, statistics, pages);
+        var settings = new GameSettings(options, database, presence, statistics, pages, optOuts);
         actions = new()
         {
             ["getgamesettings"] = settings.Document,
@@ -110,6 +112,31 @@ public sealed class WebBackend : IDisposable
         return [];
     });
 
+    /// <summary>The page on which a player stops their play from being kept, as HTML; null for a request it cannot serve.</summary>
+    public string? OptOutPage(BackendRequest request)
+    {
+        try
+        {
+            return optOuts.Page(request);
+        }
+        catch (RefusedException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The page that a player who stopped their play from being kept sees, or null with the refusal's reply.</summary>
+    public (string? Page, string Reply) HandleOptOut(BackendRequest request)
+    {
+        request = request with { Action = AnalyticsOptOuts.Action };
+        string reply = Serve(request, optOutRequest =>
+        {
+            optOuts.Store(optOutRequest);
+            return [];
+        });
+        return (IsSuccess(reply) ? optOuts.Done(request) : null, reply);
+    }
+
     /// <summary>The reply to a batch of log lines, posted as JSON, with no action name or checksum.</summary>
     public string HandleLogBatch(string json, string address = "") => Serve(
         new BackendRequest(LogBatches.Action, new Dictionary<string, string> { [LogBatches.Body] = json }) { Address = address },
@@ -132,7 +159,7 @@ public sealed class WebBackend : IDisposable
             stored = issues.Store(issueRequest);
             return [];
         });
-        bool kept = stored is not null && (int?)JsonNode.Parse(reply)?["success"] == 1;
+        bool kept = stored is not null && IsSuccess(reply);
         if (kept && issues.Webhook is { } address) webhook.Forward(address, stored!);
         return reply;
     }
@@ -199,6 +226,8 @@ public sealed class WebBackend : IDisposable
             return ErrorReply("The server could not store this.");
         }
     }
+
+    private static bool IsSuccess(string reply) => (int?)JsonNode.Parse(reply)?["success"] == 1;
 
     private bool HasValidChecksum(BackendRequest request)
     {

@@ -35,6 +35,11 @@ public sealed class CameraBlendTests : EngineTest
         Assert.False(blend.IsBlending);
         Assert.Equal(ahead.Entity.Position, blend.Position);
         Assert.Equal(80, blend.FieldOfView);
+
+        // It runs in every physics step of the chase camera, so it must make no garbage.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int step = 0; step < 50; step++) blend.Step(0.02f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

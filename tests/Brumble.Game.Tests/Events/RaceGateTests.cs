@@ -2,6 +2,7 @@ using Brumble.Engine;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Props;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Events;
@@ -112,4 +113,51 @@ public sealed class RaceGateTests : ServicesRig
             });
         }
     });
+
+    // Six to a row, fanning out from the middle of the line, each row 15 m further back; backwards, the grid faces the
+    // other way. A lap is timed gate to gate at 50 m/s.
+    [Fact]
+    public void TheGridFansOutSixToARowFacingTheWayRoundAndALapIsTimedAtFiftyMetresASecond() => Play(() =>
+    {
+        StartServices();
+        Dictionary<ColorState, Mesh> looks = new()
+        {
+            [ColorState.Grey] = BasicMeshes.Puff,
+            [ColorState.Green] = BasicMeshes.Puff,
+            [ColorState.Yellow] = BasicMeshes.Puff,
+            [ColorState.Finish] = BasicMeshes.Shard,
+        };
+        RaceCheckpoint[] ring = [Gate(true, 0, 0), Gate(false, 0, 1000), Gate(false, 1000, 1000), Gate(false, 1000, 0)];
+        for (int i = 0; i < ring.Length; i++) ring[i].LinkTo(ring[(i + 1) % ring.Length]);
+
+        var forwards = new RaceTrack(1, ring[0]);
+        Vector3[] places = [.. Enumerable.Range(0, 7).Select(place => forwards.GridPlace(place).Position)];
+        Assert.Equal([0, -7, 7, -14, 14, -21, 0], places.Select(place => MathF.Round(place.X, 3)));
+        Assert.Equal([0, 0, 0, 0, 0, 0, -15], places.Select(place => MathF.Round(place.Z, 3)));
+        Assert.Equal(Vectors.Forward, forwards.GridPlace(0).Rotation.Rotate(Vectors.Forward), new VectorComparer(0.001f));
+
+        // Backwards the car looks along the last leg, towards the gate at (1000, 0), and the rows run back from it.
+        var backwards = new RaceTrack(-1, ring[0]);
+        Assert.Equal(Vectors.Right, backwards.GridPlace(0).Rotation.Rotate(Vectors.Forward), new VectorComparer(0.001f));
+        Assert.Equal(new Vector3(-15, 0, -7), backwards.GridPlace(8).Position, new VectorComparer(0.001f));
+        Assert.Equal(80, RaceTrack.GetRaceTrackSecondsNeeded(ring[0]));
+
+        RaceCheckpoint Gate(bool isFirst, float x, float z)
+        {
+            var gate = new Entity("Race gate", active: false) { Position = new Vector3(x, 0, z) };
+            return gate.Add(new RaceCheckpoint
+            {
+                Looks = looks,
+                firstCheckpoint = isFirst,
+                ren = gate.AddChild("Arch").Add(new MeshView(looks[ColorState.Grey], new Material())),
+            });
+        }
+    });
+
+    private sealed class VectorComparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector3 vector) => 0;
+    }
 }

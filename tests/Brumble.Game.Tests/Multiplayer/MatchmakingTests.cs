@@ -62,7 +62,8 @@ public class MatchmakingTests
     [InlineData("AAD", false)]
     public void RoomCodesCheckThemselves(string typed, bool isValid)
     {
-        Assert.Equal(isValid, RoomCode.TryRead(typed, out string region, out bool crossplay));
+        RoomCode.GetRoomCodeSettings(typed, out bool isValidCode, out string region, out bool crossplay);
+        Assert.Equal(isValid, isValidCode);
         if (isValid) Assert.Equal(("eu", true), (region, crossplay));
     }
 
@@ -74,8 +75,9 @@ public class MatchmakingTests
     [InlineData(true, "eu", ScenesBRQ.Invalid, "AA@GNS")]
     public void ARoomsCodeSaysItsPoolRegionAndLevel(bool isCrossplay, string region, ScenesBRQ level, string code)
     {
-        Assert.Equal(code, RoomCode.For("AB", isCrossplay, region, level));
-        Assert.True(RoomCode.TryRead(code, out string readRegion, out bool readCrossplay));
+        Assert.Equal(code, RoomCode.GetRoomCode("AB", isCrossplay, region, level));
+        RoomCode.GetRoomCodeSettings(code, out bool isValidCode, out string readRegion, out bool readCrossplay);
+        Assert.True(isValidCode);
         Assert.Equal((ConnectionManagerBRQ.ParseCloudRegion(region), isCrossplay), (readRegion, readCrossplay));
     }
 
@@ -118,7 +120,7 @@ public class MatchmakingTests
         var rng = new Rng(1);
         List<string> names = [];
         while (names.Count < 251) names.Add(RoomCode.NewRoomName(names, rng));
-        Assert.Equal(250, names.Take(250).DistinctBy(name => RoomCode.For(name, true, "us", Desert)).Count());
+        Assert.Equal(250, names.Take(250).DistinctBy(name => RoomCode.GetRoomCode(name, true, "us", Desert)).Count());
         Assert.All(names, name => Assert.Matches("^[a-z]+$", name));
     }
 

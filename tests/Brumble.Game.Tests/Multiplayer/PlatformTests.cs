@@ -2,6 +2,7 @@ using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Vehicles.Tanks;
 using Brumble.Harness;
 using Brumble.Playtest;
 using static Brumble.Game.Multiplayer.BRQConstants;
@@ -31,6 +32,32 @@ public sealed class PlatformTests
             Assert.True(Same(null, DevicePlatforms.Current));
             Assert.False(Same(null, DevicePlatform.XboxOne));
             Assert.Equal(KivexZPK.ZPK_Platforms.Console_PS4, ZPKUtils.PlatformFamily(KivexZPK.ZPK_Platforms.Console_PS5));
+        });
+    }
+
+    [Fact]
+    public void ABotKeepsItsOwnNameAndFiguresAndItsSpriteIsNeverDarkened()
+    {
+        using var bed = new Testbed();
+        bed.Launch().Do(() =>
+        {
+            Driver.PlayOffline();
+            var first = new BRQPlayerInfo(null, null);
+            Players.SP.AddPlayer(first);
+            var second = new BRQPlayerInfo(null, null);
+            first.SetStat(NetPlayerProp.Score, 2.5f);
+            first.AddStat(NetPlayerProp.Score, 5);
+
+            Assert.Equal((0, "0", 1, "1"), (first.aiNumber, first.GUID, second.aiNumber, second.GUID));
+            Assert.Equal((AIPlayer.botNames[0], AIPlayer.botNames[1]), (first.botName, second.botName));
+            Assert.Equal(7.5f, first.aiHashtable!.PlayerProperty(NetPlayerProp.Score, 0f));
+            Assert.Equal(0f, Players.SP.GetLocalPlayer().score);
+            Assert.Equal(
+                "<sprite name=\"atlas_textsprites_platform_bot\" color=#FFFFFF>" + first.botName, first.name(true, darkIndicator: true));
+            Assert.Equal(
+                "<sprite name=\"atlas_textsprites_platform_keyboard\" color=#282625>",
+                BRQPlayerInfo.MakePlatformIndicatorDark(DevicePlatforms.SpriteTag("keyboard")));
+            Players.SP.RemovePlayer(first);
         });
     }
 }

@@ -5,6 +5,7 @@ using Brumble.Engine.Platform;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
 using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Profile.Awards;
@@ -315,6 +316,17 @@ public class ProfileTests : ServicesRig
     public void TheBoostWeekendEndsOnTheSecondSunday(int year, int month, int friday, ScenesBRQ scene) => Assert.Equal(
         new BoostWeekend(new(year, month, friday), new(year, month, friday + 2, 23, 59, 59), scene),
         BoostWeekend.InMonthOf(new(year, month, 20)));
+
+    [Fact]
+    public void TheDeveloperListsTheComingWeekendsAndEasters() => Play(() =>
+    {
+        Texts.Install();
+        string[] weekends = BoostWeekend.Listing(new DateTime(2026, 12, 20, 0, 0, 0, DateTimeKind.Utc), 3).Split('\n', StringSplitOptions.TrimEntries);
+        Assert.Equal($"11/12/2026 00:00:00 -> 13/12/2026 23:59:59 = {Language.Get(LocalizationKeys.TANKBATTLE_EVENT)}", weekends[0]);
+        Assert.Equal($"08/01/2027 00:00:00 -> 10/01/2027 23:59:59 = {LVL_Desert.LocalizedName()}", weekends[1]);
+        Assert.StartsWith("12/02/2027 00:00:00 -> 14/02/2027 23:59:59 = ", weekends[2]);
+        Assert.Equal("05/04/2026 - 06/04/2026 = Easter\n28/03/2027 - 29/03/2027 = Easter\n", BoostWeekend.EasterListing(2026, 1));
+    });
 
     [Theory]
     [InlineData(500, 1.5)]

@@ -12,11 +12,11 @@ public class AchievementsModuleTests : ServicesRig
     {
         var games = new FakeGamesService();
         StartServices(host => host with { Games = games });
-        AchievementsModule.SP.SubmitAchievementStatus("a", percent);
+        AchievementsModule.SP.SubmitAchievementStatus(null, "a", percent);
         Pilot.Step();
         for (int i = 0; i < games.Reports.Count; i++) games.Reports[i].Answer(false);
 
-        AchievementsModule.SP.SubmitAchievementStatus("a", percent);
+        AchievementsModule.SP.SubmitAchievementStatus(null, "a", percent);
         Pilot.Wait(1);
 
         Assert.Equal(sends, games.Reports.Count);
@@ -27,7 +27,7 @@ public class AchievementsModuleTests : ServicesRig
     {
         var games = new FakeGamesService();
         StartServices(host => host with { Games = games });
-        foreach (string id in (string[])["a", "b", "c"]) AchievementsModule.SP.SubmitAchievementStatus(id, 100);
+        foreach (string id in (string[])["a", "b", "c"]) AchievementsModule.SP.SubmitAchievementStatus(null, id, 100);
         Pilot.Wait(61);
 
         games.Reports[0].Answer(true);

@@ -32,6 +32,23 @@ public class BugReportTests : ServicesRig
         Assert.False(Bed.Backend.FilesOfLatest("bugreport").ContainsKey("bug_screenshot"));
     }
 
+    [Theory]
+    [InlineData(5 << 19, true)]
+    [InlineData(4 << 20, false)]
+    public void AFullHdScreenshotArrivesWithItsReportAndALargerOneLeavesTheReportWithout(int bytes, bool carried)
+    {
+        Play(() =>
+        {
+            StartServices();
+            Device.Data.Write("BugScreenshot.png", new byte[bytes]);
+            KivexZPK.SP.SubmitBugReport("Report Button", "User ada", "Linux", "a wheel sinks", true);
+            Pilot.Wait(2);
+        });
+
+        Assert.Contains("a wheel sinks", Encoding.Unicode.GetString(Bed.Backend.FilesOfLatest("bugreport")["bug_logfile"]));
+        Assert.Equal(carried ? bytes : 0, Bed.Backend.FilesOfLatest("bugreport").GetValueOrDefault("bug_screenshot")?.Length ?? 0);
+    }
+
     [Fact]
     public void AReportNeverCarriesAnEarlierReportsPicture()
     {

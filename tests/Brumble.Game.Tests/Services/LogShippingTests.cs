@@ -3,6 +3,7 @@ using Brumble.Engine;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.Web;
 using Brumble.Game.Services.Analytics;
+using Brumble.Harness;
 using Brumble.Playtest;
 
 namespace Brumble.Game.Tests.Services;
@@ -59,6 +60,26 @@ public class LogShippingTests : ServicesRig
             """{ "sessionId": "run-7", "message": "a\\b\"\n\u001F", "severity": 400, "ZPKGame": "Brumble", "sourceLocation": null, "callStack": null }""",
             new ZPKStackdriverLogger.StackdriverEntry("run-7", "a\\b\"\n\u001f", 400, null, null).ToJson());
     });
+
+    [Fact]
+    public void ADeepStackTraceIsCutRatherThanLoseItsBatch()
+    {
+        RunningGame game = Bed.Launch(new GameOptions { BootGame = false });
+        string session = game.Ask(() =>
+        {
+            StartServices();
+            Pilot.WaitUntil(() => RemoteLogShipping.SP.Logger is not null, "the shipping to start", 10);
+            Log.Warning("deep " + new string('x', 20000));
+            Log.Warning("after it");
+            Pilot.Wait(3);
+            return RemoteLogShipping.SP.SessionId;
+        });
+        game.Quit();
+
+        List<(int Severity, string Message)> lines = Bed.Backend.LogLinesOf(session);
+        Assert.Equal(4 << 10, Assert.Single(lines, line => line.Message.StartsWith("deep ", StringComparison.Ordinal)).Message.Length);
+        Assert.Contains(lines, line => line.Message == "after it");
+    }
 
     [Fact]
     public void AFailedBatchIsResentTwiceThenDroppedAndTwentyFailuresEndIt() => Play(() =>

@@ -1,4 +1,7 @@
+using Brumble.Engine.Maths;
+using Brumble.Game.Profile.Awards;
 using Brumble.Game.Services;
+using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Modules;
 using Brumble.Net;
 
@@ -15,6 +18,57 @@ public class UtilityTests
     [Fact]
     public void AQuarterTurnHasAYawDespiteRounding() =>
         Assert.Equal(MathF.PI / 2, new Quaternion(0, 0, 0.7071069f, 0.7071069f).GetYaw());
+
+    [Fact]
+    public void AnglesAndRemapsComeOutAsTheBackendAndTheSaveExpect()
+    {
+        Quaternion pitched = Rotations.Euler(new Vector3(30, 0, 0)), rolled = Rotations.Euler(new Vector3(0, 0, 40));
+        Assert.Equal(30 * MathF.PI / 180, MathF.Abs(pitched.GetPitch()), 0.001);
+        Assert.Equal(0, pitched.GetRoll(), 0.001);
+        Assert.Equal(0, rolled.GetPitch(), 0.001);
+        Assert.Equal((2, -2, 4), (2.5f.Round(0), (-2.5f).Round(0), 3.5f.Round(0)));
+        Assert.Equal(1.24f, 1.231f.CeilDigits(2), 0.0001f);
+        Assert.Equal((10, 0, 7), (10.Remap(0, 10, 0, 10), 5.Remap(0, 10, 0, 10), 3.Remap(4, 4, 7, 9)));
+        Assert.Equal(("b", "", ""), ("a[b]c".Between("[", "]"), "abc".Between("[", "]"), "a[bc".Between("[", "]")));
+    }
+
+    [Theory]
+    [InlineData(255, "FF")]
+    [InlineData(5, "5")]
+    [InlineData(0, "00")]
+    [InlineData(-3, "00")]
+    public void HexadecimalHasNoLeadingZeros(int value, string hex) => Assert.Equal(hex, ZPKExtensions.DecimalToHexadecimal(value));
+
+    [Fact]
+    public void ColoursAndTextsGoToBytesAndBack()
+    {
+        Assert.Equal(new Vector3(255, 8, 171), ZPKExtensions.HexadecimalToVector3("#ff08AB"));
+        Assert.Equal("#FF7F00", new Color(1, 0.5f, 0).GetHexCode());
+        Assert.Equal(new Vector3(255, 0, 51), new Color(1, 0, 0.2f).GetRGB255());
+        Assert.Equal("Über", "Über".ConvertUTF8ToBytes()!.ConvertToUTF8String());
+        Assert.Equal("Über", "Über".ConvertUTF16ToBytes()!.ConvertToUTF16String());
+        Assert.Equal("AAEC/w==", new byte[] { 0, 1, 2, 255 }.ConvertToBase64String());
+        Assert.Equal([0, 1, 2, 255], "AAEC/w==".ConvertBase64ToBytes());
+        Assert.Null("".ConvertUTF8ToBytes());
+        Assert.Null("\ud800".ConvertUTF8ToBytes());
+    }
+
+    [Theory]
+    [InlineData("-region=eu", "region", "eu")]
+    [InlineData("region|  eu ", "region", "eu")]
+    [InlineData("region", "region", "")]
+    [InlineData("--region=eu=west", "region", "eu=west")]
+    [InlineData("regionx|eu", "region", "")]
+    public void ACommandLineValueIsReadInEitherForm(string arguments, string name, string value) =>
+        Assert.Equal(value, ZPKUtils.GetCommandLineValue(arguments.Split('|'), name));
+
+    [Fact]
+    public void EveryAchievementsPlatformIdLeadsBackToIt()
+    {
+        Assert.All(Enum.GetValues<Achievement>(), achievement =>
+            Assert.Equal(achievement, ZPKImplementation.DecodeAchievement(ZPKImplementation.TranslateAchievement(achievement))));
+        Assert.Null(ZPKImplementation.DecodeAchievement("CgkI-not-ours"));
+    }
 
     [Fact]
     public void OnlyAClockThatWrappedAheadIsCorrected()

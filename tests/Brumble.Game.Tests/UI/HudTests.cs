@@ -104,6 +104,11 @@ public sealed class HudTests
             HudManager.SP.SetMultiplier(4.4f, true);
             Assert.Equal(0.4f, badge.Fill, 2);
             Assert.Equal("4<size=50%>x", badge.multiplierText.Text);
+
+            // The stunts drain the multiplier in every physics step: that makes no garbage.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (float left = 4.39f; left > 4.02f; left -= 0.01f) HudManager.SP.SetMultiplier(left, true);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         });
     }
 
@@ -117,9 +122,11 @@ public sealed class HudTests
         game.Do(() =>
         {
             HudManager hud = HudManager.SP;
-            UiPlace boost = UiPlace.Of(hud.boost.Entity);
+            UiPlace boost = UiPlace.Of(hud.boostSliderDefault.Entity);
             hud.SetTouchInputHUD(true);
-            Assert.Equal(boost, UiPlace.Of(hud.boost.Entity));
+            Assert.Equal(boost, UiPlace.Of(hud.boostSliderDefault.Entity));
+            Assert.Null(hud.boostSliderMobile);
+            Assert.True(hud.boostSliderDefault.Entity.IsActive);
             Assert.Null(hud.activeMobilePreset);
 
             // A finished combo fades away with its figures still in it.

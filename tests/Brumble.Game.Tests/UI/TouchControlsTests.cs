@@ -83,7 +83,7 @@ public sealed class TouchControlsTests
             Assert.Equal(0, preset.offsetCanvas!.AnchoredPosition.X, 3);
 
             // The chat hangs from its anchor in the grown cluster, though it lives in the safe area.
-            UiRect chat = HudManager.SP.chatOptions!.Panel.Get<UiRect>()!;
+            UiRect chat = HudManager.SP.chatOptions!.mobileChatButtonContainer.Get<UiRect>()!;
             Assert.Same(HudManager.SP.safeAreaParent, chat.Entity.Parent);
             Assert.True(Vector2.Distance(preset.chatAnchor.Get<UiRect>()!.ScreenArea.Min, chat.ScreenArea.Min) < 0.5f);
             Assert.Equal(1.15f * preset.startScale, chat.Entity.LocalScale.X, 3);
@@ -119,7 +119,7 @@ public sealed class TouchControlsTests
             touch.Boost(0);
             Assert.Equal(0, touch.ThrottleValue);
 
-            Entity chat = HudManager.SP.chatOptions!.Panel;
+            Entity chat = HudManager.SP.chatOptions!.mobileChatButtonContainer;
             touch.Chat();
             Assert.True(chat.ActiveSelf);
             Pilot.Wait(4.5);
@@ -182,8 +182,8 @@ public sealed class TouchControlsTests
             AcceptTheTerms();
             Driver.PlayOffline();
             HudManager hud = HudManager.SP;
-            Entity[] moved = [hud.boost.Entity, hud.multiplierIndicator.Entity];
-            UiPlace[] standard = [.. moved.Select(UiPlace.Of)];
+            Entity[] moved = [hud.boostSliderMobile!.Entity, hud.multiplierIndicator.Entity];
+            UiPlace[] standard = [.. moved.Skip(1).Select(UiPlace.Of)];
 
             Pilot.Hands.Touch(1, new Vector2(640, 200));
             Pilot.Step();
@@ -191,6 +191,7 @@ public sealed class TouchControlsTests
             Pilot.Step();
             Assert.True(MobileInputBRQ.userWantsTouch);
             Assert.All(moved, widget => Assert.True(widget.IsInside(hud.activeMobilePreset!.Entity), $"{widget.Name} beside the buttons"));
+            Assert.Equal((true, false), (hud.boostSliderMobile.Entity.IsActive, hud.boostSliderDefault.Entity.IsActive));
             Assert.Equal(BRQ_InputActionMaps.UI, InputBRQ.currentInputMapCategory);
             Entity chatLines = ChatManager.SP.chatWindowRectTransform;
             Assert.Equal(hud.safeAreaParent, chatLines.Parent);
@@ -199,7 +200,10 @@ public sealed class TouchControlsTests
             Pilot.Tap(Control.PadRight);
             Pilot.Step();
             Assert.False(MobileInputBRQ.userWantsTouch);
-            Assert.Equal(standard, moved.Select(UiPlace.Of));
+            Assert.Equal(standard, moved.Skip(1).Select(UiPlace.Of));
+            // The corner's bar takes over the boost where the touch bar left it.
+            Assert.Equal((false, true), (hud.boostSliderMobile.Entity.IsActive, hud.boostSliderDefault.Entity.IsActive));
+            Assert.Equal(hud.boostSliderMobile.fill.FillAmount, hud.boostSliderDefault.fill.FillAmount);
             Assert.Equal("Chat", chatLines.Parent?.Name);
             Assert.Equal(BRQ_InputActionMaps.CarControls, InputBRQ.currentInputMapCategory);
             InputBRQ.SwitchToMapCategory(BRQ_InputActionMaps.None, mayBreakNoneFocus: true);

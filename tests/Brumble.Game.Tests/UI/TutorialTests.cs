@@ -9,16 +9,17 @@ namespace Brumble.Game.Tests.UI;
 public sealed class TutorialTests
 {
     [Theory]
-    [InlineData(Sprite.Throttle, TutState.Controls, false, false, "[Arrow Up] & [Arrow Down]")]
-    [InlineData(Sprite.Honk, TutState.Controls, false, false, "[H]")]
-    [InlineData(Sprite.Boost, TutState.Controls, true, false, "<sprite name=\"atlas_textsprites_x1_boost\" color=#FFFFFF>")]
-    [InlineData(Sprite.Handbrake, TutState.Controls, true, false, "<sprite name=\"atlas_textsprites_x1_handbrake\" color=#FFFFFF>")]
-    [InlineData(Sprite.Steer, TutState.Controls, true, true,
+    [InlineData(Sprite.Throttle, TutState.Controls, null, false, "[Arrow Up] & [Arrow Down]")]
+    [InlineData(Sprite.Honk, TutState.Controls, null, false, "[H]")]
+    [InlineData(Sprite.Boost, TutState.Controls, "x1", false, "<sprite name=\"atlas_textsprites_x1_boost\" color=#FFFFFF>")]
+    [InlineData(Sprite.Handbrake, TutState.Controls, "ps4", false, "<sprite name=\"atlas_textsprites_ps_handbrake\" color=#FFFFFF>")]
+    [InlineData(Sprite.Honk, TutState.TankBattleMode, "switch", true, "<sprite name=\"atlas_textsprites_sw_honk\" color=#FFFFFF>")]
+    [InlineData(Sprite.Steer, TutState.Controls, null, true,
         "<sprite name=\"atlas_textsprites_touch_left\" color=#FFFFFF> <sprite name=\"atlas_textsprites_touch_right\" color=#FFFFFF>")]
-    [InlineData(Sprite.Boost, TutState.Controls, false, true, "<sprite name=\"atlas_textsprites_touch_boost\" color=#FFFFFF>")]
-    [InlineData(Sprite.Honk, TutState.TankBattleMode, false, true, TutorialGlyphs.Shoot)]
-    public void EachDeviceNamesAControlItsOwnWay(Sprite control, TutState step, bool pad, bool phone, string expected) =>
-        Assert.Equal(expected, TutorialGlyphs.For(control, step, pad, phone));
+    [InlineData(Sprite.Boost, TutState.Controls, null, true, "<sprite name=\"atlas_textsprites_touch_boost\" color=#FFFFFF>")]
+    [InlineData(Sprite.Honk, TutState.TankBattleMode, null, true, TutorialGlyphs.Shoot)]
+    public void EachDeviceNamesAControlItsOwnWay(Sprite control, TutState step, string? padKind, bool phone, string expected) =>
+        Assert.Equal(expected, TutorialGlyphs.ConstructSpritePath(control, step, padKind, phone));
 
     [Theory]
     [InlineData(1.5f, 2)]

@@ -6,6 +6,7 @@ using Brumble.Engine.Scenes;
 using Brumble.Game.Tests.Services;
 using Brumble.Game.Vehicles.Presentation;
 using Brumble.Game.World.Effects;
+using Brumble.Game.World.Props;
 using Brumble.Playtest;
 
 namespace Brumble.Game.Tests.World;
@@ -113,5 +114,37 @@ public sealed class EffectTests : ServicesRig
 
             made.Destroy();
         }
+    });
+
+    [Fact]
+    public void ACrashBurstThatHasPlayedIsPlayedAgainWithoutBuildingANewOne() => Play(() =>
+    {
+        StartServices();
+        var sparks = new ParticleStyle { Burst = 8, Seconds = (0.2f, 0.4f), Speed = (2, 4) };
+        var burst = new Template("VehicleCollision", root =>
+        {
+            root.Add(new ParticleEmitter(sparks) { PlaysOnEnable = true });
+            root.Add(new TimedObjectDestructor { timeOut = 0.5f });
+        });
+        EffectsManager effects = new Entity("Effects").Add(new EffectsManager([burst]));
+        List<Entity> Bursts() => Stage.AllEntities().Where(entity => entity.Name == "VehicleCollision").ToList();
+
+        effects.PlayEffect("VehicleCollision", new Vector3(0, 1, 0));
+        effects.PlayEffect("VehicleCollision", new Vector3(5, 1, 0));
+        Pilot.Wait(0.1);
+        Assert.Equal(2, Bursts().Count(burst => burst.ActiveSelf));
+
+        // Both have played and put themselves away; the next crash plays one of them where it happens.
+        Pilot.Wait(3);
+        Assert.Equal(2, Bursts().Count);
+        Assert.All(Bursts(), burst => Assert.False(burst.ActiveSelf));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        effects.PlayEffect("VehicleCollision", new Vector3(20, 1, 0));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Pilot.Wait(0.1);
+        Entity again = Assert.Single(Bursts(), burst => burst.ActiveSelf);
+        Assert.Equal(new Vector3(20, 1, 0), again.Position);
+        Assert.True(again.Get<ParticleEmitter>()!.Count > 0);
+        Assert.Equal(2, Bursts().Count);
     });
 }

@@ -68,6 +68,41 @@ public class TravelTests
         });
     }
 
+    // A tunnel that counts down tells the seconds left each second while the car waits inside, starts over when the car
+    // leaves, and loads the far level once the car has waited the whole time.
+    [Fact]
+    public void ACountdownTunnelLoadsOnlyAfterTheWholeWaitInside()
+    {
+        using var bed = new Testbed();
+        RunningGame game = bed.Launch();
+        game.Do(() =>
+        {
+            Driver.PlayOffline(LVL_Desert);
+            EventManager.SP.Enabled = false;
+            Pilot.Wait(1);
+            PlayerManager.SP.UnlockTravel(LVL_Desert, LVL_Forest);
+            Vector3 inside = Driver.Position + new Vector3(0, 0, 60);
+            var mouth = new Entity("Travel_Forest") { Position = inside };
+            mouth.Add(new BoxCollider { Size = new Vector3(20, 10, 20), IsTrigger = true });
+            TunnelTravel tunnel = mouth.Add(new TunnelTravel { toSceneEnum = LVL_Forest, hasCountdown = true });
+
+            Driver.Place(inside + Vectors.Up, Vector3.Zero);
+            Pilot.Wait(2.2);
+            Assert.InRange(tunnel.countDownTimer, 1.5f, 2.5f);
+            string? Shown() => Game.Events.UI.EventUIManager.SP.feedback.currentFeedbackText?.text;
+            Assert.Equal("Moving to LVL_Forest in 5", Shown());
+            Driver.Place(inside + new Vector3(0, 1, 40), Vector3.Zero);
+            Pilot.Wait(0.5);
+            Assert.Equal(0, tunnel.countDownTimer);
+
+            Driver.Place(inside + Vectors.Up, Vector3.Zero);
+            Pilot.Wait(4.5);
+            Assert.False(tunnel.isCountingDown);
+            Pilot.WaitUntil(() => tunnel.isCountingDown, "the wait to be over", 1.5);
+            Assert.True(ContentLoaderBRQ.isLoadingLevel || ContentLoaderBRQ.CurrentScene == LVL_Forest);
+        });
+    }
+
     // A ferry that sails with a traveller must be back for the next one, and the pier's end stays shut while it is away.
     [Fact]
     public void TheFerrySailsOutAndComesBackToItsBerth()

@@ -7,6 +7,7 @@ using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Audio;
 using Brumble.Game.Framework.Events;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.UI.Hud;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.Vehicles.Stunts;
 using Brumble.Game.World;
@@ -89,6 +90,21 @@ public class UnderwaterTests
         Assert.False(Graphics.Effects.HasFlag(PostEffects.Underwater));
     });
 
+    // A phone tints its HUD instead of drawing the picture as from under water.
+    [Fact]
+    public void OnAPhoneTheHudIsTintedUnderTheSurfaceAndThePictureLeftAlone() => Dive(phone: true, script: () =>
+    {
+        Entity tint = HudManager.SP.underWaterEffect!;
+        Place(At(FlatLane, 0, 0.5f));
+        Pilot.Wait(1);
+        Assert.True(Pool.isCameraUnderwater);
+        Assert.True(tint.ActiveSelf);
+        Assert.False(Graphics.Effects.HasFlag(PostEffects.Underwater));
+        Place(RampLip + Vectors.Up);
+        Pilot.Wait(1.5);
+        Assert.False(tint.ActiveSelf);
+    });
+
     [Fact]
     public void ACarSinkingThroughWaterIsNotInTheAirNorLandsOnTheFloor() => Dive(() =>
     {
@@ -109,12 +125,14 @@ public class UnderwaterTests
 
     private static UnderwaterScript Pool => Stage.AllEntities().Single(entity => entity.Name == "Pool").Get<UnderwaterScript>()!;
 
-    private static void Dive(Action script)
+    private static void Dive(Action script, bool phone = false)
     {
         using var bed = new Testbed();
-        RunningGame game = bed.Launch();
+        RunningGame game = bed.Launch(new GameOptions { Phone = phone });
         game.Do(() =>
         {
+            // A phone asks for the terms by touch, which a desktop took by its keys.
+            if (phone) Tests.UI.TouchControlsTests.AcceptTheTerms();
             PlayOffline();
             EventManager.SP.Enabled = false;
             Build();

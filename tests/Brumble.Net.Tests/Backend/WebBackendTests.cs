@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -172,12 +173,15 @@ public abstract class WebBackendTests : IPresence, IDisposable
             "bugreport", user, address, [("bug_problem", "crash")], ("bug_screenshot", new byte[bytes]));
         JsonNode Save(string user, string address = "") => Post("uploadCloudSave", user, address, [("onlinePrefs", "[1]")]);
 
-        JsonNode huge = Report("ada", 3 << 20);
+        JsonNode huge = Report("ada", 4 << 20);
         Assert.Contains("too large", (string)huge["error"]!);
+
+        // What a full-HD window saves as its screenshot goes with the report.
+        Assert.True(Succeeded(Report("fullhd", 3 << 20, address: "10.0.0.9")));
         Assert.Equal([true, true, true, true, true, false], Enumerable.Range(0, 6).Select(_ => Succeeded(Report("ada", 1 << 20))));
         Assert.Equal(5, Enumerable.Range(0, 40).Count(i => Succeeded(Report("fan" + i, 1 << 20))));
         Assert.True(Succeeded(Report("fan0", 1 << 20, address: "10.0.0.2")));
-        Assert.Equal(11, backend.ReportsOf("bugreport").Count);
+        Assert.Equal(12, backend.ReportsOf("bugreport").Count);
         now = now.AddHours(1);
         Assert.True(Succeeded(Report("ada", 1 << 20)));
 
@@ -202,6 +206,11 @@ public abstract class WebBackendTests : IPresence, IDisposable
             [new AnalyticsEvent(0, "FPS", "LVL_Desert", "", 58.5), new AnalyticsEvent(2, "say \"hi\"", "", "", 1)],
             backend.AnalyticsOf("ada"));
 
+        // A run's every log line, each as long as a game sends it, arrives in one batch.
+        string line = $$"""{"k": 1, "c": "Exception {{new string('m', 1490)}}", "c2": "{{new string('s', 1500)}}", "v": "1", "g": "d"}""";
+        Assert.True(Succeeded(Send("storm", $$"""{"d":[{{string.Join(",", Enumerable.Repeat(line, 99))}}]}""")));
+        Assert.Equal(99, backend.AnalyticsOf("storm").Count);
+
         string[] refused =
         [
             "not json", """{"e":[]}""", """{"d":{}}""",
@@ -222,6 +231,49 @@ public abstract class WebBackendTests : IPresence, IDisposable
         Assert.Equal(59, Enumerable.Range(0, 100).Count(_ => Succeeded(Send("ada", good))));
         Assert.Equal(120, backend.AnalyticsOf("ada").Count);
         Assert.Equal(16, Enumerable.Range(0, 40).Count(i => Succeeded(Send("invented" + i, good, address: "10.0.0.3"))));
+    }
+
+    [Fact]
+    public void APlayerWhoOptsOutIsKeptNoMoreAndABadOptOutStoresNothing()
+    {
+        static Dictionary<string, string> Fields(string user, string game = "Brumble", string lang = "de") =>
+            new() { ["u"] = user, ["g"] = game, ["lang"] = lang };
+        bool OptOut(Dictionary<string, string> fields, string address = "") =>
+            backend.HandleOptOut(new BackendRequest("", fields) { Address = address }).Page is not null;
+        bool Upload(string user) => Succeeded(JsonNode.Parse(backend.HandleAnalytics(new BackendRequest("", new Dictionary<string, string>
+        {
+            ["j"] = """{"d":[{"k": 0, "c": "FPS", "v": "60", "g": "d"}]}""",
+            ["u"] = user,
+            ["g"] = "Brumble",
+            ["p"] = "Android",
+            ["bv"] = "100",
+        })))!);
+        bool TrackingOff(string user) => Settings(user)["analytics"]?["analytics_disableall"] is not null;
+
+        // The page shows the player's own words and carries their id back, which cannot break out of its field.
+        string page = backend.OptOutPage(new BackendRequest("", Fields("<script>x\"</script>")))!;
+        Assert.Contains("Deine Spieldaten", page);
+        Assert.Contains("value=\"&lt;script&gt;x&quot;&lt;/script&gt;\"", page);
+        Assert.DoesNotContain("<script>", page);
+        Assert.Null(backend.OptOutPage(new BackendRequest("", Fields("ada", game: "Other"))));
+
+        Assert.True(Upload("ada"));
+        Dictionary<string, string>[] refused =
+        [
+            Fields(""), Fields("ada", game: "Other"), Fields(new string('a', 129)), new() { ["g"] = "Brumble" },
+        ];
+        Assert.All(refused, fields => Assert.False(OptOut(fields)));
+        Assert.False(TrackingOff("ada"));
+        Assert.True(OptOut(Fields("ada")) && OptOut(Fields("ada")));
+
+        Assert.True(TrackingOff("ada"));
+        Assert.False(TrackingOff("bob"));
+        Assert.False(Upload("ada"));
+        Assert.True(Upload("bob"));
+        Assert.Single(backend.AnalyticsOf("ada"));
+
+        // A flood of opt-outs for invented players is cut off.
+        Assert.Equal(8, Enumerable.Range(0, 20).Count(i => OptOut(Fields("invented" + i), address: "10.0.0.5")));
     }
 
     [Fact]
@@ -269,6 +321,18 @@ public abstract class WebBackendTests : IPresence, IDisposable
         Assert.False(await Issue("Guessed"));
         Assert.Single(backend.Issues());
 
+        CancellationToken stop = TestContext.Current.CancellationToken;
+        HttpResponseMessage shown = await client.GetAsync(BackendEndpoint.OptOutPath + "?u=ada&g=Brumble&lang=fr", stop);
+        Assert.Equal("text/html", shown.Content.Headers.ContentType?.MediaType);
+        Assert.Contains("Tes données de jeu", WebUtility.HtmlDecode(await shown.Content.ReadAsStringAsync(stop)));
+        Assert.Equal(400, (int)(await client.GetAsync(BackendEndpoint.OptOutPath + "?g=Brumble", stop)).StatusCode);
+        async Task<int> OptOut(HttpContent body) => (int)(await client.PostAsync(BackendEndpoint.OptOutPath, body)).StatusCode;
+        Assert.Equal(400, await OptOut(new StringContent("junk")));
+        Assert.Equal(400, await OptOut(new FormUrlEncodedContent(new Dictionary<string, string> { ["u"] = "ada" })));
+        Assert.Single(backend.AnalyticsOf("ada"));
+        Assert.Equal(200, await OptOut(new FormUrlEncodedContent(new Dictionary<string, string> { ["u"] = "ada", ["g"] = "Brumble" })));
+        Assert.False(await Upload(Batch("""{"d":[{"k": 0, "c": "FPS", "v": "60", "g": "d"}]}""")));
+
         async Task<int> Ship(HttpContent body) => (int)(await client.PostAsync(BackendEndpoint.LogPath, body)).StatusCode;
         const string batch = """{ "logName": "s9", "entries": [ { "sessionId": "s9", "message": "m", "severity": 400, "ZPKGame": "Brumble" } ] }""";
         Assert.Equal(200, await Ship(new StringContent(batch, Encoding.UTF8, "application/json")));
@@ -302,6 +366,7 @@ public abstract class WebBackendTests : IPresence, IDisposable
                 })))!;
 
         Assert.True(Succeeded(Issue("BrumbleIssues", "Exception", "boom\n  at Car.Drive()")));
+        Assert.True(Succeeded(Issue("BrumbleIssues", "Error", "@everyone look <@123> here", user: "bob")));
         (string Key, string Type, string Text, string User, string Game)[] refused =
         [
             ("BrumbleIssue", "Error", "a", "ada", "Brumble"), ("", "Error", "a", "ada", "Brumble"),
@@ -316,9 +381,15 @@ public abstract class WebBackendTests : IPresence, IDisposable
         await backend.IssuesForwarded();
 
         Assert.Equal(("Exception", "ada", "boom\n  at Car.Drive()"), backend.Issues()[0]);
-        Assert.Equal(25, backend.Issues().Count);
-        Assert.Equal(25, posted.Count);
+        Assert.Equal(26, backend.Issues().Count);
+        Assert.Equal(26, posted.Count);
         Assert.Equal("**Exception** in Brumble from ada\nboom\n  at Car.Drive()", (string)JsonNode.Parse(posted[0])!["content"]!);
+
+        // The player's words reach the chat as written, but can ping nobody.
+        JsonNode mention = JsonNode.Parse(posted[1])!;
+        Assert.Equal("**Error** in Brumble from bob\n@everyone look <@123> here", (string)mention["content"]!);
+        Assert.Empty(mention["allowed_mentions"]!["parse"]!.AsArray());
+        Assert.All(posted, body => Assert.NotNull(JsonNode.Parse(body)!["allowed_mentions"]));
     }
 
     [Fact]
@@ -353,6 +424,11 @@ public abstract class WebBackendTests : IPresence, IDisposable
         Assert.False(Succeeded(Answer("ada", ("a0", "1"), ("a1", "1"))));
         Assert.Equal("3", (string)Poll("ada", ("doWhat", "getPoll"))["pollStatus"]!);
         Assert.Equal([0, 0, 1, 1, 0], backend.PollTally("p7").SelectMany(counts => counts));
+
+        // Players invented by the dozen at one address stop being counted.
+        Assert.Equal(16, Enumerable.Range(0, 40).Count(i => Succeeded(Post(
+            "polls", "invented" + i, "10.0.0.6", [("doWhat", "answerPoll"), ("pollID", "p7"), ("a0", "0"), ("a1", "1")]))));
+        Assert.Equal([16, 0, 1, 1, 16], backend.PollTally("p7").SelectMany(counts => counts));
 
         // The operator's end time closes it for everybody.
         now = new DateTime(2026, 1, 2, 0, 0, 0, DateTimeKind.Utc);

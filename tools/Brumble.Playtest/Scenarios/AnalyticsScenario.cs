@@ -1,4 +1,7 @@
+using System.Net;
+using System.Text.RegularExpressions;
 using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Services.Analytics;
 using Brumble.Game.Services.Backend;
 using Brumble.Server.Backend;
 using static Brumble.Playtest.Driver;
@@ -7,7 +10,7 @@ namespace Brumble.Playtest.Scenarios;
 
 /// <summary>
 /// A player drives around the desert for 40 s and leaves: the backend holds the level's frame figures. A player who
-/// starts the game with DONOTTRACK does the same, and nothing of theirs arrives.
+/// starts the game with DONOTTRACK does the same, and nothing of theirs arrives; nor of one who opted out in the options.
 /// </summary>
 internal static class AnalyticsScenario
 {
@@ -21,6 +24,7 @@ internal static class AnalyticsScenario
     [Scenario("analytics")]
     public static void Run(Testbed bed)
     {
+        double frameRate = bed.FrameRate;
         bed.FrameRate = 30;
         (string ada, int before) = DriveAndLeave(bed, new GameOptions { Name = "Ada" });
         List<AnalyticsEvent> stored = bed.Backend.AnalyticsOf(ada);
@@ -40,10 +44,59 @@ internal static class AnalyticsScenario
         Check.Equal(0, bed.Backend.AnalyticsOf(bob).Count, "events stored from the game started with DONOTTRACK");
         Check.Equal(adaEvents, bed.Backend.AnalyticsOf(ada).Count, "the other player's events meanwhile");
         Testbed.Figure("events_stored_with_donottrack", bed.Backend.AnalyticsOf(bob).Count);
+        OptOutFromTheOptions(bed);
+        bed.FrameRate = frameRate;
     }
 
+    /// <summary>
+    /// Cas opens the analytics opt-out from the options, and in the browser asks that nothing of her play be kept: the next
+    /// time she plays, her game sends nothing and the backend keeps nothing of hers.
+    /// </summary>
+    private static void OptOutFromTheOptions(Testbed bed)
+    {
+        RunningGame game = bed.Launch(new GameOptions { Name = "Cas" });
+        game.Do(() =>
+        {
+            BootScenario.ReachMainMenu();
+            if (UiQuery.Shows("Welcome, driver")) Choose("Continue");
+            Pilot.See("Play offline");
+            Pilot.Click("gear");
+            Pilot.Click("OPTIONS_TAB_PLAYER");
+            Pilot.Click("OPTIONS_ANALYTICS_OPT_OUT");
+            Pilot.Wait(0.5);
+        });
+        Check.That(game.OpenedPages.Count == 1, $"one page to be opened by the opt-out, not {game.OpenedPages.Count}");
+        string user = game.Ask(() => KivexZPK.SP.GetUserID());
+        game.Quit();
+        int before = bed.Backend.AnalyticsOf(user).Count;
+
+        // The player's browser shows the backend's page and posts its form.
+        var address = new Uri(game.OpenedPages[0]);
+        Check.Equal("/a/optout", address.AbsolutePath, "the opt-out page's path");
+        string? page = bed.Backend.OptOutPage(new BackendRequest("", Query(address.Query)));
+        Check.That(page is not null && page.Contains("<form method=\"post\">"), $"the opt-out page to offer its button: {page}");
+        Dictionary<string, string> form = Regex.Matches(page!, "<input type=\"hidden\" name=\"(\\w+)\" value=\"([^\"]*)\">")
+            .ToDictionary(field => field.Groups[1].Value, field => WebUtility.HtmlDecode(field.Groups[2].Value));
+        (string? done, string reply) = bed.Backend.HandleOptOut(new BackendRequest("", form));
+        Check.That(done is not null, $"the opt-out to be taken: {reply}");
+
+        DriveAndLeave(bed, new GameOptions { Name = "Cas" }, out bool trackedAfterwards);
+        Testbed.Figure("tracking_after_opt_out", trackedAfterwards ? 1 : 0);
+        Check.That(!trackedAfterwards, "the game of a player who opted out to track nothing");
+        Testbed.Figure("events_stored_after_opt_out", bed.Backend.AnalyticsOf(user).Count - before);
+        Check.Equal(before, bed.Backend.AnalyticsOf(user).Count, "events stored of the player who opted out");
+    }
+
+    private static Dictionary<string, string> Query(string query) => query.TrimStart('?').Split('&')
+        .Select(pair => pair.Split('=', 2))
+        .ToDictionary(pair => Uri.UnescapeDataString(pair[0]), pair => pair.Length > 1 ? Uri.UnescapeDataString(pair[1]) : "");
+
     /// <returns>The player's id, and how many of the level's figures the backend held while they drove.</returns>
-    private static (string User, int StoredWhileDriving) DriveAndLeave(Testbed bed, GameOptions options)
+    private static (string User, int StoredWhileDriving) DriveAndLeave(Testbed bed, GameOptions options) =>
+        DriveAndLeave(bed, options, out _);
+
+    /// <param name="tracking">Whether the game tracked and sent what happened while it drove.</param>
+    private static (string User, int StoredWhileDriving) DriveAndLeave(Testbed bed, GameOptions options, out bool tracking)
     {
         RunningGame game = bed.Launch(options);
         game.Do(() =>
@@ -64,6 +117,7 @@ internal static class AnalyticsScenario
             Hold();
         });
         string user = game.Ask(() => KivexZPK.SP.GetUserID());
+        tracking = game.Ask(() => !KivexAnalytics.SP.DisableLogging());
         int whileDriving = bed.Backend.AnalyticsOf(user).Count(e => e.Cat2 == Level);
         game.Do(() =>
         {

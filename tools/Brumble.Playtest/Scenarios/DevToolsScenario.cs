@@ -13,16 +13,27 @@ internal static class DevToolsScenario
     [Scenario("devtools")]
     public static void Run(Testbed bed)
     {
+        ReportFromThePauseMenu(bed);
+        ShowTheOverlays(bed);
+    }
+
+    /// <summary>Without --dev nothing of the overlays runs; a bug report from the pause menu arrives with its picture.</summary>
+    internal static void ReportFromThePauseMenu(Testbed bed)
+    {
+        int Reports() => bed.Backend.ReportsOf("bugreport").Count(report => report.Contains("Report Button"));
+        int before = Reports();
         RunningGame plain = bed.Launch(new GameOptions { Name = "plain" });
         plain.Do(() =>
         {
             PlayOffline();
             Check.That(!UiQuery.Shows("FPS:"), "no frame counter without --dev");
+            int overlays = Stage.FindAll<FPSCounter>().Count + Stage.FindAll<DebugUI>().Count + Stage.FindAll<OnScreenLog>().Count;
+            Testbed.Figure("overlays_without_dev", overlays);
+            Check.Equal(0, overlays, "the developer overlays in a game started without --dev");
             Check.Equal(0, OnScreenLog.FrameCount, "the frames that the on-screen log counted without --dev");
             ReportABug();
         });
-        Check.That(bed.Backend.ReportsOf("bugreport") is [{ } report] && report.Contains("Report Button"),
-            "one report from the button to be on file");
+        Check.Equal(before + 1, Reports(), "the reports from the button on file");
         Dictionary<string, byte[]> files = bed.Backend.FilesOfLatest("bugreport");
         string logText = Encoding.Unicode.GetString(files.GetValueOrDefault("bug_logfile") ?? []);
         Testbed.Figure("bug_log_chars", logText.Length);
@@ -37,7 +48,10 @@ internal static class DevToolsScenario
         }
 
         plain.Quit();
+    }
 
+    private static void ShowTheOverlays(Testbed bed)
+    {
         RunningGame developer = bed.Launch(new GameOptions { Name = "developer", Developer = true });
         developer.Do(() =>
         {

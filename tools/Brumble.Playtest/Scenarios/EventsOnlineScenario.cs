@@ -28,11 +28,11 @@ internal static class EventsOnlineScenario
     private static EventManager Events => EventManager.SP;
 
     [Scenario("events-online")]
-    public static void Run(Testbed bed)
+    public static void Run(Testbed bed, ScenesBRQ level)
     {
         bed.FrameRate = 25;
         bed.Network.Quality = new LinkQuality(RoundTrip: 0.1, Loss: 0.02);
-        List<RunningGame> room = [Enter(bed, "Ann"), Enter(bed, "Bob")];
+        List<RunningGame> room = [Enter(bed, "Ann", level), Enter(bed, "Bob", level)];
         int agreed = 0;
         foreach ((GameEventType type, Action<List<RunningGame>> play) in Modes) agreed += Play(room, type, play) ? 1 : 0;
         Testbed.Figure("modes_agreed", agreed);
@@ -42,13 +42,15 @@ internal static class EventsOnlineScenario
         LoseTheLastRival(room);
     }
 
-    private static RunningGame Enter(Testbed bed, string name)
+    private static RunningGame Enter(Testbed bed, string name, ScenesBRQ level)
     {
-        RunningGame game = OnlineScenario.Enter(bed, name);
+        RunningGame game = OnlineScenario.Enter(bed, name, level: level);
         game.Do(() => Events.Enabled = true);
         game.Do(() => Pilot.WaitUntil(Players.SP.LocalPlayerHasSpawnedCar, "a car"));
         return game;
     }
+
+    private static ScenesBRQ LevelOf(List<RunningGame> room) => room[0].Ask(() => ContentLoaderBRQ.CurrentScene);
 
     private static RunningGame MasterOf(List<RunningGame> room) => room.Single(game => game.Ask(() => Network.IsMasterClient));
 
@@ -138,7 +140,7 @@ internal static class EventsOnlineScenario
     {
         // Until the room between them has a few coins, which the late joiner must then not see.
         Contests.Everyone(room, () => Treasure.GatherCoins(Events.currentEvent!, until: () => Players.SP.playerList.Sum(player => player.score) >= 60));
-        room.Add(Enter(room[0].Bed, "Cat"));
+        room.Add(Enter(room[0].Bed, "Cat", LevelOf(room)));
         AwaitStart(room);
         room[0].Bed.Wait(12);
         Agree(room, CoinsTaken, "the coins that are gone");
@@ -186,7 +188,7 @@ internal static class EventsOnlineScenario
         AwaitStart(room);
         EveryoneJumps(room);
         AwaitEnd(room);
-        room.Add(Enter(room[0].Bed, leaver));
+        room.Add(Enter(room[0].Bed, leaver, LevelOf(room)));
         AwaitTheNextWarmUp(room);
     }
 

@@ -8,10 +8,15 @@ using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 
-/// <summary>Alone in a level: each solo goal is reached by the keys and paid once, and the scheduler keeps its time.</summary>
+/// <summary>
+/// Alone in each of the four levels: every mode that one player can play is won there by the keys and paid once. In
+/// the level asked for, every circuit is raced both ways too, an idle player loses, and the scheduler keeps its time.
+/// </summary>
 internal static class EventsSoloScenario
 {
     private const int SoloReward = 2500;
+
+    private static readonly ScenesBRQ[] Levels = [ScenesBRQ.LVL_Desert, ScenesBRQ.LVL_Forest, ScenesBRQ.LVL_Snow, ScenesBRQ.LVL_Moon];
 
     public static readonly (GameEventType Type, Action<BaseEvent> Play)[] Modes =
     [
@@ -29,23 +34,33 @@ internal static class EventsSoloScenario
     public static void Run(Testbed bed, ScenesBRQ level)
     {
         RunningGame game = bed.Launch();
-        int firstGoal = game.Ask(() => WinEveryMode(level));
-        game.Restart().Do(() =>
+        int firstGoal = game.Ask(() =>
+        {
+            WinEveryMode(level);
+            RaceEveryTrack();
+            return Events.Entity.Get<Event_Stunt>()!.singlePlayerGoal;
+        });
+        game = game.Restart();
+        game.Do(() =>
         {
             PlayOffline(level);
             LoseByIdling(firstGoal);
             WatchTheScheduler();
             CatchACrate();
         });
+        foreach (ScenesBRQ other in Levels.Where(other => other != level))
+        {
+            game = game.Restart();
+            game.Do(() => WinEveryMode(other));
+        }
     }
 
-    /// <returns>The stunt show's first goal.</returns>
-    private static int WinEveryMode(ScenesBRQ level)
+    /// <summary>Each mode from its first goal, as a player new to the level's events would meet it.</summary>
+    private static void WinEveryMode(ScenesBRQ level)
     {
         PlayOffline(level);
-        Testbed.Figure("modes_won", Modes.Count(mode => Win(mode.Type, mode.Play)));
-        RaceEveryTrack();
-        return Events.Entity.Get<Event_Stunt>()!.singlePlayerGoal;
+        foreach ((GameEventType type, _) in Modes) PlayerPrefs.DeleteKey("eventSP" + Events.GetEventClassNameFromType(type)!.GetEventName());
+        Testbed.Figure($"modes_won_{LevelPlans.ShortName(level)}", Modes.Count(mode => Win(mode.Type, mode.Play)));
     }
 
     private static void RaceEveryTrack()
@@ -83,7 +98,7 @@ internal static class EventsSoloScenario
         play(mode);
         Hold(Control.Space);
         double seconds = Pilot.Bed.Seconds - began;
-        Testbed.Figure($"{type}_s".ToLowerInvariant(), seconds);
+        Testbed.Figure($"{type}_s_{LevelPlans.ShortName(ContentLoaderBRQ.CurrentScene)}".ToLowerInvariant(), seconds);
         Check.That(mode.wonLastSingleplayer, $"{type} to be won, but it was lost with {mode.FormatScore(mode.currentScore)} against a goal of "
             + $"{goal:N0} after {seconds:0} s");
 
@@ -135,13 +150,17 @@ internal static class EventsSoloScenario
     /// </summary>
     private static void TagStones(BaseEvent mode)
     {
-        // A drift beside a pier, pad or door may end aboard, and carry the car out of the level.
+        // A drift beside a pier, pad or door may end aboard or inside, and carry the car out of the level: a boosted drift
+        // runs on for tens of metres.
         Vector3[] exits = Autopilot.Exits();
-        List<Entity> all = Stage.FindTagged(Event_Tag.PropTag).FindAll(stone => !Array.Exists(exits, exit => Vector3.Distance(exit, stone.Position) < 50));
+        List<Entity> all = Stage.FindTagged(Event_Tag.PropTag).FindAll(stone => !Array.Exists(exits, exit => Vector3.Distance(exit, stone.Position) < 90));
         List<Entity> untried = [.. all];
         Check.That(all.Count > 0, "the level to have stones to tag");
         while (mode.Enabled)
         {
+            // A drift that ends in the sea or over the edge brings the car back after a moment.
+            Pilot.WaitUntil(() => !mode.Enabled || HasCar, "the car to come back", 10);
+            if (!mode.Enabled) break;
             Entity? stone = Nearest(untried.Where(IsUntaken)) ?? Nearest(untried.Where(IsNotOurs));
             if (stone is null)
             {

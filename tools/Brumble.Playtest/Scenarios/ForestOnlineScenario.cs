@@ -26,6 +26,7 @@ internal static class ForestOnlineScenario
         WatchTheCannons(ann, bob);
         Catapult(ann, bob);
         Football(ann, bob);
+        WatchTheTrain(ann, bob);
     }
 
     private static RunningGame Enter(Testbed bed, string name)
@@ -130,6 +131,7 @@ internal static class ForestOnlineScenario
         ann.Do(() =>
         {
             Pilot.WaitUntil(() => Achievements.GotAchievement(Achievement.CATAPULT_THROW), "the throw", 4);
+            Testbed.Figure("catapult_throw_unlocked", Achievements.GotAchievement(Achievement.CATAPULT_THROW) ? 1 : 0);
             Vector3 from = Position;
             double thrown = Pilot.Bed.Seconds;
             Testbed.Figure("catapult_launch_mps", Speed);
@@ -166,19 +168,65 @@ internal static class ForestOnlineScenario
             Pilot.Wait(0.2);
             Testbed.Figure("ball_kick_mps", Ball.rigidCache.Velocity.Length());
         });
+        int sawTheGoal = 0;
         bob.Do(() => Pilot.WaitUntil(() => UiQuery.VisibleTexts().Contains(EasterEggGoal.GoalText), "the goal", 8));
+        sawTheGoal++;
         ann.Do(() => Pilot.WaitUntil(() => UiQuery.VisibleTexts().Contains(EasterEggGoal.GoalText), "the goal on Ann's screen", 3));
+        sawTheGoal++;
+        Testbed.Figure("goal_seen_by", sawTheGoal);
+        Testbed.Figure("goal_watcher_distance_m", ann.Ask(() => Vector3.Distance(Position, goal)));
         bob.Do(() => Pilot.Screenshot("forest-online-goal"));
 
         // Back on its spot, where it lies still and is told again only every five seconds.
         bob.Do(() => Pilot.WaitUntil(() => Vector3.Distance(Ball.Entity.Position, spot) < 0.5f, "the ball back on its spot", 5));
         ann.Do(() => Pilot.WaitUntil(() => Vector3.Distance(Ball.Entity.Position, spot) < 0.5f, "the ball back on Ann's screen", 5));
+        Testbed.Figure("ball_back_from_spot_m", bob.Ask(() => Vector3.Distance(Ball.Entity.Position, spot)));
         bob.Bed.Wait(3);
-        int before = bob.Ask(() => Ball.statesSent);
+        (int before, long bytesBefore) = bob.Ask(() => (Ball.statesSent, Ball.bytesSent));
         bob.Bed.Wait(20);
-        int atRest = bob.Ask(() => Ball.statesSent) - before;
+        (int atRest, long bytes) = bob.Ask(() => (Ball.statesSent - before, Ball.bytesSent - bytesBefore));
         Testbed.Figure("ball_states_at_rest_20s", atRest);
+        Testbed.Figure("ball_state_bytes", atRest > 0 ? bytes / (double)atRest : 0);
         Check.Between(4, 4, atRest, "states sent by a ball at rest in 20 s");
+        Check.Equal(9.0, bytes / (double)atRest, "the bytes of one state of the ball");
         Testbed.Figure("ball_apart_m", Vector3.Distance(ann.Ask(() => Ball.Entity.Position), bob.Ask(() => Ball.Entity.Position)));
+    }
+
+    // Both drive on to the desert, where the train keeps to the room's clock once each screen's train has started a
+    // new run: it ran on its own game's clock until then.
+    private static void WatchTheTrain(RunningGame ann, RunningGame bob)
+    {
+        // One after the other, as two players do, so that the second finds the room the first opened.
+        foreach (RunningGame game in new[] { ann, bob })
+        {
+            game.Do(() => Game.World.Travel.TunnelTravel.StartLevelTransitionRemote(ScenesBRQ.LVL_Desert));
+            game.Do(() => Pilot.WaitUntil(() => ContentLoaderBRQ.CurrentScene == ScenesBRQ.LVL_Desert && Network.InRoom && HasCar
+                && !Game.UI.Loading.LoadingScreenManager.isFadingOrShowing, "a room in the desert", 90));
+            game.Do(() => Game.Events.Scheduler.EventManager.SP.Enabled = false);
+        }
+
+        Check.Equal(ann.Ask(() => Network.CurrentRoom?.Name), bob.Ask(() => Network.CurrentRoom?.Name), "one room of the desert");
+        double run = ann.Ask(() => Stage.Find<TrainMovement>()!.travelTime);
+        Testbed.Figure("train_run_s", run);
+        static bool OnTheRoomsClock() => Stage.Find<TrainMovement>() is { netTimeAtPoll: not 0 } train
+            && train.GetTime(Clock.PreciseTime) >= train.waitForTime;
+        ann.Bed.Wait(0.5);
+        for (double waited = 0; !(ann.Ask(OnTheRoomsClock) && bob.Ask(OnTheRoomsClock)); waited += 1)
+        {
+            if (waited > 2 * run + 10) throw new PlaytestFailure("both trains to take the room's clock within two runs");
+            ann.Bed.Wait(1);
+        }
+
+        float apart = 0;
+        for (int sample = 0; sample < 20; sample++)
+        {
+            Vector3 a = ann.Ask(() => Stage.Find<TrainMovement>()!.Entity.Position);
+            Vector3 b = bob.Ask(() => Stage.Find<TrainMovement>()!.Entity.Position);
+            apart = Math.Max(apart, Vector3.Distance(a, b));
+            ann.Bed.Wait(0.5);
+        }
+
+        Testbed.Figure("train_apart_m", apart);
+        Check.Between(0, 2, apart, "the train on the two screens");
     }
 }

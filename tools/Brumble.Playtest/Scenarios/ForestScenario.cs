@@ -8,6 +8,7 @@ using Brumble.Game.Framework.Audio;
 using Brumble.Game.World.Props;
 using Brumble.Game.World.Props.Ball;
 using Brumble.Game.World.Props.Interactables;
+using Brumble.Game.World.Rings;
 using static Brumble.Playtest.Driver;
 
 namespace Brumble.Playtest.Scenarios;
@@ -29,6 +30,7 @@ internal static class ForestScenario
         game.Do(() => EventManager.SP.Enabled = false);
         if (game.HasWindow) game.Do(() => LevelTour.Sightsee(ScenesBRQ.LVL_Forest, "forest", Views));
         game.Do(ScoreAGoal);
+        game.Do(KickAPumpkinThroughTheRing);
         game.Do(KickTheBallOutOfBounds);
         game.Do(LevelSweep.TakeEverything);
         game.Do(() => LevelTour.HopLikeABeginner(ScenesBRQ.LVL_Forest, "GAP_BUNNY_HOP"));
@@ -178,5 +180,25 @@ internal static class ForestScenario
         Hold();
         Pilot.Screenshot("forest-goal");
         Pilot.WaitUntil(() => Vector3.Distance(ball.Entity.Position, ball.startPos) < 0.5f, "the ball on its spot", 5);
+    }
+
+    // The pumpkins beside the kicker's lip, knocked off it, fly through the ring over the jump: a goal with a pushable.
+    private static void KickAPumpkinThroughTheRing()
+    {
+        GapTrigger ring = Stage.FindAll<GapTrigger>().Single(ring => ring.gapName == "GAP_KICK_OFF");
+        PushableObject pumpkin = Stage.FindAll<PushableObject>().Where(prop => prop.Entity.Name.Contains("pumpkin"))
+            .MinBy(prop => Vector3.Distance(prop.orgPositon, ring.Entity.Position))!;
+        Vector3 towards = Vector3.Normalize((ring.Entity.Position - pumpkin.orgPositon).WithY(0));
+        string goal = Language.Get(LocalizationKeys.PUSHABLEGOALSSCORED);
+        Place(pumpkin.orgPositon - towards * 14 + Vectors.Up, new Vector3(0, MathF.Atan2(towards.X, towards.Z) * 180 / MathF.PI, 0));
+        Pilot.Wait(0.5);
+        Hold(Control.W);
+        Pilot.WaitUntil(() => !pumpkin.firstCollision, "the car to knock the pumpkin", 5);
+        Hold();
+        bool scored = false;
+        Pilot.WaitUntil(() => scored |= UiQuery.VisibleTexts().Contains(goal), "the pumpkin through the ring", 4);
+        Pilot.Screenshot("forest-pumpkin-goal");
+        Testbed.Figure("pushable_goals", scored ? 1 : 0);
+        Pilot.Wait(2);
     }
 }

@@ -28,6 +28,7 @@ internal static class FriendsScenario
         AwaitTogether(ada, bob);
         ada.Do(() => Befriend("Bob"));
         bob.Do(() => Befriend("Ada"));
+        ada.Do(() => FollowFriendAlreadyHere("Bob"));
 
         // Another region is the surest way to another room.
         ada.Quit();
@@ -45,6 +46,9 @@ internal static class FriendsScenario
 
         RunningGame cas = Start(bed, "Cas", "eu");
         string code = bob.Ask(ConnectionManagerBRQ.GetCurrentRoomCode);
+
+        // A code that no room has is reported as a join without a room.
+        cas.TolerateErrors("JoinPersonCoroutine aborted: roomIDToJoin is null or empty");
         cas.Do(() => JoinByCode(code));
         AwaitTogether(cas, bob);
 
@@ -107,6 +111,26 @@ internal static class FriendsScenario
         string? room = host.Ask(() => Network.CurrentRoom?.Name);
         guest.Do(() => Pilot.WaitUntil(
             () => Network.CurrentRoom?.Name == room && Players.SP.remoteHumanPlayersWithActiveCar > 0, "the other's car"));
+    }
+
+    /// <summary>Following a friend who is in this room already goes nowhere, and troubles the player with nothing.</summary>
+    private static void FollowFriendAlreadyHere(string name)
+    {
+        string room = Network.CurrentRoom!.Name;
+        List<string> warnings = [];
+        void Note(LogEntry entry)
+        {
+            if (entry.Severity == LogSeverity.Warning) warnings.Add(entry.Text);
+        }
+
+        Log.Message += Note;
+        FriendsManagerBRQ.SP.JoinFriend(FriendStore.GetFriends().Single(friend => friend.name == name));
+        Pilot.WaitUntil(
+            () => warnings.Exists(text => text.StartsWith("Abort friendjoin, already in same room", StringComparison.Ordinal)),
+            "the join to see the friend in this room");
+        Pilot.WaitUntil(() => !ConnectionManagerBRQ.IsJoiningFriend, "the join to end");
+        Log.Message -= Note;
+        Check.Equal((room, false), (Network.CurrentRoom?.Name, GenericPopup.isShowing), "the room and any popup after following a friend here");
     }
 
     private static void OpenCard(string list, string name)
@@ -187,7 +211,7 @@ internal static class FriendsScenario
         Enter("nonsense");
         Pilot.See("not a room code");
         Pilot.Click("OK");
-        Enter(RoomCode.For("nowhere", isCrossplay: true, "jp", ScenesBRQ.LVL_Desert));
+        Enter(RoomCode.GetRoomCode("nowhere", isCrossplay: true, "jp", ScenesBRQ.LVL_Desert));
         Pilot.See("(2B)");
         Pilot.Click("OK");
         Enter($" {code.ToLowerInvariant()} ");
@@ -227,7 +251,7 @@ internal static class FriendsScenario
     private static void FailToJoinWhileTheServerIsDown()
     {
         Pilot.Bed.Network.IsReachable = false;
-        FriendsManagerBRQ.SP.JoinRoomCode(RoomCode.For("elsewhere", isCrossplay: true, "jp", ScenesBRQ.LVL_Desert));
+        FriendsManagerBRQ.SP.JoinRoomCode(RoomCode.GetRoomCode("elsewhere", isCrossplay: true, "jp", ScenesBRQ.LVL_Desert));
         Pilot.See("(1A)", timeout: 45);
         Pilot.WaitUntil(() => Network.InRoom && Network.OfflineMode, "the offline room");
     }

@@ -69,7 +69,12 @@ internal static class GarageScenario
         hands.Look("starter");
         TurnTheCamera(hands);
 
-        if (!hands.UsesPad) ReadLongNames(hands);
+        if (!hands.UsesPad)
+        {
+            ReadLongNames(hands);
+            ShowEveryCar();
+            WaitForTheGiftsLevel(hands);
+        }
 
         Player.ReceiveCash(9000, ignoreCashBoost: true);
         hands.Press(GARAGE_MAX_CAR);
@@ -128,6 +133,47 @@ internal static class GarageScenario
         Pilot.Wait(0.5);
     }
 
+    /// <summary>Each car, shown again once it is loaded, settles on the turntable rather than leaping off it.</summary>
+    private static void ShowEveryCar()
+    {
+        GaragePreview preview = GarageManager.SP.preview;
+        float rise = 0;
+        foreach (CarItem car in Player.economyData.sortedCarItems)
+        {
+            GarageManager.SP.GoToCar(car.listID);
+            for (int frame = 0; frame < 40; frame++)
+            {
+                Pilot.Step();
+                if (preview.spawnedVehicle is { } shown) rise = MathF.Max(rise, shown.Position.Y - preview.carSpawnPoint.Position.Y);
+            }
+        }
+
+        Testbed.Figure("turntable_rise_m", rise);
+        Check.That(rise < 0.1f, "every car to settle on the turntable");
+        GarageManager.SP.GoToCar(Player.selectedCar);
+        Pilot.Wait(0.5);
+    }
+
+    /// <summary>A car given before the player reaches its level says what it waits for, and back goes to the car driven.</summary>
+    private static void WaitForTheGiftsLevel(Shopper hands)
+    {
+        GaragePanel panel = GarageManager.SP.panel;
+        CarItem gift = Player.economyData.carItems.Last(car => !car.unlocked && !car.canBePurchased);
+        gift.Unlock(BoughtType.Voucher);
+        GarageManager.SP.GoToCar(gift.listID);
+        Pilot.Wait(0.5);
+        hands.Look("gift");
+        Check.That(!panel.selectButton.IsActive && panel.requirementsLabel.Entity.IsActive && !panel.lockImage.Entity.IsActive,
+            "a gift above the player's level to wait for it, unlocked");
+        Pilot.Tap(Control.Escape);
+        Pilot.Wait(0.5);
+        Check.That(GameUtils.IsGarage() && GarageManager.SP.previewVehicle == Player.selectedCar,
+            "back to go from the gift to the car driven");
+        gift.unlocked = false;
+        GarageManager.SP.GoToCar(Player.selectedCar);
+        Pilot.Wait(0.5);
+    }
+
     private static void BuySecondCar(Shopper hands)
     {
         SetCash(4999);
@@ -170,7 +216,7 @@ internal static class GarageScenario
         Check.Equal(0, Player.GetCash(), "the cash left after an antenna, the free boost and a plate");
         hands.Next();
         hands.Open(GARAGE_VEHICLES);
-        Check.That(Player.GetNumberplateInfo(Player.selectedNumberPlate) is { unlocked: true, listID: > 0 },
+        Check.That(Player.GetSelectedNumberplateInfo() is { unlocked: true, listID: > 0 },
             "a locked plate to come off again");
     }
 
@@ -211,7 +257,13 @@ internal static class GarageScenario
     private static void DriveEveryCar()
     {
         int driven = 0;
-        foreach (CarItem car in Player.economyData.carItems) car.Unlock(BoughtType.Cash);
+        // As though each had come on sale and been bought.
+        foreach (CarItem car in Player.economyData.carItems)
+        {
+            car.canBePurchased = true;
+            car.Unlock(BoughtType.Cash);
+        }
+
         foreach (CarItem _ in Player.economyData.carItems)
         {
             if (driven == 0) DriveThroughTheDoor();

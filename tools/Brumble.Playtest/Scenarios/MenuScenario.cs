@@ -39,11 +39,36 @@ internal static class MenuScenario
         Pilot.WaitUntil(() => UiQuery.Find("Exit") is not null, "an exit button on a desktop");
         Pilot.Wait(1);
         Pilot.Screenshot("menu");
+        Vector2 before = UiQuery.PositionOf(nameof(LocalizationKeys.MAINMENU_PLAY_ONLINE))!.Value;
         Pilot.Hands.HasGamepad = true;
         Pilot.Tap(Control.PadDown);
         Pilot.Wait(1);
         Pilot.Screenshot("menu-gamepad");
+        // The legend lifts the menu, and the slanted column of ways in slides up along its slant.
+        Vector2 moved = UiQuery.PositionOf(nameof(LocalizationKeys.MAINMENU_PLAY_ONLINE))!.Value - before;
+        Testbed.Figure("play_button_right_px", moved.X);
+        Testbed.Figure("play_button_up_px", -moved.Y);
+        Check.That(moved is { X: > 0, Y: < 0 }, $"the ways in to slide up and right for the legend, but they moved {moved}");
+        WalkTheAchievements();
         Pilot.Hands.HasGamepad = false;
+    }
+
+    /// <summary>A pad walks the long list of achievements, which glides along to keep its place in view.</summary>
+    private static void WalkTheAchievements()
+    {
+        Pilot.Click("trophy");
+        Pilot.Wait(1);
+        ScrollView list = UiQuery.Find(Enum.GetValues<Achievement>()[0].ToString())!.GetInParent<ScrollView>()!;
+        for (int i = 0; i < 10; i++) Pilot.Tap(Control.PadDown);
+        Pilot.Wait(1);
+        int cards = list.Content.Entity.Children.Count;
+        Testbed.Figure("achievements_list_position", list.NormalizedPosition);
+        Check.That(
+            Selection.Current?.Entity.Name == Enum.GetValues<Achievement>()[10].ToString()
+            && MathF.Abs(list.NormalizedPosition - (1 - 10f / (cards - 1))) < 0.02f,
+            $"the list to glide to its eleventh card ({Selection.Current?.Entity.Name}, {list.NormalizedPosition:0.000} of {cards})");
+        Pilot.Tap(Control.PadEast);
+        Pilot.Wait(0.5);
     }
 
     /// <summary>A phone's notch moves the HUD inwards, and an achievement's banner must still leave the car badge clear.</summary>

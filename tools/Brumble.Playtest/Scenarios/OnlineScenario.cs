@@ -45,7 +45,7 @@ internal static class OnlineScenario
         LoseTheServer(bed, bob, cat);
     }
 
-    public static RunningGame Enter(Testbed bed, string name, bool phone = false, bool developer = false)
+    public static RunningGame Enter(Testbed bed, string name, bool phone = false, bool developer = false, ScenesBRQ level = ScenesBRQ.LVL_Desert)
     {
         RunningGame game = bed.Launch(new GameOptions { Name = name, Phone = phone, Developer = developer });
         game.Do(() =>
@@ -54,8 +54,8 @@ internal static class OnlineScenario
             if (UiQuery.Shows("Welcome, driver")) Pilot.Click("Continue");
             PlayerManager.SP.playerName = name;
             PlayerManager.SP.selectedAntenna = name == "Bob" ? 1 : 0;
-            // A new profile starts in any of the starting levels; these players all meet in the desert.
-            PlayerManager.SP.selectedLevel = ScenesBRQ.LVL_Desert;
+            // A new profile starts in any of the starting levels; these players all meet in one, the desert unless told.
+            PlayerManager.SP.selectedLevel = level;
             PlayOnline();
         });
         return game;

@@ -206,12 +206,12 @@ internal static class PhoneScenario
         Pilot.TouchTap("Chat button");
         Pilot.Wait(0.5);
         Area window = new(Vector2.Zero, UiScreen.Size);
-        Area chat = HudManager.SP.chatOptions!.Panel.Get<UiRect>()!.ScreenArea;
+        Area chat = HudManager.SP.chatOptions!.mobileChatButtonContainer.Get<UiRect>()!.ScreenArea;
         Area notice = EventUIManager.SP.feedback.popup.ScreenArea;
-        Check.That(HudManager.SP.chatOptions.Panel.IsActive && chat.Intersect(window) == chat, $"the chat's phrases to open inside the window in {view}");
+        Check.That(HudManager.SP.chatOptions.mobileChatButtonContainer.IsActive && chat.Intersect(window) == chat, $"the chat's phrases to open inside the window in {view}");
         Check.That(chat.Center.X < window.Center.X, $"the chat to open on the left in {view}");
         Check.That(notice.Intersect(window) == notice, $"the notice to show inside the window in {view}");
-        Area boostBar = HudManager.SP.boost.Entity.Get<UiRect>()!.ScreenArea;
+        Area boostBar = HudManager.SP.activeBoostSlider.Entity.Get<UiRect>()!.ScreenArea;
         Check.That(notice.Intersect(boostBar).IsEmpty, $"the notice to be clear of the boost bar in {view}");
         foreach (string name in TouchButtons)
         {
@@ -304,8 +304,8 @@ internal static class PhoneScenario
         ChatManager.SP.DoPrintMessage(0, ChatManager.Categories.Greetings);
         Pilot.Wait(0.5);
         Area window = new(Vector2.Zero, UiScreen.Size);
-        Area lines = ChatManager.SP.Window.Panel.Get<UiRect>()!.ScreenArea;
-        Check.That(ChatManager.SP.Window.Panel.IsActive && lines.Intersect(window) == lines, "the chat's lines inside the window with a pad");
+        Area lines = ChatManager.SP.Window.chatWindow.Get<UiRect>()!.ScreenArea;
+        Check.That(ChatManager.SP.Window.chatWindow.IsActive && lines.Intersect(window) == lines, "the chat's lines inside the window with a pad");
         Check.That(lines.Center.X > window.Center.X, "the chat's lines back on the right with a pad");
         Pilot.Screenshot("phone-pad-chat");
         Pilot.Hands.Touch(ThrottleFinger, window.Center);

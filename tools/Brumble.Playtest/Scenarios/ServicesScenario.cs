@@ -19,8 +19,10 @@ namespace Brumble.Playtest.Scenarios;
 /// <summary>
 /// The makers' own tools, as two players meet them. Ada finds the community poll in the main menu, answers it and saves;
 /// when she comes back it is not offered again, and her answers are counted once. Her game's errors reach the issue
-/// channel once each, and no more than 25 of them, while every one is shipped to the backend's log. Her banked stunt shows on Bob's leaderboard, her level on his friend
-/// card, and his request to join her, once she says yes, takes him to her room.
+/// channel once each, and no more than 25 of them, while every one is shipped to the backend's log. The frame figures of
+/// a level she leaves reach the backend, and nothing of a game started with DONOTTRACK does. Her banked stunt shows on
+/// Bob's leaderboard, her level on his friend card, and his request to join her, once she says yes, takes him to her
+/// room. A bug report from the pause menu arrives with its screenshot.
 /// </summary>
 internal static class ServicesScenario
 {
@@ -37,9 +39,14 @@ internal static class ServicesScenario
             """);
         AnswerThePoll(bed);
         ComeBack(bed);
+
+        // The operator closes the poll, so that it greets nobody else.
+        File.WriteAllText(Path.Combine(bed.BackendFolder, "polls.json"), "{}");
         ForceErrors(bed);
+        AnalyticsScenario.Run(bed);
         CompareStunts(bed);
         MeetThroughPresence(bed);
+        DevToolsScenario.ReportFromThePauseMenu(bed);
     }
 
     /// <summary>
@@ -118,8 +125,6 @@ internal static class ServicesScenario
     /// <summary>Ada banks a stunt in the desert and leaves; Bob, in a game of his own, finds it on the world's leaderboard.</summary>
     private static void CompareStunts(Testbed bed)
     {
-        // The operator has closed the poll, so that it does not greet Bob.
-        File.WriteAllText(Path.Combine(bed.BackendFolder, "polls.json"), "{}");
         RunningGame ada = bed.Launch(new GameOptions { Name = "Ada" });
         (int banked, string name) = ada.Ask(() =>
         {

@@ -77,7 +77,7 @@ internal static class TanksScenario
         hands.Press(GARAGE_UNLOCK);
         Pilot.Wait(1.5);
         hands.Look("tank-antenna");
-        Check.That(PlayerManager.SP.selectedAntenna != before && PlayerManager.SP.GetAntennaInfo(PlayerManager.SP.selectedAntenna).unlocked,
+        Check.That(PlayerManager.SP.selectedAntenna != before && PlayerManager.SP.GetSelectedAntennaInfo().unlocked,
             "an antenna bought for the tank");
         hands.Open(GARAGE_VEHICLES);
         Pilot.Wait(1);

@@ -170,6 +170,7 @@ internal static class TravelScenario
         Pilot.Screenshot("travel-open");
         Check.That(!Achievements.GotAchievement(Achievement.USE_TUNNEL), "no tunnel achievement before the first trip");
         DriveThrough(ScenesBRQ.LVL_Desert, ScenesBRQ.LVL_Forest);
+        Testbed.Figure("use_tunnel_unlocked", Achievements.GotAchievement(Achievement.USE_TUNNEL) ? 1 : 0);
         Check.That(Achievements.GotAchievement(Achievement.USE_TUNNEL), "the tunnel's achievement");
         Pilot.Screenshot("travel-forest");
     }
@@ -203,6 +204,16 @@ internal static class TravelScenario
         Check.That(Vector3.Distance(Position, back.Position) < 60, "the car to come out by the tunnel");
         Check.That(Chassis.onGround && Vector3.Dot(Car.Entity.Up, Vectors.Up) > 0.9f, $"the car to stand in {level}");
         Check.That(RoomName != room, "travel to leave the room for one of the new level's");
+        CountRoom(room);
+    }
+
+    private static int roomsChanged;
+
+    // Each trip leaves the room it began in for one of the far level's, counted as the figure of rooms changed.
+    private static void CountRoom(string left)
+    {
+        if (RoomName != left && RoomName != "") roomsChanged++;
+        Testbed.Figure("rooms_changed", roomsChanged);
     }
 
     private static TravelFerryOrRocket Rocket => Stage.FindAll<TravelFerryOrRocket>().FirstOrDefault(point => point.IsRocket)
@@ -261,6 +272,7 @@ internal static class TravelScenario
         Check.That(fromPad is > 20 and < 80, "the car to come out on the road by the rocket pad, clear of its cradle");
         Check.That(Chassis.onGround && Vector3.Dot(Car.Entity.Up, Vectors.Up) > 0.9f, $"the car to stand in {level}");
         Check.That(RoomName != room, "the flight to leave the room for one of the new level's");
+        CountRoom(room);
     }
 
     // Back in the desert the train runs along the northern line on the room's clock.
@@ -277,30 +289,54 @@ internal static class TravelScenario
         Check.Between(15, 30, speed, "the train's speed");
     }
 
-    // A while in front of the map board offers fast travel; the horn opens it, with this level's button shut.
+    // A while in front of the map board offers fast travel; the horn opens it, with a button for every level the player
+    // may drive in but this one.
     private static void FastTravel()
     {
-        Entity board = Stage.Find<WorldMapBillboard>()?.Entity ?? throw new PlaytestFailure("a world map board in the desert");
+        WorldMapBillboard map = Stage.Find<WorldMapBillboard>() ?? throw new PlaytestFailure("a world map board in the desert");
+        Entity board = map.Entity;
         Place(board.Position - board.Forward * 28 + Vectors.Up * 2, board.EulerAngles);
         Hold(Control.W);
-        Pilot.Wait(1.2);
+        double drove = Pilot.Bed.Seconds, arrived = -1;
+        Pilot.WaitUntil(() =>
+        {
+            if (map.inRange && arrived < 0) arrived = Pilot.Bed.Seconds;
+            return Pilot.Bed.Seconds - drove >= 1.2;
+        }, "the run-up to the board", 3);
         Hold(Control.S);
         Pilot.WaitUntil(() => Speed < 1, "the car to stop in front of the board", 5);
         Hold();
+        Check.That(arrived >= 0, "the car to pull up in front of the board");
         Check.That(!FastTravelPopup.SP.IsWindowOpen(), "no fast travel before the wait");
-        Pilot.See(Language.Get(BILLBOARD_HONK_TO_FAST_TRAVEL), 6);
+        Pilot.See(Language.Get(BILLBOARD_HONK_TO_FAST_TRAVEL), 8);
+        double waited = Pilot.Bed.Seconds - arrived;
         Pilot.Screenshot("travel-map-board");
         Pilot.Hands.Press(Control.H);
         Pilot.WaitUntil(() => FastTravelPopup.SP.IsWindowOpen(), "the horn to open fast travel", 3);
         Pilot.Hands.Release(Control.H);
         Pilot.Wait(1);
         Pilot.Screenshot("travel-fast-travel");
-        Check.That(!FastTravelPopup.SP.desertButton.Interactable && FastTravelPopup.SP.forestButton.Interactable,
-            "the desert's button shut and the forest's open");
+        FastTravelPopup popup = FastTravelPopup.SP;
+        (ScenesBRQ Level, Game.UI.Widgets.BRQButton Button)[] buttons =
+        [
+            (ScenesBRQ.LVL_Desert, popup.desertButton), (ScenesBRQ.LVL_Forest, popup.forestButton),
+            (ScenesBRQ.LVL_Snow, popup.snowButton), (ScenesBRQ.LVL_Moon, popup.moonButton),
+            (ScenesBRQ.LVL_TankBattles_Island, popup.tropicalButton),
+        ];
+        ScenesBRQ[] open = [.. buttons.Where(button => LevelManager.SP.CanPlayLevel(button.Level, false)).Select(button => button.Level)];
+        ScenesBRQ[] offered = [.. buttons.Where(button => button.Button.Interactable).Select(button => button.Level)];
+        Testbed.Figure("fast_travel_hint_after_s", waited);
+        Testbed.Figure("fast_travel_levels_open", open.Length);
+        Testbed.Figure("fast_travel_levels_offered", offered.Length);
+        Check.Between(4.9, 5.5, waited, "the wait in front of the board before fast travel is offered");
+        Check.That(!popup.desertButton.Interactable, "the desert's own button shut");
+        Check.Equal(string.Join(", ", open.Where(level => level != ScenesBRQ.LVL_Desert)), string.Join(", ", offered),
+            "fast travel to offer every level the player may drive in but this one");
         string room = RoomName;
         Pilot.Click(nameof(LVL_FOREST));
         AwaitLevel(ScenesBRQ.LVL_Forest);
         Check.That(RoomName != room, "fast travel to join a room of the forest");
+        CountRoom(room);
     }
 
     // On through the forest's eastern tunnel, once its rings are found and its fare paid, to the snow and back for nothing.

@@ -1,4 +1,5 @@
 using Brumble.Content.Levels.Kit;
+using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.World;
 using Brumble.Game.World.Ambience;
@@ -50,7 +51,8 @@ internal static class Saucers
     public static void Circling(Site centre, float radius, float degreesPerSecond) => centre.Level.Furniture.Add(roots =>
     {
         Entity orbit = LevelRoots.Place(roots.Interactables, "FlyingSaucerOrbit", centre);
-        orbit.Add(new Turning(Vectors.Up, degreesPerSecond));
+        // On the room's clock, so that a car seen hitting it on one screen hits it on all.
+        orbit.Add(new Turning(Vectors.Up, degreesPerSecond, static () => Network.Time));
         Entity saucer = orbit.AddChild("FlyingSaucer", new Vector3(radius, 0, 0));
         saucer.Layer = Layers.NoRays;
         saucer.Add(new MeshView(Flying) { DrawDistance = 1400 });

@@ -39,12 +39,17 @@ internal sealed class FriendScreens(Entity parent)
         button.Clicked += lobby.Open;
     }
 
-    private static PersonList People(Entity area, Caption whenEmpty) => new()
+    private static PersonList People(Entity area, Caption whenEmpty)
     {
-        Content = area.ScrollList().Content.Entity,
-        EmptyHint = area.Paragraph(whenEmpty, Theme.BodyText, color: Theme.Muted).Fill(left: 200, right: 200).Entity,
-        AddRow = AddRow,
-    };
+        ScrollView list = area.ScrollList();
+        return new()
+        {
+            Content = list.Content.Entity,
+            Scroller = list.Entity.Add(new ScrollViewAutoScroller { scrollRect = list }),
+            EmptyHint = area.Paragraph(whenEmpty, Theme.BodyText, color: Theme.Muted).Fill(left: 200, right: 200).Entity,
+            AddRow = AddRow,
+        };
+    }
 
     private static void AddRow(Entity list, PersonRow person)
     {

@@ -24,11 +24,11 @@ internal static class ChatScreen
         Anchor align = Device.IsPhone ? Anchor.TopLeft : Anchor.TopRight;
         Entity lines = place.Column(10, align).At(Anchor.Right, 0, 0, LinesWidth, 480).Hidden();
         ChatWindow window =
-            chat.Add(new ChatWindow { Panel = lines, Lines = [.. Enumerable.Range(0, Lines).Select(_ => Line(lines, align))] });
+            chat.Add(new ChatWindow { chatWindow = lines, chatWindowEntries = [.. Enumerable.Range(0, Lines).Select(_ => Line(lines, align))] });
         chat.Add(new ChatManager { Window = window, chatWindowRectTransform = place });
 
         Entity options = chat.Column(12, Anchor.TopRight).At(Anchor.TopRight, -Margin, -1140, 800, 460).Hidden();
-        chat.Add(new PhrasePicker { Panel = options, Options = [.. Enumerable.Range(0, ChatPhrases.PerCategory).Select(_ => Option(options))] });
+        chat.Add(new PhrasePicker { chatOptionsCanvas = options, chatOptions = [.. Enumerable.Range(0, ChatPhrases.PerCategory).Select(_ => Option(options))] });
         return Device.IsPhone ? AddTouchButtons(chat) : null;
     }
 
@@ -53,11 +53,11 @@ internal static class ChatScreen
         Entity tabs = panel.Row(24).Sized(PhrasesWidth, 150);
         touch = chat.Add(new TouchChat
         {
-            Panel = panel,
-            CategoryButtons =
+            mobileChatButtonContainer = panel,
+            chatCategoryButtons =
                 [.. CategoryIcons.Select(
                     (icon, i) => tabs.IconButton(icon, () => touch.MobileCategorySelect(i)).Sized(190, 150))],
-            Phrases =
+            mobileChatButtons =
             [
                 .. from i in Enumerable.Range(0, ChatPhrases.PerCategory)
                    select panel.Button($"Phrase {i}", () => touch.MobileSendMessage(i)).Sized(PhrasesWidth, 130).Entity.GetInChildren<Label>()!,

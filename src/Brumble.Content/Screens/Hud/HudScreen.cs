@@ -31,7 +31,9 @@ internal static class HudScreen
             score = StuntScore(safe.Group("Score").At(Anchor.Top, 0, -Margin, 1500, 620)),
             multiplierIndicator = Multiplier(safe.Group("Multiplier").At(Anchor.BottomRight, -Margin - 20, 220, 300, 300)),
             tankShotIndicator = TankShot(safe.Group("Tank shot").At(Anchor.BottomRight, -Margin - 20, 220, 300, 300)),
-            boost = Boost(safe.Group("Boost").At(Anchor.BottomRight, -Margin, Margin + 20, 820, 100)),
+            boostSliderDefault = Boost(safe.Group("Boost").At(Anchor.BottomRight, -Margin, Margin + 20, 820, 100)),
+            // Shorter, so that beside the boost button it stays clear of the car.
+            boostSliderMobile = Device.IsPhone ? Boost(safe.Group("Touch boost").At(Anchor.BottomRight, -Margin, Margin + 20, 520, 90)) : null,
             gains = Money(safe.Group("Money").At(Anchor.TopRight, -Margin, -Margin, MoneyPlates.Width, MoneyPlates.Height)),
             newCarNotification = NewCars(safe.Group("New cars").At(Anchor.TopLeft, 870, -105, 300, 110)),
             // Made here, after the level-up tag, so that the tag slides out from under it.

@@ -166,7 +166,30 @@ public static class Icons
         Make("atlas_textsprites_x1_honk", (Circle(0, 0, 42), Theme.Red), (Word("B", 64), Color.White)),
         Make("atlas_textsprites_shoot", (Circle(0, 0, 44), Theme.Red),
             (Circle(0, 0, 24).Stroke(8) + Line(8, 0, 14, 0, 36).Around(4), Color.White)),
+        .. PadDriving("ps", "L2 R2", (Box(0, 0, 40, 40, 3).Stroke(11), Color.Hex(0xE05AC0)),
+            (Line(14, -18, -18, 18, 18).Mirrored(), Color.Hex(0x3D7BFF)), (Circle(0, 0, 22).Stroke(12), Theme.Red)),
+        .. PadDriving("sw", "ZL ZR", (Letter("Y"), Theme.Ink), (Letter("B"), Theme.Ink), (Letter("A"), Theme.Ink)),
     ];
+
+    /// <summary>
+    /// The checklist's driving buttons as another family of pads draws them: its triggers, the stick, and the west,
+    /// south and east buttons for the handbrake, the boost and the horn.
+    /// </summary>
+    private static Sprite[] PadDriving(
+        string family, string triggers, (Shape Mark, Color Color) handbrake, (Shape Mark, Color Color) boost, (Shape Mark, Color Color) honk)
+    {
+        Sprite Button(string control, (Shape Mark, Color Color) face) =>
+            Make($"atlas_textsprites_{family}_{control}", (Circle(0, 0, 42), Color.White), face);
+
+        return
+        [
+            Key(triggers).Register($"atlas_textsprites_{family}_throttle"),
+            Button("handbrake", handbrake),
+            Key("L").Register($"atlas_textsprites_{family}_steer"),
+            Button("boost", boost),
+            Button("honk", honk),
+        ];
+    }
 
     /// <summary>A key cap, or a gamepad's shoulder button, with this word on it. Keep the result: each is drawn afresh.</summary>
     public static Sprite Key(string word)

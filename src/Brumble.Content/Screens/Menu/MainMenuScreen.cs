@@ -40,10 +40,12 @@ internal static class MainMenuScreen
         container.Add<ControlLegendScaler>();
         container.Icon(Logo.Sprite, 380).At(Anchor.TopLeft, Margin - 50, -Margin).Entity.SlideIn(0, 600);
 
-        BRQButton online = Entry(container, 0, LocalizationKeys.MAINMENU_PLAY_ONLINE, Icons.Globe, () => Menu.PlayOnlineButton(), Theme.Accent).Prioritized();
-        BRQButton offline = Entry(container, 1, LocalizationKeys.MAINMENU_PLAY_OFFLINE, Icons.Play, () => Menu.PlayOfflineButton());
+        // The slanted column of ways in, which slides along its slant as a pad's legend lifts it.
+        Entity diagonal = container.Group("Ways in").Fill();
+        BRQButton online = Entry(diagonal, 0, LocalizationKeys.MAINMENU_PLAY_ONLINE, Icons.Globe, () => Menu.PlayOnlineButton(), Theme.Accent).Prioritized();
+        BRQButton offline = Entry(diagonal, 1, LocalizationKeys.MAINMENU_PLAY_OFFLINE, Icons.Play, () => Menu.PlayOfflineButton());
         online.buttonClickSound = offline.buttonClickSound = BRQButton.ButtonClickSound.none;
-        BRQButton garage = Entry(container, 2, LocalizationKeys.MAINMENU_GARAGE, Icons.Garage, () => Menu.OnGarageButton());
+        BRQButton garage = Entry(diagonal, 2, LocalizationKeys.MAINMENU_GARAGE, Icons.Garage, () => Menu.OnGarageButton());
         Entity newCars = garage.Entity.Badge(Theme.Red).At(Anchor.TopRight, 40, 40, 130, 110).Hidden();
 
         BRQButton freeCash = container.Button(LocalizationKeys.MAINMENU_FREECREDITS, () => Menu.OnFreeCashButton(), Theme.Green, Icons.Cash, 80)
@@ -62,6 +64,7 @@ internal static class MainMenuScreen
         page.Add(new MainMenuController
         {
             mainContainer = container,
+            diagonalControllerMover = diagonal.Rect(),
             playOnlineTextRect = online.Entity.GetInChildren<Label>()!.Entity,
             playOfflineTextRect = offline.Entity.GetInChildren<Label>()!.Entity,
             tutorialButtonsToDisable = [garage, freeCash],

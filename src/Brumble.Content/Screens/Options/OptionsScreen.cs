@@ -89,12 +89,11 @@ internal static class OptionsScreen
         Entity idRow = page.Command(OPTIONS_PLAYER_ID, OPTIONS_COPY, PlayerOptions.CopyGUID);
         Label id = idRow.Text("", Theme.SmallText, Anchor.Right, Theme.Muted).Fill(left: 700, right: 740);
         idRow.Add(new OptionRow { Fill = () => id.Text = RichText.Escape(PlayerOptions.UserId) });
-        page.Command(OPTIONS_VOUCHER, VOUCHER_REDEEM, () => VoucherPopupController.SP.OpenWindow());
+        page.Command(OPTIONS_VOUCHER, VOUCHER_REDEEM, () => VoucherPopupController.SP.OpenWindow()).OfferedWhen(PlayerOptions.VoucherOffered);
         page.Setting(TOS_PERSONALISED_ADS, GameplayOptions.PersonalizedAds);
         AddLink(page, TOS_TERMS, WebLink.Terms);
         AddLink(page, TOS_PRIVACY, WebLink.Privacy);
-        page.Command(OPTIONS_ANALYTICS_OPT_OUT, OPTIONS_OPEN, KivexAnalyticsLayer.OpenOptOutWebpage)
-            .OfferedWhen(() => WebLink.AnalyticsOptOut.IsSet);
+        page.Command(OPTIONS_ANALYTICS_OPT_OUT, OPTIONS_OPEN, KivexAnalyticsLayer.OpenOptOutWebpage);
         page.Command(OPTIONS_DELETE_PROGRESS, GENERICPOPUP_DELETE, PlayerOptions.ResetGameData, Theme.Red);
     }
 

@@ -2,6 +2,7 @@ using Brumble.Engine.Platform;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Challenges;
+using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Developer;
 using Brumble.Game.World.Travel;
@@ -11,6 +12,7 @@ namespace Brumble.Content.Screens.Shared;
 /// <summary>The frame counter and the on-screen log, made only for a game started with --dev, so that they cost nothing otherwise.</summary>
 internal static class DeveloperOverlay
 {
+    private const int BoostWeekendsListed = 24, EasterYearsListed = 10;
     private const float LogSize = 30, CounterSize = 34, TitleSize = 48, ButtonSize = 30, RowSize = 26;
 
     public static void AddTo(Entity parent)
@@ -63,7 +65,7 @@ internal static class DeveloperOverlay
             ("TargetFrameRate 30", () => GameUtils.SetTargetFrameRate(30)), ("TargetFrameRate 50", () => GameUtils.SetTargetFrameRate(50)),
             ("TargetFrameRate 60", () => GameUtils.SetTargetFrameRate(60)), ("TargetFrameRate 100", () => GameUtils.SetTargetFrameRate(100)),
             ("Toggle fog", DebugUI.ToggleFog), ("Show feedback test", DebugUI.ShowFeedbackTest),
-            ("Complete challenges", CompleteChallenges),
+            ("Complete challenges", CompleteChallenges), ("Boost weekends", ListBoostWeekends), ("Easter dates", ListEaster),
         ];
         var pressed = new BRQButton[settings.Length];
         for (int i = 0; i < settings.Length; i++)
@@ -84,6 +86,16 @@ internal static class DeveloperOverlay
             if (!GameManager.SP_isValid || !GameUtils.IsGameScene()) return;
             GameManager.SP.RequestTeleportAll(level);
             TunnelTravel.StartLevelTransitionRemote(level);
+        }
+
+        static void ListBoostWeekends()
+        {
+            if (PlayerManager.SP_isValid) PlayerManager.SP.DebugNextMonthly(BoostWeekendsListed);
+        }
+
+        static void ListEaster()
+        {
+            if (PlayerManager.SP_isValid) PlayerManager.SP.DebugEaster(EasterYearsListed);
         }
 
         static void CompleteChallenges()

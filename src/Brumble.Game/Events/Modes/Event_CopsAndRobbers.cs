@@ -170,9 +170,9 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
 
     private void SendSetup(NetPlayer player, int seed, BRQPlayerInfo[] copsArray, BRQPlayerInfo[] robberArray)
     {
-        int[] taken = Bars.PickedUpIds;
-        int cashPool = taken.Length * POINTS_PER_GOLD_BAR;
-        View.Rpc(nameof(SetupCopsEvent), player, seed, NUMBER_OF_BARS, cashPool, taken, NetworkEndTime, copsArray, robberArray);
+        int[] pickedupBarIDs = Bars.PickedUpIds;
+        int totalCashPool = pickedupBarIDs.Length * POINTS_PER_GOLD_BAR;
+        View.Rpc(nameof(SetupCopsEvent), player, seed, NUMBER_OF_BARS, totalCashPool, pickedupBarIDs, NetworkEndTime, copsArray, robberArray);
     }
 
     private void Enlist(BRQPlayerInfo cop)

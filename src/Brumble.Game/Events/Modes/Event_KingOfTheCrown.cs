@@ -62,7 +62,7 @@ public sealed class Event_KingOfTheCrown() : BaseEvent(GameEventType.KingOfTheCr
         localEventStartTime = Clock.RealTime;
         spawnedCrownModel = crownPrefab.Spawn().Get<Crown>();
         BRQEventSystem.Subscribe<BRQEvents.VehicleCollision>(OnVehicleCollision);
-        BRQEventSystem.Subscribe<BRQEvents.VehicleDeath>(OnVehicleDeath);
+        BRQEventSystem.Subscribe<BRQEvents.VehicleDeath>(WeGotRespawned);
         BRQEventSystem.Subscribe<BRQEvents.PlayerNoLongerActivelyInGame>(OnPlayerGone);
         MakeOrRequestSetup();
     }
@@ -94,7 +94,7 @@ public sealed class Event_KingOfTheCrown() : BaseEvent(GameEventType.KingOfTheCr
     protected override void CleanUp()
     {
         BRQEventSystem.Unsubscribe<BRQEvents.VehicleCollision>(OnVehicleCollision);
-        BRQEventSystem.Unsubscribe<BRQEvents.VehicleDeath>(OnVehicleDeath);
+        BRQEventSystem.Unsubscribe<BRQEvents.VehicleDeath>(WeGotRespawned);
         BRQEventSystem.Unsubscribe<BRQEvents.PlayerNoLongerActivelyInGame>(OnPlayerGone);
         LocalPlayer.playerController?.ResetEventNerfs();
         spawnedCrownModel?.Entity.Destroy();
@@ -134,7 +134,8 @@ public sealed class Event_KingOfTheCrown() : BaseEvent(GameEventType.KingOfTheCr
         else if (WeHoldIt) AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_crown_lose);
     }
 
-    private void OnVehicleDeath(BRQEvents.VehicleDeath death) => PlayerOutOfBounds(death.player);
+    // The level took the car back after a fall: a crown held by it goes to someone else.
+    private void WeGotRespawned(BRQEvents.VehicleDeath death) => PlayerOutOfBounds(death.player);
 
     private void OnPlayerGone(BRQEvents.PlayerNoLongerActivelyInGame gone)
     {

@@ -12,21 +12,31 @@ public sealed class Event_KingOfTheHill() : BaseEvent(GameEventType.KingOfTheHil
 {
     private const int EVENT_DURATION = 120;
     private const float ScoreNeededToWin = 60;
-    private const float MaxPointsPerSecond = 2;
+    private const float maxPointsPerSecond = 2;
     private const float FirstSwitchShare = 0.3f;
-    private const float RelocateCooldown = 5;
+    private const float RelocateCooldownSeconds = 5;
     private const float LastPointsAt = 0.25f;
     private const int SeedDraws = 10;
 
     // The share of the time, or of the winning score, at which the hill next moves.
     private float switchPercentage;
-    private float mayRelocateAt;
     private int seedToUse;
+
+    /// <summary>The hill moved less than five seconds ago, so it may not move again yet.</summary>
+    private bool relocateCooldown;
+
+    /// <summary>The last points of the event have been sent, once, at once.</summary>
+    private bool didFinalSync;
+
+    /// <summary>The level's zones, west to east: a seed picks the same one on every client.</summary>
+    private HillTrigger[] allHills = [];
 
     public HillTrigger? targetHill { get; private set; }
 
     /// <summary>The local car is on the hill; the hill's zone says so.</summary>
-    public bool insideHill { get; internal set; }
+    public bool insideHill { get; private set; }
+
+    internal void IsInsideHill(bool isInside) => insideHill = isInside;
 
     public override int RequiredMinimumPlayers() => 2;
 
@@ -36,7 +46,8 @@ public sealed class Event_KingOfTheHill() : BaseEvent(GameEventType.KingOfTheHil
 
     protected override void EventStart()
     {
-        (switchPercentage, mayRelocateAt) = (FirstSwitchShare, 0);
+        (switchPercentage, relocateCooldown, didFinalSync) = (FirstSwitchShare, false, false);
+        SetupEventNewLevelLoaded();
         MakeOrRequestSetup();
     }
 
@@ -71,17 +82,23 @@ public sealed class Event_KingOfTheHill() : BaseEvent(GameEventType.KingOfTheHil
 
     private static int DrawSeed() => Rng.Shared.Range(0, 10000);
 
-    private static HillTrigger? HillOf(int seed)
-    {
-        HillTrigger[] hills = [.. Stage.FindAll<HillTrigger>().OrderBy(hill => hill.Entity.Position.X)];
-        return hills.Length == 0 ? null : new Rng(seed).Pick(hills);
-    }
+    private void SetupEventNewLevelLoaded() => allHills = [.. Stage.FindAll<HillTrigger>().OrderBy(hill => (int)hill.Entity.Position.X)];
+
+    /// <summary>The zone that a seed picks, the same on every client; -1 in a level with none.</summary>
+    public int CheckSeedResult(int seed) => allHills.Length == 0 ? -1 : new Rng(seed).Range(0, allHills.Length);
+
+    private HillTrigger? HillOf(int seed) => CheckSeedResult(seed) is >= 0 and var index ? allHills[index] : null;
 
     private void AddPoints(float distance)
     {
         isParticipating = true;
-        if (eventEndTimeLeft >= LastPointsAt) currentScore += Clock.Delta * MaxPointsPerSecond / MathF.Max(distance, 1);
-        else SyncScore(force: true);
+        // Closer than a metre to the middle counts as on it, so that the points stay finite.
+        if (eventEndTimeLeft >= LastPointsAt) currentScore += Clock.Delta * maxPointsPerSecond / MathF.Max(distance, 1);
+        else if (!didFinalSync)
+        {
+            SyncScore(force: true);
+            didFinalSync = true;
+        }
     }
 
     private void Referee()
@@ -98,15 +115,22 @@ public sealed class Event_KingOfTheHill() : BaseEvent(GameEventType.KingOfTheHil
             isMoveDue |= player.score >= ScoreNeededToWin * switchPercentage;
         }
 
-        if (isMoveDue && Clock.Time >= mayRelocateAt) RelocateHill();
+        if (isMoveDue && !relocateCooldown) RelocateHill();
     }
 
     private void RelocateHill()
     {
-        mayRelocateAt = Clock.Time + RelocateCooldown;
+        relocateCooldown = true;
+        Run(ResetRelocateHillCooldown());
         int seed = DrawSeed();
         for (int draw = 1; draw < SeedDraws && HillOf(seed) == targetHill; draw++) seed = DrawSeed();
         View.Rpc(nameof(SelectKoTH_Hill), RpcTarget.All, seed, NetworkEndTime, switchPercentage * 2);
+    }
+
+    private IEnumerator<Wait> ResetRelocateHillCooldown()
+    {
+        yield return Wait.Seconds(RelocateCooldownSeconds);
+        relocateCooldown = false;
     }
 
     [Rpc]

@@ -2,6 +2,7 @@ using Brumble.Game.Events.Props;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Options;
 using Brumble.Game.Vehicles;
@@ -16,8 +17,8 @@ namespace Brumble.Game.Events.Modes;
 /// </summary>
 public sealed class Event_Race() : BaseEvent(GameEventType.Race)
 {
-    private const int MaxEventTime = 180;
-    private const float TimeOutAfterFirstFinish = 30;
+    public const int maxEventTime = 180;
+    public const float timeOutAfterFirstFinish = 30;
     private const float FinishScore = 10000, FinishedAbove = 5000, TimedOutScore = 4500, DoneFrom = 4000;
 
     /// <summary>Who has asked for a place, in the order of the places.</summary>
@@ -35,7 +36,21 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
 
     public RaceTrack? Track { get; private set; }
 
+    /// <summary>Every gate of the level, west to east, looked up once a level.</summary>
+    public IReadOnlyList<RaceCheckpoint> checkPointScripts { get; private set; } = [];
+
+    /// <summary>The starts of the level's two circuits, west to east; null where the level lacks one.</summary>
+    public RaceCheckpoint?[] raceStartingPoint { get; } = new RaceCheckpoint?[2];
+
+    private ScenesBRQ? lastScene;
+
+    /// <summary>The track as it travels: ±1 or ±2, minus for backwards; 0 before one is chosen.</summary>
+    public int selectedRaceTrack => Track?.Number ?? 0;
+
     public RaceCheckpoint? nextCheckpoint { get; private set; }
+
+    /// <summary>Places on the grid handed out in this race; every client counts them, so a new master hands out the next.</summary>
+    public int numPlayersJoined => grid.Count;
 
     public override string WarmupHint => haveSpawnedCar || doTeleportJoinRace != OptionsController.autoJoinRace
         ? ""
@@ -45,13 +60,42 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
 
     protected override bool EndsAtSoloGoal => false;
 
-    private float TimeLimit => IsStillSingleplayer() ? singlePlayerGoal + (Track?.SecondsNeeded ?? 0) - 15 : timeOutDuration;
+    private float TimeLimit => IsStillSingleplayer() ? TimeGivenForSingleplayerTrack() : timeOutDuration;
+
+    /// <summary>Alone, the clock allows the goal and a lap at 50 m/s, less a quarter minute.</summary>
+    public int TimeGivenForSingleplayerTrack() => singlePlayerGoal + (Track?.SecondsNeeded ?? 0) - 15;
+
+    public static float GetRaceTimeFromScore(float score) => FinishScore - score;
+
+    /// <summary>The start of the circuit being raced, where it also finishes.</summary>
+    public RaceCheckpoint? GetRaceFirstCheckpoint() => Track?.Start;
+
+    /// <summary>The start of the circuit not raced this time.</summary>
+    public RaceCheckpoint? GetDisabledRaceFirstCheckpoint() => Track is null ? null : raceStartingPoint[Math.Abs(Track.Number) == 1 ? 1 : 0];
+
+    /// <summary>Looks the level's gates up, once a level, and says what a race here would lack.</summary>
+    public void SetupEventNewLevelLoaded()
+    {
+        ScenesBRQ scene = ContentLoaderBRQ.CurrentScene;
+        if (scene != lastScene) (lastScene, checkPointScripts) = (scene, RaceTrack.LevelGates());
+        if (scene.IsTankIslandOrGame() || GameUtils.IsMainMenu()) return;
+        if (checkPointScripts.Count == 0)
+        {
+            Log.Error("0 checkpoints found!");
+            return;
+        }
+
+        RaceCheckpoint[] starts = [.. checkPointScripts.Where(static gate => gate.firstCheckpoint).Take(raceStartingPoint.Length)];
+        for (int slot = 0; slot < raceStartingPoint.Length; slot++) raceStartingPoint[slot] = starts.ElementAtOrDefault(slot);
+        if (starts.Length < raceStartingPoint.Length) Log.Error("Null start checkpoint for race!");
+    }
 
     public override void PreWarmupNewEventSelected()
     {
         CleanUp();
+        SetupEventNewLevelLoaded();
         (isParticipating, doTeleportJoinRace) = (true, OptionsController.autoJoinRace);
-        if (Decides) ChooseTrack();
+        if (Decides) DoMCSetup();
     }
 
     public override void CancelWarmup()
@@ -84,7 +128,7 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
     public override LocalizationKeys GetScoreTabTitle() => LocalizationKeys.SCORETAB_FINISH;
 
     public override string FormatScore(float score) =>
-        score < DoneFrom ? "" : score < FinishedAbove ? Language.Get(LocalizationKeys.EVENT_NOFINISH) : (FinishScore - score).ToString("N2", Language.Numbers);
+        score < DoneFrom ? "" : score < FinishedAbove ? Language.Get(LocalizationKeys.EVENT_NOFINISH) : GetRaceTimeFromScore(score).ToString("N2", Language.Numbers);
 
     public override bool MayReceiveReward() => currentScore >= FinishedAbove;
 
@@ -107,13 +151,13 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
 
     protected override void EventStart()
     {
-        (timeOutDuration, raceTime) = (MaxEventTime, 0);
+        (timeOutDuration, raceTime) = (maxEventTime, 0);
         if (!Network.InRoom) Log.Error("We're not in a room..what will happen to the race setup :S?");
         MakeOrRequestSetup();
         SetupSingleplayer(45, -3);
         if (IsStillSingleplayer()) eventEndTimeLeft = TimeLimit;
 
-        bool nobodyJoined = Network.IsMasterClient && Track is not null && grid.Count == 0;
+        bool nobodyJoined = Network.IsMasterClient && Track is not null && numPlayersJoined <= 0;
         bool soloStaysOut = IsStillSingleplayer() && !OptionsController.autoJoinRace && !isParticipating;
         if (!nobodyJoined && !soloStaysOut) return;
         Log.Info("Stop race as no one wanted to join");
@@ -123,14 +167,14 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
 
     protected override void DoInitialMCSetup()
     {
-        if (Track is null) ChooseTrack();
+        if (Track is null) DoMCSetup();
         eventEndTimeLeft = timeOutDuration;
-        View.Rpc(nameof(SetRaceTrack), RpcTarget.All, Track!.Number);
+        View.Rpc(nameof(SetRaceTrack), RpcTarget.All, selectedRaceTrack);
         MCMustSendEventSpecificSetup(Network.LocalPlayer);
     }
 
     protected override void MCMustSendEventSpecificSetup(NetPlayer player) =>
-        View.Rpc(nameof(SetupRace), player, NetworkEndTime, Track!.Number, raceTime);
+        View.Rpc(nameof(SetupRace), player, NetworkEndTime, selectedRaceTrack, raceTime);
 
     protected override void EventUpdate()
     {
@@ -162,16 +206,16 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
 
     private static bool IsEveryoneFinished() => !Players.SP.playerList.Exists(static player => player.hasCarObject && player.score < DoneFrom);
 
-    private void ChooseTrack() => UseTrack(Rng.Shared.Range(1, 3) * (Rng.Shared.Chance(0.5f) ? -1 : 1));
+    /// <summary>The master's draw of a circuit and a way round it: never track 0.</summary>
+    private void DoMCSetup() => UseTrack(Rng.Shared.Range(1, 3) * (Rng.Shared.Chance(0.5f) ? -1 : 1));
 
     private void UseTrack(int number)
     {
         if (number == Track?.Number) return;
-        if (RaceTrack.Numbered(number) is not { } track)
-        {
-            if (number != 0) Log.Error(RaceTrack.HasGates() ? "Null start checkpoint for race!" : "0 checkpoints found!");
-            return;
-        }
+        // A level behind the main menu that is then played was never set up for a race.
+        if (lastScene != ContentLoaderBRQ.CurrentScene) SetupEventNewLevelLoaded();
+        // A level that lacks a circuit has said so as it was set up.
+        if (RaceTrack.Numbered(number, raceStartingPoint) is not { } track) return;
 
         Track?.Hide();
         (Track, prevCheckpoint, nextCheckpoint, currentCheckpoint) = (track, track.Start, track.After(track.Start), 0);
@@ -179,8 +223,22 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
 
     private void StartShowingCheckpoints()
     {
+        if (checkPointScripts.Count == 0) Log.Warning("Null checkPointScripts in StartShowingCheckpoints");
+        else if (!checkPointScripts.All(static gate => gate.IsAlive())) Log.Warning("null CP in checkPointScripts");
+        GetDisabledRaceFirstCheckpoint()?.SetAllColors(RaceCheckpoint.ColorState.Disabled);
         if (Track is null) Log.Warning("Did not yet have the selectedRace info. Must be a quick (re)join");
         else if (currentCheckpoint == 0) Track.ShowFromStart();
+    }
+
+    /// <summary>Every gate of the level goes, whichever race left it standing.</summary>
+    public void HideAllCheckpoints()
+    {
+        foreach (RaceCheckpoint gate in checkPointScripts)
+        {
+            if (!gate.IsAlive()) continue;
+            gate.SetColor(RaceCheckpoint.ColorState.Disabled);
+            gate.Entity.SetActive(false);
+        }
     }
 
     private void ShortenAfterFirstFinish()
@@ -188,7 +246,7 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
         foreach (BRQPlayerInfo player in Players.SP.playerList)
         {
             if (player.score is > FinishedAbove and <= FinishScore)
-                timeOutDuration = MathF.Min(timeOutDuration, FinishScore - player.score + TimeOutAfterFirstFinish);
+                timeOutDuration = MathF.Min(timeOutDuration, GetRaceTimeFromScore(player.score) + timeOutAfterFirstFinish);
         }
     }
 
@@ -238,17 +296,21 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
         StartShowingCheckpoints();
     }
 
-    /// <summary>Every client keeps the grid and is told the track, so that a new master carries on with both.</summary>
+    /// <summary>
+    /// Every client keeps the grid and is told the track, so that a new master carries on with both. An ask that comes
+    /// before this client knows the track waits a little for it; the master then chooses one itself.
+    /// </summary>
     [Rpc]
-    private void RequestRaceSpawnPoint(MessageInfo info)
+    private IEnumerator<Wait> RequestRaceSpawnPoint(MessageInfo info)
     {
-        if (EventManager.SP.curEventType != gameEventType) return;
+        if (EventManager.SP.curEventType != gameEventType) yield break;
         if (!grid.Contains(info.Sender)) grid.Add(info.Sender);
-        if (!Network.IsMasterClient) return;
-        if (Track is null) ChooseTrack();
+        if (Track is null) yield return Wait.For(KivexZPK.AwaitCondition(() => Track is not null, 10, "GetRaceSpawnPoint"));
+        if (!Network.IsMasterClient || EventManager.SP.curEventType != gameEventType || !grid.Contains(info.Sender)) yield break;
+        if (Track is null) DoMCSetup();
         (Vector3 position, Quaternion rotation) = Track!.GridPlace(grid.IndexOf(info.Sender) % BRQConstants.ROOM_MAX_PLAYERS);
-        View.Rpc(nameof(SetRaceTrack), RpcTarget.Others, Track.Number);
-        View.Rpc(nameof(RespawnVehicleRace), info.Sender, position, rotation, Track.Number);
+        View.Rpc(nameof(SetRaceTrack), RpcTarget.Others, selectedRaceTrack);
+        View.Rpc(nameof(RespawnVehicleRace), info.Sender, position, rotation, selectedRaceTrack);
     }
 
     [Rpc]

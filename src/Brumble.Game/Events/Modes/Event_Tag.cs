@@ -27,7 +27,9 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
     private MeshView[] allRenderers = [];
     private TagBoard board = null!;
 
-    private static VehicleStunting? Stunting => LocalPlayer.hasCarObject ? LocalPlayer.vehicleScripts!.vehicleStunting : null;
+    private static bool gotLocalPlayerStuntScript => localPlayerStunting is not null;
+
+    private static VehicleStunting? localPlayerStunting => LocalPlayer.hasCarObject ? LocalPlayer.vehicleScripts!.vehicleStunting : null;
 
     /// <summary>The local car's body or one of its wheels is touching something.</summary>
     public static void OnObjectHit(Entity touched)
@@ -59,16 +61,18 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
 
     protected override void EventStart()
     {
-        // Props travel as numbers, so every client must list them in the same order.
-        allRenderers = [.. Stage.FindTagged(PropTag).OrderBy(prop => prop.Position.X)
-            .Select(prop => prop.GetInChildren<MeshView>()).OfType<MeshView>()];
+        FillRendererList();
         ShowBeacons(true);
         board = new TagBoard(allRenderers.Length, LocalPlayer);
         SetupSingleplayer(10, 2);
         MakeOrRequestSetup();
         // The stunts are read from whichever car the player has, so one that spawns later is followed all the same.
-        if (Stunting is null) Log.Warning("Local car was not yet ready");
+        if (!gotLocalPlayerStuntScript) Log.Warning("Local car was not yet ready");
     }
+
+    // Props travel as numbers, so every client must list them in the same order.
+    private void FillRendererList() => allRenderers = [.. Stage.FindTagged(PropTag).OrderBy(prop => prop.Position.X)
+        .Select(prop => prop.GetInChildren<MeshView>()).OfType<MeshView>()];
 
     protected override void DoInitialMCSetup()
     {
@@ -85,14 +89,15 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
     protected override void EventUpdate()
     {
         ShowTask(LocalizationKeys.EVENTINFO_TAG, LocalizationKeys.EVENTINFO_TAG_SP, EVENT_DURATION);
-        bool isScoring = Stunting?.currentSequence.combos is [.., { score: not 0 }];
+        bool isScoring = localPlayerStunting?.currentSequence.combos is [.., { score: not 0 }];
         if (!isScoring) objectsHit.RemoveAll(static hit => Clock.Time - hit.Time > OBJECT_HIT_TIMEOUT);
     }
 
     protected override void EventEnding(BRQPlayerInfo? winner, bool wasParticipating)
     {
         // First, since the combo under way may be the one that reaches the goal.
-        Stunting?.EndComboEntry(dismissCurrent: false);
+        if (localPlayerStunting is { } stunting) stunting.EndComboEntry(dismissCurrent: false);
+        else Log.Error("eventtag has a null playerstunting: eventend is called but eventstart was nevr called!? :S");
         bool won = wasParticipating && (IsStillSingleplayer() ? CheckSPWin(currentScore) : winner == LocalPlayer);
         Achievements.CheckAchievement(Achievement.WIN_TAG_EVENT, won);
     }
@@ -145,7 +150,11 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
     private void PaintProps()
     {
         for (int prop = 0; prop < allRenderers.Length; prop++)
-            allRenderers[prop].Tint = board.IsOurs(prop) ? Ours : board.maxScore[prop] > 0 ? Theirs : Color.White;
+        {
+            // A prop may have been knocked out of the level and gone since the list was made.
+            if (!allRenderers[prop].IsAlive()) Log.Error("Ehh, objectToColorize is null?");
+            else allRenderers[prop].Tint = board.IsOurs(prop) ? Ours : board.maxScore[prop] > 0 ? Theirs : Color.White;
+        }
     }
 
     [Rpc]

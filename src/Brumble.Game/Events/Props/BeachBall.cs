@@ -18,12 +18,12 @@ public sealed class BeachBall : NetworkOnSerializerKivex, IContactListener
 {
     public const string Tag = "Ball";
 
-    private const float DamagePerSpeed = 0.15f;
-    private const float MinimumDamage = 1;
+    private const float scoreMultiplier = 0.15f;
+    private const int minimumDamage = 1;
     private const float HeavyDamage = 10;
     private const float TopSpeed = 90;
-    private const float MinimumScale = 10;
-    private const float SecondsBetweenHits = 1;
+    private const float minimumScale = 10;
+    private const float MIN_TIME_BETWEEN_HITS = 1;
     private const float SecondsUntilUpForGrabs = 8;
     private const float SecondsUntilForgotten = 45;
     private const float SecondsToPop = 0.15f;
@@ -141,12 +141,12 @@ public sealed class BeachBall : NetworkOnSerializerKivex, IContactListener
 
     private void TakeHit(BRQPlayerInfo hitter, in Contact contact)
     {
-        float damage = contact.RelativeVelocity.Length() * DamagePerSpeed;
+        float damage = contact.RelativeVelocity.Length() * scoreMultiplier;
         AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_beachball_hit, Entity, Scalar.Lerp(0.85f, 1, damage / HeavyDamage));
         lastContactTime = Clock.Time;
         Vector3 away = (Entity.Position - contact.Entity.Position).Normalized();
         if (View.IsMine) thisRb.Velocity = contact.RelativeVelocity * multipliedImpactForce + away * 10;
-        if (damage <= MinimumDamage || lastLocalHitTime >= Clock.Time - SecondsBetweenHits) return;
+        if (damage <= minimumDamage || lastLocalHitTime >= Clock.Time - MIN_TIME_BETWEEN_HITS) return;
 
         lastLocalHitTime = Clock.Time;
         EffectsManager.SP.SpawnEffect(
@@ -171,7 +171,7 @@ public sealed class BeachBall : NetworkOnSerializerKivex, IContactListener
     {
         int leadingScore = 0;
         foreach (BRQPlayerInfo player in Players.SP.playerList) leadingScore = Math.Max(leadingScore, (int)player.score);
-        float scale = Scalar.Lerp(originalScale, MinimumScale, leadingScore / Event_BeachBall.scoreNeededToWin);
+        float scale = Scalar.Lerp(originalScale, minimumScale, leadingScore / Event_BeachBall.scoreNeededToWin);
         if (scale != Entity.LocalScale.X) Entity.LocalScale = new Vector3(scale);
     }
 

@@ -1,3 +1,4 @@
+using Brumble.Engine.Audio;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.World.Effects;
@@ -16,6 +17,9 @@ public sealed class Crown : Component
     private Entity? markedCar;
     private float rotY;
 
+    /// <summary>The crown's hum, for as long as it is in play.</summary>
+    private Voice? crownloop;
+
     public void GiveTo(BRQPlayerInfo? player)
     {
         PlayerIndicator.Of(holder)?.ResetSprite();
@@ -26,11 +30,22 @@ public sealed class Crown : Component
     {
         Entity? blast = EffectsManager.SP.SpawnEffect("ExplosionTest", Entity.Position);
         AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_tank_fire, blast);
+        StopHum();
     }
 
-    protected override void OnStart() => AudioManagerBRQ.PlayAndCacheAO(SoundClips.effect_crown_holding_on_loop, Entity);
+    protected override void OnStart() => crownloop = AudioManagerBRQ.PlayAndCacheAO(SoundClips.effect_crown_holding_on_loop, Entity);
 
-    protected override void OnDestroy() => GiveTo(null);
+    protected override void OnDestroy()
+    {
+        StopHum();
+        GiveTo(null);
+    }
+
+    private void StopHum()
+    {
+        if (crownloop.IsAlive() && crownloop.IsPlaying) crownloop.Stop();
+        crownloop = null;
+    }
 
     protected override void LateStep(float dt)
     {
@@ -49,6 +64,12 @@ public sealed class Crown : Component
 
         rotY = (rotY + DegreesPerSecond * dt) % 360;
         Entity roof = car.vehicleGraphics.roofPos;
+        if (!roof.IsAlive())
+        {
+            Log.Error("roofPos is null?");
+            return;
+        }
+
         Entity.SetPose(roof.DrawPosition + roof.Up * HeightAboveRoof, roof.Rotation * Rotations.Euler(0, rotY, 0));
     }
 }

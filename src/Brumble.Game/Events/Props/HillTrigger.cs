@@ -20,7 +20,7 @@ public sealed class HillTrigger : Component, ITriggerListener
 
     public void HillEnabled(bool on)
     {
-        if (_KingOfTheHill is { } previous) previous.insideHill = false;
+        if (_KingOfTheHill is { } previous) previous.IsInsideHill(false);
         _KingOfTheHill = on ? EventManager.SP.Entity.Get<Event_KingOfTheHill>() : null;
         zone.Enabled = on;
         foreach (Entity child in Entity.Children) child.SetActive(on && child != highlightParticleSystem);
@@ -35,7 +35,7 @@ public sealed class HillTrigger : Component, ITriggerListener
     private void Cross(Collider other, bool inwards)
     {
         if (!zone.Enabled || !other.IsLocalCar()) return;
-        if (_KingOfTheHill is { } mode) mode.insideHill = inwards;
+        if (_KingOfTheHill is { } mode) mode.IsInsideHill(inwards);
         AudioManagerBRQ.PlaySoundEffect2D(inwards ? SoundClips.effect_king_of_the_hill_enter : SoundClips.effect_king_of_the_hill_exit);
         particleSystemGO.SetActive(!inwards);
         highlightParticleSystem.SetActive(inwards);

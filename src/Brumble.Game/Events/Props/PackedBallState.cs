@@ -8,7 +8,8 @@ public static class PackedBallState
 {
     public const int Length = 23;
 
-    private const float MaxScale = 30;
+    private const float MIN_SCALE = 0;
+    private const float MAX_SCALE = 30;
     private const float MaxVelocity = 200;
     private const float MaxAngularVelocity = 20;
 
@@ -16,7 +17,7 @@ public static class PackedBallState
     public static void Write(in NetworkState state, float scale, Span<byte> packet)
     {
         PackedPose.Write(packet, state.pos, state.rot);
-        packet[16] = ToByte(scale, 0, MaxScale);
+        packet[16] = ToByte(scale, MIN_SCALE, MAX_SCALE);
         for (int axis = 0; axis < 3; axis++)
         {
             packet[17 + axis] = ToByte(state.velocity[axis], -MaxVelocity, MaxVelocity);

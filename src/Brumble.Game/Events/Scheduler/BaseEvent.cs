@@ -27,6 +27,7 @@ public abstract class BaseEvent : NetBehaviour
     private float mRealTimeEndTime = NotRunning;
     private float prevScore;
     private float lastUpdateSent;
+    private float singlePlayerScore = -1;
     private int goalSPincrease;
     private bool isSingleplayer;
     private bool hasStartedOnce;
@@ -58,6 +59,18 @@ public abstract class BaseEvent : NetBehaviour
         {
             if (value is < -LongestTimeLeft or > LongestTimeLeft) Log.Error($"Set timeleft erbij is: {value}");
             mRealTimeEndTime = Clock.RealTime + value;
+        }
+    }
+
+    /// <summary>The end in real seconds since the start, or -1 while no event runs here. An end far off is reported.</summary>
+    public float eventEndRealTime
+    {
+        get => mRealTimeEndTime;
+        private set
+        {
+            if (value != NotRunning && (value < -30000 || eventEndTimeLeft > Clock.RealTime + LongestTimeLeft))
+                DebugWrapper.LogError("Set eventEndRealTime " + eventEndTimeLeft);
+            mRealTimeEndTime = value;
         }
     }
 
@@ -125,11 +138,31 @@ public abstract class BaseEvent : NetBehaviour
 
     public string GetEventName() => GetType().Name;
 
+    /// <summary>Switches the mode on, which starts it, or off, which leaves it idle.</summary>
+    public void EventEnabled(bool on) => Enabled = on;
+
     public bool HasEndedOrDidNotYetStart() => mRealTimeEndTime == NotRunning;
 
     public bool WasSingleplayerAtSomePoint() => isSingleplayer;
 
     public bool IsStillSingleplayer() => isSingleplayer && Network.PlayerCount < 2;
+
+    /// <summary>Judges the last solo result: a score must reach the goal, a time must have some left.</summary>
+    public bool WonSingleplayer()
+    {
+        if (goalSPincrease >= 1)
+        {
+            wonLastSingleplayer = singlePlayerScore >= singlePlayerGoal;
+            DebugWrapper.Log($"Score needed to be higher or equal than goal({singlePlayerGoal}), the score was: {singlePlayerScore}Win={wonLastSingleplayer}");
+        }
+        else if (isParticipating)
+        {
+            wonLastSingleplayer = singlePlayerScore > 0;
+            DebugWrapper.Log($"Time needed to be higher than zero for goal({singlePlayerGoal}), the time was: {singlePlayerScore}Win={wonLastSingleplayer}");
+        }
+
+        return wonLastSingleplayer;
+    }
 
     public int GetPlayerReward(int rank, int playerCount)
     {
@@ -164,6 +197,7 @@ public abstract class BaseEvent : NetBehaviour
         }
 
         EventEnding(winner, wasParticipating);
+        eventEndRealTime = NotRunning;
         EventManager.StopEventMusic();
         Hud.SetEventText("", "");
         Hud.DisableEventIndicator();
@@ -266,14 +300,12 @@ public abstract class BaseEvent : NetBehaviour
     /// <summary>Judges a solo run by its score, or its time left, and moves the next goal.</summary>
     protected bool CheckSPWin(float score)
     {
+        singlePlayerScore = score;
         if (!IsStillSingleplayer() || wasForced) return false;
-        wonLastSingleplayer = goalSPincrease > 0 ? score >= singlePlayerGoal : score > 0;
-        Log.Info(goalSPincrease > 0
-            ? $"Score needed to be higher or equal than goal({singlePlayerGoal}), the score was: {score}Win={wonLastSingleplayer}"
-            : $"Time needed to be higher than zero for goal({singlePlayerGoal}), the time was: {score}Win={wonLastSingleplayer}");
+        WonSingleplayer();
         int next = singlePlayerGoal + (wonLastSingleplayer ? goalSPincrease : -3 * goalSPincrease);
         PlayerPrefs.SetInt(GoalKey, next);
-        Log.Info($"{(wonLastSingleplayer ? "Won" : "Lost")} Singleplayer {GetEventName()} Event. New goal now: {next}");
+        DebugWrapper.Log((wonLastSingleplayer ? "Won Singleplayer " : "Lost Singleplayer ") + GetEventName() + " Event. New goal now: " + next);
         return wonLastSingleplayer;
     }
 
@@ -292,7 +324,7 @@ public abstract class BaseEvent : NetBehaviour
     {
         base.OnEnable();
         LocalPlayer.playerController?.AllowControl();
-        (currentScore, prevScore) = (0, -1);
+        (currentScore, prevScore, singlePlayerScore) = (0, -1, -1);
         isSingleplayer = wonLastSingleplayer = wasForced = localPlayerFinished = false;
         peopleWeSentStartRequestsTo.Clear();
         AnnounceStart();
@@ -303,7 +335,7 @@ public abstract class BaseEvent : NetBehaviour
     protected sealed override void OnDisable()
     {
         base.OnDisable();
-        mRealTimeEndTime = NotRunning;
+        eventEndRealTime = NotRunning;
         hasStartedOnce = false;
         CleanUp();
     }

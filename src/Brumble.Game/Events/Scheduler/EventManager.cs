@@ -1,3 +1,4 @@
+using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
@@ -36,10 +37,13 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
     private bool leaveHintCounted;
 
     /// <summary>How many waits between battles have shown the hint to leave the arena; it shows in three.</summary>
-    private const string LeaveHintsShownKey = "ShownTankLeaveMessageAmount";
+    public const string ShownTbPopupKey = "ShownTankLeaveMessageAmount";
     private const int LeaveHintShowings = 3;
 
-    public required IReadOnlyList<BaseEvent> eventArray { get; init; }
+    /// <summary>One mode of each kind, all idle but the one being played.</summary>
+    public required IReadOnlyList<BaseEvent> eventArray { get => modes; init => modes = [.. value]; }
+
+    private readonly List<BaseEvent> modes = [];
     public required PickupCrates Crates { get; init; }
 
     public GameEventState eventState { get; private set; }
@@ -155,6 +159,36 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
         if (currentEvent?.RequiredMinimumPlayers() > 1) ForceEventStop();
     }
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        EnsureEventExists<Event_Collect>();
+        EnsureEventExists<Event_KingOfTheCrown>();
+        EnsureEventExists<Event_Race>();
+        EnsureEventExists<Event_Stunt>();
+        EnsureEventExists<Event_Tag>();
+        EnsureEventExists<Event_TankBattle>();
+        EnsureEventExists<Event_FindTheGap>();
+        EnsureEventExists<Event_KingOfTheHill>();
+        EnsureEventExists<Event_BeachBall>();
+        EnsureEventExists<Event_CopsAndRobbers>();
+    }
+
+    /// <summary>A mode that the scheduler's object carries but its list left out is taken into the list, idle.</summary>
+    private void EnsureEventExists<T>() where T : BaseEvent
+    {
+        if (modes.Exists(static mode => mode is T)) return;
+        if (Entity.Get<T>() is not { } missing)
+        {
+            Log.Error($"Could not find {typeof(T).Name}");
+            return;
+        }
+
+        Log.Warning("had to repair eventlist..");
+        missing.Enabled = false;
+        modes.Add(missing);
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -187,6 +221,12 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
         Hud.SetEventText(island ? Language.Get(LocalizationKeys.TUTORIAL_7_2, LocalizationSheets.Tutorial) : Language.Get(LocalizationKeys.EVENT_NOEVENT), "");
         if (island) Hud.SetScoreTabText("", false);
         else Hud.SetScoreTabText(Language.Get(LocalizationKeys.SCORETAB_EARNINGS), true);
+        if (modes.OfType<Event_Race>().FirstOrDefault() is { } race)
+        {
+            race.SetupEventNewLevelLoaded();
+            race.HideAllCheckpoints();
+        }
+
         if (!island) return;
 
         // The tank island plays no events: it is where players meet before a battle.
@@ -228,8 +268,8 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
     // Between battles a new player learns, for the first three waits, how to leave the arena; each wait counts once.
     private bool ShowsLeaveHint()
     {
-        if (!GameUtils.IsTankGameScene() || (!leaveHintCounted && PlayerPrefs.GetInt(LeaveHintsShownKey) >= LeaveHintShowings)) return false;
-        if (!leaveHintCounted) PlayerPrefs.SetInt(LeaveHintsShownKey, PlayerPrefs.GetInt(LeaveHintsShownKey) + 1);
+        if (!GameUtils.IsTankGameScene() || (!leaveHintCounted && PlayerPrefs.GetInt(ShownTbPopupKey) >= LeaveHintShowings)) return false;
+        if (!leaveHintCounted) PlayerPrefs.SetInt(ShownTbPopupKey, PlayerPrefs.GetInt(ShownTbPopupKey) + 1);
         leaveHintCounted = true;
         return true;
     }
@@ -298,7 +338,7 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
         if (GameUtils.IsMainMenu()) return;
         if (GameUtils.IsTankGameScene() && Network.IsMasterClient && Network.InRoom) View.Rpc(nameof(RemoveEventInfo), RpcTarget.Others);
         leaveHintCounted = false;
-        currentEvent?.Enabled = false;
+        currentEvent?.EventEnabled(false);
         (currentEvent, curEventType, markPlayerAsYellow, eventStartRealtime) = (null, GameEventType.None, null, 0);
         timeLeftTillNextState = selectedConfigurableTime = TimeBeforeANewEvent;
         SetState(GameEventState.Waiting);

@@ -19,9 +19,11 @@ internal static class EventOutcome
         }
 
         if (!wasParticipating) return false;
-        return !wasForced && mode.wonLastSingleplayer
-            ? Win(Language.Get(LocalizationKeys.EVENT_WIN_SINGLEPLAYER), SoundClips.effect_event_multiplayer_finish_first)
-            : Lose();
+        if (wasForced || !mode.wonLastSingleplayer) return Lose();
+        // Alone in the room, a win can only be first place.
+        if (EventManager.SP.ranking != 1)
+            DebugWrapper.LogError("Eh, how can we win but not have ranking 1? instead it was: " + EventManager.SP.ranking);
+        return Win(Language.Get(LocalizationKeys.EVENT_WIN_SINGLEPLAYER), SoundClips.effect_event_multiplayer_finish_first);
     }
 
     private static bool Place(int rank) => rank switch

@@ -16,14 +16,19 @@ internal static class EventPayout
     {
         int amount = Pay(events);
         // The battle's board waits for the reward, and shows 0 for none.
-        if (GameUtils.IsUsingTank() && TankBattleScoreboard.SP_isValid) TankBattleScoreboard.SP.GotReward(amount);
+        if (!GameUtils.IsUsingTank()) return amount;
+        if (TankBattleScoreboard.SP_isValid) TankBattleScoreboard.SP.GotReward(amount);
+        else Log.Error("TankBattleScoreboard.SP is null here :S!?");
         return amount;
     }
+
+    /// <summary>Whether the local player scored at all in the event just ended: only then is anything paid or counted.</summary>
+    public static bool HasAScore() => Players.SP.localPlayer.score != 0;
 
     private static int Pay(EventManager events)
     {
         events.UpdateRanking();
-        if (Players.SP.localPlayer.score == 0 || events.ranking == 0) return 0;
+        if (!HasAScore() || events.ranking == 0) return 0;
         if (events.currentEvent is not { } mode)
         {
             Log.Error("currentEvent null in GiveEventReward");

@@ -9,20 +9,26 @@ namespace Brumble.Game.Events.Scheduler;
 /// <summary>The room's crates: the master drops them now and then, and every client keeps the same set.</summary>
 public sealed class PickupCrates : NetBehaviour
 {
-    private const float PickupSpawnRate = 50;
-
     /// <summary>A battle is short: its crates come every quarter minute, on the dot.</summary>
-    public const float PickupSpawnRateTankBattles = 15;
+    public const float pickupSpawnRate_TankBattles = 15;
+
+    public const int maxPickupCrates = 15;
 
     private const float NearSpawnPoint = 100;
     private const int PlaceTries = 4;
-    private const int MaxPickupCrates = 15;
 
     /// <summary>Room for every racer's nitro crates besides the master's; a peer cannot fill the memory with more.</summary>
     private const int MostCratesAtAll = 128;
 
     private readonly List<PickupCrate> pickups = [];
+
+    /// <summary>The crates that are not cash: they belong to the event, and go with it.</summary>
+    private readonly List<PickupCrate> eventPickups = [];
+
     private float pickupTime;
+
+    /// <summary>Seconds between crates, give or take a little outside the battles.</summary>
+    public float pickupSpawnRate { get; private set; } = 50;
 
     public required Func<PickupCrate.PickupCrateType, Template> pickupPrefab { get; init; }
 
@@ -40,7 +46,7 @@ public sealed class PickupCrates : NetBehaviour
 
     public override void OnJoinedRoom() => RemoveAll(_ => true);
 
-    internal void RemoveEventPickups() => RemoveAll(crate => crate.crateType != PickupCrate.PickupCrateType.Cash);
+    internal void RemoveEventPickups() => RemoveAll(eventPickups.Contains);
 
     /// <summary>Takes every crate away, on this client.</summary>
     public void RemoveAllPickups() => RemoveAll(_ => true);
@@ -50,20 +56,38 @@ public sealed class PickupCrates : NetBehaviour
 
     /// <summary>The next crate drops one crate interval from now.</summary>
     public void ResetPickupTime() => pickupTime = Clock.Time + (ContentLoaderBRQ.CurrentScene.IsTankIslandOrGame()
-        ? PickupSpawnRateTankBattles
-        : PickupSpawnRate * Rng.Shared.Range(0.75f, 1.05f));
+        ? pickupSpawnRate
+        : pickupSpawnRate * Rng.Shared.Range(0.75f, 1.05f));
 
-    internal void MCSharePickups(NetPlayer player) => View.Rpc(
-        nameof(NewPlayerGetPickups),
-        player,
-        pickups.Select(crate => crate.Entity.Position + Vectors.Up * 10).ToArray(),
-        pickups.Select(crate => (byte)crate.crateType).ToArray());
+    /// <summary>A newcomer gets the room's crates where they are now, a little higher, so that it sees them land.</summary>
+    internal void MCSharePickups(NetPlayer player)
+    {
+        List<Vector3> positions = [];
+        List<byte> types = [];
+        foreach (PickupCrate crate in pickups)
+        {
+            if (!crate.IsAlive())
+            {
+                Log.Error("This may never happen, pickup entry suddently null? It must be destroyed via our list.");
+                continue;
+            }
 
-    protected override void OnStart() => ResetPickupTime();
+            positions.Add(crate.Entity.Position + Vectors.Up * 10);
+            types.Add((byte)crate.crateType);
+        }
+
+        View.Rpc(nameof(NewPlayerGetPickups), player, positions.ToArray(), types.ToArray());
+    }
+
+    protected override void OnStart()
+    {
+        if (ContentLoaderBRQ.CurrentScene.IsTankIslandOrGame()) pickupSpawnRate = pickupSpawnRate_TankBattles;
+        ResetPickupTime();
+    }
 
     protected override void PhysicsStep(float dt)
     {
-        if (!Network.IsMasterClient || Clock.Time < pickupTime || pickups.Count >= MaxPickupCrates) return;
+        if (!Network.IsMasterClient || Clock.Time < pickupTime || pickups.Count >= maxPickupCrates) return;
         if (!GameUtils.IsGameScene() || !Players.SP.LocalPlayerHasSpawnedCar()) return;
         Rng rng = Rng.Shared;
         if (GameUtils.IsTankGameScene()) SendSpawnPickupRPC(NearASpawnPoint(rng), rng.Pick(BattleCrates));
@@ -99,7 +123,9 @@ public sealed class PickupCrates : NetBehaviour
         // Any racer's gate may drop nitro; everything else is the master's to give.
         if (!info.SenderWasMaster && type != PickupCrate.PickupCrateType.Nitro) return;
         if (!Enum.IsDefined(type) || !position.IsFinite() || pickups.Count >= MostCratesAtAll || GameUtils.IsMainMenu()) return;
-        pickups.Add(pickupPrefab(type).Spawn(position, Quaternion.Identity).Get<PickupCrate>()!);
+        PickupCrate crate = pickupPrefab(type).Spawn(position, Quaternion.Identity).Get<PickupCrate>()!;
+        if (type != PickupCrate.PickupCrateType.Cash) eventPickups.Add(crate);
+        pickups.Add(crate);
     }
 
     [Rpc]
@@ -123,6 +149,7 @@ public sealed class PickupCrates : NetBehaviour
     {
         if (collector is not null) crate.PlayPickupFX(collector);
         pickups.Remove(crate);
+        eventPickups.Remove(crate);
         crate.Entity.Destroy();
     }
 }

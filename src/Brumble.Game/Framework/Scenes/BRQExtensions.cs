@@ -53,5 +53,5 @@ public static class BRQExtensions
     }
 
     public static bool IsBootstrapOrEmptyLoadingScene(this Scene scene) =>
-        scene.Name is "" or ContentLoaderBRQ.BootSceneName or ContentLoaderBRQ.EmptySceneName;
+        scene.Name is "" or ContentLoaderBRQ.BootSceneName or ContentLoaderBRQ.emptyLoadSceneName;
 }

@@ -13,7 +13,9 @@ namespace Brumble.Game.Framework.Scenes;
 public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
 {
     public const string BootSceneName = "_Bootstrap";
-    public const string EmptySceneName = "EmptyLoadScene";
+
+    /// <summary>The scene that a device with little memory passes through, so that the old level is gone before the new one is built.</summary>
+    public const string emptyLoadSceneName = "EmptyLoadScene";
 
     private static readonly ConditionalWeakTable<Scene, object> IdsOfLoadedScenes = [];
 
@@ -152,11 +154,11 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
     {
         if (leavingRoom) yield return Wait.For(RoomDeparture.AwaitLeft());
         if (LoadingScreenManager.SP_isValid) yield return Wait.For(AwaitLoadingScreen(LoadingScreenManager.SP));
-        if (change.Mode == SceneLoadMode.Single && HasLittleMemory && IsInBuild(EmptySceneName))
+        if (change.Mode == SceneLoadMode.Single && HasLittleMemory && IsInBuild(emptyLoadSceneName))
         {
             // The old scene goes before the new one is built, so that both never have to fit at once.
             bool settled = false;
-            Build(EmptySceneName, SceneLoadMode.Single, _ => { }, _ => settled = true);
+            Build(emptyLoadSceneName, SceneLoadMode.Single, _ => { }, _ => settled = true);
             yield return Wait.Until(() => settled);
         }
 
@@ -205,7 +207,7 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
     /// <summary>Every scene that goes live, whoever asked for it.</summary>
     private static void OnSceneLoadedByEngine(Scene scene, SceneLoadMode mode)
     {
-        if (scene.Name is BootSceneName or EmptySceneName) return;
+        if (scene.Name is BootSceneName or emptyLoadSceneName) return;
         ScenesBRQ id = IdFromName(scene.Name);
 
         // The main menu's game manager resumes the room's messages itself.

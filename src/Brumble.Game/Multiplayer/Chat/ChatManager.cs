@@ -8,7 +8,7 @@ namespace Brumble.Game.Multiplayer.Chat;
 /// <summary>Carries the preset phrases, and the news about players, between everyone in the level.</summary>
 public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
 {
-    private const float Cooldown = 1.5f;
+    private const float cooldownTimer = 1.5f;
 
     private float lastMessageSend = float.NegativeInfinity;
 
@@ -45,7 +45,7 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
     /// <summary>What a phone's touch layout moves to put the chat's lines beside its phrases.</summary>
     public required Entity chatWindowRectTransform { get; init; }
 
-    public bool IsCoolingDown => Clock.Time - lastMessageSend <= Cooldown;
+    public bool IsCoolingDown => Clock.Time - lastMessageSend <= cooldownTimer;
 
     public void DoPrintMessage(int messageNumber, Categories category)
     {

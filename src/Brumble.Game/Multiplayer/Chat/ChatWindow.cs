@@ -6,38 +6,39 @@ namespace Brumble.Game.Multiplayer.Chat;
 public sealed class ChatWindow : Component
 {
     private const float ShowTime = 7;
-    private const float LineLifetime = 60;
+    private const float messageLifeTime = 59;
 
-    private readonly List<(string Text, float ExpiresAt)> history = [];
+    // Newest first, with the real time at which each goes.
+    private readonly List<(string Text, float ExpiresAt)> messagesList = [];
     private float closesAt;
 
-    public required Entity Panel { get; init; }
+    public required Entity chatWindow { get; init; }
 
     /// <summary>From the top down; each label sits on a plate of its own.</summary>
-    public required IReadOnlyList<Label> Lines { get; init; }
+    public required IReadOnlyList<Label> chatWindowEntries { get; init; }
 
     public void Add(string text)
     {
-        history.Insert(0, (text, Clock.RealTime + LineLifetime));
-        if (history.Count > Lines.Count) history.RemoveAt(Lines.Count);
+        messagesList.Insert(0, (text, Clock.RealTime + messageLifeTime + 1));
+        if (messagesList.Count > chatWindowEntries.Count) messagesList.RemoveAt(chatWindowEntries.Count);
         closesAt = Clock.Time + ShowTime;
         ShowHistory();
     }
 
     protected override void FrameStep(float dt)
     {
-        Panel.SetActive(Clock.Time < closesAt && UIManager.SP.OpenWindowCount() == 0);
-        if (history.Count == 0 || Clock.RealTime <= history[^1].ExpiresAt) return;
-        history.RemoveAt(history.Count - 1);
+        chatWindow.SetActive(Clock.Time < closesAt && UIManager.SP.OpenWindowCount() == 0);
+        if (messagesList.Count == 0 || Clock.RealTime <= messagesList[^1].ExpiresAt) return;
+        messagesList.RemoveAt(messagesList.Count - 1);
         ShowHistory();
     }
 
     private void ShowHistory()
     {
-        for (int i = 0; i < Lines.Count; i++)
+        for (int i = 0; i < chatWindowEntries.Count; i++)
         {
-            Lines[i].Entity.Parent!.SetActive(i < history.Count);
-            if (i < history.Count) Lines[i].Text = history[i].Text;
+            chatWindowEntries[i].Entity.Parent!.SetActive(i < messagesList.Count);
+            if (i < messagesList.Count) chatWindowEntries[i].Text = messagesList[i].Text;
         }
     }
 }

@@ -15,27 +15,27 @@ public sealed class PhrasePicker : Component
     private static readonly BRQInputActions[] PhraseOrder =
         [BRQInputActions.ChatUp, BRQInputActions.ChatLeft, BRQInputActions.ChatRight, BRQInputActions.ChatDown];
 
-    private Categories category = Categories.None;
+    private Categories selectedCategory = Categories.None;
     private float closesAt;
 
-    public required Entity Panel { get; init; }
+    public required Entity chatOptionsCanvas { get; init; }
 
     /// <summary>For each phrase, its text and the control that says it.</summary>
-    public required IReadOnlyList<(Label Phrase, Label Control)> Options { get; init; }
+    public required IReadOnlyList<(Label Phrase, Label Control)> chatOptions { get; init; }
 
     protected override void FrameStep(float dt)
     {
-        if (category == Categories.None)
+        if (selectedCategory == Categories.None)
         {
             if (!ChatManager.SP.IsCoolingDown && Released(CategoryOrder) is >= 0 and var chosen) SetChatOptions((Categories)chosen);
             return;
         }
 
         int phrase = Released(PhraseOrder);
-        if (phrase >= 0) ChatManager.SP.DoPrintMessage(phrase, category);
+        if (phrase >= 0) ChatManager.SP.DoPrintMessage(phrase, selectedCategory);
         if (phrase < 0 && Clock.Time < closesAt) return;
-        category = Categories.None;
-        Panel.SetActive(false);
+        selectedCategory = Categories.None;
+        chatOptionsCanvas.SetActive(false);
     }
 
     private static int Released(BRQInputActions[] order) =>
@@ -49,13 +49,13 @@ public sealed class PhrasePicker : Component
 
     private void SetChatOptions(Categories chosen)
     {
-        (category, closesAt) = (chosen, Clock.Time + Patience);
-        for (int i = 0; i < Options.Count; i++)
+        (selectedCategory, closesAt) = (chosen, Clock.Time + Patience);
+        for (int i = 0; i < chatOptions.Count; i++)
         {
-            Options[i].Phrase.Text = ChatPhrases.GetMessage(i, category);
-            Options[i].Control.Text = NameOfControl(PhraseOrder[i]);
+            chatOptions[i].Phrase.Text = ChatPhrases.GetMessage(i, selectedCategory);
+            chatOptions[i].Control.Text = NameOfControl(PhraseOrder[i]);
         }
 
-        Panel.SetActive(true);
+        chatOptionsCanvas.SetActive(true);
     }
 }

@@ -8,28 +8,28 @@ public sealed class TouchChat : Component
 {
     private Categories lastMobileCategorySelect = Categories.Greetings;
 
-    public required Entity Panel { get; init; }
+    public required Entity mobileChatButtonContainer { get; init; }
 
-    public required IReadOnlyList<BRQButton> CategoryButtons { get; init; }
+    public required IReadOnlyList<BRQButton> chatCategoryButtons { get; init; }
 
-    public required IReadOnlyList<Label> Phrases { get; init; }
+    public required IReadOnlyList<Label> mobileChatButtons { get; init; }
 
     public void ToggleChat()
     {
-        Panel.SetActive(!Panel.ActiveSelf);
+        mobileChatButtonContainer.SetActive(!mobileChatButtonContainer.ActiveSelf);
         MobileCategorySelect((int)lastMobileCategorySelect);
     }
 
     public void MobileCategorySelect(int category)
     {
         lastMobileCategorySelect = (Categories)category;
-        for (int i = 0; i < CategoryButtons.Count; i++) CategoryButtons[i].Interactable = i != category;
-        for (int i = 0; i < Phrases.Count; i++) Phrases[i].Text = ChatPhrases.GetMessage(i, lastMobileCategorySelect);
+        for (int i = 0; i < chatCategoryButtons.Count; i++) chatCategoryButtons[i].Interactable = i != category;
+        for (int i = 0; i < mobileChatButtons.Count; i++) mobileChatButtons[i].Text = ChatPhrases.GetMessage(i, lastMobileCategorySelect);
     }
 
     public void MobileSendMessage(int phrase)
     {
         ChatManager.SP.DoPrintMessage(phrase, lastMobileCategorySelect);
-        Panel.SetActive(false);
+        mobileChatButtonContainer.SetActive(false);
     }
 }

@@ -125,6 +125,6 @@ public sealed class FriendEntryBRQ(SavedFriend saved)
         int cut = region.IndexOf('/', StringComparison.Ordinal);
         ImportNetData(
             new ZPKNetFriend(GUID, name, OwnAppVersion, cut > 0 ? region[..cut] : region, room, netFriendData?.activity),
-            roomData ?? new ZPKNetRoom(room, OwnAppVersion, region, Network.CurrentRoom?.MaxPlayers ?? 0, []));
+            roomData ?? new ZPKNetRoom(room, OwnAppVersion, "", region, Network.CurrentRoom?.MaxPlayers ?? 0, []));
     }
 }

@@ -27,9 +27,10 @@ internal sealed class FriendJoin
 
     private bool crossplay;
     private string region = "";
-    private string roomName = "";
+    private string roomIDToJoin = "";
+    private string friendGUID = "";
     private string? code;
-    private ScenesBRQ level = ScenesBRQ.Invalid;
+    private ScenesBRQ friendJoinScene = ScenesBRQ.Invalid;
     private (LocalizationKeys Title, string Body)? failure;
 
     /// <summary>What the log says of this join when another is already under way.</summary>
@@ -39,13 +40,15 @@ internal sealed class FriendJoin
         !PlayerManager.SP.hasLoadedInfo || LoadingScreenManager.IsShowing() || ContentLoaderBRQ.isLoadingLevel
             || GameUtils.IsBeforeMainMenu();
 
+    private bool isRoomCodeJoin => code is not null;
+
     private bool IsInTheRegion => region.Length == 0 || region == ConnectionManagerBRQ.CloudRegion;
 
-    private bool IsInTheRoom => Network.InRoom && !Network.OfflineMode && Network.CurrentRoom!.Name == roomName && IsInTheRegion;
+    private bool IsInTheRoom => Network.InRoom && !Network.OfflineMode && Network.CurrentRoom!.Name == roomIDToJoin && IsInTheRegion;
 
     public static IEnumerator<Wait> ToFriend(FriendEntryBRQ friend)
     {
-        var join = new FriendJoin { refusal = $"JoinFriend aborted as one is already in progress {friend}" };
+        var join = new FriendJoin { refusal = $"JoinFriend aborted as one is already in progress {friend}", friendGUID = friend.GUID };
         return join.Attempt(join.LookUp(friend));
     }
 
@@ -55,11 +58,11 @@ internal sealed class FriendJoin
         {
             crossplay = session.crossPlatformEnabled,
             region = CorrectedRegion(session.cloudRegion ?? "").ToLowerInvariant(),
-            roomName = session.netRoomName ?? "",
-            level = (ScenesBRQ)session.sceneID,
+            roomIDToJoin = session.netRoomName ?? "",
+            friendJoinScene = (ScenesBRQ)session.sceneID,
         };
         join.refusal =
-            $"JoinPersonCoroutine aborted as one is already in progress. Aborted:  {join.level} {join.region} {join.roomName}";
+            $"JoinPersonCoroutine aborted as one is already in progress. Aborted:  {join.friendJoinScene} {join.region} {join.roomIDToJoin}";
         return join.Attempt(null);
     }
 
@@ -71,14 +74,16 @@ internal sealed class FriendJoin
             code = code,
             refusal = "JoinRoomCode aborted as isInJoiningRoutine is already in progress. Aborted: " + code,
         };
-        if (!RoomCode.TryRead(code, out join.region, out join.crossplay))
+        RoomCode.GetRoomCodeSettings(code, out bool isValidCode, out join.region, out join.crossplay);
+        if (!isValidCode)
         {
             DebugWrapper.Log($"JoinRoomCode aborted as the code is misformed: [{code}]");
             join.Fail(WARNING_ERROR, ROOM_CODE_INVALID);
         }
         else
         {
-            Log.Info($"JoinRoomCode {code} SystemModule.SP.UserAllowedCrossPlay()={SystemModule.SP.UserAllowedCrossPlay()}");
+            Log.Info($"JoinRoomCode {code} SystemModule.SP.UserAllowedCrossPlay()={SystemModule.SP.UserAllowedCrossPlay()}"
+                + $" SystemModule.SP.PlatformBlockingCrossplayPrivilege()={SystemModule.SP.PlatformBlockingCrossplayPrivilege()}");
         }
 
         return join.Attempt(null);
@@ -91,8 +96,11 @@ internal sealed class FriendJoin
         return bare;
     }
 
-    private static void ShowProgress(LocalizationKeys text, string step = "") =>
-        UIManager.SP.TriggerLoader(string.Format(Language.Get(text), step));
+    private static void ShowProgress(LocalizationKeys text, string step = "")
+    {
+        if (UIManager.SP is null) Log.Error($"UIManager.SP is null here {Stage.Active.Name}");
+        else UIManager.SP.TriggerLoader(string.Format(Language.Get(text), step));
+    }
 
     private static Wait UntilSettled() =>
         Wait.For(KivexZPK.AwaitConditionRealTime(() => Network.IsConnectedAndReady || !Network.IsConnected, StepTimeout));
@@ -139,7 +147,7 @@ internal sealed class FriendJoin
             yield return Wait.For(
                 KivexZPK.WaitWhile(friends.AwaitingFriendListAnswer, StepTimeout, "AwaitingFriendListAnswer()"));
 
-        (crossplay, region, roomName, level) =
+        (crossplay, region, roomIDToJoin, friendJoinScene) =
             (friend.UsingCrossplay, CorrectedRegion(friend.NetRegion), friend.NetRoomId, friend.RoomProp_Level);
         if (!friend.isOnline)
         {
@@ -156,10 +164,17 @@ internal sealed class FriendJoin
 
     private IEnumerator<Wait> Follow()
     {
-        Log.Info($"JoinSetup_Startup G= CP={crossplay} R={region} ISRCJ={code is not null} RC={code} S={level} R={roomName}");
-        Log.Info($"JoinPersonCoroutine cross:{crossplay} {level} {region} {roomName} "
+        Log.Info($"JoinSetup_Startup G={friendGUID} CP={crossplay} R={region} ISRCJ={isRoomCodeJoin} RC={code} S={friendJoinScene} R={roomIDToJoin}");
+        Log.Info($"JoinPersonCoroutine cross:{crossplay} {friendJoinScene} {region} {roomIDToJoin} "
             + $"SystemModule.SP.UserAllowedCrossPlay(){SystemModule.SP.UserAllowedCrossPlay()} "
             + $"SystemModule.SP.PlatformBlockingCrossplayPrivilege()={SystemModule.SP.PlatformBlockingCrossplayPrivilege()}");
+        if (Network.InRoom && !Network.OfflineMode && friendGUID.Length > 0
+            && Players.SP.GetPlayers(Players.PlayerFilter.All).Any(player => player.GUID == friendGUID))
+        {
+            Log.Warning($"Abort friendjoin, already in same room with theirGUID[{friendGUID}]");
+            yield break;
+        }
+
         if (IsInTheRoom)
         {
             Log.Info("JoinPerson abort early: we are already in this room.");
@@ -169,8 +184,8 @@ internal sealed class FriendJoin
         {
             if (!IsWorthTrying()) yield break;
             yield return Wait.For(Connect());
-            if (failure is null && code is not null) yield return Wait.For(FindByCode());
-            if (failure is null && (level == ScenesBRQ.Invalid || level == ContentLoaderBRQ.CurrentScene))
+            if (failure is null && isRoomCodeJoin) yield return Wait.For(FindByCode());
+            if (failure is null && (friendJoinScene == ScenesBRQ.Invalid || friendJoinScene == ContentLoaderBRQ.CurrentScene))
                 yield return Wait.For(Enter());
         }
 
@@ -180,8 +195,8 @@ internal sealed class FriendJoin
     /// <summary>Everything that can be refused before the player's own room is given up. An invite may say anything.</summary>
     private bool IsWorthTrying()
     {
-        if (code is null && roomName.Length == 0) Log.Error("JoinPersonCoroutine aborted: theirRoomID is null or empty :S.");
-        if ((code is null && roomName.Length == 0) || (region.Length > 0 && !RoomCode.IsKnownRegion(region)))
+        if (!isRoomCodeJoin && roomIDToJoin.Length == 0) Log.Error("JoinPersonCoroutine aborted: theirRoomID is null or empty :S.");
+        if ((!isRoomCodeJoin && roomIDToJoin.Length == 0) || (region.Length > 0 && !RoomCode.IsKnownRegion(region)))
             return Fail(GENERICPOPUP_ERROR, FRIEND_COULD_NOT_JOIN, " (2B)");
         bool blocked = crossplay && SystemModule.SP.PlatformBlockingCrossplayPrivilege();
         if (crossplay != SystemModule.SP.UserAllowedCrossPlay() || blocked)
@@ -195,14 +210,14 @@ internal sealed class FriendJoin
             return false;
         }
 
-        return level == ScenesBRQ.Invalid || MayPlayLevel();
+        return friendJoinScene == ScenesBRQ.Invalid || MayPlayLevel();
     }
 
     private bool MayPlayLevel()
     {
-        if (!level.IsGameScene() || !level.Exists()) return Fail(WARNING_ERROR, FRIEND_NOT_IN_JOINABLE_SCENE);
-        if (LevelManager.SP.CanPlayLevel(level, forFriendJoin: true)) return true;
-        failure = (GENERICPOPUP_ERROR, string.Format(Language.Get(FRIEND_NOT_UNLOCKED_LEVEL), level.LocalizedName()));
+        if (!friendJoinScene.IsGameScene() || !friendJoinScene.Exists()) return Fail(WARNING_ERROR, FRIEND_NOT_IN_JOINABLE_SCENE);
+        if (LevelManager.SP.CanPlayLevel(friendJoinScene, forFriendJoin: true)) return true;
+        failure = (GENERICPOPUP_ERROR, string.Format(Language.Get(FRIEND_NOT_UNLOCKED_LEVEL), friendJoinScene.LocalizedName()));
         return false;
     }
 
@@ -263,21 +278,22 @@ internal sealed class FriendJoin
         yield return Wait.For(
             KivexZPK.AwaitCondition(ConnectionManagerBRQ.SP.HasValidRoomList, RoomListTimeout, "Await valid roomlist"));
 
-        RoomInfo? match = ConnectionManagerBRQ.SP.roomList.FirstOrDefault(
-            room => RoomCode.For(room.Name, crossplay, region, room.GameScene()) == code);
+        RoomInfo? match = ConnectionManagerBRQ.SP.GetRoomList().FirstOrDefault(
+            room => RoomCode.GetRoomCode(room.Name, crossplay, region, room.GameScene()) == code);
         if (match is not null)
         {
-            roomName = match.Name;
+            roomIDToJoin = match.Name;
             yield break;
         }
 
-        DebugWrapper.Log($"Didnt find room, roomlist count: {ConnectionManagerBRQ.SP.roomList.Count}");
+        DebugWrapper.Log($"Didnt find room, roomlist count: {ConnectionManagerBRQ.SP.GetRoomList().Count}");
+        Log.Error("JoinPersonCoroutine aborted: roomIDToJoin is null or empty :S.");
         Fail(GENERICPOPUP_ERROR, FRIEND_COULD_NOT_JOIN, " (2B)");
     }
 
     private IEnumerator<Wait> Enter()
     {
-        Network.Client.JoinRoom(roomName);
+        Network.Client.JoinRoom(roomIDToJoin);
         yield return UntilSettled();
         if (IsInTheRoom) yield break;
         Log.Warning($"Failed joining friend room?{Network.InRoom} {Network.State}");
@@ -290,8 +306,8 @@ internal sealed class FriendJoin
     {
         if (IsInTheRoom)
         {
-            level = Network.CurrentRoom!.GameScene();
-            if (level == ScenesBRQ.Invalid) Log.Error($"GOT INVALID SCENE FROM ACTUAL ROOM!? {Network.CurrentRoom}");
+            friendJoinScene = Network.CurrentRoom!.GameScene();
+            if (friendJoinScene == ScenesBRQ.Invalid) Log.Error($"GOT INVALID SCENE FROM ACTUAL ROOM!? {Network.CurrentRoom}");
         }
 
         if (!MayPlayLevel())
@@ -300,10 +316,10 @@ internal sealed class FriendJoin
             return;
         }
 
-        if (level == ContentLoaderBRQ.CurrentScene) return;
-        Log.Info($"Must switch to different scene. {ContentLoaderBRQ.CurrentScene} -> {level} for room {roomName}");
-        GameManager.SetNextJoinRoom(roomName, (int)level);
-        ContentLoaderBRQ.LoadSceneAsync(level);
+        if (friendJoinScene == ContentLoaderBRQ.CurrentScene) return;
+        Log.Info($"Must switch to different scene. {ContentLoaderBRQ.CurrentScene} -> {friendJoinScene} for room {roomIDToJoin}");
+        GameManager.SetNextJoinRoom(roomIDToJoin, (int)friendJoinScene);
+        ContentLoaderBRQ.LoadSceneAsync(friendJoinScene);
     }
 
     /// <returns>False, for the caller to pass on.</returns>

@@ -173,10 +173,10 @@ public sealed class FriendsManagerBRQ : SingletonNetAndEventsBehaviour<FriendsMa
         if (canNowReceiveInvite) KivexZPK.SP.ReceiveInvites(OfferFirstFresh);
     }
 
-    private void OfferFirstFresh(ZPKInvite[] invites)
+    private void OfferFirstFresh(InviteResult result)
     {
         ZPKInvite? invite = null;
-        foreach (ZPKInvite candidate in invites)
+        foreach (ZPKInvite candidate in result.invites)
         {
             if (IsFresh(candidate))
             {

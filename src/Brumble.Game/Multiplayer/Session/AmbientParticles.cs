@@ -7,7 +7,7 @@ namespace Brumble.Game.Multiplayer.Session;
 public sealed class AmbientParticles : Component
 {
     private AssetHandle<Template>? handle;
-    private Entity? particles;
+    private Entity? environmentalPsGo;
 
     /// <summary>The emitter of the level's own weather, once it has come; the water stops it while a car dives.</summary>
     public static ParticleEmitter? Emitter { get; private set; }
@@ -16,7 +16,9 @@ public sealed class AmbientParticles : Component
     public static string AirAddress(ScenesBRQ level) =>
         level.IsTankIslandOrGame() ? "Environmental_LVL_TankBattles" : $"Environmental_{level}";
 
-    protected override void OnWake()
+    protected override void OnWake() => SpawnEnvironmentalPS();
+
+    private void SpawnEnvironmentalPS()
     {
         ScenesBRQ level = ContentLoaderBRQ.CurrentScene.IsGameScene()
             ? ContentLoaderBRQ.CurrentScene
@@ -40,10 +42,10 @@ public sealed class AmbientParticles : Component
     private void Attach(Template? template)
     {
         if (IsDestroyed || template is null) return;
-        particles = template.SpawnInactive(Entity);
-        particles.SetActive(Graphics.QualityLevel > 0);
-        Emitter = particles.GetInChildren<ParticleEmitter>();
+        environmentalPsGo = template.SpawnInactive(Entity);
+        environmentalPsGo.SetActive(Graphics.QualityLevel > 0);
+        Emitter = environmentalPsGo.GetInChildren<ParticleEmitter>();
     }
 
-    private void OnQualityChanged(BRQEvents.QualityLevelChanged change) => particles?.SetActive(change.newLevel > 0);
+    private void OnQualityChanged(BRQEvents.QualityLevelChanged change) => environmentalPsGo?.SetActive(change.newLevel > 0);
 }

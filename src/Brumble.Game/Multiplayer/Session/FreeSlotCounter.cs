@@ -5,12 +5,12 @@ internal sealed class FreeSlotCounter
 {
     private const float PeakLifetime = 90;
 
-    private int peak = -1;
-    private float peakTakenAt;
+    private int seenMaxPlayers = -1;
+    private float seenMaxPlayersTime;
 
     public int Count(int players, float now)
     {
-        if (players > peak || peakTakenAt < now - PeakLifetime) (peak, peakTakenAt) = (players, now);
-        return Math.Max(0, BRQConstants.ROOM_NORMAL_PLAYERCOUNT - peak);
+        if (players > seenMaxPlayers || seenMaxPlayersTime < now - PeakLifetime) (seenMaxPlayers, seenMaxPlayersTime) = (players, now);
+        return Math.Max(0, BRQConstants.ROOM_NORMAL_PLAYERCOUNT - seenMaxPlayers);
     }
 }

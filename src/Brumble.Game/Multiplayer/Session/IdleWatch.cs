@@ -19,7 +19,9 @@ internal sealed class IdleWatch : Component
 
     protected override void OnStart() => LastInput = Clock.RealTime;
 
-    protected override void FrameStep(float dt)
+    protected override void FrameStep(float dt) => AFKCheck();
+
+    private void AFKCheck()
     {
         if (HasInput())
         {

@@ -20,11 +20,11 @@ internal sealed class Matchmaker : NetBehaviour
     private const float OptionChangeWindow = 1;
 
     private readonly HashSet<string> refusedRooms = [];
-    private Routine? joinRoutine;
+    private Routine? joinGameCoroutine;
     private bool isJoining;
     private bool isGoingLocal;
-    private string? requestedRoom;
-    private RoomOptions? createIfMissing;
+    private string? joinOrCreateRoomName;
+    private RoomOptions? joinOrCreateRoomOptions;
 
     private static bool SomeoneElseIsSteering => ContentLoaderBRQ.isLoadingLevel || ConnectionManagerBRQ.IsJoiningFriend;
 
@@ -60,10 +60,10 @@ internal sealed class Matchmaker : NetBehaviour
     {
         Log.Info("JoinGame");
         if (isJoining) Log.Warning("Abort JoinGame call as its already/still running!");
-        else joinRoutine = Run(JoinGame());
+        else joinGameCoroutine = Run(JoinGame());
     }
 
-    public void AbortPossibleJoinGame() => joinRoutine?.Stop();
+    public void AbortPossibleJoinGame() => joinGameCoroutine?.Stop();
 
     public void StartGoLocal()
     {
@@ -105,10 +105,10 @@ internal sealed class Matchmaker : NetBehaviour
 
     public override void OnJoinRoomFailed(int code, string message)
     {
-        if (requestedRoom is null) return;
-        refusedRooms.Add(requestedRoom);
-        (string name, RoomOptions? options) = (requestedRoom, createIfMissing);
-        (requestedRoom, createIfMissing) = (null, null);
+        if (joinOrCreateRoomName is null) return;
+        refusedRooms.Add(joinOrCreateRoomName);
+        (string name, RoomOptions? options) = (joinOrCreateRoomName, joinOrCreateRoomOptions);
+        (joinOrCreateRoomName, joinOrCreateRoomOptions) = (null, null);
         if (options is not null)
         {
             Network.Client.CreateRoom(name, options);
@@ -131,7 +131,7 @@ internal sealed class Matchmaker : NetBehaviour
 
     public override void OnJoinedRoom()
     {
-        (requestedRoom, createIfMissing) = (null, null);
+        (joinOrCreateRoomName, joinOrCreateRoomOptions) = (null, null);
         refusedRooms.Clear();
     }
 
@@ -142,7 +142,7 @@ internal sealed class Matchmaker : NetBehaviour
     }
 
     private static string UnusedName() => RoomCode.NewRoomName(
-        from room in ConnectionManagerBRQ.SP.roomList where room.GameScene() == PlayerManager.SP.selectedLevel select room.Name,
+        from room in ConnectionManagerBRQ.SP.GetRoomList() where room.GameScene() == PlayerManager.SP.selectedLevel select room.Name,
         Rng.Shared);
 
     private static bool IsJoinMoot()
@@ -198,7 +198,7 @@ internal sealed class Matchmaker : NetBehaviour
             yield return Wait.For(FetchRoomList());
             if (IsJoinMoot()) yield break;
             Log.Info($"JoinGameCO isConnected:{Network.IsConnected} {Network.IsConnectedAndReady} {Network.InLobby} {Network.InRoom}");
-            Log.Info($"Nu lobby? {Network.InLobby} {ConnectionManagerBRQ.SP.roomList.Count} {PlayerManager.SP.previousRoomName} "
+            Log.Info($"Nu lobby? {Network.InLobby} {ConnectionManagerBRQ.SP.GetRoomList().Count} {PlayerManager.SP.previousRoomName} "
                 + $"{PlayerManager.SP.previousLevelScene} {ContentLoaderBRQ.CurrentScene}");
             if (TryJoinListedRoom()) yield break;
 
@@ -215,7 +215,7 @@ internal sealed class Matchmaker : NetBehaviour
     private bool TryJoinListedRoom()
     {
         TankArenas.TankDescyncWorkaround();
-        List<RoomInfo> rooms = [.. ConnectionManagerBRQ.SP.roomList.Where(room => !refusedRooms.Contains(room.Name))];
+        List<RoomInfo> rooms = [.. ConnectionManagerBRQ.SP.GetRoomList().Where(room => !refusedRooms.Contains(room.Name))];
         ScenesBRQ level = PlayerManager.SP.selectedLevel;
         if (RemembersRoomHere)
         {
@@ -249,7 +249,7 @@ internal sealed class Matchmaker : NetBehaviour
     private bool Request(string roomName, RoomOptions? orCreate)
     {
         Log.Info($"joinOrCreateRoomName: {roomName}");
-        (requestedRoom, createIfMissing) = (roomName, orCreate);
+        (joinOrCreateRoomName, joinOrCreateRoomOptions) = (roomName, orCreate);
         return Network.Client.JoinRoom(roomName);
     }
 

@@ -15,7 +15,9 @@ internal sealed class Respawner : NetBehaviour
 
     private const float AnswerTimeout = 4;
 
-    private (Vector3 Position, Quaternion Rotation)? mastersAnswer;
+    private bool gotMCSpawn;
+    private Vector3 mcSpawnPos;
+    private Quaternion mcSpawnRot;
 
     public required SpawnPointPicker SpawnPoints { get; init; }
 
@@ -38,11 +40,11 @@ internal sealed class Respawner : NetBehaviour
         if (forced is null && Network.InRoom)
         {
             // An answer that came too late for the last respawn may be for another arena by now.
-            mastersAnswer = null;
+            gotMCSpawn = false;
             View.Rpc(nameof(AskMCSpawnPoint), RpcTarget.MasterClient);
             float giveUpAt = Clock.Time + AnswerTimeout;
-            yield return Wait.Until(() => mastersAnswer is not null || Clock.Time >= giveUpAt);
-            pose = mastersAnswer ?? pose;
+            yield return Wait.Until(() => gotMCSpawn || Clock.Time >= giveUpAt);
+            if (gotMCSpawn) pose = (mcSpawnPos, mcSpawnRot);
         }
 
         if (vehicle.IsDestroyed) yield break;
@@ -69,6 +71,6 @@ internal sealed class Respawner : NetBehaviour
     private void GotSpawnpoint(Vector3 pos, Quaternion rot, MessageInfo info)
     {
         bool isSound = pos.IsFinite() && MathF.Abs(rot.Length() - 1) < 0.01f;
-        if (info.SenderWasMaster && isSound) mastersAnswer = (pos, rot);
+        if (info.SenderWasMaster && isSound) (gotMCSpawn, mcSpawnPos, mcSpawnRot) = (true, pos, rot);
     }
 }

@@ -10,14 +10,14 @@ internal sealed class RoomCars : EventHooksBehavior
 
     // An announcement is withdrawn by removing it, and a car that finishes loading without its own is not wanted any more.
     private readonly Dictionary<NetPlayer, object> loading = [];
-    private bool hasLocalCar;
+    private bool spawnLocalCalled;
 
     /// <summary>Reaches the main menu too, which shows the room's cars behind it.</summary>
     public required NetView AnnouncementView { get; init; }
 
     public void AnnounceToOthers()
     {
-        hasLocalCar = true;
+        spawnLocalCalled = true;
         if (Network.InRoom) Log.Info("Send SetPlayerViewIDAndCar to Others on viewMainMenuAndIngame.");
         AnnouncementView.Rpc(nameof(SetPlayerViewIDAndCar), RpcTarget.Others, Announcement());
     }
@@ -85,7 +85,7 @@ internal sealed class RoomCars : EventHooksBehavior
     /// <summary>Tells one newcomer which car the local player drives, once that car has the id of this room.</summary>
     private IEnumerator<Wait> SetupNewlyConnectedPlayer(NetPlayer newcomer)
     {
-        if (hasLocalCar && GameUtils.IsGameScene())
+        if (spawnLocalCalled && GameUtils.IsGameScene())
         {
             if (CarViews.LocalId == CarViews.None)
             {

@@ -9,7 +9,7 @@ namespace Brumble.Game.Multiplayer.Session;
 internal sealed class RoomRoster
 {
     // For the whole run, so that each racer is met only once.
-    private static readonly HashSet<string> RacersMet = [];
+    private static readonly HashSet<string> otherRacerPlayerNames = [];
 
     private readonly FreeSlotCounter freeSlots = new();
 
@@ -18,7 +18,7 @@ internal sealed class RoomRoster
     {
         foreach (NetPlayer other in Network.PlayerListOthers)
         {
-            if (RacersMet.Add(other.NickName)) LevelManager.SP.AddStatRacerMet();
+            if (otherRacerPlayerNames.Add(other.NickName)) LevelManager.SP.AddStatRacerMet();
         }
     }
 

@@ -111,9 +111,9 @@ public static class Achievements
 
     public static void CheckOutfit() => CheckAchievement(
         CUSTOMIZATION_BANANA,
-        Player.GetAntennaInfo(Player.selectedAntenna).assetName.Contains("banana")
-        && Player.GetBoostInfo(Player.selectedBoost).assetName.Contains("banana", StringComparison.OrdinalIgnoreCase)
-        && Player.SelectedCarItem.assetName.Contains("schoolbus", StringComparison.OrdinalIgnoreCase));
+        Player.GetSelectedAntennaInfo().assetName.Contains("banana")
+        && Player.GetSelectedBoostInfo().assetName.Contains("banana", StringComparison.OrdinalIgnoreCase)
+        && Player.GetSelectedCarInfo().assetName.Contains("schoolbus", StringComparison.OrdinalIgnoreCase));
 
     /// <returns>Whether this is the first visit to a level that has an achievement for it.</returns>
     public static bool CheckLevelEntered(ScenesBRQ scene) =>
@@ -179,7 +179,8 @@ public static class Achievements
         if (percent is < 0 or > 100) DebugWrapper.LogError($"Invalid achievement progress: {percent} should be 0-100.");
         try
         {
-            AchievementsModule.SP.SubmitAchievementStatus(ZPKImplementation.TranslateAchievement(achievement), percent);
+            AchievementsModule.SP.SubmitAchievementStatus(
+                SystemModule.SP_isValid ? SystemModule.SP.PrimaryPlayer : null, ZPKImplementation.TranslateAchievement(achievement), percent);
         }
         catch (Exception exception)
         {

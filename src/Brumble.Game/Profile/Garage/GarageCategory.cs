@@ -1,8 +1,9 @@
 namespace Brumble.Game.Profile.Garage;
 
-/// <summary>The garage's tabs, in order.</summary>
+/// <summary>The garage's tabs, in order; none until the garage has opened on its vehicles.</summary>
 public enum GarageCategory
 {
+    none = -1,
     vehicles,
     antenna,
     boost,

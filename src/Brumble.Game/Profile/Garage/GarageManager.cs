@@ -30,7 +30,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
     public required GaragePreview preview { get; init; }
     public required SmoothCameraOrbit orbit { get; init; }
 
-    public GarageCategory currentSelectedGarageCategory { get; private set; }
+    public GarageCategory currentSelectedGarageCategory { get; private set; } = GarageCategory.none;
 
     public int previewVehicle => Vehicles.PreviewId;
 
@@ -54,15 +54,15 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
     public void CategorySelect(GarageCategory category)
     {
         if (!IsOpen || (category != GarageCategory.vehicles && !Vehicle.unlocked)) return;
-        if (Current != Vehicles) RevertLockedSelection();
+        if (currentSelectedGarageCategory is not (GarageCategory.none or GarageCategory.vehicles)) RevertLockedSelection();
 
         currentSelectedGarageCategory = category;
-        firstSelectedItem = Current.Preview.unlocked ? Current.PreviewId : Current.GetSelected();
+        firstSelectedItem = IsUsable(Current.Preview) ? Current.PreviewId : Current.GetSelected();
         ControlsLegend.SP.subtabsGlyph.SetText(Language.Get(Current.LegendCaption));
         if (Current == Vehicles) orbit.StartAutoRotate();
         else orbit.StopAutoRotate(Current.CameraYaw);
         preview.ShowBoost(category == GarageCategory.boost);
-        Refresh();
+        CheckAllUnlockables();
     }
 
     public void NextCategory() => CategorySelect(SwitchCategory(1));
@@ -80,7 +80,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         if (!IsOpen) return;
         Vehicles.PreviewId = Vehicles.ItemOf(listId).listID;
         SpawnVehicle();
-        Refresh();
+        CheckAllUnlockables();
     }
 
     public void NextButton() => Step(1);
@@ -96,7 +96,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         // Made anew, to shed the look of a locked item.
         if (Current == Vehicles) SpawnVehicle();
         else preview.Fit(Current);
-        Refresh();
+        CheckAllUnlockables();
     }
 
     public void MaxCar(bool premium)
@@ -104,7 +104,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         if (!IsOpen || Vehicle is not CarItem car || !GarageTill.MaxCar(car, premium)) return;
         preview.Celebrate();
         preview.statBars.AnimateMaxSliders(car);
-        Refresh();
+        CheckAllUnlockables();
     }
 
     public void UnlockGildedCar(bool premium)
@@ -198,7 +198,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
     }
 
     /// <summary>An owned part is the player's choice as soon as it is on show; a new car is new only until it is seen.</summary>
-    internal void Refresh()
+    internal void CheckAllUnlockables()
     {
         if (Current != Vehicles && Current.Preview.unlocked) Current.Select(Current.PreviewId);
         panel.Show(currentSelectedGarageCategory, Current, Vehicle.unlocked);
@@ -292,7 +292,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
             preview.Fit(Current);
         }
 
-        Refresh();
+        CheckAllUnlockables();
     }
 
     /// <summary>A locked part cannot stay on the car: back to the one the tab was entered with.</summary>
@@ -311,9 +311,10 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         preview.Fit(Current);
     }
 
+    /// <summary>Back from what cannot be kept goes first to what can; from there it leaves.</summary>
     private void CheckBackAction()
     {
-        if (Current.Preview.unlocked)
+        if (IsUsable(Current.Preview) || (Current == Vehicles && Current.PreviewId == firstSelectedItem))
         {
             BackToMain();
         }
@@ -327,11 +328,13 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         }
     }
 
+    private static bool IsUsable(ShopItem item) => item is VehicleItem vehicle ? GarageRules.MayDrive(vehicle) : item.unlocked;
+
     private void ShowPaint()
     {
         if (Vehicle.isGildedSelected) preview.MakeGold();
         else SpawnVehicle();
-        Refresh();
+        CheckAllUnlockables();
     }
 
     private void SpawnVehicle() => preview.Spawn(
@@ -341,7 +344,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
 
     private void AssignCurrentVehicleIfUnlocked()
     {
-        if (Vehicle.unlocked) Vehicles.Select(Vehicles.PreviewId);
+        if (GarageRules.MayDrive(Vehicle)) Vehicles.Select(Vehicles.PreviewId);
     }
 
     private void Leave(ScenesBRQ scene)

@@ -43,7 +43,7 @@ public sealed class GaragePanel : Component
         // The buttons stay as they were while the lock opens, so that a double press cannot hit the next offer.
         if (item != justBought) ShowOffers(item);
         statsPanel.SetActive(item is VehicleItem);
-        ShowNewCars(item);
+        SetNewCars(item);
         cashDisplay.ShowBalances();
         KeepSelection();
     }
@@ -65,7 +65,7 @@ public sealed class GaragePanel : Component
             justBought = null;
             lockImage.Entity.LocalScale = Vector3.One;
             lockImage.Color = Color.White;
-            GarageManager.SP.Refresh();
+            GarageManager.SP.CheckAllUnlockables();
         });
     }
 
@@ -90,7 +90,7 @@ public sealed class GaragePanel : Component
     private void ShowOffers(ShopItem item)
     {
         lockImage.Entity.SetActive(!item.unlocked);
-        selectButton.SetActive(item.unlocked);
+        selectButton.SetActive(item is VehicleItem vehicle ? GarageRules.MayDrive(vehicle) : item.unlocked);
 
         if (GarageRules.IsForSale(item)) unlock.Show(item.GetCosts(), item.isPremiumPurchase ? item.GetPremiumCosts() : null);
         else unlock.Hide();
@@ -102,11 +102,11 @@ public sealed class GaragePanel : Component
 
         if (GarageRules.OffersGold(item)) gildedBuy.Show(EconomyData.SP.GildedCost, EconomyData.SP.GildedPremiumCost);
         else gildedBuy.Hide();
-        toggleGildedButton.SetActive(item is VehicleItem { isGildedUnlocked: true } and (TankItem or { unlocked: true }));
+        toggleGildedButton.SetActive(GarageRules.OffersPaintSwitch(item));
         gildedCheckmark.SetActive(item is VehicleItem { isGildedSelected: true });
     }
 
-    private void ShowNewCars(ShopItem item)
+    private void SetNewCars(ShopItem item)
     {
         int[] offsets = item is CarItem
             ? [.. EconomyData.SP.sortedCarItems.Where(car => car.isNew)

@@ -18,7 +18,7 @@ public sealed class GaragePreview : Component
     /// <summary>A locked tank shows black.</summary>
     private static readonly Material LockedTank = new() { Tint = Color.Black, Recolor = 1, Gloss = 0.1f };
 
-    private VehicleGraphics? graphics;
+    private VehicleGraphics? spawnedVehicleGraphics;
     private Voice? boostAudio;
     private Routine? boostDemonstration;
     private bool showsBoost;
@@ -35,8 +35,11 @@ public sealed class GaragePreview : Component
 
     internal void Spawn(VehicleItem vehicle, Shelf antennas, Shelf boosts, Shelf plates)
     {
+        // Put away at once: a vehicle already loaded arrives before the end of the frame that destroys the last one, and the
+        // two on one turntable would throw each other into the air.
+        spawnedVehicle?.SetActive(false);
         spawnedVehicle?.Destroy();
-        (spawnedVehicle, graphics) = (null, null);
+        (spawnedVehicle, spawnedVehicleGraphics) = (null, null);
         int order = ++latestOrder;
         (Shelf Shelf, int Ordered)[] parts =
             [(antennas, antennas.PreviewId), (boosts, boosts.PreviewId), (plates, plates.PreviewId)];
@@ -51,8 +54,8 @@ public sealed class GaragePreview : Component
 
     internal void Fit(Shelf parts)
     {
-        if (graphics is null) return;
-        parts.Fit!(graphics, parts.PreviewId);
+        if (spawnedVehicleGraphics is null) return;
+        parts.Fit!(spawnedVehicleGraphics, parts.PreviewId);
         if (showsBoost) ShowBoost(true);
     }
 
@@ -62,13 +65,13 @@ public sealed class GaragePreview : Component
         showsBoost = shown;
         boostDemonstration?.Stop();
         boostAudio.OrNull()?.Stop();
-        graphics?.ResetBoostParticlesTime();
-        if (shown && graphics is not null) boostDemonstration = Run(DemonstrateBoost(graphics));
+        spawnedVehicleGraphics?.ResetBoostParticlesTime();
+        if (shown && spawnedVehicleGraphics is not null) boostDemonstration = Run(DemonstrateBoost(spawnedVehicleGraphics));
     }
 
     internal void MakeGold()
     {
-        graphics?.MakeCarGold();
+        spawnedVehicleGraphics?.MakeCarGold();
         Celebrate();
     }
 
@@ -85,19 +88,19 @@ public sealed class GaragePreview : Component
         }
 
         spawnedVehicle = car;
-        graphics = car.Get<VehicleGraphics>()!;
-        graphics.LockedMaterial = lockedMaterial;
-        orbit.Frame(graphics.Paintwork[0].Mesh.Bounds.Size);
+        spawnedVehicleGraphics = car.Get<VehicleGraphics>()!;
+        spawnedVehicleGraphics.LockedMaterial = lockedMaterial;
+        orbit.Frame(spawnedVehicleGraphics.Paintwork[0].Mesh.Bounds.Size);
         statBars.StopAnimating();
         if (vehicle is CarItem item) statBars.SetCarStats(car, item);
         else if (vehicle is TankItem tank) statBars.SetTankStats(car, tank);
         if (!vehicle.unlocked && !ZPKUtils.IsMobile())
         {
             if (vehicle is TankItem) ShowLockedTank(car);
-            else graphics.ApplyMaterialToCar(lockedMaterial);
+            else spawnedVehicleGraphics.ApplyMaterialToCar(lockedMaterial);
         }
 
-        foreach (Shelf parts in changedMeanwhile) parts.Fit!(graphics, parts.PreviewId);
+        foreach (Shelf parts in changedMeanwhile) parts.Fit!(spawnedVehicleGraphics, parts.PreviewId);
         ShowBoost(showsBoost);
     }
 

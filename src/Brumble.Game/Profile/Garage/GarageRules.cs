@@ -12,7 +12,13 @@ internal static class GarageRules
 
     public static bool IsFree(ShopItem item) => item is BoostItem && item.GetCosts() == 1;
 
-    public static bool OffersMaxUpgrade(ShopItem item) => item is CarItem { unlocked: true, buyMaxLevelCost: > 0 };
+    public static bool OffersMaxUpgrade(ShopItem item) => item is CarItem { buyMaxLevelCost: > 0 } car && MayDrive(car);
+
+    /// <summary>
+    /// An owned vehicle is driven once the player could buy it: on a desktop a car that came before its level, from a
+    /// voucher or kept through a prestige, waits for that level.
+    /// </summary>
+    public static bool MayDrive(VehicleItem vehicle) => vehicle.unlocked && (ZPKUtils.IsMobile() || IsBuyable(vehicle));
 
     /// <summary>
     /// Gold is the last thing to buy: for an owned car that has no levels left to gain, and on a desktop only once the
@@ -27,6 +33,14 @@ internal static class GarageRules
         _ => false,
     };
 
+    /// <summary>Gold once bought is switched on and off, but not on a car that still levels up, which shows its own paint.</summary>
+    public static bool OffersPaintSwitch(ShopItem item) => item switch
+    {
+        TankItem { isGildedUnlocked: true } => true,
+        CarItem { isGildedUnlocked: true, unlocked: true } car => !IsStillLevelling(car),
+        _ => false,
+    };
+
     /// <summary>An owned car below its top level, which on a desktop counts only once the player may buy it.</summary>
     public static bool IsStillLevelling(CarItem car) => car is { unlocked: true, isMaxLevel: false }
         && (ZPKUtils.IsMobile() || car.canBePurchased || PlayerManager.SP.GetPlayerLevel(false) >= car.levelNeeded);
@@ -34,12 +48,14 @@ internal static class GarageRules
     /// <summary>One line for each thing that still keeps a vehicle from being sold.</summary>
     public static IEnumerable<string> MissingRequirements(ShopItem item)
     {
-        if (item is not VehicleItem { unlocked: false } vehicle || IsBuyable(vehicle)) yield break;
+        if (item is not VehicleItem vehicle || IsBuyable(vehicle)) yield break;
 
         int levels = vehicle.levelNeeded - PlayerManager.SP.GetPlayerLevel(false);
         if (vehicle is CarItem && levels >= 1)
             yield return string.Format(Language.Get(LocalizationKeys.GARAGE_NEEDLEVEL), levels);
 
+        // What an owned car still lacks is only its level.
+        if (vehicle.unlocked) yield break;
         int achievements = vehicle.requiredCompletedAchievements - Achievements.gotAchievements;
         if (achievements > 0) yield return string.Format(Language.Get(LocalizationKeys.GARAGE_NEEDACHIEVEMENTS), achievements);
 

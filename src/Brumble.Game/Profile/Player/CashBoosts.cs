@@ -82,6 +82,12 @@ public static class CashBoosts
             return BoostWeekend.InMonthOf(Today).Scene;
         }
 
+        /// <summary>For the developer: the coming boosted weekends and their levels.</summary>
+        public void DebugNextMonthly(int months) => DebugWrapper.LogError(BoostWeekend.Listing(Today, months));
+
+        /// <summary>For the developer: when the Easter decorations will show.</summary>
+        public void DebugEaster(int years) => DebugWrapper.Log(BoostWeekend.EasterListing(Today.Year, years));
+
         public int GetCashAndXPBoostSecondsLeft()
         {
             if (player.IsCustomCashAndXPBoostActive()) return int.CreateSaturating(CustomEnd - Now);

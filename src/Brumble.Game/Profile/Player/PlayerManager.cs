@@ -101,6 +101,14 @@ public sealed class PlayerManager : SingletonBehaviour<PlayerManager>
 
     public TankItem SelectedTankItem => GetTankInfo(selectedTank);
 
+    public CarItem GetSelectedCarInfo() => SelectedCarItem;
+
+    public AntennaItem GetSelectedAntennaInfo() => GetAntennaInfo(selectedAntenna);
+
+    public BoostItem GetSelectedBoostInfo() => GetBoostInfo(selectedBoost);
+
+    public NumberplateItem GetSelectedNumberplateInfo() => GetNumberplateInfo(selectedNumberPlate);
+
     public int totalCarCount => economyData.carItems.Length;
 
     public int totalTankCount => economyData.tankItems.Length;

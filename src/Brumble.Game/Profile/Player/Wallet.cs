@@ -63,11 +63,11 @@ public static class Wallet
             player.totalCashEarned = Sum(player.totalCashEarned, amount);
             LevelManager.SP.AddStatCashEarned(amount);
             if (amount >= CashWorthAJingle) Jingle();
-            return player.ChangeCash(amount);
+            return player.RemoveOrAddCash(amount);
         }
 
         /// <returns>The change to the balance.</returns>
-        public int PayCash(int cost) => player.ChangeCash(-NotNegative(cost, "Negative PayCash??"));
+        public int PayCash(int cost) => player.RemoveOrAddCash(-NotNegative(cost, "Negative PayCash??"));
 
         /// <returns>The diamonds added; they are never boosted.</returns>
         public int ReceivePremium(int amount)
@@ -76,13 +76,13 @@ public static class Wallet
             player.totalPremiumEarned = Sum(player.totalPremiumEarned, amount);
             LevelManager.SP.AddStatPremiumEarned(amount);
             if (amount > 0) player.CheckIfWeCanBuyNewCars();
-            return player.ChangeDiamonds(amount);
+            return player.RemoveOrAddPremium(amount);
         }
 
         /// <returns>The change to the balance.</returns>
-        public int PayPremium(int cost) => player.ChangeDiamonds(-NotNegative(cost, "Negative PayPremium??"));
+        public int PayPremium(int cost) => player.RemoveOrAddPremium(-NotNegative(cost, "Negative PayPremium??"));
 
-        private int ChangeCash(int change)
+        private int RemoveOrAddCash(int change)
         {
             if (change == 0) return 0;
             player.cash = Sum(player.cash, change);
@@ -91,7 +91,7 @@ public static class Wallet
             return change;
         }
 
-        private int ChangeDiamonds(int change)
+        private int RemoveOrAddPremium(int change)
         {
             if (change == 0)
             {

@@ -26,7 +26,7 @@ public sealed class ActiveEventController : Component
         banner.SetActive(true);
         activeEventDescLabel.Text =
             PlayerManager.SP.IsMonthlyCashAndXPBoostActive() ? MonthlyBoostText() : Language.Get(LocalizationKeys.EVENT_GAME);
-        ShowTimeLeft(PlayerManager.SP.GetCashAndXPBoostSecondsLeft());
+        UpdateTimer(PlayerManager.SP.GetCashAndXPBoostSecondsLeft());
     }
 
     protected override void OnWake()
@@ -41,18 +41,13 @@ public sealed class ActiveEventController : Component
     {
         int secondsLeft = PlayerManager.SP.GetCashAndXPBoostSecondsLeft();
         if (secondsLeft <= 0) Setup();
-        else if (secondsLeft != shownSecondsLeft) ShowTimeLeft(secondsLeft);
+        else if (secondsLeft != shownSecondsLeft) UpdateTimer(secondsLeft);
     }
 
     private void ChangedLanguage(LanguageCode _) => Setup();
 
-    private static string MonthlyBoostText()
-    {
-        ScenesBRQ scene = PlayerManager.SP.GetMonthlyCashAndXPBoostScene();
-        string level =
-            scene == ScenesBRQ.LVL_TankBattles_Game ? Language.Get(LocalizationKeys.TANKBATTLE_EVENT) : scene.LocalizedName();
-        return string.Format(Language.Get(LocalizationKeys.EVENT_LVL), level);
-    }
+    private static string MonthlyBoostText() => string.Format(
+        Language.Get(LocalizationKeys.EVENT_LVL), BoostWeekend.LevelName(PlayerManager.SP.GetMonthlyCashAndXPBoostScene()));
 
     /// <summary>A banner that has not left its starting place in both directions is simply put away.</summary>
     private void SlideOut()
@@ -70,7 +65,7 @@ public sealed class ActiveEventController : Component
             .Then(() => banner.SetActive(false));
     }
 
-    private void ShowTimeLeft(int seconds)
+    private void UpdateTimer(int seconds)
     {
         shownSecondsLeft = seconds;
         activeEventTimerLabel.Text = "<sprite name=\"clock\" color=#282625> "

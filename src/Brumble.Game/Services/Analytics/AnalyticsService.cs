@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brumble.Game.Services.Backend;
 using Brumble.Game.UI.Options;
 
 namespace Brumble.Game.Services.Analytics;
@@ -31,8 +32,29 @@ public static class AnalyticsService
         if (KivexAnalytics.SP_isValid) KivexAnalytics.SP.SendBulkTrackingData();
     }
 
-    /// <summary>Opens the player's opt-out page, whose address the makers set; nothing while there is none.</summary>
-    public static void OpenOptOutPage() => WebLink.AnalyticsOptOut.Open();
+    /// <summary>
+    /// Opens the player's opt-out page: the makers' own when the online settings name one, else the backend's, on which
+    /// the player stops their play from being kept.
+    /// </summary>
+    public static void OpenOptOutPage()
+    {
+        if (WebLink.AnalyticsOptOut.IsSet) WebLink.AnalyticsOptOut.Open();
+        else if (OptOutPageAddress() is { } address) ZPKUtils.OpenURL(address);
+    }
+
+    /// <summary>The backend's opt-out page for this player, in their language; none before the services know who they are.</summary>
+    public static string? OptOutPageAddress()
+    {
+        if (!KivexZPK.SP_isValid || KivexZPK.SP.GetUserID() is not { Length: > 0 } user) return null;
+        return KivexZPK_Constants.ZPK_ANALYTICS_URL + "/optout?g=" + Uri.EscapeDataString(KivexZPK.SP.gameName)
+            + "&u=" + Uri.EscapeDataString(user) + "&lang=" + LanguageCodeOf(Language.CurrentLanguage());
+    }
+
+    private static string LanguageCodeOf(LanguageCode language) => language switch
+    {
+        LanguageCode.PT_BR => "pt",
+        _ => language.ToString().ToLowerInvariant(),
+    };
 
     private static void Keep(string name, string parameter, float value)
     {

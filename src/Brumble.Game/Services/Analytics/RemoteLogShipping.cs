@@ -11,6 +11,9 @@ public sealed class RemoteLogShipping : SingletonBehaviour<RemoteLogShipping>
 {
     private const ZPKStackdriverLogger.LogSeverityLevel Level = ZPKStackdriverLogger.LogSeverityLevel.WarningsAndErrorsOnly;
 
+    // The backend refuses a whole batch for one line beyond its bound, so a deep stack trace is cut rather than lose its batch.
+    private const int LongestLine = 4 << 10;
+
     public ZPKStackdriverLogger? Logger { get; private set; }
 
     /// <summary>The log name that this run's lines go under at the backend; empty until it ships.</summary>
@@ -55,6 +58,7 @@ public sealed class RemoteLogShipping : SingletonBehaviour<RemoteLogShipping>
     private void OnLog(LogEntry entry)
     {
         if (Logger is not { IsActive: true, IsReporting: false } logger || !Ships(entry.Severity, Level) || !MayShip) return;
-        logger.Log(entry.StackTrace.Length > 0 ? entry.Text + "\n" + entry.StackTrace : entry.Text, entry.Severity);
+        string line = entry.StackTrace.Length > 0 ? entry.Text + "\n" + entry.StackTrace : entry.Text;
+        logger.Log(line.Length > LongestLine ? line[..LongestLine] : line, entry.Severity);
     }
 }

@@ -27,6 +27,8 @@ public sealed class AchievementsModule : AchievementsModuleAbstract<Achievements
         });
     }
 
-    protected override void SendProgress(string id, int percent, Action<bool> answered) =>
-        EngineLoop.Host.Games.ReportAchievement(id, percent, answered);
+    /// <summary>The games service answers for its signed-in player, and takes no extras.</summary>
+    protected override void _PlatformSetAchievementProgress(
+        PlayerZPK? player, string id, int progress, object[]? parameters, Action<bool> unlocked) =>
+        EngineLoop.Host.Games.ReportAchievement(id, progress, unlocked);
 }

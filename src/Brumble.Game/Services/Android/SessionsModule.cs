@@ -10,14 +10,14 @@ public class SessionsModule : SessionsModuleAbstract<SessionsModule>
     /// <summary>The local session's id, made by <see cref="Init"/>; empty while the services leave sessions off.</summary>
     private string onlyLettersGuid = "";
 
-    private bool inSession;
+    private bool m_inSession;
 
     public override void Init() =>
         onlyLettersGuid = string.Concat(Guid.NewGuid().ToString("N").Select(digit => (char)(digit + DigitsToLetters))).ToUpperInvariant();
 
-    public override bool IsInSession() => inSession;
+    public override bool IsInSession() => m_inSession;
 
-    public override string GetSessionID() => inSession ? onlyLettersGuid : "";
+    public override string GetSessionID() => m_inSession ? onlyLettersGuid : "";
 
     public override bool CreateSession(string sessionName, int maxPlayers, string sessionData) =>
         Complete(SessionState.SessionState_CREATE);
@@ -31,7 +31,7 @@ public class SessionsModule : SessionsModuleAbstract<SessionsModule>
     private bool Complete(SessionState request)
     {
         sessionState = request;
-        inSession = request != SessionState.SessionState_LEAVE;
+        m_inSession = request != SessionState.SessionState_LEAVE;
         sessionState = SessionState.SessionState_NONE;
         return true;
     }

@@ -58,24 +58,30 @@ public static class FriendActions
 
         /// <summary>Answers with the waiting invites of players who are not muted; with none after a failure.</summary>
         /// <remarks>A player whom the platform does not let receive invites gets no answer at all.</remarks>
-        public void ReceiveInvites(Action<ZPKInvite[]> callback)
+        public void ReceiveInvites(Action<InviteResult> callback)
         {
             if (!SystemModule.SP.CanReceiveFriendInvite()) return;
-            backend.Call(WebActions.friendManager, Method("receiveInvites"), result => callback(Array.FindAll(
-                ReadInvites(result.data.GetValueOrDefault("invites", "[]")),
-                invite => !ZPKImplementation.SP.PlayerIsMuted(invite.fromGUID))));
+            backend.Call(WebActions.friendManager, Method("receiveInvites"), result => callback(new InviteResult(
+                result.data,
+                Array.FindAll(
+                    ReadInvites(result.data.GetValueOrDefault("invites", "[]")),
+                    invite => !ZPKImplementation.SP.PlayerIsMuted(invite.fromGUID)))));
         }
 
-        public void CheckFriendsOnlineStatus(IReadOnlyCollection<string> friendUIDs, Action<ZPKFriendListResult> callback)
+        public void CheckFriendsOnlineStatus(IReadOnlyCollection<string>? friendUIDs, Action<ZPKFriendListResult>? callback)
         {
-            if (friendUIDs.Count == 0)
+            if (friendUIDs is null or { Count: 0 })
             {
-                callback(new ZPKFriendListResult("friendUIDs empty or null"));
+                callback?.Invoke(new ZPKFriendListResult("friendUIDs empty or null"));
                 return;
             }
 
             WebForm form = Method("checkFriends").Add("jsonTextFriendArray", JsonSerializer.Serialize(friendUIDs));
-            backend.Call(WebActions.friendManager, form, result => callback(ZPKFriendListResult.From(result)));
+            backend.Call(WebActions.friendManager, form, result => backend.HandleFriendlistUpdate(result, callback));
         }
+
+        /// <summary>Reads which friends are online, and in which rooms, from a reply, and passes that on.</summary>
+        public void HandleFriendlistUpdate(ZPKResult result, Action<ZPKFriendListResult>? callback) =>
+            callback?.Invoke(ZPKFriendListResult.From(result));
     }
 }

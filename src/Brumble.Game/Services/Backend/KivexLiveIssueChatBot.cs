@@ -12,6 +12,9 @@ public sealed class KivexLiveIssueChatBot : SingletonBehaviour<KivexLiveIssueCha
 
     private const string RateLimitNotice = "Last message before rate-limiting(max 25).\n";
 
+    // The backend refuses a longer issue whole; the chat shows far less of it anyway.
+    private const int LongestIssue = 8 << 10;
+
     private int mainThread;
 
     public string lastLog { get; private set; } = "";
@@ -33,7 +36,9 @@ public sealed class KivexLiveIssueChatBot : SingletonBehaviour<KivexLiveIssueCha
         KivexZPKSettings build = KivexZPKSettings.Instance;
         string url = EngineLoop.Host.Backend.Url.TrimEnd('/') + "/servers?KEY=" + build.issueChannelKey
             + "&a=SubmitGameIssuesToDiscord&GAME=" + build.gamename;
-        var form = new WebForm().Add("issueType", type.ToString()).Add("issueText", logString + "\n" + stackTrace)
+        string issue = logString + "\n" + stackTrace;
+        if (issue.Length > LongestIssue) issue = issue[..LongestIssue];
+        var form = new WebForm().Add("issueType", type.ToString()).Add("issueText", issue)
             .Add("issueUser", KivexZPK.SP_isValid ? KivexZPK.SP.GetUserID() : "");
 
         // Sent and forgotten: the reply is never read, so there is nothing to wait for.

@@ -80,6 +80,18 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
         analytics_useGoogleAnalytics = 11,
     }
 
+    /// <summary>The settings document's switch that holds texts, comma-separated.</summary>
+    public enum ZPKStringSettings
+    {
+        watchLogFor,
+    }
+
+    /// <summary>The settings document's switch that holds a list of texts.</summary>
+    public enum ZPKStringArraySettings
+    {
+        ignoreFPSScenes,
+    }
+
     public static ZPKUser User { get; } = new();
 
     /// <summary>Set by the first reply that says the backend has barred this player.</summary>
@@ -198,7 +210,7 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
             ["PlatformType"] = ZPKPlatform.ToString(),
             ["BuildVersion"] = buildVersion,
             ["NetworkVersion"] = networkVersion,
-            ["StaticString"] = Build.clientMarker,
+            ["StaticString"] = GetStaticString(),
             ["DUI"] = Device.UniqueId,
             ["Name"] = username,
             ["X"] = ZPKImplementation.SP.X(),
@@ -261,6 +273,29 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
 
     internal void SetServerTime(long unixTime) => serverTime = (unixTime, Clock.PreciseRealTime);
 
+    /// <summary>Whether the one facade has been set up.</summary>
+    public static bool isSetup => SP_isValid;
+
+    /// <summary>Replaces the platform's ticket that every later web action carries.</summary>
+    public void SetPlatformAuthKey(string key) => platformAuthentication = key;
+
+    /// <summary>Whether the backend has handed this player a key of its own.</summary>
+    public bool IsZPKAuthed() => User.AuthKey.Length > 0;
+
+    public bool IsZPKBanned() => isBanned;
+
+    /// <summary>The oldest build that the settings document still welcomes; 0 while it names none.</summary>
+    public int RequireMinimumGameVersion() => settings_MinBuildversion;
+
+    /// <summary>Only errors are worth a line.</summary>
+    public static void ZPKDebug(string message, bool isError)
+    {
+        if (isError) Log.Error(message);
+    }
+
+    /// <summary>The marker by which the room server tells this client from a forged one.</summary>
+    public static string GetStaticString() => Build.clientMarker;
+
     public void ForceDisable() => forcedDisableCompletely = true;
 
     public bool IsForcedDisabled() => forcedDisableCompletely;
@@ -285,7 +320,7 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
     protected override void OnStart()
     {
         if (isBarebone) return;
-        Run(settings.Start());
+        Run(settings.LoadWebSettings());
         this.CheckCrashDumps();
     }
 

@@ -15,7 +15,9 @@ public static class ReportActions
 
     public const string CrashLogFile = "error.log";
 
-    private const string ScreenshotFile = "BugScreenshot.png";
+    /// <summary>The picture that the next report carries, in the data folder.</summary>
+    public const string screenshotPath = "BugScreenshot.png";
+    // The backend takes a report's files up to a little more than this.
     private const int LargestScreenshot = 3 << 20;
     // The backend takes a field of at most 16 KiB, and the machine's description goes with the log.
     private const int LargestCrashLog = 12 << 10;
@@ -33,6 +35,11 @@ public static class ReportActions
             // The game is already going down; a dump that cannot be written is simply not sent.
         }
     }
+
+    /// <summary>A text as the backend reads a report's log: UTF-16, little end first, without a byte-order mark.</summary>
+    public static byte[] GetBytes(string text) => Encoding.Unicode.GetBytes(text);
+
+    public static byte[] MergeBytes(byte[] b1, byte[] b2) => [.. b1, .. b2];
 
     private static string Lines(params string[] lines) => string.Concat(lines.Select(line => line + "\r\n"));
 
@@ -64,9 +71,9 @@ public static class ReportActions
     {
         try
         {
-            if (Device.Data.Exists(ScreenshotFile)
-                && Device.Data.Read(ScreenshotFile) is { Length: > 0 and < LargestScreenshot } image)
-                form.Files.Add(new WebFile(field, "screenShot.png", "image/png", image));
+            if (!Device.Data.Exists(screenshotPath) || Device.Data.Read(screenshotPath) is not { Length: > 0 } image) return;
+            if (image.Length <= LargestScreenshot) form.Files.Add(new WebFile(field, "screenShot.png", "image/png", image));
+            else Log.Warning($"The report goes without its screenshot, which is too large to send ({image.Length} bytes).");
         }
         catch (Exception exception) when (DataFolder.IsFileError(exception))
         {
@@ -102,7 +109,7 @@ public static class ReportActions
         // A picture left from an earlier report must not go with this one when the capture fails.
         try
         {
-            Device.Data.Delete(ScreenshotFile);
+            Device.Data.Delete(screenshotPath);
         }
         catch (Exception exception) when (DataFolder.IsFileError(exception))
         {
@@ -124,7 +131,7 @@ public static class ReportActions
         /// <summary>Takes the picture that the next report carries.</summary>
         public IEnumerator<Wait> TakeScreenshot()
         {
-            Display.Window.Capture(Device.Data.PathOf(ScreenshotFile));
+            Display.Window.Capture(Device.Data.PathOf(screenshotPath));
             yield return Wait.NextFrame;
         }
 
@@ -143,7 +150,7 @@ public static class ReportActions
                 .Add("bug_ping", Network.Ping.ToString(CultureInfo.InvariantCulture))
                 .Add("bug_uniqueUserID", backend.GetUserID());
             if (doScreenshot) AttachScreenshot(form, "bug_screenshot");
-            form.Files.Add(new WebFile("bug_logfile", "screenShot.png", "text/plain", Encoding.Unicode.GetBytes(text)));
+            form.Files.Add(new WebFile("bug_logfile", "screenShot.png", "text/plain", GetBytes(text)));
 
             backend.Call(WebActions.bugreport, form, maxTries: 1, maxRequestTime: 50, callback: result =>
             {

@@ -9,7 +9,7 @@ public sealed record ZPKNetFriend(
 public sealed record ZPKFriendActivity(string state, string details, bool canAskToJoin);
 
 public sealed record ZPKNetRoom(
-    string roomID, string appVersion, string region, int maxPlayers, Dictionary<string, string> customProperties);
+    string roomID, string appVersion, string appID, string region, int maxPlayers, Dictionary<string, string> customProperties);
 
 /// <summary>Which friends are online, and in which rooms. Both are empty after a failure.</summary>
 public sealed record ZPKFriendListResult(string error = "")
@@ -74,6 +74,7 @@ public sealed record ZPKFriendListResult(string error = "")
         return new ZPKNetRoom(
             Text(entry, "GameId"),
             Text(entry, "AppVersion"),
+            Text(entry, "AppId"),
             Text(entry, "Region"),
             int.TryParse(Text(options, "MaxPlayers"), out int maxPlayers) ? maxPlayers : 0,
             JsonText.ToMap(Text(options, "CustomProperties")) ?? []);

@@ -1,7 +1,7 @@
 namespace Brumble.Game.Services.Backend;
 
 /// <summary>How a web action ended: the top-level entries of the reply, as text.</summary>
-public sealed class ZPKResult
+public class ZPKResult
 {
     /// <summary>A reply that does not say whether it succeeded is taken to have done so unless it holds an error.</summary>
     public ZPKResult(Dictionary<string, string> data)
@@ -22,4 +22,10 @@ public sealed class ZPKResult
 
     public override string ToString() =>
         $"ZPKResult success={success}{(error.Length > 0 ? " error=" + error : "")} data={KivexZPK.Output(data)}";
+}
+
+/// <summary>The invites that friends left for the player, those of muted players dropped; none after a failure.</summary>
+public sealed class InviteResult(Dictionary<string, string> data, ZPKInvite[] invites) : ZPKResult(data)
+{
+    public ZPKInvite[] invites { get; } = invites;
 }

@@ -13,27 +13,27 @@ internal sealed class SettingsFeed(KivexZPK backend)
     private const string CacheKeyPrefix = KivexZPK_Constants.PlayerPrefs_SETTINGSFILE_KEY;
 
     private string? freshDocument;
-    private float? lastFetch;
+    private float? lastTime;
     private Routine? refreshTimer;
 
     public string LatestDocument => freshDocument ?? PlayerPrefs.GetString(CacheKey);
 
     private string CacheKey => CacheKeyPrefix + backend.gameName;
 
-    public IEnumerator<Wait> Start()
+    public IEnumerator<Wait> LoadWebSettings()
     {
         yield return Wait.NextFrame;
-        if (!ApplyCached()) Apply(KivexZPKSettings.Instance.gameSettingsCache, fromCache: true);
+        if (!LoadCachedSettings()) LoadSettingsFromString(KivexZPKSettings.Instance.gameSettingsCache, fromCache: true);
 
         // The fetch brings the player's own pages, so it gives the sign-in a moment to say who that is.
         yield return Wait.For(KivexZPK.AwaitConditionRealTime(() => backend.GetUserID(false).Length > 0, 2));
-        Fetch();
+        LoadNewOnlineSettings(ShortestFetchInterval);
     }
 
     /// <summary>The cache only becomes readable now, and whatever was cached earlier has just been wiped.</summary>
     public void OnStoreLoaded()
     {
-        if (freshDocument is null) ApplyCached();
+        if (freshDocument is null) LoadCachedSettings();
         else PlayerPrefs.SetString(CacheKey, freshDocument);
     }
 
@@ -46,24 +46,24 @@ internal sealed class SettingsFeed(KivexZPK backend)
             OnlinePrefs.LoadNewOnlinePrefs(gamePage, document["onlinePrefsGlobal"]);
     }
 
-    private bool ApplyCached() => Apply(PlayerPrefs.GetString(CacheKey), fromCache: true);
+    private bool LoadCachedSettings() => LoadSettingsFromString(PlayerPrefs.GetString(CacheKey), fromCache: true);
 
-    private void Fetch()
+    private void LoadNewOnlineSettings(float maxSecondsOld)
     {
-        if (lastFetch > Clock.RealTime - ShortestFetchInterval)
+        if (lastTime > Clock.RealTime - maxSecondsOld)
         {
             Log.Info("Abort 'LoadNewOnlineSettings' to prevent spikes as we already updated it very recently.");
             return;
         }
 
-        lastFetch = Clock.RealTime;
+        lastTime = Clock.RealTime;
         backend.Call(WebActions.getgamesettings, new(), result =>
         {
             if (!result.success || !result.data.TryGetValue("settings", out string? text))
             {
                 Log.Warning($"What to do now, ZPK settings failed. Err?{result.error} data:{KivexZPK.Output(result.data)}");
             }
-            else if (Apply(text, fromCache: false))
+            else if (LoadSettingsFromString(text, fromCache: false))
             {
                 PlayerPrefs.SetString(CacheKey, text);
             }
@@ -73,7 +73,7 @@ internal sealed class SettingsFeed(KivexZPK backend)
         });
     }
 
-    private bool Apply(string text, bool fromCache)
+    private bool LoadSettingsFromString(string text, bool fromCache)
     {
         if (JsonText.ToMap(text) is not { } document) return false;
         try
@@ -130,12 +130,12 @@ internal sealed class SettingsFeed(KivexZPK backend)
 
     private void ApplySwitch(JsonProperty entry)
     {
-        if (entry.Name == "watchLogFor")
+        if (entry.Name == nameof(KivexZPK.ZPKStringSettings.watchLogFor))
         {
             string texts = JsonText.Of(entry.Value);
             KivexAnalytics.watchLogfor = texts.Length == 0 ? [] : texts.Split(',');
         }
-        else if (entry.Name == "ignoreFPSScenes")
+        else if (entry.Name == nameof(KivexZPK.ZPKStringArraySettings.ignoreFPSScenes))
         {
             backend.ignoreFPSScenes = [.. entry.Value.EnumerateArray().Select(JsonText.Of)];
         }
@@ -149,6 +149,6 @@ internal sealed class SettingsFeed(KivexZPK backend)
     private void RestartTimer(int seconds)
     {
         refreshTimer?.Stop();
-        if (seconds > 0) refreshTimer = backend.Every(seconds, Fetch, firstAfter: seconds);
+        if (seconds > 0) refreshTimer = backend.Every(seconds, () => LoadNewOnlineSettings(ShortestFetchInterval), firstAfter: seconds);
     }
 }

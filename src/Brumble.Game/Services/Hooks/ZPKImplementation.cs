@@ -60,6 +60,24 @@ public sealed class ZPKImplementation : SingletonBehaviour<ZPKImplementation>
         return id;
     }
 
+    /// <summary>The achievement that the platform knows by this id; none for an empty id or one the platform never gave.</summary>
+    public static Achievement? DecodeAchievement(string id)
+    {
+        if (id.Length == 0)
+        {
+            Log.Error("Achievement ID can't be empty");
+            return null;
+        }
+
+        foreach ((Achievement achievement, string platformId) in GPGSIds.google_play_achievement)
+            if (platformId == id) return achievement;
+        return null;
+    }
+
+    /// <summary>A friend that the platform's own list brings in, of no known machine.</summary>
+    public bool AddPlatformFriend(string theGUID, string displayName, KivexZPK.ZPK_Platforms platform) =>
+        FriendStore.AddFriend(theGUID, displayName, DevicePlatform.Unknown, (int)platform, isImporting: true);
+
     public void ShowPopup(string title, string text, string okText, string cancelText, Action? onOk, Action? onCancel) =>
         GenericPopup.Show(title, text, okText, cancelText, onOk, onCancel);
 

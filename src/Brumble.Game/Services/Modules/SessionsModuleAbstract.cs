@@ -24,6 +24,7 @@ public abstract class SessionsModuleAbstract<T> : SingletonBehaviour<T> where T 
         | PlatformChecksZPK.PatchRequired;
 
     private bool wasInSession;
+    private SessionState _sessionState = SessionState_NONE;
     private bool awaitingCrossPlayResolve;
     private bool allFine;
 
@@ -40,11 +41,11 @@ public abstract class SessionsModuleAbstract<T> : SingletonBehaviour<T> where T 
     /// <summary>Every assignment also looks whether a session has been entered since the last.</summary>
     public SessionState sessionState
     {
-        get;
+        get => _sessionState;
         protected set
         {
-            if (value != field) LogChange(field, value);
-            field = value;
+            if (value != _sessionState) LogChange(_sessionState, value);
+            _sessionState = value;
             if (IsInSession() == wasInSession) return;
             wasInSession = !wasInSession;
             if (!wasInSession)

@@ -96,7 +96,18 @@ public static class PlayerPrefs
         if (Clock.RealTime > SilentSeconds) Log.Warning("Abort save since we haven't even loaded any!");
     }
 
-    internal static void Update() => Module.CustomUpdate();
+    /// <summary>Starts the next queued load or save; a fault is logged, and the frame goes on.</summary>
+    internal static void Update()
+    {
+        try
+        {
+            Module.CustomUpdate();
+        }
+        catch (Exception exception)
+        {
+            Log.Error("Kivex ZPK PlayerPrefs.Update() exception: " + exception);
+        }
+    }
 
     private static void PlayerPrefsZPK_LoadDone(SaveDataStatusZPK status)
     {

@@ -8,10 +8,11 @@ namespace Brumble.Game.Services.Store;
 internal sealed class PlayerPrefsModule
 {
     private const string Slot = ConfigZPK.SavePlayerPrefsName;
-    private const string OwnerKey = "SID";
-    private const string OwnerChangedKey = "SIDc";
+    // Whose save this is, stamped at every save, and the note left at a load when another player's save was found.
+    private const string saveUserID = "SID";
+    private const string saveUserID_mod = "SIDc";
 
-    private readonly Queue<SaveAction> todo = [];
+    private readonly Queue<SaveAction> TodoList = [];
     private bool busy;
     private bool loading;
 
@@ -39,10 +40,10 @@ internal sealed class PlayerPrefsModule
 
     public void Save()
     {
-        todo.Enqueue(SaveAction.Save);
+        TodoList.Enqueue(SaveAction.Save);
 
         // A save that waits for a load, as the profile's own does at every start, is the normal order of things.
-        string queued = $"Kivex ZPK PlayerPrefs::Save() Queued Action.Save: {busy} and {todo.Count}";
+        string queued = $"Kivex ZPK PlayerPrefs::Save() Queued Action.Save: {busy} and {TodoList.Count}";
         if (busy && !loading) Log.Warning(queued);
         else if (busy) Log.Info(queued);
         CustomUpdate();
@@ -50,7 +51,7 @@ internal sealed class PlayerPrefsModule
 
     public void Load()
     {
-        todo.Enqueue(SaveAction.Load);
+        TodoList.Enqueue(SaveAction.Load);
         if (busy) Log.Info("Kivex ZPK PlayerPrefs::Load() Queued Action.Load");
         CustomUpdate();
     }
@@ -58,7 +59,7 @@ internal sealed class PlayerPrefsModule
     public void CustomUpdate()
     {
         if (RuntimeZPK.SP_isValid && !RuntimeZPK.SP.Config.PlayerPrefs) return;
-        while (!busy && todo.TryDequeue(out SaveAction action))
+        while (!busy && TodoList.TryDequeue(out SaveAction action))
         {
             busy = true;
             loading = action == SaveAction.Load;
@@ -94,7 +95,7 @@ internal sealed class PlayerPrefsModule
             }
 
             Log.Guard(OnAboutToSave);
-            Tables.Strings[OwnerKey] = SaveDataModule.SP.OwnerOf(Slot);
+            Tables.Strings[saveUserID] = SaveDataModule.SP.OwnerOf(Slot);
             SaveDataModule.SP.Save(Slot, SaveFile.Write(Tables), OnSave);
         }
         finally
@@ -164,8 +165,8 @@ internal sealed class PlayerPrefsModule
         }
 
         string owner = SaveDataModule.SP.OwnerOf(Slot);
-        if (tables.Strings.GetValueOrDefault(OwnerKey) is { Length: > 0 } stored && stored != owner)
-            tables.Strings[OwnerChangedKey] = $"_U:{stored} _V:{owner}";
+        if (tables.Strings.GetValueOrDefault(saveUserID) is { Length: > 0 } stored && stored != owner)
+            tables.Strings[saveUserID_mod] = $"_U:{stored} _V:{owner}";
         return tables;
     }
 }

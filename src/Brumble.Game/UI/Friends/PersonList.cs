@@ -16,6 +16,9 @@ public sealed class PersonList
 
     public required Entity Content { get; init; }
 
+    /// <summary>Keeps a gamepad's row in view; told of every rebuilt list.</summary>
+    public ScrollViewAutoScroller? Scroller { get; init; }
+
     public required Entity EmptyHint { get; init; }
 
     public required Action<Entity, PersonRow> AddRow { get; init; }
@@ -40,6 +43,7 @@ public sealed class PersonList
         shown = rows;
         foreach ((int index, PersonRow row) in rows.Index())
             AddRow(Content, row with { OnClick = () => shown[index].OnClick?.Invoke() });
+        Scroller?.GetButtons();
         ButtonPriorityManager.SP.FindHighestPrioritySelectableFrameDelayed();
     }
 

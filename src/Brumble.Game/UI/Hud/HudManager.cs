@@ -25,7 +25,14 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     public required StuntScoreBlock score { get; init; }
     public required MultiplierBadge multiplierIndicator { get; init; }
     public required TankShotIndicator tankShotIndicator { get; init; }
-    public required BoostBar boost { get; init; }
+    /// <summary>The boost bar of the keys and pads, in the HUD's corner.</summary>
+    public required BoostBar boostSliderDefault { get; init; }
+
+    /// <summary>A phone's shorter bar, which its touch layout hangs beside the boost button; none elsewhere.</summary>
+    public BoostBar? boostSliderMobile { get; init; }
+
+    /// <summary>The bar that shows the car's boost: the touch layout's while the phone is touched.</summary>
+    public BoostBar activeBoostSlider => touchBoostBar && boostSliderMobile is { } touch ? touch : boostSliderDefault;
     public required GainPopup gains { get; init; }
     public required LevelUpPopup pLevelPopup { get; init; }
     public required LevelUpPopup cLevelPopup { get; init; }
@@ -126,7 +133,11 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         score.Entity.SetActive(!active);
     }
 
-    public void SetBoostBar(float amount) => boost.Show(amount);
+    public void SetBoostBar(float amount)
+    {
+        previousFuel = amount;
+        activeBoostSlider.Show(amount);
+    }
 
     /// <summary>A phone tints its HUD under water; elsewhere the picture itself is drawn as from under water.</summary>
     public void SetUnderwater(bool isUnderwater)
@@ -134,9 +145,13 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         if (ZPKUtils.IsMobile()) underWaterEffect?.SetActive(isUnderwater);
     }
 
-    public void OnUsingBoost(bool state) => boost.SetBoosting(state);
+    public void OnUsingBoost(bool state)
+    {
+        isBoosting = state;
+        activeBoostSlider.SetBoosting(state);
+    }
 
-    public void OnFullBoost() => boost.FlashCharged();
+    public void OnFullBoost() => activeBoostSlider.FlashCharged();
 
     /// <param name="messageLifeTime">Seconds until the line hides itself, or -1 to keep it.</param>
     public void SetGenericBottomText(string infoMessage, float messageLifeTime) => bottomLine.Show(infoMessage, messageLifeTime);
@@ -201,6 +216,10 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     private int nextTiming;
     private int timingsKept;
 
+    private bool touchBoostBar;
+    private float previousFuel;
+    private bool isBoosting;
+
     /// <summary>The whole level last shown, or -1 before the first.</summary>
     private int lastPLevel = -1;
     private bool lastPLevelWasTankLevel;
@@ -209,8 +228,9 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     {
         base.OnWake();
         if (ZPKUtils.IsMobile()) UseDiamondChallenges();
-        defaultPlaces = [.. new[] { boost.Entity, multiplierIndicator.Entity, tankShotIndicator.Entity }.Select(widget => (widget, UiPlace.Of(widget)))];
+        defaultPlaces = [.. new[] { multiplierIndicator.Entity, tankShotIndicator.Entity }.Select(widget => (widget, UiPlace.Of(widget)))];
         SetPlayLevelIndicator();
+        UseBoostBar(false);
     }
 
     /// <summary>
@@ -225,6 +245,7 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
             isTouchUI = false;
         }
 
+        UseBoostBar(isTouchUI);
         if (ChatManager.SP_isValid) ChatManager.SP.SetMobilePosition(isTouchUI);
         if (isTouchUI)
         {
@@ -235,6 +256,20 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         foreach ((Entity widget, UiPlace place) in defaultPlaces) place.PutBack(widget);
         multiplierIndicator.originalMultiplierSize = Vector3.One;
         if (EventUIManager.SP_isValid) EventUIManager.SP.feedback.ResetPlace();
+    }
+
+    /// <summary>Shows the touch layout's bar or the corner's, which takes over the boost as it stands.</summary>
+    private void UseBoostBar(bool touch)
+    {
+        BoostBar before = activeBoostSlider;
+        touchBoostBar = touch;
+        BoostBar now = activeBoostSlider;
+        boostSliderMobile?.Entity.SetActive(now == boostSliderMobile);
+        boostSliderDefault.Entity.SetActive(now == boostSliderDefault);
+        if (now == before) return;
+        before.SetBoosting(false);
+        now.Show(previousFuel);
+        now.SetBoosting(isBoosting);
     }
 
     /// <summary>At the start of a level: the touch layout exactly while the phone is touched.</summary>

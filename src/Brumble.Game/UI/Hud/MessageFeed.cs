@@ -19,12 +19,12 @@ public sealed class MessageFeed : SingletonBehaviour<MessageFeed>
 
         free.SetupMessage(text, notificationSound);
         waiting.Enqueue(free);
-        if (waiting.Count == 1) Run(free.AnimationSequence(RefreshQueue));
+        if (waiting.Count == 1) Run(free.DoAnimation(RefreshQueue));
     }
 
     private void RefreshQueue()
     {
         waiting.Dequeue();
-        if (waiting.TryPeek(out MessageFeedEntry? next)) Run(next.AnimationSequence(RefreshQueue));
+        if (waiting.TryPeek(out MessageFeedEntry? next)) Run(next.DoAnimation(RefreshQueue));
     }
 }

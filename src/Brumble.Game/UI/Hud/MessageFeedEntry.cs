@@ -14,7 +14,7 @@ public sealed class MessageFeedEntry(Label textLabel, CanvasGroup fader)
         isAvailableInPool = false;
     }
 
-    public IEnumerator<Wait> AnimationSequence(Action makeWayForNext)
+    public IEnumerator<Wait> DoAnimation(Action makeWayForNext)
     {
         textLabel.Entity.SetActive(true);
         textLabel.Rect().AnchoredPosition = Vector2.Zero;

@@ -60,7 +60,11 @@ public sealed class MultiplierBadge : Component
         multiplierFill.FillAmount = 0;
     }
 
-    private void SetMultiplierText(int whole) => multiplierText.Text = $"{whole}<size=50%>x";
+    // Set again in every step of a fractional multiplier, so made once for each step of the ring.
+    private static readonly string[] MultiplierTexts = [.. Enumerable.Range(0, Highest + 1).Select(whole => $"{whole}<size=50%>x")];
+
+    private void SetMultiplierText(int whole) =>
+        multiplierText.Text = whole is >= 0 and <= Highest ? MultiplierTexts[whole] : $"{whole}<size=50%>x";
 
     private void ShowStep(int whole)
     {

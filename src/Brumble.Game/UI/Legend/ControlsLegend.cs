@@ -30,9 +30,10 @@ public sealed class ControlsLegend : SingletonBehaviour<ControlsLegend>
     private static bool IsStartingUp =>
         ContentLoaderBRQ.CurrentScene is ScenesBRQ.Invalid or ScenesBRQ.Preloader or ScenesBRQ.EngagementScene;
 
-    private float Height => rect.SizeDelta.Y;
+    /// <summary>How far the bar reaches up the screen.</summary>
+    public float controlLegendHeight => rect.SizeDelta.Y;
 
-    private Vector2 HiddenPosition => new(0, -(Height + ExtraMargin));
+    private Vector2 HiddenPosition => new(0, -(controlLegendHeight + ExtraMargin));
 
     public void ShowControlLegend(bool instant)
     {
@@ -53,7 +54,7 @@ public sealed class ControlsLegend : SingletonBehaviour<ControlsLegend>
     {
         foreach (ControlLegendScaler panel in rectsToScale)
         {
-            Tween lift = panel.LiftTo(Height, SlideTime);
+            Tween lift = panel.LiftTo(controlLegendHeight, SlideTime);
             if (instant) lift.Complete();
         }
     }

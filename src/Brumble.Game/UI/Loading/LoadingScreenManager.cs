@@ -159,13 +159,13 @@ public sealed class LoadingScreenManager : SingletonBehaviour<LoadingScreenManag
     {
         SetVisible(true);
         yield return Wait.For(FadeBackground(1));
-        Tween content = loadingScreenContent.TweenAlpha(1, ContentFadeTime);
+        Tween content = loadingScreenContent.TweenAlpha(1, ContentFadeTime).Eased(Ease.OutQuad);
         yield return Wait.While(() => content.IsPlaying);
     }
 
     private IEnumerator<Wait> FadeOut()
     {
-        loadingScreenContent.TweenAlpha(0, ContentFadeTime);
+        loadingScreenContent.TweenAlpha(0, ContentFadeTime).Eased(Ease.OutQuad);
         yield return Wait.For(FadeBackground(0));
         SetVisible(false);
     }

@@ -12,6 +12,9 @@ public sealed class TipManager : Component
     private static readonly LocalizationKeys[] DesktopOnlyTips =
         [AllCarsMaxedTip, LocalizationKeys.LOADINGTIPS_22, LocalizationKeys.LOADINGTIPS_24];
 
+    /// <summary>Tips that the console builds leave out; one names the quality option, which a console does not offer.</summary>
+    private static readonly LocalizationKeys[] NotOnConsoleTips = [LocalizationKeys.LOADINGTIPS_4, LocalizationKeys.LOADINGTIPS_24];
+
     public required Label tipText { get; init; }
 
     public void ConstructTip()
@@ -25,6 +28,7 @@ public sealed class TipManager : Component
     private static bool Applies(LocalizationKeys key)
     {
         if (ZPKUtils.IsMobile() && DesktopOnlyTips.Contains(key)) return false;
+        if (ZPKUtils.IsConsole() && NotOnConsoleTips.Contains(key)) return false;
         if (!PlayerManager.SP_isValid) return true;
         return key switch
         {

@@ -10,6 +10,7 @@ using Brumble.Game.Services.Review;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Friends;
+using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Tutorial;
@@ -31,6 +32,7 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
     private Routine? pressedPlayCoroutine;
     private bool canPlayPlaySound;
     private float quitTimer;
+    private float originalDiagonalControllerPosition;
 
     public required Entity mainContainer { get; init; }
     public required Entity playOnlineTextRect { get; init; }
@@ -42,6 +44,9 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
     public required Label buildVersion { get; init; }
     public required Entity quitCheckLabel { get; init; }
     public required NewCarsBadge garageNotification { get; init; }
+
+    /// <summary>The slanted column of ways in, moved along its slant while a pad's legend lifts the menu.</summary>
+    public UiRect? diagonalControllerMover { get; init; }
 
     /// <summary>Opens the community chat's invite, shown only while the online settings name one.</summary>
     public Entity? communityButton { get; init; }
@@ -115,9 +120,16 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
 
     public void SetMainContainer(bool shown) => mainContainer.SetActive(shown);
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        originalDiagonalControllerPosition = diagonalControllerMover?.AnchoredPosition.X ?? 0;
+    }
+
     protected override void OnEnable()
     {
         canPlayPlaySound = true;
+        BRQEventSystem.Subscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
         PlayerLevels.PrestigeApplied += UpdateMenuData;
         Wallet.CashChanged += OnCashChanged;
         Wallet.DiamondsChanged += OnDiamondsChanged;
@@ -125,9 +137,18 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
 
     protected override void OnDisable()
     {
+        BRQEventSystem.Unsubscribe<BRQEvents.InputDeviceChanged>(OnInputDeviceChanged);
         PlayerLevels.PrestigeApplied -= UpdateMenuData;
         Wallet.CashChanged -= OnCashChanged;
         Wallet.DiamondsChanged -= OnDiamondsChanged;
+    }
+
+    /// <summary>The legend lifts the column with the rest of the menu; this keeps it on its slant.</summary>
+    private void OnInputDeviceChanged(BRQEvents.InputDeviceChanged change)
+    {
+        if (diagonalControllerMover is not { } mover || !ControlsLegend.SP_isValid) return;
+        float x = originalDiagonalControllerPosition + (change.isGamePad ? 0.46f * ControlsLegend.SP.controlLegendHeight : 0);
+        mover.TweenAnchoredPosition(mover.AnchoredPosition with { X = x }, 0.5f);
     }
 
     private void OnCashChanged(int change) => UpdateCashLabel();

@@ -33,14 +33,26 @@ public sealed class PauseMenuController : WindowBRQ<PauseMenuController>
         quitButtonLabel.Text = Language.Get(GameUtils.IsTankGameScene() ? LocalizationKeys.MENU_QUITEVENT : LocalizationKeys.MENU_QUITGAME);
         inviteButton.SetActive(Network.InRoom && RoomSessionMirror.NeedsSession() && SessionsModule.SP.IsInSession());
         UpdateRoomCode();
-        ShowLevelProgress();
+        if (!ControlsLegend.SP_isValid)
+        {
+            Log.Warning("Controls legend isn't valid");
+            return;
+        }
+
         ControlsLegend.SP.controlLegendCanvas.Enabled = true;
+        if (!LevelManager.SP_isValid)
+        {
+            Log.Warning("Level Manager isn't valid");
+            return;
+        }
+
+        ShowLevelProgress();
     }
 
     public void CloseWindow()
     {
         CloseWindow(UiWindows.PauseMenu, null);
-        ControlsLegend.SP.controlLegendCanvas.Enabled = false;
+        if (ControlsLegend.SP_isValid) ControlsLegend.SP.controlLegendCanvas.Enabled = false;
         BRQEventSystem.Invoke(new BRQEvents.OnPauseMenuClosed());
     }
 

@@ -4,11 +4,24 @@ using Brumble.Game.World.Quality;
 
 namespace Brumble.Game.UI.Options;
 
+/// <summary>The pixel densities a phone may draw at, as the options list them and the save keeps their place.</summary>
+public enum DPI_Levels
+{
+    DPI_200 = 0,
+    DPI_250 = 1,
+    DPI_300 = 2,
+    DPI_325 = 3,
+    DPI_350 = 4,
+}
+
+/// <summary>A density's name in dots per inch, and the share of the full resolution it draws at.</summary>
+public readonly record struct DPISetting(int dpi, float modifier);
+
 /// <summary>The options of the window and of the picture in it.</summary>
 public static class DisplayOptions
 {
     private static readonly int[] frameRateOptions = [30, 40, 50, 60];
-    private static readonly (int dpi, float modifier)[] dpiOptions = [(200, 0.57f), (250, 0.71f), (300, 0.85f), (325, 0.92f), (350, 1)];
+    private static readonly DPISetting[] dpiOptions = [new(200, 0.57f), new(250, 0.71f), new(300, 0.85f), new(325, 0.92f), new(350, 1)];
 
     public static ChoiceOption Quality { get; } =
         new(() => Graphics.QualityNames.Select(QualityCaption), () => Graphics.QualityLevel, GraphicsSettings.SetQuality)
@@ -94,10 +107,18 @@ public static class DisplayOptions
 
     private static int StoredDPI()
     {
-        MobileQualitySettings tier = MobileQuality.GetDeviceTier();
-        int best = dpiOptions.Length - 1;
-        return Math.Clamp(PlayerPrefs.GetInt(nameof(SettingsKey.DPI_1), tier == MobileQualitySettings.Ultra ? best : (int)tier), 0, best);
+        int stored = PlayerPrefs.GetInt(nameof(SettingsKey.DPI_1), (int)DefaultDPI(MobileQuality.GetDeviceTier()));
+        return Math.Clamp(stored, 0, dpiOptions.Length - 1);
     }
+
+    /// <summary>Until the player chooses, the three lower tiers draw at the density of their own number, and any other at the full one.</summary>
+    public static DPI_Levels DefaultDPI(MobileQualitySettings tier) => tier switch
+    {
+        MobileQualitySettings.Low => DPI_Levels.DPI_200,
+        MobileQualitySettings.Medium => DPI_Levels.DPI_250,
+        MobileQualitySettings.High => DPI_Levels.DPI_300,
+        _ => DPI_Levels.DPI_350,
+    };
 
     private static void SetDPI(int index)
     {

@@ -4,6 +4,7 @@ using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
@@ -23,6 +24,9 @@ public static class PlayerOptions
         () => Language.GetLanguagesCodes().Select(Language.GetLanguageLocalFullName),
         () => Array.IndexOf(Language.GetLanguagesCodes(), Language.CurrentLanguage()),
         OnLangChange);
+
+    /// <summary>Vouchers are offered everywhere but on iPhones, where the online settings must allow them first.</summary>
+    public static bool VoucherOffered() => !ZPKUtils.IsiOS() || OnlineSettings.GetBool("ShowVoucheronIOS", false);
 
     public static string UserId => SystemModule.SP.PrimaryPlayer?.OnlineZPKUserID ?? "";
 

@@ -15,17 +15,25 @@ public enum MobileControlSchemes
 /// <summary>The phone's rows for its driving buttons: which layout, how big, how far in from the edges, the extra fire button.</summary>
 public static class TouchOptions
 {
+    // How far the sliders reach: the buttons' scale, and the share of the way in from the screen's edges.
+    public const float touchUISize_min = 0.8f;
+    public const float touchUISize_max = 1.15f;
+    public const float touchUIOffsetX_min = 0;
+    public const float touchUIOffsetX_max = 1;
+    public const float touchUIOffsetY_min = 0;
+    public const float touchUIOffsetY_max = 1;
+
     public static ChoiceOption Layout { get; } = new(
         () => Enum.GetValues<MobileControlSchemes>().Select(scheme => Language.Get(CaptionOf(scheme))),
         StoredLayout,
         SetMobileControlScheme)
     { IsOffered = ZPKUtils.IsMobile };
 
-    public static RangeOption Size { get; } = new(SettingsKey.TouchUISize, 1, 0.8f, 1.15f) { IsOffered = ZPKUtils.IsMobile, Apply = _ => Changed?.Invoke() };
+    public static RangeOption Size { get; } = new(SettingsKey.TouchUISize, 1, touchUISize_min, touchUISize_max) { IsOffered = ZPKUtils.IsMobile, Apply = _ => Changed?.Invoke() };
 
-    public static RangeOption OffsetX { get; } = new(SettingsKey.TouchUIOffsetX, 0) { IsOffered = ZPKUtils.IsMobile, Apply = _ => Changed?.Invoke() };
+    public static RangeOption OffsetX { get; } = new(SettingsKey.TouchUIOffsetX, 0, touchUIOffsetX_min, touchUIOffsetX_max) { IsOffered = ZPKUtils.IsMobile, Apply = _ => Changed?.Invoke() };
 
-    public static RangeOption OffsetY { get; } = new(SettingsKey.TouchUIOffsetY, 0) { IsOffered = ZPKUtils.IsMobile, Apply = _ => Changed?.Invoke() };
+    public static RangeOption OffsetY { get; } = new(SettingsKey.TouchUIOffsetY, 0, touchUIOffsetY_min, touchUIOffsetY_max) { IsOffered = ZPKUtils.IsMobile, Apply = _ => Changed?.Invoke() };
 
     /// <summary>Whenever the layout, the size or an offset changes, so that the picture of the buttons follows.</summary>
     public static event Action? Changed;

@@ -1,4 +1,5 @@
 using Brumble.Engine.Platform;
+using Brumble.Game.UI.Widgets;
 
 namespace Brumble.Game.UI.Tutorial;
 
@@ -7,12 +8,13 @@ public static class TutorialGlyphs
 {
     public const string Shoot = "<sprite name=\"atlas_textsprites_shoot\" color=#FFFFFF>";
 
-    /// <param name="usingController">A gamepad is in the player's hands.</param>
-    /// <param name="onPhone">The text shows the pictures of the touch buttons, and the tank's trigger in a tank.</param>
-    public static string For(TutorialManager.controllerSprite control, TutState step, bool usingController, bool onPhone)
+    /// <param name="padKind">The family of the gamepad in the player's hands (<see cref="GamepadGlyphs"/>), or null for the keys or the touch screen.</param>
+    /// <param name="onPhone">Without a pad, the text shows the pictures of the touch buttons, and the tank's trigger in a tank.</param>
+    public static string ConstructSpritePath(TutorialManager.controllerSprite control, TutState step, string? padKind, bool onPhone)
     {
+        if (padKind is not null) return "<sprite name=\"atlas_textsprites_" + PlatformPart(padKind) + "_" + SpriteName(control) + "\" color=#FFFFFF>";
         if (onPhone) return step == TutState.TankBattleMode ? Shoot : TouchButtons(control);
-        if (!usingController) return control switch
+        return control switch
         {
             TutorialManager.controllerSprite.Throttle => "[Arrow Up] & [Arrow Down]",
             TutorialManager.controllerSprite.Handbrake => "[Space]",
@@ -20,8 +22,15 @@ public static class TutorialGlyphs
             TutorialManager.controllerSprite.Boost => "[Shift]",
             _ => "[H]",
         };
-        return "<sprite name=\"atlas_textsprites_x1_" + SpriteName(control) + "\" color=#FFFFFF>";
     }
+
+    /// <summary>The checklist's own short names of the families of pads; the Xbox-style one is that of any other pad.</summary>
+    private static string PlatformPart(string padKind) => padKind switch
+    {
+        GamepadGlyphs.PlayStationKind => "ps",
+        GamepadGlyphs.SwitchKind => "sw",
+        _ => GamepadGlyphs.XboxKind,
+    };
 
     /// <summary>The touch buttons' own pictures, both of a pair.</summary>
     private static string TouchButtons(TutorialManager.controllerSprite control) => control switch
@@ -37,6 +46,6 @@ public static class TutorialGlyphs
     /// <summary>The name that the sprite of a control ends in.</summary>
     public static string SpriteName(TutorialManager.controllerSprite control) => control.ToString().ToLowerInvariant();
 
-    public static string For(TutorialManager.controllerSprite control, TutState step) =>
-        For(control, step, GameUtils.IsUsingController, Device.IsPhone);
+    public static string ConstructSpritePath(TutorialManager.controllerSprite control, TutState step) =>
+        ConstructSpritePath(control, step, GameUtils.IsUsingController ? GamepadGlyphs.CurrentKind : null, Device.IsPhone);
 }

@@ -352,7 +352,7 @@ public sealed class TutorialManager : SingletonBehaviour<TutorialManager>
         _ => text,
     };
 
-    private static string Glyph(controllerSprite control) => TutorialGlyphs.For(control, currentState);
+    private static string Glyph(controllerSprite control) => TutorialGlyphs.ConstructSpritePath(control, currentState);
 
     private static string Format(string text, params object[] values)
     {
@@ -404,12 +404,15 @@ public sealed class TutorialManager : SingletonBehaviour<TutorialManager>
         Run(SetupEntry(next, Language.Get(EntryKey(next)), firstSetup: true));
     }
 
+    /// <summary>The checklist's heading jumps as a step is done.</summary>
+    private void HeaderBounceAnimation() => header.Entity.PunchScale(new Vector3(0.5f), 1.2f, 6, 0);
+
     private IEnumerator<Wait> CompleteCurrentTutorialStep(TutState curState)
     {
         TutState newS = currentState + 1;
         // Saved first, so that a scene change during the flourish still lands in the next step.
         PlayerPrefs.SetInt(Key(TutorialPlayerPrefKeys.TutState), (int)newS);
-        header.Entity.PunchScale(new Vector3(0.5f), 1.2f, 6, 0);
+        HeaderBounceAnimation();
         foreach (Image green in greenBackgrounds)
         {
             green.TweenColor(TickGreen, 0.2f).Eased(Ease.InSine);

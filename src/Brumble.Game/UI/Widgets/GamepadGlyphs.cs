@@ -12,8 +12,8 @@ public static class GamepadGlyphs
     public const string PlayStationKind = "ps4";
     public const string SwitchKind = "switch";
 
-    /// <summary>What a pad is taken for when the game cannot ask one.</summary>
-    public const string AssumedPadName = "DualShock4GamepadHID";
+    /// <summary>What a pad is taken for when the game cannot ask one: an Xbox's own, elsewhere a PlayStation pad.</summary>
+    public static string AssumedPadName => ZPKUtils.IsXbox() ? "XboxOneOrSomething.." : "DualShock4GamepadHID";
 
     private static readonly string[] PlayStationWords = ["dualshock", "dualsense", "playstation", "sony", "ps3", "ps4", "ps5"];
     private static readonly string[] SwitchWords = ["nintendo", "switch", "joy-con", "joycon", "pro controller"];

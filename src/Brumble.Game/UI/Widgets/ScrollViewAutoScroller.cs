@@ -5,55 +5,73 @@ namespace Brumble.Game.UI.Widgets;
 /// <summary>With a gamepad, glides a list along with its selected entry, or scrolls it freely with the stick.</summary>
 public sealed class ScrollViewAutoScroller : Component
 {
-    private const float LerpTime = 0.2f;
-    private const float ScrollSpeed = 0.1f;
-
     private List<BRQButton>? buttons;
+
+    /// <summary>Where the view is gliding to, in the view's own measure (a vertical list is 1 at its top).</summary>
+    private float scrollPosition;
 
     public required ScrollView scrollRect { get; init; }
 
     public bool freeScrolling { get; init; }
 
+    /// <summary>Seconds in which the view covers most of the way to where it is going.</summary>
+    public float lerpTime { get; init; } = 0.2f;
+
+    /// <summary>How far a full push of the stick moves a freely scrolled view each frame.</summary>
+    public float scrollSpeed { get; init; } = 0.1f;
+
+    /// <summary>The entries of the list, one under each child of this.</summary>
+    private Entity buttonContainer => scrollRect.Content.Entity;
+
     /// <summary>Call after rebuilding the list.</summary>
     public void GetButtons() => buttons = Entity.GetAllInChildren<BRQButton>();
 
+    /// <summary>A pad starts at the top of the list, on its first entry.</summary>
     public void SelectFirstButton()
     {
         if (!GameUtils.IsUsingController) return;
         GetButtons();
-        buttons?.FirstOrDefault()?.Select();
+        buttons?.Find(button => button.Entity.IsActive)?.Select();
+        scrollPosition = scrollRect.IsHorizontal ? 0 : 1;
     }
 
     protected override void OnEnable() => SelectFirstButton();
 
     protected override void FrameStep(float dt)
     {
-        if (!GameUtils.IsUsingController || (freeScrolling ? StickTarget() : SelectionTarget()) is not { } target) return;
-        scrollRect.NormalizedPosition = Scalar.Lerp(scrollRect.NormalizedPosition, target, dt / LerpTime);
+        if (!GameUtils.IsUsingController) return;
+        if (freeScrolling ? !FollowStick() : !FollowSelection()) return;
+        scrollRect.NormalizedPosition = Scalar.Lerp(scrollRect.NormalizedPosition, scrollPosition, dt / lerpTime);
     }
 
-    private float? StickTarget()
+    private bool FollowStick()
     {
-        float axis = InputBRQ.SP.GetAxis(
+        float axis = InputBRQ.SP.GetAxisRaw(
             scrollRect.IsHorizontal ? BRQInputActions.MenuNavigationHorizontal : BRQInputActions.MenuNavigationVertical);
-        return axis == 0 ? null : scrollRect.NormalizedPosition + axis * ScrollSpeed;
+        if (axis == 0) return false;
+        scrollPosition = scrollRect.NormalizedPosition + axis * scrollSpeed;
+        return true;
     }
 
-    private float? SelectionTarget()
+    /// <summary>Aims at the selected entry's share of the way down the list; a selection outside it leaves the view be.</summary>
+    private bool FollowSelection()
     {
         if (buttons is null) GetButtons();
-        IReadOnlyList<Entity> entries = scrollRect.Content.Entity.Children;
-        for (int i = 0, before = 0; i < entries.Count; i++)
+        IReadOnlyList<Entity> entries = buttonContainer.Children;
+        Entity? selected = Selection.Current?.Entity;
+        int before = 0;
+        foreach (Entity entry in entries)
         {
-            if (entries[i] == Selection.Current?.Entity)
+            if (entry == selected)
             {
                 float progress = buttons?.Count > 1 ? before / (buttons.Count - 1f) : 0;
-                return scrollRect.IsHorizontal ? progress : 1 - progress;
+                scrollPosition = scrollRect.IsHorizontal ? progress : 1 - progress;
+                return true;
             }
 
-            if (entries[i].IsActive) before++;
+            if (entry.IsActive) before++;
         }
 
-        return null;
+        return false;
     }
 }

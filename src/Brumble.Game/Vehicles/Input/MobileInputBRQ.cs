@@ -71,7 +71,7 @@ public sealed class MobileInputBRQ : SingletonBehaviour<MobileInputBRQ>
     public void Chat()
     {
         if (!HudManager.SP_isValid || HudManager.SP.chatOptions is not { } chat) return;
-        if (chat.Panel.ActiveSelf)
+        if (chat.mobileChatButtonContainer.ActiveSelf)
         {
             CloseChat();
             return;
@@ -86,14 +86,14 @@ public sealed class MobileInputBRQ : SingletonBehaviour<MobileInputBRQ>
     {
         activeCloseRoutine?.Stop();
         activeCloseRoutine = null;
-        if (HudManager.SP_isValid) HudManager.SP.chatOptions?.Panel.SetActive(false);
+        if (HudManager.SP_isValid) HudManager.SP.chatOptions?.mobileChatButtonContainer.SetActive(false);
     }
 
     public IEnumerator<Wait> ChatAutoCloseRoutine(float waitTimeTillAutoClose)
     {
         yield return Wait.Seconds(waitTimeTillAutoClose);
         activeCloseRoutine = null;
-        if (HudManager.SP_isValid) HudManager.SP.chatOptions?.Panel.SetActive(false);
+        if (HudManager.SP_isValid) HudManager.SP.chatOptions?.mobileChatButtonContainer.SetActive(false);
     }
 
     /// <summary>Shows the layout stored in the options, or the first when the HUD has no such layout.</summary>

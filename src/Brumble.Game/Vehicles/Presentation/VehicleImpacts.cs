@@ -116,7 +116,7 @@ public sealed class VehicleImpacts : Component, IContactListener
 
     private void ShowCrash(Vector3 point)
     {
-        EffectsManager.SP.SpawnEffect("VehicleCollision", point + Vectors.Up * 0.75f);
+        EffectsManager.SP.PlayEffect("VehicleCollision", point + Vectors.Up * 0.75f);
         AudioManagerBRQ.PlaySoundEffect(CarSounds.Collision(collisionType), Entity);
     }
 }

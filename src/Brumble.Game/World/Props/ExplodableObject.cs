@@ -13,15 +13,19 @@ public sealed class ExplodableObject : PushableObject
 
     protected override float RestSeconds => partOfFillGroup ? 60 : 30;
 
-    private static float Range => GameUtils.IsUsingTank() ? 50 : 30;
+    /// <summary>How far the blast reaches: further in the tank scenes, where the shells set barrels off.</summary>
+    public static float explosionRange => GameUtils.IsUsingTank() ? 50 : 30;
 
-    private float Force => BaseForce * (GameUtils.IsUsingTank() ? 2.5f : 1) * (partOfFillGroup ? 0.5f : 1);
+    /// <summary>The blast's strength over a lone barrel's in a driving level: more among tanks, half in a stack.</summary>
+    public float explosionModifier => (GameUtils.IsUsingTank() ? 2.5f : 1) * (partOfFillGroup ? 0.5f : 1);
+
+    private float Force => (int)(explosionModifier * BaseForce);
 
     /// <summary>Blows the barrel up. Unless a hit did this, it stays gone.</summary>
     public void DoExplode(Vector3 soundPos)
     {
         InRange.Clear();
-        PhysicsWorld.OverlapSphere(Entity.Position, Range, InRange);
+        PhysicsWorld.OverlapSphere(Entity.Position, explosionRange, InRange);
         foreach (Collider collider in InRange)
         {
             if (collider.Body is { } body && body.Entity.Get<PushableObject>() is null) Throw(body);
@@ -46,7 +50,7 @@ public sealed class ExplodableObject : PushableObject
 
     private void Throw(RigidBody body)
     {
-        float force = Force * (1 - Vector3.Distance(Entity.Position, body.Entity.Position) / Range);
+        float force = Force * (1 - Vector3.Distance(Entity.Position, body.Entity.Position) / explosionRange);
         if (force <= 0) return;
         body.Entity.Get<AIPlayer>()?.DisableAgent();
 

@@ -106,7 +106,7 @@ public class PushableObject : Component, IContactListener
         rigidB.UseGravity = true;
         rigidB.Velocity *= new Vector3(2, 3, 2);
         DoOnCollision(contact, hitByPlayerOrInteractable);
-        EffectsManager.SP.SpawnEffect("VehicleCollision", contact.Point + Vectors.Up * 0.75f);
+        EffectsManager.SP.PlayEffect("VehicleCollision", contact.Point + Vectors.Up * 0.75f);
         AudioManagerBRQ.PlaySoundEffect(
             isHardObject ? SoundClips.effect_interactable_generic_hit_hard : SoundClips.effect_interactable_generic_hit_soft, Entity);
         revertWatch = Run(RevertMe());

@@ -15,7 +15,8 @@ public static class AutoPerformanceTweaker
     public const float CHECK_EARLY_ABORT = 0.33f;
     public const float MAX_TIME_PER_TEST = 1.0f;
 
-    private const float TargetFps = 50;
+    private const float DesktopTargetFps = 50, PhoneTargetFps = 30, ConsoleTargetFps = 60;
+    private const int WidestAntiAliasedConsoleScreen = 3000;
     private const float SettleSeconds = 0.5f;
     private const float AwaitControllerSeconds = 20;
 
@@ -26,9 +27,12 @@ public static class AutoPerformanceTweaker
 
     public static int DesiredFrameRate() => ZPKUtils.IsMobile() ? PlayerPrefs.GetInt(nameof(SettingsKey.Framerate), 30) : 60;
 
+    /// <summary>A strong console smooths edges by default, unless its screen is so wide that it would not keep up.</summary>
+    public static bool MayConsoleUseAntiAliasing() => ZPKUtils.IsHighEndConsole() && Display.Width < WidestAntiAliasedConsoleScreen;
+
     public static void SetFrameRate()
     {
-        if (HasHardcodedVSync()) Display.Window.VerticalSync = false;
+        if (HasHardcodedVSync() || ZPKUtils.IsNintendoSwitch()) Display.Window.VerticalSync = false;
         GameUtils.SetTargetFrameRate(DesiredFrameRate());
     }
 
@@ -49,6 +53,12 @@ public static class AutoPerformanceTweaker
         {
             SetFrameRate();
             if (ZPKUtils.IsMobile()) ApplyProfile(PerfTweakProfile.tweakProfiles[0]);
+            else if (ZPKUtils.IsNintendoSwitch())
+            {
+                ApplyProfile(PerfTweakProfile.tweakProfiles[0]);
+                GraphicsSettings.SetVSync(false);
+            }
+            else if (ZPKUtils.IsConsole()) ApplyProfile(ConsoleProfile());
             else if (LocalStore.GetInt(ppKey) == 1) Log.Info("TweakPerformance: Cancel Performance Tweaker as we already ran it.");
             else yield return Wait.For(ClimbProfiles());
             LocalStore.SetInt(ppKey, 1);
@@ -58,6 +68,22 @@ public static class AutoPerformanceTweaker
             isRunning = false;
         }
     }
+
+    // A console is not measured: its kind decides, and the player's own switches, where stored, win.
+    private static PerfTweakProfile ConsoleProfile()
+    {
+        string verticalSync = nameof(SettingsKey.VerticalSync);
+        if (!PlayerPrefs.HasKey(verticalSync)) GraphicsSettings.SetVSync(true);
+        bool superHighEnd = ZPKUtils.IsSuperHighEndConsole();
+        return new PerfTweakProfile(
+            qualityLevel: superHighEnd ? 3 : ZPKUtils.IsHighEndConsole() ? 2 : 1,
+            bloom: PlayerPrefs.GetBool(nameof(SettingsKey.Bloom), true),
+            motionBlur: PlayerPrefs.GetBool(nameof(SettingsKey.MotionBlur), superHighEnd),
+            aa: PlayerPrefs.GetBool(nameof(SettingsKey.AntiAliasing), MayConsoleUseAntiAliasing()),
+            screenSpaceReflections: false);
+    }
+
+    private static float TargetFps => ZPKUtils.IsMobile() ? PhoneTargetFps : ZPKUtils.IsConsole() ? ConsoleTargetFps : DesktopTargetFps;
 
     private static IEnumerator<Wait> ClimbProfiles()
     {

@@ -57,7 +57,7 @@ public sealed class PlatformQualitySettings : Component
 
     private static void OnActiveSceneChanged(Scene previous, Scene next)
     {
-        if (ContentLoaderBRQ.IdOf(next) != ScenesBRQ.Preloader && next.Name != ContentLoaderBRQ.EmptySceneName) OnMyLevelWasLoaded(next);
+        if (ContentLoaderBRQ.IdOf(next) != ScenesBRQ.Preloader && next.Name != ContentLoaderBRQ.emptyLoadSceneName) OnMyLevelWasLoaded(next);
     }
 
     private static IEnumerator<Wait> LoadInitialSettings()

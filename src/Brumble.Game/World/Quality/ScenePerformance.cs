@@ -3,9 +3,9 @@ using Brumble.Game.World.Rings;
 namespace Brumble.Game.World.Quality;
 
 /// <summary>
-/// What a level lists for the rest of the game: its gap rings, for the find-the-gap event, and its terrains. It follows
-/// the quality level while enabled. The renderer has no skinned meshes and no lights but the sun, so there are none
-/// of those to switch.
+/// What a level lists for the rest of the game: its gap rings, for the find-the-gap event, and its terrains. Nothing in
+/// it follows the quality level: the renderer has no skinned meshes, no lights but the sun and no separate instanced
+/// drawing of terrain, so there is nothing of those to switch.
 /// </summary>
 public sealed class ScenePerformance : SingletonBehaviour<ScenePerformance>
 {

@@ -7,12 +7,13 @@ namespace Brumble.Server.Backend.Actions;
 /// Keeps the events that games send to "/a": frame-time and network figures per level, log lines and gameplay events.
 /// A batch is stored whole or not at all.
 /// </summary>
-internal sealed class AnalyticsUploads(BackendDatabase database, Quotas quotas)
+internal sealed class AnalyticsUploads(BackendDatabase database, Quotas quotas, AnalyticsOptOuts optOuts)
 {
     public const string Action = "analytics";
 
-    // A game sends every five minutes and at each change of scene; its log lines stop at 99 a run.
-    private const int LongestBatch = 256 << 10;
+    // A game sends every five minutes and at each change of scene; its log lines stop at 99 a run, but each may carry
+    // 1,500 characters of message and as many of stack trace, and a storm of errors can send them all in one batch.
+    private const int LongestBatch = 1 << 20;
     private const int MostEvents = 1000;
     private const int LongestText = 1500;
     private const int LongestName = 64;
@@ -36,6 +37,7 @@ internal sealed class AnalyticsUploads(BackendDatabase database, Quotas quotas)
         string platform = request.Required("p", LongestName);
         string build = request.Required("bv", LongestName);
         List<Event> events = Read(batch, user, game, platform, build);
+        if (optOuts.HasOptedOut(user)) throw new RefusedException("This player asked that nothing of their play be kept.");
         quotas.Admit(request, Quota, batch.Length, user);
         long now = database.Now;
         foreach (Event e in events)

@@ -5,7 +5,8 @@ namespace Brumble.Server.Backend.Actions;
 
 /// <summary>The settings document: the operator's file, with the time, the totals and the caller's own pages filled in.</summary>
 internal sealed class GameSettings(
-    BackendOptions options, BackendDatabase database, IPresence presence, Statistics statistics, PrefPages pages)
+    BackendOptions options, BackendDatabase database, IPresence presence, Statistics statistics, PrefPages pages,
+    AnalyticsOptOuts optOuts)
 {
     private const int DefaultCacheSeconds = 900;
 
@@ -37,6 +38,9 @@ internal sealed class GameSettings(
         {
             document["onlineprefs"] = pages.Read(user, PrefPages.GamePage);
             document["onlinePrefsGlobal"] = pages.Read(user, PrefPages.GlobalPage);
+
+            // The game of a player who opted out sends nothing more.
+            if (optOuts.HasOptedOut(user)) document["analytics"]!["analytics_disableall"] = 1;
         }
 
         return new JsonObject { ["settings"] = document };

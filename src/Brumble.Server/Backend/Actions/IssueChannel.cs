@@ -19,7 +19,7 @@ internal sealed class IssueChannel(BackendOptions options, BackendDatabase datab
         {
           // The key that games send with every issue; it must match the build's issue channel key.
           "accessKey": "BrumbleIssues",
-          // A chat webhook address that each issue is posted to as {"content": text}; empty to keep them here only.
+          // A chat webhook address that each issue is posted to, mentioning nobody; empty to keep them here only.
           "chatWebhook": ""
         }
         """;
@@ -87,7 +87,12 @@ internal sealed class WebhookForwarder(Action<string> log) : IDisposable
     {
         string text = $"**{issue.Type}** in {issue.Game} from {issue.User}\n{issue.Text}";
         if (text.Length > LongestMessage) text = text[..LongestMessage];
-        string body = new JsonObject { ["content"] = text }.ToJsonString();
+        // The player's words go as they stand, so the chat is told to ping nobody they name.
+        string body = new JsonObject
+        {
+            ["content"] = text,
+            ["allowed_mentions"] = new JsonObject { ["parse"] = new JsonArray() },
+        }.ToJsonString();
         lock (gate)
         {
             if (waiting >= MostWaiting)

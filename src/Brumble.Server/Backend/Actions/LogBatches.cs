@@ -13,8 +13,8 @@ internal sealed class LogBatches(BackendOptions options, BackendDatabase databas
     /// <summary>The form field that carries the posted JSON.</summary>
     public const string Body = "body";
 
-    // A game posts at most ten lines a second.
-    private const int LongestBatch = 64 << 10;
+    // A game posts at most ten lines a second, each cut to 4 KiB, which escaping may lengthen.
+    private const int LongestBatch = 128 << 10;
     private const int MostEntries = 50;
     private const int LongestMessage = 8 << 10;
     private const int LongestSession = 128;

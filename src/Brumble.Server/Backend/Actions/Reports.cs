@@ -6,8 +6,9 @@ namespace Brumble.Server.Backend.Actions;
 /// <summary>Keeps bug reports, player reports and community posts for the operator to read.</summary>
 internal sealed class Reports(BackendDatabase database, Quotas quotas)
 {
-    // A screenshot of a large screen and a log fit; a report as large as the web server takes does not.
-    private const int LargestFiles = 2 << 20;
+    // The game sends a screenshot of up to 3 MiB (a full-HD window's, as it saves it) with a log of a few KiB; a report
+    // as large as the web server takes does not fit.
+    private const int LargestFiles = (3 << 20) + (256 << 10);
     private const int LongestField = 16 << 10;
 
     private static readonly string[] Secrets = ["pa", "zpka"];

@@ -53,6 +53,13 @@ public class OptionsTests
         Assert.Equal(tier, GraphicsSettings.TierFor(quality, boot, memoryMb));
 
     [Theory]
+    [InlineData(MobileQualitySettings.Ultra, DPI_Levels.DPI_350)]
+    [InlineData(MobileQualitySettings.Medium, DPI_Levels.DPI_250)]
+    [InlineData(MobileQualitySettings.Low, DPI_Levels.DPI_200)]
+    public void APhoneDrawsAtItsTiersDensityUntilThePlayerChooses(MobileQualitySettings tier, DPI_Levels density) =>
+        Assert.Equal(density, DisplayOptions.DefaultDPI(tier));
+
+    [Theory]
     [InlineData(9, 1)]
     [InlineData(10, 2)]
     [InlineData(35, 4)]

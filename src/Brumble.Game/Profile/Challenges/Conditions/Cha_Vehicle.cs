@@ -1,4 +1,5 @@
 using Brumble.Game.Profile.Economy;
+using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Player;
 
 namespace Brumble.Game.Profile.Challenges.Conditions;
@@ -16,7 +17,8 @@ public sealed class Cha_Vehicle : ChallengeCondition<BRQEvents.OnCarSwitch>
         randomCarNR = GetSavedWholeValue(Drawn);
         if (randomCarNR == Drawn)
         {
-            CarItem[] owned = [.. EconomyData.SP.sortedCarItems.Where(static car => car.unlocked)];
+            // Only a car that the garage lets the player drive away in.
+            CarItem[] owned = [.. EconomyData.SP.sortedCarItems.Where(static car => GarageRules.MayDrive(car))];
             randomCarNR = owned.Length == 0 ? 0 : Rng.Shared.Pick(owned).listID;
             SetSavedChallengeValue(randomCarNR);
         }

@@ -55,7 +55,7 @@ public sealed class MobileControlPreset : Component
         if (HudManager.SP_isValid)
         {
             SetMultiplierPosition();
-            PlaceBoostBar(HudManager.SP.boost.Entity);
+            if (HudManager.SP.boostSliderMobile is { } bar) PlaceBoostBar(bar.Entity);
         }
 
         honkButton.SetFireIcon(GameUtils.IsTankGameScene());
@@ -126,7 +126,7 @@ public sealed class MobileControlPreset : Component
     {
         UiRect anchor = chatAnchor.Get<UiRect>()!;
         Entity safe = HudManager.SP.safeAreaParent;
-        foreach (Entity? chat in (Entity?[])[HudManager.SP.chatOptions?.Panel, ChatManager.SP_isValid ? ChatManager.SP.chatWindowRectTransform : null])
+        foreach (Entity? chat in (Entity?[])[HudManager.SP.chatOptions?.mobileChatButtonContainer, ChatManager.SP_isValid ? ChatManager.SP.chatWindowRectTransform : null])
         {
             if (chat?.Get<UiRect>() is not { } rect) continue;
             chat.LocalScale = Vector3.One;

@@ -37,6 +37,8 @@ public sealed class SimpleBallNetwork : NetworkOnSerializerKivex, IContactListen
     /// <summary>States this client has sent, for anyone who counts the traffic.</summary>
     public int statesSent { get; private set; }
 
+    public long bytesSent { get; private set; }
+
     /// <summary>Only the owner moves it; everyone else sees it come back in its states.</summary>
     public void ResetBall()
     {
@@ -56,6 +58,7 @@ public sealed class SimpleBallNetwork : NetworkOnSerializerKivex, IContactListen
         BallState.WriteVelocity(rigidCache.Velocity, serializeByteBufer);
         (lastCheckSum, lastTime) = (checkSum, Clock.Time);
         statesSent++;
+        bytesSent += BallState.Length;
         serializeByteBufer.CopyTo(buffer);
         return BallState.Length;
     }

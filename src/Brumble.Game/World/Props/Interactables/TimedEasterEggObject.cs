@@ -42,9 +42,14 @@ public sealed class TimedEasterEggObject : Component
     /// <summary>Trust the server's date over the device's, once the server has told it.</summary>
     public bool requireServerTimeCheck { get; init; }
 
+    private bool hasDecided;
+
     /// <summary>What is wrong with the days the level gave it: a thing that names no days is never seen.</summary>
     public IEnumerable<string> LevelDataFaults()
     {
+        // It decides as it wakes, which a thing that the level placed switched off never does.
+        if (!hasDecided)
+            yield return "Error, TimedEasterEggObject cannot be disabled in the scene: as it will never go on otherwise. " + Entity.Name;
         if (activationMode == ActivationMode.Null) yield return "TimedEasterEggObject: Invalid activationMode " + Entity.Name;
         bool noDay = activationMode switch
         {
@@ -86,6 +91,7 @@ public sealed class TimedEasterEggObject : Component
     // Decided once, as the level is made; it does not switch at midnight.
     protected override void OnWake()
     {
+        hasDecided = true;
         DateTime now = Clock.UtcNow;
         if (requireServerTimeCheck && KivexZPK.SP_isValid && KivexZPK.SP.CurrentUnixTime(requireVerifiedTime: true) > 0)
         {
