@@ -44,6 +44,32 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void FeedNoticesPopInOneAfterAnotherAndAFullFeedDropsTheRest()
+    {
+        using var bed = new Testbed();
+        RunningGame game = bed.Launch();
+        game.Do(Driver.PlayOffline);
+        game.Do(() =>
+        {
+            for (int i = 1; i <= MessageFeed.PoolSize + 1; i++) MessageFeed.SP.AddMessage($"Notice {i}", notificationSound: false);
+            Pilot.Wait(0.3);
+            Assert.True(UiQuery.Shows("Notice 1"));
+            Assert.False(UiQuery.Shows("Notice 2"), "the second waits for the first to rise");
+            Pilot.Wait(0.6);
+            Assert.True(UiQuery.Shows("Notice 2"));
+
+            // The first is free again once it has faded, 4.6 s after it popped in, and takes the next notice, which
+            // pops in after the last of the ten.
+            Pilot.Wait(4);
+            MessageFeed.SP.AddMessage("One more", notificationSound: false);
+            Pilot.Wait(1.5);
+            Assert.True(UiQuery.Shows("One more"));
+            Assert.False(UiQuery.Shows($"Notice {MessageFeed.PoolSize + 1}"));
+        });
+        Assert.Contains(game.LogLines, line => line.Contains("ERROR: Pool size too small"));
+    }
+
+    [Fact]
     public void TheHudKeyHidesAndBringsBackTheHudAndADesktopsCarBadgeOnlyCounts()
     {
         using var bed = new Testbed();

@@ -72,8 +72,10 @@ public sealed class UI_CarStats : SingletonBehaviour<UI_CarStats>
     /// <returns>The base, levelling and max bars' fills.</returns>
     public static (float Base, float Levelled, float Max) Fills(int carStatBaseLevel, float carStatLevel, bool usingTank)
     {
-        if (usingTank) return (ZPKExtensions.Remap(carStatBaseLevel, 1, 9, 2, 10) / 10, 0, 0);
-        float fill = ZPKExtensions.Remap(carStatBaseLevel, 1, 9, 2, 8) / 10;
+        // In fractions: the whole-number remap would round every rating down to the bottom of the bar.
+        float rating = carStatBaseLevel;
+        if (usingTank) return (rating.Remap(1, 9, 2, 10) / 10, 0, 0);
+        float fill = rating.Remap(1, 9, 2, 8) / 10;
         int level = (int)Scalar.Clamp(carStatLevel, 1, 10);
         return (fill, GameUtils.LevelToPercentage(level) * LevelRange + fill, fill + LevelRange);
     }

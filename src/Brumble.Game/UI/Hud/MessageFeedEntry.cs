@@ -14,11 +14,17 @@ public sealed class MessageFeedEntry(Label textLabel, CanvasGroup fader)
         isAvailableInPool = false;
     }
 
+    /// <summary>Puts the notice at its start, shrunk to nothing, and hands back the routine that shows it.</summary>
     public IEnumerator<Wait> DoAnimation(Action makeWayForNext)
     {
-        textLabel.Entity.SetActive(true);
         textLabel.Rect().AnchoredPosition = Vector2.Zero;
         textLabel.Entity.LocalScale = Vector3.Zero;
+        return AnimationSequence(makeWayForNext);
+    }
+
+    private IEnumerator<Wait> AnimationSequence(Action makeWayForNext)
+    {
+        textLabel.Entity.SetActive(true);
         textLabel.Entity.TweenScale(1, 0.4f).Eased(Ease.OutBack);
         fader.TweenAlpha(1, 0.4f);
         if (notificationSound) AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_notification);
