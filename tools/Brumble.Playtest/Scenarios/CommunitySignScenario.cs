@@ -27,7 +27,7 @@ internal static class CommunitySignScenario
             Pilot.Click("Continue");
             Pilot.Click("Community");
         });
-        Check.That(game.LogLines.Any(line => line.Contains("https://example.org/join")), "the menu's community button to open the invite");
+        Check.That(game.OpenedPages.Contains("https://example.org/join"), "the menu's community button to open the invite");
         game.Do(() =>
         {
             Pilot.Click("MAINMENU_PLAY_ONLINE");
