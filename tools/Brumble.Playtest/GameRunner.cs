@@ -40,7 +40,11 @@ public sealed class GameRunner : IGameRunner
                 Developer = game.Options.Developer,
             },
             Seed = game.Options.Name.Aggregate(17, (hash, letter) => hash * 31 + letter),
-            OpenBrowser = game.OpenedPages.Add,
+            OpenBrowser = url =>
+            {
+                game.OpenedPages.Add(url);
+                Log.Info($"There is no browser to open {url} in.");
+            },
         };
 
         if (game.Options.BootGame) BrumbleGame.Start(host, servers ?? (IRoomConnector)game.Bed.Network);

@@ -3,6 +3,7 @@ using Brumble.Game.Events.Props;
 using Brumble.Game.World;
 using Brumble.Game.World.Cameras;
 using Brumble.Game.World.Collecting;
+using Brumble.Game.World.Effects;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
 using Brumble.Game.World.Props.Interactables;
@@ -17,13 +18,20 @@ public static class LevelInspection
     private const int GroundMask = 1 << Layers.Terrain | 1 << Layers.Scenery;
 
     public static void Run() =>
-        Check.Equal("", string.Join("; ", [.. Missing(), .. Misplaced(), .. MisDated(), .. MenuCameraFaults(), .. TravelFaults(), .. RingFaults(),
+        Check.Equal("", string.Join("; ", [.. Missing(), .. Misplaced(), .. MisDated(), .. MenuCameraFaults(), .. TravelFaults(), .. RingFaults(), .. WaterFaults(),
             .. Collectibles.LevelDataFaults(Stage.FindAll<Collectibles>(includeInactive: true)),
             .. Stage.FindAll<SpawnPoint>().SelectMany(spawn => spawn.LevelDataFaults()),
             .. Stage.FindAll<OutOfBoundsCollider>(includeInactive: true).SelectMany(bounds => bounds.LevelDataFaults())]), "the level's faults");
 
     private static IEnumerable<string> RingFaults() =>
         GapTrigger.LevelDataFaults(Stage.FindAll<GapTrigger>(includeInactive: true), ContentLoaderBRQ.CurrentScene.ToString());
+
+    // Only a level's first water hears its car, so a second would be a sea to dive into in silence.
+    private static IEnumerable<string> WaterFaults()
+    {
+        int waters = Stage.FindAll<UnderwaterScript>(includeInactive: true).Count;
+        if (waters > 1) yield return $"{waters} waters, where a level has one at most";
+    }
 
     private static IEnumerable<string> TravelFaults() =>
         Stage.FindAll<TravelBase>(includeInactive: true).SelectMany(point => point.LevelDataFaults());

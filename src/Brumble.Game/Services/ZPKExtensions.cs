@@ -46,10 +46,6 @@ public static class ZPKExtensions
     public static float Remap(this float value, float oldMin, float oldMax, float newMin, float newMax) =>
         (value - oldMin) / (oldMax - oldMin) * (newMax - newMin) + newMin;
 
-    /// <summary>Whole steps only: the share of the old range is truncated first, so it lands on a bound of the new one.</summary>
-    public static int Remap(this int value, int oldMin, int oldMax, int newMin, int newMax) =>
-        oldMax == oldMin ? newMin : newMin + (value - oldMin) / (oldMax - oldMin) * (newMax - newMin);
-
     /// <summary>The text after the first <paramref name="first"/>, up to the next <paramref name="until"/>.</summary>
     public static string Between(this string text, string first, string until)
     {

@@ -20,13 +20,7 @@ public sealed class RaceGateTests : ServicesRig
         StartServices();
         var fabric = new Material { Emission = 0.5f };
         var finishFabric = fabric with { Grain = Grain.Tread };
-        Dictionary<ColorState, Mesh> looks = new()
-        {
-            [ColorState.Grey] = BasicMeshes.Puff,
-            [ColorState.Green] = BasicMeshes.Puff,
-            [ColorState.Yellow] = BasicMeshes.Puff,
-            [ColorState.Finish] = BasicMeshes.Shard,
-        };
+        Dictionary<ColorState, Mesh> looks = Looks();
         RaceCheckpoint start = Gate(isFirst: true), next = Gate(isFirst: false);
         start.LinkTo(next);
         next.LinkTo(start);
@@ -78,13 +72,7 @@ public sealed class RaceGateTests : ServicesRig
     public void ColouringTheRestOfARingStopsAtItsFirstGateAndAnyEventsEndTakesEveryGateAway() => Play(() =>
     {
         StartServices();
-        Dictionary<ColorState, Mesh> looks = new()
-        {
-            [ColorState.Grey] = BasicMeshes.Puff,
-            [ColorState.Green] = BasicMeshes.Puff,
-            [ColorState.Yellow] = BasicMeshes.Puff,
-            [ColorState.Finish] = BasicMeshes.Shard,
-        };
+        Dictionary<ColorState, Mesh> looks = Looks();
         RaceCheckpoint[] ring = [Gate(true), Gate(false), Gate(false)];
         for (int i = 0; i < ring.Length; i++) ring[i].LinkTo(ring[(i + 1) % ring.Length]);
         ring[0].SetColor(ColorState.Finish);
@@ -120,13 +108,7 @@ public sealed class RaceGateTests : ServicesRig
     public void TheGridFansOutSixToARowFacingTheWayRoundAndALapIsTimedAtFiftyMetresASecond() => Play(() =>
     {
         StartServices();
-        Dictionary<ColorState, Mesh> looks = new()
-        {
-            [ColorState.Grey] = BasicMeshes.Puff,
-            [ColorState.Green] = BasicMeshes.Puff,
-            [ColorState.Yellow] = BasicMeshes.Puff,
-            [ColorState.Finish] = BasicMeshes.Shard,
-        };
+        Dictionary<ColorState, Mesh> looks = Looks();
         RaceCheckpoint[] ring = [Gate(true, 0, 0), Gate(false, 0, 1000), Gate(false, 1000, 1000), Gate(false, 1000, 0)];
         for (int i = 0; i < ring.Length; i++) ring[i].LinkTo(ring[(i + 1) % ring.Length]);
 
@@ -160,4 +142,13 @@ public sealed class RaceGateTests : ServicesRig
 
         public int GetHashCode(Vector3 vector) => 0;
     }
+
+    // Every look but the finish's is the same puff, so a finish is told by its mesh.
+    private static Dictionary<ColorState, Mesh> Looks() => new()
+    {
+        [ColorState.Grey] = BasicMeshes.Puff,
+        [ColorState.Green] = BasicMeshes.Puff,
+        [ColorState.Yellow] = BasicMeshes.Puff,
+        [ColorState.Finish] = BasicMeshes.Shard,
+    };
 }

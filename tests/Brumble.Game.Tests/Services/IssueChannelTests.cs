@@ -36,4 +36,18 @@ public class IssueChannelTests : ServicesRig
         Assert.Equal("Last message before rate-limiting(max 25).\ncar 21 fell through the road\n", issues[24].Text);
         Assert.All(issues, issue => Assert.NotEmpty(issue.User));
     }
+
+    [Fact]
+    public void AGameStartedWithDoNotTrackPostsNoIssue()
+    {
+        Play(() =>
+        {
+            StartServices(host => host with { Device = host.Device with { Arguments = ["donottrack"] } });
+            Pilot.WaitUntil(() => KivexLiveIssueChatBot.SP_isValid, "the issue channel");
+            Log.Error("car 1 fell through the road");
+            Pilot.Step();
+        }, "car 1 fell through the road");
+
+        Assert.Empty(Bed.Backend.Issues());
+    }
 }

@@ -20,7 +20,7 @@ public class UtilityTests
         Assert.Equal(MathF.PI / 2, new Quaternion(0, 0, 0.7071069f, 0.7071069f).GetYaw());
 
     [Fact]
-    public void AnglesAndRemapsComeOutAsTheBackendAndTheSaveExpect()
+    public void AnglesRoundingAndTextBetweenMarkers()
     {
         Quaternion pitched = Rotations.Euler(new Vector3(30, 0, 0)), rolled = Rotations.Euler(new Vector3(0, 0, 40));
         Assert.Equal(30 * MathF.PI / 180, MathF.Abs(pitched.GetPitch()), 0.001);
@@ -28,7 +28,6 @@ public class UtilityTests
         Assert.Equal(0, rolled.GetPitch(), 0.001);
         Assert.Equal((2, -2, 4), (2.5f.Round(0), (-2.5f).Round(0), 3.5f.Round(0)));
         Assert.Equal(1.24f, 1.231f.CeilDigits(2), 0.0001f);
-        Assert.Equal((10, 0, 7), (10.Remap(0, 10, 0, 10), 5.Remap(0, 10, 0, 10), 3.Remap(4, 4, 7, 9)));
         Assert.Equal(("b", "", ""), ("a[b]c".Between("[", "]"), "abc".Between("[", "]"), "a[bc".Between("[", "]")));
     }
 

@@ -1,9 +1,13 @@
+using Brumble.Engine.Input;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Physics;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Profile.Awards;
 using Brumble.Game.Vehicles;
 using Brumble.Game.World.Props.Interactables;
+using Brumble.Game.World.Props.Mounts;
 using Brumble.Harness;
 using Brumble.Playtest;
 using static Brumble.Playtest.Driver;
@@ -56,6 +60,39 @@ public class PropMendTests
         Pilot.Step();
         Assert.Equal(0, ball.bowlingBallRollAO.Volume);
     });
+
+    // Offline the bucket mounts the car itself; it must let go of it itself too, or it would fling the car from afar.
+    [Fact]
+    public void OfflineACarThatLeavesTheCatapultsBucketIsItsOwnAgainAndIsNotThrown()
+    {
+        using var bed = new Testbed();
+        RunningGame game = bed.Launch();
+        game.Do(static () =>
+        {
+            PlayOffline(ScenesBRQ.LVL_Forest);
+            EventManager.SP.Enabled = false;
+            AnimateOnCollide bucket = Stage.Find<AnimateOnCollide>()!;
+            Entity seat = bucket.parentTrans;
+            float mass = Car.rigidbody.Mass;
+            Place(seat.Position - seat.Forward * 16 + Vectors.Up, seat.EulerAngles);
+            Pilot.Wait(1);
+            Hold(Control.W);
+            Pilot.WaitUntil(() => bucket.Thrown.Count == 1, "the bucket to take the car", 10);
+            Hold();
+            Assert.Same(seat, Car.Entity.Parent);
+            Assert.Equal(AnimateOnCollide.MountedMass, Car.rigidbody.Mass);
+
+            Vector3 away = seat.Position + seat.Right * 60 + Vectors.Up * 2;
+            Place(away, seat.EulerAngles);
+            Pilot.Wait(0.3);
+            Assert.Empty(bucket.Thrown);
+            Assert.Null(Car.Entity.Parent);
+            Assert.Equal(mass, Car.rigidbody.Mass);
+            Pilot.Wait(3);
+            Assert.False(Achievements.GotAchievement(Achievement.CATAPULT_THROW));
+            Assert.InRange(Vector3.Distance(Car.Entity.Position, away), 0, 15);
+        });
+    }
 
     /// <summary>Plays the script offline in the desert, with no events to interrupt it.</summary>
     internal static void InTheDesert(Action script)

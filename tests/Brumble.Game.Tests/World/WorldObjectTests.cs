@@ -10,7 +10,6 @@ using Brumble.Game.Vehicles.Stunts;
 using Brumble.Game.World;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
-using Brumble.Game.World.Props.Interactables;
 using Brumble.Game.World.Rings;
 using Brumble.Harness;
 using Brumble.Playtest;
@@ -110,23 +109,6 @@ public class WorldObjectTests
         Assert.Empty(Faults(6)); // out of the look's reach: the level checks call that floating
         Assert.Matches(@"^Spawn te laag Spawnpoint zit 421 maar ray 420 hit op .+ desiredHeight 422\.5$", Assert.Single(Faults(1)));
         Assert.StartsWith("Spawn te hoog Spawnpoint zit 423.5 maar ray 420 hit op ", Assert.Single(Faults(3.5f)));
-    });
-
-    // Only the level's check sees a dated thing that the level left switched off: the game never would.
-    [Fact]
-    public void ADatedThingLeftSwitchedOffByTheLevelIsNamedByTheLevelsCheck() => Drive(() =>
-    {
-        static string[] Faults(bool active)
-        {
-            var entity = new Entity("Snowman hat", active);
-            var dated = entity.Add(new TimedEasterEggObject { activationMode = TimedEasterEggObject.ActivationMode.EntireMonth });
-            string[] faults = [.. dated.LevelDataFaults()];
-            entity.Destroy();
-            return faults;
-        }
-
-        Assert.Empty(Faults(active: true));
-        Assert.Equal(["Error, TimedEasterEggObject cannot be disabled in the scene: as it will never go on otherwise. Snowman hat"], Faults(active: false));
     });
 
     private static void Drive(Action script)

@@ -10,11 +10,14 @@ namespace Brumble.Playtest.Scenarios;
 
 /// <summary>
 /// A player drives around the desert for 40 s and leaves: the backend holds the level's frame figures. A player who
-/// starts the game with DONOTTRACK does the same, and nothing of theirs arrives; nor of one who opted out in the options.
+/// starts the game with DONOTTRACK does the same, and nothing of theirs arrives, not even an error; nor of one who opted
+/// out in the options.
 /// </summary>
 internal static class AnalyticsScenario
 {
     private const string Level = "LVL_Desert";
+
+    private const string ForcedError = "The road ahead could not be built";
 
     private static readonly Vector3 MainStreet = new(0, 21, -400);
 
@@ -40,8 +43,11 @@ internal static class AnalyticsScenario
         Testbed.Figure("events_stored", stored.Count);
 
         int adaEvents = stored.Count;
-        (string bob, _) = DriveAndLeave(bed, new GameOptions { Name = "Bob", Arguments = ["DONOTTRACK"] });
+        (string bob, _) = DriveAndLeave(bed, new GameOptions { Name = "Bob", Arguments = ["DONOTTRACK"] }, out _, ForcedError);
         Check.Equal(0, bed.Backend.AnalyticsOf(bob).Count, "events stored from the game started with DONOTTRACK");
+        int bobsIssues = bed.Backend.Issues().Count(issue => issue.User == bob);
+        Testbed.Figure("issues_with_donottrack", bobsIssues);
+        Check.Equal(0, bobsIssues, "issues posted by the game started with DONOTTRACK, which logged an error");
         Check.Equal(adaEvents, bed.Backend.AnalyticsOf(ada).Count, "the other player's events meanwhile");
         Testbed.Figure("events_stored_with_donottrack", bed.Backend.AnalyticsOf(bob).Count);
         OptOutFromTheOptions(bed);
@@ -96,9 +102,12 @@ internal static class AnalyticsScenario
         DriveAndLeave(bed, options, out _);
 
     /// <param name="tracking">Whether the game tracked and sent what happened while it drove.</param>
-    private static (string User, int StoredWhileDriving) DriveAndLeave(Testbed bed, GameOptions options, out bool tracking)
+    /// <param name="error">An error that the game logs while it drives, if any.</param>
+    private static (string User, int StoredWhileDriving) DriveAndLeave(
+        Testbed bed, GameOptions options, out bool tracking, string? error = null)
     {
         RunningGame game = bed.Launch(options);
+        if (error is not null) game.TolerateErrors(error);
         game.Do(() =>
         {
             PlayOffline();
@@ -115,6 +124,7 @@ internal static class AnalyticsScenario
             }
 
             Hold();
+            if (error is not null) Log.Error(error);
         });
         string user = game.Ask(() => KivexZPK.SP.GetUserID());
         tracking = game.Ask(() => !KivexAnalytics.SP.DisableLogging());

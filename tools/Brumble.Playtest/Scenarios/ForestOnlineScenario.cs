@@ -23,9 +23,10 @@ internal static class ForestOnlineScenario
         AwaitOther(ann);
         AwaitOther(bob);
         WatchTheGate(ann, bob);
-        WatchTheCannons(ann, bob);
+        int cannon = WatchTheCannons(ann, bob);
         Catapult(ann, bob);
         Football(ann, bob);
+        TimeACannon(ann, cannon);
         WatchTheTrain(ann, bob);
     }
 
@@ -75,7 +76,7 @@ internal static class ForestOnlineScenario
     }
 
     // Each cannon fires once a minute; on both screens in the same half second. A shot counts from its first moment.
-    private static void WatchTheCannons(RunningGame ann, RunningGame bob)
+    private static int WatchTheCannons(RunningGame ann, RunningGame bob)
     {
         var shots = new Dictionary<(string Who, int Cannon), double>();
         var wasFiring = new HashSet<(string, int)>();
@@ -102,6 +103,20 @@ internal static class ForestOnlineScenario
             .Max(key => Math.Abs(shots[key] - shots[("Bob", key.Cannon)]));
         Testbed.Figure("cannon_apart_s", apart);
         Check.Between(0, 0.5, apart, "a cannon's shot on the two screens");
+        return shots.Keys.First(key => key.Who == "Ann").Cannon;
+    }
+
+    // One cannon watched from one shot to the next.
+    private static void TimeACannon(RunningGame ann, int cannon)
+    {
+        bool Firing() => ann.Ask(() => Stage.FindAll<ShootCannonball>().Single(gun => gun.viewId == cannon).isShooting);
+        ann.Bed.WaitUntil(() => !Firing(), "the cannon between shots", 5);
+        ann.Bed.WaitUntil(Firing, "the cannon's shot", 65);
+        double fired = ann.Bed.Seconds;
+        ann.Bed.WaitUntil(() => !Firing(), "the cannon to stop firing", 5);
+        ann.Bed.WaitUntil(Firing, "the cannon's next shot", 65);
+        Testbed.Figure("cannon_period_s", ann.Bed.Seconds - fired);
+        Check.Between(59.9, 60.1, ann.Bed.Seconds - fired, "the time between a cannon's shots");
     }
 
     private static void Catapult(RunningGame ann, RunningGame bob)

@@ -122,6 +122,13 @@ public sealed partial class KivexAnalytics : NetBehaviour
     }
 
     /// <summary>True while nothing may be tracked or sent: the player asked so, or the backend cannot know who sends.</summary>
+    /// <summary>The game was started with DONOTTRACK, in any mix of letter cases, or runs on a console.</summary>
+    public static bool PlayerRefusesTracking => ZPKUtils.IsConsole()
+        || Device.Info.Arguments.Any(static argument => argument.ToUpperInvariant().Contains("DONOTTRACK"));
+
+    /// <summary>Whether nothing may be sent: the player said no, the makers turned it off, or the backend does not know them.</summary>
+    public static bool IsSilenced => PlayerRefusesTracking || (SP_isValid && SP.DisableLogging());
+
     public bool DisableLogging() =>
         !KivexZPK.SP_isValid || KivexZPK.SP.GetUserID().Length == 0 || KivexZPK.SP.forcedDisableCompletely
         || gdprOverrideDisableTracking || disabledSetting;
@@ -212,8 +219,7 @@ public sealed partial class KivexAnalytics : NetBehaviour
         Entity.Root.KeepAcrossScenes();
         mainThread = Environment.CurrentManagedThreadId;
         ReloadSettings();
-        gdprOverrideDisableTracking = ZPKUtils.IsConsole()
-            || Device.Info.Arguments.Any(static argument => argument.ToUpperInvariant().Contains("DONOTTRACK"));
+        gdprOverrideDisableTracking = PlayerRefusesTracking;
         Stage.ActiveSceneChanged += OnActiveSceneChanged;
     }
 

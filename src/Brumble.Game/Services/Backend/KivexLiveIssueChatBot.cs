@@ -1,10 +1,12 @@
 using Brumble.Engine.Web;
+using Brumble.Game.Services.Analytics;
 
 namespace Brumble.Game.Services.Backend;
 
 /// <summary>
 /// Posts the game's errors, as they happen, to the makers' issue channel on the backend, which passes them to their chat.
-/// At most 25 a run, and never the same text or stack trace twice in a row.
+/// At most 25 a run, never the same text or stack trace twice in a row, and nothing from a player who does not want to be
+/// tracked.
 /// </summary>
 public sealed class KivexLiveIssueChatBot : SingletonBehaviour<KivexLiveIssueChatBot>
 {
@@ -26,7 +28,8 @@ public sealed class KivexLiveIssueChatBot : SingletonBehaviour<KivexLiveIssueCha
     /// <summary>Called for every message of the log, on the main thread.</summary>
     public void LogMessage(string logString, string stackTrace, LogSeverity type)
     {
-        if (type is not (LogSeverity.Error or LogSeverity.Exception)) return;
+        // A player who does not want to be tracked sends the makers nothing, their errors included.
+        if (type is not (LogSeverity.Error or LogSeverity.Exception) || KivexAnalytics.IsSilenced) return;
         // The game's own error lines carry no stack trace: an empty one says nothing about a repeat.
         if (postCount >= MaxPosts || logString == lastLog || (stackTrace.Length > 0 && stackTrace == lastStack)) return;
         if (postCount == MaxPosts - 1) logString = RateLimitNotice + logString;
