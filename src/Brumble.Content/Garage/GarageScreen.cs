@@ -1,6 +1,7 @@
 using Brumble.Content.Screens.Hud;
 using Brumble.Content.Screens.Tutorial;
 using Brumble.Engine.Platform;
+using Brumble.Game.Profile.FreeCash;
 using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Statistics;
 using Brumble.Game.UI.Hud.Touch;
@@ -15,6 +16,10 @@ namespace Brumble.Content.Garage;
 internal static class GarageScreen
 {
     private const float Margin = 100;
+    private const float TabHeight = 150;
+
+    /// <summary>How far down from the top of the screen the row of tabs reaches.</summary>
+    public const float TabRowBottom = Margin + TabHeight;
     private const float OfferWidth = 900;
 
     private static readonly (Sprite Key, Sprite Pad) PreviousTab = (Icons.Key("Q"), Icons.PadLeftShoulder);
@@ -46,7 +51,7 @@ internal static class GarageScreen
 
         LocalizationKeys freeCash = Device.IsPhone ? LocalizationKeys.SHOP_TITLE : LocalizationKeys.SHOP_FREECASH;
         page.Button(freeCash, () => Garage.OnFreeCashButton(), Theme.Green, Icons.Cash, 72)
-            .Named("Free cash").At(Anchor.TopRight, -Margin, -Margin - 170, 620, 130);
+            .Named("Free cash").At(Anchor.TopRight, -Margin, -Margin - 170, 620, 130).Entity.Add<FreeCashOfferButton>();
 
         Entity stats = page.Panel().At(Anchor.BottomLeft, Margin, Margin, 960, 520);
         ChecklistPanel.AddTo(page.Group("Tutorial").At(Anchor.TopLeft, Margin, -Margin - 200, ChecklistPanel.Width, 0));
@@ -110,7 +115,7 @@ internal static class GarageScreen
 
     private static BRQButton[] Tabs(Entity page)
     {
-        Entity row = page.Row(20, Anchor.Left).At(Anchor.TopLeft, Margin + 240, -Margin, 2300, 150);
+        Entity row = page.Row(20, Anchor.Left).At(Anchor.TopLeft, Margin + 240, -Margin, 2300, TabHeight);
         BRQButton Tab(GarageCategory category, LocalizationKeys caption) =>
             row.Button(caption, () => Garage.CategorySelect(category), textSize: 64).Sized(480, 150)
                 .With(tab => tab.Navigation = Navigation.None);

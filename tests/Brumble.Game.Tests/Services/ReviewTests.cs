@@ -53,11 +53,11 @@ public class ReviewTests : ServicesRig
         foreach (bool failsToAsk in (bool[])[true, false])
         {
             AskForReviewZPK.SP.reviewSheet = new FailingSheet(failsToAsk);
-            int lines = Pilot.Game.LogLines.Count;
+            int opened = Pilot.Game.OpenedPages.Count;
             AskForReviewZPK.SP.OpenPlatformStore();
             Pilot.WaitUntil(() => UiQuery.Shows(Language.Get(LocalizationKeys.REVIEW_THANKS)), "the thanks", 10);
             Assert.True(AskForReviewZPK.SP.hasGivenRating);
-            Assert.Contains(Pilot.Game.LogLines.Skip(lines), line => line.Contains(AskForReviewZPK.StorePage));
+            Assert.Equal([AskForReviewZPK.StorePage], Pilot.Game.OpenedPages.Skip(opened));
             GenericPopup.SP.Close();
             Pilot.Wait(0.5);
         }

@@ -46,6 +46,27 @@ public sealed class TouchControlsTests
         game.Do(() => Pilot.WaitUntil(GameUtils.IsMainMenu, "the menu with no terms on the way"));
     }
 
+    /// <summary>The first key of a phone's keyboard turns the touch buttons off, but leaves the field that it types into.</summary>
+    [Fact]
+    public void AKeyboardTypesIntoTheFieldThatAFingerChose()
+    {
+        using var bed = new Testbed();
+        bed.Launch(new GameOptions { Phone = true }).Do(() =>
+        {
+            AcceptTheTerms();
+            Pilot.WaitUntil(() => UiQuery.Find("Name") is not null, "the welcome");
+            Pilot.TouchTap("Name");
+            TextField name = UiQuery.Find("Name")!.GetInParent<TextField>()!;
+            Assert.True(name.IsEditing);
+            Pilot.Hands.Tap(Control.P);
+            Pilot.Hands.Type("Pip");
+            Pilot.Wait(0.5);
+            Assert.False(MobileInputBRQ.userWantsTouch, "a key is no touch");
+            Assert.True(name.IsEditing, $"the field to keep the selection, not {Selection.Current?.Entity.Name}");
+            Assert.Equal("Pip", name.Text);
+        });
+    }
+
     [Fact]
     public void ALayoutTakesTheSizeAndOffsetsAndFallsBackToTheFirst()
     {

@@ -241,6 +241,8 @@ internal static class FreeCashScenario
         int paidAgain = PlayerManager.SP.GetCash() - before - paid;
         Testbed.Figure("cash paid for a social page", paid);
         Testbed.Figure("cash paid for a second visit", paidAgain);
+        Check.Equal("https://example.org/brumble,https://example.org/brumble", string.Join(",", Pilot.Game.OpenedPages.TakeLast(2)),
+            "each visit to open the page in the settings");
         Check.Equal(2500, paid, "the social page to pay once");
         Check.Equal(0, paidAgain, "the second visit to pay nothing");
         Check.That(PlayerPrefs.GetBool("FacebookearnedCash"), "the page noted as paid");

@@ -2,6 +2,7 @@ using Brumble.Engine.Audio;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Audio;
 using Brumble.Game.Multiplayer;
+using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Player;
@@ -68,6 +69,7 @@ internal static class GarageScenario
         Shopper.AwaitGarage();
         hands.Look("starter");
         TurnTheCamera(hands);
+        if (!hands.UsesPad) KeepTheTabsInView(hands);
 
         if (!hands.UsesPad)
         {
@@ -86,6 +88,21 @@ internal static class GarageScenario
         hands.Press(GARAGE_SELECT);
         AwaitFreeRoam();
         CheckOutfit();
+    }
+
+    /// <summary>An achievement's banner, which comes unasked, stops below the row of tabs rather than over them.</summary>
+    private static void KeepTheTabsInView(Shopper hands)
+    {
+        Achievements.CheckAchievement(Achievement.JOIN_A_FRIEND, true);
+        Pilot.Wait(1);
+        hands.Look("banner");
+        Entity banner = UiQuery.Find(Achievements.GetAchievTitle(Achievement.JOIN_A_FRIEND, "_TITLE"))!.Parent!;
+        Area shown = banner.Get<UiRect>()!.ScreenArea;
+        LocalizationKeys[] tabs = [GARAGE_VEHICLES, GARAGE_CUSTOMISATION_ANTENNA, GARAGE_CUSTOMISATION_BOOST, GARAGE_CUSTOMISATION_NUMBERPLATE];
+        int covered = tabs.Count(tab => !shown.Intersect(UiQuery.Find(Language.Get(tab))!.Parent!.Get<UiRect>()!.ScreenArea).IsEmpty);
+        Testbed.Figure("tabs_under_banner", covered);
+        Check.That(covered == 0, $"the achievement banner to leave the garage's tabs clear, but it covers {covered} of them");
+        Pilot.Wait(6);
     }
 
     /// <summary>By stick or by dragging, the camera goes on from wherever circling by itself has taken it.</summary>

@@ -26,6 +26,10 @@ internal static class LanguagesScenario
     [Scenario("languages")]
     public static void Run(Testbed bed)
     {
+        // The free-cash window offers only the pages that the settings name: one is enough to read its cards.
+        File.WriteAllText(
+            Path.Combine(bed.BackendFolder, "settings.json"),
+            """{ "onlinesettings": [["FacebookUrl", "string", "https://example.org/brumble"]] }""");
         // The made-up language shows up English that is written in code, which a real language's words cannot tell apart.
         RunningGame game = bed.Launch(new GameOptions { TestLanguage = true });
         string last = game.Ask(TourEveryLanguage);
@@ -228,6 +232,7 @@ internal static class LanguagesScenario
         return text.Contains(RichText.Strip(Game.Profile.Player.PlayerManager.SP.playerName))
             || text == Game.UI.Options.PlayerOptions.UserId
             || Language.GetLanguagesCodes().Any(code => text == Language.GetLanguageLocalFullName(code))
+            || Enum.GetNames<Game.Profile.FreeCash.FreeCashButton.SocialPlatforms>().Contains(text)
             || ((string[])["Brumble", "Kivex", ".NET", "Inter, "]).Any(text.StartsWith);
     }
 

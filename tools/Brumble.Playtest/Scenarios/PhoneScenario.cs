@@ -93,15 +93,12 @@ internal static class PhoneScenario
     {
         Pilot.WaitUntil(() => UiQuery.Find(nameof(TOS_TERMS)) is { IsActive: true } && UiQuery.Find(nameof(TOS_PRIVACY)) is { IsActive: true },
             "the links to the terms and the privacy policy", 10);
-        List<string> log = Pilot.Game.LogLines;
-        int opened;
-        lock (log) opened = log.Count;
+        int opened = Pilot.Game.OpenedPages.Count;
         Pilot.TouchTap(nameof(TOS_TERMS));
         Pilot.TouchTap(nameof(TOS_PRIVACY));
-        string[] pages;
-        lock (log) pages = [.. log.Skip(opened).Where(line => line.Contains(Website))];
+        string[] pages = [.. Pilot.Game.OpenedPages.Skip(opened)];
         Testbed.Figure("pages opened from the terms", pages.Length);
-        Check.That(pages.Length == 2 && pages[0].Contains(Website + "/TOS/") && pages[1].Contains(Website + "/privacy/"),
+        Check.That(pages is [Website + "/TOS/", Website + "/privacy/"],
             $"the two links to open the maker's pages, but they opened {string.Join(", ", pages)}");
         Check.That(UiQuery.Shows(Language.Get(TOS_ACCEPT)), "the terms to wait for Accept after the links");
     }

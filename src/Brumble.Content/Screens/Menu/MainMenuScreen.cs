@@ -2,6 +2,7 @@ using Brumble.Content.Screens.Friends;
 using Brumble.Content.Screens.Hud;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Platform;
+using Brumble.Game.Profile.FreeCash;
 using Brumble.Game.Services;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Legend;
@@ -50,7 +51,7 @@ internal static class MainMenuScreen
 
         BRQButton freeCash = container.Button(LocalizationKeys.MAINMENU_FREECREDITS, () => Menu.OnFreeCashButton(), Theme.Green, Icons.Cash, 80)
             .Named("Free cash").At(Anchor.TopRight, -Margin, -560, 700, 150);
-        freeCash.Entity.SlideIn(1500, 0, delay: 0.1f);
+        freeCash.Entity.SlideIn(1500, 0, delay: 0.1f).Add<FreeCashOfferButton>();
 
         Entity extras = container.Row(44, Anchor.Left).At(Anchor.BottomLeft, Margin, 190, 1200, 170);
         extras.IconButton(Icons.Gear, () => Menu.OpenOptionsButton());

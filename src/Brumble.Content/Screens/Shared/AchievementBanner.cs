@@ -1,4 +1,6 @@
+using Brumble.Content.Garage;
 using Brumble.Game.Profile.Awards;
+using Brumble.Game.Profile.Garage;
 
 namespace Brumble.Content.Screens.Shared;
 
@@ -32,6 +34,8 @@ internal static class AchievementBanner
             achievementSprite = plinth.Icon(Icons.TrophyGold, 190),
             achievementAtlas = AchievementIcons.Of,
             selectPositionAdd = new Vector3(0, -(Height + Margin), 0),
+            // In the garage it stops below the row of tabs rather than over them.
+            clearance = () => GarageManager.SP_isValid ? GarageScreen.TabRowBottom : 0,
         });
     }
 }

@@ -38,6 +38,9 @@ public sealed class AchievementPopup : Component
     /// <summary>Where the banner slides to; it leaves for twice as far the other way.</summary>
     public required Vector3 selectPositionAdd { get; init; }
 
+    /// <summary>How much farther down the banner stops, to clear the controls across the top of the screen on show.</summary>
+    public Func<float> clearance { get; init; } = () => 0;
+
     protected override void OnWake()
     {
         if (popupObject is null)
@@ -94,7 +97,7 @@ public sealed class AchievementPopup : Component
         if (popupObject is null) DebugWrapper.LogError("popupObject is null!!");
         if (rect is not null) rect.AnchoredPosition = new Vector2(popupStartPos.X, popupStartPos.Y);
         popupObject?.SetActive(true);
-        rect?.TweenAnchoredPosition(new Vector2(selectPositionAdd.X, selectPositionAdd.Y), TweenDuration);
+        rect?.TweenAnchoredPosition(new Vector2(selectPositionAdd.X, selectPositionAdd.Y - clearance()), TweenDuration);
         yield return Wait.Seconds(ShownSeconds);
 
         if (rect is null) DebugWrapper.LogError("RECT IS NULL 2");

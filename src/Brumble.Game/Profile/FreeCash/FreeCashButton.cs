@@ -34,6 +34,9 @@ public sealed class FreeCashButton : Component
 
     public required SocialPlatforms socialMediaPlatform { get; init; }
 
+    /// <summary>The page the card opens, taken from the settings at each click.</summary>
+    public WebLink? socialLink { get; private set; }
+
     private Label? label;
 
     public static int AdReward => OnlineSettings.GetInt(PLAYERPREFKEYCASHREWARDAD, 1000);
@@ -50,6 +53,7 @@ public sealed class FreeCashButton : Component
 
     public void StartCashRoutine()
     {
+        if (socialMediaPlatform != SocialPlatforms.ViewAd) socialLink = PageOf(socialMediaPlatform);
         // The window keeps the visit going should the card be hidden meanwhile.
         Component host = FreeCashPopupController.SP_isValid ? FreeCashPopupController.SP : this;
         host.Run(CashRoutine(socialMediaPlatform));
@@ -94,7 +98,7 @@ public sealed class FreeCashButton : Component
             yield break;
         }
 
-        PageOf(platform).Open();
+        socialLink?.Open();
         if (GetPlayerPrefBool(platform)) yield break;
 
         UIManager.SP.TriggerLoader(Language.Get(LocalizationKeys.MAINMENU_LOADING_NO_DOTS));

@@ -16,6 +16,12 @@ public sealed class FreeCashPopupController() : MenuWindow<FreeCashPopupControll
 
     public Label? freeCashButtonLabel { get; init; }
 
+    /// <summary>Whether the window has a card to show: a phone's advert, or a social page whose address is set.</summary>
+    public static bool HasOffers => ZPKUtils.IsMobile() || SocialPages.Any(platform => FreeCashButton.PageOf(platform).IsSet);
+
+    private static readonly FreeCashButton.SocialPlatforms[] SocialPages =
+        [.. Enum.GetValues<FreeCashButton.SocialPlatforms>().Where(platform => platform != FreeCashButton.SocialPlatforms.ViewAd)];
+
     public override void OpenWindow() => OpenFreeCashWindow();
 
     public void OpenFreeCashWindow()

@@ -1,3 +1,4 @@
+using Brumble.Engine.Input;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
 
@@ -61,8 +62,11 @@ public sealed class ButtonPriorityManager : SingletonBehaviour<ButtonPriorityMan
 
     private void OnInputDeviceChanged(BRQEvents.InputDeviceChanged change)
     {
-        if (!GameUtils.IsUsingController) SetSelectedObject(null);
-        else if (!UIManager.SP.IsOpenWindow(UiWindows.OptionsMenu)) FindHighestPrioritySelectable();
+        // A phone's keyboard, met with the first letter typed into a field, is no reason to take the field away; a pad,
+        // which cannot type, still goes to the most important button.
+        bool typing = Controls.LastDevice == InputDevice.Keyboard && Selection.Current is TextField { IsEditing: true };
+        if (!GameUtils.IsUsingController && !typing) SetSelectedObject(null);
+        else if (!typing && !UIManager.SP.IsOpenWindow(UiWindows.OptionsMenu)) FindHighestPrioritySelectable();
         if (ZPKUtils.IsMobile()) InputBRQ.CheckInputMapCategory(false);
     }
 }
