@@ -60,8 +60,10 @@ public sealed class ScrollViewAutoScroller : Component
         IReadOnlyList<Entity> entries = buttonContainer.Children;
         Entity? selected = Selection.Current?.Entity;
         int before = 0;
-        foreach (Entity entry in entries)
+        // By index: a list seen through its interface would box its enumerator every frame.
+        for (int i = 0; i < entries.Count; i++)
         {
+            Entity entry = entries[i];
             if (entry == selected)
             {
                 float progress = buttons?.Count > 1 ? before / (buttons.Count - 1f) : 0;
