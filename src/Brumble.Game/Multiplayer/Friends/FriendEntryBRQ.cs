@@ -122,9 +122,8 @@ public sealed class FriendEntryBRQ(SavedFriend saved)
     {
         string room = Network.CurrentRoom?.Name ?? "";
         string region = ConnectionManagerBRQ.CloudRegion;
-        int cut = region.IndexOf('/', StringComparison.Ordinal);
         ImportNetData(
-            new ZPKNetFriend(GUID, name, OwnAppVersion, cut > 0 ? region[..cut] : region, room, netFriendData?.activity),
+            new ZPKNetFriend(GUID, name, OwnAppVersion, ZPKNetSessionInfo.BareRegion(region), room, netFriendData?.activity),
             roomData ?? new ZPKNetRoom(room, OwnAppVersion, "", region, Network.CurrentRoom?.MaxPlayers ?? 0, []));
     }
 }

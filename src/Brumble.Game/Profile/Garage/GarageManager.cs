@@ -57,7 +57,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         if (currentSelectedGarageCategory is not (GarageCategory.none or GarageCategory.vehicles)) RevertLockedSelection();
 
         currentSelectedGarageCategory = category;
-        firstSelectedItem = IsUsable(Current.Preview) ? Current.PreviewId : Current.GetSelected();
+        firstSelectedItem = GarageRules.IsUsable(Current.Preview) ? Current.PreviewId : Current.GetSelected();
         ControlsLegend.SP.subtabsGlyph.SetText(Language.Get(Current.LegendCaption));
         if (Current == Vehicles) orbit.StartAutoRotate();
         else orbit.StopAutoRotate(Current.CameraYaw);
@@ -314,7 +314,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
     /// <summary>Back from what cannot be kept goes first to what can; from there it leaves.</summary>
     private void CheckBackAction()
     {
-        if (IsUsable(Current.Preview) || (Current == Vehicles && Current.PreviewId == firstSelectedItem))
+        if (GarageRules.IsUsable(Current.Preview) || (Current == Vehicles && Current.PreviewId == firstSelectedItem))
         {
             BackToMain();
         }
@@ -327,8 +327,6 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
             GoToCar(firstSelectedItem);
         }
     }
-
-    private static bool IsUsable(ShopItem item) => item is VehicleItem vehicle ? GarageRules.MayDrive(vehicle) : item.unlocked;
 
     private void ShowPaint()
     {

@@ -90,7 +90,7 @@ public sealed class GaragePanel : Component
     private void ShowOffers(ShopItem item)
     {
         lockImage.Entity.SetActive(!item.unlocked);
-        selectButton.SetActive(item is VehicleItem vehicle ? GarageRules.MayDrive(vehicle) : item.unlocked);
+        selectButton.SetActive(GarageRules.IsUsable(item));
 
         if (GarageRules.IsForSale(item)) unlock.Show(item.GetCosts(), item.isPremiumPurchase ? item.GetPremiumCosts() : null);
         else unlock.Hide();

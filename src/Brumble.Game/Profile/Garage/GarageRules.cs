@@ -20,6 +20,9 @@ internal static class GarageRules
     /// </summary>
     public static bool MayDrive(VehicleItem vehicle) => vehicle.unlocked && (ZPKUtils.IsMobile() || IsBuyable(vehicle));
 
+    /// <summary>Whether the item may be selected: a vehicle once it may be driven, anything else once owned.</summary>
+    public static bool IsUsable(ShopItem item) => item is VehicleItem vehicle ? MayDrive(vehicle) : item.unlocked;
+
     /// <summary>
     /// Gold is the last thing to buy: for an owned car that has no levels left to gain, and on a desktop only once the
     /// collection is complete.

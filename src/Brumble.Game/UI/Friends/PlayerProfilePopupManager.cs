@@ -181,17 +181,9 @@ public sealed class PlayerProfilePopupManager() : DismissableWindow<PlayerProfil
         bool platformKeeps = friend is { isImportedViaPlatform: true }
             || (FriendsManagerModule.SP_isValid && FriendsManagerModule.SP.HasFriend(guid));
         bool muted = player?.IsMuted() == true;
-        if (player is not null)
-        {
-            buttonAddFriend.SetActive(
-                isOther && friend is null && (!ZPKUtils.IsXbox() || !player.IsSamePlatform));
-            buttonRemoveFriend.SetActive(friend is not null && !platformKeeps);
-        }
-        else
-        {
-            buttonAddFriend.SetActive(false);
-            buttonRemoveFriend.SetActive(friend is not null && !platformKeeps);
-        }
+        buttonAddFriend.SetActive(
+            player is not null && isOther && friend is null && (!ZPKUtils.IsXbox() || !player.IsSamePlatform));
+        buttonRemoveFriend.SetActive(friend is not null && !platformKeeps);
 
         buttonMutePlayer.SetActive(isOther);
         reportButton.SetActive(isOther);
