@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json.Nodes;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Friends;
@@ -191,7 +189,7 @@ internal static class ClusterScenario
         using var client = new HttpClient();
         var form = new FormUrlEncodedContent(new Dictionary<string, string>
         {
-            ["m"] = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes("Brumble" + action))),
+            ["m"] = KivexZPK.Md5Sum("Brumble" + action),
             ["uid"] = players[0],
             ["method"] = "checkFriends",
             ["jsonTextFriendArray"] = new JsonArray([.. players]).ToJsonString(),

@@ -145,8 +145,8 @@ internal static class ForestOnlineScenario
         Check.Between(0.8, 1.3, ann.Bed.Seconds - mounted, "a second from the mount to the swing");
         ann.Do(() =>
         {
-            Pilot.WaitUntil(() => Achievements.GotAchievement(Achievement.CATAPULT_THROW), "the throw", 4);
-            Testbed.Figure("catapult_throw_unlocked", Achievements.GotAchievement(Achievement.CATAPULT_THROW) ? 1 : 0);
+            Testbed.Figure("catapult_throw_after_s",
+                Pilot.WaitUntil(() => Achievements.GotAchievement(Achievement.CATAPULT_THROW), "the throw", 4));
             Vector3 from = Position;
             double thrown = Pilot.Bed.Seconds;
             Testbed.Figure("catapult_launch_mps", Speed);
@@ -183,12 +183,9 @@ internal static class ForestOnlineScenario
             Pilot.Wait(0.2);
             Testbed.Figure("ball_kick_mps", Ball.rigidCache.Velocity.Length());
         });
-        int sawTheGoal = 0;
-        bob.Do(() => Pilot.WaitUntil(() => UiQuery.VisibleTexts().Contains(EasterEggGoal.GoalText), "the goal", 8));
-        sawTheGoal++;
-        ann.Do(() => Pilot.WaitUntil(() => UiQuery.VisibleTexts().Contains(EasterEggGoal.GoalText), "the goal on Ann's screen", 3));
-        sawTheGoal++;
-        Testbed.Figure("goal_seen_by", sawTheGoal);
+        Testbed.Figure("goal_seen_after_s", bob.Ask(() => Pilot.WaitUntil(() => UiQuery.VisibleTexts().Contains(EasterEggGoal.GoalText), "the goal", 8)));
+        Testbed.Figure("goal_seen_by_kicker_after_s",
+            ann.Ask(() => Pilot.WaitUntil(() => UiQuery.VisibleTexts().Contains(EasterEggGoal.GoalText), "the goal on Ann's screen", 3)));
         Testbed.Figure("goal_watcher_distance_m", ann.Ask(() => Vector3.Distance(Position, goal)));
         bob.Do(() => Pilot.Screenshot("forest-online-goal"));
 
@@ -207,7 +204,7 @@ internal static class ForestOnlineScenario
         Testbed.Figure("ball_apart_m", Vector3.Distance(ann.Ask(() => Ball.Entity.Position), bob.Ask(() => Ball.Entity.Position)));
     }
 
-    // Both drive on to the desert, where the train keeps to the room's clock once each screen's train has started a
+    // Both are sent on to the desert (the tunnels' own trip is the travel scenario's), where the train keeps to the room's clock once each screen's train has started a
     // new run: it ran on its own game's clock until then.
     private static void WatchTheTrain(RunningGame ann, RunningGame bob)
     {

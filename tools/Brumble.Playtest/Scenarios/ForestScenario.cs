@@ -196,9 +196,9 @@ internal static class ForestScenario
         Pilot.WaitUntil(() => !pumpkin.firstCollision, "the car to knock the pumpkin", 5);
         Hold();
         bool scored = false;
-        Pilot.WaitUntil(() => scored |= UiQuery.VisibleTexts().Contains(goal), "the pumpkin through the ring", 4);
+        double flight = Pilot.WaitUntil(() => scored |= UiQuery.VisibleTexts().Contains(goal), "the pumpkin through the ring", 4);
         Pilot.Screenshot("forest-pumpkin-goal");
-        Testbed.Figure("pushable_goals", scored ? 1 : 0);
+        Testbed.Figure("pushable_goal_after_s", flight);
         Pilot.Wait(2);
     }
 }

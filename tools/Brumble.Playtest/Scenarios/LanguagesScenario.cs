@@ -90,6 +90,8 @@ internal static class LanguagesScenario
         Pilot.Wait(0.5);
         Check.Equal(code, Language.CurrentLanguage().ToString(), "the language chosen");
         currentTexts = Texts();
+        // A language's sheets are the same on every screen, so they are swept once a language.
+        Count("missing_keys", english.Sum(sheet => sheet.Value.Count(key => !Language.Has(key, sheet.Key))), $"{code}: keys without a text");
         Inspect(code, "options-game");
         foreach (string tab in (string[])["GRAPHICS", "SOUND", "CONTROLS", "PLAYER"])
         {
@@ -168,7 +170,6 @@ internal static class LanguagesScenario
         }
 
         screens++;
-        Count("missing_keys", english.Sum(sheet => sheet.Value.Count(key => !Language.Has(key, sheet.Key))), $"{code}: keys without a text");
     }
 
     private static void Look(string view, string code)

@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
-using System.Text;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.World.Signs;
 using Brumble.Server.Backend;
@@ -41,7 +39,7 @@ internal static class StatisticsBoardScenario
     /// <summary>What another game sends at a change of scene.</summary>
     private static void SubmitFromAnotherDriver(Testbed bed, string name, long delta)
     {
-        string signature = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes("Brumble" + "submitOnlineStats")));
+        string signature = KivexZPK.Md5Sum("Brumble" + "submitOnlineStats");
         var fields = new Dictionary<string, string>
         {
             ["m"] = signature,
