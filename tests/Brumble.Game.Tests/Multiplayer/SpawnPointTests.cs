@@ -28,10 +28,12 @@ public class SpawnPointTests
         Assert.Same(taken, SpawnPointPicker.GetSpawnPointRecursiveChecked([taken]));
         Assert.Equal(0f, taken.lastRTUsedTime);
 
+        // Only this thread's lines: the log is shared with the tests that run beside this one.
         List<string> errors = [];
+        int thread = Environment.CurrentManagedThreadId;
         void Record(LogEntry entry)
         {
-            if (entry.Severity == LogSeverity.Error) errors.Add(entry.Text);
+            if (entry.Severity == LogSeverity.Error && Environment.CurrentManagedThreadId == thread) errors.Add(entry.Text);
         }
 
         Log.Message += Record;
