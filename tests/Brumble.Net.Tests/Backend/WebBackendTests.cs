@@ -477,9 +477,41 @@ public abstract class WebBackendTests : IPresence, IDisposable
         Assert.All(refused, fields => Assert.False(Succeeded(Post("leaderboards", "eve", fields))));
         Assert.Equal("5:EVE:100*", Rows(Page("eve", 2, 0, 1)));
 
-        // A flood from one player is cut off, and so is a flood of new boards.
+        // A flood from one player is cut off.
         Assert.Equal(120, Enumerable.Range(0, 150).Count(i => Submit("fan", i)));
-        Assert.Equal(15, Enumerable.Range(0, 20).Count(i => Submit("gus", 1, board: "board" + i)));
+    }
+
+    [Fact]
+    public void OnlyTheGamesBoardsTakeScoresThatTheGameCanGiveUnderNamesThatShowAsWritten()
+    {
+        JsonNode Submit(string user, string board, string score, string? name = null, string address = "") => Post(
+            "leaderboards", user, address, [("method", "submit"), ("board", board), ("name", name ?? user), ("score", score)]);
+        JsonNode Top(string board) => Post(
+            "leaderboards", "ada", ("method", "page"), ("board", board), ("type", "0"), ("first", "0"), ("count", "100"));
+
+        (string Board, string Score, string Name, string Error)[] refused =
+        [
+            ("board0", "1", "ADA", "no leaderboard"), ("stunt_score", "2147483648", "ADA", "not a number"),
+            ("best_sequence", "9223372036854775807", "ADA", "not a number"), ("best_sequence", "1", "\u202E\u0007 \u200F", "no letter"),
+        ];
+        Assert.All(refused, bad => Assert.Contains(bad.Error, (string)Submit("eve", bad.Board, bad.Score, bad.Name)["error"]!));
+        Assert.Equal((0, 0), ((int)Top("best_sequence")["total"]!, (int)Top("stunt_score")["total"]!));
+
+        // The text of a name turns neither direction nor line, and rings no bell.
+        Assert.True(Succeeded(Submit("ada", "best_sequence", "2147483647", "\u202Eada\u0007 \u2066king\n")));
+        Assert.Equal("ada king", (string)Top("best_sequence")["entries"]![0]!["name"]!);
+
+        // Boards invented by the dozen never crowd out the game's own.
+        Assert.All(Enumerable.Range(0, 16), i => Assert.False(Succeeded(Submit("gus", "board" + i, "1", address: "10.0.0.7"))));
+        Assert.True(Succeeded(Submit("bob", "stunt_score", "5", address: "10.0.0.7")));
+
+        // Players invented at one address stop being ranked, while those already on the board still climb it.
+        Assert.Equal(7, Enumerable.Range(0, 40).Count(i => Succeeded(Submit("invented" + i, "best_sequence", "100", address: "10.0.0.7"))));
+        Assert.True(Succeeded(Submit("invented0", "best_sequence", "200", address: "10.0.0.7")));
+        Assert.True(Succeeded(Submit("honest", "best_sequence", "150", address: "10.0.0.8")));
+        Assert.Equal("ada king:2147483647 invented0:200 honest:150", string.Join(" ", Top("best_sequence")["entries"]!.AsArray()
+            .Take(3).Select(entry => $"{(string)entry!["name"]!}:{(long)entry["score"]!}")));
+        Assert.Equal(9, (int)Top("best_sequence")["total"]!);
     }
 
     [Fact]
