@@ -59,7 +59,7 @@ public sealed class WebBackend : IDisposable
         logs = new LogBatches(options, database, quotas);
         links = new BrowserLinks(options);
         var activities = new RichPresence(database, quotas);
-        var statistics = new Statistics(database);
+        var statistics = new Statistics(database, quotas);
         var pages = new PrefPages(database, quotas);
         var settings = new GameSettings(options, database, presence, statistics, pages, optOuts);
         actions = new()

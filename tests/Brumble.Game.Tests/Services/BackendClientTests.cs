@@ -230,6 +230,27 @@ public class BackendClientTests : ServicesRig
     });
 
     [Fact]
+    public void AShareLargerThanOneRequestTakesReachesTheTotalsOverTheNextOnes() => Play(() =>
+    {
+        StartServices();
+        Pilot.WaitUntil(() => OnlineSettings.loadedOnlineSettingsOnce, "fresh settings");
+        KivexZPK.AddQueuedOnlineStat("totalMeterDriven", 2_500_000);
+        for (int request = 0; request < 3; request++)
+        {
+            ZPKResult? submitted = null;
+            KivexZPK.SP.SubmitOnlineStats(result => submitted = result);
+            Pilot.WaitUntil(() => submitted is not null, "the totals to be sent");
+            Assert.True(submitted!.success, submitted.error);
+        }
+
+        Dictionary<string, long>? totals = null;
+        KivexZPK.SP.GetOnlineStats("", answer => totals = answer);
+        Pilot.WaitUntil(() => totals is not null, "the totals");
+        Assert.Equal(2_500_000, totals!["totalMeterDriven"]);
+        Assert.Empty(KivexZPK.localStatQueue);
+    });
+
+    [Fact]
     public void TotalsOfAnotherGameAndUnreadableAnswersLeaveWhatIsKnown() => Play(() =>
     {
         string reply = """{"onlineStats":[["totalFerriesUsed",7],["totalFerriesUsed",9]],"netCCU":{"eu":0,"us":12},"voucherresult":"[1]"}""";

@@ -58,6 +58,32 @@ public abstract class WebBackendTests : IPresence, IDisposable
     }
 
     [Fact]
+    public void StatisticsTakeOnlyAPlayersPlausibleIncrementsAndBoundEachSender()
+    {
+        JsonNode Submit(string user, string value, string name = "totalSoccerGoalsScored", string address = "") =>
+            Post("submitOnlineStats", user, address, [("sKey0", name), ("sVal0", value)]);
+        long Total(string name) =>
+            (long)Settings()["onlineStats"]!.AsArray().Single(pair => (string?)pair![0] == name)![1]!;
+
+        Assert.True(Succeeded(Submit("ada", "3")));
+        (string User, string Value)[] refused =
+        [
+            ("ada", "-2147483648"), ("ada", "-1"), ("ada", "2147483647"), ("ada", "1000001"), ("ada", "+5"), ("ada", "1e3"),
+            ("", "1"),
+        ];
+        Assert.All(refused, bad => Assert.Equal(0, (int)Submit(bad.User, bad.Value)["success"]!));
+        Assert.False(Succeeded(Post(
+            "submitOnlineStats", "ada", ("sKey0", "totalSoccerGoalsScored"), ("sVal0", "600000"),
+            ("sKey1", "totalSoccerGoalsScored"), ("sVal1", "600000"))));
+        Assert.Equal(3, Total("totalSoccerGoalsScored"));
+
+        // A flood from one player is cut off, and so are players invented at one address.
+        Assert.Equal(119, Enumerable.Range(0, 300).Count(_ => Succeeded(Submit("ada", "1000000", "totalCoinsCollected"))));
+        Assert.Equal(16, Enumerable.Range(0, 40).Count(i => Succeeded(Submit("invented" + i, "1", "totalCoinsCollected", "10.0.0.9"))));
+        Assert.Equal(119_000_016, Total("totalCoinsCollected"));
+    }
+
+    [Fact]
     public void TheClockAndThisGamesTotalsAreAnsweredButNoOtherGamesOrCustomMethods()
     {
         Post("submitOnlineStats", "ada", ("sKey0", "totalFerriesUsed"), ("sVal0", "4"));
