@@ -71,7 +71,7 @@ public sealed class WebBackend : IDisposable
             ["getOnlineStats"] = request => statistics.Get(request, options.GameName),
             ["savedata"] = new SaveSlots(database, quotas).Handle,
             ["uploadCloudSave"] = pages.Upload,
-            ["consumeVoucher"] = new Vouchers(options, database).Consume,
+            ["consumeVoucher"] = new Vouchers(options, database, quotas).Consume,
             ["friendManager"] = new Friends(database, presence, activities, quotas).Handle,
             ["bugreport"] = reports.File,
             ["reportSteamUser"] = reports.File,
@@ -207,8 +207,9 @@ public sealed class WebBackend : IDisposable
     {
         try
         {
+            // An action that refuses by its reply keeps what it counted.
             JsonObject reply = database.Transact(() => action(request));
-            reply["success"] = 1;
+            reply["success"] ??= 1;
             return reply.ToJsonString();
         }
         catch (RefusedException refusal)

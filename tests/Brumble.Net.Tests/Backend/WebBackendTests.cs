@@ -46,6 +46,26 @@ public abstract class WebBackendTests : IPresence, IDisposable
     }
 
     [Fact]
+    public void GuessesAtVoucherCodesAreCutOffPerPlayerAndPerAddressAndSpendNothing()
+    {
+        WriteFile("vouchers.json", """{"ABCD EFGH JKLM": {"Cash": 500}}""");
+        string Redeem(string user, string code, string address = "") =>
+            Post("consumeVoucher", user, address, [("voucherCode", code)]) is var reply && Succeeded(reply)
+                ? $"paid {(int)reply["voucherresult"]!["Cash"]!}"
+                : (string)reply["error"]!;
+
+        Assert.All(Enumerable.Range(0, 10), i => Assert.Contains("unknown", Redeem("eve", $"AAAA AAAA {i:D4}")));
+        Assert.Contains("too many", Redeem("eve", "ABCD EFGH JKLM"));
+        Assert.Equal(30, Enumerable.Range(0, 100).Count(i => Redeem("invented" + i, $"BBBB BBBB {i:D4}", "10.0.0.10").Contains("unknown")));
+        Assert.Contains("this address", Redeem("fresh", "ABCD EFGH JKLM", "10.0.0.10"));
+        Assert.Contains("missing", Redeem("", "ABCD EFGH JKLM"));
+
+        // The code that the guessers reached too late is still there for a player.
+        Assert.Equal("paid 500", Redeem("ada", "ABCD EFGH JKLM"));
+        Assert.Contains("used", Redeem("bob", "ABCD EFGH JKLM"));
+    }
+
+    [Fact]
     public void StatisticsAddUpAndABadBatchChangesNothing()
     {
         const string name = "x'); DROP TABLE statistics; --";
