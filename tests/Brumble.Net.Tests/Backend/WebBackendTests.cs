@@ -22,6 +22,7 @@ public abstract class WebBackendTests : IPresence, IDisposable
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("brumble-");
     private readonly ScratchDatabase? database;
     private readonly List<string> log = [];
+    private readonly Dictionary<string, string> keys = [];
     private DateTime now = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
     private WebBackend backend;
 
@@ -132,6 +133,52 @@ public abstract class WebBackendTests : IPresence, IDisposable
         Assert.Equal(7, Enumerable.Range(0, 12).Count(i => Succeeded(Save("ada", "slot" + i, "x"))));
         Assert.True(Succeeded(Save("ada", "garage", "third")));
         Assert.False(Succeeded(Load("ada", "slot7")));
+    }
+
+    [Fact]
+    public void APlayersDataAnswersOnlyToTheKeyThatTheirFirstRequestWasHanded()
+    {
+        // An id that was never bound is served as before; its first request binds it and hands out the key.
+        JsonNode first = Post("savedata", "ada", ("save_key", "garage"), ("save_data", "mine"));
+        Assert.True(Succeeded(first));
+        Assert.Matches("^[0-9a-f]{64}$", (string)first["ZPK_AUTHKEY"]!);
+        JsonNode second = Post("uploadCloudSave", "ada", ("onlinePrefs", "[1]"));
+        Assert.True(Succeeded(second));
+        Assert.Null(second["ZPK_AUTHKEY"]);
+        backend.Dispose();
+        backend = Open();
+
+        // Anyone else who knows the id, from a room, is refused with or without a key of their own.
+        (string Action, (string, string)[] Fields)[] forged =
+        [
+            ("savedata", [("load_key", "garage")]), ("savedata", [("save_key", "garage"), ("save_data", "theirs")]),
+            ("uploadCloudSave", [("onlinePrefs", "[666]")]), ("getgamesettings", []),
+        ];
+        foreach (string key in (string[])["", "wrong", KeyOf("ada").ToUpperInvariant(), new string('0', 64)])
+            Assert.All(forged, bad => Assert.Contains("key", (string)Post(bad.Action, "ada", [.. bad.Fields, ("zpka", key)])["error"]!));
+        var stranger = new Dictionary<string, string> { ["u"] = "ada", ["g"] = "Brumble", ["zpka"] = "wrong" };
+        Assert.Null(backend.HandleOptOut(new BackendRequest("", stranger)).Page);
+        Assert.Equal(0, (int)JsonNode.Parse(backend.HandleAnalytics(new BackendRequest("", new Dictionary<string, string>(stranger)
+        {
+            ["j"] = """{"d":[{"k": 0, "c": "FPS", "v": "1", "g": "d"}]}""",
+            ["p"] = "Android",
+            ["bv"] = "100",
+        })))!["success"]!);
+
+        Assert.Equal("mine", (string)Post("savedata", "ada", ("load_key", "garage"))["save_data"]!);
+        Assert.Equal("[1]", (string)Settings("ada")["onlineprefs"]!);
+        Assert.Null(Settings("ada")["analytics"]!["analytics_disableall"]);
+        Assert.Empty(backend.AnalyticsOf("ada"));
+
+        // A key lost with its reply, or asked for by two requests at once, is handed out again until it comes back.
+        string lost = (string)Post("getNetCCU", "bob")["ZPK_AUTHKEY"]!;
+        lock (keys) keys.Clear();
+        Assert.Contains("key", (string)Post("getNetCCU", "bob", ("zpka", "guessed"))["error"]!);
+        Assert.Equal(lost, (string)Post("getNetCCU", "bob")["ZPK_AUTHKEY"]!);
+        Assert.True(Succeeded(Post("getNetCCU", "bob")));
+        lock (keys) keys.Clear();
+        Assert.Contains("key", (string)Post("getNetCCU", "bob")["error"]!);
+        Assert.Contains("key", (string)Post("getNetCCU", "ada")["error"]!);
     }
 
     [Fact]
@@ -282,14 +329,15 @@ public abstract class WebBackendTests : IPresence, IDisposable
     [Fact]
     public void APlayerWhoOptsOutIsKeptNoMoreAndABadOptOutStoresNothing()
     {
-        static Dictionary<string, string> Fields(string user, string game = "Brumble", string lang = "de") =>
-            new() { ["u"] = user, ["g"] = game, ["lang"] = lang };
+        Dictionary<string, string> Fields(string user, string game = "Brumble", string lang = "de") =>
+            new() { ["u"] = user, ["g"] = game, ["lang"] = lang, ["zpka"] = KeyOf(user) };
         bool OptOut(Dictionary<string, string> fields, string address = "") =>
             backend.HandleOptOut(new BackendRequest("", fields) { Address = address }).Page is not null;
         bool Upload(string user) => Succeeded(JsonNode.Parse(backend.HandleAnalytics(new BackendRequest("", new Dictionary<string, string>
         {
             ["j"] = """{"d":[{"k": 0, "c": "FPS", "v": "60", "g": "d"}]}""",
             ["u"] = user,
+            ["zpka"] = KeyOf(user),
             ["g"] = "Brumble",
             ["p"] = "Android",
             ["bv"] = "100",
@@ -338,11 +386,12 @@ public abstract class WebBackendTests : IPresence, IDisposable
             { new ByteArrayContent(new byte[bytes]), "bug_logfile", "../../escape.txt" },
         };
 
-        Assert.True(await Send("getNetCCU", new FormUrlEncodedContent(Form("getNetCCU", "ada"))));
+        // A player bound by a request over HTTP is not the one whose analytics go below.
+        Assert.True(await Send("getNetCCU", new FormUrlEncodedContent(Form("getNetCCU", "cas"))));
         Assert.True(await Send("bugreport", Report(100)));
         Assert.False(await Send("bugreport", Report(BackendEndpoint.LargestBody)));
-        Assert.False(await Send("getgamesettings", new FormUrlEncodedContent(Form("getNetCCU", "ada"))));
-        Assert.False(await Send("dance", new FormUrlEncodedContent(Form("dance", "ada"))));
+        Assert.False(await Send("getgamesettings", new FormUrlEncodedContent(Form("getNetCCU", "cas"))));
+        Assert.False(await Send("dance", new FormUrlEncodedContent(Form("dance", "cas"))));
         Assert.False(await Send("getNetCCU", new StringContent("junk")));
         Assert.False(await Send("getNetCCU", new StringContent("junk", Encoding.UTF8, "multipart/form-data")));
         Assert.Single(backend.ReportsOf("bugreport"));
@@ -673,6 +722,12 @@ public abstract class WebBackendTests : IPresence, IDisposable
         ["uid"] = user,
     };
 
+    /// <summary>The key that the backend handed the player, or empty.</summary>
+    private string KeyOf(string user)
+    {
+        lock (keys) return keys.GetValueOrDefault(user, "");
+    }
+
     private WebBackend Open() =>
         new(new BackendOptions { DataFolder = folder.FullName, Database = database?.Connection, UtcNow = () => now, Log = log.Add }, this);
 
@@ -687,8 +742,17 @@ public abstract class WebBackendTests : IPresence, IDisposable
         string action, string user, string address, (string Name, string Value)[] fields, params (string, byte[])[] files)
     {
         Dictionary<string, string> form = Form(action, user);
+        if (KeyOf(user) is { Length: > 0 } key) form["zpka"] = key;
         foreach ((string name, string value) in fields) form[name] = value;
         var request = new BackendRequest(action, form) { Address = address, Files = files.ToDictionary() };
-        return JsonNode.Parse(backend.Handle(request))!;
+        JsonNode reply = JsonNode.Parse(backend.Handle(request))!;
+
+        // As the game does, every player keeps the key that the backend hands them.
+        lock (keys)
+        {
+            if ((string?)reply["ZPK_AUTHKEY"] is { } handedOut) keys[user] = handedOut;
+        }
+
+        return reply;
     }
 }
