@@ -16,7 +16,8 @@ public sealed record Host
 
     public BackendAddress Backend { get; init; } = new("https://localhost");
 
-    public Action<string> OpenBrowser { get; init; } = url => Log.Info($"There is no browser to open {url} in.");
+    /// <summary>Its default says so in the log, without the address's query, which may carry a player's key.</summary>
+    public Action<string> OpenBrowser { get; init; } = url => Log.Info($"There is no browser to open {url.Split('?')[0]} in.");
 
     public IGamesService Games { get; init; } = new LocalGamesService();
 

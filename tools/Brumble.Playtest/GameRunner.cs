@@ -43,7 +43,7 @@ public sealed class GameRunner : IGameRunner
             OpenBrowser = url =>
             {
                 game.OpenedPages.Add(url);
-                Log.Info($"There is no browser to open {url} in.");
+                Log.Info($"There is no browser to open {url.Split('?')[0]} in.");
             },
         };
 

@@ -15,6 +15,10 @@ public sealed class LocalGamesService : IGamesService
     private const string IdFile = "account.id";
     private const string NameKey = "accountName";
 
+    // An id is 32 hexadecimal digits; a hand-edited one may carry some blanks.
+    private const int LongestIdFile = 256;
+    private const int LargestAchievementsFile = 1 << 20;
+
     public bool IsSignedIn => UserId.Length > 0;
 
     public string UserId { get; private set; } = "";
@@ -32,7 +36,7 @@ public sealed class LocalGamesService : IGamesService
     public void ReadSavedGame(string name, Action<byte[]?> done)
     {
         byte[]? content = null;
-        TryFiles(() => content = Device.Data.Exists(CloudFolder + name) ? ReadSavedGame(CloudFolder + name) : []);
+        TryFiles(() => content = Device.Data.ReadBounded(CloudFolder + name, IGamesService.LargestSavedGame) ?? []);
         AnswerNextFrame(done, content);
     }
 
@@ -53,31 +57,35 @@ public sealed class LocalGamesService : IGamesService
     public void LoadAchievements(Action<IReadOnlyList<AchievementRecord>> done) =>
         AnswerNextFrame(done, [.. ReadAchievements().Select(entry => new AchievementRecord(entry.Key, entry.Value))]);
 
+    /// <summary>A file that holds no id is kept aside, and the installation gets a new id; its saved games stay.</summary>
     private static string ReadOrCreateId()
     {
-        if (Device.Data.Exists(IdFile) && Guid.TryParse(Encoding.UTF8.GetString(Device.Data.Read(IdFile)), out Guid known))
-            return known.ToString("N");
+        if (Device.Data.ReadBounded(IdFile, LongestIdFile) is { } content)
+        {
+            if (Guid.TryParse(Encoding.UTF8.GetString(content), out Guid known)) return known.ToString("N");
+            Device.Data.SetAside(IdFile, "holds no account id, so this installation gets a new one");
+        }
 
         string id = Guid.NewGuid().ToString("N");
         Device.Data.Write(IdFile, Encoding.UTF8.GetBytes(id));
         return id;
     }
 
-    /// <summary>A file larger than any saved game was never written by one: it is put aside unread, and reads as none.</summary>
-    private static byte[] ReadSavedGame(string file)
-    {
-        if (Device.Data.SizeOf(file) <= IGamesService.LargestSavedGame) return Device.Data.Read(file);
-        string aside = Device.Data.FreeName(file + ".bad");
-        Device.Data.Move(file, aside);
-        Log.Warning($"The saved game {file} is larger than any saved game can be. It is kept as {aside}.");
-        return [];
-    }
-
     private static Dictionary<string, double> ReadAchievements()
     {
         Dictionary<string, double>? progress = null;
-        if (Device.Data.Exists(AchievementsFile))
-            TryFiles(() => progress = JsonSerializer.Deserialize<Dictionary<string, double>>(Device.Data.Read(AchievementsFile)));
+        TryFiles(() =>
+        {
+            if (Device.Data.ReadBounded(AchievementsFile, LargestAchievementsFile) is not { } content) return;
+            try
+            {
+                progress = JsonSerializer.Deserialize<Dictionary<string, double>>(content);
+            }
+            catch (JsonException exception)
+            {
+                Device.Data.SetAside(AchievementsFile, $"could not be read, so the achievements start afresh ({exception.Message})");
+            }
+        });
         return progress ?? [];
     }
 

@@ -14,6 +14,37 @@ public sealed class DataFolder(string path)
 
     public byte[] Read(string name) => File.ReadAllBytes(PathOf(name));
 
+    /// <summary>
+    /// A file that the game reads whole, or null when there is none. One larger than <paramref name="largest"/> bytes was
+    /// never written by the game: it is put aside unread and reads as none.
+    /// </summary>
+    public byte[]? ReadBounded(string name, long largest)
+    {
+        if (!Exists(name)) return null;
+        using (var stream = new FileStream(PathOf(name), FileMode.Open, FileAccess.Read, FileShare.Read))
+        {
+            if (stream.Length <= largest)
+            {
+                var content = new byte[stream.Length];
+                stream.ReadExactly(content);
+                return content;
+            }
+        }
+
+        SetAside(name, $"is larger than it can ever be (over {largest} bytes)");
+        return null;
+    }
+
+    /// <summary>Moves a file that cannot be used out of the way, under a free name beside it, and says so in the log.</summary>
+    /// <returns>The name it is kept under.</returns>
+    public string SetAside(string name, string fault)
+    {
+        string aside = FreeName(name + ".bad");
+        Move(name, aside);
+        Log.Warning($"{name} {fault}. It is kept as {aside}.");
+        return aside;
+    }
+
     /// <summary>In bytes, without reading the file.</summary>
     public long SizeOf(string name) => new FileInfo(PathOf(name)).Length;
 

@@ -8,6 +8,9 @@ public static class LocalStore
 {
     private const string FileName = "local.json";
 
+    // A few dozen short values; a file larger than this was never written here.
+    private const int LargestFile = 1 << 20;
+
     private static Dictionary<string, string> values = [];
 
     public static bool Has(string key) => values.ContainsKey(key);
@@ -45,12 +48,19 @@ public static class LocalStore
     internal static void Load()
     {
         values = [];
-        if (!Device.Data.Exists(FileName)) return;
         try
         {
-            values = JsonSerializer.Deserialize<Dictionary<string, string>>(Device.Data.Read(FileName)) ?? [];
+            if (Device.Data.ReadBounded(FileName, LargestFile) is not { } content) return;
+            try
+            {
+                values = JsonSerializer.Deserialize<Dictionary<string, string>>(content) ?? [];
+            }
+            catch (JsonException exception)
+            {
+                Device.Data.SetAside(FileName, $"could not be read, so this installation's settings start afresh ({exception.Message})");
+            }
         }
-        catch (Exception exception) when (exception is JsonException || DataFolder.IsFileError(exception))
+        catch (Exception exception) when (DataFolder.IsFileError(exception))
         {
             Log.Warning($"{FileName} could not be read, so this installation's settings start afresh: {exception.Message}");
         }

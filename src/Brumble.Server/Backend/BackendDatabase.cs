@@ -102,6 +102,12 @@ internal sealed class BackendDatabase : IDisposable
         """
         CREATE TABLE analytics_opt_outs (player TEXT PRIMARY KEY, time BIGINT NOT NULL);
         """,
+
+        // The key that proves a request comes from the player whose id it names, as its digest; until a request shows it
+        // back, also the key itself, so that a reply that was lost can be made again.
+        """
+        CREATE TABLE player_keys (player TEXT PRIMARY KEY, digest TEXT NOT NULL, pending TEXT, time BIGINT NOT NULL);
+        """,
     ];
 
     // Two servers rarely race for one row; a third attempt that loses too finds the database in trouble.

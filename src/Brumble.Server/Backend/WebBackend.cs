@@ -26,6 +26,7 @@ public sealed class WebBackend : IDisposable
     private readonly Polls polls;
     private readonly LogBatches logs;
     private readonly BrowserLinks links;
+    private readonly PlayerKeys keys;
     private readonly Dictionary<string, Func<BackendRequest, JsonObject>> actions;
     private readonly SharedPresence? shared;
     private readonly Timer? presenceWriter;
@@ -50,16 +51,17 @@ public sealed class WebBackend : IDisposable
         }
 
         var quotas = new Quotas(database);
+        keys = new PlayerKeys(database);
         reports = new Reports(database, quotas);
-        optOuts = new AnalyticsOptOuts(options, database, quotas);
-        analytics = new AnalyticsUploads(database, quotas, optOuts);
+        optOuts = new AnalyticsOptOuts(options, database, quotas, keys);
+        analytics = new AnalyticsUploads(database, quotas, optOuts, keys);
         issues = new IssueChannel(options, database, quotas);
         webhook = new WebhookForwarder(options.Log);
         polls = new Polls(options, database, quotas);
         logs = new LogBatches(options, database, quotas);
         links = new BrowserLinks(options);
         var activities = new RichPresence(database, quotas);
-        var statistics = new Statistics(database);
+        var statistics = new Statistics(database, quotas);
         var pages = new PrefPages(database, quotas);
         var settings = new GameSettings(options, database, presence, statistics, pages, optOuts);
         actions = new()
@@ -71,7 +73,7 @@ public sealed class WebBackend : IDisposable
             ["getOnlineStats"] = request => statistics.Get(request, options.GameName),
             ["savedata"] = new SaveSlots(database, quotas).Handle,
             ["uploadCloudSave"] = pages.Upload,
-            ["consumeVoucher"] = new Vouchers(options, database).Consume,
+            ["consumeVoucher"] = new Vouchers(options, database, quotas).Consume,
             ["friendManager"] = new Friends(database, presence, activities, quotas).Handle,
             ["bugreport"] = reports.File,
             ["reportSteamUser"] = reports.File,
@@ -93,7 +95,7 @@ public sealed class WebBackend : IDisposable
     {
         if (!actions.TryGetValue(request.Action, out Func<BackendRequest, JsonObject>? action))
             return ErrorReply("Unknown action.");
-        return HasValidChecksum(request) ? Serve(request, action) : ErrorReply("Bad checksum.");
+        return HasValidChecksum(request) ? Serve(request, keyed => Keyed(keyed, action)) : ErrorReply("Bad checksum.");
     }
 
     /// <summary>
@@ -207,8 +209,9 @@ public sealed class WebBackend : IDisposable
     {
         try
         {
+            // An action that refuses by its reply keeps what it counted.
             JsonObject reply = database.Transact(() => action(request));
-            reply["success"] = 1;
+            reply["success"] ??= 1;
             return reply.ToJsonString();
         }
         catch (RefusedException refusal)
@@ -225,6 +228,17 @@ public sealed class WebBackend : IDisposable
             options.Log($"The database failed during {request.Action}: {exception.Message}");
             return ErrorReply("The server could not store this.");
         }
+    }
+
+    /// <summary>A request that names a player must carry the player's key; the first one binds the id and hands the key out.</summary>
+    private JsonObject Keyed(BackendRequest request, Func<BackendRequest, JsonObject> action)
+    {
+        string? handedOut = request.Optional("uid") is { Length: > 0 }
+            ? keys.Bind(request.UserId, request.Optional(PlayerKeys.Field))
+            : null;
+        JsonObject reply = action(request);
+        if (handedOut is not null) reply[PlayerKeys.ReplyEntry] = handedOut;
+        return reply;
     }
 
     private static bool IsSuccess(string reply) => (int?)JsonNode.Parse(reply)?["success"] == 1;

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.Web;
 using Brumble.Game.Services.Backend;
@@ -5,6 +6,7 @@ using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Store;
 using Brumble.Harness;
 using Brumble.Playtest;
+using Brumble.Server.Backend;
 
 namespace Brumble.Game.Tests.Services;
 
@@ -227,6 +229,68 @@ public class BackendClientTests : ServicesRig
         Assert.Single(answers.OfType<ZPKResult>(), result => !result.success && result.error.Contains("custom"));
         Assert.Contains("\"bm_frametime\":\"16.5\"", Assert.Single(Pilot.Bed.Backend.ReportsOf("submitbenchmark")));
         Assert.True(Logged("Submitting benchmark..."));
+    });
+
+    [Fact]
+    public void ThePlayersKeyIsKeptBesideTheSaveAndOpensTheirDataInTheNextRun()
+    {
+        Play(() =>
+        {
+            StartServices();
+            Pilot.WaitUntil(() => OnlineSettings.loadedOnlineSettingsOnce, "fresh settings");
+            AwaitEngaged();
+            ZPKResult? saved = null;
+            KivexZPK.SP.SaveData_Save("garage", "blue", result => saved = result);
+            Pilot.WaitUntil(() => saved is not null, "the text to be kept");
+            Assert.True(saved!.success);
+            Assert.DoesNotContain(Pilot.Game.LogLines, line => line.Contains(KivexZPK.User.AuthKey));
+        });
+        var kept = JsonSerializer.Deserialize<Dictionary<string, string>>(
+            File.ReadAllText(Path.Combine(Bed.DataFolderOf("player"), "backend-keys.json")))!;
+        (string user, string key) = Assert.Single(kept);
+
+        // Somebody who knows only the id, as every room member does, is refused.
+        string forged = Bed.Backend.Handle(new BackendRequest("savedata", new Dictionary<string, string>
+        {
+            ["m"] = KivexZPK.Md5Sum("Brumblesavedata"),
+            ["uid"] = user,
+            ["load_key"] = "garage",
+        }));
+        Assert.Contains("key is missing", forged);
+        Assert.Equal(64, key.Length);
+
+        Play(() =>
+        {
+            StartServices();
+            AwaitEngaged();
+            ZPKResult? loaded = null;
+            KivexZPK.SP.SaveData_Load("garage", result => loaded = result);
+            Pilot.WaitUntil(() => loaded is not null, "the kept text");
+            Assert.Equal("blue", loaded!.data.GetValueOrDefault("save_data"));
+            Assert.Equal(key, KivexZPK.User.AuthKey);
+            Assert.DoesNotContain(Pilot.Game.LogLines, line => line.Contains(KivexZPK.User.AuthKey));
+        });
+    }
+
+    [Fact]
+    public void AShareLargerThanOneRequestTakesReachesTheTotalsOverTheNextOnes() => Play(() =>
+    {
+        StartServices();
+        Pilot.WaitUntil(() => OnlineSettings.loadedOnlineSettingsOnce, "fresh settings");
+        KivexZPK.AddQueuedOnlineStat("totalMeterDriven", 2_500_000);
+        for (int request = 0; request < 3; request++)
+        {
+            ZPKResult? submitted = null;
+            KivexZPK.SP.SubmitOnlineStats(result => submitted = result);
+            Pilot.WaitUntil(() => submitted is not null, "the totals to be sent");
+            Assert.True(submitted!.success, submitted.error);
+        }
+
+        Dictionary<string, long>? totals = null;
+        KivexZPK.SP.GetOnlineStats("", answer => totals = answer);
+        Pilot.WaitUntil(() => totals is not null, "the totals");
+        Assert.Equal(2_500_000, totals!["totalMeterDriven"]);
+        Assert.Empty(KivexZPK.localStatQueue);
     });
 
     [Fact]

@@ -60,6 +60,31 @@ public class StoreTests : ServicesRig
     });
 
     [Fact]
+    public void AnAccountIdFileFarTooLargeIsKeptAsideAndTheProfileStays()
+    {
+        Play(() =>
+        {
+            StartServices();
+            AwaitEngaged();
+            PlayerPrefs.SetInt("cash", 900);
+            PlayerPrefs.Save();
+            Pilot.Wait(1);
+        });
+        using (var huge = new FileStream(Path.Combine(Bed.DataFolderOf("player"), "account.id"), FileMode.Create))
+            huge.SetLength(64L << 20);
+
+        Play(() =>
+        {
+            StartServices();
+            AwaitEngaged();
+            Assert.Equal(900, PlayerPrefs.GetInt("cash"));
+            Assert.Matches("^[0-9a-f]{32}$", EngineLoop.Host.Games.UserId);
+            Assert.True(Logged("account.id is larger than it can ever be"));
+            Assert.True(Device.Data.Exists("account.id.bad"));
+        });
+    }
+
+    [Fact]
     public void AnOlderBuildsSharedFileBecomesThePlayers() => Play(() =>
     {
         Device.Data.Write("KivexPlayerPrefs", SaveFile.Write(new SaveTables { Strings = { ["SID"] = "old" } }));

@@ -12,6 +12,7 @@ public sealed class SharedDatabaseTests : IDisposable
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("brumble-");
     private readonly List<string> log = [];
     private readonly List<IDisposable> opened = [];
+    private readonly Dictionary<string, string> keys = [];
     private DateTime now = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     [Fact]
@@ -56,6 +57,8 @@ public sealed class SharedDatabaseTests : IDisposable
         foreach (string server in (string[])["first", "second"])
             File.WriteAllText(Path.Combine(folder.FullName, server, "vouchers.json"), """{"ABCD EFGH JKLM": {"Cash": 500}}""");
 
+        // The player's first request binds their id to the key that later ones carry.
+        Assert.True(Succeeded(Post(servers[0], "getNetCCU", "ada")));
         bool[] redeemed = [.. Enumerable.Range(0, 16).AsParallel().Select(i =>
             Succeeded(Post(servers[i % 2], "consumeVoucher", "ada", ("voucherCode", "ABCD EFGH JKLM"))))];
         bool[] reported = [.. Enumerable.Range(0, 12).AsParallel().Select(i =>
@@ -167,21 +170,33 @@ public sealed class SharedDatabaseTests : IDisposable
 
     private static bool Succeeded(JsonNode reply) => (int)reply["success"]! == 1;
 
-    private static (int Eu, int Us) PlayersIn(WebBackend server)
+    private (int Eu, int Us) PlayersIn(WebBackend server)
     {
         JsonNode counts = Post(server, "getNetCCU", "bob")["netCCU"]!;
         return ((int)counts["eu"]!, (int)counts["us"]!);
     }
 
-    private static JsonNode Post(WebBackend server, string action, string user, params (string Name, string Value)[] fields)
+    /// <summary>As the game does, a player sends the key that the backend handed them.</summary>
+    private JsonNode Post(WebBackend server, string action, string user, params (string Name, string Value)[] fields)
     {
         Dictionary<string, string> form = new()
         {
             ["m"] = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes("Brumble" + action))),
             ["uid"] = user,
         };
+        lock (keys)
+        {
+            if (keys.TryGetValue(user, out string? key)) form["zpka"] = key;
+        }
+
         foreach ((string name, string value) in fields) form[name] = value;
-        return JsonNode.Parse(server.Handle(new BackendRequest(action, form)))!;
+        JsonNode reply = JsonNode.Parse(server.Handle(new BackendRequest(action, form)))!;
+        lock (keys)
+        {
+            if ((string?)reply["ZPK_AUTHKEY"] is { } handedOut) keys[user] = handedOut;
+        }
+
+        return reply;
     }
 
     private WebBackend Open(string? connection, string name, Roster? roster = null)

@@ -22,6 +22,7 @@ public abstract class WebBackendTests : IPresence, IDisposable
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("brumble-");
     private readonly ScratchDatabase? database;
     private readonly List<string> log = [];
+    private readonly Dictionary<string, string> keys = [];
     private DateTime now = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
     private WebBackend backend;
 
@@ -46,6 +47,26 @@ public abstract class WebBackendTests : IPresence, IDisposable
     }
 
     [Fact]
+    public void GuessesAtVoucherCodesAreCutOffPerPlayerAndPerAddressAndSpendNothing()
+    {
+        WriteFile("vouchers.json", """{"ABCD EFGH JKLM": {"Cash": 500}}""");
+        string Redeem(string user, string code, string address = "") =>
+            Post("consumeVoucher", user, address, [("voucherCode", code)]) is var reply && Succeeded(reply)
+                ? $"paid {(int)reply["voucherresult"]!["Cash"]!}"
+                : (string)reply["error"]!;
+
+        Assert.All(Enumerable.Range(0, 10), i => Assert.Contains("unknown", Redeem("eve", $"AAAA AAAA {i:D4}")));
+        Assert.Contains("too many", Redeem("eve", "ABCD EFGH JKLM"));
+        Assert.Equal(30, Enumerable.Range(0, 100).Count(i => Redeem("invented" + i, $"BBBB BBBB {i:D4}", "10.0.0.10").Contains("unknown")));
+        Assert.Contains("this address", Redeem("fresh", "ABCD EFGH JKLM", "10.0.0.10"));
+        Assert.Contains("missing", Redeem("", "ABCD EFGH JKLM"));
+
+        // The code that the guessers reached too late is still there for a player.
+        Assert.Equal("paid 500", Redeem("ada", "ABCD EFGH JKLM"));
+        Assert.Contains("used", Redeem("bob", "ABCD EFGH JKLM"));
+    }
+
+    [Fact]
     public void StatisticsAddUpAndABadBatchChangesNothing()
     {
         const string name = "x'); DROP TABLE statistics; --";
@@ -55,6 +76,32 @@ public abstract class WebBackendTests : IPresence, IDisposable
         Assert.False(
             Succeeded(Post("submitOnlineStats", "bob", ("sKey0", name), ("sVal0", "9"), ("sKey1", "y"), ("sVal1", "many"))));
         Assert.True(JsonNode.DeepEquals(new JsonArray(new JsonArray(name, 5)), Settings()["onlineStats"]));
+    }
+
+    [Fact]
+    public void StatisticsTakeOnlyAPlayersPlausibleIncrementsAndBoundEachSender()
+    {
+        JsonNode Submit(string user, string value, string name = "totalSoccerGoalsScored", string address = "") =>
+            Post("submitOnlineStats", user, address, [("sKey0", name), ("sVal0", value)]);
+        long Total(string name) =>
+            (long)Settings()["onlineStats"]!.AsArray().Single(pair => (string?)pair![0] == name)![1]!;
+
+        Assert.True(Succeeded(Submit("ada", "3")));
+        (string User, string Value)[] refused =
+        [
+            ("ada", "-2147483648"), ("ada", "-1"), ("ada", "2147483647"), ("ada", "1000001"), ("ada", "+5"), ("ada", "1e3"),
+            ("", "1"),
+        ];
+        Assert.All(refused, bad => Assert.Equal(0, (int)Submit(bad.User, bad.Value)["success"]!));
+        Assert.False(Succeeded(Post(
+            "submitOnlineStats", "ada", ("sKey0", "totalSoccerGoalsScored"), ("sVal0", "600000"),
+            ("sKey1", "totalSoccerGoalsScored"), ("sVal1", "600000"))));
+        Assert.Equal(3, Total("totalSoccerGoalsScored"));
+
+        // A flood from one player is cut off, and so are players invented at one address.
+        Assert.Equal(119, Enumerable.Range(0, 300).Count(_ => Succeeded(Submit("ada", "1000000", "totalCoinsCollected"))));
+        Assert.Equal(16, Enumerable.Range(0, 40).Count(i => Succeeded(Submit("invented" + i, "1", "totalCoinsCollected", "10.0.0.9"))));
+        Assert.Equal(119_000_016, Total("totalCoinsCollected"));
     }
 
     [Fact]
@@ -86,6 +133,52 @@ public abstract class WebBackendTests : IPresence, IDisposable
         Assert.Equal(7, Enumerable.Range(0, 12).Count(i => Succeeded(Save("ada", "slot" + i, "x"))));
         Assert.True(Succeeded(Save("ada", "garage", "third")));
         Assert.False(Succeeded(Load("ada", "slot7")));
+    }
+
+    [Fact]
+    public void APlayersDataAnswersOnlyToTheKeyThatTheirFirstRequestWasHanded()
+    {
+        // An id that was never bound is served as before; its first request binds it and hands out the key.
+        JsonNode first = Post("savedata", "ada", ("save_key", "garage"), ("save_data", "mine"));
+        Assert.True(Succeeded(first));
+        Assert.Matches("^[0-9a-f]{64}$", (string)first["ZPK_AUTHKEY"]!);
+        JsonNode second = Post("uploadCloudSave", "ada", ("onlinePrefs", "[1]"));
+        Assert.True(Succeeded(second));
+        Assert.Null(second["ZPK_AUTHKEY"]);
+        backend.Dispose();
+        backend = Open();
+
+        // Anyone else who knows the id, from a room, is refused with or without a key of their own.
+        (string Action, (string, string)[] Fields)[] forged =
+        [
+            ("savedata", [("load_key", "garage")]), ("savedata", [("save_key", "garage"), ("save_data", "theirs")]),
+            ("uploadCloudSave", [("onlinePrefs", "[666]")]), ("getgamesettings", []),
+        ];
+        foreach (string key in (string[])["", "wrong", KeyOf("ada").ToUpperInvariant(), new string('0', 64)])
+            Assert.All(forged, bad => Assert.Contains("key", (string)Post(bad.Action, "ada", [.. bad.Fields, ("zpka", key)])["error"]!));
+        var stranger = new Dictionary<string, string> { ["u"] = "ada", ["g"] = "Brumble", ["zpka"] = "wrong" };
+        Assert.Null(backend.HandleOptOut(new BackendRequest("", stranger)).Page);
+        Assert.Equal(0, (int)JsonNode.Parse(backend.HandleAnalytics(new BackendRequest("", new Dictionary<string, string>(stranger)
+        {
+            ["j"] = """{"d":[{"k": 0, "c": "FPS", "v": "1", "g": "d"}]}""",
+            ["p"] = "Android",
+            ["bv"] = "100",
+        })))!["success"]!);
+
+        Assert.Equal("mine", (string)Post("savedata", "ada", ("load_key", "garage"))["save_data"]!);
+        Assert.Equal("[1]", (string)Settings("ada")["onlineprefs"]!);
+        Assert.Null(Settings("ada")["analytics"]!["analytics_disableall"]);
+        Assert.Empty(backend.AnalyticsOf("ada"));
+
+        // A key lost with its reply, or asked for by two requests at once, is handed out again until it comes back.
+        string lost = (string)Post("getNetCCU", "bob")["ZPK_AUTHKEY"]!;
+        lock (keys) keys.Clear();
+        Assert.Contains("key", (string)Post("getNetCCU", "bob", ("zpka", "guessed"))["error"]!);
+        Assert.Equal(lost, (string)Post("getNetCCU", "bob")["ZPK_AUTHKEY"]!);
+        Assert.True(Succeeded(Post("getNetCCU", "bob")));
+        lock (keys) keys.Clear();
+        Assert.Contains("key", (string)Post("getNetCCU", "bob")["error"]!);
+        Assert.Contains("key", (string)Post("getNetCCU", "ada")["error"]!);
     }
 
     [Fact]
@@ -236,14 +329,15 @@ public abstract class WebBackendTests : IPresence, IDisposable
     [Fact]
     public void APlayerWhoOptsOutIsKeptNoMoreAndABadOptOutStoresNothing()
     {
-        static Dictionary<string, string> Fields(string user, string game = "Brumble", string lang = "de") =>
-            new() { ["u"] = user, ["g"] = game, ["lang"] = lang };
+        Dictionary<string, string> Fields(string user, string game = "Brumble", string lang = "de") =>
+            new() { ["u"] = user, ["g"] = game, ["lang"] = lang, ["zpka"] = KeyOf(user) };
         bool OptOut(Dictionary<string, string> fields, string address = "") =>
             backend.HandleOptOut(new BackendRequest("", fields) { Address = address }).Page is not null;
         bool Upload(string user) => Succeeded(JsonNode.Parse(backend.HandleAnalytics(new BackendRequest("", new Dictionary<string, string>
         {
             ["j"] = """{"d":[{"k": 0, "c": "FPS", "v": "60", "g": "d"}]}""",
             ["u"] = user,
+            ["zpka"] = KeyOf(user),
             ["g"] = "Brumble",
             ["p"] = "Android",
             ["bv"] = "100",
@@ -292,11 +386,12 @@ public abstract class WebBackendTests : IPresence, IDisposable
             { new ByteArrayContent(new byte[bytes]), "bug_logfile", "../../escape.txt" },
         };
 
-        Assert.True(await Send("getNetCCU", new FormUrlEncodedContent(Form("getNetCCU", "ada"))));
+        // A player bound by a request over HTTP is not the one whose analytics go below.
+        Assert.True(await Send("getNetCCU", new FormUrlEncodedContent(Form("getNetCCU", "cas"))));
         Assert.True(await Send("bugreport", Report(100)));
         Assert.False(await Send("bugreport", Report(BackendEndpoint.LargestBody)));
-        Assert.False(await Send("getgamesettings", new FormUrlEncodedContent(Form("getNetCCU", "ada"))));
-        Assert.False(await Send("dance", new FormUrlEncodedContent(Form("dance", "ada"))));
+        Assert.False(await Send("getgamesettings", new FormUrlEncodedContent(Form("getNetCCU", "cas"))));
+        Assert.False(await Send("dance", new FormUrlEncodedContent(Form("dance", "cas"))));
         Assert.False(await Send("getNetCCU", new StringContent("junk")));
         Assert.False(await Send("getNetCCU", new StringContent("junk", Encoding.UTF8, "multipart/form-data")));
         Assert.Single(backend.ReportsOf("bugreport"));
@@ -477,9 +572,41 @@ public abstract class WebBackendTests : IPresence, IDisposable
         Assert.All(refused, fields => Assert.False(Succeeded(Post("leaderboards", "eve", fields))));
         Assert.Equal("5:EVE:100*", Rows(Page("eve", 2, 0, 1)));
 
-        // A flood from one player is cut off, and so is a flood of new boards.
+        // A flood from one player is cut off.
         Assert.Equal(120, Enumerable.Range(0, 150).Count(i => Submit("fan", i)));
-        Assert.Equal(15, Enumerable.Range(0, 20).Count(i => Submit("gus", 1, board: "board" + i)));
+    }
+
+    [Fact]
+    public void OnlyTheGamesBoardsTakeScoresThatTheGameCanGiveUnderNamesThatShowAsWritten()
+    {
+        JsonNode Submit(string user, string board, string score, string? name = null, string address = "") => Post(
+            "leaderboards", user, address, [("method", "submit"), ("board", board), ("name", name ?? user), ("score", score)]);
+        JsonNode Top(string board) => Post(
+            "leaderboards", "ada", ("method", "page"), ("board", board), ("type", "0"), ("first", "0"), ("count", "100"));
+
+        (string Board, string Score, string Name, string Error)[] refused =
+        [
+            ("board0", "1", "ADA", "no leaderboard"), ("stunt_score", "2147483648", "ADA", "not a number"),
+            ("best_sequence", "9223372036854775807", "ADA", "not a number"), ("best_sequence", "1", "\u202E\u0007 \u200F", "no letter"),
+        ];
+        Assert.All(refused, bad => Assert.Contains(bad.Error, (string)Submit("eve", bad.Board, bad.Score, bad.Name)["error"]!));
+        Assert.Equal((0, 0), ((int)Top("best_sequence")["total"]!, (int)Top("stunt_score")["total"]!));
+
+        // The text of a name turns neither direction nor line, and rings no bell.
+        Assert.True(Succeeded(Submit("ada", "best_sequence", "2147483647", "\u202Eada\u0007 \u2066king\n")));
+        Assert.Equal("ada king", (string)Top("best_sequence")["entries"]![0]!["name"]!);
+
+        // Boards invented by the dozen never crowd out the game's own.
+        Assert.All(Enumerable.Range(0, 16), i => Assert.False(Succeeded(Submit("gus", "board" + i, "1", address: "10.0.0.7"))));
+        Assert.True(Succeeded(Submit("bob", "stunt_score", "5", address: "10.0.0.7")));
+
+        // Players invented at one address stop being ranked, while those already on the board still climb it.
+        Assert.Equal(7, Enumerable.Range(0, 40).Count(i => Succeeded(Submit("invented" + i, "best_sequence", "100", address: "10.0.0.7"))));
+        Assert.True(Succeeded(Submit("invented0", "best_sequence", "200", address: "10.0.0.7")));
+        Assert.True(Succeeded(Submit("honest", "best_sequence", "150", address: "10.0.0.8")));
+        Assert.Equal("ada king:2147483647 invented0:200 honest:150", string.Join(" ", Top("best_sequence")["entries"]!.AsArray()
+            .Take(3).Select(entry => $"{(string)entry!["name"]!}:{(long)entry["score"]!}")));
+        Assert.Equal(9, (int)Top("best_sequence")["total"]!);
     }
 
     [Fact]
@@ -595,6 +722,12 @@ public abstract class WebBackendTests : IPresence, IDisposable
         ["uid"] = user,
     };
 
+    /// <summary>The key that the backend handed the player, or empty.</summary>
+    private string KeyOf(string user)
+    {
+        lock (keys) return keys.GetValueOrDefault(user, "");
+    }
+
     private WebBackend Open() =>
         new(new BackendOptions { DataFolder = folder.FullName, Database = database?.Connection, UtcNow = () => now, Log = log.Add }, this);
 
@@ -609,8 +742,17 @@ public abstract class WebBackendTests : IPresence, IDisposable
         string action, string user, string address, (string Name, string Value)[] fields, params (string, byte[])[] files)
     {
         Dictionary<string, string> form = Form(action, user);
+        if (KeyOf(user) is { Length: > 0 } key) form["zpka"] = key;
         foreach ((string name, string value) in fields) form[name] = value;
         var request = new BackendRequest(action, form) { Address = address, Files = files.ToDictionary() };
-        return JsonNode.Parse(backend.Handle(request))!;
+        JsonNode reply = JsonNode.Parse(backend.Handle(request))!;
+
+        // As the game does, every player keeps the key that the backend hands them.
+        lock (keys)
+        {
+            if ((string?)reply["ZPK_AUTHKEY"] is { } handedOut) keys[user] = handedOut;
+        }
+
+        return reply;
     }
 }

@@ -190,7 +190,8 @@ internal static class ClusterScenario
         var form = new FormUrlEncodedContent(new Dictionary<string, string>
         {
             ["m"] = KivexZPK.Md5Sum("Brumble" + action),
-            ["uid"] = players[0],
+            // Asked by nobody's game: the players' own ids are bound to their games' keys.
+            ["uid"] = "friends-probe",
             ["method"] = "checkFriends",
             ["jsonTextFriendArray"] = new JsonArray([.. players]).ToJsonString(),
         });

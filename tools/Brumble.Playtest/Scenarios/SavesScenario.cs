@@ -38,7 +38,11 @@ internal static class SavesScenario
         Save(game, "fresh");
         byte[][] kept = [.. Directory.GetFiles(game.DataFolder, "*.bad").Select(File.ReadAllBytes)];
         Check.That(kept.Any(damagedLocal.SequenceEqual) && kept.Any(damagedCloud.SequenceEqual), "both damaged files to be kept");
-        Restart(game, "fresh", "after starting afresh").Quit();
+        game = Restart(game, "fresh", "after starting afresh");
+
+        // The other files read at start are bounded as the saves are; a new account id finds the profile in the cloud copy.
+        game = RestartOversized(game, Path.Combine(game.DataFolder, "local.json"), "fresh", "with a 1 GB local.json");
+        RestartOversized(game, Path.Combine(game.DataFolder, "account.id"), "fresh", "with a 1 GB account.id").Quit();
 
         KillWhileSaving(bed.DataFolderOf("killed"));
     }

@@ -36,14 +36,15 @@ internal static class StatisticsBoardScenario
         });
     }
 
-    /// <summary>What another game sends at a change of scene.</summary>
+    /// <summary>What other games send at a change of scene.</summary>
     private static void SubmitFromAnotherDriver(Testbed bed, string name, long delta)
     {
         string signature = KivexZPK.Md5Sum("Brumble" + "submitOnlineStats");
         var fields = new Dictionary<string, string>
         {
             ["m"] = signature,
-            ["uid"] = "another-driver",
+            // A driver of its own for each, as the first request of each binds its id to a key.
+            ["uid"] = "driver-of-" + name,
             ["sKey0"] = name,
             ["sVal0"] = delta.ToString(CultureInfo.InvariantCulture),
         };

@@ -47,7 +47,8 @@ public static class AnalyticsService
     {
         if (!KivexZPK.SP_isValid || KivexZPK.SP.GetUserID() is not { Length: > 0 } user) return null;
         return KivexZPK_Constants.ZPK_ANALYTICS_URL + "/optout?g=" + Uri.EscapeDataString(KivexZPK.SP.gameName)
-            + "&u=" + Uri.EscapeDataString(user) + "&lang=" + LanguageCodeOf(Language.CurrentLanguage());
+            + "&u=" + Uri.EscapeDataString(user) + "&lang=" + LanguageCodeOf(Language.CurrentLanguage())
+            + (BackendKeys.Of(user) is { Length: > 0 } key ? "&zpka=" + key : "");
     }
 
     private static string LanguageCodeOf(LanguageCode language) => language switch

@@ -264,7 +264,10 @@ public sealed partial class KivexAnalytics : NetBehaviour
         KivexZPKSettings build = KivexZPKSettings.Instance;
         string url = KivexZPK_Constants.ZPK_ANALYTICS_URL + "?g=" + Uri.EscapeDataString(build.gamename)
             + "&p=" + Uri.EscapeDataString(ZPKUtils.PlatformName()) + "&bv=" + Uri.EscapeDataString(build.buildversion);
-        using WebRequest request = EngineLoop.Host.Web.Post(url, new WebForm().Add("j", body).Add("u", KivexZPK.SP.GetUserID()));
+        string user = KivexZPK.SP.GetUserID();
+        var form = new WebForm().Add("j", body).Add("u", user);
+        if (BackendKeys.Of(user) is { Length: > 0 } key) form.Add("zpka", key);
+        using WebRequest request = EngineLoop.Host.Web.Post(url, form);
         double deadline = Clock.PreciseRealTime + UploadTimeout;
         while (request.Reply is null && Clock.PreciseRealTime < deadline) yield return Wait.NextFrame;
 

@@ -13,6 +13,8 @@ namespace Brumble.Game.Services.Backend;
 /// </summary>
 public sealed partial class KivexZPK
 {
+    private const long LargestStatShare = 1_000_000;
+
     /// <summary>This player's shares of the community's totals, not sent yet.</summary>
     public static Dictionary<string, long> localStatQueue { get; } = [];
 
@@ -41,8 +43,18 @@ public sealed partial class KivexZPK
     public void SubmitOnlineStats(Action<ZPKResult>? callback = null)
     {
         if (OnlineSettings.GetBool("DisableAutoSubmitOnlineStats")) return;
-        Dictionary<string, long> batch = new(localStatQueue);
+        // The backend adds at most so much to a total in one request; the rest waits for the next. The profile's first share
+        // of a long-kept total, such as the metres it ever drove, may be large.
+        Dictionary<string, long> batch = [], rest = [];
+        foreach ((string name, long delta) in localStatQueue)
+        {
+            if (delta <= 0) continue;
+            batch[name] = Math.Min(delta, LargestStatShare);
+            if (delta > LargestStatShare) rest[name] = delta - LargestStatShare;
+        }
+
         localStatQueue.Clear();
+        foreach ((string name, long delta) in rest) localStatQueue[name] = delta;
         if (batch.Count == 0) return;
 
         var form = new WebForm();

@@ -174,7 +174,7 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
 
     public void SetNewUUID(string uuid)
     {
-        if (uuid != uniqueUserID) User.AuthKey = "";
+        if (uuid != uniqueUserID) User.AuthKey = BackendKeys.Of(uuid);
         uniqueUserID = uuid;
         if (uuid.Length == 0) Log.Error("Eh, why are we setting an empty ZPK UUID?");
         else SettleBackupId();
@@ -232,10 +232,11 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
         }
 
         AddIdentity(action, form);
+        string sentFor = uniqueUserID;
         foreach ((string field, string value) in customData ?? []) form.Add(field, value);
         yield return Wait.For(client.Post(action, form, maxTries, maxRequestTime, result =>
         {
-            NoteAccountNews(result.data);
+            NoteAccountNews(result.data, sentFor);
             resultCallback?.Invoke(result);
         }));
     }
@@ -312,6 +313,7 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
     protected override void OnWake()
     {
         base.OnWake();
+        User.AuthKey = BackendKeys.Of(uniqueUserID);
         SettleBackupId();
         PlayerPrefs.LoadDone += OnStoreLoaded;
         Stage.ActiveSceneChanged += OnSceneChanged;
@@ -354,7 +356,8 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
         else DebugWrapper.LogWarning("Couldn't fetch platform ticket " + module.AuthStatus);
     }
 
-    private void NoteAccountNews(Dictionary<string, string> reply)
+    /// <param name="sentFor">The player whose id the request named.</param>
+    private void NoteAccountNews(Dictionary<string, string> reply, string sentFor)
     {
         if (reply.TryGetValue("ZPK_userBanned", out string? reason) && !isBanned)
         {
@@ -363,7 +366,12 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
         }
 
         if (reply.TryGetValue("ZPK_softfail", out string? softFailure)) Log.Warning("ZPK softfail: " + softFailure);
-        User.AuthKey = reply.GetValueOrDefault(ZPKUser.AuthKeyEntry, User.AuthKey);
+        if (reply.TryGetValue(ZPKUser.AuthKeyEntry, out string? key) && key.Length > 0)
+        {
+            BackendKeys.Keep(sentFor, key);
+            if (sentFor == uniqueUserID) User.AuthKey = key;
+        }
+
         User.ZPK_ID = reply.GetValueOrDefault("ZPK_ID", User.ZPK_ID);
         if (int.TryParse(reply.GetValueOrDefault("ZPK_CONNECTIONBAN"), CultureInfo.InvariantCulture, out int connectionBan))
             User.bannedMinutesConnection = connectionBan;

@@ -19,6 +19,9 @@ public static class ReportActions
     public const string screenshotPath = "BugScreenshot.png";
     // The backend takes a report's files up to a little more than this.
     private const int LargestScreenshot = 3 << 20;
+
+    // What the backend takes of a crash report's files.
+    private const int LargestCrashDump = 3 << 20;
     // The backend takes a field of at most 16 KiB, and the machine's description goes with the log.
     private const int LargestCrashLog = 12 << 10;
 
@@ -71,9 +74,10 @@ public static class ReportActions
     {
         try
         {
-            if (!Device.Data.Exists(screenshotPath) || Device.Data.Read(screenshotPath) is not { Length: > 0 } image) return;
-            if (image.Length <= LargestScreenshot) form.Files.Add(new WebFile(field, "screenShot.png", "image/png", image));
-            else Log.Warning($"The report goes without its screenshot, which is too large to send ({image.Length} bytes).");
+            if (!Device.Data.Exists(screenshotPath)) return;
+            long size = Device.Data.SizeOf(screenshotPath);
+            if (size > LargestScreenshot) Log.Warning($"The report goes without its screenshot, which is too large to send ({size} bytes).");
+            else if (Device.Data.Read(screenshotPath) is { Length: > 0 } image) form.Files.Add(new WebFile(field, "screenShot.png", "image/png", image));
         }
         catch (Exception exception) when (DataFolder.IsFileError(exception))
         {
@@ -177,8 +181,10 @@ public static class ReportActions
             string errorLog;
             try
             {
-                dump = File.ReadAllBytes(pathToDMP);
-                errorLog = File.Exists(logPath) ? File.ReadAllText(logPath) : "";
+                // A dump or log larger than the backend takes is kept aside, unsent.
+                if (Device.Data.ReadBounded(pathToDMP, LargestCrashDump) is not { } content) return;
+                dump = content;
+                errorLog = Encoding.UTF8.GetString(Device.Data.ReadBounded(logPath, 4 * LargestCrashLog) ?? []);
             }
             catch (Exception exception) when (DataFolder.IsFileError(exception))
             {

@@ -39,6 +39,9 @@ public sealed class NotificationSchedulerStandIn : INotificationScheduler
 {
     public const string FileName = "notifications.json";
 
+    // A few notifications of a few hundred bytes; a file larger than this was never written here.
+    private const int LargestFile = 1 << 20;
+
     private readonly Dictionary<string, string> channels = [];
     private List<ScheduledNotification> schedule = [];
     private bool loaded;
@@ -106,14 +109,19 @@ public sealed class NotificationSchedulerStandIn : INotificationScheduler
         if (loaded) return true;
         try
         {
-            if (Device.Data.Exists(FileName))
-                schedule = JsonSerializer.Deserialize<List<ScheduledNotification>>(Device.Data.Read(FileName)) ?? [];
-            loaded = true;
-        }
-        catch (JsonException exception)
-        {
-            Log.Warning($"{FileName} could not be read, so the notifications start afresh: {exception.Message}");
-            schedule = [];
+            if (Device.Data.ReadBounded(FileName, LargestFile) is { } content)
+            {
+                try
+                {
+                    schedule = JsonSerializer.Deserialize<List<ScheduledNotification>>(content) ?? [];
+                }
+                catch (JsonException exception)
+                {
+                    Device.Data.SetAside(FileName, $"could not be read, so the notifications start afresh ({exception.Message})");
+                    schedule = [];
+                }
+            }
+
             loaded = true;
         }
         catch (Exception exception) when (DataFolder.IsFileError(exception))

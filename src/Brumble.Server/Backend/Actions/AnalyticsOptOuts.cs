@@ -7,7 +7,7 @@ namespace Brumble.Server.Backend.Actions;
 /// The page on which a player stops their play from being kept, opened from the game's options. Once they have, their
 /// analytics are refused and their settings document turns the game's analytics off.
 /// </summary>
-internal sealed class AnalyticsOptOuts(BackendOptions options, BackendDatabase database, Quotas quotas)
+internal sealed class AnalyticsOptOuts(BackendOptions options, BackendDatabase database, Quotas quotas, PlayerKeys keys)
 {
     public const string Action = "analyticsOptOut";
 
@@ -41,6 +41,7 @@ internal sealed class AnalyticsOptOuts(BackendOptions options, BackendDatabase d
             <p>{Encoded(words, "text")}</p>
             <form method="post">
               <input type="hidden" name="u" value="{WebUtility.HtmlEncode(user)}">
+              <input type="hidden" name="{PlayerKeys.Field}" value="{WebUtility.HtmlEncode(request.Optional(PlayerKeys.Field) ?? "")}">
               <input type="hidden" name="g" value="{WebUtility.HtmlEncode(options.GameName)}">
               <input type="hidden" name="lang" value="{WebUtility.HtmlEncode(language)}">
               <button type="submit">{Encoded(words, "button")}</button>
@@ -51,6 +52,7 @@ internal sealed class AnalyticsOptOuts(BackendOptions options, BackendDatabase d
     public void Store(BackendRequest request)
     {
         (string user, _) = Read(request);
+        keys.Require(user, request.Optional(PlayerKeys.Field));
         quotas.Admit(request, Quota, user.Length, user);
         database.Execute(
             "INSERT INTO analytics_opt_outs VALUES ($1, $2) ON CONFLICT (player) DO NOTHING", user, database.Now);

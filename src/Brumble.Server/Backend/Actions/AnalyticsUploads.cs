@@ -7,7 +7,7 @@ namespace Brumble.Server.Backend.Actions;
 /// Keeps the events that games send to "/a": frame-time and network figures per level, log lines and gameplay events.
 /// A batch is stored whole or not at all.
 /// </summary>
-internal sealed class AnalyticsUploads(BackendDatabase database, Quotas quotas, AnalyticsOptOuts optOuts)
+internal sealed class AnalyticsUploads(BackendDatabase database, Quotas quotas, AnalyticsOptOuts optOuts, PlayerKeys keys)
 {
     public const string Action = "analytics";
 
@@ -37,6 +37,7 @@ internal sealed class AnalyticsUploads(BackendDatabase database, Quotas quotas, 
         string platform = request.Required("p", LongestName);
         string build = request.Required("bv", LongestName);
         List<Event> events = Read(batch, user, game, platform, build);
+        keys.Require(user, request.Optional(PlayerKeys.Field));
         if (optOuts.HasOptedOut(user)) throw new RefusedException("This player asked that nothing of their play be kept.");
         quotas.Admit(request, Quota, batch.Length, user);
         long now = database.Now;

@@ -10,15 +10,25 @@ namespace Brumble.Server.Backend.Actions;
 /// </summary>
 internal sealed class Leaderboards(BackendDatabase database, Quotas quotas)
 {
-    private const int MostBoards = 16;
     private const int MostEntriesPerBoard = 10_000;
-    private const int LongestBoardId = 32;
     private const int LongestName = 32;
     private const int MostPerPage = 100;
     private const int MostFriends = 200;
 
+    // The game keeps both scores as 32-bit whole numbers, so it can never send more.
+    private const long HighestScore = int.MaxValue;
+
+    /// <summary>The game's boards: its best sequence banked in a run, and its lifetime stunt score.</summary>
+    private static readonly string[] Boards = ["best_sequence", "stunt_score"];
+
     // A game submits at a new best sequence and when a level is left.
     private static readonly Quota Quota = new("leaderboard", PerUserHourly: 120, PerAddressHourly: 600) { UsersPerAddressDaily = 16 };
+
+    // A player's first score on each board; a household or a café brings a few new players a day, not hundreds.
+    private static readonly Quota NewcomerQuota = new("leaderboard newcomer", PerUserHourly: 2, PerAddressHourly: 16)
+    {
+        UsersPerAddressDaily = 8,
+    };
 
     /// <summary>The kinds of page, as the game numbers them.</summary>
     private enum PageKind
@@ -40,13 +50,11 @@ internal sealed class Leaderboards(BackendDatabase database, Quotas quotas)
     {
         string user = request.UserId;
         string board = BoardOf(request);
-        string name = request.Required("name", LongestName);
-        long score = Number(request, "score", 0, long.MaxValue);
-        bool isNewBoard = database.Query(
-            "SELECT count(*) FROM leaderboard_scores WHERE board = $1", row => row.GetInt64(0), board)[0] == 0;
-        if (isNewBoard && database.Query(
-            "SELECT count(DISTINCT board) FROM leaderboard_scores", row => row.GetInt64(0))[0] >= MostBoards)
-            throw new RefusedException("There are no more leaderboards to be had.");
+        string name = Printable(request.Required("name", LongestName));
+        long score = Number(request, "score", 0, HighestScore);
+        bool isNewcomer = database.Query(
+            "SELECT count(*) FROM leaderboard_scores WHERE board = $1 AND player = $2", row => row.GetInt64(0), board, user)[0] == 0;
+        if (isNewcomer) quotas.Admit(request, NewcomerQuota, name.Length);
         quotas.Admit(request, Quota, name.Length + 8);
 
         database.Execute(
@@ -55,6 +63,18 @@ internal sealed class Leaderboards(BackendDatabase database, Quotas quotas)
             board, user, name, score, database.Now);
         DropBeyondTheLast(board);
         return [];
+    }
+
+    /// <summary>
+    /// A name as every screen may show it: without control characters, nor the marks that turn the direction of the text
+    /// around or hide letters.
+    /// </summary>
+    private static string Printable(string name)
+    {
+        string shown = string.Concat(name.Where(letter => char.GetUnicodeCategory(letter) is not (
+            UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator
+            or UnicodeCategory.ParagraphSeparator))).Trim();
+        return shown.Length > 0 ? shown : throw new RefusedException("The field name holds no letter that can be shown.");
     }
 
     private JsonObject Page(BackendRequest request)
@@ -126,10 +146,8 @@ internal sealed class Leaderboards(BackendDatabase database, Quotas quotas)
 
     private static string BoardOf(BackendRequest request)
     {
-        string board = request.Required("board", LongestBoardId);
-        if (!board.All(c => c is (>= 'a' and <= 'z') or (>= '0' and <= '9') or '_'))
-            throw new RefusedException("A leaderboard's id is lower-case letters, digits and underscores.");
-        return board;
+        string board = request.Required("board", 32);
+        return Boards.Contains(board) ? board : throw new RefusedException("The game has no leaderboard of this name.");
     }
 
     private static long Number(BackendRequest request, string field, long least, long most) =>

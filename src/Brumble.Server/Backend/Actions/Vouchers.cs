@@ -3,9 +3,12 @@ using System.Text.Json.Nodes;
 namespace Brumble.Server.Backend.Actions;
 
 /// <summary>The operator's voucher codes, each good for one redemption ever.</summary>
-internal sealed class Vouchers(BackendOptions options, BackendDatabase database)
+internal sealed class Vouchers(BackendOptions options, BackendDatabase database, Quotas quotas)
 {
     private const int LongestCode = 64;
+
+    // Every try counts, paid or not, so that codes cannot be guessed: a player types a few, and a family shares an address.
+    private static readonly Quota Tries = new("voucher", PerUserHourly: 10, PerAddressHourly: 30);
 
     private const string EmptyTable = """
         {
@@ -19,9 +22,13 @@ internal sealed class Vouchers(BackendOptions options, BackendDatabase database)
 
     public JsonObject Consume(BackendRequest request)
     {
+        string user = request.UserId;
         string code = request.Required("voucherCode", LongestCode);
-        if (table.Read()[code] is not JsonObject gifts || !TrySpend(code, request.UserId))
-            throw new RefusedException("This code is unknown or has been used.");
+        quotas.Admit(request, Tries, code.Length, user);
+
+        // Refused without throwing, so that the try stays counted.
+        if (table.Read()[code] is not JsonObject gifts || !TrySpend(code, user))
+            return new JsonObject { ["success"] = 0, ["error"] = "This code is unknown or has been used." };
         return new JsonObject { ["voucherresult"] = gifts.DeepClone() };
     }
 

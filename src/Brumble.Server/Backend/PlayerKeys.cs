@@ -1,0 +1,64 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Brumble.Server.Backend;
+
+/// <summary>
+/// Binds a user id to a key of its own at its first request, so that nobody who merely knows the id (every room member
+/// does) can read or change that player's data. The game keeps the key beside its save and sends it with every request;
+/// an id that was never bound is served as before. Once a request has shown the key back, only its digest is kept.
+/// </summary>
+internal sealed class PlayerKeys(BackendDatabase database)
+{
+    /// <summary>The request's field that carries the key.</summary>
+    public const string Field = "zpka";
+
+    /// <summary>The reply's entry that hands a key out.</summary>
+    public const string ReplyEntry = "ZPK_AUTHKEY";
+
+    private const int LongestKey = 128;
+
+    /// <summary>
+    /// Refuses a request for a bound id that does not carry its key, and binds an id that is not. Until the key comes back,
+    /// a request without one is handed the same key again: its reply may have been lost, or two requests went at once.
+    /// </summary>
+    /// <returns>The key to hand out, or null when the request carried it.</returns>
+    public string? Bind(string player, string? key)
+    {
+        if (Lookup(player) is var (digest, pending))
+        {
+            if (Matches(digest, key))
+            {
+                if (pending is not null) database.Execute("UPDATE player_keys SET pending = NULL WHERE player = $1", player);
+                return null;
+            }
+
+            return pending is not null && string.IsNullOrEmpty(key) ? pending : throw Refusal();
+        }
+
+        string fresh = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
+        database.Execute(
+            "INSERT INTO player_keys VALUES ($1, $2, $3, $4)", player, Convert.ToHexStringLower(Digest(fresh)), fresh, database.Now);
+        return fresh;
+    }
+
+    /// <summary>Refuses a request for a bound id that does not carry its key; an id that is not bound stays unbound.</summary>
+    public void Require(string player, string? key)
+    {
+        if (Lookup(player) is var (digest, _) && !Matches(digest, key)) throw Refusal();
+    }
+
+    private (string Digest, string? Pending)? Lookup(string player) => database.Query(
+        "SELECT digest, pending FROM player_keys WHERE player = $1",
+        row => (row.GetString(0), row.IsDBNull(1) ? null : row.GetString(1)), player) is [var binding]
+            ? binding
+            : null;
+
+    private static bool Matches(string digest, string? key) =>
+        key is { Length: > 0 and <= LongestKey }
+        && CryptographicOperations.FixedTimeEquals(Convert.FromHexString(digest), Digest(key));
+
+    private static byte[] Digest(string key) => SHA256.HashData(Encoding.UTF8.GetBytes(key));
+
+    private static RefusedException Refusal() => new("This player's key is missing or wrong.");
+}
