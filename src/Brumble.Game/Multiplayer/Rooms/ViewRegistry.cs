@@ -9,7 +9,6 @@ internal sealed class ViewRegistry(RoomClient client) : IViewReceiver
 
     private readonly List<NetView> views = [];
     private readonly byte[] stateBuffer = new byte[256];
-    private readonly WarningAllowance droppedCalls = new(perWindow: 10, windowSeconds: 10);
     private double nextStatesAt;
 
     /// <summary>The newest wins: a new scene's view may wake before the old scene's is destroyed.</summary>
@@ -43,14 +42,14 @@ internal sealed class ViewRegistry(RoomClient client) : IViewReceiver
             catch (Exception exception)
             {
                 ran = true;
-                Log.Exception(exception);
+                PeerLog.Exception(exception);
             }
         }
 
-        if (!ran && droppedCalls.Allows(Clock.PreciseRealTime))
+        if (!ran)
         {
             string name = StrangerText.Printable(procedure);
-            Log.Warning($"{view} dropped '{name}' from {info.Sender}: no such procedure takes those arguments.");
+            PeerLog.Warning($"{view} dropped '{name}' from {info.Sender}: no such procedure takes those arguments.");
         }
     }
 
@@ -63,7 +62,7 @@ internal sealed class ViewRegistry(RoomClient client) : IViewReceiver
         }
         catch (Exception exception)
         {
-            Log.Exception(exception);
+            PeerLog.Exception(exception);
         }
     }
 
