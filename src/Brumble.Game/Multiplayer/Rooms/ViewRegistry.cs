@@ -32,6 +32,7 @@ internal sealed class ViewRegistry(RoomClient client) : IViewReceiver
     public void ReceiveCall(int viewId, string procedure, object?[] arguments, MessageInfo info)
     {
         if (Find(viewId) is not { } view) return;
+        using PeerLog.Scope fromAPeer = PeerLog.From(info.Sender);
         bool ran = false;
         foreach (Component component in view.Entity.Components.ToArray())
         {
@@ -42,27 +43,28 @@ internal sealed class ViewRegistry(RoomClient client) : IViewReceiver
             catch (Exception exception)
             {
                 ran = true;
-                PeerLog.Exception(exception);
+                Log.Exception(exception);
             }
         }
 
         if (!ran)
         {
             string name = StrangerText.Printable(procedure);
-            PeerLog.Warning($"{view} dropped '{name}' from {info.Sender}: no such procedure takes those arguments.");
+            Log.Warning($"{view} dropped '{name}' from {info.Sender}: no such procedure takes those arguments.");
         }
     }
 
     public void ReceiveState(int viewId, ReadOnlySpan<byte> state, MessageInfo info)
     {
         if (Find(viewId) is not { Observed: { } observed } view || view.Controller != info.Sender) return;
+        using PeerLog.Scope fromAPeer = PeerLog.From(info.Sender);
         try
         {
             observed.ReadState(state, info);
         }
         catch (Exception exception)
         {
-            PeerLog.Exception(exception);
+            Log.Exception(exception);
         }
     }
 
