@@ -33,6 +33,7 @@ internal static class FairPlayScenario
         IgnoreAnImpostor(games);
         PayOnlyAnEventThatEnded(games);
         KeepTheTrackWhenTheMasterLeaves(games);
+        HostileMember.InTheForest(bed);
     }
 
     private static RunningGame Master(RunningGame[] games) => games.Single(game => game.Ask(() => Network.IsMasterClient));
