@@ -34,6 +34,7 @@ internal static class FairPlayScenario
         PayOnlyAnEventThatEnded(games);
         KeepTheTrackWhenTheMasterLeaves(games);
         HostileMember.InTheForest(bed);
+        HostileMember.InATankBattle(bed);
     }
 
     private static RunningGame Master(RunningGame[] games) => games.Single(game => game.Ask(() => Network.IsMasterClient));

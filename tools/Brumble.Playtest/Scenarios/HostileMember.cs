@@ -1,3 +1,5 @@
+using Brumble.Game.Events.Modes;
+using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
@@ -22,6 +24,7 @@ namespace Brumble.Playtest.Scenarios;
 internal static class HostileMember
 {
     private const int FloodCalls = 5000;
+    private const int ModesView = 100;
 
     private static SimpleBallNetwork Ball => Stage.Find<SimpleBallNetwork>()!;
 
@@ -47,10 +50,49 @@ internal static class HostileMember
         Array.ForEach(games, game => game.Quit());
     }
 
+    /// <summary>
+    /// In a tank battle the member drives a tank of its own, as far as the others know, and reports deaths that nobody
+    /// caused and blasts that no cannon makes: nobody is thrown, and nobody is paid.
+    /// </summary>
+    public static void InATankBattle(Testbed bed)
+    {
+        RunningGame[] games = [TanksOnlineScenario.Arrive(bed, "Gus"), TanksOnlineScenario.Arrive(bed, "Hal")];
+        Array.ForEach(games, game => game.Do(() => Pilot.WaitUntil(() => Players.SP.remoteHumanPlayersWithActiveCar == 1, "the other tank", 30)));
+        RoomClient eve = BarePeer.Join(bed, games[0].Ask(() => Network.CurrentRoom!.Name), "Eve");
+        int eveCar = eve.LocalPlayer.ActorNumber * 1000 + 1;
+        AnnounceACar(games, eve, eveCar);
+        Array.ForEach(games, game => game.Do(() => EventManager.SP.Enabled = true));
+        Array.ForEach(games, game => game.Do(() => Pilot.WaitUntil(() => EventManager.Running<Event_TankBattle>() is not null, "the battle", 60)));
+        bed.Wait(3);
+        ThrowNobody(games, eve, eveCar);
+
+        eve.CustomTypes.Register<Member>((byte)'C', member => [.. BitConverter.GetBytes(member.Actor).Reverse()], _ => null);
+        int[] actors = [.. games.Select(game => game.Ask(() => Network.LocalPlayer.ActorNumber))];
+        (float Score, int Kills)[] before = [.. games.Select(game => game.Ask(() => (Players.SP.localPlayer.score, Players.SP.localPlayer.kills)))];
+        for (int report = 0; report < 10; report++)
+        {
+            foreach (int actor in actors) Call(eve, ModesView, "PlayerDied", new Member(actor), 5, true, true);
+        }
+
+        Service(bed, eve, 2);
+        float paid = games.Select((game, i) => game.Ask(() => Players.SP.localPlayer.score) - before[i].Score).Sum();
+        int kills = games.Select((game, i) => game.Ask(() => Players.SP.localPlayer.kills) - before[i].Kills).Sum();
+        Testbed.Figure("forged_kill_reports", 10 * actors.Length);
+        Testbed.Figure("points_paid_for_forged_kills", paid);
+        Testbed.Figure("kills_counted_for_forged_kills", kills);
+        Check.Equal((0f, 0), (paid, kills), "the points and kills paid for deaths that no shell caused");
+        Check.That(eve.InRoom, "the hostile member to stay within what the server lets through");
+        eve.Dispose();
+        Array.ForEach(games, game => game.Quit());
+    }
+
+    /// <summary>A participant on the wire as four bytes: a member's actor number, high byte first.</summary>
+    private sealed record Member(int Actor);
+
     private static RunningGame Enter(Testbed bed, string name)
     {
         RunningGame game = OnlineScenario.Enter(bed, name, level: ScenesBRQ.LVL_Forest);
-        game.Do(() => Game.Events.Scheduler.EventManager.SP.Enabled = false);
+        game.Do(() => EventManager.SP.Enabled = false);
         return game;
     }
 
@@ -64,7 +106,7 @@ internal static class HostileMember
 
     private static void AnnounceACar(RunningGame[] games, RoomClient eve, int eveCar)
     {
-        int car = games[0].Ask(() => PlayerManager.SP.selectedCar);
+        int car = games[0].Ask(() => PlayerManager.SP.GetSelectedCarOrTank());
         eve.Views.Call((int)NetViewIDS.IngameGameManager3_MainMenuComm, (byte)NetGroups.MainMenuAndIngameGroup, "SetPlayerViewIDAndCar",
             RpcTarget.Others, [car, 0, 0, 0, false, false, eveCar, ""]);
         int actor = eve.LocalPlayer.ActorNumber;
