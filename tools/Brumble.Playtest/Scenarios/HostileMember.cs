@@ -197,6 +197,7 @@ internal static class HostileMember
             return cat.Ask(() => Achievements.GotAchievement(Achievement.CATAPULT_THROW));
         }, "the catapult to throw the honest car", 10);
         Testbed.Figure("catapult_throws_next_car_after_s", bed.Seconds - mounted);
+        cat.Do(() => Pilot.Screenshot("fair-play-thrown-after-forged-mount"));
         Check.Between(0.5, 3, bed.Seconds - mounted, "the throw of the next car after a forged mount");
     }
 
@@ -237,6 +238,7 @@ internal static class HostileMember
             }
         }
 
+        games[0].Do(() => Pilot.Screenshot("fair-play-forged-goals"));
         Testbed.Figure("forged_goals_shown", shown.Sum());
         Testbed.Figure("ball_from_forged_goal_m", games[0].Ask(() => Vector3.Distance(Ball.Entity.Position, goal)));
         Check.Equal(0, shown.Sum(), "goals shown for a ball moved in and out of the net by its states alone");
