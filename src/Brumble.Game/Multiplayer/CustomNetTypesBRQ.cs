@@ -24,6 +24,7 @@ public static class CustomNetTypesBRQ
     {
         0 => null,
         sizeof(int) => Players.SP.GetPlayer(Network.CurrentRoom?.GetPlayer(BinaryPrimitives.ReadInt32BigEndian(bytes))),
-        _ => Players.SP.GetAI(bytes[0]),
+        // The number comes from a peer, so a wrong one may only be said as often as the peers' other mistakes.
+        _ => Players.SP.GetAI(bytes[0], PeerLog.Error),
     };
 }

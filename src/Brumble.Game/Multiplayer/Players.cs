@@ -72,10 +72,13 @@ public sealed class Players : SingletonNetAndEventsBehaviour<Players>
         return null;
     }
 
-    public BRQPlayerInfo? GetAI(int number)
+    public BRQPlayerInfo? GetAI(int number) => GetAI(number, Log.Error);
+
+    /// <summary>The bot with that number; a missing one is reported through <paramref name="report"/>.</summary>
+    public BRQPlayerInfo? GetAI(int number, Action<string> report)
     {
         BRQPlayerInfo? bot = playerList.Find(player => player.isAI && player.aiNumber == number);
-        if (bot is null) Log.Error($"Couldn't find ai {number}");
+        if (bot is null) report($"Couldn't find ai {number}");
         return bot;
     }
 

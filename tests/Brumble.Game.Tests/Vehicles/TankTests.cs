@@ -7,6 +7,7 @@ using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Events.UI;
 using Brumble.Game.Vehicles.Presentation;
+using Brumble.Game.Vehicles.Stats;
 using Brumble.Game.Vehicles.Tanks;
 using Brumble.Game.World;
 using Brumble.Game.World.Levels;
@@ -34,7 +35,7 @@ public sealed class TankTests
         Assert.False(cannon.Shoot(1), "a second shot in the same frame");
         Assert.Equal(2.15f, cannon.timeLeftTillShoot, 2);
 
-        // Only the owner's blast, with sound figures, throws the tanks near it.
+        // Only the owner's blast, as its own cannon makes it, throws the tanks near it, and no faster than it reloads.
         AIPlayer bot = Tankers.CallTheBots()[0];
         foreach (AIPlayer each in Stage.FindAll<AIPlayer>()) each.Enabled = false;
         bot.Entity.SetPose(tank.Position + tank.Forward * 12 + Vector3.UnitY * 0.2f, tank.Rotation);
@@ -43,14 +44,34 @@ public sealed class TankTests
         VehicleImpacts impacts = tank.Get<VehicleImpacts>()!;
         NetPlayer owner = tank.Get<NetView>()!.Owner!;
         Vector3 blast = bot.Entity.Position - tank.Forward * 3;
-        impacts.NetworkedExplosion(blast, 20, 2000, new MessageInfo(null!, 0, false));
-        impacts.NetworkedExplosion(blast, float.NaN, 2000, new MessageInfo(owner, 0, false));
-        impacts.NetworkedExplosion(new Vector3(float.PositiveInfinity), 20, 2000, new MessageInfo(owner, 0, false));
+        (float radius, float power) = (cannon.radius, cannon.firepower);
+        (Vector3 At, float Radius, float Power, NetPlayer? Sender)[] refused =
+        [
+            (blast, radius, power, null), (blast, float.NaN, power, owner), (new Vector3(float.PositiveInfinity), radius, power, owner),
+            (blast, 100_000, 1e9f, owner), (blast, radius, 300_000, owner), (blast, radius * 5, power, owner), (blast, radius, power * 2, owner),
+        ];
+        TankStatsModifier armour = bot.Entity.Get<TankStatsModifier>()!;
+        int hitsBefore = armour.gotHitCount;
+        foreach ((Vector3 at, float r, float force, NetPlayer? sender) in refused)
+        {
+            impacts.NetworkedExplosion(at, r, force, new MessageInfo(sender!, 0, false));
+        }
+
         Pilot.Step();
-        Assert.True(bot.rb.Velocity.Length() < 1, $"a stranger's or an unsound blast threw the bot at {bot.rb.Velocity.Length()} m/s");
-        impacts.NetworkedExplosion(blast, 20, 2000, new MessageInfo(owner, 0, false));
+        Assert.True(bot.rb.Velocity.Length() < 1, $"a stranger's, a forged or an unsound blast threw the bot at {bot.rb.Velocity.Length()} m/s");
+        Assert.Equal(hitsBefore, armour.gotHitCount);
+        for (int shell = 0; shell < 20; shell++) impacts.NetworkedExplosion(blast, radius, power, new MessageInfo(owner, 0, false));
         Pilot.Step();
         Assert.True(bot.rb.Velocity.Length() > 5, "the owner's blast to throw the bot");
+        int cannons = tank.GetAllInChildren<Shooter>().Count;
+        Assert.Equal(2 * cannons, armour.gotHitCount - hitsBefore);
+
+        // Once the cannons could have fired again under fast fire, their next volley is believed.
+        Pilot.Wait(cannon.QuickestReload * 1.05);
+        bot.Entity.SetPose(blast + tank.Forward * 3, tank.Rotation);
+        bot.Entity.SnapInterpolation();
+        for (int shell = 0; shell < cannons; shell++) impacts.NetworkedExplosion(blast, radius, power, new MessageInfo(owner, 0, false));
+        Assert.Equal(3 * cannons, armour.gotHitCount - hitsBefore);
     });
 
     [Fact]

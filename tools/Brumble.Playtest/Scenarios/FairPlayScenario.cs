@@ -33,6 +33,8 @@ internal static class FairPlayScenario
         IgnoreAnImpostor(games);
         PayOnlyAnEventThatEnded(games);
         KeepTheTrackWhenTheMasterLeaves(games);
+        HostileMember.InTheForest(bed);
+        HostileMember.InATankBattle(bed);
     }
 
     private static RunningGame Master(RunningGame[] games) => games.Single(game => game.Ask(() => Network.IsMasterClient));

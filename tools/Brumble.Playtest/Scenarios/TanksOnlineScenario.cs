@@ -58,7 +58,7 @@ internal static class TanksOnlineScenario
         room.ForEach(game => game.Quit());
     }
 
-    private static RunningGame Arrive(Testbed bed, string name)
+    public static RunningGame Arrive(Testbed bed, string name)
     {
         RunningGame game = OnlineScenario.Enter(bed, name);
         game.Do(() => Tankers.BuyATank());

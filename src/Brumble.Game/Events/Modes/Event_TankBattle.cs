@@ -451,6 +451,16 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
         if (playerWhoGetsScore is null || Players.SP.GetPlayer(playerWhoGetsScore.netPlayer) is not { } scorer || scorer == victim) return;
         if (scorer.isLocalPlayer)
         {
+            // Only this client's own shells mark whom it hit, so a kill is ours only when our last shell hit that car,
+            // and each such hit pays for one kill. Where it was fired from is ours to know, not the victim's to say.
+            if (victim.vehicleScripts?.vehicleGraphics.Impacts is not { } hit || hit.lastHitBy != scorer)
+            {
+                PeerLog.Refuse($"Dropped a kill reported by {info.Sender}: no shell of ours hit that car.");
+                return;
+            }
+
+            (longShot, airShot) = (longShot && hit.lastHitLongShot, airShot && hit.lastHitAirShot);
+            hit.Blame(null);
             MessageFeed.SP.AddMessage($"{Language.Get(LocalizationKeys.TANKBATTLE_YOUKILLED)} {victim.name()}{TankKills.PointString(TankKills.Kill)}", true);
         }
 

@@ -9,7 +9,6 @@ internal sealed class ViewRegistry(RoomClient client) : IViewReceiver
 
     private readonly List<NetView> views = [];
     private readonly byte[] stateBuffer = new byte[256];
-    private readonly WarningAllowance droppedCalls = new(perWindow: 10, windowSeconds: 10);
     private double nextStatesAt;
 
     /// <summary>The newest wins: a new scene's view may wake before the old scene's is destroyed.</summary>
@@ -33,6 +32,7 @@ internal sealed class ViewRegistry(RoomClient client) : IViewReceiver
     public void ReceiveCall(int viewId, string procedure, object?[] arguments, MessageInfo info)
     {
         if (Find(viewId) is not { } view) return;
+        using PeerLog.Scope fromAPeer = PeerLog.From(info.Sender);
         bool ran = false;
         foreach (Component component in view.Entity.Components.ToArray())
         {
@@ -47,7 +47,7 @@ internal sealed class ViewRegistry(RoomClient client) : IViewReceiver
             }
         }
 
-        if (!ran && droppedCalls.Allows(Clock.PreciseRealTime))
+        if (!ran)
         {
             string name = StrangerText.Printable(procedure);
             Log.Warning($"{view} dropped '{name}' from {info.Sender}: no such procedure takes those arguments.");
@@ -57,6 +57,7 @@ internal sealed class ViewRegistry(RoomClient client) : IViewReceiver
     public void ReceiveState(int viewId, ReadOnlySpan<byte> state, MessageInfo info)
     {
         if (Find(viewId) is not { Observed: { } observed } view || view.Controller != info.Sender) return;
+        using PeerLog.Scope fromAPeer = PeerLog.From(info.Sender);
         try
         {
             observed.ReadState(state, info);

@@ -15,8 +15,10 @@ internal sealed class WarningAllowance(int perWindow, double windowSeconds)
     {
         if (now >= windowEndsAt)
         {
-            if (withheld > 0) Log.Warning($"{withheld} more such warnings were left out.");
+            // The window turns before the count is told, for the telling may itself come through here.
+            int leftOut = withheld;
             (windowEndsAt, shown, withheld) = (now + windowSeconds, 0, 0);
+            if (leftOut > 0) Log.Warning($"{leftOut} more such warnings were left out.");
         }
 
         if (shown < perWindow)

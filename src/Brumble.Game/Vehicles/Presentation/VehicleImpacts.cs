@@ -18,12 +18,17 @@ public sealed class VehicleImpacts : Component, IContactListener
     private const float SecondsToForgetHit = 5;
     private const float LongShotDistance = 75;
 
+    // Volleys of every cannon that may arrive together: one, and another that the link bunched up behind it.
+    private const int VolleysAtOnce = 2;
+
     /// <summary>The participants that the local player has run into since the game started.</summary>
     private static readonly HashSet<string> bumpedIntoPlayersThisSession = [];
 
     private VehicleScripts car = null!;
     private float lastHitByTime;
     private float lastCrashTime = -1;
+    private double shellsAllowed;
+    private double shellsCountedAt = double.NegativeInfinity;
 
     public WeightClass collisionType { get; init; }
 
@@ -75,14 +80,38 @@ public sealed class VehicleImpacts : Component, IContactListener
         if (hitAnyone && GameUtils.IsUsingTank()) PlayerManager.SP.totalHits++;
     }
 
+    /// <summary>Another client's shell, fired by this car, went off there.</summary>
     [Rpc]
     public void NetworkedExplosion(Vector3 explosionPos, float radius, float firepower, MessageInfo info)
     {
-        bool isSound = explosionPos.IsFinite() && float.IsFinite(radius) && float.IsFinite(firepower);
-        if (isSound && info.Sender == Entity.Get<NetView>()?.Owner) TriggerExplosion(explosionPos, radius, firepower, Driver);
+        if (info.Sender != Entity.Get<NetView>()?.Owner) return;
+        if (!explosionPos.IsFinite() || !IsOwnShell(radius, firepower))
+        {
+            PeerLog.Refuse($"Dropped an explosion from {info.Sender} on {Entity.Name}: none of its cannons makes it, or not so soon.");
+            return;
+        }
+
+        TriggerExplosion(explosionPos, radius, firepower, Driver);
     }
 
     protected override void OnWake() => car = Entity.Get<VehicleScripts>()!;
+
+    /// <summary>
+    /// Whether a blast reported on this car could be a shell of its own: only a tank fires them, each cannon with its
+    /// own radius and force, and no faster than its quickest reload.
+    /// </summary>
+    private bool IsOwnShell(float radius, float firepower)
+    {
+        List<Shooter> cannons = Entity.GetAllInChildren<Shooter>();
+        if (cannons.Find(cannon => cannon.Makes(radius, firepower)) is not { } cannon) return false;
+
+        double now = Clock.PreciseRealTime;
+        double refill = (now - shellsCountedAt) * cannons.Count / cannon.QuickestReload;
+        (shellsAllowed, shellsCountedAt) = (Math.Min(VolleysAtOnce * cannons.Count, shellsAllowed + refill), now);
+        if (shellsAllowed < 1) return false;
+        shellsAllowed--;
+        return true;
+    }
 
     protected override void FrameStep(float dt)
     {

@@ -15,6 +15,9 @@ public sealed class Shooter : Component
 {
     public const float FastFireSeconds = 10;
 
+    /// <summary>The share of the reload that fast fire leaves.</summary>
+    private const float FastFireReload = 0.5f;
+
     private const float TracerReach = 550;
     private const float TracerStep = 25;
     private const float RayReach = 100_000;
@@ -51,9 +54,16 @@ public sealed class Shooter : Component
 
     public bool IsFastFiring => fastFirePowerupTime >= 0;
 
+    /// <summary>The shortest wait between two shots: the reload under fast fire.</summary>
+    public float QuickestReload => originalReloadTime * FastFireReload;
+
     private NetView? netView => car.Entity.Get<NetView>();
 
     public bool CanShoot() => timeLeftTillShoot <= ReloadSlack;
+
+    /// <summary>Whether a shell of this cannon makes a blast of that radius and force.</summary>
+    public bool Makes(float blastRadius, float force) =>
+        MathF.Abs(blastRadius - radius) <= radius * 1e-3f && MathF.Abs(force - firepower) <= firepower * 1e-3f;
 
     /// <summary>Gives the cannon ten seconds of fire at twice the rate; a second crate starts the ten seconds again.</summary>
     public void StartFastFire() => fastFirePowerupTime = FastFireSeconds;
@@ -108,7 +118,7 @@ public sealed class Shooter : Component
     {
         timeLeftTillShoot -= dt;
         fastFirePowerupTime -= dt;
-        reloadTime = IsFastFiring ? originalReloadTime * 0.5f : originalReloadTime;
+        reloadTime = IsFastFiring ? QuickestReload : originalReloadTime;
         if (local && HudManager.SP_isValid) HudManager.SP.SetTankFireIndicator(timeLeftTillShoot / reloadTime, IsFastFiring);
     }
 

@@ -20,6 +20,9 @@ public sealed class SimpleBallNetwork : NetworkOnSerializerKivex, IContactListen
     private const float CatchUpShare = 0.3f;
     private const float HardestHit = 10_000;
 
+    // How near its spot a ball lies back on it, and how near a car must come for the ball to be in play.
+    private const float SpotReach = 0.5f, PlayReach = 8;
+
     private readonly byte[] serializeByteBufer = new byte[BallState.Length];
 
     public required RigidBody rigidCache { get; init; }
@@ -34,6 +37,18 @@ public sealed class SimpleBallNetwork : NetworkOnSerializerKivex, IContactListen
 
     public float lastOwnerHit { get; private set; } = -1;
 
+    /// <summary>Where the ball stands between goals: a goal counts once, and the next only when it has been played again.</summary>
+    public enum Play
+    {
+        /// <summary>Lying where it was put, until a car comes to it.</summary>
+        Placed,
+        InPlay,
+        /// <summary>Just scored, and out of play until it is back on its spot.</summary>
+        Scored,
+    }
+
+    public Play play { get; private set; }
+
     /// <summary>States this client has sent, for anyone who counts the traffic.</summary>
     public int statesSent { get; private set; }
 
@@ -46,6 +61,17 @@ public sealed class SimpleBallNetwork : NetworkOnSerializerKivex, IContactListen
         Entity.Position = startPos;
         Entity.SnapInterpolation();
         (rigidCache.Velocity, rigidCache.AngularVelocity) = (Vector3.Zero, Vector3.Zero);
+    }
+
+    /// <summary>
+    /// A goal with this ball counts only when the ball is in play, and then it is out of play until it has been back
+    /// on its spot and played again. Whoever sends its states cannot so score twice by moving it in and out of the net.
+    /// </summary>
+    public bool TryScore()
+    {
+        if (play != Play.InPlay) return false;
+        play = Play.Scored;
+        return true;
     }
 
     public override int WriteState(Span<byte> buffer)
@@ -110,6 +136,23 @@ public sealed class SimpleBallNetwork : NetworkOnSerializerKivex, IContactListen
     {
         base.PhysicsStep(dt);
         if (!View.IsMine && States.Count > 0) FollowOwner();
+        if (play == Play.Scored && Vector3.DistanceSquared(Entity.Position, startPos) < SpotReach * SpotReach) play = Play.Placed;
+        if (play == Play.Placed && IsACarNear()) play = Play.InPlay;
+    }
+
+    /// <summary>Whether a car on this screen is near enough to have played the ball.</summary>
+    private bool IsACarNear()
+    {
+        if (!Players.SP_isValid) return false;
+        foreach (BRQPlayerInfo player in Players.SP.playerList)
+        {
+            if (player.hasCarObject && Vector3.DistanceSquared(player.carObject!.Position, Entity.Position) < PlayReach * PlayReach)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void FollowOwner()

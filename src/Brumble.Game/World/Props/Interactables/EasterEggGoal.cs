@@ -29,6 +29,7 @@ public sealed class EasterEggGoal : Component, ITriggerListener
         bool isBall = entering.Tag == SimpleBallNetwork.Tag;
         if (!isBall && !(checkPlayerOrBall && entering.Tag == PlayerController.LocalTag)) return;
         if (inTheNet.Contains(entering)) return;
+        if (entering.Get<SimpleBallNetwork>() is { } played && !played.TryScore()) return;
 
         AudioManagerBRQ.PlaySoundEffect(clip, Entity, 1);
         if (entering.Name.Contains("Soccer", StringComparison.Ordinal))

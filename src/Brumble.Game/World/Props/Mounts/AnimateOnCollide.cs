@@ -14,6 +14,14 @@ public sealed class AnimateOnCollide : MountAnimator, ITriggerListener
 {
     public const float MountedMass = 10;
     private const double LaunchDelay = 1;
+
+    /// <summary>
+    /// How far ahead of this client's room clock a "Mount" may be stamped and still set the launch. Each client's room
+    /// clock is off by at most half its round trip, and no game plays online above a 750 ms ping, so two honest clocks
+    /// part by at most 0.75 s: one launch delay covers that, and holds the arm back two seconds at worst. A stamp later
+    /// than that is the sender's mistake or malice, and the launch goes a launch delay after the call came.
+    /// </summary>
+    private const double FurthestStampAhead = LaunchDelay;
     private const float Throw = 20, ThrowFactor = 2, SurfaceHeight = 0.02f;
 
     private readonly Dictionary<BRQPlayerInfo, MountInfo> currentPlayerInfoThrown = [];
@@ -46,7 +54,17 @@ public sealed class AnimateOnCollide : MountAnimator, ITriggerListener
     }
 
     [Rpc]
-    public void Mount(MessageInfo info) => MountFrom(info.Sender, info.SentServerTime);
+    public void Mount(MessageInfo info)
+    {
+        double sent = info.SentServerTime, now = Network.Time;
+        if (sent > now + FurthestStampAhead)
+        {
+            PeerLog.Refuse($"The catapult took a mount from {info.Sender} as sent now: it was stamped {sent - now:0.#} s ahead.");
+            sent = now;
+        }
+
+        MountFrom(info.Sender, sent);
+    }
 
     [Rpc]
     public void UnMount(MessageInfo info)
@@ -95,7 +113,7 @@ public sealed class AnimateOnCollide : MountAnimator, ITriggerListener
         if (Participant(sender) is not { } player) return;
         if (player.vehicleScripts is not { } car || !player.hasCarObject)
         {
-            Log.Warning("Skip AnimateOnCollide mount because we don't yet have car for " + player);
+            PeerLog.Warning("Skip AnimateOnCollide mount because we don't yet have car for " + player);
             return;
         }
 
@@ -127,6 +145,9 @@ public sealed class AnimateOnCollide : MountAnimator, ITriggerListener
         catapultAnimationIsPlaying = true;
         launchTime = sentServerTime + LaunchDelay;
         yield return Wait.Seconds((float)Math.Max(launchTime - Network.Time, 0));
+        // An arm still sinking back would not start again, and with no throw to clear the mark the bucket would hold
+        // every car that comes for ever: a late "Mount" waits for the arm instead.
+        if (animator.isPlaying) yield return Wait.While(() => animator.isPlaying);
         animator.Play();
     }
 }
