@@ -5,6 +5,7 @@ using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.UI.Friends;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
 
@@ -210,11 +211,13 @@ internal static class FriendsScenario
         Pilot.Click("Friends");
         Enter("nonsense");
         Pilot.See("not a room code");
+        Pilot.Screenshot("friends-code-invalid");
         Pilot.Click("OK");
         Enter(RoomCode.GetRoomCode("nowhere", isCrossplay: true, "jp", ScenesBRQ.LVL_Desert));
         Pilot.See("(2B)");
+        Pilot.Screenshot("friends-code-not-found");
         Pilot.Click("OK");
-        Enter($" {code.ToLowerInvariant()} ");
+        TypeIntoAFreshWindow(code);
 
         static void Enter(string text)
         {
@@ -224,6 +227,23 @@ internal static class FriendsScenario
             Pilot.Hands.Type(text);
             Pilot.Click("Join");
         }
+    }
+
+    /// <summary>
+    /// Straight after the window opens, with no click into its field, the code's keys as a player types them: every
+    /// letter must land.
+    /// </summary>
+    private static void TypeIntoAFreshWindow(string code)
+    {
+        Pilot.Wait(0.6);
+        Pilot.Click("Join by code");
+        TextField field = JoinRoomPopupController.SP.roomCodeLabel;
+        foreach (char letter in code.ToLowerInvariant()) TutorialScenario.TypeKey(letter);
+        int kept = field.Text.Zip(code.ToLowerInvariant()).TakeWhile(pair => pair.First == pair.Second).Count();
+        Testbed.Figure("code_letters_kept", kept);
+        Pilot.Screenshot("friends-code-typed");
+        Check.Equal(code.ToLowerInvariant(), field.Text, "the code typed into a window just opened");
+        Pilot.Tap(Control.Enter);
     }
 
     private static void RefuseInvite(RunningGame sender, RunningGame victim, ZPKNetSessionInfo session, string explanation)
