@@ -474,7 +474,11 @@ internal static class TutorialScenario
         Pilot.Hands.Release(Control.H);
         Pilot.WaitUntil(() => PlayerPrefs.GetInt(nameof(TutorialManager.TutorialPlayerPrefKeys.TutState)) == (int)TutState.Finished,
             "the checklist to end", 10);
-        Pilot.WaitUntil(() => HudManager.SP.challengesCompleteLabel.Entity.Parent!.IsActive, "the challenges in its place", 5);
+        // The challenges take the list's place, but a battle lists none: each asks for what a car does.
+        Pilot.WaitUntil(() => HudManager.SP.challengesCompleteLabel.Entity.Parent!.ActiveSelf, "the challenges in its place", 5);
+        bool listed = UiQuery.Shows(Language.Get(LocalizationKeys.CHALLENGE_PANEL));
+        Testbed.Figure("challenges_listed_in_battle", listed ? 1 : 0);
+        Check.That(!listed, "no car challenges listed in a tank battle");
         Testbed.Figure("tut_state_after_tanks", PlayerPrefs.GetInt(nameof(TutorialManager.TutorialPlayerPrefKeys.TutState)));
         Shot("tutorial-8-finished");
     }
