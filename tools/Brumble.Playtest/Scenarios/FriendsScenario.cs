@@ -42,6 +42,7 @@ internal static class FriendsScenario
 
         ada.Quit();
         ada = Start(bed, "Ada", "eu");
+        ada.Do(PhotographAFreshCodeWindow);
         ada.Do(JoinFromTheList);
         AwaitTogether(ada, bob);
 
@@ -241,9 +242,20 @@ internal static class FriendsScenario
         foreach (char letter in code.ToLowerInvariant()) TutorialScenario.TypeKey(letter);
         int kept = field.Text.Zip(code.ToLowerInvariant()).TakeWhile(pair => pair.First == pair.Second).Count();
         Testbed.Figure("code_letters_kept", kept);
-        Pilot.Screenshot("friends-code-typed");
         Check.Equal(code.ToLowerInvariant(), field.Text, "the code typed into a window just opened");
         Pilot.Tap(Control.Enter);
+    }
+
+    /// <summary>The letters typed straight after the window opens, in the one game here that has a window to show them.</summary>
+    private static void PhotographAFreshCodeWindow()
+    {
+        Pilot.Click("Join by code");
+        foreach (char letter in "acdklb") TutorialScenario.TypeKey(letter);
+        Pilot.Wait(0.3);
+        Pilot.Screenshot("friends-code-typed");
+        Check.Equal("acdklb", JoinRoomPopupController.SP.roomCodeLabel.Text, "the letters typed into a window just opened");
+        Pilot.Tap(Control.Escape);
+        Pilot.WaitUntil(() => !UIManager.SP.HasOpenWindows(), "the code window to close", 3);
     }
 
     private static void RefuseInvite(RunningGame sender, RunningGame victim, ZPKNetSessionInfo session, string explanation)
