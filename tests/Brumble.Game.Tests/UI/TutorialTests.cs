@@ -1,3 +1,5 @@
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Localisation;
 using Brumble.Game.UI.Tutorial;
 using Brumble.Game.Vehicles.Stunts;
 using Brumble.Harness;
@@ -54,6 +56,31 @@ public sealed class TutorialTests
             Assert.False(list.challengeLabel[3].Entity.IsActive, "the fourth row still waits for the second and third");
             Assert.True(list.challengeLabel[1].Entity.IsActive && !list.tutCheckmark[1].IsOn, "the second row is shown unticked");
             Assert.Equal(TutState.Controls, TutorialManager.currentState);
+        });
+    }
+
+    [Fact]
+    public void AChangeOfLanguageKeepsTheTicksAndTheRowsTheyRevealed()
+    {
+        using var bed = new Testbed();
+        bed.Launch().Do(() =>
+        {
+            Driver.PlayOffline();
+            TutorialManager list = TutorialManager.SP;
+            Pilot.WaitUntil(() => list.RanSetupOnce, "the checklist", 15);
+            list.CompleteStep(0);
+            Pilot.WaitUntil(() => list.challengeLabel[1].Entity.IsActive, "the second row", 3);
+            string english = list.challengeLabel[1].Text;
+
+            Language.SwitchLanguage("DE");
+            BRQEventSystem.Invoke(new BRQEvents.LanguageChanged());
+            Pilot.Wait(0.5);
+            Assert.True(list.tutCheckmark[0].IsOn, "the first row keeps its tick");
+            Assert.True(list.challengeLabel[1].Entity.IsActive && !list.tutCheckmark[1].IsOn, "the second row stays shown, unticked");
+            Assert.Equal([2, 3, 4], list.hiddenSteps);
+            Assert.NotEqual(english, list.challengeLabel[1].Text);
+            Assert.Equal(Language.Get("TUTORIAL_1"), list.stateText.Text);
+            Language.SwitchLanguage("EN");
         });
     }
 }

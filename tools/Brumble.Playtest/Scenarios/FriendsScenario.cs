@@ -5,6 +5,7 @@ using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.UI.Friends;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
 
@@ -41,6 +42,7 @@ internal static class FriendsScenario
 
         ada.Quit();
         ada = Start(bed, "Ada", "eu");
+        ada.Do(PhotographAFreshCodeWindow);
         ada.Do(JoinFromTheList);
         AwaitTogether(ada, bob);
 
@@ -210,11 +212,13 @@ internal static class FriendsScenario
         Pilot.Click("Friends");
         Enter("nonsense");
         Pilot.See("not a room code");
+        Pilot.Screenshot("friends-code-invalid");
         Pilot.Click("OK");
         Enter(RoomCode.GetRoomCode("nowhere", isCrossplay: true, "jp", ScenesBRQ.LVL_Desert));
         Pilot.See("(2B)");
+        Pilot.Screenshot("friends-code-not-found");
         Pilot.Click("OK");
-        Enter($" {code.ToLowerInvariant()} ");
+        TypeIntoAFreshWindow(code);
 
         static void Enter(string text)
         {
@@ -224,6 +228,34 @@ internal static class FriendsScenario
             Pilot.Hands.Type(text);
             Pilot.Click("Join");
         }
+    }
+
+    /// <summary>
+    /// Straight after the window opens, with no click into its field, the code's keys as a player types them: every
+    /// letter must land.
+    /// </summary>
+    private static void TypeIntoAFreshWindow(string code)
+    {
+        Pilot.Wait(0.6);
+        Pilot.Click("Join by code");
+        TextField field = JoinRoomPopupController.SP.roomCodeLabel;
+        foreach (char letter in code.ToLowerInvariant()) TutorialScenario.TypeKey(letter);
+        int kept = field.Text.Zip(code.ToLowerInvariant()).TakeWhile(pair => pair.First == pair.Second).Count();
+        Testbed.Figure("code_letters_kept", kept);
+        Check.Equal(code.ToLowerInvariant(), field.Text, "the code typed into a window just opened");
+        Pilot.Tap(Control.Enter);
+    }
+
+    /// <summary>The letters typed straight after the window opens, in the one game here that has a window to show them.</summary>
+    private static void PhotographAFreshCodeWindow()
+    {
+        Pilot.Click("Join by code");
+        foreach (char letter in "acdklb") TutorialScenario.TypeKey(letter);
+        Pilot.Wait(0.3);
+        Pilot.Screenshot("friends-code-typed");
+        Check.Equal("acdklb", JoinRoomPopupController.SP.roomCodeLabel.Text, "the letters typed into a window just opened");
+        Pilot.Tap(Control.Escape);
+        Pilot.WaitUntil(() => !UIManager.SP.HasOpenWindows(), "the code window to close", 3);
     }
 
     private static void RefuseInvite(RunningGame sender, RunningGame victim, ZPKNetSessionInfo session, string explanation)

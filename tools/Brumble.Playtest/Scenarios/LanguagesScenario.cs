@@ -74,6 +74,17 @@ internal static class LanguagesScenario
     }
 
     /// <summary>Through the options' language row, from the main menu.</summary>
+    /// <summary>The list opens on the language in use and scrolls, so the keys walk it to the one wanted.</summary>
+    internal static void PickFromTheOpenList(string code)
+    {
+        string[] codes = Language.GetLanguages();
+        int steps = Array.IndexOf(codes, code) - Array.IndexOf(codes, Language.CurrentLanguage().ToString());
+        for (int i = 0; i < Math.Abs(steps); i++) Pilot.Tap(steps > 0 ? Control.DownArrow : Control.UpArrow);
+        Pilot.Tap(Control.Enter);
+        Pilot.Wait(0.5);
+        Check.Equal(code, Language.CurrentLanguage().ToString(), "the language chosen");
+    }
+
     private static void Choose(string code)
     {
         Pilot.Click("gear");
@@ -82,13 +93,7 @@ internal static class LanguagesScenario
         Pilot.Wait(0.6);
         Pilot.Screenshot($"languages-{code.ToLowerInvariant()}-choosing");
 
-        // The list opens on the language in use and scrolls, so the keys walk it to the one wanted.
-        string[] codes = Language.GetLanguages();
-        int steps = Array.IndexOf(codes, code) - Array.IndexOf(codes, Language.CurrentLanguage().ToString());
-        for (int i = 0; i < Math.Abs(steps); i++) Pilot.Tap(steps > 0 ? Control.DownArrow : Control.UpArrow);
-        Pilot.Tap(Control.Enter);
-        Pilot.Wait(0.5);
-        Check.Equal(code, Language.CurrentLanguage().ToString(), "the language chosen");
+        PickFromTheOpenList(code);
         currentTexts = Texts();
         // A language's sheets are the same on every screen, so they are swept once a language.
         Count("missing_keys", english.Sum(sheet => sheet.Value.Count(key => !Language.Has(key, sheet.Key))), $"{code}: keys without a text");

@@ -291,7 +291,12 @@ internal static class TravelScenario
         }
 
         PullUpInTheMouth(tunnel, Watch);
+        // The count is waited out with the feet off the pedals, as a player waits: the car must stay in the mouth.
+        Pilot.Wait(0.5);
+        Hold();
+        Vector3 waitedAt = Position;
         Pilot.WaitUntil(() => Watch() || counts is [.., (_, 2)], "the count to reach 2", 20);
+        Testbed.Figure("countdown_car_rolled_m", Math.Round(Vector3.Distance(Position, waitedAt), 2));
         Pilot.Screenshot("travel-countdown-2");
         try
         {

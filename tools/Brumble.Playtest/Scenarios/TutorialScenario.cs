@@ -1,6 +1,7 @@
 using Brumble.Content.Levels.Kit;
 using Brumble.Engine.Platform;
 using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Events.UI;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Hud;
@@ -25,6 +26,13 @@ internal static class TutorialScenario
     private static TutorialManager List => TutorialManager.SP;
 
     private static ScenesBRQ home;
+    private static bool firstEventSeen;
+
+    /// <summary>Runs a look every frame, beside the script.</summary>
+    private sealed class FrameWatch(Action look) : Component
+    {
+        protected override void FrameStep(float dt) => look();
+    }
 
     [Scenario("tutorial")]
     public static void Run(Testbed bed)
@@ -62,7 +70,7 @@ internal static class TutorialScenario
     {
         BootScenario.ReachMainMenu();
         Pilot.Wait(1);
-        if (UiQuery.Shows("Welcome, driver")) Choose("Continue");
+        if (UiQuery.Shows("Welcome, driver")) NameTheDriver("Newbie");
         ScenesBRQ drawn = PlayerManager.SP.selectedLevel;
         if (drawn != level)
         {
@@ -79,6 +87,44 @@ internal static class TutorialScenario
 
         PlayOffline(level);
         Check.Equal(level, ContentLoaderBRQ.CurrentScene, "the level the profile starts in");
+        WatchForTheFirstEvent();
+    }
+
+    /// <summary>The name typed key by key into the welcome page's field, and Enter to go on.</summary>
+    private static void NameTheDriver(string name)
+    {
+        Pilot.Screenshot("tutorial-0-name");
+        foreach (char letter in name) TypeKey(letter);
+        Pilot.Tap(Control.Enter);
+        Pilot.WaitUntil(() => !UiQuery.Shows("Welcome, driver"), "the welcome page to close", 5);
+        Check.Equal(name, PlayerManager.SP.playerName, "the name typed on the welcome page");
+    }
+
+    /// <summary>A key goes down and up, and its letter arrives as typed text in the same frame, as from a real keyboard.</summary>
+    internal static void TypeKey(char letter)
+    {
+        Control key = Enum.Parse<Control>(char.ToUpperInvariant(letter).ToString());
+        Pilot.Hands.Press(key);
+        Pilot.Hands.Type(letter.ToString());
+        Pilot.Step();
+        Pilot.Hands.Release(key);
+        Pilot.Step();
+    }
+
+    /// <summary>From the first moment at the wheel, the seconds until an event's start banner is first seen.</summary>
+    private static void WatchForTheFirstEvent()
+    {
+        double atTheWheel = Pilot.Bed.Seconds;
+        firstEventSeen = false;
+        GoAnimationManager banner = GoAnimationManager.SP;
+        EventManager.SP.Entity.Add(new FrameWatch(() =>
+        {
+            if (firstEventSeen || banner.parentCanvas.Alpha <= 0) return;
+            firstEventSeen = true;
+            Testbed.Figure("first_event_s", Math.Round(Pilot.Bed.Seconds - atTheWheel, 1));
+            Testbed.Figure("first_event_tutorial_step", (int)TutorialManager.currentState);
+            Pilot.Screenshot("tutorial-first-event");
+        }));
     }
 
     /// <summary>Each row asks for one key; the next row shows only once this one is ticked.</summary>
@@ -90,6 +136,7 @@ internal static class TutorialScenario
         foreach ((Control key, int row) in keys)
         {
             WaitForRow(row);
+            if (row == 2) SwitchLanguageMidStep();
             Hold(key);
             if (key == Control.H) Pilot.Hands.Press(Control.H);
             double ticked = Pilot.WaitUntil(() => List.tutCheckmark[row].IsOn, $"row {row} of the controls to tick", 5);
@@ -110,10 +157,57 @@ internal static class TutorialScenario
         Pilot.See(Language.Get(LocalizationKeys.TUTORIAL_2));
     }
 
+    /// <summary>
+    /// Through the pause menu's options to German and back, by the keys: the rows ticked so far stay ticked, and the row
+    /// they revealed stays shown, in the new words.
+    /// </summary>
+    private static void SwitchLanguageMidStep()
+    {
+        int Ticked() => Enumerable.Range(0, TutorialManager.Rows).Count(row => List.challengeLabel[row].Entity.IsActive && List.tutCheckmark[row].IsOn);
+        int Shown() => Enumerable.Range(0, TutorialManager.Rows).Count(row => List.challengeLabel[row].Entity.IsActive);
+        (int ticked, int shown, string row) = (Ticked(), Shown(), List.challengeLabel[0].Text);
+        ChooseLanguage("DE");
+        Pilot.Tap(Control.Escape);
+        Pilot.Tap(Control.Escape);
+        Pilot.WaitUntil(() => !UIManager.SP.HasOpenWindows(), "the pause menu to close", 3);
+        Pilot.Wait(0.5);
+        Shot("tutorial-1-in-german");
+        Testbed.Figure("ticks_before_language", ticked);
+        Testbed.Figure("ticks_kept_after_language", Ticked());
+        Check.Equal((ticked, shown), (Ticked(), Shown()), "the ticked and the shown rows after a change of language");
+        Check.That(List.challengeLabel[0].Text != row, "the rows in the new language");
+        ChooseLanguage("EN");
+        Pilot.Tap(Control.Escape);
+        Pilot.Tap(Control.Escape);
+        Pilot.WaitUntil(() => !UIManager.SP.HasOpenWindows(), "the pause menu to close", 3);
+        Check.Equal(ticked, Ticked(), "the ticks after changing back");
+    }
+
+    private static void ChooseLanguage(string code)
+    {
+        if (!UIManager.SP.IsOpenWindow(UiWindows.PauseMenu)) Pilot.Tap(Control.Escape);
+        Pilot.Click("MAINMENU_OPTIONS");
+        Pilot.Click("OPTIONS_TAB_GAME");
+        Pilot.Click(nameof(LocalizationKeys.OPTIONS_LANGUAGE));
+        Pilot.Wait(0.6);
+        LanguagesScenario.PickFromTheOpenList(code);
+    }
+
     /// <summary>Off the big-air ramp, as often as it takes: a boost in the air, a clean landing, a backflip, a 360, then x2.</summary>
     private static void DoStunts()
     {
+        Pilot.WaitUntil(() => List.arrowTarget != Vector3.Zero, "the arrow to the kicker lane", 3);
+        KickerLane lane = KickerLane.NearestTo(Position)!;
+        Check.Equal(lane.Entity.Position, List.arrowTarget, "the arrow's target: the nearest lane's start line");
+        Testbed.Figure("arrow_to_ramp", Math.Round(Vector3.Distance(List.arrowTarget, lane.FirstKicker), 1));
         Shot("tutorial-2-stunts");
+        // Lined up on the start line, the arrow shows the first kicker.
+        Place(lane.Entity.Position + Vectors.Up, lane.Entity.EulerAngles);
+        Pilot.WaitUntil(() => List.arrowTarget == lane.FirstKicker, "the arrow to the first kicker", 3);
+        // The arrow turns to its new target over a moment.
+        Pilot.Wait(1.5);
+        Testbed.Figure("arrow_to_ramp_on_the_line", Math.Round(Vector3.Distance(List.arrowTarget, lane.FirstKicker), 1));
+        Shot("tutorial-2-arrow-on-the-line");
         for (int jump = 0; TutorialManager.currentState == TutState.CarStunts; jump++)
         {
             Check.That(jump < 16, "the stunts step to be done within 16 jumps");
@@ -202,6 +296,7 @@ internal static class TutorialScenario
     /// <summary>The events popup takes the controls for a moment, then three events played to their end tick the row.</summary>
     private static void CompeteInEvents()
     {
+        Check.That(firstEventSeen, "an event to have started in the first three steps");
         Pilot.WaitUntil(() => UIManager.SP.GetWindowState(UiWindows.TutorialPopup), "the events popup", 8);
         Pilot.See(Language.Get(LocalizationKeys.TUTORIAL_PopEvent_Title));
         Pilot.Wait(1);
@@ -379,7 +474,11 @@ internal static class TutorialScenario
         Pilot.Hands.Release(Control.H);
         Pilot.WaitUntil(() => PlayerPrefs.GetInt(nameof(TutorialManager.TutorialPlayerPrefKeys.TutState)) == (int)TutState.Finished,
             "the checklist to end", 10);
-        Pilot.WaitUntil(() => HudManager.SP.challengesCompleteLabel.Entity.Parent!.IsActive, "the challenges in its place", 5);
+        // The challenges take the list's place, but a battle lists none: each asks for what a car does.
+        Pilot.WaitUntil(() => HudManager.SP.challengesCompleteLabel.Entity.Parent!.ActiveSelf, "the challenges in its place", 5);
+        bool listed = UiQuery.Shows(Language.Get(LocalizationKeys.CHALLENGE_PANEL));
+        Testbed.Figure("challenges_listed_in_battle", listed ? 1 : 0);
+        Check.That(!listed, "no car challenges listed in a tank battle");
         Testbed.Figure("tut_state_after_tanks", PlayerPrefs.GetInt(nameof(TutorialManager.TutorialPlayerPrefKeys.TutState)));
         Shot("tutorial-8-finished");
     }

@@ -1,3 +1,5 @@
+using Brumble.Game.World.Levels;
+
 namespace Brumble.Content.Levels.Kit;
 
 /// <summary>
@@ -44,6 +46,8 @@ public static class StuntLines
             .Stripe(kerb, -11, 11, coat: 1).Stripe(lane, -10, 10, coat: 2).Stripe(kerb, -0.4f, 0.4f, coat: 3, dashed: true);
         StartLine(start, kerb, lane);
         level.StuntLines.Add(new Attempt(name, start, end.Position, NeedsBoost: true));
+        Vector3 firstKicker = start.Moved(0, 0, RunUp).Position;
+        level.Furniture.Add(roots => LevelRoots.Place(roots.Markers, "Kicker lane " + name, start).Add(new KickerLane { FirstKicker = firstKicker }));
     }
 
     private static float Seconds(float speed, float gravity, Func<float, float, bool> reached)

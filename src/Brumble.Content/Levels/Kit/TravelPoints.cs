@@ -72,9 +72,11 @@ public static class TravelPoints
             point.Add(new TunnelTravel { toSceneEnum = to, spawnpointToReturnto = arrivals[1], hasCountdown = hasCountdown });
             if (cameraZone)
             {
+                // Aimed above the mouth's middle, so that the gate stands in the lower part of the picture, below the
+                // notice that a shut gate puts up.
                 Lookouts.CameraZone(roots, "Tunnel view", mouth.Moved(0, 0, (ZoneNear + ZoneFar) / 2),
                     new Vector3(width, 8, ZoneFar - ZoneNear), mouth.Moved(width * 0.5f, 9, 46).Position,
-                    mouth.Moved(0, height * 0.45f, 4).Position);
+                    mouth.Moved(0, height * 0.45f + 8, 4).Position);
             }
         });
     }

@@ -21,7 +21,12 @@ internal static class CarLevelPanel
     public static void AddTo(Entity area)
     {
         Entity panel = area.Box(Theme.Glass, Theme.Flat).Entity;
-        StatGauge[] gauges = [.. new[] { Speed, Acceleration, Nitro, Handling }.Select((icon, row) => Gauge(panel, icon, row))];
+        (Sprite Icon, LocalizationKeys Name)[] stats =
+        [
+            (Speed, LocalizationKeys.GARAGE_STAT_TOPSPEED), (Acceleration, LocalizationKeys.GARAGE_STAT_ACCELERATION),
+            (Nitro, LocalizationKeys.GARAGE_STAT_NITRO), (Handling, LocalizationKeys.GARAGE_STAT_HANDLING),
+        ];
+        StatGauge[] gauges = [.. stats.Select((stat, row) => Gauge(panel, stat.Icon, stat.Name, row))];
         Image maxed = panel.Box(Theme.Accent, Theme.Flat);
         maxed.Entity.Icon(Icons.Crown, 240);
         area.Add(new HUD_CarLevelIndicator
@@ -37,9 +42,12 @@ internal static class CarLevelPanel
         });
     }
 
-    private static StatGauge Gauge(Entity panel, Sprite icon, int row)
+    /// <summary>A bar with the stat's name written along it, so that the four can be told apart before anything explains them.</summary>
+    private static StatGauge Gauge(Entity panel, Sprite icon, LocalizationKeys name, int row)
     {
         Entity line = panel.Group("Stat").Wide(86, Anchor.Top, -22 - row * 86);
-        return new StatGauge(line.Group("Level").Fill(126, 19, 34, 19).Bar(Theme.Green), line.Icon(icon, 76).At(Anchor.Left, 28), Theme.Accent);
+        var gauge = new StatGauge(line.Group("Level").Fill(126, 19, 34, 19).Bar(Theme.Green), line.Icon(icon, 76).At(Anchor.Left, 28), Theme.Accent);
+        line.Text(name, 36, Anchor.Left).Fill(144, 19, 44, 19);
+        return gauge;
     }
 }

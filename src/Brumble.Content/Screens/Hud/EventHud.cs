@@ -35,7 +35,8 @@ internal static class EventHud
             boostLockImage = safe.Icon(Icons.Lock, 150, Theme.Red).At(Anchor.BottomRight, -400, Margin).Hidden().Entity,
             // At the top, where no thumb on the touch buttons covers it.
             boostLockImageMobile = safe.Icon(Icons.Lock, 150, Theme.Red).At(Anchor.Top, 0, -Margin).Hidden().Entity,
-            banner = Banner(safe.Group("Banner").At(Anchor.Center, 0, 120, 1700, 290)),
+            // A little left of the middle, so that it ends short of the checklist and the challenges at the right.
+            banner = Banner(safe.Group("Banner").At(Anchor.Center, -300, 120, 1700, 290)),
         });
         StartBanner(safe.Group("Start banner").At(Anchor.Center, 0, 260, 1200, 600));
         TankBoardPanel.AddTo(safe);

@@ -21,7 +21,8 @@ internal static class HudScreen
         // On the right, below the event clock and its notices: the scoreboard takes the left as the room fills. The
         // checklist takes the challenges' place while it shows.
         PlayerLevel level = default;
-        ChallengePanel.Widgets challenges = ChallengePanel.AddTo(safe.Group("Challenges").At(Anchor.TopRight, -Margin, -860, ChallengePanel.Width, 0));
+        Entity challengeArea = safe.Group("Challenges").At(Anchor.TopRight, -Margin, -860, ChallengePanel.Width, 0);
+        ChallengePanel.Widgets challenges = ChallengePanel.AddTo(challengeArea);
         HudManager hud = screen.Add(new HudManager
         {
             canvas = screen.Get<Canvas>()!,
@@ -56,6 +57,7 @@ internal static class HudScreen
             trophyDiamondTier3 = Icons.TrophyDiamondTier3,
             challengeNodeGroup = challenges.Rows,
             challengesCompleteLabel = challenges.Countdown,
+            challengeArea = challengeArea,
         });
         screen.Add(new disableUI { CanvasHUD = hud.canvas });
         // A phone's left thumb needs the corner, so the car's levels sit above its buttons there.

@@ -36,7 +36,10 @@ internal static class TouchControls
         Chat,
     }
 
-    /// <summary>Each layout's buttons: which corner's cluster, where in it, and how big; in the options' order.</summary>
+    /// <summary>
+    /// Each layout's buttons: which corner's cluster, where in it, and how big; in the options' order. The multiplier
+    /// stands at the left, under the car's level panel: the checklist and the challenges hang down the right.
+    /// </summary>
     internal static readonly (string Name, Dictionary<Part, (bool Right, float X, float Y, float Size)> Places)[] Layouts =
         [
             // Left of the boost button, under the boost bar, the event popup slides in: the buttons keep clear of it.
@@ -51,7 +54,7 @@ internal static class TouchControls
                 [Part.Horn] = (true, -Edge - Big - Small - 100, Edge, Small - 30),
                 [Part.LookBack] = (false, Edge, Edge + Big + 50, Small - 30),
                 [Part.ExtraFire] = (true, -Edge - Big - 2 * Small - 120, Edge, Small - 30),
-                [Part.Multiplier] = (true, -Edge, Edge + Big + Small + 140, 260),
+                [Part.Multiplier] = (false, Edge, Edge + Big + Small + 80, 260),
                 [Part.Chat] = (false, Edge, Edge + Big + Small + 80, 0),
             }),
             ("Pedals", new Dictionary<Part, (bool Right, float X, float Y, float Size)>
@@ -65,7 +68,7 @@ internal static class TouchControls
                 [Part.Horn] = (true, -Edge - Big - 60, Edge + Big - 40, Small - 60),
                 [Part.LookBack] = (false, Edge, Edge + Big + 170, Small - 30),
                 [Part.ExtraFire] = (true, -Edge - Big - Small - 150, Edge, Small - 30),
-                [Part.Multiplier] = (true, -Edge - 20, Edge + Big + Small + 180, 260),
+                [Part.Multiplier] = (false, Edge, Edge + Big + Small + 160, 240),
                 [Part.Chat] = (false, Edge, Edge + Big + Small + 200, 0),
             }),
             ("Swapped", new Dictionary<Part, (bool Right, float X, float Y, float Size)>
@@ -79,7 +82,7 @@ internal static class TouchControls
                 [Part.Right] = (true, -Edge, Edge, Big),
                 [Part.Boost] = (true, -Edge, Edge + Big + 50, Small + 40),
                 [Part.Horn] = (true, -Edge - Big - 30, Edge + Big + 50, Small - 50),
-                [Part.Multiplier] = (true, -Edge, Edge + Big + Small + 140, 260),
+                [Part.Multiplier] = (false, Edge, Edge + Big + Small + 90, 240),
                 [Part.Chat] = (false, Edge, Edge + Big + Small + 200, 0),
             }),
         ];

@@ -47,7 +47,14 @@ internal static class MainMenuScreen
         BRQButton offline = Entry(diagonal, 1, LocalizationKeys.MAINMENU_PLAY_OFFLINE, Icons.Play, () => Menu.PlayOfflineButton());
         online.buttonClickSound = offline.buttonClickSound = BRQButton.ButtonClickSound.none;
         BRQButton garage = Entry(diagonal, 2, LocalizationKeys.MAINMENU_GARAGE, Icons.Garage, () => Menu.OnGarageButton());
-        Entity newCars = garage.Entity.Badge(Theme.Red).At(Anchor.TopRight, 40, 40, 130, 110).Hidden();
+        // A shut garage wears no badge: the badge's holder goes with the button's greying.
+        Entity badgeHolder = garage.Entity.Group("Badge holder").Fill();
+        Entity newCars = badgeHolder.Badge(Theme.Red).At(Anchor.TopRight, 40, 40, 130, 110).Hidden();
+        garage.extraDisabledDisable = badgeHolder;
+        // Beside the button rather than on it, so that the button's greying leaves it readable.
+        Entity garageLock = diagonal.Text(LocalizationKeys.MAINMENU_GARAGE_LOCKED, Theme.SmallText, Anchor.Left, Theme.Muted)
+            .At(Anchor.Left, Margin + 1040, 230 - 2 * 235, 1300, 110).Entity.Hidden();
+        garageLock.SlideIn(-1500, 0, delay: 0.14f);
 
         BRQButton freeCash = container.Button(LocalizationKeys.MAINMENU_FREECREDITS, () => Menu.OnFreeCashButton(), Theme.Green, Icons.Cash, 80)
             .Named("Free cash").At(Anchor.TopRight, -Margin, -560, 700, 150);
@@ -69,6 +76,7 @@ internal static class MainMenuScreen
             playOnlineTextRect = online.Entity.GetInChildren<Label>()!.Entity,
             playOfflineTextRect = offline.Entity.GetInChildren<Label>()!.Entity,
             tutorialButtonsToDisable = [garage, freeCash],
+            tutorialLockNote = garageLock,
             communityButton = community,
             garageNotification = page.Add(new NewCarsBadge { badge = newCars, count = newCars.Heading("", Theme.ButtonText) }),
             cashDisplay = MoneyPlates.AddTo(container.Group("Money").At(Anchor.TopRight, -Margin, -400, MoneyPlates.Width, MoneyPlates.Height)),

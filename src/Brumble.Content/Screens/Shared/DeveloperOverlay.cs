@@ -23,7 +23,8 @@ internal static class DeveloperOverlay
         screen.Add(new OnScreenLog
         {
             fontSize = (int)LogSize,
-            Text = Plain(screen, LogSize, outline: 3).At(Anchor.TopLeft, 0, 0, 3839, 600),
+            // Standing on the car's level panel at the left and growing upwards, clear of the player's level at the top.
+            Text = Plain(screen, LogSize, outline: 3).At(Anchor.BottomLeft, 0, 480, 3839, 600),
             Frames = Plain(screen, LogSize, outline: 3).At(Anchor.BottomRight, -100, 100, 200, 50),
         });
 

@@ -14,6 +14,8 @@ internal static class TermsScreen
         column.Heading(LocalizationKeys.TOS_TITLE, color: Theme.Accent).Wide(140);
         column.Paragraph(LocalizationKeys.TOS_BODY).Wide(220);
         Entity links = column.Row(70).Wide(160);
+        // Without the maker's website there is nothing to open: the row goes, rather than leave a hole.
+        links.Add(new OptionRow { IsOffered = () => WebLink.Terms.IsSet || WebLink.Privacy.IsSet });
         BRQButton terms = AddLink(links, LocalizationKeys.TOS_TERMS, WebLink.Terms);
         BRQButton privacy = AddLink(links, LocalizationKeys.TOS_PRIVACY, WebLink.Privacy);
         BRQToggle adverts =
@@ -23,7 +25,8 @@ internal static class TermsScreen
         {
             container = page,
             personalizedAdsToggle = adverts,
-            debugText = page.Text("", Theme.SmallText).Wide(80, Anchor.Bottom, 40),
+            // For support, so kept faint and small at the foot.
+            debugText = page.Text("", 34, color: Theme.Muted.WithAlpha(0.6f)).Wide(60, Anchor.Bottom, 30),
             textDefaultColor = Color.White,
             textSelectedColor = Theme.Accent,
         });

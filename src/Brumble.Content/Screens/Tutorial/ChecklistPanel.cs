@@ -31,15 +31,21 @@ internal static class ChecklistPanel
         });
     }
 
+    /// <summary>A row grows a line taller for a text that does not fit on one, rather than shrink it.</summary>
     private static (Label Text, Image White, Image Green, Toggle Tick) Row(Entity panel, int n)
     {
-        Entity row = panel.Group("Row " + n).Sized(Width - 48, RowHeight);
+        const float TickRoom = 106, Inset = 24, Above = 14;
+        Entity row = panel.Group("Row " + n).Sized(Width - 48, RowHeight)
+            .Lines(LayoutFlow.Column, 0, Anchor.Right, new Vector2(Inset, Above), fits: true);
         PanelStyle look = Theme.Plate with { Radius = 22 };
         Image white = row.Box(Color.White.WithAlpha(0.47f), look);
         Image green = row.Box(Color.Hex(0x00B805, 0), look);
+        white.Rect().IgnoresLayout = green.Rect().IgnoresLayout = true;
         Entity box = row.Box(Theme.Ink, look with { Radius = 16 }).Named("Tick").At(Anchor.Left, 16, 0, 68, 68).Entity;
+        box.Rect().IgnoresLayout = true;
         var tick = box.Add(new Toggle { CheckGraphic = box.Icon(Icons.Check, 58, Theme.Green), Interactable = false });
-        Label text = row.Text("", 52, Anchor.Left).Fill(left: 106, right: 24);
+        Label text = row.Text("", 52, Anchor.Left).With(label => label.Wraps = label.SizesToText = true)
+            .Sized(Width - 48 - TickRoom - Inset, RowHeight - 2 * Above);
         row.Hidden();
         return (text, white, green, tick);
     }

@@ -19,11 +19,16 @@ public sealed class EventHeadline : Component
         if (shownFor != (key, formatValue))
         {
             shownFor = (key, formatValue);
-            string text = key is { } known ? Language.Get(known) : "";
-            Unfold(formatValue is null ? text : string.Format(text, formatValue), newEvent);
+            Unfold(Headline(key, formatValue), newEvent);
         }
 
         Write(eventText.Text, subText);
+    }
+
+    private static string Headline(LocalizationKeys? key, string? formatValue)
+    {
+        string text = key is { } known ? Language.Get(known) : "";
+        return formatValue is null ? text : string.Format(text, formatValue);
     }
 
     public void Show(string text, string subText)
@@ -33,6 +38,16 @@ public sealed class EventHeadline : Component
     }
 
     protected override void OnWake() => plate.Get<PointerArea>()!.PointerDown += _ => EventManager.SP.EventMessageClicked();
+
+    protected override void OnEnable() => Language.ChangedLanguage += ChangedLanguage;
+
+    protected override void OnDisable() => Language.ChangedLanguage -= ChangedLanguage;
+
+    /// <summary>The task on screen is put in the new words at once, without the flourish of a new one.</summary>
+    private void ChangedLanguage(LanguageCode code)
+    {
+        if (shownFor is { } shown) eventText.Text = Headline(shown.Key, shown.Value);
+    }
 
     private void Unfold(string text, bool newEvent)
     {

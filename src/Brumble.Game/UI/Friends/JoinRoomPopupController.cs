@@ -21,5 +21,10 @@ public sealed class JoinRoomPopupController() : DismissableWindow<JoinRoomPopupC
         CloseRoomPopup();
     }
 
-    protected override void Refresh() => roomCodeLabel.Text = "";
+    /// <summary>The field is ready for the letters as the window opens, so that none typed before a click is lost.</summary>
+    protected override void Refresh()
+    {
+        roomCodeLabel.Text = "";
+        if (!GameUtils.IsUsingController) roomCodeLabel.Select();
+    }
 }

@@ -74,6 +74,12 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
     /// <summary>The countdown to new challenges once all three are done; its parent is the whole panel.</summary>
     public required Label challengesCompleteLabel { get; init; }
 
+    /// <summary>
+    /// Where the challenge panel stands. Every challenge asks for what a car does (stunts, drifts, events in a level), so a
+    /// tank scene lists none.
+    /// </summary>
+    public Entity? challengeArea { get; init; }
+
     /// <summary>The phone's quick-chat buttons, which the touch chat button opens.</summary>
     public TouchChat? chatOptions { get; set; }
 
@@ -310,7 +316,11 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
         BRQEventSystem.Unsubscribe<BRQEvents.LanguageChanged>(OnLanguageChanged);
     }
 
-    protected override void OnStart() => Run(SetUpOnceLoaded());
+    protected override void OnStart()
+    {
+        if (GameUtils.IsUsingTank()) challengeArea?.SetActive(false);
+        Run(SetUpOnceLoaded());
+    }
 
     protected override void FrameStep(float dt)
     {

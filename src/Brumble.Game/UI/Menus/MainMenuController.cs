@@ -54,6 +54,9 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
     /// <summary>Greyed out and shut for a player still learning the controls: they lead away from the road.</summary>
     public IReadOnlyList<BRQButton> tutorialButtonsToDisable { get; init; } = [];
 
+    /// <summary>Beside the shut buttons, what opens them.</summary>
+    public Entity? tutorialLockNote { get; init; }
+
     private bool MayStart => pressedPlayCoroutine is not { IsRunning: true }
         && !ContentLoaderBRQ.isLoadingLevel && !LoadingScreenManager.IsShowing();
 
@@ -192,6 +195,8 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
                 button.SetDisabled();
                 button.Interactable = false;
             }
+
+            tutorialLockNote?.SetActive(true);
         }
 
         ShowGarageButtonNewCarsIndicator(NewCarsBadge.CountNewCars());

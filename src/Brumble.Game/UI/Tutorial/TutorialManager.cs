@@ -487,6 +487,9 @@ public sealed class TutorialManager : SingletonBehaviour<TutorialManager>
     private void CheckStunts(VehicleScripts car)
     {
         VehicleStunting stunts = car.vehicleStunting;
+        // The level's kickers give the air this step asks for; the arrow leads to the nearest lane of them.
+        Vector3 at = car.Entity.Position;
+        arrowTarget = KickerLane.NearestTo(at)?.WayFrom(at) ?? Vector3.Zero;
         Tick(0, !car.vehiclePhysics.chassis.onGround && Boosting);
         Tick(2, Rounded(stunts.currentCombo, TrickType.Backflip) >= 1);
         Tick(3, Rounded(stunts.currentCombo, TrickType.Spin) * 180 >= 360);
@@ -614,5 +617,25 @@ public sealed class TutorialManager : SingletonBehaviour<TutorialManager>
         Run(SetupEntry(0, unformattedStrings[0], firstSetup: false));
     }
 
-    private void OnLanguageChanged(BRQEvents.LanguageChanged news) => SetupTutorial(currentState);
+    /// <summary>
+    /// The step's title and the rows already shown take the new words where they stand: a tick earned, and the rows it
+    /// revealed, stay. Rows still hidden read their text when they show.
+    /// </summary>
+    private void OnLanguageChanged(BRQEvents.LanguageChanged news)
+    {
+        if (!RanSetupOnce || currentState is < TutState.Controls or > TutState.TankBattleMode)
+        {
+            SetupTutorial(currentState);
+            return;
+        }
+
+        stateText.Text = Language.Get("TUTORIAL_" + (int)currentState);
+        for (int n = 0; n < Rows; n++)
+        {
+            string key = EntryKey(n);
+            if (!RowOf(n).ActiveSelf || !Language.Has(key)) continue;
+            unformattedStrings[n] = Language.Get(key);
+            challengeLabel[n].Text = Fill(n, unformattedStrings[n]);
+        }
+    }
 }

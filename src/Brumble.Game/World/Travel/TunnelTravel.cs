@@ -3,6 +3,7 @@ using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Profile.Awards;
+using Brumble.Game.Vehicles.Input;
 using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.World.Travel;
@@ -10,6 +11,8 @@ namespace Brumble.Game.World.Travel;
 /// <summary>A road tunnel to another level: driving in loads it at once, or after a while spent inside.</summary>
 public sealed class TunnelTravel : TravelBase, ITriggerListener
 {
+    private const float HeldBelow = 4;
+
     private Routine? counter;
 
     public bool hasCountdown { get; init; }
@@ -68,10 +71,25 @@ public sealed class TunnelTravel : TravelBase, ITriggerListener
     public void OnTriggerStay(Collider other)
     {
         if (!hasCountdown || !other.IsLocalCar() || !HasUnlockedTravel()) return;
+        HoldWhileWaiting(other);
         countDownTimer += Clock.StepDelta;
         if (countDownTimer <= timeUntilTransition || isCountingDown) return;
         isCountingDown = true;
         StartLevelTransition();
+    }
+
+    /// <summary>
+    /// A car that waits out the count with its foot off the pedals stays where it stopped: the road in the mouth falls
+    /// away outwards, and rolling back out would start the count over. Reversing still takes it out.
+    /// </summary>
+    private static void HoldWhileWaiting(Collider car)
+    {
+        bool pedalling = InputBRQ.SP.GetAxis(BRQInputActions.Throttle) != 0
+            || (MobileInputBRQ.SP_isValid && MobileInputBRQ.SP.ThrottleValue != 0);
+        if (pedalling || car.Entity.Get<RigidBody>() is not { } body) return;
+        Vector3 going = body.Velocity with { Y = 0 };
+        // A car still coasting in is left to come to rest by itself.
+        if (going.LengthSquared() < HeldBelow * HeldBelow) body.Velocity = body.Velocity with { X = 0, Z = 0 };
     }
 
     public void OnTriggerExit(Collider other)
