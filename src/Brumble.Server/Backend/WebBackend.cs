@@ -29,6 +29,10 @@ public sealed class WebBackend : IDisposable
     private readonly Dictionary<string, Func<BackendRequest, JsonObject>> actions;
     private readonly SharedPresence? shared;
     private readonly Timer? presenceWriter;
+    private readonly Quotas quotas;
+    private readonly RememberedAnswers answers;
+    private readonly Timer sweeper;
+    private int isSweeping;
     private bool isDisposed;
 
     /// <param name="presence">Who is in this server's rooms.</param>
@@ -49,7 +53,9 @@ public sealed class WebBackend : IDisposable
             }
         }
 
-        var quotas = new Quotas(database);
+        quotas = new Quotas(database);
+        answers = new RememberedAnswers(database);
+        sweeper = new Timer(_ => Sweep(), null, SweepInterval, SweepInterval);
         reports = new Reports(database, quotas);
         optOuts = new AnalyticsOptOuts(options, database, quotas);
         analytics = new AnalyticsUploads(database, quotas, optOuts);
@@ -85,6 +91,9 @@ public sealed class WebBackend : IDisposable
         };
     }
 
+    // Rows that nothing reads any more go now and then, outside the requests.
+    private static readonly TimeSpan SweepInterval = TimeSpan.FromSeconds(30);
+
     /// <summary>The protocol's reply to whatever cannot be served.</summary>
     public static string ErrorReply(string reason) => new JsonObject { ["success"] = 0, ["error"] = reason }.ToJsonString();
 
@@ -93,7 +102,7 @@ public sealed class WebBackend : IDisposable
     {
         if (!actions.TryGetValue(request.Action, out Func<BackendRequest, JsonObject>? action))
             return ErrorReply("Unknown action.");
-        return HasValidChecksum(request) ? Serve(request, action) : ErrorReply("Bad checksum.");
+        return HasValidChecksum(request) ? Serve(request, action, writes: !OnlyReads(request)) : ErrorReply("Bad checksum.");
     }
 
     /// <summary>
@@ -102,7 +111,7 @@ public sealed class WebBackend : IDisposable
     /// </summary>
     public Uri? BrowserLink(BackendRequest request) =>
         request.Action == BrowserLinks.Action && HasValidChecksum(request) && request.Optional("media") is { } name
-            ? database.Transact(() => links.Find(name))
+            ? database.Transact(() => links.Find(name), writes: false)
             : null;
 
     /// <summary>The reply to a batch of analytics events, which carries no action name or checksum.</summary>
@@ -187,10 +196,36 @@ public sealed class WebBackend : IDisposable
     /// <summary>Writes who is in this server's rooms for the other servers, as it does every few seconds on its own.</summary>
     public void WritePresence() => shared?.Write();
 
+    /// <summary>Forgets the rows that no request reads any more, as it does every half a minute on its own.</summary>
+    public void Sweep()
+    {
+        // A database that hangs holds one sweep, not a queue of them.
+        if (Interlocked.Exchange(ref isSweeping, 1) == 1) return;
+        try
+        {
+            quotas.Sweep();
+            answers.Sweep();
+        }
+        catch (Exception exception) when (exception is DbException or ObjectDisposedException)
+        {
+            // The next sweep takes what this one left.
+        }
+        finally
+        {
+            isSweeping = 0;
+        }
+    }
+
     public void Dispose()
     {
         if (isDisposed) return;
         isDisposed = true;
+        using (var swept = new ManualResetEvent(false))
+        {
+            sweeper.Dispose(swept);
+            swept.WaitOne();
+        }
+
         if (presenceWriter is not null)
         {
             using var stopped = new ManualResetEvent(false);
@@ -203,13 +238,31 @@ public sealed class WebBackend : IDisposable
         database.Dispose();
     }
 
-    private string Serve(BackendRequest request, Func<BackendRequest, JsonObject> action)
+    /// <summary>Actions that change nothing, which go beside each other and beside the writers.</summary>
+    private static bool OnlyReads(BackendRequest request) => request.Action switch
+    {
+        "getgamesettings" or "getNetCCU" or "getservertime" or "getOnlineStats" => true,
+        "leaderboards" => request.Optional("method") == "page",
+        "savedata" => request.Optional("load_key") is not null,
+        _ => false,
+    };
+
+    private string Serve(BackendRequest request, Func<BackendRequest, JsonObject> action, bool writes = true)
     {
         try
         {
-            JsonObject reply = database.Transact(() => action(request));
-            reply["success"] = 1;
-            return reply.ToJsonString();
+            string? key = writes ? RememberedAnswers.KeyOf(request) : null;
+            return database.Transact(
+                () =>
+                {
+                    if (key is not null && answers.Find(key) is { } earlier) return earlier;
+                    JsonObject reply = action(request);
+                    reply["success"] = 1;
+                    string text = reply.ToJsonString();
+                    if (key is not null) answers.Keep(key, text);
+                    return text;
+                },
+                writes);
         }
         catch (RefusedException refusal)
         {
@@ -222,7 +275,8 @@ public sealed class WebBackend : IDisposable
         }
         catch (DbException exception)
         {
-            options.Log($"The database failed during {request.Action}: {exception.Message}");
+            // A database that is away or stalled is told of once, not at every request.
+            if (exception is not DatabaseBusyException) options.Log($"The database failed during {request.Action}: {exception.Message}");
             return ErrorReply("The server could not store this.");
         }
     }

@@ -43,17 +43,30 @@ internal sealed class Leaderboards(BackendDatabase database, Quotas quotas)
         string name = request.Required("name", LongestName);
         long score = Number(request, "score", 0, long.MaxValue);
         bool isNewBoard = database.Query(
-            "SELECT count(*) FROM leaderboard_scores WHERE board = $1", row => row.GetInt64(0), board)[0] == 0;
+            "SELECT 1 FROM leaderboard_scores WHERE board = $1 LIMIT 1", row => true, board).Count == 0;
         if (isNewBoard && database.Query(
-            "SELECT count(DISTINCT board) FROM leaderboard_scores", row => row.GetInt64(0))[0] >= MostBoards)
+            "SELECT count(*) FROM leaderboard_sizes WHERE entries > 0", row => row.GetInt64(0))[0] >= MostBoards)
             throw new RefusedException("There are no more leaderboards to be had.");
         quotas.Admit(request, Quota, name.Length + 8);
 
-        database.Execute(
-            "INSERT INTO leaderboard_scores VALUES ($1, $2, $3, $4, $5) ON CONFLICT (board, player) DO UPDATE SET " +
-            "name = excluded.name, score = excluded.score, time = excluded.time WHERE excluded.score > leaderboard_scores.score",
-            board, user, name, score, database.Now);
-        DropBeyondTheLast(board);
+        // A new entry is counted, and the board then loses its last if it grew too long; a better score replaces the old.
+        long now = database.Now;
+        if (database.Execute(
+            "INSERT INTO leaderboard_scores VALUES ($1, $2, $3, $4, $5) ON CONFLICT (board, player) DO NOTHING",
+            board, user, name, score, now) == 1)
+        {
+            database.Execute(
+                "INSERT INTO leaderboard_sizes VALUES ($1, 1) ON CONFLICT (board) DO UPDATE SET entries = leaderboard_sizes.entries + 1",
+                board);
+            DropBeyondTheLast(board);
+        }
+        else
+        {
+            database.Execute(
+                "UPDATE leaderboard_scores SET name = $3, score = $4, time = $5 WHERE board = $1 AND player = $2 AND score < $4",
+                board, user, name, score, now);
+        }
+
         return [];
     }
 
@@ -79,8 +92,9 @@ internal sealed class Leaderboards(BackendDatabase database, Quotas quotas)
             : "";
         object[] values = [board, .. among];
 
-        long total = database.Query(
-            "SELECT count(*) FROM leaderboard_scores WHERE board = $1" + filter, row => row.GetInt64(0), values)[0];
+        long total = kind == PageKind.Friends
+            ? database.Query("SELECT count(*) FROM leaderboard_scores WHERE board = $1" + filter, row => row.GetInt64(0), values)[0]
+            : database.Query("SELECT entries FROM leaderboard_sizes WHERE board = $1", row => row.GetInt64(0), board).FirstOrDefault();
         if (kind == PageKind.AroundPlayer) first = Math.Max(0, RankOf(board, user) - count / 2) + first;
 
         List<JsonObject> entries = database.Query(
@@ -99,16 +113,20 @@ internal sealed class Leaderboards(BackendDatabase database, Quotas quotas)
         return new JsonObject { ["entries"] = new JsonArray([.. entries]), ["total"] = total };
     }
 
-    /// <summary>The board keeps its best entries only, so that invented players cannot grow it without end.</summary>
+    /// <summary>
+    /// The board keeps its best entries only, so that invented players cannot grow it without end. Its size is kept
+    /// beside it, so neither the count nor the trim reads the board through.
+    /// </summary>
     private void DropBeyondTheLast(string board)
     {
-        List<(long Score, long Time, string Player)> beyond = database.Query(
-            "SELECT score, time, player FROM leaderboard_scores WHERE board = $1 ORDER BY score DESC, time, player LIMIT 1 OFFSET $2",
-            row => (row.GetInt64(0), row.GetInt64(1), row.GetString(2)), board, MostEntriesPerBoard);
-        if (beyond is not [var (score, time, player)]) return;
-        database.Execute(
-            "DELETE FROM leaderboard_scores WHERE board = $1 AND (score < $2 OR (score = $2 AND (time > $3 OR (time = $3 AND player >= $4))))",
-            board, score, time, player);
+        if (database.Query("SELECT entries FROM leaderboard_sizes WHERE board = $1", row => row.GetInt64(0), board)[0]
+            <= MostEntriesPerBoard)
+            return;
+        int dropped = database.Execute(
+            "DELETE FROM leaderboard_scores WHERE board = $1 AND player IN (SELECT player FROM leaderboard_scores " +
+            "WHERE board = $1 ORDER BY score, time DESC, player DESC LIMIT 1)",
+            board);
+        database.Execute("UPDATE leaderboard_sizes SET entries = entries - $2 WHERE board = $1", board, (long)dropped);
     }
 
     /// <summary>Where the player stands on a board, from 0; the end of the board for a player who is not on it.</summary>
