@@ -28,16 +28,23 @@ internal sealed class RememberedAnswers(BackendDatabase database)
         "SELECT reply FROM answered_requests WHERE id = $1 AND time > $2",
         row => row.GetString(0), key, database.Now - Lifetime).FirstOrDefault();
 
-    /// <exception cref="RaceLostException">Another copy of the request was answered first, on this server or another.</exception>
-    public void Keep(string key, string reply)
+    /// <summary>
+    /// Takes the name before the work is done, so that a copy of the request that comes meanwhile, on this server or
+    /// another, waits for this one's answer rather than doing the work beside it.
+    /// </summary>
+    /// <exception cref="RaceLostException">Another copy of the request was answered first.</exception>
+    public void Claim(string key)
     {
         long now = database.Now;
-        int stored = database.Execute(
-            "INSERT INTO answered_requests VALUES ($1, $2, $3) ON CONFLICT (id) DO UPDATE SET reply = excluded.reply, " +
-            "time = excluded.time WHERE answered_requests.time <= $4",
-            key, reply, now, now - Lifetime);
-        if (stored == 0) throw new RaceLostException();
+        int claimed = database.Execute(
+            "INSERT INTO answered_requests VALUES ($1, '', $2) ON CONFLICT (id) DO UPDATE SET reply = excluded.reply, " +
+            "time = excluded.time WHERE answered_requests.time <= $3",
+            key, now, now - Lifetime);
+        if (claimed == 0) throw new RaceLostException();
     }
+
+    public void Keep(string key, string reply) =>
+        database.Execute("UPDATE answered_requests SET reply = $2 WHERE id = $1", key, reply);
 
     /// <summary>Forgets the answers that no try can ask for any more, a slice at a time.</summary>
     public void Sweep()

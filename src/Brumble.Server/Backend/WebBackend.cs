@@ -256,6 +256,7 @@ public sealed class WebBackend : IDisposable
                 () =>
                 {
                     if (key is not null && answers.Find(key) is { } earlier) return earlier;
+                    if (key is not null) answers.Claim(key);
                     JsonObject reply = action(request);
                     reply["success"] = 1;
                     string text = reply.ToJsonString();
