@@ -20,7 +20,7 @@ internal sealed class Quotas(BackendDatabase database)
     private const long Hour = 3600, Day = 24 * Hour;
 
     // Enough that the rows of a busy day go in a few minutes, few enough that no slice holds the table for long.
-    private const int RowsPerSlice = 2000;
+    private const int RowsPerSlice = 500;
     private const int SlicesPerSweep = 20;
 
     /// <summary>Forgets the rows that no count reads any more, a slice at a time, each in a transaction of its own.</summary>

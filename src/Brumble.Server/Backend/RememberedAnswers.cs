@@ -16,7 +16,7 @@ internal sealed class RememberedAnswers(BackendDatabase database)
     // The game's tries of one request end within about a minute.
     private const long Lifetime = 3600;
 
-    private const int RowsPerSlice = 2000;
+    private const int RowsPerSlice = 500;
     private const int SlicesPerSweep = 20;
 
     /// <summary>Under what the answer is kept: only the same player's same action with the same name finds it.</summary>

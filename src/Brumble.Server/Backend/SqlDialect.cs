@@ -81,15 +81,23 @@ internal abstract class SqlDialect : IDisposable
     }
 }
 
-internal sealed class SqliteDialect(string file) : SqlDialect
+internal sealed class SqliteDialect : SqlDialect
 {
-    private readonly string connectionText = new SqliteConnectionStringBuilder
-    {
-        DataSource = file,
-        DefaultTimeout = RequestSeconds,
-    }.ToString();
+    // Often enough that the log stays short, and each copy is small.
+    private static readonly TimeSpan CheckpointInterval = TimeSpan.FromSeconds(1);
 
+    private readonly string file;
+    private readonly string connectionText;
+    private readonly Timer checkpoints;
+    private int isCheckpointing;
     private bool isWriteAheadSet;
+
+    public SqliteDialect(string file)
+    {
+        this.file = file;
+        connectionText = new SqliteConnectionStringBuilder { DataSource = file, DefaultTimeout = RequestSeconds }.ToString();
+        checkpoints = new Timer(_ => Checkpoint(), null, CheckpointInterval, CheckpointInterval);
+    }
 
     public override bool IsShared => false;
 
@@ -117,6 +125,8 @@ internal sealed class SqliteDialect(string file) : SqlDialect
             Volatile.Write(ref isWriteAheadSet, true);
         }
 
+        // The log is copied into the file by the timer beside the requests, never by a request that happens to fill it.
+        Run(connection, "PRAGMA wal_autocheckpoint = 0");
         return connection;
     }
 
@@ -141,7 +151,36 @@ internal sealed class SqliteDialect(string file) : SqlDialect
     public override bool IsLost(DbException exception) => false;
 
     // The connections kept open let go of the file.
-    public override void Dispose() => SqliteConnection.ClearAllPools();
+    public override void Dispose()
+    {
+        using (var stopped = new ManualResetEvent(false))
+        {
+            checkpoints.Dispose(stopped);
+            stopped.WaitOne();
+        }
+
+        SqliteConnection.ClearAllPools();
+    }
+
+    /// <summary>Copies what the log holds into the file, beside readers and writers, without waiting for either.</summary>
+    private void Checkpoint()
+    {
+        if (Interlocked.Exchange(ref isCheckpointing, 1) == 1 || !File.Exists(file)) return;
+        try
+        {
+            using var connection = new SqliteConnection(connectionText);
+            connection.Open();
+            Run(connection, "PRAGMA wal_checkpoint(PASSIVE)");
+        }
+        catch (SqliteException)
+        {
+            // The next one copies what this one could not.
+        }
+        finally
+        {
+            isCheckpointing = 0;
+        }
+    }
 }
 
 internal sealed class PostgresDialect : SqlDialect

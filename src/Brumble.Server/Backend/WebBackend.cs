@@ -92,7 +92,7 @@ public sealed class WebBackend : IDisposable
     }
 
     // Rows that nothing reads any more go now and then, outside the requests.
-    private static readonly TimeSpan SweepInterval = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan SweepInterval = TimeSpan.FromSeconds(5);
 
     /// <summary>The protocol's reply to whatever cannot be served.</summary>
     public static string ErrorReply(string reason) => new JsonObject { ["success"] = 0, ["error"] = reason }.ToJsonString();
@@ -196,7 +196,7 @@ public sealed class WebBackend : IDisposable
     /// <summary>Writes who is in this server's rooms for the other servers, as it does every few seconds on its own.</summary>
     public void WritePresence() => shared?.Write();
 
-    /// <summary>Forgets the rows that no request reads any more, as it does every half a minute on its own.</summary>
+    /// <summary>Forgets the rows that no request reads any more, as it does every few seconds on its own.</summary>
     public void Sweep()
     {
         // A database that hangs holds one sweep, not a queue of them.

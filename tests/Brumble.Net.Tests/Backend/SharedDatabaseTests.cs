@@ -162,14 +162,14 @@ public sealed class SharedDatabaseTests : IDisposable
         Assert.True(Succeeded(Post(server, "bugreport", "ada", ("bug_problem", "crash"))));
         string file = Path.Combine(folder.FullName, "busy", "backend.db");
         Sql(file, """
-            WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 50000)
+            WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 15000)
                 INSERT INTO deliveries SELECT 'report', 'p' || (i % 1600), '10.0.0.' || (i % 200), 1767000000 + i, 10 FROM n;
             """);
         foreach (int _ in Enumerable.Range(0, 4)) Assert.True(Succeeded(Post(server, "bugreport", "ada", ("bug_problem", "crash"))));
 
         // A sweep takes a bounded share; the next takes the rest.
         server.Sweep();
-        Assert.Equal(10_005L, Count(file, "SELECT count(*) FROM deliveries"));
+        Assert.Equal(5_005L, Count(file, "SELECT count(*) FROM deliveries"));
         server.Sweep();
         Assert.Equal(5L, Count(file, "SELECT count(*) FROM deliveries"));
         Assert.False(Succeeded(Post(server, "bugreport", "ada", ("bug_problem", "crash"))));

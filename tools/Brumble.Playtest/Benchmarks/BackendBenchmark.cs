@@ -19,7 +19,7 @@ public static class BackendBenchmark
     private const int Day = 86_400;
     private const int SteadyRate = 100;
     private const double SteadySeconds = 16;
-    private const double StepSeconds = 4;
+    private const double StepSeconds = 5;
     private const double HeldP99Milliseconds = 25;
 
     private static readonly int[] Rates = [50, 100, 150, 200, 250, 300, 400, 500, 600, 800, 1000];
