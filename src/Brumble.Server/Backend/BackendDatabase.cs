@@ -235,6 +235,9 @@ internal sealed class BackendDatabase : IDisposable
                     using DbTransaction transaction = dialect.Begin(connection, writes);
                     current.Value = (transaction, deadline);
                     T result = work();
+
+                    // A request that has been told it failed must not have done its work after all.
+                    if (Remaining(deadline) == TimeSpan.Zero) throw new DatabaseBusyException("The request ran out of time for the database.");
                     transaction.Commit();
                     return result;
                 }

@@ -94,6 +94,8 @@ public sealed class WebBackend : IDisposable
     // Rows that nothing reads any more go now and then, outside the requests.
     private static readonly TimeSpan SweepInterval = TimeSpan.FromSeconds(5);
 
+    private static readonly TimeSpan AnswerSlack = TimeSpan.FromSeconds(1);
+
     /// <summary>The protocol's reply to whatever cannot be served.</summary>
     public static string ErrorReply(string reason) => new JsonObject { ["success"] = 0, ["error"] = reason }.ToJsonString();
 
@@ -252,7 +254,7 @@ public sealed class WebBackend : IDisposable
         try
         {
             string? key = writes ? RememberedAnswers.KeyOf(request) : null;
-            return database.Transact(
+            Task<string> answering = Task.Run(() => database.Transact(
                 () =>
                 {
                     if (key is not null && answers.Find(key) is { } earlier) return earlier;
@@ -263,7 +265,17 @@ public sealed class WebBackend : IDisposable
                     if (key is not null) answers.Keep(key, text);
                     return text;
                 },
-                writes);
+                writes));
+
+            // Whatever holds the database up (a link that went quiet in a way no time-out of its own notices), the game
+            // hears the error before it gives up; the work, past its time, can no longer commit.
+            if (Task.WhenAny(answering, Task.Delay(BackendDatabase.RequestTime + AnswerSlack)).Result != answering)
+            {
+                answering.ContinueWith(late => late.Exception, TaskContinuationOptions.OnlyOnFaulted);
+                return ErrorReply("The server could not store this.");
+            }
+
+            return answering.GetAwaiter().GetResult();
         }
         catch (RefusedException refusal)
         {

@@ -153,13 +153,17 @@ internal static class ClusterScenario
         link.Flow();
         Testbed.Figure("stall_seconds", stalled.Elapsed.TotalSeconds);
 
-        // What the game would send again, with the same names, once its link is back.
-        bed.Wait(3);
-        foreach ((string id, ServerProcess server, long count, _, _) in probes) SubmitThrough(server, id, count);
+        // Once both servers hear their database again, every request is sent again with its name, as a game whose tries
+        // timed out would send it: one that was taken is answered as before and counts once.
+        foreach (ServerProcess server in (ServerProcess[])[europe, america])
+            bed.WaitUntil(() => SubmitThrough(server, Guid.NewGuid().ToString("N"), 0), "the servers to reach the database again", GamesPatience);
+        foreach ((string id, ServerProcess server, long count, _, bool isTaken) in probes)
+            taken += SubmitThrough(server, id, count) || isTaken ? count : 0;
         int paidAfter = ada.Ask(() => Redeem(StallVoucher));
         bobTook += bob.Ask(() => SubmitFromTheGame(3));
-        taken += probes.Where(probe => probe.IsTaken).Sum(probe => probe.Count) + bobTook;
+        taken += bobTook;
         long stored = StoredTotal(europe) - storedBefore;
+        long spent = SpentVouchers(link, StallVoucher);
 
         double slowest = probes.Max(probe => probe.Seconds);
         Testbed.Figure("stall_requests", probes.Count);
@@ -170,8 +174,19 @@ internal static class ClusterScenario
         Testbed.Figure("stall_statistics_taken", taken);
         Testbed.Figure("stall_statistics_stored", stored);
         Check.Between(0, GamesPatience, slowest, "the seconds that the slowest request waited for its answer during the stall");
+        Testbed.Figure("stall_voucher_spent", spent);
         Check.Equal(VoucherCash, paidDuring + paidAfter, "the cash of a voucher redeemed during the stall, and again after it");
+        Check.Equal(1L, spent, "the times that the voucher is stored as spent");
         Check.Equal(taken, stored, "the statistics stored against those the backend took");
+    }
+
+    private static long SpentVouchers(StallingProxy link, string code)
+    {
+        using var connection = new Npgsql.NpgsqlConnection(link.Connection);
+        connection.Open();
+        using var command = new Npgsql.NpgsqlCommand("SELECT count(*) FROM spent_vouchers WHERE code = $1", connection);
+        command.Parameters.Add(new Npgsql.NpgsqlParameter { Value = code });
+        return (long)command.ExecuteScalar()!;
     }
 
     /// <returns>Whether the backend took it.</returns>
