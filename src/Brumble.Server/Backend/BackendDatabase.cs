@@ -141,7 +141,7 @@ internal sealed class BackendDatabase : IDisposable
         try
         {
             // The upgrade of tables that hold weeks of rows may take minutes; nothing is served meanwhile.
-            Transact(Upgrade, writes: true, Timeout.InfiniteTimeSpan);
+            Transact(Upgrade, writes: true, Stopwatch.GetTimestamp(), Timeout.InfiniteTimeSpan);
         }
         catch (Exception exception) when (exception is DbException or TimeoutException or System.Net.Sockets.SocketException)
         {
@@ -178,7 +178,11 @@ internal sealed class BackendDatabase : IDisposable
     /// </summary>
     /// <param name="writes">False for work that only reads, which on SQLite need not wait for a writer.</param>
     /// <exception cref="DbException">The database failed, could not be reached or took too long.</exception>
-    public T Transact<T>(Func<T> work, bool writes = true) => Transact(work, writes, RequestTime);
+    public T Transact<T>(Func<T> work, bool writes = true) => Transact(work, writes, Stopwatch.GetTimestamp(), RequestTime);
+
+    /// <summary>The same for a request that came at <paramref name="began"/> (a <see cref="Stopwatch"/> timestamp): its
+    /// time runs from then, however long it waited to begin.</summary>
+    public T Transact<T>(Func<T> work, bool writes, long began) => Transact(work, writes, began, RequestTime);
 
     /// <returns>The number of rows changed.</returns>
     public int Execute(string sql, params object?[] values)
@@ -218,9 +222,9 @@ internal sealed class BackendDatabase : IDisposable
         writer.Dispose();
     }
 
-    private T Transact<T>(Func<T> work, bool writes, TimeSpan time)
+    private T Transact<T>(Func<T> work, bool writes, long began, TimeSpan time)
     {
-        long deadline = time == Timeout.InfiniteTimeSpan ? long.MaxValue : Stopwatch.GetTimestamp() + (long)(time.TotalSeconds * Stopwatch.Frequency);
+        long deadline = time == Timeout.InfiniteTimeSpan ? long.MaxValue : began + (long)(time.TotalSeconds * Stopwatch.Frequency);
         bool isWriter = writes && !dialect.IsShared;
         if (isWriter && !writer.Wait(Remaining(deadline)))
             throw new DatabaseBusyException("The database was busy with other requests for too long.");

@@ -41,6 +41,11 @@ public sealed class WebBackend : IDisposable
     {
         this.options = options;
         Directory.CreateDirectory(options.DataFolder);
+
+        // Requests wait on the database on threads of the pool: when it stalls, those in flight hold theirs for up to
+        // their time, and the pool must not wait until then to serve the rest.
+        ThreadPool.GetMinThreads(out int workers, out int completions);
+        ThreadPool.SetMinThreads(Math.Max(workers, MostWaitingRequests), completions);
         database = new BackendDatabase(options);
         if (database.IsShared)
         {
@@ -95,6 +100,8 @@ public sealed class WebBackend : IDisposable
     private static readonly TimeSpan SweepInterval = TimeSpan.FromSeconds(5);
 
     private static readonly TimeSpan AnswerSlack = TimeSpan.FromSeconds(1);
+
+    private const int MostWaitingRequests = 256;
 
     /// <summary>The protocol's reply to whatever cannot be served.</summary>
     public static string ErrorReply(string reason) => new JsonObject { ["success"] = 0, ["error"] = reason }.ToJsonString();
@@ -254,6 +261,7 @@ public sealed class WebBackend : IDisposable
         try
         {
             string? key = writes ? RememberedAnswers.KeyOf(request) : null;
+            long began = System.Diagnostics.Stopwatch.GetTimestamp();
             Task<string> answering = Task.Run(() => database.Transact(
                 () =>
                 {
@@ -265,11 +273,13 @@ public sealed class WebBackend : IDisposable
                     if (key is not null) answers.Keep(key, text);
                     return text;
                 },
-                writes));
+                writes,
+                began));
 
             // Whatever holds the database up (a link that went quiet in a way no time-out of its own notices), the game
             // hears the error before it gives up; the work, past its time, can no longer commit.
-            if (Task.WhenAny(answering, Task.Delay(BackendDatabase.RequestTime + AnswerSlack)).Result != answering)
+            TimeSpan left = BackendDatabase.RequestTime + AnswerSlack - System.Diagnostics.Stopwatch.GetElapsedTime(began);
+            if (Task.WhenAny(answering, Task.Delay(left > TimeSpan.Zero ? left : TimeSpan.Zero)).Result != answering)
             {
                 answering.ContinueWith(late => late.Exception, TaskContinuationOptions.OnlyOnFaulted);
                 return ErrorReply("The server could not store this.");

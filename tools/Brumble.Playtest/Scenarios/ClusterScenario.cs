@@ -156,7 +156,7 @@ internal static class ClusterScenario
         // Once both servers hear their database again, every request is sent again with its name, as a game whose tries
         // timed out would send it: one that was taken is answered as before and counts once.
         foreach (ServerProcess server in (ServerProcess[])[europe, america])
-            bed.WaitUntil(() => SubmitThrough(server, Guid.NewGuid().ToString("N"), 0), "the servers to reach the database again", GamesPatience);
+            bed.WaitUntil(() => StoredTotal(server) >= 0, "the servers to reach the database again", GamesPatience);
         foreach ((string id, ServerProcess server, long count, _, bool isTaken) in probes)
             taken += SubmitThrough(server, id, count) || isTaken ? count : 0;
         int paidAfter = ada.Ask(() => Redeem(StallVoucher));
@@ -222,8 +222,9 @@ internal static class ClusterScenario
         using var client = new HttpClient();
         var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["m"] = KivexZPK.Md5Sum("Brumble" + action), ["uid"] = "prober" });
         string reply = client.PostAsync($"{server.BackendUrl}/doit?a={action}", form).Result.Content.ReadAsStringAsync().Result;
-        return JsonNode.Parse(reply)?["onlineStats"]?.AsArray().FirstOrDefault(pair => (string?)pair![0] == Statistic)?[1]?.GetValue<long>()
-            ?? 0;
+        // -1 for an error reply.
+        return JsonNode.Parse(reply)?["onlineStats"] is not JsonArray totals ? -1
+            : totals.FirstOrDefault(pair => (string?)pair![0] == Statistic)?[1]?.GetValue<long>() ?? 0;
     }
 
     private static ServerProcess Serve(Testbed bed, string region, StallingProxy database)
