@@ -160,7 +160,7 @@ internal static class ClusterScenario
         foreach ((string id, ServerProcess server, long count, _, bool isTaken) in probes)
             taken += SubmitThrough(server, id, count) || isTaken ? count : 0;
         int paidAfter = ada.Ask(() => Redeem(StallVoucher));
-        bobTook += bob.Ask(() => SubmitFromTheGame(3));
+        bobTook += bob.Ask(() => SubmitFromTheGame(3, carried: 2 - bobTook));
         taken += bobTook;
         long stored = StoredTotal(europe) - storedBefore;
         long spent = SpentVouchers(link, StallVoucher);
@@ -206,14 +206,15 @@ internal static class ClusterScenario
         return (int?)JsonNode.Parse(reply)?["success"] == 1;
     }
 
-    /// <returns>The count, if the backend took it; 0 if not, and then the game has let it go.</returns>
-    private static long SubmitFromTheGame(long count)
+    /// <param name="carried">What the game kept of an earlier submission that the backend refused, and sends with this one.</param>
+    /// <returns>What the backend took: the count and what was carried, or nothing.</returns>
+    private static long SubmitFromTheGame(long count, long carried = 0)
     {
         ZPKResult? result = null;
         KivexZPK.AddQueuedOnlineStat(Statistic, count);
         KivexZPK.SP.SubmitOnlineStats(answer => result = answer);
         Pilot.WaitUntil(() => result is not null, "the statistics' answer", 3 * GamesPatience + 10);
-        return result!.success ? count : 0;
+        return result!.success ? count + carried : 0;
     }
 
     private static long StoredTotal(ServerProcess server)
