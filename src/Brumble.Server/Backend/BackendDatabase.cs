@@ -206,10 +206,9 @@ internal sealed class BackendDatabase : IDisposable
     /// </summary>
     public void Serialize(string key) => dialect.Serialize(Transaction, key);
 
-    /// <summary>Removes at most <paramref name="most"/> rows of a table that match a condition, the oldest by rowid first.</summary>
-    public int DeleteSome(string table, string condition, int most, params object?[] values) => Execute(
-        $"DELETE FROM {table} WHERE {dialect.RowRef} IN (SELECT {dialect.RowRef} FROM {table} WHERE {condition} LIMIT {most})",
-        values);
+    /// <summary>Removes at most <paramref name="most"/> of the rows of a table that match a condition.</summary>
+    public int DeleteSome(string table, string condition, int most, params object?[] values) =>
+        Execute($"DELETE FROM {table} WHERE {dialect.SomeRows(table, condition, most)}", values);
 
     public void Dispose() => Close();
 
