@@ -175,6 +175,31 @@ public sealed class SharedDatabaseTests : IDisposable
         Assert.False(Succeeded(Post(server, "bugreport", "ada", ("bug_problem", "crash"))));
     }
 
+    [Fact]
+    public void AFullLeaderboardLosesItsLastToEachNewcomerAndKnowsItsSize()
+    {
+        WebBackend server = Open(null, "boards");
+        JsonNode Submit(string user, long score) => Post(
+            server, "leaderboards", user, ("method", "submit"), ("board", "best_sequence"), ("name", "N"), ("score", $"{score}"));
+        string Last() => (string)Post(
+            server, "leaderboards", "ada", ("method", "page"), ("board", "best_sequence"), ("type", "0"), ("first", "9999"), ("count", "1"))
+            ["entries"]![0]!["name"]!;
+        Assert.True(Succeeded(Submit("ada", 10)));
+        Sql(Path.Combine(folder.FullName, "boards", "backend.db"), """
+            WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 9999)
+                INSERT INTO leaderboard_scores SELECT 'best_sequence', 'p' || i, 'P' || i, 100 + i, 1767225000 FROM n;
+            UPDATE leaderboard_sizes SET entries = 10000 WHERE board = 'best_sequence';
+            """);
+
+        Assert.True(Succeeded(Submit("bob", 50)) && Succeeded(Submit("cas", 5)));
+
+        JsonNode top = Post(server, "leaderboards", "ada", ("method", "page"), ("board", "best_sequence"), ("type", "0"), ("first", "0"), ("count", "1"));
+        Assert.Equal((10_000, "P9999"), ((int)top["total"]!, (string)top["entries"]![0]!["name"]!));
+        Assert.Equal("N", Last());
+        Assert.Equal(10_000L, Count(Path.Combine(folder.FullName, "boards", "backend.db"), "SELECT count(*) FROM leaderboard_scores"));
+        Assert.Equal("[]", Post(server, "leaderboards", "cas", ("method", "page"), ("board", "best_sequence"), ("type", "1"), ("first", "0"), ("count", "5"), ("friends", "[]"))["entries"]!.ToJsonString());
+    }
+
     public void Dispose()
     {
         foreach (IDisposable part in opened) part.Dispose();
