@@ -1,5 +1,6 @@
 using System.Data;
 using System.Data.Common;
+using System.Diagnostics;
 
 namespace Brumble.Server.Backend;
 
@@ -103,6 +104,17 @@ internal sealed class BackendDatabase : IDisposable
         CREATE TABLE analytics_opt_outs (player TEXT PRIMARY KEY, time BIGINT NOT NULL);
         """,
 
+        // What a sender did lately is found without reading everyone's day, a request sent again gets the answer of
+        // the first, and a leaderboard knows its size without counting.
+        """
+        CREATE INDEX deliveries_by_player ON deliveries (kind, player, time);
+        CREATE INDEX deliveries_by_address ON deliveries (kind, address, time, player, bytes);
+        CREATE TABLE answered_requests (id TEXT PRIMARY KEY, reply TEXT NOT NULL, time BIGINT NOT NULL);
+        CREATE INDEX answered_requests_by_time ON answered_requests (time);
+        CREATE TABLE leaderboard_sizes (board TEXT PRIMARY KEY, entries BIGINT NOT NULL);
+        INSERT INTO leaderboard_sizes SELECT board, count(*) FROM leaderboard_scores GROUP BY board;
+        """,
+
         // The key that proves a request comes from the player whose id it names, as its digest; until a request shows it
         // back, also the key itself, so that a reply that was lost can be made again.
         """
@@ -110,19 +122,19 @@ internal sealed class BackendDatabase : IDisposable
         """,
     ];
 
-    // Two servers rarely race for one row; a third attempt that loses too finds the database in trouble.
-    private const int MostAttempts = 5;
-
-    private readonly Lock gate = new();
     private readonly SqlDialect dialect;
     private readonly Func<DateTime> utcNow;
-    private DbConnection? connection;
-    private DbTransaction? current;
+    private readonly Reconnection reconnection;
+
+    // SQLite takes one writer at a time anyway: the others wait here, in turn and for no longer than their time.
+    private readonly SemaphoreSlim writer = new(1, 1);
+    private readonly ThreadLocal<(DbTransaction Transaction, long Deadline)?> current = new();
 
     /// <exception cref="IOException">The database cannot be reached, or its tables are newer than this server knows.</exception>
     public BackendDatabase(BackendOptions options)
     {
         utcNow = options.UtcNow;
+        reconnection = new Reconnection(options.Log);
         try
         {
             dialect = SqlDialect.For(options);
@@ -134,20 +146,26 @@ internal sealed class BackendDatabase : IDisposable
 
         try
         {
-            // Each statement sees what a server that started at the same time did while this one waited for the lock.
-            Transact(Upgrade, IsolationLevel.ReadCommitted);
+            // The upgrade of tables that hold weeks of rows may take minutes; nothing is served meanwhile.
+            Transact(Upgrade, writes: true, Stopwatch.GetTimestamp(), Timeout.InfiniteTimeSpan);
         }
         catch (Exception exception) when (exception is DbException or TimeoutException or System.Net.Sockets.SocketException)
         {
-            dialect.Dispose();
+            Close();
             throw new IOException($"The database at {dialect.Where} cannot be used: {FirstLine(exception.Message)}", exception);
         }
         catch (IOException)
         {
-            dialect.Dispose();
+            Close();
             throw;
         }
     }
+
+    /// <summary>
+    /// How long one request may use the database, waits and retries included: well under the 20 s after which the
+    /// game gives up and sends its request again, so that the game hears the error rather than nothing.
+    /// </summary>
+    public static TimeSpan RequestTime => TimeSpan.FromSeconds(SqlDialect.RequestSeconds);
 
     /// <summary>Whether other servers share these tables.</summary>
     public bool IsShared => dialect.IsShared;
@@ -159,12 +177,18 @@ internal sealed class BackendDatabase : IDisposable
     public long Now => (long)(utcNow() - DateTime.UnixEpoch).TotalSeconds;
 
     /// <summary>
-    /// Does all of the work or none of it, one caller of this server at a time, as if no other server's work ran
-    /// meanwhile. Work that another server's overtook is done again from the start, so it must change nothing but the
-    /// tables.
+    /// Does all of the work or none of it. Requests of this server and of others run side by side, each statement seeing
+    /// what the others committed before it began, so work must write in statements that hold on their own (an upsert,
+    /// an increment). Work that lost a race with another's is done again from the start, after a growing wait, for as
+    /// long as <see cref="RequestTime"/> allows, so it must change nothing but the tables.
     /// </summary>
-    /// <exception cref="DbException">The database failed or could not be reached; the next call connects afresh.</exception>
-    public T Transact<T>(Func<T> work) => Transact(work, IsolationLevel.Serializable);
+    /// <param name="writes">False for work that only reads, which on SQLite need not wait for a writer.</param>
+    /// <exception cref="DbException">The database failed, could not be reached or took too long.</exception>
+    public T Transact<T>(Func<T> work, bool writes = true) => Transact(work, writes, Stopwatch.GetTimestamp(), RequestTime);
+
+    /// <summary>The same for a request that came at <paramref name="began"/> (a <see cref="Stopwatch"/> timestamp): its
+    /// time runs from then, however long it waited to begin.</summary>
+    public T Transact<T>(Func<T> work, bool writes, long began) => Transact(work, writes, began, RequestTime);
 
     /// <returns>The number of rows changed.</returns>
     public int Execute(string sql, params object?[] values)
@@ -182,53 +206,85 @@ internal sealed class BackendDatabase : IDisposable
         return rows;
     }
 
-    public void Dispose()
-    {
-        lock (gate)
-        {
-            connection?.Dispose();
-            connection = null;
-            dialect.Dispose();
-        }
-    }
+    /// <summary>
+    /// Keeps other requests that name the same key, on this server and on others, waiting until this one's transaction
+    /// ends.
+    /// </summary>
+    public void Serialize(string key) => dialect.Serialize(Transaction, key);
+
+    /// <summary>Removes at most <paramref name="most"/> of the rows of a table that match a condition.</summary>
+    public int DeleteSome(string table, string condition, int most, params object?[] values) =>
+        Execute($"DELETE FROM {table} WHERE {dialect.SomeRows(table, condition, most)}", values);
+
+    public void Dispose() => Close();
 
     private static string FirstLine(string text) => text.Split('\n', 2)[0].Trim();
 
-    private T Transact<T>(Func<T> work, IsolationLevel isolation)
+    private void Close()
     {
-        lock (gate)
+        dialect.Dispose();
+        current.Dispose();
+        writer.Dispose();
+    }
+
+    private T Transact<T>(Func<T> work, bool writes, long began, TimeSpan time)
+    {
+        long deadline = time == Timeout.InfiniteTimeSpan ? long.MaxValue : began + (long)(time.TotalSeconds * Stopwatch.Frequency);
+        bool isWriter = writes && !dialect.IsShared;
+        if (isWriter && !writer.Wait(Remaining(deadline)))
+            throw new DatabaseBusyException("The database was busy with other requests for too long.");
+        try
         {
             for (int attempt = 1; ; attempt++)
             {
+                using DbConnection connection = reconnection.Open(dialect, out bool isProbe);
+                bool isLost = false;
                 try
                 {
-                    connection ??= dialect.Open();
-                    using DbTransaction transaction = connection.BeginTransaction(isolation);
-                    current = transaction;
+                    using DbTransaction transaction = dialect.Begin(connection, writes);
+                    current.Value = (transaction, deadline);
                     T result = work();
+
+                    // A request that has been told it failed must not have done its work after all.
+                    if (Remaining(deadline) == TimeSpan.Zero) throw new DatabaseBusyException("The request ran out of time for the database.");
                     transaction.Commit();
                     return result;
                 }
-                catch (DbException exception) when (dialect.IsRace(exception) && attempt < MostAttempts)
+                catch (DbException exception) when (exception is RaceLostException || dialect.IsRace(exception))
                 {
-                    Thread.Sleep(Random.Shared.Next(attempt * 5));
+                    // Waits that grow and scatter, so that racers do not meet again at once.
+                    TimeSpan wait = TimeSpan.FromMilliseconds(Random.Shared.NextDouble() * Math.Min(500, 5 << Math.Min(attempt, 10)));
+                    if (Remaining(deadline) <= wait) throw;
+                    Thread.Sleep(wait);
+                }
+                catch (DbException exception) when (dialect.IsLost(exception))
+                {
+                    isLost = true;
+                    throw;
                 }
                 finally
                 {
-                    current = null;
-                    if (connection is { State: not ConnectionState.Open })
-                    {
-                        connection.Dispose();
-                        connection = null;
-                    }
+                    current.Value = null;
+                    reconnection.Done(isProbe, isLost);
                 }
             }
         }
+        finally
+        {
+            if (isWriter) writer.Release();
+        }
     }
+
+    private DbTransaction Transaction =>
+        current.Value?.Transaction ?? throw new InvalidOperationException("The database is used outside a transaction.");
+
+    private static TimeSpan Remaining(long deadline) => deadline == long.MaxValue
+        ? Timeout.InfiniteTimeSpan
+        : TimeSpan.FromSeconds(Math.Max(0, deadline - Stopwatch.GetTimestamp()) / (double)Stopwatch.Frequency);
 
     private bool Upgrade()
     {
-        dialect.LockTables(current!);
+        dialect.LockTables(Transaction);
         if (!HasTable("schema_version"))
         {
             Execute("CREATE TABLE schema_version (version BIGINT NOT NULL)");
@@ -257,10 +313,16 @@ internal sealed class BackendDatabase : IDisposable
 
     private DbCommand Prepare(string sql, object?[] values)
     {
-        DbTransaction transaction = current ?? throw new InvalidOperationException("The database is used outside a transaction.");
+        (DbTransaction transaction, long deadline) = current.Value
+            ?? throw new InvalidOperationException("The database is used outside a transaction.");
         DbCommand command = transaction.Connection!.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = sql;
+
+        // Whole seconds, at least one; none for the upgrade at start.
+        TimeSpan left = Remaining(deadline);
+        command.CommandTimeout = left == Timeout.InfiniteTimeSpan ? 0 : Math.Max(1, (int)Math.Ceiling(left.TotalSeconds));
+        if (left == TimeSpan.Zero) throw new DatabaseBusyException("The request ran out of time for the database.");
         foreach ((int index, object? value) in values.Index())
         {
             DbParameter parameter = command.CreateParameter();

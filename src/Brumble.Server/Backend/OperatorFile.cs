@@ -17,6 +17,7 @@ internal sealed class OperatorFile
 
     private readonly string path;
     private readonly Action<string> log;
+    private readonly Lock gate = new();
     private JsonObject content;
     private (DateTime Written, long Length) seen;
 
@@ -28,8 +29,13 @@ internal sealed class OperatorFile
         if (!File.Exists(path)) File.WriteAllText(path, defaultText + "\n");
     }
 
-    /// <summary>Shared between calls: clone what is to be changed.</summary>
+    /// <summary>Shared between calls, which may come from many threads: clone what is to be changed.</summary>
     public JsonObject Read()
+    {
+        lock (gate) return ReadLatest();
+    }
+
+    private JsonObject ReadLatest()
     {
         var file = new FileInfo(path);
         if (!file.Exists || seen == (file.LastWriteTimeUtc, file.Length)) return content;
@@ -46,7 +52,24 @@ internal sealed class OperatorFile
         return content;
     }
 
-    private static JsonObject Parse(string text) =>
-        JsonNode.Parse(text, documentOptions: Forgiving) as JsonObject
+    private static JsonObject Parse(string text)
+    {
+        var parsed = JsonNode.Parse(text, documentOptions: Forgiving) as JsonObject
             ?? throw new JsonException("It must hold one JSON object.");
+        Settle(parsed);
+        return parsed;
+    }
+
+    // A parsed node builds its children when it is first read: built here, readers on many threads only read.
+    private static void Settle(JsonNode? node)
+    {
+        if (node is JsonObject members)
+        {
+            foreach ((_, JsonNode? member) in members) Settle(member);
+        }
+        else if (node is JsonArray items)
+        {
+            foreach (JsonNode? item in items) Settle(item);
+        }
+    }
 }

@@ -42,6 +42,23 @@ internal sealed class PlayerKeys(BackendDatabase database)
         return fresh;
     }
 
+    /// <summary>
+    /// Whether a request for <paramref name="player"/> can be served without writing a key: the id is bound and its key
+    /// has come back. Once true it stays true, so a request that reads only may then run beside the writers.
+    /// </summary>
+    public bool IsSettled(string player)
+    {
+        try
+        {
+            return database.Transact(() => Lookup(player) is { Pending: null }, writes: false);
+        }
+        catch (System.Data.Common.DbException)
+        {
+            // The request itself, served as a writer, meets the same fault and answers it.
+            return false;
+        }
+    }
+
     /// <summary>Refuses a request for a bound id that does not carry its key; an id that is not bound stays unbound.</summary>
     public void Require(string player, string? key)
     {

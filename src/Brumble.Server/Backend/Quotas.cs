@@ -13,17 +13,35 @@ internal sealed record Quota(string Kind, int PerUserHourly, int PerAddressHourl
 /// <summary>
 /// Counts what each sender stored, so that anyone who is refused gets a clear reply and the database stops growing.
 /// The count is kept for a day, in the same transaction as the request, so a refused request leaves nothing behind.
+/// Each question reads only the asker's own rows, so it costs the same however long the server has run.
 /// </summary>
 internal sealed class Quotas(BackendDatabase database)
 {
     private const long Hour = 3600, Day = 24 * Hour;
+
+    // Enough that the rows of a busy day go in a few minutes, few enough that no slice holds the table for long.
+    private const int RowsPerSlice = 500;
+    private const int SlicesPerSweep = 20;
+
+    /// <summary>Forgets the rows that no count reads any more, a slice at a time, each in a transaction of its own.</summary>
+    public void Sweep()
+    {
+        for (int slice = 0; slice < SlicesPerSweep; slice++)
+        {
+            int removed = database.Transact(() => database.DeleteSome("deliveries", "time <= $1", RowsPerSlice, database.Now - Day));
+            if (removed < RowsPerSlice) return;
+        }
+    }
 
     /// <param name="user">The sender, for a request that names it in a field other than uid.</param>
     public void Admit(BackendRequest request, Quota quota, long bytes, string? user = null)
     {
         long now = database.Now;
         user ??= request.Optional("uid") ?? "";
-        database.Execute("DELETE FROM deliveries WHERE time <= $1", now - Day);
+
+        // Two servers that count the same sender at once would both see room for one more.
+        database.Serialize("quota " + quota.Kind + " player " + user);
+        database.Serialize("quota " + quota.Kind + " address " + request.Address);
         long Count(string who, string value, long since) => database.Query(
             $"SELECT count(*) FROM deliveries WHERE kind = $1 AND {who} = $2 AND time > $3",
             row => row.GetInt64(0), quota.Kind, value, since)[0];
@@ -47,9 +65,11 @@ internal sealed class Quotas(BackendDatabase database)
 
     private bool IsNewcomer(Quota quota, string address, string user, long now)
     {
-        List<string> users = database.Query(
-            "SELECT DISTINCT player FROM deliveries WHERE kind = $1 AND address = $2 AND time > $3",
-            row => row.GetString(0), quota.Kind, address, now - Day);
-        return !users.Contains(user) && users.Count >= quota.UsersPerAddressDaily;
+        bool isKnown = database.Query(
+            "SELECT 1 FROM deliveries WHERE kind = $1 AND player = $2 AND time > $3 AND address = $4 LIMIT 1",
+            row => true, quota.Kind, user, now - Day, address).Count > 0;
+        return !isKnown && database.Query(
+            "SELECT count(*) FROM (SELECT DISTINCT player FROM deliveries WHERE kind = $1 AND address = $2 AND time > $3) AS senders",
+            row => row.GetInt64(0), quota.Kind, address, now - Day)[0] >= quota.UsersPerAddressDaily;
     }
 }

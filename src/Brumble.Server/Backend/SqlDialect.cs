@@ -23,6 +23,12 @@ internal abstract class SqlDialect : IDisposable
 
     public abstract string Real { get; }
 
+    /// <summary>Seconds that one request may use the database: see <see cref="BackendDatabase.RequestTime"/>.</summary>
+    public const int RequestSeconds = 10;
+
+    /// <summary>A condition that holds for at most <paramref name="most"/> of the rows that match another, found by its index.</summary>
+    public abstract string SomeRows(string table, string condition, int most);
+
     /// <summary>A query of one number, the count of tables of this name.</summary>
     public abstract string CountTables { get; }
 
@@ -31,7 +37,17 @@ internal abstract class SqlDialect : IDisposable
         ? new PostgresDialect(text)
         : new SqliteDialect(Path.Combine(options.DataFolder, "backend.db"));
 
+    /// <summary>A connection, from those kept open for the next request where there are any.</summary>
     public abstract DbConnection Open();
+
+    /// <param name="writes">False for a transaction that only reads.</param>
+    public abstract DbTransaction Begin(DbConnection connection, bool writes);
+
+    /// <summary>
+    /// Keeps other transactions that name the same key waiting until this one ends, on every server, so that what it
+    /// counts stays true until it has written.
+    /// </summary>
+    public abstract void Serialize(DbTransaction transaction, string key);
 
     /// <summary>Names the value of a statement's parameter $n.</summary>
     public abstract string ParameterName(int number);
@@ -42,22 +58,51 @@ internal abstract class SqlDialect : IDisposable
     /// <summary>A transaction that lost a race with another server's, and would succeed if run again.</summary>
     public abstract bool IsRace(DbException exception);
 
+    /// <summary>A failure of the link to the database rather than of what was asked: it may be away or stalled.</summary>
+    public abstract bool IsLost(DbException exception);
+
     public virtual void Dispose()
     {
     }
 
-    protected static void Run(DbConnection connection, string sql, DbTransaction? transaction = null)
+    protected static void Run(DbConnection connection, string sql, DbTransaction? transaction = null, object? value = null)
     {
         using DbCommand command = connection.CreateCommand();
         command.CommandText = sql;
         command.Transaction = transaction;
+        if (value is not null)
+        {
+            DbParameter parameter = command.CreateParameter();
+            parameter.Value = value;
+            command.Parameters.Add(parameter);
+        }
+
         command.ExecuteNonQuery();
     }
 }
 
-internal sealed class SqliteDialect(string file) : SqlDialect
+internal sealed class SqliteDialect : SqlDialect
 {
+    // Often enough that the log stays short, and each copy is small.
+    private static readonly TimeSpan CheckpointInterval = TimeSpan.FromSeconds(1);
+
+    private readonly string file;
+    private readonly string connectionText;
+    private readonly Timer checkpoints;
+    private int isCheckpointing;
+    private bool isWriteAheadSet;
+
+    public SqliteDialect(string file)
+    {
+        this.file = file;
+        connectionText = new SqliteConnectionStringBuilder { DataSource = file, DefaultTimeout = RequestSeconds }.ToString();
+        checkpoints = new Timer(_ => Checkpoint(), null, CheckpointInterval, CheckpointInterval);
+    }
+
     public override bool IsShared => false;
+
+    public override string SomeRows(string table, string condition, int most) =>
+        $"rowid IN (SELECT rowid FROM {table} WHERE {condition} LIMIT {most})";
 
     public override string Where => file;
 
@@ -71,11 +116,24 @@ internal sealed class SqliteDialect(string file) : SqlDialect
 
     public override DbConnection Open()
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+        var connection = new SqliteConnection(connectionText);
         connection.Open();
-        Run(connection, "PRAGMA journal_mode = WAL");
+
+        // Readers then go beside the writer. The file remembers it.
+        if (!Volatile.Read(ref isWriteAheadSet))
+        {
+            Run(connection, "PRAGMA journal_mode = WAL");
+            Volatile.Write(ref isWriteAheadSet, true);
+        }
+
+        // The log is copied into the file by the timer beside the requests, never by a request that happens to fill it.
+        Run(connection, "PRAGMA wal_autocheckpoint = 0");
         return connection;
     }
+
+    // A writer takes the file at once, so that it never meets another halfway and has to start again.
+    public override DbTransaction Begin(DbConnection connection, bool writes) =>
+        ((SqliteConnection)connection).BeginTransaction(System.Data.IsolationLevel.Serializable, deferred: !writes);
 
     public override string ParameterName(int number) => $"${number}";
 
@@ -84,7 +142,46 @@ internal sealed class SqliteDialect(string file) : SqlDialect
     {
     }
 
+    // Writers take turns.
+    public override void Serialize(DbTransaction transaction, string key)
+    {
+    }
+
     public override bool IsRace(DbException exception) => false;
+
+    public override bool IsLost(DbException exception) => false;
+
+    // The connections kept open let go of the file.
+    public override void Dispose()
+    {
+        using (var stopped = new ManualResetEvent(false))
+        {
+            checkpoints.Dispose(stopped);
+            stopped.WaitOne();
+        }
+
+        SqliteConnection.ClearAllPools();
+    }
+
+    /// <summary>Copies what the log holds into the file, beside readers and writers, without waiting for either.</summary>
+    private void Checkpoint()
+    {
+        if (Interlocked.Exchange(ref isCheckpointing, 1) == 1 || !File.Exists(file)) return;
+        try
+        {
+            using var connection = new SqliteConnection(connectionText);
+            connection.Open();
+            Run(connection, "PRAGMA wal_checkpoint(PASSIVE)");
+        }
+        catch (SqliteException)
+        {
+            // The next one copies what this one could not.
+        }
+        finally
+        {
+            isCheckpointing = 0;
+        }
+    }
 }
 
 internal sealed class PostgresDialect : SqlDialect
@@ -99,12 +196,25 @@ internal sealed class PostgresDialect : SqlDialect
     {
         var settings = new NpgsqlConnectionStringBuilder(connection);
         Where = $"{settings.Host}:{settings.Port}/{settings.Database ?? settings.Username}";
+
+        // Unless the connection text says otherwise, nothing waits longer than a request may: a stalled database breaks
+        // the connection at once rather than waiting for it to hear a cancellation, and two servers fit in a
+        // database's usual hundred connections.
+        var defaults = new NpgsqlConnectionStringBuilder();
+        if (settings.Timeout == defaults.Timeout) settings.Timeout = RequestSeconds / 2;
+        if (settings.CommandTimeout == defaults.CommandTimeout) settings.CommandTimeout = RequestSeconds;
+        if (settings.CancellationTimeout == defaults.CancellationTimeout) settings.CancellationTimeout = -1;
+        if (settings.MaxPoolSize == defaults.MaxPoolSize) settings.MaxPoolSize = 32;
         source = NpgsqlDataSource.Create(settings);
     }
 
     public override bool IsShared => true;
 
     public override string Where { get; }
+
+    // Each row is then looked up where it lies, rather than the table read to find them.
+    public override string SomeRows(string table, string condition, int most) =>
+        $"ctid = ANY(ARRAY(SELECT ctid FROM {table} WHERE {condition} LIMIT {most}))";
 
     public override string RowId => "BIGINT GENERATED BY DEFAULT AS IDENTITY PRIMARY KEY";
 
@@ -117,6 +227,13 @@ internal sealed class PostgresDialect : SqlDialect
 
     public override DbConnection Open() => source.OpenConnection();
 
+    // Each statement sees what others committed before it; what must hold across statements is serialized by key.
+    public override DbTransaction Begin(DbConnection connection, bool writes) =>
+        connection.BeginTransaction(System.Data.IsolationLevel.ReadCommitted);
+
+    public override void Serialize(DbTransaction transaction, string key) =>
+        Run(transaction.Connection!, "SELECT pg_advisory_xact_lock(hashtextextended($1, 0))", transaction, key);
+
     // Parameters without a name are numbered.
     public override string ParameterName(int number) => "";
 
@@ -127,4 +244,7 @@ internal sealed class PostgresDialect : SqlDialect
 
     public override bool IsRace(DbException exception) =>
         exception is PostgresException { SqlState: PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected };
+
+    // A reply that never came, or a link that broke; the database's own refusals say what they are.
+    public override bool IsLost(DbException exception) => exception is NpgsqlException and not PostgresException;
 }

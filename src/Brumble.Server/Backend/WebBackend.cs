@@ -26,10 +26,14 @@ public sealed class WebBackend : IDisposable
     private readonly Polls polls;
     private readonly LogBatches logs;
     private readonly BrowserLinks links;
-    private readonly PlayerKeys keys;
     private readonly Dictionary<string, Func<BackendRequest, JsonObject>> actions;
     private readonly SharedPresence? shared;
     private readonly Timer? presenceWriter;
+    private readonly Quotas quotas;
+    private readonly PlayerKeys keys;
+    private readonly RememberedAnswers answers;
+    private readonly Timer sweeper;
+    private int isSweeping;
     private bool isDisposed;
 
     /// <param name="presence">Who is in this server's rooms.</param>
@@ -38,6 +42,11 @@ public sealed class WebBackend : IDisposable
     {
         this.options = options;
         Directory.CreateDirectory(options.DataFolder);
+
+        // Requests wait on the database on threads of the pool: when it stalls, those in flight hold theirs for up to
+        // their time, and the pool must not wait until then to serve the rest.
+        ThreadPool.GetMinThreads(out int workers, out int completions);
+        ThreadPool.SetMinThreads(Math.Max(workers, MostWaitingRequests), completions);
         database = new BackendDatabase(options);
         if (database.IsShared)
         {
@@ -50,8 +59,10 @@ public sealed class WebBackend : IDisposable
             }
         }
 
-        var quotas = new Quotas(database);
+        quotas = new Quotas(database);
         keys = new PlayerKeys(database);
+        answers = new RememberedAnswers(database);
+        sweeper = new Timer(_ => Sweep(), null, SweepInterval, SweepInterval);
         reports = new Reports(database, quotas);
         optOuts = new AnalyticsOptOuts(options, database, quotas, keys);
         analytics = new AnalyticsUploads(database, quotas, optOuts, keys);
@@ -87,6 +98,13 @@ public sealed class WebBackend : IDisposable
         };
     }
 
+    // Rows that nothing reads any more go now and then, outside the requests.
+    private static readonly TimeSpan SweepInterval = TimeSpan.FromSeconds(5);
+
+    private static readonly TimeSpan AnswerSlack = TimeSpan.FromSeconds(1);
+
+    private const int MostWaitingRequests = 256;
+
     /// <summary>The protocol's reply to whatever cannot be served.</summary>
     public static string ErrorReply(string reason) => new JsonObject { ["success"] = 0, ["error"] = reason }.ToJsonString();
 
@@ -95,7 +113,8 @@ public sealed class WebBackend : IDisposable
     {
         if (!actions.TryGetValue(request.Action, out Func<BackendRequest, JsonObject>? action))
             return ErrorReply("Unknown action.");
-        return HasValidChecksum(request) ? Serve(request, keyed => Keyed(keyed, action)) : ErrorReply("Bad checksum.");
+        if (!HasValidChecksum(request)) return ErrorReply("Bad checksum.");
+        return Serve(request, keyed => Keyed(keyed, action), writes: !OnlyReads(request) || !IsKeySettled(request));
     }
 
     /// <summary>
@@ -104,7 +123,7 @@ public sealed class WebBackend : IDisposable
     /// </summary>
     public Uri? BrowserLink(BackendRequest request) =>
         request.Action == BrowserLinks.Action && HasValidChecksum(request) && request.Optional("media") is { } name
-            ? database.Transact(() => links.Find(name))
+            ? database.Transact(() => links.Find(name), writes: false)
             : null;
 
     /// <summary>The reply to a batch of analytics events, which carries no action name or checksum.</summary>
@@ -189,10 +208,36 @@ public sealed class WebBackend : IDisposable
     /// <summary>Writes who is in this server's rooms for the other servers, as it does every few seconds on its own.</summary>
     public void WritePresence() => shared?.Write();
 
+    /// <summary>Forgets the rows that no request reads any more, as it does every few seconds on its own.</summary>
+    public void Sweep()
+    {
+        // A database that hangs holds one sweep, not a queue of them.
+        if (Interlocked.Exchange(ref isSweeping, 1) == 1) return;
+        try
+        {
+            quotas.Sweep();
+            answers.Sweep();
+        }
+        catch (Exception exception) when (exception is DbException or ObjectDisposedException)
+        {
+            // The next sweep takes what this one left.
+        }
+        finally
+        {
+            isSweeping = 0;
+        }
+    }
+
     public void Dispose()
     {
         if (isDisposed) return;
         isDisposed = true;
+        using (var swept = new ManualResetEvent(false))
+        {
+            sweeper.Dispose(swept);
+            swept.WaitOne();
+        }
+
         if (presenceWriter is not null)
         {
             using var stopped = new ManualResetEvent(false);
@@ -205,14 +250,46 @@ public sealed class WebBackend : IDisposable
         database.Dispose();
     }
 
-    private string Serve(BackendRequest request, Func<BackendRequest, JsonObject> action)
+    /// <summary>Actions that change nothing, which go beside each other and beside the writers.</summary>
+    private static bool OnlyReads(BackendRequest request) => request.Action switch
+    {
+        "getgamesettings" or "getNetCCU" or "getservertime" or "getOnlineStats" => true,
+        "leaderboards" => request.Optional("method") == "page",
+        "savedata" => request.Optional("load_key") is not null,
+        _ => false,
+    };
+
+    private string Serve(BackendRequest request, Func<BackendRequest, JsonObject> action, bool writes = true)
     {
         try
         {
-            // An action that refuses by its reply keeps what it counted.
-            JsonObject reply = database.Transact(() => action(request));
-            reply["success"] ??= 1;
-            return reply.ToJsonString();
+            string? key = writes ? RememberedAnswers.KeyOf(request) : null;
+            long began = System.Diagnostics.Stopwatch.GetTimestamp();
+            Task<string> answering = Task.Run(() => database.Transact(
+                () =>
+                {
+                    if (key is not null && answers.Find(key) is { } earlier) return earlier;
+                    if (key is not null) answers.Claim(key);
+                    JsonObject reply = action(request);
+                    // An action that refuses by its reply keeps what it counted.
+                    reply["success"] ??= 1;
+                    string text = reply.ToJsonString();
+                    if (key is not null) answers.Keep(key, text);
+                    return text;
+                },
+                writes,
+                began));
+
+            // Whatever holds the database up (a link that went quiet in a way no time-out of its own notices), the game
+            // hears the error before it gives up; the work, past its time, can no longer commit.
+            TimeSpan left = BackendDatabase.RequestTime + AnswerSlack - System.Diagnostics.Stopwatch.GetElapsedTime(began);
+            if (Task.WhenAny(answering, Task.Delay(left > TimeSpan.Zero ? left : TimeSpan.Zero)).Result != answering)
+            {
+                answering.ContinueWith(late => late.Exception, TaskContinuationOptions.OnlyOnFaulted);
+                return ErrorReply("The server could not store this.");
+            }
+
+            return answering.GetAwaiter().GetResult();
         }
         catch (RefusedException refusal)
         {
@@ -225,10 +302,14 @@ public sealed class WebBackend : IDisposable
         }
         catch (DbException exception)
         {
-            options.Log($"The database failed during {request.Action}: {exception.Message}");
+            // A database that is away or stalled is told of once, not at every request.
+            if (exception is not DatabaseBusyException) options.Log($"The database failed during {request.Action}: {exception.Message}");
             return ErrorReply("The server could not store this.");
         }
     }
+
+    // Binding an id, or clearing the key that was handed out once it comes back, writes.
+    private bool IsKeySettled(BackendRequest request) => request.Optional("uid") is not { Length: > 0 } || keys.IsSettled(request.UserId);
 
     /// <summary>A request that names a player must carry the player's key; the first one binds the id and hands the key out.</summary>
     private JsonObject Keyed(BackendRequest request, Func<BackendRequest, JsonObject> action)

@@ -93,6 +93,12 @@ public class BackendClientTests : ServicesRig
 
         Assert.Equal(
             expected, string.Join(' ', web.Urls.Where(url => url.EndsWith("getNetCCU")).Select(url => url.Split(':')[0])));
+
+        // Every try of one call names the same request, so that the backend does its work once; each call its own.
+        string[] ids = [.. web.Urls.Index().Where(sent => sent.Item.EndsWith("getNetCCU"))
+            .Select(sent => web.Forms[sent.Index].Fields.Single(field => field.Key == "rid").Value)];
+        Assert.Equal(2, ids.Distinct().Count());
+        Assert.Equal(3, ids.TakeWhile(id => id == ids[0]).Count());
     });
 
     [Theory]
@@ -125,7 +131,7 @@ public class BackendClientTests : ServicesRig
         ZPKResult result = Ask(new WebForm().Add("voucherCode", "X"));
 
         Assert.Equal(["voucherCode", "m", "g", "up", "zpkp"], web.Forms[^1].Fields.Take(5).Select(field => field.Key));
-        Assert.Equal(["a", "bv", "nv", "uv", "gv"], web.Forms[^1].Fields.TakeLast(5).Select(field => field.Key));
+        Assert.Equal(["a", "bv", "nv", "uv", "gv", "rid"], web.Forms[^1].Fields.TakeLast(6).Select(field => field.Key));
         Assert.Equal(("""{"eu":3,"us":[1,2]}""", "5", "1"), (result.data["netCCU"], result.data["n"], result.data["success"]));
     });
 

@@ -135,6 +135,8 @@ public sealed class SharedDatabaseTests : IDisposable
             INSERT INTO invites VALUES ('ada', 'bob', '{"fromGUID":"bob"}', 1767225590);
             INSERT INTO analytics VALUES (1767225000, 'ada', 'Brumble', 'Android', '100', 0, 'FPS', '', '', 58.5, 'd');
             INSERT INTO analytics VALUES (1767225001, 'ada', 'Brumble', 'Android', '100', 2, 'hi', '', '', 1, 'h');
+            WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 5)
+                INSERT INTO deliveries SELECT 'report', 'cas', '', 1767225000 + i, 10 FROM n;
             """);
         File.WriteAllText(Path.Combine(folder.FullName, "old", "vouchers.json"), """{"ABCD EFGH JKLM": {"Cash": 500}}""");
 
@@ -147,10 +149,58 @@ public sealed class SharedDatabaseTests : IDisposable
             ["{\"fromGUID\":\"bob\"}"],
             Post(upgraded, "friendManager", "ada", ("method", "receiveInvites"))["invites"]!.AsArray().Select(invite => (string?)invite));
         Assert.Equal(["FPS", "hi"], upgraded.AnalyticsOf("ada").Select(e => e.Cat));
+
+        // What a player sent before the upgrade still counts.
+        Assert.Equal("This player sent too many of these; try again in an hour.", (string?)Post(upgraded, "bugreport", "cas")["error"]);
         upgraded.Dispose();
 
         Sql(file, "UPDATE schema_version SET version = 99");
         Assert.Contains("was set up by a newer server", Assert.Throws<IOException>(() => Open(null, "old")).Message);
+    }
+
+    [Fact]
+    public void ADaysCountsGoASliceAtATimeAndTheRecentOnesStay()
+    {
+        WebBackend server = Open(null, "busy");
+        Assert.True(Succeeded(Post(server, "bugreport", "ada", ("bug_problem", "crash"))));
+        string file = Path.Combine(folder.FullName, "busy", "backend.db");
+        Sql(file, """
+            WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 15000)
+                INSERT INTO deliveries SELECT 'report', 'p' || (i % 1600), '10.0.0.' || (i % 200), 1767000000 + i, 10 FROM n;
+            """);
+        foreach (int _ in Enumerable.Range(0, 4)) Assert.True(Succeeded(Post(server, "bugreport", "ada", ("bug_problem", "crash"))));
+
+        // A sweep takes a bounded share; the next takes the rest.
+        server.Sweep();
+        Assert.Equal(5_005L, Count(file, "SELECT count(*) FROM deliveries"));
+        server.Sweep();
+        Assert.Equal(5L, Count(file, "SELECT count(*) FROM deliveries"));
+        Assert.False(Succeeded(Post(server, "bugreport", "ada", ("bug_problem", "crash"))));
+    }
+
+    [Fact]
+    public void AFullLeaderboardLosesItsLastToEachNewcomerAndKnowsItsSize()
+    {
+        WebBackend server = Open(null, "boards");
+        JsonNode Submit(string user, long score) => Post(
+            server, "leaderboards", user, ("method", "submit"), ("board", "best_sequence"), ("name", "N"), ("score", $"{score}"));
+        string Last() => (string)Post(
+            server, "leaderboards", "ada", ("method", "page"), ("board", "best_sequence"), ("type", "0"), ("first", "9999"), ("count", "1"))
+            ["entries"]![0]!["name"]!;
+        Assert.True(Succeeded(Submit("ada", 10)));
+        Sql(Path.Combine(folder.FullName, "boards", "backend.db"), """
+            WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 9999)
+                INSERT INTO leaderboard_scores SELECT 'best_sequence', 'p' || i, 'P' || i, 100 + i, 1767225000 FROM n;
+            UPDATE leaderboard_sizes SET entries = 10000 WHERE board = 'best_sequence';
+            """);
+
+        Assert.True(Succeeded(Submit("bob", 50)) && Succeeded(Submit("cas", 5)));
+
+        JsonNode top = Post(server, "leaderboards", "ada", ("method", "page"), ("board", "best_sequence"), ("type", "0"), ("first", "0"), ("count", "1"));
+        Assert.Equal((10_000, "P9999"), ((int)top["total"]!, (string)top["entries"]![0]!["name"]!));
+        Assert.Equal("N", Last());
+        Assert.Equal(10_000L, Count(Path.Combine(folder.FullName, "boards", "backend.db"), "SELECT count(*) FROM leaderboard_scores"));
+        Assert.Equal("[]", Post(server, "leaderboards", "cas", ("method", "page"), ("board", "best_sequence"), ("type", "1"), ("first", "0"), ("count", "5"), ("friends", "[]"))["entries"]!.ToJsonString());
     }
 
     public void Dispose()
@@ -166,6 +216,15 @@ public sealed class SharedDatabaseTests : IDisposable
         using SqliteCommand command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    private static long Count(string file, string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={file};Pooling=false");
+        connection.Open();
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = sql;
+        return (long)command.ExecuteScalar()!;
     }
 
     private static bool Succeeded(JsonNode reply) => (int)reply["success"]! == 1;

@@ -67,6 +67,58 @@ public abstract class WebBackendTests : IPresence, IDisposable
     }
 
     [Fact]
+    public void ARequestSentAgainGetsTheFirstAnswerAndIsDoneOnce()
+    {
+        WriteFile("vouchers.json", """{"ABCD EFGH JKLM": {"Cash": 500}}""");
+        JsonNode Redeem(string user, string id) => Post("consumeVoucher", user, ("voucherCode", "ABCD EFGH JKLM"), ("rid", id));
+        JsonNode Count(string user, string id) => Post("submitOnlineStats", user, ("sKey0", "jumps"), ("sVal0", "2"), ("rid", id));
+
+        // The game's tries of one redemption, the later ones while the first is still being answered.
+        JsonNode[] tries = [.. Enumerable.Range(0, 8).AsParallel().Select(_ => Redeem("ada", "r1"))];
+        Assert.All(tries, reply => Assert.Equal(500, (int)reply["voucherresult"]!["Cash"]!));
+        Assert.False(Succeeded(Redeem("ada", "r2")));
+        Assert.False(Succeeded(Redeem("bob", "r1")));
+
+        Assert.True(Succeeded(Count("ada", "s1")) && Succeeded(Count("ada", "s1")) && Succeeded(Count("bob", "s1")));
+        Assert.True(Succeeded(Count("ada", "s2")));
+        Assert.Contains("too long", (string)Count("ada", new string('7', 65))["error"]!);
+        Assert.True(JsonNode.DeepEquals(new JsonArray(new JsonArray("jumps", 6)), Settings()["onlineStats"]));
+
+        // Long after the game gave up on it, a name is free again.
+        now = now.AddHours(2);
+        backend.Sweep();
+        Assert.True(Succeeded(Count("ada", "s1")));
+        Assert.True(JsonNode.DeepEquals(new JsonArray(new JsonArray("jumps", 8)), Settings()["onlineStats"]));
+    }
+
+    [Fact]
+    public async Task AStalledDatabaseGetsTheErrorReplyInTimeAndReadsGoOnBesideIt()
+    {
+        Post("submitOnlineStats", "ada", ("sKey0", "jumps"), ("sVal0", "2"));
+
+        // Ada's key has come back once, so her reads need not write.
+        Settings();
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        JsonNode stalled;
+        using (HoldWrites())
+        {
+            Task<JsonNode> writing = Task.Run(() => Post("submitOnlineStats", "ada", ("sKey0", "jumps"), ("sVal0", "3")));
+            Assert.True(JsonNode.DeepEquals(new JsonArray(new JsonArray("jumps", 2)), Settings()["onlineStats"]));
+            Assert.False(writing.IsCompleted);
+            stalled = await writing;
+        }
+
+        // The game gives up on a try after 20 s; it hears the error before.
+        Assert.InRange(waited.Elapsed.TotalSeconds, 0, 20);
+        Assert.Equal("The server could not store this.", (string?)stalled["error"]);
+
+        // A database that did not answer is tried again after a moment.
+        await Task.Delay(500, TestContext.Current.CancellationToken);
+        Assert.True(Succeeded(Post("submitOnlineStats", "ada", ("sKey0", "jumps"), ("sVal0", "3"))));
+        Assert.True(JsonNode.DeepEquals(new JsonArray(new JsonArray("jumps", 5)), Settings()["onlineStats"]));
+    }
+
+    [Fact]
     public void StatisticsAddUpAndABadBatchChangesNothing()
     {
         const string name = "x'); DROP TABLE statistics; --";
@@ -726,6 +778,19 @@ public abstract class WebBackendTests : IPresence, IDisposable
     private string KeyOf(string user)
     {
         lock (keys) return keys.GetValueOrDefault(user, "");
+    }
+
+    /// <summary>Another program holds the statistics for writing until this is disposed; reading them stays free.</summary>
+    private IDisposable HoldWrites()
+    {
+        System.Data.Common.DbConnection connection = database is null
+            ? new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder.FullName, "backend.db")};Pooling=false")
+            : new Npgsql.NpgsqlConnection(database.Connection);
+        connection.Open();
+        using System.Data.Common.DbCommand command = connection.CreateCommand();
+        command.CommandText = database is null ? "BEGIN IMMEDIATE" : "BEGIN; LOCK TABLE statistics IN EXCLUSIVE MODE";
+        command.ExecuteNonQuery();
+        return connection;
     }
 
     private WebBackend Open() =>

@@ -13,12 +13,19 @@ namespace Brumble.Playtest.Scenarios;
 
 /// <summary>
 /// Two room servers, for Europe and America, on one PostgreSQL database, and a player on each: they see each other online,
-/// and count each other on the map board, one's invite brings the other over, a voucher is good once for both, and a
+/// and count each other on the map board, one's invite brings the other over, a voucher is good once for both, a
+/// database that stalls for half a minute loses and doubles nothing while every request is answered in time, and a
 /// server that dies drops out of presence.
 /// </summary>
 internal static class ClusterScenario
 {
     private const string Voucher = "ABCD EFGH JKLM";
+    private const string StallVoucher = "NPQR STUV WXYZ";
+    private const string Statistic = "totalFerriesUsed";
+    private const double StallSeconds = 30;
+
+    // The game gives up on a try of a request after this long.
+    private const double GamesPatience = 20;
     private const int VoucherCash = 5000;
     private const double MostSecondsToDropOut = 15;
 
@@ -29,11 +36,12 @@ internal static class ClusterScenario
     public static void Run(Testbed bed)
     {
         using var database = new PlaytestDatabase();
-        using ServerProcess europe = Serve(bed, "eu", database), america = Serve(bed, "us", database);
+        using var link = new StallingProxy(database.Connection);
+        using ServerProcess europe = Serve(bed, "eu", link), america = Serve(bed, "us", link);
         List<RunningGame> players = [];
         try
         {
-            Play(bed, europe, america, players);
+            Play(bed, europe, america, link, players);
         }
         catch (PlaytestFailure)
         {
@@ -59,7 +67,7 @@ internal static class ClusterScenario
     private static bool IsAboutTheConnection(string line) =>
         new[] { "Network", "Connect", "connect", "Auth", "auth", "room", "Room", "Offline", "GoLocal", "ping" }.Any(line.Contains);
 
-    private static void Play(Testbed bed, ServerProcess europe, ServerProcess america, List<RunningGame> players)
+    private static void Play(Testbed bed, ServerProcess europe, ServerProcess america, StallingProxy link, List<RunningGame> players)
     {
         bed.FrameRate = 30;
         bed.KeepsToWallClock = true;
@@ -71,10 +79,11 @@ internal static class ClusterScenario
         ada.Do(() => FriendStore.AddFriend(bobId, "Bob", DevicePlatform.Linux));
         bob.Do(() => FriendStore.AddFriend(adaId, "Ada", DevicePlatform.Linux));
 
-        int adaCash = ada.Ask(Redeem), bobCash = bob.Ask(Redeem);
+        int adaCash = ada.Ask(() => Redeem(Voucher)), bobCash = bob.Ask(() => Redeem(Voucher));
         Testbed.Figure("voucher_cash_through_eu", adaCash);
         Testbed.Figure("voucher_cash_through_us", bobCash);
         Check.Equal((VoucherCash, 0), (adaCash, bobCash), "the voucher's cash through one server, then through the other");
+        Stall(bed, link, europe, america, ada, bob);
 
         ada.Do(PlayOnline);
         bob.Do(PlayOnline);
@@ -112,10 +121,119 @@ internal static class ClusterScenario
         bed.QuitAll();
     }
 
-    private static ServerProcess Serve(Testbed bed, string region, PlaytestDatabase database)
+    /// <summary>
+    /// The database's link goes quiet for half a minute while a player redeems a voucher, another sends statistics and
+    /// requests of both servers come every few seconds. The voucher is then paid or still good, the statistics stored
+    /// are those the backend said it took (requests sent again with the same name count once), and every request was
+    /// answered before the game would have given up on it.
+    /// </summary>
+    private static void Stall(Testbed bed, StallingProxy link, ServerProcess europe, ServerProcess america, RunningGame ada, RunningGame bob)
+    {
+        long storedBefore = StoredTotal(europe);
+        long taken = 0;
+        List<(string Id, ServerProcess Server, long Count, double Seconds, bool IsTaken)> probes = [];
+        var stalled = Stopwatch.StartNew();
+        link.Stall();
+        Task probing = Task.Run(() =>
+        {
+            for (int n = 0; stalled.Elapsed.TotalSeconds < StallSeconds; n++)
+            {
+                string id = Guid.NewGuid().ToString("N");
+                ServerProcess server = n % 2 == 0 ? europe : america;
+                var took = Stopwatch.StartNew();
+                bool isTaken = SubmitThrough(server, id, 1 + n % 3);
+                lock (probes) probes.Add((id, server, 1 + n % 3, took.Elapsed.TotalSeconds, isTaken));
+                Thread.Sleep(2000);
+            }
+        });
+
+        int paidDuring = ada.Ask(() => Redeem(StallVoucher));
+        long bobTook = bob.Ask(() => SubmitFromTheGame(2));
+        bed.WaitUntil(() => stalled.Elapsed.TotalSeconds >= StallSeconds && probing.IsCompleted, "the stall's end", StallSeconds + GamesPatience);
+        link.Flow();
+        Testbed.Figure("stall_seconds", stalled.Elapsed.TotalSeconds);
+
+        // Once both servers hear their database again, every request is sent again with its name, as a game whose tries
+        // timed out would send it: one that was taken is answered as before and counts once.
+        foreach (ServerProcess server in (ServerProcess[])[europe, america])
+            bed.WaitUntil(() => StoredTotal(server) >= 0, "the servers to reach the database again", GamesPatience);
+        foreach ((string id, ServerProcess server, long count, _, bool isTaken) in probes)
+            taken += SubmitThrough(server, id, count) || isTaken ? count : 0;
+        int paidAfter = ada.Ask(() => Redeem(StallVoucher));
+        bobTook += bob.Ask(() => SubmitFromTheGame(3, carried: 2 - bobTook));
+        taken += bobTook;
+        long stored = StoredTotal(europe) - storedBefore;
+        long spent = SpentVouchers(link, StallVoucher);
+
+        double slowest = probes.Max(probe => probe.Seconds);
+        Testbed.Figure("stall_requests", probes.Count);
+        Testbed.Figure("stall_requests_refused", probes.Count(probe => !probe.IsTaken));
+        Testbed.Figure("stall_slowest_answer_s", slowest);
+        Testbed.Figure("stall_voucher_cash_during", paidDuring);
+        Testbed.Figure("stall_voucher_cash_after", paidAfter);
+        Testbed.Figure("stall_statistics_taken", taken);
+        Testbed.Figure("stall_statistics_stored", stored);
+        Check.Between(0, GamesPatience, slowest, "the seconds that the slowest request waited for its answer during the stall");
+        Testbed.Figure("stall_voucher_spent", spent);
+        Check.Equal(VoucherCash, paidDuring + paidAfter, "the cash of a voucher redeemed during the stall, and again after it");
+        Check.Equal(1L, spent, "the times that the voucher is stored as spent");
+        Check.Equal(taken, stored, "the statistics stored against those the backend took");
+    }
+
+    private static long SpentVouchers(StallingProxy link, string code)
+    {
+        using var connection = new Npgsql.NpgsqlConnection(link.Connection);
+        connection.Open();
+        using var command = new Npgsql.NpgsqlCommand("SELECT count(*) FROM spent_vouchers WHERE code = $1", connection);
+        command.Parameters.Add(new Npgsql.NpgsqlParameter { Value = code });
+        return (long)command.ExecuteScalar()!;
+    }
+
+    /// <returns>Whether the backend took it.</returns>
+    private static bool SubmitThrough(ServerProcess server, string id, long count)
+    {
+        const string action = "submitOnlineStats";
+        using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(60) };
+        var form = new FormUrlEncodedContent(new Dictionary<string, string>
+        {
+            ["m"] = KivexZPK.Md5Sum("Brumble" + action),
+            ["uid"] = "prober",
+            ["rid"] = id,
+            ["sKey0"] = Statistic,
+            ["sVal0"] = count.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        });
+        string reply = client.PostAsync($"{server.BackendUrl}/doit?a={action}", form).Result.Content.ReadAsStringAsync().Result;
+        return (int?)JsonNode.Parse(reply)?["success"] == 1;
+    }
+
+    /// <param name="carried">What the game kept of an earlier submission that the backend refused, and sends with this one.</param>
+    /// <returns>What the backend took: the count and what was carried, or nothing.</returns>
+    private static long SubmitFromTheGame(long count, long carried = 0)
+    {
+        ZPKResult? result = null;
+        KivexZPK.AddQueuedOnlineStat(Statistic, count);
+        KivexZPK.SP.SubmitOnlineStats(answer => result = answer);
+        Pilot.WaitUntil(() => result is not null, "the statistics' answer", 3 * GamesPatience + 10);
+        return result!.success ? count + carried : 0;
+    }
+
+    private static long StoredTotal(ServerProcess server)
+    {
+        const string action = "getOnlineStats";
+        using var client = new HttpClient();
+        var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["m"] = KivexZPK.Md5Sum("Brumble" + action), ["uid"] = "prober" });
+        string reply = client.PostAsync($"{server.BackendUrl}/doit?a={action}", form).Result.Content.ReadAsStringAsync().Result;
+        // -1 for an error reply.
+        return JsonNode.Parse(reply)?["onlineStats"] is not JsonArray totals ? -1
+            : totals.FirstOrDefault(pair => (string?)pair![0] == Statistic)?[1]?.GetValue<long>() ?? 0;
+    }
+
+    private static ServerProcess Serve(Testbed bed, string region, StallingProxy database)
     {
         string folder = bed.DataFolderOf("server-" + region);
-        File.WriteAllText(Path.Combine(folder, "vouchers.json"), $$"""{ "{{Voucher}}": { "Cash": {{VoucherCash}} } }""");
+        File.WriteAllText(
+            Path.Combine(folder, "vouchers.json"),
+            $$"""{ "{{Voucher}}": { "Cash": {{VoucherCash}} }, "{{StallVoucher}}": { "Cash": {{VoucherCash}} } }""");
         File.WriteAllText(
             Path.Combine(folder, "settings.json"),
             """{"onlinesettings": [["InvitePollTime", "int", 3], ["FriendListRefreshSlow", "int", 5]]}""");
@@ -123,7 +241,7 @@ internal static class ClusterScenario
     }
 
     /// <returns>The cash it brought.</returns>
-    private static int Redeem()
+    private static int Redeem(string code)
     {
         int before = PlayerManager.SP.GetCash();
         Pilot.Click("gear");
@@ -132,9 +250,10 @@ internal static class ClusterScenario
         Pilot.WaitUntil(() => UIManager.SP.IsOpenWindow(UiWindows.VoucherRedeem), "the voucher window");
         Pilot.Wait(0.5);
         Pilot.Click("Voucher code");
-        Pilot.Hands.Type(Voucher);
+        Pilot.Hands.Type(code);
         Pilot.Click(nameof(VOUCHER_REDEEM));
-        Pilot.WaitUntil(() => GenericPopup.isShowing && !UIManager.SP.IsOpenWindow(UiWindows.VoucherRedeem), "the voucher's answer");
+        Pilot.WaitUntil(
+            () => GenericPopup.isShowing && !UIManager.SP.IsOpenWindow(UiWindows.VoucherRedeem), "the voucher's answer", 3 * GamesPatience + 10);
         Pilot.Wait(0.5);
         bool refused = UiQuery.Shows(Language.Get(VOUCHER_FAIL));
         Pilot.Screenshot(refused ? "cluster-voucher-refused" : "cluster-voucher-granted");

@@ -388,6 +388,10 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
         if (User.AuthKey.Length > 0) form.Add("zpka", User.AuthKey);
         form.Add("a", action.ToString()).Add("bv", buildVersion).Add("nv", networkVersion);
         form.Add("uv", Environment.Version.ToString()).Add("gv", ZPK_VERSION.ToString(CultureInfo.InvariantCulture));
+
+        // Every try of this call posts the same form, so a backend that did the work of a try whose answer came too
+        // late answers the next with that answer rather than doing it twice.
+        form.Add("rid", Guid.NewGuid().ToString("N"));
     }
 
     private void SettleBackupId()

@@ -11,6 +11,7 @@ namespace Brumble.Server.Backend.Actions;
 internal sealed class Leaderboards(BackendDatabase database, Quotas quotas)
 {
     private const int MostEntriesPerBoard = 10_000;
+    private const int LongestBoardId = 32;
     private const int LongestName = 32;
     private const int MostPerPage = 100;
     private const int MostFriends = 200;
@@ -57,11 +58,24 @@ internal sealed class Leaderboards(BackendDatabase database, Quotas quotas)
         if (isNewcomer) quotas.Admit(request, NewcomerQuota, name.Length);
         quotas.Admit(request, Quota, name.Length + 8);
 
-        database.Execute(
-            "INSERT INTO leaderboard_scores VALUES ($1, $2, $3, $4, $5) ON CONFLICT (board, player) DO UPDATE SET " +
-            "name = excluded.name, score = excluded.score, time = excluded.time WHERE excluded.score > leaderboard_scores.score",
-            board, user, name, score, database.Now);
-        DropBeyondTheLast(board);
+        // A new entry is counted, and the board then loses its last if it grew too long; a better score replaces the old.
+        long now = database.Now;
+        if (database.Execute(
+            "INSERT INTO leaderboard_scores VALUES ($1, $2, $3, $4, $5) ON CONFLICT (board, player) DO NOTHING",
+            board, user, name, score, now) == 1)
+        {
+            database.Execute(
+                "INSERT INTO leaderboard_sizes VALUES ($1, 1) ON CONFLICT (board) DO UPDATE SET entries = leaderboard_sizes.entries + 1",
+                board);
+            DropBeyondTheLast(board);
+        }
+        else
+        {
+            database.Execute(
+                "UPDATE leaderboard_scores SET name = $3, score = $4, time = $5 WHERE board = $1 AND player = $2 AND score < $4",
+                board, user, name, score, now);
+        }
+
         return [];
     }
 
@@ -99,8 +113,9 @@ internal sealed class Leaderboards(BackendDatabase database, Quotas quotas)
             : "";
         object[] values = [board, .. among];
 
-        long total = database.Query(
-            "SELECT count(*) FROM leaderboard_scores WHERE board = $1" + filter, row => row.GetInt64(0), values)[0];
+        long total = kind == PageKind.Friends
+            ? database.Query("SELECT count(*) FROM leaderboard_scores WHERE board = $1" + filter, row => row.GetInt64(0), values)[0]
+            : database.Query("SELECT entries FROM leaderboard_sizes WHERE board = $1", row => row.GetInt64(0), board).FirstOrDefault();
         if (kind == PageKind.AroundPlayer) first = Math.Max(0, RankOf(board, user) - count / 2) + first;
 
         List<JsonObject> entries = database.Query(
@@ -119,16 +134,20 @@ internal sealed class Leaderboards(BackendDatabase database, Quotas quotas)
         return new JsonObject { ["entries"] = new JsonArray([.. entries]), ["total"] = total };
     }
 
-    /// <summary>The board keeps its best entries only, so that invented players cannot grow it without end.</summary>
+    /// <summary>
+    /// The board keeps its best entries only, so that invented players cannot grow it without end. Its size is kept
+    /// beside it, so neither the count nor the trim reads the board through.
+    /// </summary>
     private void DropBeyondTheLast(string board)
     {
-        List<(long Score, long Time, string Player)> beyond = database.Query(
-            "SELECT score, time, player FROM leaderboard_scores WHERE board = $1 ORDER BY score DESC, time, player LIMIT 1 OFFSET $2",
-            row => (row.GetInt64(0), row.GetInt64(1), row.GetString(2)), board, MostEntriesPerBoard);
-        if (beyond is not [var (score, time, player)]) return;
-        database.Execute(
-            "DELETE FROM leaderboard_scores WHERE board = $1 AND (score < $2 OR (score = $2 AND (time > $3 OR (time = $3 AND player >= $4))))",
-            board, score, time, player);
+        if (database.Query("SELECT entries FROM leaderboard_sizes WHERE board = $1", row => row.GetInt64(0), board)[0]
+            <= MostEntriesPerBoard)
+            return;
+        int dropped = database.Execute(
+            "DELETE FROM leaderboard_scores WHERE board = $1 AND player IN (SELECT player FROM leaderboard_scores " +
+            "WHERE board = $1 ORDER BY score, time DESC, player DESC LIMIT 1)",
+            board);
+        database.Execute("UPDATE leaderboard_sizes SET entries = entries - $2 WHERE board = $1", board, (long)dropped);
     }
 
     /// <summary>Where the player stands on a board, from 0; the end of the board for a player who is not on it.</summary>
@@ -146,7 +165,7 @@ internal sealed class Leaderboards(BackendDatabase database, Quotas quotas)
 
     private static string BoardOf(BackendRequest request)
     {
-        string board = request.Required("board", 32);
+        string board = request.Required("board", LongestBoardId);
         return Boards.Contains(board) ? board : throw new RefusedException("The game has no leaderboard of this name.");
     }
 
