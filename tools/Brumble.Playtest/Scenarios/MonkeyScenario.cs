@@ -47,10 +47,11 @@ internal static class MonkeyScenario
         Testbed.Figure("minutes_played", Clock.Time / 60);
         Testbed.Figure("widgets_clicked", monkey.WidgetsClicked.Count);
         Testbed.Figure("scenes_seen", scenes.Count);
-        // A shorter outing may not find its way to the garage.
+        // A shorter outing may not find its way to a garage; one from the tank island finds the tanks' garage.
         Check.That(
             outing.Minutes < Outing.DefaultMinutes
-                || (scenes.IsSupersetOf([ScenesBRQ.MENU_Main, ScenesBRQ.MENU_Garage_Normal]) && scenes.Any(scene => scene.IsGameScene())),
+                || (scenes.Contains(ScenesBRQ.MENU_Main) && scenes.Any(scene => scene.IsGameScene())
+                    && scenes.Overlaps([ScenesBRQ.MENU_Garage_Normal, ScenesBRQ.MENU_Garage_Tanks])),
             "the monkey gets everywhere");
     }
 
