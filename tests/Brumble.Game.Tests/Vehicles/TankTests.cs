@@ -92,6 +92,20 @@ public sealed class TankTests
     });
 
     [Fact]
+    public void TheBattlesBotsAndTheirScoresLeaveWithIt() => InAnArena(() =>
+    {
+        EventManager.SP.Enabled = true;
+        Pilot.WaitUntil(() => EventManager.Running<Event_TankBattle>() is not null, "the battle", 90);
+        Pilot.WaitUntil(() => !GameManager.SP.isSpawningAI, "the battle's bots", 30);
+        Assert.NotEmpty(Players.SP.GetPlayers(Players.PlayerFilter.BotsOnly));
+
+        Driver.DriveIn(ScenesBRQ.LVL_TankBattles_Island);
+        Assert.Empty(Players.SP.GetPlayers(Players.PlayerFilter.BotsOnly));
+        Driver.DriveIn(ScenesBRQ.LVL_Snow);
+        Assert.Empty(Players.SP.GetPlayers(Players.PlayerFilter.BotsOnly));
+    });
+
+    [Fact]
     public void ABattleWithoutRewardShowsNoneOnItsBoardNotTheLastOne() => InAnArena(() =>
     {
         TankBattleScoreboard board = TankBattleScoreboard.SP;

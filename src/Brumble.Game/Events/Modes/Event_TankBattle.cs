@@ -203,7 +203,7 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (Players.SP_isValid && GameManager.SP_isValid) RemoveBots();
+        if (Players.SP_isValid) RemoveBots();
         if (SP == this) SP = null;
     }
 
