@@ -47,10 +47,11 @@ internal static class MonkeyScenario
         Testbed.Figure("minutes_played", Clock.Time / 60);
         Testbed.Figure("widgets_clicked", monkey.WidgetsClicked.Count);
         Testbed.Figure("scenes_seen", scenes.Count);
-        // A shorter outing may not find its way to a garage; one from the tank island finds the tanks' garage.
+        // A shorter outing may not find its way to a garage; one from the tank island finds the tanks' garage, and may
+        // stay with the tanks, never going back to the main menu it passed on its way in.
         Check.That(
             outing.Minutes < Outing.DefaultMinutes
-                || (scenes.Contains(ScenesBRQ.MENU_Main) && scenes.Any(scene => scene.IsGameScene())
+                || ((outing.Level is not null || scenes.Contains(ScenesBRQ.MENU_Main)) && scenes.Any(scene => scene.IsGameScene())
                     && scenes.Overlaps([ScenesBRQ.MENU_Garage_Normal, ScenesBRQ.MENU_Garage_Tanks])),
             "the monkey gets everywhere");
     }
