@@ -33,15 +33,40 @@ internal static class Program
         CustomParser = ParseLevel,
     };
 
+    /// <summary>For a scenario that wanders: where it starts, how long it plays and how it chooses.</summary>
+    private static readonly Option<ScenesBRQ?> StartIn = new("--level")
+    {
+        Description = "The level to start in (by default the main menu).",
+        HelpName = "NAME",
+        CustomParser = result => ParseLevel(result),
+    };
+
+    private static readonly Option<float> Minutes = new("--minutes")
+    {
+        Description = "Game minutes to play.",
+        HelpName = "N",
+        DefaultValueFactory = _ => Outing.DefaultMinutes,
+    };
+
+    private static readonly Option<int> Seed = new("--seed")
+    {
+        Description = "Which of the random players to send.",
+        HelpName = "N",
+        DefaultValueFactory = _ => 1,
+    };
+
     private static int Main(string[] args)
     {
         var window = new Option<bool>("--window") { Description = "Draw in a real window and save screenshots.", Recursive = true };
         var play = new Command("play", "Plays a scenario through the game's input devices.") { window };
         foreach ((ScenarioAttribute scenario, MethodInfo method) in Marked<ScenarioAttribute>())
         {
-            play.Add(method.GetParameters().Length == 1
+            ParameterInfo[] parameters = method.GetParameters();
+            play.Add(parameters.Length == 1
                 ? CommandFor(scenario.Name, method, parsed => parsed.GetValue(window))
-                : CommandFor(scenario.Name, method.CreateDelegate<Action<Testbed, ScenesBRQ>>(), parsed => parsed.GetValue(window)));
+                : parameters[1].ParameterType == typeof(Outing)
+                    ? CommandFor(scenario.Name, method.CreateDelegate<Action<Testbed, Outing>>(), parsed => parsed.GetValue(window))
+                    : CommandFor(scenario.Name, method.CreateDelegate<Action<Testbed, ScenesBRQ>>(), parsed => parsed.GetValue(window)));
         }
 
         var bench = new Command("bench", "Measures speed.");
@@ -74,6 +99,20 @@ internal static class Program
     {
         var command = new Command(name) { Level };
         command.SetAction(parsed => Run(name, bed => script(bed, parsed.GetValue(Level)), BedFor(parsed, wantsWindow)));
+        return command;
+    }
+
+    private static Command CommandFor(string name, Action<Testbed, Outing> script, Func<ParseResult, bool> wantsWindow)
+    {
+        var command = new Command(name) { StartIn, Minutes, Seed };
+        command.Validators.Add(result =>
+        {
+            if (result.GetValue(Minutes) is not (> 0 and < 24 * 60)) result.AddError("--minutes takes a number of minutes above 0.");
+        });
+        command.SetAction(parsed => Run(
+            name,
+            bed => script(bed, new Outing(parsed.GetValue(StartIn), parsed.GetValue(Minutes), parsed.GetValue(Seed))),
+            BedFor(parsed, wantsWindow)));
         return command;
     }
 

@@ -79,7 +79,13 @@ internal static class OneOffEffects
         Flashing("ExplosionTest", 7, Fireball, Smoke, Sparks with { Burst = 30, Speed = (25, 55), Size = (0.3f, 0.6f), Seconds = (0.6f, 1.2f) }),
         // The tank's cannon: a puff and sparks at the muzzle, and a glowing tracer.
         Burst("TankShot", Smoke with { Burst = 8, Size = (1, 2.2f), Seconds = (0.4f, 0.8f) }, Sparks with { Spread = 0.3f }),
-        Burst("Line", Sparks with { Burst = 1, Speed = (0, 0), Gravity = 0, Size = (0.35f, 0.35f), Stretch = 40, Seconds = (0.15f, 0.15f) }),
+        // A shell's streak, carried along by its cannon for the whole of its flight (550 m at 25 m a step).
+        Burst("Line", Sparks with
+        {
+            Burst = 1, Gravity = 0, Size = (0.35f, 0.35f), Stretch = 40, Seconds = (0.5f, 0.5f), FollowsEmitter = true,
+            // Barely drifting, straight ahead, so that the streak lies along the shot.
+            Speed = (0.01f, 0.01f), Direction = Vector3.UnitZ, Spread = 0,
+        }),
         Burst("CollectibleParticle", Confetti, Sparks with { Spread = 1, Gravity = 0, Size = (0.3f, 0.5f) }),
         Burst("BeachBallCollision", BeachBallProp.Leak()),
         Burst("BeachBallDestroy", BeachBallProp.Shreds(), Confetti),

@@ -163,6 +163,6 @@ public sealed class PlayerController : Component
         float idle = Clock.RealTime - GameManager.SP.lastInput;
         float brake = speed < 3 ? Scalar.Clamp(idle - SecondsBeforeIdleBrake, 0, 5) : 0;
         // The water holds a car less than the air does, so that it drifts down through it.
-        vehiclePhysics.rigidBody.Drag = vehiclePhysics.waterPhysics ? brake * UnderwaterScript.DragInWater : brake;
+        vehiclePhysics.rigidBody.Drag = vehiclePhysics.inWater ? brake * UnderwaterScript.DragInWater : brake;
     }
 }

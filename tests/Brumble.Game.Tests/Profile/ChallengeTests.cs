@@ -32,6 +32,15 @@ public sealed class ChallengeTests
     public void TheCountdownRoundsUpToWholeMinutesFirst(long seconds, string shown) =>
         Assert.Equal(shown, ChallengeManager.Countdown(seconds));
 
+    [Theory]
+    [InlineData(7169, 7230)] // an hour and 59.48 minutes: an hour, 60 minutes and half a minute
+    [InlineData(7200, 7230)]
+    [InlineData(3601, 3690)]
+    [InlineData(60, 90)]
+    [InlineData(1, 90)]
+    public void TheReminderComesHalfAMinuteAfterTheRoundedUpCountdown(long remaining, double seconds) =>
+        Assert.Equal(seconds, ChallengeManager.ReminderDelay(remaining).TotalSeconds);
+
     /// <summary>Puts a challenge of the given conditions into a slot, as a save would hold it.</summary>
     private static ChallengeNode Hold(int slot, params (Kind Type, float? Value)[] conditions)
     {

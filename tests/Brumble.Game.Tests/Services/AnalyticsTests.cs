@@ -185,13 +185,17 @@ public class AnalyticsTests : ServicesRig
             Pilot.WaitUntil(() => OnlineSettings.loadedOnlineSettingsOnce, "fresh settings");
             SP.queuedAnalyticsEvents.Clear();
 
+            // Two rewards alike, and a step reported as it is set up and again as it is finished, are each kept.
+            KivexAnalyticsLayer.EarnedDiamond(5);
             KivexAnalyticsLayer.EarnedDiamond(5);
             KivexAnalyticsLayer.AcceptRewardAd(0);
+            KivexAnalyticsLayer.CompleteTutorialStep(2);
             KivexAnalyticsLayer.CompleteTutorialStep(2);
             KivexAnalyticsLayer.CompleteTutorial();
             Assert.Equal(
                 [
-                    ("kivex.Analytics.EarnedDiamonds", "amount", 5f), ("kivex.Analytics.RewardedAd", "accept", 0f),
+                    ("kivex.Analytics.EarnedDiamonds", "amount", 5f), ("kivex.Analytics.EarnedDiamonds", "amount", 5f),
+                    ("kivex.Analytics.RewardedAd", "accept", 0f), (AnalyticsService.TutorialStepEvent, "", 2f),
                     (AnalyticsService.TutorialStepEvent, "", 2f), (AnalyticsService.TutorialCompleteEvent, "", 0f),
                 ],
                 SP.queuedAnalyticsEvents.Select(e => (e.cat, e.cat2, e.value)));

@@ -135,6 +135,34 @@ public class BackendClientTests : ServicesRig
         Assert.Equal(("""{"eu":3,"us":[1,2]}""", "5", "1"), (result.data["netCCU"], result.data["n"], result.data["success"]));
     });
 
+    [Theory]
+    [InlineData("""{"v":true}""", "True")]
+    [InlineData("""{"v":false}""", "False")]
+    [InlineData("""{"v":"true"}""", "true")]
+    [InlineData("""{"v":1.50}""", "1.50")]
+    [InlineData("""{"v":{ "on": true }}""", """{"on":true}""")]
+    [InlineData("""{"v":[true, "a"]}""", """[true, "a"]""")]
+    public void AReplysEntriesAreKeptAsText(string reply, string text)
+    {
+        Dictionary<string, string>? map = null;
+        KivexZPK.ParseJsonToDict(reply, ref map);
+        Assert.Equal(text, map!["v"]);
+    }
+
+    [Fact]
+    public void AFriendsMethodAndItsFieldsFollowTheCommonOnes() => Play(() =>
+    {
+        var web = new ScriptedWeb(_ => new WebReply("{}"));
+        StartServices(host => host with { Web = web });
+        bool answered = false;
+        KivexZPK.SP.CheckFriendsOnlineStatus(["friend"], _ => answered = true);
+        Pilot.WaitUntil(() => answered, "an answer", 70);
+
+        WebForm sent = web.Forms.Last(form => form.Fields.Exists(field => field.Key == "method"));
+        Assert.Equal(["gv", "method", "jsonTextFriendArray"], sent.Fields.TakeLast(3).Select(field => field.Key));
+        Assert.Equal("checkFriends", sent.Fields.Single(field => field.Key == "method").Value);
+    });
+
     [Fact]
     public void ASettingsDocumentWithAnEmptyStatisticsFieldStillApplies() => Play(() =>
     {

@@ -96,6 +96,23 @@ public class StoreTests : ServicesRig
     });
 
     [Fact]
+    public void AStoreSavedWithNobodyEngagedNamesNobody() => Play(() =>
+    {
+        StartServices();
+        AwaitEngaged();
+        PlayerPrefs.DeleteKey("SID");
+        PlayerPrefs.SetInt("a", 1);
+        SystemModule.SP.DisengagePlayer();
+        PlayerPrefs.Save();
+        Pilot.Wait(1);
+
+        SaveTables saved = SaveFile.Read(Device.Data.Read(SaveDataModule.SP.FileOf("KivexPlayerPrefs")), out string? fault);
+        Assert.Null(fault);
+        Assert.Equal(1, saved.Ints["a"]);
+        Assert.False(saved.Strings.ContainsKey("SID"));
+    }, "Removing primary player");
+
+    [Fact]
     public void AFirstStartIsNoLossAndOnlyASlotThatWasReadIsWrittenOver() => Play(() =>
     {
         List<string> warnings = [];

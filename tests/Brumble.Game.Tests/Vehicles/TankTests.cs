@@ -1,9 +1,12 @@
 using System.Numerics;
+using Brumble.Engine.Maths;
 using Brumble.Engine.Physics;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Events.Modes;
+using Brumble.Game.Events.Props;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Events.UI;
 using Brumble.Game.Vehicles.Presentation;
@@ -72,6 +75,55 @@ public sealed class TankTests
         bot.Entity.SnapInterpolation();
         for (int shell = 0; shell < cannons; shell++) impacts.NetworkedExplosion(blast, radius, power, new MessageInfo(owner, 0, false));
         Assert.Equal(3 * cannons, armour.gotHitCount - hitsBefore);
+    });
+
+    [Fact]
+    public void AMissedShotsTracerFliesItsWholeWay() => InAnArena(() =>
+    {
+        Entity tank = Driver.Car.Entity;
+        Shooter cannon = tank.GetAllInChildren<Shooter>().Single();
+        Pilot.WaitUntil(cannon.CanShoot, "a loaded cannon", 5);
+        // High over the arena, with nothing ahead to hit.
+        Driver.Place(tank.Position + new Vector3(0, 400, 0), tank.Rotation.ToEuler());
+        Pilot.Step();
+        Assert.True(cannon.Shoot(1));
+        Entity tracer = cannon.line!;
+        Vector3 start = tracer.Position;
+
+        Pilot.WaitUntil(() => cannon.lineDistLeft < 0, "the tracer's flight", 2);
+        Assert.False(tracer.IsDestroyed, "the tracer shown until the end of its flight");
+        Assert.Equal(550, Vector3.Distance(start, tracer.Position), 1);
+    });
+
+    [Fact]
+    public void TheCrownFloatsFiveUnitsOverTheLeadingBotsTank() => InAnArena(() =>
+    {
+        EventManager.SP.Enabled = true;
+        Pilot.WaitUntil(() => EventManager.Running<Event_TankBattle>() is not null, "the battle", 90);
+        Pilot.WaitUntil(() => !GameManager.SP.isSpawningAI, "the battle's bots", 30);
+        AIPlayer bot = Stage.FindAll<AIPlayer>()[0];
+        foreach (AIPlayer each in Stage.FindAll<AIPlayer>()) each.Enabled = false;
+        BRQPlayerInfo leader = bot.botBRQPlayer!;
+        leader.AddStat(BRQConstants.NetPlayerProp.Score, 10);
+        Pilot.Wait(0.5);
+
+        Crown crown = EventManager.Running<Event_TankBattle>()!.spawnedCrownModel!;
+        Entity car = leader.vehicleScripts!.Entity;
+        Assert.Equal(0, Vector3.Distance(car.DrawPosition + car.Up * 5, crown.Entity.Position), 2);
+    });
+
+    [Fact]
+    public void TheBattlesBotsAndTheirScoresLeaveWithIt() => InAnArena(() =>
+    {
+        EventManager.SP.Enabled = true;
+        Pilot.WaitUntil(() => EventManager.Running<Event_TankBattle>() is not null, "the battle", 90);
+        Pilot.WaitUntil(() => !GameManager.SP.isSpawningAI, "the battle's bots", 30);
+        Assert.NotEmpty(Players.SP.GetPlayers(Players.PlayerFilter.BotsOnly));
+
+        Driver.DriveIn(ScenesBRQ.LVL_TankBattles_Island);
+        Assert.Empty(Players.SP.GetPlayers(Players.PlayerFilter.BotsOnly));
+        Driver.DriveIn(ScenesBRQ.LVL_Snow);
+        Assert.Empty(Players.SP.GetPlayers(Players.PlayerFilter.BotsOnly));
     });
 
     [Fact]

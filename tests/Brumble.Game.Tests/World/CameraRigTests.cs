@@ -40,7 +40,21 @@ public class CameraRigTests
         Assert.Equal(rig.storedFov + Chassis.forwardVelocity * 0.5f, rig.groundedCam.FieldOfView, 3);
         Assert.True(rig.groundedCam.FieldOfView > rig.storedFov + 5);
         Assert.Same(rig.groundedCam, FollowCamera.SP.liveShot);
+        // The rig's shot widens with speed, but the lens itself keeps to the chase's own rule.
+        float lens = FollowCamera.SP.mainCam.FieldOfView;
+        Assert.InRange(lens - FollowCamera.FieldOfViewFor(Speed, boosting: false), -1.5f, 1.5f);
     });
+
+    [Theory]
+    [InlineData(0, false, 60)]
+    [InlineData(20, false, 60)]
+    [InlineData(50, false, 80)]
+    [InlineData(80, false, 100)]
+    [InlineData(120, false, 100)]
+    [InlineData(10, true, 70)]
+    [InlineData(65, true, 100)]
+    public void TheLensWidensFromSixtyDegreesAtTwentyMetresASecondToAHundredAtEighty(float speed, bool boosting, float degrees) =>
+        Assert.Equal(degrees, FollowCamera.FieldOfViewFor(speed, boosting), 3);
 
     [Fact]
     public void AnotherPlayersCarComingToLifeLeavesTheRigOnTheLocalCar() => InTheDesert(static () =>

@@ -97,10 +97,18 @@ public class TravelTests
             Assert.Equal(0, tunnel.countDownTimer);
             Assert.Null(Shown());
 
+            // Each whole second left is shown once, down to 1, and the load begins after five seconds inside.
             Driver.Place(inside + Vectors.Up, Vector3.Zero);
-            Pilot.Wait(4.5);
-            Assert.False(tunnel.isCountingDown);
-            Pilot.WaitUntil(() => tunnel.isCountingDown, "the wait to be over", 1.5);
+            double entered = Pilot.Bed.Seconds;
+            List<string> counted = [];
+            for (double until = entered + 6.5; Pilot.Bed.Seconds < until && ContentLoaderBRQ.CurrentScene != LVL_Forest; Pilot.Step())
+            {
+                if (tunnel.IsAlive() && Shown() is { } text && (counted.Count == 0 || counted[^1] != text)) counted.Add(text);
+                if (!tunnel.isCountingDown) Assert.True(Pilot.Bed.Seconds - entered < 5.2, "the load to begin after five seconds");
+                else Assert.True(Pilot.Bed.Seconds - entered > 5, "no load before five seconds");
+            }
+
+            Assert.Equal([.. Enumerable.Range(1, 5).Reverse().Select(left => $"Moving to LVL_Forest in {left}")], counted);
             Assert.True(ContentLoaderBRQ.isLoadingLevel || ContentLoaderBRQ.CurrentScene == LVL_Forest);
         });
     }

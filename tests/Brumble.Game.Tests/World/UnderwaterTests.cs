@@ -30,16 +30,20 @@ public class UnderwaterTests
         UnderwaterScript water = Pool;
         Pilot.Wait(11);
         Assert.Equal(IdleDrag, Car.rigidbody.Drag, 4);
+        // Checked while the car is still slow enough for the idle brake's drag, which the water lessens.
         Place(At(FlatLane, 0, Depth - 0.5f));
-        Pilot.Wait(0.3);
+        Pilot.Wait(0.1);
         Assert.True(water.isCarUnderwater);
         Assert.Equal(AudioRoute.LowPass, AudioManagerBRQ.CurrentRoute);
-        Assert.True(Car.vehiclePhysics.waterPhysics);
+        // The water holds the car back less, but it still falls as it would in the air.
+        Assert.Equal((true, false), (Car.vehiclePhysics.inWater, Car.vehiclePhysics.waterPhysics));
+        Assert.Equal(Car.vehiclePhysics.chassis.normalGravity, Car.vehiclePhysics.chassis.gravity);
         Assert.Equal(IdleDrag * UnderwaterScript.DragInWater, Car.rigidbody.Drag, 4);
 
         // A wheel's own collider that follows the body in must not store the lowered drag, nor end the dive alone.
         Collider wheel = Car.Entity.AddChild("Wheel sphere").Add(new SphereCollider { Radius = 0.5f });
-        Pilot.Wait(0.2);
+        Place(Position);
+        Pilot.Wait(0.1);
         Assert.Equal(IdleDrag, water.storedDrag, 4);
         Assert.Equal(IdleDrag * UnderwaterScript.DragInWater, Car.rigidbody.Drag, 4);
         float entered = water.waterEnterHeight;
@@ -56,7 +60,7 @@ public class UnderwaterTests
         Pilot.Wait(0.3);
         Assert.False(water.isCarUnderwater);
         Assert.Equal(AudioRoute.Direct, AudioManagerBRQ.CurrentRoute);
-        Assert.False(Car.vehiclePhysics.waterPhysics);
+        Assert.False(Car.vehiclePhysics.inWater);
         Assert.Equal(IdleDrag, Car.rigidbody.Drag, 4);
         Assert.Equal(-1, water.waterEnterHeight);
         wheel.Entity.Destroy();
@@ -113,7 +117,7 @@ public class UnderwaterTests
         BRQEventSystem.Subscribe<BRQEvents.OnLandingEnded>(Landed);
         // Dropped from just over the surface: the short fall is flown, the sink to the floor is not.
         Place(At(FlatLane, 0, Depth + 1.5f));
-        Pilot.WaitUntil(() => Car.vehiclePhysics.waterPhysics, "the splash", 3);
+        Pilot.WaitUntil(() => Car.vehiclePhysics.inWater, "the splash", 3);
         float total = PlayerManager.SP.totalAirtime;
         Pilot.WaitUntil(() => Chassis.onGround, "the floor of the pool", 5);
         Pilot.Wait(1);

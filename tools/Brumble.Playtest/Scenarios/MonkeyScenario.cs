@@ -6,29 +6,30 @@ namespace Brumble.Playtest.Scenarios;
 /// <summary>Half an hour of random input must break nothing, and going in and out of a level must leave nothing behind.</summary>
 internal static class MonkeyScenario
 {
-    private const float PlaySeconds = 30 * 60;
     private const float PatienceInMenus = 40;
     private const float LowestGround = -20;
     private const int Trips = 10;
 
-    /// <summary>Set MONKEY_SEED to send a different monkey.</summary>
+    /// <summary>--seed sends a different monkey, --level starts it at the wheel there, --minutes plays longer or shorter.</summary>
     [Scenario("monkey")]
-    public static void Run(Testbed bed)
+    public static void Run(Testbed bed, Outing outing)
     {
         bed.FrameRate = 20;
-        bed.Launch(new GameOptions { Name = "monkey" }).Do(PlayAtRandom);
+        bed.Launch(new GameOptions { Name = "monkey" }).Do(() => PlayAtRandom(outing));
         bed.QuitAll();
         bed.Launch(new GameOptions { Name = "commuter" }).Do(Commute);
     }
 
-    private static void PlayAtRandom()
+    private static void PlayAtRandom(Outing outing)
     {
-        var monkey = new Monkey(int.TryParse(Environment.GetEnvironmentVariable("MONKEY_SEED"), out int seed) ? seed : 1);
+        var monkey = new Monkey(outing.Seed);
         HashSet<ScenesBRQ> scenes = [];
+        if (outing.Level is { } level) Driver.PlayOffline(level);
         Pilot.Hands.HasGamepad = true;
+        float playUntil = Clock.Time + outing.Minutes * 60;
         try
         {
-            for (float lastAtTheWheel = 0; Clock.Time < PlaySeconds;)
+            for (float lastAtTheWheel = Clock.Time; Clock.Time < playUntil;)
             {
                 monkey.Move();
                 CheckSanity();
@@ -45,8 +46,13 @@ internal static class MonkeyScenario
 
         Testbed.Figure("minutes_played", Clock.Time / 60);
         Testbed.Figure("widgets_clicked", monkey.WidgetsClicked.Count);
+        Testbed.Figure("scenes_seen", scenes.Count);
+        // A shorter outing may not find its way to a garage; one from the tank island finds the tanks' garage, and may
+        // stay with the tanks, never going back to the main menu it passed on its way in.
         Check.That(
-            scenes.IsSupersetOf([ScenesBRQ.MENU_Main, ScenesBRQ.MENU_Garage_Normal]) && scenes.Any(scene => scene.IsGameScene()),
+            outing.Minutes < Outing.DefaultMinutes
+                || ((outing.Level is not null || scenes.Contains(ScenesBRQ.MENU_Main)) && scenes.Any(scene => scene.IsGameScene())
+                    && scenes.Overlaps([ScenesBRQ.MENU_Garage_Normal, ScenesBRQ.MENU_Garage_Tanks])),
             "the monkey gets everywhere");
     }
 

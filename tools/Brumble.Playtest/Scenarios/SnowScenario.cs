@@ -92,7 +92,7 @@ internal static class SnowScenario
         Hold(Control.W);
         Pilot.WaitUntil(() => water.isCarUnderwater, "the car to drive into the sea", 10);
         Check.Equal(AudioRoute.LowPass, AudioManagerBRQ.CurrentRoute, "the sound in the water");
-        Check.That(Car.vehiclePhysics.waterPhysics, "the car's water physics");
+        Check.That(Car.vehiclePhysics.inWater, "the car in the water");
         Pilot.WaitUntil(() => water.bubbleState, "bubbles deep down", 10);
         Hold();
         float depth = water.waterEnterHeight - Car.rigidbody.Entity.LocalPosition.Y;
@@ -106,7 +106,7 @@ internal static class SnowScenario
         Pilot.Wait(1);
         Hold();
         Testbed.Figure("muffled_after_dive", AudioManagerBRQ.CurrentRoute == AudioRoute.LowPass ? 1 : 0);
-        Check.That(AudioManagerBRQ.CurrentRoute == AudioRoute.Direct && !water.bubbleState && !Car.vehiclePhysics.waterPhysics
+        Check.That(AudioManagerBRQ.CurrentRoute == AudioRoute.Direct && !water.bubbleState && !Car.vehiclePhysics.inWater
             && Car.rigidbody.Drag == drag && !Graphics.Effects.HasFlag(PostEffects.Underwater), "all restored out of the water");
     }
 

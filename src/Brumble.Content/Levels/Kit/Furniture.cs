@@ -125,7 +125,7 @@ public static class Furniture
     {
         const float Depth = 300;
         Entity zone = roots.Markers.AddChild("DeathZone", new Vector3(middle.X, top - Depth / 2, middle.Y));
-        zone.Layer = Layers.NoRays;
+        (zone.Layer, zone.Tag) = (Layers.NoRays, Game.World.Levels.DeathZone.Tag);
         zone.Add(new BoxCollider { Size = new Vector3(size, Depth, size), IsTrigger = true });
         zone.Add(new DeathZone { playSound = sound });
     });

@@ -37,6 +37,9 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
     private const float RewardPatience = 10;
     private const float CrownDegreesPerSecond = 140;
 
+    /// <summary>How high the leader's crown floats over the leader's tank.</summary>
+    public const float CrownHeight = 5;
+
     private readonly List<KillBonus> bonuses = [];
     private readonly KillCounts counts = new();
     private bool startedAlone;
@@ -124,6 +127,7 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
         BRQEventSystem.Subscribe<BRQEvents.PlayerScoreOrWinsUpdated>(OnScoresUpdated);
         RemoveBots();
         spawnedCrownModel ??= crownPrefab.Spawn().Get<Crown>();
+        if (spawnedCrownModel is not null) spawnedCrownModel.heightAboveCar = CrownHeight;
         crownWith = null;
         spawnedCrownModel?.GiveTo(null);
 
@@ -199,7 +203,7 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (Players.SP_isValid && GameManager.SP_isValid) RemoveBots();
+        if (Players.SP_isValid) RemoveBots();
         if (SP == this) SP = null;
     }
 

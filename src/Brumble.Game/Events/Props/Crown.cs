@@ -20,6 +20,9 @@ public sealed class Crown : Component
     /// <summary>The crown's hum, for as long as it is in play.</summary>
     private Voice? crownloop;
 
+    /// <summary>When set, the crown floats this high over its holder's car along the car's up, rather than over its roof.</summary>
+    public float? heightAboveCar { get; set; }
+
     public void GiveTo(BRQPlayerInfo? player)
     {
         PlayerIndicator.Of(holder)?.ResetSprite();
@@ -63,6 +66,13 @@ public sealed class Crown : Component
         }
 
         rotY = (rotY + DegreesPerSecond * dt) % 360;
+        if (heightAboveCar is { } height)
+        {
+            Entity body = car.Entity;
+            Entity.SetPose(body.DrawPosition + body.Up * height, body.Rotation * Rotations.Euler(0, rotY, 0));
+            return;
+        }
+
         Entity roof = car.vehicleGraphics.roofPos;
         if (!roof.IsAlive())
         {

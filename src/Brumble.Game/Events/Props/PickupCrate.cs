@@ -25,6 +25,9 @@ public sealed class PickupCrate : Component, ITriggerListener
     private const int LargestCashReward = 2501;
 
     private float groundHeight;
+    // The unseen volumes that a crate's fall passes through, each crate's in turn.
+    private static readonly RayHit[] Passed = new RayHit[8];
+
     private bool willLandOnDeathZone;
     private float timeOutTime = 900;
 
@@ -75,9 +78,18 @@ public sealed class PickupCrate : Component, ITriggerListener
         Entity.Interpolated = true;
         Entity.EulerAngles = new Vector3(0, Rng.Shared.Range(0, 360), 0);
         // With nothing below it, a crate comes down to sea level.
-        if (PhysicsWorld.Raycast(Entity.Position, Vectors.Down, out RayHit ground, 500, Layers.LandingMask, hitTriggers: false))
+        bool overGround = PhysicsWorld.Raycast(Entity.Position, Vectors.Down, out RayHit ground, 500, Layers.LandingMask, hitTriggers: false);
+        if (overGround) (groundHeight, willLandOnDeathZone) = (ground.Point.Y, ground.Collider.Entity.Tag == DeathZone.Tag);
+
+        // A level's death zones are triggers that other rays pass through: one above the ground is where the crate ends.
+        float reach = overGround ? ground.Distance : Entity.Position.Y - groundHeight;
+        if (reach <= 0) return;
+        int count = PhysicsWorld.RaycastAll(Entity.Position, Vectors.Down, Passed, reach, 1 << Layers.NoRays);
+        foreach (RayHit zone in Passed.AsSpan(0, count))
         {
-            (groundHeight, willLandOnDeathZone) = (ground.Point.Y, ground.Collider.Entity.Tag == "DeathZone");
+            // The highest, which the crate reaches first.
+            if (zone.Collider.Entity.Tag == DeathZone.Tag && (!willLandOnDeathZone || zone.Point.Y > groundHeight))
+                (groundHeight, willLandOnDeathZone) = (zone.Point.Y, true);
         }
     }
 

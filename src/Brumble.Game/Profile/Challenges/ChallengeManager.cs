@@ -200,9 +200,16 @@ public sealed class ChallengeManager : SingletonBehaviour<ChallengeManager>
     private static void RemindOfNewChallenges()
     {
         long now = KivexZPK.SP.CurrentUnixTime(ZPKUtils.IsMobile());
-        if (now > 1)
-            MobileNotificationsBRQ.ScheduleChallengeMessage(TimeSpan.FromSeconds(GetTimestampChallengeCreated(0) + RenewalSeconds - now));
+        long remaining = GetTimestampChallengeCreated(0) + RenewalSeconds - now;
+        if (now > 1 && remaining > 0) MobileNotificationsBRQ.ScheduleChallengeMessage(ReminderDelay(remaining));
     }
+
+    /// <summary>
+    /// The countdown's hours and rounded-up minutes, and half a minute more: by the time the reminder is tapped the new
+    /// challenges are drawn, never still counting down.
+    /// </summary>
+    public static TimeSpan ReminderDelay(long remainingSeconds) =>
+        TimeSpan.FromHours(remainingSeconds / 3600) + TimeSpan.FromMinutes((remainingSeconds % 3600 + 59) / 60) + TimeSpan.FromSeconds(30);
 
     /// <summary>Hours and minutes left, the minutes rounded up first so that 119.5 minutes read "02:00", never "01:60".</summary>
     public static string Countdown(long remainingSeconds)

@@ -57,10 +57,15 @@ public static class AnalyticsService
         _ => language.ToString().ToLowerInvariant(),
     };
 
+    // Each of these is a moment of its own, so one that looks like the one before is kept too: two challenges in a row may
+    // pay the same diamonds, and a tutorial step is reported when it is set up and again when it is finished.
     private static void Keep(string name, string parameter, float value)
     {
-        if (KivexAnalytics.SP_isValid)
-            KivexAnalytics.SP.doTrackCustomEvent(name, parameter, value, KivexAnalytics.DataGrouping.Daily);
+        if (KivexAnalytics.SP_isValid && !KivexAnalytics.SP.DisableLogging())
+        {
+            KivexAnalytics.SP.QueueTrackingEvent(
+                KivexAnalytics.EventKinds.Custom, name, parameter, "", value, KivexAnalytics.DataGrouping.Daily);
+        }
     }
 
     private static float ToNumber(object value) => value switch

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Brumble.Engine.Web;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Hooks;
 
@@ -34,7 +33,8 @@ public static class FriendActions
         }
     }
 
-    private static WebForm Method(string name) => new WebForm().Add("method", name);
+    // A method and its fields follow the fields that every action carries.
+    private static Dictionary<string, string> Method(string name) => new() { ["method"] = name };
 
     extension(KivexZPK backend)
     {
@@ -52,8 +52,10 @@ public static class FriendActions
                 backend.GetUserID(),
                 ZPKImplementation.SP.PlayerName(),
                 ZPKImplementation.SP.GetZPKSessionInfoClass());
-            WebForm form = Method("invite").Add("friendGUID", friendGUID).Add("inviteData", JsonSerializer.Serialize(invite));
-            backend.Call(WebActions.friendManager, form, callback);
+            Dictionary<string, string> fields = Method("invite");
+            fields["friendGUID"] = friendGUID;
+            fields["inviteData"] = JsonSerializer.Serialize(invite);
+            backend.Call(WebActions.friendManager, fields, callback);
         }
 
         /// <summary>Answers with the waiting invites of players who are not muted; with none after a failure.</summary>
@@ -76,8 +78,9 @@ public static class FriendActions
                 return;
             }
 
-            WebForm form = Method("checkFriends").Add("jsonTextFriendArray", JsonSerializer.Serialize(friendUIDs));
-            backend.Call(WebActions.friendManager, form, result => backend.HandleFriendlistUpdate(result, callback));
+            Dictionary<string, string> fields = Method("checkFriends");
+            fields["jsonTextFriendArray"] = JsonSerializer.Serialize(friendUIDs);
+            backend.Call(WebActions.friendManager, fields, result => backend.HandleFriendlistUpdate(result, callback));
         }
 
         /// <summary>Reads which friends are online, and in which rooms, from a reply, and passes that on.</summary>

@@ -13,6 +13,14 @@ public static class JsonText
         _ => value.ToString(),
     };
 
+    /// <summary>An entry of a reply's map: as <see cref="Of"/>, but a boolean is written True or False.</summary>
+    public static string EntryOf(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.True => "True",
+        JsonValueKind.False => "False",
+        _ => Of(value),
+    };
+
     /// <summary>The top-level entries of an object, or null for any other text.</summary>
     public static Dictionary<string, string>? ToMap(string json) => ToMap(json, out _);
 
@@ -24,7 +32,7 @@ public static class JsonText
         try
         {
             Dictionary<string, string> map = [];
-            foreach (JsonProperty entry in JsonElement.Parse(json).EnumerateObject()) map[entry.Name] = Of(entry.Value);
+            foreach (JsonProperty entry in JsonElement.Parse(json).EnumerateObject()) map[entry.Name] = EntryOf(entry.Value);
             return map;
         }
         catch (Exception exception) when (IsBadData(exception))

@@ -245,6 +245,10 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
     public void Call(WebActions action, WebForm form, Action<ZPKResult>? callback, int maxTries = 3, int maxRequestTime = 20) =>
         Run(DoWebCall(action, null, callback, form, maxTries, maxRequestTime));
 
+    /// <summary>Runs a web action whose fields follow the common ones. The callback comes exactly once, in a later frame.</summary>
+    public void Call(WebActions action, Dictionary<string, string> customData, Action<ZPKResult>? callback) =>
+        Run(DoWebCall(action, customData, callback));
+
     /// <summary>Asks the backend for its clock; the settings document brings it as well.</summary>
     public void RequestServerTime(Action<ZPKResult>? callback = null) => Call(WebActions.getservertime, new WebForm(), result =>
     {

@@ -95,7 +95,9 @@ internal sealed class PlayerPrefsModule
             }
 
             Log.Guard(OnAboutToSave);
-            Tables.Strings[saveUserID] = SaveDataModule.SP.OwnerOf(Slot);
+            // The stamp says whose store this is: with nobody engaged, there is nobody to name.
+            if (SystemModule.SP_isValid && SystemModule.SP.PrimaryPlayer is not null)
+                Tables.Strings[saveUserID] = SaveDataModule.SP.OwnerOf(Slot);
             SaveDataModule.SP.Save(Slot, SaveFile.Write(Tables), OnSave);
         }
         finally

@@ -124,9 +124,15 @@ public sealed class FollowCamera : SingletonBehaviour<FollowCamera>
         Entity.Interpolated = true;
         if (cuts) Entity.SnapInterpolation();
 
-        float fieldOfView = (settling ? rig.groundedCam.FieldOfView : blend.FieldOfView) + (physics.input.boostInput ? BoostWidening : 0);
-        mainCam.FieldOfView = Scalar.Lerp(mainCam.FieldOfView, fieldOfView, 0.1f);
+        mainCam.FieldOfView = Scalar.Lerp(mainCam.FieldOfView, FieldOfViewFor(speed, physics.input.boostInput), 0.1f);
     }
+
+    /// <summary>
+    /// The lens that the camera heads for: 60 degrees up to 20 m/s, widening evenly to 100 at 80 m/s, and 10 more while
+    /// boosting. The rig's shots frame the view; the lens is the chase's own.
+    /// </summary>
+    public static float FieldOfViewFor(float speed, bool boosting) =>
+        60 + 40 * Scalar.Clamp01((speed - 20) / 60) + (boosting ? BoostWidening : 0);
 
     // The chase is the driving shot; the flying shot trails whatever the rig follows, the chased car until it says.
     private void FrameShots(float dt)

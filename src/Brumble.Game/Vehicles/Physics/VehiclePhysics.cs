@@ -33,8 +33,11 @@ public sealed class VehiclePhysics : Component
 
     public bool moonPhysics { get; private set; }
 
-    /// <summary>Under water a car sinks slowly and floats over its jumps.</summary>
+    /// <summary>The water set of gravity, which the game keeps but no water switches on.</summary>
     public bool waterPhysics { get; private set; }
+
+    /// <summary>Set by the water while the car is in it: it meets less drag there, and is not flying.</summary>
+    public bool inWater { get; set; }
 
     /// <summary>Brings the car to a standstill, for a respawn.</summary>
     public void Reset()

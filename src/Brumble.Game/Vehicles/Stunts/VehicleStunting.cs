@@ -50,7 +50,7 @@ public sealed class VehicleStunting : Component, IContactListener
     private Chassis Chassis => car.vehiclePhysics.chassis;
 
     /// <summary>On its wheels, or in water: a car sinking or floating there is not flying.</summary>
-    private bool Grounded => Chassis.onGround || car.vehiclePhysics.waterPhysics;
+    private bool Grounded => Chassis.onGround || car.vehiclePhysics.inWater;
 
     private int PendingScore => currentSequence.score * (int)trickMultiplier;
 
@@ -132,7 +132,7 @@ public sealed class VehicleStunting : Component, IContactListener
         collisionTime = 0;
         trickResetTime += dt;
         (bool grounded, bool wasGrounded) = (Grounded, Chassis.wasOnGround || wasInWater);
-        wasInWater = car.vehiclePhysics.waterPhysics;
+        wasInWater = car.vehiclePhysics.inWater;
         if (!isStunting && (!grounded || Chassis.skidding)) StartComboEntry();
         if (!isStunting) return;
 

@@ -59,12 +59,15 @@ public static class TankBots
         });
     }
 
-    /// <summary>Takes every bot and its tank away again.</summary>
+    /// <summary>
+    /// Takes every bot and its tank away again. As the battle's scene goes, its tanks go with it, but the records, scores
+    /// and all, would stay in the room's list for the next event.
+    /// </summary>
     public static void RemoveAll()
     {
         foreach (BRQPlayerInfo bot in Players.SP.GetPlayers(Players.PlayerFilter.BotsOnly))
         {
-            GameManager.SP.RemovePlayerCar(bot);
+            if (GameManager.SP_isValid) GameManager.SP.RemovePlayerCar(bot);
             Players.SP.RemovePlayer(bot);
         }
     }

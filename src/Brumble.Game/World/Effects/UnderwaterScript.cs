@@ -85,7 +85,7 @@ public sealed class UnderwaterScript : SingletonBehaviour<UnderwaterScript>, ITr
         AudioManagerBRQ.ApplyAudioMixerGroup(AudioManagerBRQ.lowPassWater);
         storedDrag = car.rigidbody.Drag;
         car.rigidbody.Drag = storedDrag * DragInWater;
-        car.vehiclePhysics.SetWaterPhysics(true);
+        car.vehiclePhysics.inWater = true;
         enviromentParticle ??= AmbientParticles.Emitter;
         enviromentParticle?.Stop(clear: true);
     }
@@ -99,7 +99,7 @@ public sealed class UnderwaterScript : SingletonBehaviour<UnderwaterScript>, ITr
         AudioManagerBRQ.ApplyAudioMixerGroup(AudioRoute.Direct);
         SetBubbles(false);
         if (haveVehicle && other.Body is { } body) body.Drag = storedDrag;
-        other.Entity.GetInParent<VehicleScripts>()?.vehiclePhysics.SetWaterPhysics(false);
+        if (other.Entity.GetInParent<VehicleScripts>() is { } car) car.vehiclePhysics.inWater = false;
         enviromentParticle?.Play();
     }
 

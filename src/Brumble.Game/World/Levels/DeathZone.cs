@@ -9,6 +9,9 @@ namespace Brumble.Game.World.Levels;
 /// <summary>A volume below or around the level: a car that falls into it is put back on a spawn point.</summary>
 public sealed class DeathZone : Component, ITriggerListener
 {
+    /// <summary>The tag of a death zone's object, by which a crate falling towards it knows it.</summary>
+    public const string Tag = "DeathZone";
+
     private const float SeaBedHeight = -190;
 
     public SoundClips? playSound { get; init; }

@@ -44,10 +44,11 @@ public sealed class TunnelTravel : TravelBase, ITriggerListener
 
     // The count is called on the whole second, while the time inside is summed by physics step and begins a step after
     // the car came in: it reads a shade under the second, and is taken to the nearest one so that each number shows once.
+    // The last call falls as the wait ends: 1 stays up until the next level loads.
     public void ShowCounter()
     {
-        if (!EventUIManager.SP_isValid) return;
         float left = timeUntilTransition - MathF.Round(countDownTimer);
+        if (!EventUIManager.SP_isValid || isCountingDown || left < 1) return;
         EventUIManager.SP.ShowFeedbackShortAtOnce(
             string.Format(Language.Numbers, Language.Get(LocalizationKeys.TRAVEL_MOVING_TO), toSceneEnum, left));
     }
