@@ -89,7 +89,7 @@ internal static class CarSounds
 
     // A car at rest murmurs; under way its engine is the loudest thing in the level.
     private const float IdleVolume = 0.6f;
-    private const float DriveVolume = 1.4f;
+    private const float DriveVolume = 2;
 
     /// <summary>
     /// A motor's whine in its harmonics, the hum of its drive, and the hiss of tyres and air. Each sways at its own rate,
