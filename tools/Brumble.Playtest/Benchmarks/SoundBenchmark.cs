@@ -268,6 +268,9 @@ internal static class SoundBenchmark
             Testbed.Figure("drive_music_lufs", music);
             Testbed.Figure("full_throttle_engine_lufs", engine);
             Testbed.Figure("engine_vs_music_lu", engine - music);
+            // The boost, which a driver sets off the most, as loud as it is heard beside the engine.
+            Hold(Control.W, Control.LeftShift);
+            Testbed.Figure("boost_lufs", Alone(nameof(SoundCategories.Boosts)));
 
             Hold(Control.W, Control.LeftShift, Control.H);
             Pilot.Wait(0.6);
