@@ -29,4 +29,10 @@ public enum Grain
 
     /// <summary>The links of a tank's track, in bands across it; they roll on when its material scrolls.</summary>
     Tread,
+
+    /// <summary>Riveted steel plates with a raised tread on them, as on a deck or a quay.</summary>
+    SteelPlate,
+
+    /// <summary>Soft dust pocked with small craters, each with a lit rim: the ground of an airless world.</summary>
+    Regolith,
 }

@@ -22,6 +22,8 @@ public static class GrainMaps
         Grain.Wood => 1.5f,
         Grain.Water => 9,
         Grain.Tread => 1.2f,
+        Grain.SteelPlate => 3,
+        Grain.Regolith => 6,
         _ => 1,
     };
 
@@ -56,6 +58,8 @@ public static class GrainMaps
         Grain.Wood => Boards(u, v),
         Grain.Water => MathF.Pow(Ridges(u, v, 4, seed: 18), 3) + 0.35f * Fractal(u, v, 8, 2, seed: 19),
         Grain.Tread => Links(u, v),
+        Grain.SteelPlate => Plates(u, v),
+        Grain.Regolith => 0.8f * Fractal(u, v, 6, 5, seed: 21) + Craterlets(u, v),
         _ => 0,
     };
 
@@ -102,6 +106,56 @@ public static class GrainMaps
         float cleat = along is > 0.4f and < 0.62f ? 0.9f : 0;
         float bolts = MathF.Abs(u * 8 - MathF.Floor(u * 8) - 0.5f) < 0.12f && along is > 0.2f and < 0.3f ? -0.6f : 0;
         return gap + cleat + bolts + 0.25f * Fractal(u, v, 16, 2, seed: 20);
+    }
+
+    // Two plates a repeat each way, a dark seam and a row of rivets round each, and the raised bars of a tread between,
+    // leaning one way and the other in turn.
+    private static float Plates(float u, float v)
+    {
+        (float x, float y) = (u * 2 - MathF.Floor(u * 2), v * 2 - MathF.Floor(v * 2));
+        float edge = MathF.Min(MathF.Min(x, 1 - x), MathF.Min(y, 1 - y));
+        if (edge < 0.015f) return -1.4f;
+        float rivets = edge < 0.06f && MathF.Abs(((x + y) * 10) % 1 - 0.5f) < 0.15f ? 0.9f : 0;
+        (float cx, float cy) = (u * 16, v * 16);
+        (int ix, int iy) = ((int)MathF.Floor(cx), (int)MathF.Floor(cy));
+        (float fx, float fy) = (cx - ix - 0.5f, cy - iy - 0.5f);
+        float lean = (ix + iy) % 2 == 0 ? fx + fy : fx - fy;
+        float bar = MathF.Abs(lean) < 0.12f && MathF.Abs(fx) + MathF.Abs(fy) < 0.62f ? 0.7f : 0;
+        return bar + rivets + 0.3f * Fractal(u, v, 8, 3, seed: 22) - 0.2f * Patches(u, v);
+    }
+
+    // Pits of many sizes, each a soft bowl that is darker on its floor and lighter on its rim, so the dust has shape
+    // without a single hard edge to glitter as the car moves.
+    private static float Craterlets(float u, float v)
+    {
+        float shape = 0;
+        foreach ((int cells, float depth, float share) in (ReadOnlySpan<(int, float, float)>)[(4, 0.9f, 0.45f), (9, 0.6f, 0.3f), (20, 0.4f, 0.3f)])
+        {
+            (float x, float y) = (u * cells, v * cells);
+            (int ix, int iy) = ((int)MathF.Floor(x), (int)MathF.Floor(y));
+            for (int dy = -1; dy <= 1; dy++)
+            {
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    int seed = 23 + cells;
+                    if (Lattice(ix + dx, iy + dy, cells, cells, seed) > share) continue;
+                    float px = ix + dx + 0.2f + 0.6f * Lattice(ix + dx, iy + dy, cells, cells, seed + 1);
+                    float py = iy + dy + 0.2f + 0.6f * Lattice(ix + dx, iy + dy, cells, cells, seed + 2);
+                    float radius = 0.2f + 0.25f * Lattice(ix + dx, iy + dy, cells, cells, seed + 3);
+                    float r = MathF.Sqrt((x - px) * (x - px) + (y - py) * (y - py)) / radius;
+                    // A bowl below the rim, a rim a little beyond it, nothing further out; every step is smooth.
+                    shape += depth * (r < 1 ? -(1 - r * r) * (1 - r * r) : 0) + depth * 0.6f * Bump(r, 1.1f, 0.25f);
+                }
+            }
+        }
+
+        return shape;
+    }
+
+    private static float Bump(float at, float middle, float halfWidth)
+    {
+        float t = Math.Clamp(1 - MathF.Abs(at - middle) / halfWidth, 0, 1);
+        return t * t * (3 - 2 * t);
     }
 
     private static float Specks(float u, float v, int cells, int seed) => Lattice((int)(u * cells), (int)(v * cells), cells, cells, seed);

@@ -17,7 +17,7 @@ internal static class DesertScenario
     [
         ("start", -6, 20, -470, 0), ("town", 3, 20, -10, 355), ("arch", 130, 20, 0, 86), ("stunt-park", 290, 20, -320, 25),
         ("oil-field", -335, 20, 440, 178), ("railway", 20, 20, 560, 62), ("shore", -60, 20, -540, 258),
-            ("mesa", 262, 80, 254, 222),
+            ("mesa", 262, 80, 254, 222), ("tunnel", 8, 20, 685, 0),
     ];
 
     [Scenario("desert")]

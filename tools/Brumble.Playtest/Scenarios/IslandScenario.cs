@@ -10,6 +10,7 @@ internal static class IslandScenario
     [
         ("start", -6, -455, 0), ("garage", 10, -250, 0), ("volcano", 60, -60, 315), ("village", -120, -395, 250),
         ("bar", 230, -400, 320), ("ruins", 250, 100, 15), ("wreck", 470, 60, 45), ("pier", 380, -175, 115),
+        ("jetty", 474, -221, 115),
     ];
 
     [Scenario("island")]

@@ -17,6 +17,7 @@ internal static class SnowScenario
     [
         ("start", -6, -470, 0), ("village", 8, -300, 355), ("lift", -372, 235, 350), ("summit", -420, 420, 110),
         ("lake", 260, 150, 50), ("snowmen", -250, -340, 300), ("bowling", 400, -252, 90), ("shore", -150, -545, 230),
+        ("tunnel", -690, -46, 272),
     ];
 
     [Scenario("snow")]

@@ -310,6 +310,9 @@ internal static class TanksScenario
         Testbed.Figure("board_after_s", Math.Round(shown, 1));
         Pilot.Wait(1);
         Pilot.Screenshot("tank-board");
+        // Read over the whole arena from above, not over whatever the chase camera was pressed against, and with no tag on it.
+        Check.That(Camera.Main?.Entity.Get<ResultsOverlook>() is not null, "the board to be read over the arena from above");
+        Check.That(!Stage.FindAll<PlayerIndicator>().Any(tag => tag.label.Enabled), "no name tag over the board");
         double turned = Pilot.WaitUntil(() => board.ShowsPersonalTab, "the board's second tab", 15);
         Testbed.Figure("tab_after_s", Math.Round(turned + 1, 1));
         Testbed.Figure("battle_reward", board.reward);

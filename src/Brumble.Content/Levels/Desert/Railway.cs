@@ -35,13 +35,7 @@ internal static class Railway
         tunnel.Moved(-24, 0, 40).LevelSign(ScenesBRQ.LVL_Forest, Teal.Shade(0.6f), Cream);
     }
 
-    private static void Portal(Site site, float width)
-    {
-        (float x, float y) = (width / 2, width * 0.7f);
-        (float, float)[] mouth = [(-x, 0), (-x, y * 0.6f), (-x * 0.55f, y), (x * 0.55f, y), (x, y * 0.6f), (x, 0)];
-        site.Solid.At(0, 0, -30).Turned(y: 90).Scaled(1, 1.45f, 1.5f).Extrude(Rock, 60, mouth);
-        site.Trim.Turned(y: 90).Extrude(Iron.Shade(0.5f), 1, mouth).Scaled(1, 1.15f, 1.2f).Extrude(PaleSand, 0.6f, mouth);
-    }
+    private static void Portal(Site site, float width) => site.Portal(width, Rock, PaleSand, PaleSand);
 
     // Westwards from tunnel to tunnel on the room's clock, ending deep enough in the far one that the whole train is out
     // of sight when it starts over.

@@ -124,9 +124,7 @@ public static class ForestLevel
     {
         const float Width = 30;
         (float x, float y) = (Width / 2, Width * 0.7f);
-        (float, float)[] mouth = [(-x, 0), (-x, y * 0.6f), (-x * 0.55f, y), (x * 0.55f, y), (x, y * 0.6f), (x, 0)];
-        site.Cleared(24, behind: 0, ahead: 40).Solid.At(0, 0, -30).Turned(y: 90).Scaled(1, 1.45f, 1.5f).Extrude(Stone, 60, mouth);
-        site.Trim.Turned(y: 90).Extrude(Iron.Shade(0.5f), 1, mouth).Scaled(1, 1.15f, 1.2f).Extrude(DarkStone, 0.6f, mouth);
+        site.Cleared(24, behind: 0, ahead: 40).Portal(Width, Stone, DarkStone, Stone.Shade(1.1f));
         site.Trim.At(0, y * 1.22f, 0.8f).Box(Timber, x * 1.2f, 1.2f, 0.6f);
     }
 

@@ -9,7 +9,8 @@ namespace Brumble.Content.Levels.Kit;
 /// <summary>The ways out of a level to the others.</summary>
 public static class TravelPoints
 {
-    // The mouth is a dark face on the hillside: driving up to it is going in. The gate stands a little way in front.
+    // The mouth opens into a lining that falls into darkness: driving up to it is going in, and a car that runs on into
+    // the lining is still in. The gate stands a little way in front.
     private const float Gate = 9, Inside = 5;
 
     // A car that waits on the road between the gate and the travellers' arrival spots, 30 out, is shown the mouth from
@@ -68,7 +69,12 @@ public static class TravelPoints
             point.AddChild(TravelBase.UnlockedName).Add(new MeshView(LampsModel(width, height).ToMesh(), Material.Glowing));
             // A count is waited out on the road up to where the gate stood, not nosed against the mouth's face.
             float inside = hasCountdown ? Gate : Inside;
-            point.Add(new BoxCollider { Center = new Vector3(0, height / 2, inside / 2), Size = new Vector3(width, height, inside), IsTrigger = true });
+            point.Add(new BoxCollider
+            {
+                Center = new Vector3(0, height / 2, (inside - Portals.BoreDepth) / 2),
+                Size = new Vector3(width, height, inside + Portals.BoreDepth),
+                IsTrigger = true,
+            });
             point.Add(new TunnelTravel { toSceneEnum = to, spawnpointToReturnto = arrivals[1], hasCountdown = hasCountdown });
             if (cameraZone)
             {

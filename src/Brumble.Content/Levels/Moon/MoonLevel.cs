@@ -23,7 +23,8 @@ public static class MoonLevel
         var level = new LevelPlan(new MoonSurface())
         {
             Gravity = Gravity,
-            Land = new Material { Grain = Grain.SnowCrust, SideGrain = Grain.RockStrata, GrainStrength = 0.55f },
+            // The dust runs on down the craters' walls: only the brink's cliffs show beds of rock.
+            Land = new Material { Grain = Grain.Regolith, SideGrain = Grain.Regolith, GrainStrength = 0.6f },
         };
         Grains(level.Grains);
         Roads(level);
@@ -66,8 +67,9 @@ public static class MoonLevel
         new(level, level.Ground.At(new Vector2(x, z)), facing);
 
     private static void Grains(GrainChart chart) => chart
-        .Add(Grain.RockStrata, 0.9f, [Basalt, DarkDust, .. Enumerable.Range(0, 7).Select(Stratum)])
-        .Add(Grain.SnowCrust, 0.5f, Dust, PaleDust, Cream)
+        .Add(Grain.RockStrata, 0.9f, [.. Enumerable.Range(0, 7).Select(Stratum)])
+        .Add(Grain.Regolith, 0.8f, Basalt, DarkDust)
+        .Add(Grain.Regolith, 0.55f, Dust, PaleDust, Cream)
         .Add(Grain.Tarmac, 0.6f, Track, Rut)
         .Add(Grain.None, 0, Glass, Steel, Solar, AlienGreen, Star, Earth, Land, Cloud)
         .Else(Grain.Tarmac, 0.3f)

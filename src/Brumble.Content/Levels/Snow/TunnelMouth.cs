@@ -13,9 +13,7 @@ internal static class TunnelMouth
     public static void Portal(this Site site, ScenesBRQ to)
     {
         (float x, float y) = (Width / 2, Width * 0.7f);
-        (float, float)[] mouth = [(-x, 0), (-x, y * 0.6f), (-x * 0.55f, y), (x * 0.55f, y), (x, y * 0.6f), (x, 0)];
-        site.Cleared(24, behind: 0, ahead: 40).Solid.At(0, 0, -30).Turned(y: 90).Scaled(1, 1.45f, 1.5f).Extrude(Stone, 60, mouth);
-        site.Trim.Turned(y: 90).Extrude(Iron.Shade(0.5f), 1, mouth).Scaled(1, 1.15f, 1.2f).Extrude(DarkStone, 0.6f, mouth);
+        site.Cleared(24, behind: 0, ahead: 40).Portal(Width, Stone, DarkStone, Stone.Shade(1.1f));
         // The shed keeps drifts off the road in front of the mouth.
         site.Trim.At(0, y * 1.1f, 6).Turned(y: 90).Extrude(DarkTimber, Width + 6, [(-6, 0), (0, 4), (10, -1), (10, 0.2f), (0, 5.2f), (-6, 1.2f)]);
         site.Trim.At(0, y * 1.1f + 4.4f, 6).Turned(y: 90).Extrude(Powder, Width + 6.4f, [(-6.4f, 1.2f), (0, 5.4f), (10.4f, 0.3f), (0, 6.6f)]);

@@ -39,11 +39,17 @@ public static class TankBattlesLevel
         };
         level.Grains
             .Glows(Island.Palette.Lava, Island.Palette.Ember)
-            .Add(Grain.Wood, 1, Timber, DarkTimber, Bark)
+            .Add(Grain.Wood, 1, Timber, DarkTimber, Bark, Island.Palette.Timber, Island.Palette.DarkTimber, Island.Palette.Bark)
             .Add(Grain.RockStrata, 0.8f, Stone, DarkStone)
-            .Add(Grain.Tarmac, 0.6f, Deck, DarkDeck, Rust)
-            .Add(Grain.SandRipples, 0.5f, Sand)
-            .Add(Grain.Grass, 0.6f, Palm)
+            .Add(Grain.RockStrata, 0.9f,
+                [Island.Palette.Basalt, Island.Palette.Ash, .. Enumerable.Range(0, 7).Select(Island.Palette.Stratum)])
+            .Add(Grain.SteelPlate, 0.7f, Deck, DarkDeck, Rust, Island.Palette.Iron)
+            .Add(Grain.SandRipples, 0.5f, Sand, Island.Palette.Sand, Island.Palette.WetSand)
+            .Add(Grain.SandRipples, 0.6f, Island.Palette.Track)
+            .Add(Grain.Grass, 0.6f, Palm, Island.Palette.Grass, Island.Palette.LushGrass, Island.Palette.Moss, Island.Palette.Frond)
+            .Add(Grain.Wood, 0.6f, Island.Palette.Thatch, Island.Palette.DarkThatch)
+            .Add(Grain.Tarmac, 0.6f, Island.Palette.Concrete)
+            .Add(Grain.None, 0, Island.Palette.Glass)
             .Else(Grain.Tarmac, 0.3f);
         List<Arena> arenas = Arenas.Build(level);
         TropicalIsland.Build(level);

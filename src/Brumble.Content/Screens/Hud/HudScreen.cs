@@ -11,6 +11,9 @@ internal static class HudScreen
 {
     private const float Margin = 70;
 
+    // The feed's line runs between the scoreboard on the left and the challenges on the right; a long one shrinks to fit.
+    private const float FeedWidth = 3840 - 2 * (Margin + ChallengePanel.Width + 40);
+
     public static void AddTo(Scene scene)
     {
         Entity root = scene.Add("Screens").Add<HiddenBehindMenu>().Entity;
@@ -64,7 +67,7 @@ internal static class HudScreen
         CarLevelPanel.AddTo(safe.Group("Car level").At(Anchor.BottomLeft, Margin, Device.IsPhone ? TouchControls.ClustersHeight : Margin, 520, 390));
         ChecklistPanel.AddTo(safe.Group("Tutorial").At(Anchor.TopRight, -Margin, -860, ChecklistPanel.Width, 0));
         TutorialPopupScreen.AddTo(root);
-        Feed(safe.Group("Feed").At(Anchor.Center, 0, 150, 2000, 120));
+        Feed(safe.Group("Feed").At(Anchor.Center, 0, 150, FeedWidth, 120));
         hud.chatOptions = ChatScreen.AddTo(safe);
         EventHud.AddTo(safe);
         PauseScreen.AddTo(root);

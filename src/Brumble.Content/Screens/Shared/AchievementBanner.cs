@@ -1,6 +1,7 @@
 using Brumble.Content.Garage;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Garage;
+using Brumble.Game.UI.Hud;
 
 namespace Brumble.Content.Screens.Shared;
 
@@ -36,6 +37,8 @@ internal static class AchievementBanner
             selectPositionAdd = new Vector3(0, -(Height + Margin), 0),
             // In the garage it stops below the row of tabs rather than over them.
             clearance = () => GarageManager.SP_isValid ? GarageScreen.TabRowBottom : 0,
+            // It would cover a stunt's score and trick as they are counted: it drops once they have gone.
+            holdsBack = () => HudManager.SP_isValid && HudManager.SP.score.IsShown,
         });
     }
 }

@@ -89,15 +89,21 @@ internal static class CarSounds
 
     // A car at rest murmurs; under way its engine is the loudest thing in the level.
     private const float IdleVolume = 0.6f;
-    private const float DriveVolume = 1.4f;
+    private const float DriveVolume = 2;
 
-    /// <summary>A motor's whine in its harmonics, the hum of its drive, and the hiss of tyres and air.</summary>
+    /// <summary>
+    /// A motor's whine in its harmonics, the hum of its drive, and the hiss of tyres and air. Each sways at its own rate,
+    /// and the rates go round an odd number of times in the loop and share no factor, so that the whole only comes round
+    /// with the loop: swaying that met again half-way would be heard as a loop of half the length, and at top revs half as
+    /// long again.
+    /// </summary>
     private static Sound Electric(float revs) =>
-        (Saw(220 * revs) * 0.5f + Triangle(331 * revs) * 0.6f).Low(1500 * revs, resonance: 1.2f).Vibrato(0.7f, 0.006f)
-        + Sine(880 * revs).Vibrato(5.3f, 0.004f).Tremolo(1.3f, 0.4f) * 0.12f
-        + (Square(55) + Saw(110) * 0.5f).Low(320).Tremolo(2.1f, 0.3f) * 0.45f
-        + Noise().Band(3200 * revs, resonance: 1.5f).Tremolo(0.45f, 0.5f) * 0.18f
-        + Noise().Low(700, resonance: 0.7f).Tremolo(0.9f, 0.4f) * 0.5f;
+        Saw(220 * revs).Low(1500 * revs, resonance: 1.2f).Vibrato(0.5f, 0.006f).Tremolo(1.17f, 0.2f) * 0.5f
+        + Triangle(331 * revs).Low(1500 * revs, resonance: 1.2f).Vibrato(0.83f, 0.005f).Tremolo(0.5f, 0.25f) * 0.6f
+        + Sine(880 * revs).Vibrato(5.17f, 0.004f).Tremolo(1.83f, 0.4f) * 0.12f
+        + (Square(55) + Saw(110) * 0.5f).Low(320).Tremolo(2.17f, 0.3f) * 0.45f
+        + Noise().Band(3200 * revs, resonance: 1.5f).Tremolo(0.5f, 0.5f) * 0.18f
+        + Noise().Low(700, resonance: 0.7f).Tremolo(0.83f, 0.4f) * 0.5f;
 
     /// <summary>
     /// A combustion engine: cylinders firing so many times a second into a pipe that rings at its own pitch. Each firing

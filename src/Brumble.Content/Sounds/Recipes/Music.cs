@@ -1,12 +1,14 @@
 namespace Brumble.Content.Sounds.Recipes;
 
 /// <summary>The game's four pieces of music.</summary>
-internal static class Music
+public static class Music
 {
     private static Song MainTheme => new()
     {
         BeatsPerMinute = 124,
-        // A tune, its answer, a bridge in the minor, and the tune again: a minute before it comes round.
+        // A tune, its answer, a bridge in the minor, and the tune again with a new ending: a minute before it comes round.
+        // It starts light, the band joins for the answer, drops away for the bridge and comes back for the tune's return.
+        Form = "lcb lcbh lcbksh lcbksh lc lcbh lcbksh lcbksh",
         Chords = "C C F G C Am F G F G Em Am F G C G Am Am F F Dm Dm G G C C F G C Am F G",
         Melody = """
             G4 C5 . E5 - G5 E5 C5 | D5 E5 - C5 - - . . | A4 C5 . F5 - A5 G5 F5 | G5 - D5 - B4 - . .
@@ -16,7 +18,7 @@ internal static class Music
             E5 - - C5 - A4 - . | B4 C5 - E5 - - . . | F5 - - A5 - F5 C5 - | A5 - G5 - F5 - . .
             D5 - F5 - A5 - D6 - | C6 - A5 - F5 - D5 - | B4 - D5 - G5 - B5 - | D6 - - B5 - G5 F5 D5
             G4 C5 . E5 - G5 E5 C5 | D5 E5 - C5 - - . . | A4 C5 . F5 - A5 G5 F5 | G5 - D5 - B4 - . .
-            G4 C5 . E5 - G5 E5 G5 | A5 - E5 C5 - E5 - . | F5 E5 F5 A5 - F5 C5 D5 | - - - - . G4 B4 D5
+            C6 - B5 C6 - G5 E5 G5 | A5 - C6 - E6 - C6 A5 | F5 A5 C6 - A5 F5 - D5 | B4 - D5 - G5 - . .
             """,
         Lead = Instruments.Brass,
         Backing = Instruments.Piano,
@@ -78,13 +80,19 @@ internal static class Music
         Drums = ("x...x...x...x...", "....x.......x..o", "o.x.o.x.o.x.o.xo"),
     };
 
-    public static void All(Shelf shelf)
-    {
-        Add(SoundClips.LoadingScreenMusic, Loading, 0.9f);
-        Add(SoundClips.MainTheme, MainTheme, 1);
-        Add(SoundClips.EventLoop, Event, 0.9f);
-        Add(SoundClips.Garage, Garage, 0.9f);
+    private static (SoundClips Clip, Song Song, float Volume)[] Songs =>
+    [
+        (SoundClips.LoadingScreenMusic, Loading, 0.9f),
+        (SoundClips.MainTheme, MainTheme, 1),
+        (SoundClips.EventLoop, Event, 0.9f),
+        (SoundClips.Garage, Garage, 0.9f),
+    ];
 
-        void Add(SoundClips clip, Song song, float volume) => shelf.Loop(clip, song.Seconds, song.Arrange(), volume);
+    /// <summary>The seconds of one bar of a piece, by its sound's name.</summary>
+    public static float BarSeconds(string name) => Songs.Single(piece => $"{piece.Clip}" == name).Song.Bar;
+
+    internal static void All(Shelf shelf)
+    {
+        foreach ((SoundClips clip, Song song, float volume) in Songs) shelf.Loop(clip, song.Seconds, song.Arrange(), volume);
     }
 }

@@ -27,30 +27,50 @@ internal sealed record Song
     /// <summary>The sixteenths of a bar for each drum.</summary>
     public required (string Kick, string Snare, string Hat) Drums { get; init; }
 
-    public float Seconds => Bar * Chords.Split(' ').Length;
+    /// <summary>
+    /// Which parts play, one word for each equal stretch of bars: l the lead, c the chords, b the bass, and k, s and h the
+    /// kick, the snare and the hats. A stretch that leaves parts out drops, and one that brings them back builds. Without
+    /// a form every part plays throughout.
+    /// </summary>
+    public string? Form { get; init; }
 
-    private float Bar => 240 / BeatsPerMinute;
+    public float Seconds => Bar * Bars;
+
+    public float Bar => 240 / BeatsPerMinute;
+
+    private int Bars => Chords.Split(' ').Length;
 
     public Sound Arrange() =>
-        Sound.Mix(Chords.Split(' ').Select((chord, bar) => (Harmony(chord) + Beat(bar)).At(bar * Bar)))
-        + Tune(Lead, Bar / 8, Melody).Repeat(2, Bar * 3 / 16, fade: 0.22f) * 0.6f;
+        Sound.Mix(Chords.Split(' ').Select((chord, bar) => (Harmony(chord, Parts(bar)) + Beat(bar)).At(bar * Bar)))
+        + Tune(Lead, Bar / 8, Heard(Melody)).Repeat(2, Bar * 3 / 16, fade: 0.22f) * 0.6f;
 
-    private Sound Harmony(string chord)
+    private string Parts(int bar) => Form?.Split(' ') is { } stretches ? stretches[bar * stretches.Length / Bars] : "lcbksh";
+
+    /// <summary>The melody with the bars that leave out the lead made rests.</summary>
+    private string Heard(string melody)
+    {
+        string[] steps = melody.Split([' ', '|', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
+        return string.Join(' ', steps.Select((step, i) => Parts(i / 8).Contains('l') ? step : "."));
+    }
+
+    private Sound Harmony(string chord, string parts)
     {
         float root = Hertz(chord.TrimEnd('m') + "2");
         int[] triad = [0, chord.EndsWith('m') ? 3 : 4, 7];
         Sound struck = Sound.Mix(triad.Select(interval => Backing(IntoMiddleOctave(root * Interval(interval)), Bar / 10)));
         Sound bass = Tune((hertz, seconds) => Instruments.Bass(hertz * root / Hertz("C2"), seconds), Bar / 8, BassLine);
-        return Rhythm(struck, Bar / 16, Strum) * 0.22f + bass * 0.5f;
+        return Rhythm(struck, Bar / 16, parts.Contains('c') ? Strum : "") * 0.22f + (parts.Contains('b') ? bass * 0.5f : Sound.Mix([]));
     }
 
     private Sound Beat(int bar)
     {
+        string parts = Parts(bar);
         bool leadsIntoNextPhrase = bar % 8 == 7;
-        Sound beat = Rhythm(Instruments.Kick, Bar / 16, Drums.Kick)
-            + Rhythm(Instruments.Snare, Bar / 16, leadsIntoNextPhrase ? "....x...o.ooxoxx" : Drums.Snare)
-            + Rhythm(Instruments.Hat, Bar / 16, Drums.Hat);
-        return (bar % 8 == 0 ? beat + Instruments.Cymbal : beat) * 0.55f;
+        Sound beat = Rhythm(Instruments.Kick, Bar / 16, parts.Contains('k') ? Drums.Kick : "")
+            + Rhythm(Instruments.Snare, Bar / 16, !parts.Contains('s') ? "" : leadsIntoNextPhrase ? "....x...o.ooxoxx" : Drums.Snare)
+            + Rhythm(Instruments.Hat, Bar / 16, parts.Contains('h') ? Drums.Hat : "");
+        bool crashes = bar % 8 == 0 && (parts.Contains('k') || parts.Contains('s'));
+        return (crashes ? beat + Instruments.Cymbal : beat) * 0.55f;
     }
 
     // Keeping every chord inside one octave gives smooth voice leading for free.

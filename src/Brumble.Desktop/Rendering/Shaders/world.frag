@@ -6,7 +6,8 @@ uniform vec4 hazeColor;
 
 #ifdef GRAIN
 in vec3 grainAt;
-in float grainLeft;
+in vec3 grainFromEye;
+uniform vec4 grain;      // repeats a metre on top and on the side, strength, reach
 uniform sampler2D grainTop;
 uniform sampler2D grainSide;
 
@@ -15,8 +16,9 @@ vec3 grained(vec3 color)
 {
     // Slopes are found outside the branch: inside it, neighbouring pixels may not all run it.
     vec2 dx = dFdx(grainAt.xy), dy = dFdy(grainAt.xy);
-    // Faded by each vertex: across one face the fade is near enough to straight, and it costs a pixel nothing.
-    float left = grainLeft;
+    // Faded by the pixel's own distance: a deck or a quay is one broad face whose corners all lie beyond the reach while
+    // the car stands on its middle, and a fade taken at the corners would leave it bare.
+    float left = grain.z * clamp(3.0 * (1.0 - length(grainFromEye) / grain.w), 0.0, 1.0);
     if (left <= 0.0) return color;
     float texel = grainAt.z > 0.5 ? textureGrad(grainSide, grainAt.xy, dx, dy).r : textureGrad(grainTop, grainAt.xy, dx, dy).r;
     return color * (1.0 + left * (2.0 * texel - 1.0));

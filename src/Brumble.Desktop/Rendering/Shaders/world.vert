@@ -25,7 +25,7 @@ out vec4 lit;
 out float hazeDepth;
 #ifdef GRAIN
 out vec3 grainAt;        // where in the detail map, 1 on a steep face
-out float grainLeft;      // how strongly the detail shows here: it fades out at its reach
+out vec3 grainFromEye;   // the way from the eye, which a face carries straight across where its distance would bend
 #endif
 #ifdef SHADOWS
 out vec3 shaded;
@@ -83,7 +83,7 @@ void main()
         across = !steep ? position.xz : facing.x > facing.z ? position.yz : position.xy;
     }
     grainAt = vec3(across * (steep ? grain.y : grain.x) + grainOffset.xy, steep ? 1.0 : 0.0);
-    grainLeft = grain.z * clamp(3.0 * (1.0 - range / grain.w), 0.0, 1.0);
+    grainFromEye = world - eye.xyz;
 #endif
 
     lit = vec4(fill + sun, color.a * tint.a * instanceTint.a);

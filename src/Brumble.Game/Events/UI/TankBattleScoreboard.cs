@@ -1,4 +1,5 @@
 using Brumble.Engine.Audio;
+using Brumble.Game.Multiplayer;
 using Brumble.Game.Profile.Player;
 
 namespace Brumble.Game.Events.UI;
@@ -18,6 +19,7 @@ public sealed class TankBattleScoreboard : SingletonBehaviour<TankBattleScoreboa
     // Rows are kept from one showing to the next; those past the count in use are hidden.
     private readonly List<TankBattleEntry> spawnedPlayerEntries = [];
     private int rowsInUse;
+    private ResultsOverlook? overlook;
 
     public required Entity board { get; init; }
     public required Label title { get; init; }
@@ -135,11 +137,15 @@ public sealed class TankBattleScoreboard : SingletonBehaviour<TankBattleScoreboa
     {
         board.SetActive(shown);
         isVisible = shown;
+        overlook.OrNull()?.Entity.Destroy();
+        overlook = null;
         if (!shown)
         {
             gotReward = false;
             return;
         }
+
+        if (GameUtils.IsTankGameScene()) overlook = ResultsOverlook.Over(GameManager.SP.GetCurrentTBArea());
 
         board.LocalScale = new Vector3(0.5f);
         board.TweenScale(1, 0.3f).Eased(Ease.OutBack);

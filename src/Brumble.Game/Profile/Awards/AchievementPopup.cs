@@ -15,6 +15,9 @@ public sealed class AchievementPopup : Component
 
     private const float ShownSeconds = 5;
 
+    // The longest that a banner waits for what the player is watching to go.
+    private const float LongestHoldSeconds = 6;
+
     private Routine? showing;
     private Voice? achievementSound;
     private UiRect? rect;
@@ -41,6 +44,9 @@ public sealed class AchievementPopup : Component
     /// <summary>How much farther down the banner stops, to clear the controls across the top of the screen on show.</summary>
     public Func<float> clearance { get; init; } = () => 0;
 
+    /// <summary>While true, the banner waits before it drops, so as not to cover what the player is watching.</summary>
+    public Func<bool> holdsBack { get; init; } = () => false;
+
     protected override void OnWake()
     {
         if (popupObject is null)
@@ -62,7 +68,6 @@ public sealed class AchievementPopup : Component
     private void Show(Achievement achievement)
     {
         string earned = Achievements.GetAchievTitle(achievement, "_EARNED");
-        if (PlayerManager.SP.enableSFX) PlaySound();
         if (popupText is null)
         {
             DebugWrapper.LogError("popupText nullref...");
@@ -96,9 +101,25 @@ public sealed class AchievementPopup : Component
         if (rect is null) DebugWrapper.LogError("RECT IS NULL");
         if (popupObject is null) DebugWrapper.LogError("popupObject is null!!");
         if (rect is not null) rect.AnchoredPosition = new Vector2(popupStartPos.X, popupStartPos.Y);
-        popupObject?.SetActive(true);
-        rect?.TweenAnchoredPosition(new Vector2(selectPositionAdd.X, selectPositionAdd.Y - clearance()), TweenDuration);
-        yield return Wait.Seconds(ShownSeconds);
+        // It waits for what the player is watching to go, and makes way again if that comes back while it is down, until
+        // it has been seen for its whole time; after the longest wait it drops all the same and stays.
+        bool played = false;
+        for (float seen = 0; seen < ShownSeconds;)
+        {
+            float until = Clock.Time + LongestHoldSeconds;
+            yield return Wait.Until(() => !holdsBack() || Clock.Time >= until);
+            bool stays = Clock.Time >= until;
+            if (!played && PlayerManager.SP.enableSFX) PlaySound();
+            played = true;
+            popupObject?.SetActive(true);
+            rect?.TweenAnchoredPosition(new Vector2(selectPositionAdd.X, selectPositionAdd.Y - clearance()), TweenDuration);
+            float since = Clock.Time, left = ShownSeconds - seen;
+            yield return Wait.Until(() => Clock.Time - since >= left || (!stays && holdsBack()));
+            seen += Clock.Time - since;
+            if (seen >= ShownSeconds) break;
+            rect?.TweenAnchoredPosition(new Vector2(popupStartPos.X, popupStartPos.Y), TweenDuration);
+            yield return Wait.Seconds(TweenDuration);
+        }
 
         if (rect is null) DebugWrapper.LogError("RECT IS NULL 2");
         else rect.TweenAnchoredPosition(new Vector2(-2 * selectPositionAdd.X, -2 * selectPositionAdd.Y), TweenDuration);

@@ -1,3 +1,4 @@
+using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Vehicles;
 
@@ -123,7 +124,9 @@ public sealed class PlayerIndicator : Component
         if (mainCam is null || target is null) return;
         Entity lens = mainCam.Entity;
         Vector3 point = target.Position + lens.ToWorldDirection(offset);
-        label.Enabled = mainCam.WorldToViewport(point).Z >= 0;
+        // While the board after a battle is read, the tags would lie over it and over the scoreboard beside it.
+        bool readingBoard = TankBattleScoreboard.SP_isValid && TankBattleScoreboard.SP.IsShowing();
+        label.Enabled = mainCam.WorldToViewport(point).Z >= 0 && !readingBoard;
         // The label centres itself on its point, so it has no layout width to be shifted by across the screen.
         Entity.LocalPosition = new Vector3(pixelOffset.X, roofHeight + HeightAboveRoof + pixelOffset.Y, pixelOffset.Z);
 

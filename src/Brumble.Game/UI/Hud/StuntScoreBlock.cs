@@ -16,6 +16,9 @@ public sealed class StuntScoreBlock : Component
 
     public required CanvasGroup scoreCanvasGroup { get; init; }
 
+    /// <summary>A stunt's score is on the screen, or on its way.</summary>
+    public bool IsShown => isShown;
+
     /// <summary>Seconds in which the block fades in at the first point and out when the combo is over.</summary>
     public float scoreCanvasGroupFadeDuration { get; init; } = 0.2f;
     public required Label stuntComboScore { get; init; }

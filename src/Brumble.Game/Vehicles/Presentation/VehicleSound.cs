@@ -222,7 +222,9 @@ public sealed class VehicleSound : Component
     private void SetEngineVolumes(float secondsInTheAir)
     {
         if (idleSound is null || driveSound is null) return;
-        float loudness = baseEngineVolume * AudioManagerBRQ.SP.balancedCarEngineVolume * AudioManagerBRQ.SP.effectsVolume;
+        // The effects slider reaches the engine through its category's volume, as it reaches every other effect; taken here
+        // as well, it would count twice, and halving it would quieten the engine twice as much as a horn or a boost.
+        float loudness = baseEngineVolume * AudioManagerBRQ.SP.balancedCarEngineVolume;
         float revs = MathF.Abs(engineRpm);
         float idle = loudness * (1 - MathF.Min(revs / 15, 1));
         float active = loudness * MathF.Min(revs / 5, 1);
@@ -237,7 +239,7 @@ public sealed class VehicleSound : Component
     {
         if (skidSound is null) return;
         skidSound.Volume =
-            MathF.Min(MathF.Abs(chassis.sideVelocity) / 10, 1) * AudioManagerBRQ.SP.balancedCarDriftVolume * AudioManagerBRQ.SP.effectsVolume;
+            MathF.Min(MathF.Abs(chassis.sideVelocity) / 10, 1) * AudioManagerBRQ.SP.balancedCarDriftVolume;
         if (chassis.skidding == skidSound.IsPlaying) return;
         if (chassis.skidding) skidSound.Play();
         else skidSound.Pause();

@@ -21,6 +21,7 @@ public sealed class AudioManagerTests
         game.Do(FarLoopsRest);
         game.Do(MutingTwiceStillComesBack);
         game.Do(TheEngineFollowsTheThrottle);
+        game.Do(TheEffectsSliderQuietensTheEngineAsMuchAsAHorn);
         game.Do(ALongHornOutlastsAShortOneButNeverTwoAndAHalfSeconds);
     }
 
@@ -95,6 +96,21 @@ public sealed class AudioManagerTests
         Assert.True(Driver.Speed < 10 && !brake.IsPlaying, $"no brake sound at {Driver.Speed} m/s");
         Driver.Hold();
         Pilot.Wait(4);
+    }
+
+    private static void TheEffectsSliderQuietensTheEngineAsMuchAsAHorn()
+    {
+        Voice drive = CarVoice("effect_car_engine", "_active_loop");
+        Driver.Hold(Control.W);
+        Pilot.Wait(2);
+        (float engine, float horn) = (drive.Volume * drive.Item.Category.Volume, GetCategoryVolume(SoundCategories.Horns));
+        AudioManagerBRQ.SP.DoSetEffectVolume(AudioManagerBRQ.SP.effectsVolume / 2);
+        Pilot.Step();
+        Assert.Equal(0.5f, GetCategoryVolume(SoundCategories.Horns) / horn, 0.001f);
+        Assert.Equal(0.5f, drive.Volume * drive.Item.Category.Volume / engine, 0.05f);
+        AudioManagerBRQ.SP.DoSetEffectVolume(AudioManagerBRQ.SP.effectsVolume * 2);
+        Driver.Hold();
+        Pilot.Wait(3);
     }
 
     private static void ALongHornOutlastsAShortOneButNeverTwoAndAHalfSeconds()
