@@ -175,7 +175,8 @@ public static class RelayBenchmark
             if (!(sent <= now + 0.25 && sent >= now - 2)) sent = now;
             car.Push(new NetworkState(Vector3.One, Quaternion.Identity, default, default) with
             {
-                SentServerTimestamp = sent, receivedLocalTimestamp = now,
+                SentServerTimestamp = sent,
+                receivedLocalTimestamp = now,
             });
             InterpolationDelays.Add((float)car.Delay);
             Lags.Add((float)car.Newest.Lag);
