@@ -100,12 +100,27 @@ internal sealed class ServerRoom(Lobby lobby, WireWriter writer)
     public void RelayCall(Session sender, int address, byte group, ReadOnlySpan<byte> call)
     {
         WireWriter message = Begin(ServerMessage.Call).Int(sender.Actor).Bool(sender.Actor == masterActor).Raw(call);
-        if (address == CallAddress.Others) Relay(sender, group, message, reliable: true);
+        if (address == CallAddress.Others) Relay(sender, group, message);
         else Member(address == CallAddress.Master ? masterActor : address)?.Send(message);
     }
 
-    public void RelayState(Session sender, byte group, ReadOnlySpan<byte> state) =>
-        Relay(sender, group, Begin(ServerMessage.State).Int(sender.Actor).Raw(state), reliable: false);
+    public void RelayState(Session sender, byte group, int viewId, uint stamp, ReadOnlySpan<byte> state)
+    {
+        foreach (Session member in members)
+        {
+            if (member != sender && member.Hears(group)) member.SendState(sender.Actor, viewId, stamp, state);
+        }
+    }
+
+    /// <summary>
+    /// Whether the sender controls the view, as the clients judge it. A player's own thousand of views stays its own
+    /// whoever claims to hand them over; any other view belongs to the one it was handed to, else to the master.
+    /// </summary>
+    public bool Controls(Session sender, int viewId)
+    {
+        if (viewId >= StateBatch.ViewsPerActor) return viewId / StateBatch.ViewsPerActor == sender.Actor;
+        return owners.TryGetValue(viewId, out int owner) ? owner == sender.Actor : sender.Actor == masterActor;
+    }
 
     public void WriteListing(WireWriter list)
     {
@@ -126,11 +141,11 @@ internal sealed class ServerRoom(Lobby lobby, WireWriter writer)
         newcomer.Send(writer.Int(newcomer.Actor));
     }
 
-    private void Relay(Session sender, byte group, WireWriter message, bool reliable)
+    private void Relay(Session sender, byte group, WireWriter message)
     {
         foreach (Session member in members)
         {
-            if (member != sender && member.Hears(group)) member.Send(message, reliable);
+            if (member != sender && member.Hears(group)) member.Send(message);
         }
     }
 
