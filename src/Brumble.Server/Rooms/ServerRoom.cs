@@ -52,6 +52,7 @@ internal sealed class ServerRoom(Lobby lobby, WireWriter writer)
     {
         members.Remove(session);
         session.Room = null;
+        session.ForgetStates();
         lobby.NoteChange();
         if (members.Count == 0)
         {

@@ -50,6 +50,9 @@ internal sealed class Session(IPeer peer, double connectedAt)
         unsentStates.Add(senderActor, senderActor, viewId, stamp, state);
     }
 
+    /// <summary>What was gathered in a room that it has left would be read as news of the next one.</summary>
+    public void ForgetStates() => unsentStates.Clear();
+
     public void SendStates()
     {
         if (unsentStates.Count == 0) return;
