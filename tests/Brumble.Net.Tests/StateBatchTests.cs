@@ -105,6 +105,21 @@ public class StateBatchTests
     }
 
     [Fact]
+    public void AHandedOverViewIsHeardFromItsOwnerAndTheMasterAlone()
+    {
+        using var rig = new Rig(Medium.Memory);
+        Guest[] room = rig.Room("ann", "bob", "eve", "cat");
+        room[1].Client.Views.TransferOwnership(110, room[1].Client.LocalPlayer);
+        rig.Until(() => room[3].Heard.Contains("view 110 handed over"));
+        for (int i = 0; i < 3; i++) room[i].Client.Views.SendState(110, 0, [(byte)i]);
+        rig.Until(() => room[3].States.Count == 2);
+        rig.Wait(0.1);
+
+        Assert.Equal([[0], [1]], room[3].States.OrderBy(state => state[0]));
+        Assert.Equal(1, rig.Server.DroppedStates[StateFault.NotTheSendersView]);
+    }
+
+    [Fact]
     public void AStrangersBatchIsDroppedAndCountedAndTheRoomPlaysOn()
     {
         using var rig = new Rig(Medium.Memory);

@@ -114,13 +114,14 @@ internal sealed class ServerRoom(Lobby lobby, WireWriter writer)
     }
 
     /// <summary>
-    /// Whether the sender controls the view, as the clients judge it. A player's own thousand of views stays its own
-    /// whoever claims to hand them over; any other view belongs to the one it was handed to, else to the master.
+    /// Whether the sender may control the view. A player's own thousand of views stays its own whoever claims to hand
+    /// them over. Any other view is the master's or the one it was handed to: a client may forget an owner without
+    /// telling anyone and follow the master again, so both may send, and each client hears the one it follows.
     /// </summary>
     public bool Controls(Session sender, int viewId)
     {
         if (viewId >= StateBatch.ViewsPerActor) return viewId / StateBatch.ViewsPerActor == sender.Actor;
-        return owners.TryGetValue(viewId, out int owner) ? owner == sender.Actor : sender.Actor == masterActor;
+        return sender.Actor == masterActor || (owners.TryGetValue(viewId, out int owner) && owner == sender.Actor);
     }
 
     public void WriteListing(WireWriter list)
