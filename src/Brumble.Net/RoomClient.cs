@@ -209,6 +209,7 @@ public sealed class RoomClient : IDisposable
         if (OfflineMode || State == ClientState.Disconnected) return;
 
         GreetOnceOpen();
+        Views.SendStates();
         Receive();
         if (IsPaused || OfflineMode || !IsConnected) return;
 
@@ -221,6 +222,7 @@ public sealed class RoomClient : IDisposable
     public void SendNow()
     {
         Stats?.NoteSendTurn();
+        Views.SendStates();
         link?.Flush();
     }
 
@@ -231,11 +233,13 @@ public sealed class RoomClient : IDisposable
 
     internal WireWriter Begin(ClientMessage kind) => writer.Restart((byte)kind, CustomTypes);
 
-    internal void Send(WireWriter message, bool reliable = true)
+    internal void Send(WireWriter message, bool reliable = true) => Send(message.Written, reliable);
+
+    internal void Send(ReadOnlySpan<byte> message, bool reliable)
     {
-        if (message.Written.Length > Limits.ClientMessageBytes) throw new ArgumentException("The message is too large to send.");
-        Stats?.Outgoing.CountMessage(message.Written);
-        link?.Send(message.Written, reliable);
+        if (message.Length > Limits.ClientMessageBytes) throw new ArgumentException("The message is too large to send.");
+        Stats?.Outgoing.CountMessage(message);
+        link?.Send(message, reliable);
     }
 
     internal void EnterRoom(Room room, bool created)

@@ -64,7 +64,7 @@ internal sealed class ServerMessageReader(RoomClient client, Func<double> second
             case ServerMessage.RoomProperties: RoomProperties(room, message.Table()); break;
             case ServerMessage.OwnerChanged: OwnerChanged(room, message.Int(), message.Int()); break;
             case ServerMessage.Call: Call(room, ref message); break;
-            case ServerMessage.State: State(room, ref message); break;
+            case ServerMessage.States: States(room, message); break;
             default: throw new ProtocolException($"unknown message {(byte)kind}");
         }
     }
@@ -217,12 +217,19 @@ internal sealed class ServerMessageReader(RoomClient client, Func<double> second
         client.Views.Receiver?.ReceiveCall(viewId, procedure, arguments, info);
     }
 
-    private void State(Room room, ref WireReader message)
+    /// <summary>Each state keeps the stamp its sender gave it, and they are delivered in the order they were relayed.</summary>
+    private void States(Room room, WireReader message)
     {
-        // States are not ordered with the rest, so one can come before its sender's entry or after the departure.
-        if (room.GetPlayer(message.Int()) is { } sender)
+        var batch = new StateBatchReader(message.Rest, hasKind: false);
+        for (StateRead read; (read = batch.Next(out int actor, out int viewOffset, out uint stamp, out ReadOnlySpan<byte> state)) != StateRead.End;)
         {
-            client.Views.DeliverState(sender, message.Int(), message.Stamp(), message.Rest);
+            if (read != StateRead.State) throw new ProtocolException($"a batch of states that {read.Describe()}");
+
+            // States are not ordered with the rest, so one can come before its sender's entry or after the departure.
+            if (room.GetPlayer(actor) is { } sender)
+            {
+                client.Views.DeliverState(sender, viewOffset + actor * StateBatch.ViewsPerActor, stamp, state);
+            }
         }
     }
 

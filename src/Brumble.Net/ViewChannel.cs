@@ -10,6 +10,7 @@ public sealed class ViewChannel
     private readonly RoomClient client;
     private readonly HashSet<byte> mutedGroups = [];
     private readonly Dictionary<int, (int Actor, uint SentAt)> newestStates = [];
+    private readonly StateBatch unsentStates = new((byte)ClientMessage.States);
 
     internal ViewChannel(RoomClient client) => this.client = client;
 
@@ -33,13 +34,16 @@ public sealed class ViewChannel
         else SendCall(target.ActorNumber, viewId, 0, procedure, arguments);
     }
 
-    /// <summary>Unreliable: a state may be lost, and one that is overtaken by a newer one is dropped.</summary>
+    /// <summary>
+    /// Unreliable: a state may be lost, and one that is overtaken by a newer one is dropped. The states of one turn leave
+    /// together, when the client next sends or is serviced.
+    /// </summary>
     public void SendState(int viewId, byte group, ReadOnlySpan<byte> state)
     {
         if (!client.InOnlineRoom || state.IsEmpty || mutedGroups.Contains(group)) return;
         ArgumentOutOfRangeException.ThrowIfGreaterThan(state.Length, Limits.StateBytes);
-        WireWriter message = client.Begin(ClientMessage.State).Byte(group).Int(viewId).Stamp(client.Clock.Milliseconds);
-        client.Send(message.Raw(state), reliable: false);
+        if (!unsentStates.HasRoomFor(state.Length)) SendStates();
+        unsentStates.Add(group, client.LocalPlayer.ActorNumber, viewId, client.Clock.Milliseconds, state);
     }
 
     /// <summary>Effective here at once; the callback is raised everywhere.</summary>
@@ -79,7 +83,18 @@ public sealed class ViewChannel
         Receiver?.ReceiveState(viewId, state, new MessageInfo(sender, sentAt / 1000.0, sender.IsMasterClient));
     }
 
-    internal void ForgetRoom() => newestStates.Clear();
+    internal void SendStates()
+    {
+        if (unsentStates.Count == 0) return;
+        if (client.InOnlineRoom) client.Send(unsentStates.Written, reliable: false);
+        unsentStates.Clear();
+    }
+
+    internal void ForgetRoom()
+    {
+        newestStates.Clear();
+        unsentStates.Clear();
+    }
 
     private void SendCall(int address, int viewId, byte group, string procedure, object?[] arguments)
     {

@@ -22,6 +22,11 @@ internal sealed class Guest : IRoomCallbacks, IViewReceiver
 
     public List<byte[]> States { get; } = [];
 
+    /// <summary>Beside each of <see cref="States"/>: its view and who sent it when.</summary>
+    public List<(int View, MessageInfo Info)> StateSenders { get; } = [];
+
+    public string? RefusalReason { get; private set; }
+
     public IReadOnlyList<RoomInfo>? Rooms { get; private set; }
 
     public NetPlayer Actor(int number) => Client.Room!.GetPlayer(number)!;
@@ -35,7 +40,11 @@ internal sealed class Guest : IRoomCallbacks, IViewReceiver
 
     public void OnDisconnected(DisconnectCause cause) => Heard.Add($"disconnected {cause}");
 
-    public void OnCustomAuthenticationFailed(string message) => Heard.Add("refused");
+    public void OnCustomAuthenticationFailed(string message)
+    {
+        Heard.Add("refused");
+        RefusalReason = message;
+    }
 
     public void OnCustomAuthenticationResponse(PropertyTable answer) => Heard.Add($"answered {answer["reason"]}");
 
@@ -72,5 +81,9 @@ internal sealed class Guest : IRoomCallbacks, IViewReceiver
         Calls.Add((arguments, info));
     }
 
-    public void ReceiveState(int viewId, ReadOnlySpan<byte> state, MessageInfo info) => States.Add(state.ToArray());
+    public void ReceiveState(int viewId, ReadOnlySpan<byte> state, MessageInfo info)
+    {
+        States.Add(state.ToArray());
+        StateSenders.Add((viewId, info));
+    }
 }

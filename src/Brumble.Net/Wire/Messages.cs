@@ -15,7 +15,7 @@ internal enum ClientMessage : byte
     SetOwner,
     SetGroups,
     Call,
-    State,
+    States,
 }
 
 /// <summary>The first byte of a server's message.</summary>
@@ -36,7 +36,7 @@ internal enum ServerMessage : byte
     RoomProperties,
     OwnerChanged,
     Call,
-    State,
+    States,
     LoginAnswer,
 }
 

@@ -5,7 +5,8 @@ using Brumble.Net.Wire;
 namespace Brumble.Server.Rooms;
 
 /// <summary>Decodes a peer's messages, checks them against its state and carries them out.</summary>
-internal sealed class RequestHandler(Lobbies lobbies, Func<double> seconds, Action<string> log, Func<PropertyTable?> loginAnswer)
+internal sealed class RequestHandler(
+    Lobbies lobbies, Func<double> seconds, Action<string> log, Func<PropertyTable?> loginAnswer, DroppedStates dropped)
 {
     // Keeps the network clock clear of zero, which the game reads as "no time yet".
     private const long ClockOriginMs = 1_000_000;
@@ -21,6 +22,12 @@ internal sealed class RequestHandler(Lobbies lobbies, Func<double> seconds, Acti
         var kind = (ClientMessage)message.Byte();
         if (session.Lobby is not { } lobby)
         {
+            if (kind == ClientMessage.States)
+            {
+                Reject(session, StateFault.FromAStranger);
+                return;
+            }
+
             if (kind != ClientMessage.Hello || session.WasRefused) throw new ProtocolException($"{kind} before a welcome");
             Greet(session, ref message);
             return;
@@ -33,7 +40,7 @@ internal sealed class RequestHandler(Lobbies lobbies, Func<double> seconds, Acti
             case ClientMessage.CreateRoom when session.Room is null: CreateRoom(session, lobby, ref message); break;
             case ClientMessage.JoinRoom when session.Room is null: JoinRoom(session, lobby, ref message); break;
             case ClientMessage.SetPlayerProperties: SetPlayerProperties(session, StoredTable.Read(ref message)); break;
-            case ClientMessage.State: RelayState(session, ref message); break;
+            case ClientMessage.States: RelayStates(session, bytes); break;
             default:
                 HandleInRoom(session, session.Room ?? throw new ProtocolException($"{kind} outside a room"), kind, ref message);
                 break;
@@ -65,9 +72,9 @@ internal sealed class RequestHandler(Lobbies lobbies, Func<double> seconds, Acti
 
     private void Greet(Session session, ref WireReader message)
     {
-        if (message.Int() != Limits.ProtocolVersion)
+        if (message.Int() is var version && version != Limits.ProtocolVersion)
         {
-            Refuse(session, "This server runs another version of the game.");
+            Refuse(session, $"This server speaks version {Limits.ProtocolVersion} of the room protocol, and the game version {version}.");
             return;
         }
 
@@ -200,15 +207,29 @@ internal sealed class RequestHandler(Lobbies lobbies, Func<double> seconds, Acti
         session.Room?.SetPlayerProperties(session, changes);
     }
 
-    private static void RelayState(Session session, ref WireReader message)
+    /// <summary>Each state is judged on its own: a bad one is dropped and counted, and the others go on.</summary>
+    private void RelayStates(Session session, ReadOnlySpan<byte> bytes)
     {
-        byte group = message.Byte();
-        ReadOnlySpan<byte> state = message.Rest;
-        _ = (message.Int(), message.Stamp());
-        if (message.Rest.Length > Limits.StateBytes) throw new ProtocolException("an oversized state");
-
         // An unreliable state may trail its sender's departure.
-        session.Room?.RelayState(session, group, state);
+        if (session.Room is not { } room) return;
+        var batch = new StateBatchReader(bytes);
+        for (StateRead read; (read = batch.Next(out int group, out int viewOffset, out uint stamp, out ReadOnlySpan<byte> state)) != StateRead.End;)
+        {
+            int viewId = viewOffset + session.Actor * StateBatch.ViewsPerActor;
+            if (read != StateRead.State) Reject(session, DroppedStates.FaultOf(read));
+            else if (group is < 0 or > byte.MaxValue) Reject(session, StateFault.UnknownGroup);
+            else if (!room.Controls(session, viewId)) Reject(session, StateFault.NotTheSendersView);
+            else room.RelayState(session, (byte)group, viewId, stamp, state);
+        }
+    }
+
+    /// <summary>Only a peer's first bad state is logged, so that none can fill the log.</summary>
+    private void Reject(Session session, StateFault fault)
+    {
+        dropped.Count(fault);
+        if (session.HasSentBadState) return;
+        session.HasSentBadState = true;
+        log($"Dropped a state from {session}, and will count any more in silence: {DroppedStates.Describe(fault)}.");
     }
 
     /// <summary>

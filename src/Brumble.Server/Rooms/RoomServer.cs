@@ -11,6 +11,12 @@ public sealed class RoomServer : IPeerHandler, IPresence
     public const int MaxPeers = 4096;
 
     private const double TickInterval = 0.1;
+
+    /// <summary>
+    /// How long the states relayed to a peer gather before they leave in one datagram. A full room sends each of its
+    /// players some 220 states a second, which then take some 50 datagrams.
+    /// </summary>
+    public const double StateFlushInterval = 0.02;
     private const double HelloTimeout = 10;
 
     private readonly Lock gate = new();
@@ -21,6 +27,7 @@ public sealed class RoomServer : IPeerHandler, IPresence
     private readonly Lobbies lobbies;
     private readonly RequestHandler requests;
     private double nextTickAt;
+    private double nextFlushAt;
 
     /// <param name="seconds">Real time from any origin; the network clock is made from it.</param>
     public RoomServer(Func<double> seconds, Action<string>? log = null, int seed = 0)
@@ -30,8 +37,11 @@ public sealed class RoomServer : IPeerHandler, IPresence
         // Log lines quote strangers, who must not be able to forge a line or steer a terminal.
         this.log = line => log?.Invoke(StrangerText.Printable(line, int.MaxValue));
         lobbies = new Lobbies(new Random(seed));
-        requests = new RequestHandler(lobbies, seconds, this.log, () => LoginAnswer?.Invoke());
+        requests = new RequestHandler(lobbies, seconds, this.log, () => LoginAnswer?.Invoke(), DroppedStates);
     }
+
+    /// <summary>The states that were not relayed because something was wrong with them.</summary>
+    public DroppedStates DroppedStates { get; } = new();
 
     /// <summary>
     /// What the service says to every login that it lets in, or null to say nothing; a game that hears it stays offline
@@ -76,6 +86,7 @@ public sealed class RoomServer : IPeerHandler, IPresence
     public void Tick()
     {
         double now = seconds();
+        if (now >= nextFlushAt) SendStates(now);
         if (now < nextTickAt) return;
         nextTickAt = now + TickInterval;
         lock (gate)
@@ -120,6 +131,17 @@ public sealed class RoomServer : IPeerHandler, IPresence
                 room is null ? null : rooms.TryGetValue(room, out OnlineRoom? known) ? known : rooms[room] = room.Describe();
             return [.. sessions.Values.Where(session => session.Lobby is not null).Select(session => (session.UserId,
                 new OnlinePlayer(session.NickName, session.Lobby!.Region, session.Lobby.AppVersion, Describe(session.Room))))];
+        }
+    }
+
+    /// <summary>On a fixed beat, so that a late tick does not stretch the wait of the next batch too.</summary>
+    private void SendStates(double now)
+    {
+        nextFlushAt += StateFlushInterval;
+        if (nextFlushAt <= now) nextFlushAt = now + StateFlushInterval;
+        lock (gate)
+        {
+            foreach (Session session in sessions.Values) session.SendStates();
         }
     }
 

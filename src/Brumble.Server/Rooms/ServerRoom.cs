@@ -52,6 +52,7 @@ internal sealed class ServerRoom(Lobby lobby, WireWriter writer)
     {
         members.Remove(session);
         session.Room = null;
+        session.ForgetStates();
         lobby.NoteChange();
         if (members.Count == 0)
         {
@@ -100,12 +101,28 @@ internal sealed class ServerRoom(Lobby lobby, WireWriter writer)
     public void RelayCall(Session sender, int address, byte group, ReadOnlySpan<byte> call)
     {
         WireWriter message = Begin(ServerMessage.Call).Int(sender.Actor).Bool(sender.Actor == masterActor).Raw(call);
-        if (address == CallAddress.Others) Relay(sender, group, message, reliable: true);
+        if (address == CallAddress.Others) Relay(sender, group, message);
         else Member(address == CallAddress.Master ? masterActor : address)?.Send(message);
     }
 
-    public void RelayState(Session sender, byte group, ReadOnlySpan<byte> state) =>
-        Relay(sender, group, Begin(ServerMessage.State).Int(sender.Actor).Raw(state), reliable: false);
+    public void RelayState(Session sender, byte group, int viewId, uint stamp, ReadOnlySpan<byte> state)
+    {
+        foreach (Session member in members)
+        {
+            if (member != sender && member.Hears(group)) member.SendState(sender.Actor, viewId, stamp, state);
+        }
+    }
+
+    /// <summary>
+    /// Whether the sender may control the view. A player's own thousand of views stays its own whoever claims to hand
+    /// them over. Any other view is the master's or the one it was handed to: a client may forget an owner without
+    /// telling anyone and follow the master again, so both may send, and each client hears the one it follows.
+    /// </summary>
+    public bool Controls(Session sender, int viewId)
+    {
+        if (viewId >= StateBatch.ViewsPerActor) return viewId / StateBatch.ViewsPerActor == sender.Actor;
+        return sender.Actor == masterActor || (owners.TryGetValue(viewId, out int owner) && owner == sender.Actor);
+    }
 
     public void WriteListing(WireWriter list)
     {
@@ -126,11 +143,11 @@ internal sealed class ServerRoom(Lobby lobby, WireWriter writer)
         newcomer.Send(writer.Int(newcomer.Actor));
     }
 
-    private void Relay(Session sender, byte group, WireWriter message, bool reliable)
+    private void Relay(Session sender, byte group, WireWriter message)
     {
         foreach (Session member in members)
         {
-            if (member != sender && member.Hears(group)) member.Send(message, reliable);
+            if (member != sender && member.Hears(group)) member.Send(message);
         }
     }
 

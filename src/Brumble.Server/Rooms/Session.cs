@@ -7,6 +7,7 @@ namespace Brumble.Server.Rooms;
 internal sealed class Session(IPeer peer, double connectedAt)
 {
     private readonly bool[] groups = new bool[256];
+    private readonly StateBatch unsentStates = new((byte)ServerMessage.States);
 
     public IPeer Peer => peer;
 
@@ -29,6 +30,9 @@ internal sealed class Session(IPeer peer, double connectedAt)
 
     public int Actor { get; set; }
 
+    /// <summary>Whether a bad state of this peer's has been logged: the rest are only counted.</summary>
+    public bool HasSentBadState { get; set; }
+
     public bool Hears(byte group) => group == 0 || groups[group];
 
     public void ListenTo(ReadOnlySpan<byte> wanted)
@@ -38,6 +42,23 @@ internal sealed class Session(IPeer peer, double connectedAt)
     }
 
     public void Send(WireWriter message, bool reliable = true) => peer.Send(message.Written, reliable);
+
+    /// <summary>Held for the next batch, which leaves at once when this state would take it past one datagram.</summary>
+    public void SendState(int senderActor, int viewId, uint stamp, ReadOnlySpan<byte> state)
+    {
+        if (!unsentStates.HasRoomFor(state.Length)) SendStates();
+        unsentStates.Add(senderActor, senderActor, viewId, stamp, state);
+    }
+
+    /// <summary>What was gathered in a room that it has left would be read as news of the next one.</summary>
+    public void ForgetStates() => unsentStates.Clear();
+
+    public void SendStates()
+    {
+        if (unsentStates.Count == 0) return;
+        peer.Send(unsentStates.Written, reliable: false);
+        unsentStates.Clear();
+    }
 
     public void WriteTo(WireWriter message) => Properties.WriteTo(message.Int(Actor).Text(UserId).Text(NickName));
 

@@ -10,7 +10,7 @@ namespace Brumble.Server.Rooms;
 public sealed class UdpRoomHost : IDisposable
 {
     // What a peer is sent within one turn shares a datagram, and datagrams are most of the cost.
-    private const int TurnMs = 8;
+    private const int TurnMs = 20;
 
     // A peer that stops acknowledging would otherwise grow its queue without end.
     private const int MaxQueuedPackets = 4000;
@@ -24,8 +24,11 @@ public sealed class UdpRoomHost : IDisposable
     // A peer that answered a challenge has shown that it hears at its address, so it has places of its own there.
     private const int MaxAnsweredPerAddress = 16;
 
+    // The handler is ticked this often, so that it can send the states it gathers on a short beat of its own.
+    private const int TickMs = 5;
+
     // Challenges are signed with a key that is replaced every 10 s and stays good for 10 s more.
-    private const int TicksPerKey = 200;
+    private const int TicksPerKey = 10_000 / TickMs;
 
     private readonly Lock gate = new();
     private readonly Lock door = new();
@@ -39,6 +42,7 @@ public sealed class UdpRoomHost : IDisposable
     private readonly LiteNetManager manager;
     private readonly Thread ticker;
     private volatile bool stopping;
+    private volatile bool hasUnreliableQueued;
 
     /// <param name="port">0 takes any free one.</param>
     /// <exception cref="IOException">The port cannot be had.</exception>
@@ -173,10 +177,19 @@ public sealed class UdpRoomHost : IDisposable
         for (int tick = 1; !stopping; tick++)
         {
             handler.Tick();
+            SendUnreliableNow();
             foreach (UdpPeer peer in TakeClosing()) peer.HangUp();
             if (tick % TicksPerKey == 0) (previousKey, challengeKey) = (challengeKey, RandomNumberGenerator.GetBytes(32));
-            Thread.Sleep(50);
+            Thread.Sleep(TickMs);
         }
+    }
+
+    /// <summary>A batch of states has waited its turn already, and need not wait for the library's too.</summary>
+    private void SendUnreliableNow()
+    {
+        if (!hasUnreliableQueued) return;
+        hasUnreliableQueued = false;
+        manager.TriggerUpdate();
     }
 
     private UdpPeer[] TakeClosing()
@@ -201,6 +214,7 @@ public sealed class UdpRoomHost : IDisposable
         {
             if (isClosed) return;
             peer.Send(message, UdpSettings.Delivery(reliable));
+            host.hasUnreliableQueued = true;
             if (reliable && peer.GetPacketsCountInReliableQueue(ordered: true) > MaxQueuedPackets) Close();
         }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Brumble.Net;
+using Brumble.Game.Vehicles.Sync;
 using Brumble.Net.Transport;
 using Brumble.Playtest.Fixtures;
 
@@ -62,21 +63,33 @@ public static class RelayBenchmark
 
     private static void Measure(List<Driver> drivers, Process server)
     {
-        foreach (Driver driver in drivers) driver.Delays.Clear();
+        foreach (Driver driver in drivers) driver.ForgetFigures();
         server.Refresh();
         (TimeSpan cpuBefore, long bytesBefore) = (server.TotalProcessorTime, drivers.Sum(BytesDown));
+        long datagramsBefore = drivers.Sum(driver => driver.Client.Traffic.PacketsReceived);
         Drive(drivers, Seconds);
         server.Refresh();
 
         float[] delays = [.. drivers.SelectMany(driver => driver.Delays).Order()];
+        float[] shownLate = [.. drivers.SelectMany(driver => driver.InterpolationDelays).Order()];
+        float[] lags = [.. drivers.SelectMany(driver => driver.Lags).Order()];
         Testbed.Figure("clients", drivers.Count(driver => driver.Client.InRoom));
         Testbed.Figure("server_cores", (server.TotalProcessorTime - cpuBefore).TotalSeconds / Seconds);
         Testbed.Figure("server_mb", server.PeakWorkingSet64 / 1e6);
-        Testbed.Figure("p99_ms", delays[delays.Length / 100 * 99] * 1000);
         Testbed.Figure(
             "delivered_pct", 100.0 * delays.Length / drivers.Count / (PlayersPerRoom - 1) / (Seconds * StatesPerSecond));
         Testbed.Figure("client_down_kBps", (drivers.Sum(BytesDown) - bytesBefore) / 1000.0 / drivers.Count / Seconds);
+        long datagrams = drivers.Sum(driver => driver.Client.Traffic.PacketsReceived) - datagramsBefore;
+        Testbed.Figure("datagrams_out_per_s", (double)datagrams / Seconds);
+        Check.That(delays.Length > 0, "the server relays the states (none arrived: it has stalled)");
+        Testbed.Figure("p99_ms", Percentile(delays, 99) * 1000);
+        Testbed.Figure("interpolation_delay_ms", shownLate.Average() * 1000);
+        Testbed.Figure("interpolation_delay_p99_ms", Percentile(shownLate, 99) * 1000);
+        Testbed.Figure("interpolation_lag_ms", lags.Average() * 1000);
+        Testbed.Figure("interpolation_lag_p99_ms", Percentile(lags, 99) * 1000);
     }
+
+    private static float Percentile(float[] sorted, int percent) => sorted[Math.Min(sorted.Length * percent / 100, sorted.Length - 1)];
 
     /// <summary>With the IP and UDP headers.</summary>
     private static long BytesDown(Driver driver) =>
@@ -92,11 +105,14 @@ public static class RelayBenchmark
     {
         int total = seconds * StatesPerSecond * drivers.Length;
         int sent = 0;
+        double lastTurnAt = Now;
         for (double began = Now; Now < began + seconds + 0.5 || sent < total; Thread.Sleep(1))
         {
             double due = Math.Min(total, (Now - began) * StatesPerSecond * drivers.Length);
             while (sent < due) drivers[sent++ % drivers.Length].SendState();
             foreach (Driver driver in drivers) driver.Client.Service();
+            (float dt, lastTurnAt) = ((float)(Now - lastTurnAt), Now);
+            foreach (Driver driver in drivers) driver.EaseDelays(dt);
         }
     }
 
@@ -117,7 +133,28 @@ public static class RelayBenchmark
 
         public RoomClient Client { get; }
 
+        /// <summary>From sending each state to its arrival, on the machine's one clock.</summary>
         public List<float> Delays { get; } = new(Seconds * StatesPerSecond * PlayersPerRoom);
+
+        /// <summary>How far in the past each remote car is shown, as the game would choose it, once a state arrives.</summary>
+        public List<float> InterpolationDelays { get; } = new(Seconds * StatesPerSecond * PlayersPerRoom);
+
+        /// <summary>The network time from each state's send stamp to its arrival, from which that delay is chosen.</summary>
+        public List<float> Lags { get; } = new(Seconds * StatesPerSecond * PlayersPerRoom);
+
+        private Dictionary<int, NetworkStateBuffer> RemoteCars { get; } = [];
+
+        public void ForgetFigures()
+        {
+            Delays.Clear();
+            InterpolationDelays.Clear();
+            Lags.Clear();
+        }
+
+        public void EaseDelays(float dt)
+        {
+            foreach (NetworkStateBuffer car in RemoteCars.Values) car.EaseDelay(dt);
+        }
 
         public void SendState()
         {
@@ -128,8 +165,22 @@ public static class RelayBenchmark
 
         public void OnConnectedToMaster() => _ = seat == 0 ? Client.CreateRoom(room, new RoomOptions()) : Client.JoinRoom(room);
 
-        public void ReceiveState(int viewId, ReadOnlySpan<byte> bytes, MessageInfo info) =>
+        public void ReceiveState(int viewId, ReadOnlySpan<byte> bytes, MessageInfo info)
+        {
             Delays.Add((float)(Now - BitConverter.ToDouble(bytes)));
+            if (!RemoteCars.TryGetValue(viewId, out NetworkStateBuffer? car)) RemoteCars[viewId] = car = new NetworkStateBuffer();
+
+            // The game takes a send time that cannot be true for the time of arrival.
+            (double sent, double now) = (info.SentServerTime, Client.Clock.Time);
+            if (!(sent <= now + 0.25 && sent >= now - 2)) sent = now;
+            car.Push(new NetworkState(Vector3.One, Quaternion.Identity, default, default) with
+            {
+                SentServerTimestamp = sent,
+                receivedLocalTimestamp = now,
+            });
+            InterpolationDelays.Add((float)car.Delay);
+            Lags.Add((float)car.Newest.Lag);
+        }
 
         public void ReceiveCall(int viewId, string procedure, object?[] arguments, MessageInfo info)
         {

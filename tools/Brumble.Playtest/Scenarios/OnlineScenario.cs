@@ -41,6 +41,7 @@ internal static class OnlineScenario
 
         RunningGame cat = FillTheRoom(ann, bob);
         SqueezeInByCode(cat, bob);
+        DriveSideBySide(ann, cat);
         WalkAway(ann, bob, cat);
         LoseTheServer(bed, bob, cat);
     }
@@ -326,6 +327,64 @@ internal static class OnlineScenario
         Check.Equal(12, insider.Ask(() => Network.PlayerCount), "the room after a join by code");
     }
 
+    /// <summary>A player who came in by the room's code and one who was there drive side by side, each following the other.</summary>
+    private static void DriveSideBySide(RunningGame ann, RunningGame cat)
+    {
+        Testbed bed = ann.Bed;
+        cat.Do(() =>
+        {
+            BuildOnce();
+            Place(At(FlatLane - 200, -500));
+        });
+        ann.Do(() =>
+        {
+            BuildOnce();
+            Place(At(FlatLane - 194, -512));
+        });
+        bed.Wait(2);
+
+        (List<Vector3> annPath, List<Vector3> catPath, List<Vector3> annSeen, List<Vector3> catSeen) = ([], [], [], []);
+        for (int frame = 0; frame < 6 * 60; frame++)
+        {
+            int leg = frame / 60 % 3;
+            foreach (RunningGame game in (RunningGame[])[ann, cat])
+            {
+                game.Do(() => Hold(Control.W, leg == 1 ? Control.A : Control.W));
+            }
+
+            bed.Step();
+            annPath.Add(ann.Ask(() => Position));
+            catPath.Add(cat.Ask(() => Position));
+            catSeen.Add(ann.Ask(() => CarOf("Cat").Position));
+            annSeen.Add(cat.Ask(() => CarOf("Ann").Position));
+            if (frame == 2 * 60) ann.Do(() => Pilot.Screenshot("online-by-code"));
+        }
+
+        // Ann is about to stand idle, and a held key is input.
+        ann.Do(() => Hold());
+        cat.Do(() => Hold(Control.Space));
+        Testbed.Figure("by_code_sync_error_p99_m", Math.Max(ErrorP99(catPath, catSeen), ErrorP99(annPath, annSeen)));
+        Check.Between(0, 1.5, ErrorP99(catPath, catSeen), "the newcomer's car on the other's screen");
+        Check.Between(0, 1.5, ErrorP99(annPath, annSeen), "the other's car on the newcomer's screen");
+        Check.That(ann.Ask(() => Vector3.Distance(Position, CarOf("Cat").Position)) < 50, "the newcomer's car in sight");
+    }
+
+    private static Entity CarOf(string name) => Players.SP.playerList.First(
+        player => player is { isRemoteHumanPlayer: true, carObject: not null } && player.netPlayer?.NickName == name).carObject!;
+
+    /// <summary>The copy is shown a little in the past, so it is measured against the path and not against the car.</summary>
+    private static float ErrorP99(List<Vector3> path, List<Vector3> seen)
+    {
+        float[] errors = [.. seen.Skip(30).Select(point => path.Zip(path.Skip(1)).Min(step => DistanceTo(step.First, step.Second, point))).Order()];
+        return errors[errors.Length * 99 / 100];
+    }
+
+    /// <summary>A level that has not been loaded again since its proving ground was built keeps it.</summary>
+    private static void BuildOnce()
+    {
+        if (Stage.Find("Proving ground") is null) Build();
+    }
+
     private static void WalkAway(RunningGame idler, params RunningGame[] others)
     {
         Testbed bed = idler.Bed;
@@ -333,7 +392,7 @@ internal static class OnlineScenario
         {
             game.Do(() =>
             {
-                Build();
+                BuildOnce();
                 Place(At(FlatLane - lane * 50, -700));
                 Hold(Control.W);
             });
