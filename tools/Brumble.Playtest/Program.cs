@@ -33,6 +33,14 @@ internal static class Program
         CustomParser = ParseLevel,
     };
 
+    /// <summary>For a benchmark that runs as long as it is asked to.</summary>
+    private static readonly Option<int> Minutes = new("--minutes")
+    {
+        Description = "How long to run, in minutes.",
+        HelpName = "N",
+        DefaultValueFactory = _ => 10,
+    };
+
     private static int Main(string[] args)
     {
         var window = new Option<bool>("--window") { Description = "Draw in a real window and save screenshots.", Recursive = true };
@@ -47,9 +55,13 @@ internal static class Program
         var bench = new Command("bench", "Measures speed.");
         foreach ((BenchmarkAttribute benchmark, MethodInfo method) in Marked<BenchmarkAttribute>())
         {
-            bench.Add(method.GetParameters().Length == 1
-                ? CommandFor(benchmark.Name, method, _ => benchmark.NeedsWindow)
-                : CommandFor(benchmark.Name, method.CreateDelegate<Action<Testbed, ScenesBRQ>>(), _ => benchmark.NeedsWindow));
+            bench.Add(method.GetParameters() switch
+            {
+                [_] => CommandFor(benchmark.Name, method, _ => benchmark.NeedsWindow),
+                [_, { ParameterType: var type }] when type == typeof(int) =>
+                    CommandFor(benchmark.Name, method.CreateDelegate<Action<Testbed, int>>()),
+                _ => CommandFor(benchmark.Name, method.CreateDelegate<Action<Testbed, ScenesBRQ>>(), _ => benchmark.NeedsWindow),
+            });
         }
 
         var list = new Command("list", "Names every scenario.");
@@ -74,6 +86,13 @@ internal static class Program
     {
         var command = new Command(name) { Level };
         command.SetAction(parsed => Run(name, bed => script(bed, parsed.GetValue(Level)), BedFor(parsed, wantsWindow)));
+        return command;
+    }
+
+    private static Command CommandFor(string name, Action<Testbed, int> script)
+    {
+        var command = new Command(name) { Minutes };
+        command.SetAction(parsed => Run(name, bed => script(bed, parsed.GetValue(Minutes)), BedFor(parsed, _ => false)));
         return command;
     }
 
