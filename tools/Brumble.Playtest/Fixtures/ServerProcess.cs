@@ -10,6 +10,7 @@ public sealed partial class ServerProcess : IDisposable
 {
     private readonly Process process;
     private readonly Task<string> errors;
+    private readonly (string, string?, IReadOnlyList<string>) given;
 
     /// <param name="database">A PostgreSQL connection text, or null for the tables in the data folder.</param>
     /// <param name="port">0 for any that is free, or the number of one that died, to start it again.</param>
@@ -19,6 +20,7 @@ public sealed partial class ServerProcess : IDisposable
         List<string> arguments = [typeof(GameServer).Assembly.Location, "--port", $"{port}", "--data", dataFolder, .. more];
         if (database is not null) arguments.AddRange(["--database", database]);
         IsSecure = more.Contains("--certificate");
+        given = (dataFolder, database, more);
         var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         process = Process.Start(start)!;
         errors = process.StandardError.ReadToEndAsync();
@@ -46,6 +48,9 @@ public sealed partial class ServerProcess : IDisposable
     public string Address => $"127.0.0.1:{Port}";
 
     public string BackendUrl => $"{(IsSecure ? "https" : "http")}://{Address}";
+
+    /// <summary>Starts it again as it was started, on the same port, once it has died.</summary>
+    public ServerProcess StartAgain() => new(given.Item1, given.Item2, Port, given.Item3);
 
     /// <summary>Ends it as a crash or a pulled plug does: SIGKILL, with no chance to tidy up.</summary>
     public void Kill()
