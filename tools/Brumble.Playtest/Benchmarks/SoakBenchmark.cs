@@ -107,18 +107,18 @@ public static class SoakBenchmark
         Testbed.Figure("threads_last", samples[^1].Threads);
         Testbed.Figure("data_mb_last", samples[^1].DataMb);
 
-        double P50Of(IEnumerable<Sample> minutes) => Percentile([.. minutes.SelectMany(sample => sample.AllMs)], 0.5);
-        double first = P50Of(after.Take(window)), last = P50Of(after.TakeLast(window));
-        Testbed.Figure("http_p50_first_ms", first);
-        Testbed.Figure("http_p50_last_ms", last);
-        Testbed.Figure("http_p50_drift_ms", last - first);
+        // Each action on its own, as a slower save is hidden in a median of all the quicker requests.
+        double worstDrift = double.MinValue;
         foreach (string action in Actions)
         {
             double P50(IEnumerable<Sample> minutes) =>
                 Percentile([.. minutes.SelectMany(sample => sample.Ms.GetValueOrDefault(action, []))], 0.5);
-            Testbed.Figure($"{action}_p50_drift_ms", P50(after.TakeLast(window)) - P50(after.Take(window)));
+            double drift = P50(after.TakeLast(window)) - P50(after.Take(window));
+            Testbed.Figure($"{action}_p50_drift_ms", drift);
+            worstDrift = Math.Max(worstDrift, drift);
         }
 
+        Testbed.Figure("http_p50_drift_ms", worstDrift);
         Testbed.Figure("joins", rooms.Sum(share => share.Joins));
         Testbed.Figure("rooms_made", rooms.Sum(share => share.RoomsMade));
         Testbed.Figure("failed_joins", rooms.Sum(share => share.FailedJoins));
