@@ -25,6 +25,9 @@ public static class SoakBenchmark
     private const int StatesPerSecond = 20;
     private const double JoinPatience = 15;
 
+    // Players arrive over the first ten seconds, as an evening fills, rather than all in one instant.
+    private const int ArrivingPerSecond = RoomPlayers / 10;
+
     // A vanished player is forgotten by the server after its time-out; its socket is closed only after that.
     private const double VanishedKeptSeconds = 15;
 
@@ -199,6 +202,8 @@ public static class SoakBenchmark
         public double JoinP50 { get; init; }
         public double JoinP99 { get; init; }
         public double DeliveredPct { get; init; }
+        public int FailedJoins { get; init; }
+        public int Dropped { get; init; }
         public int Errors { get; init; }
         public Dictionary<string, List<double>> Ms { get; init; } = [];
 
@@ -226,6 +231,8 @@ public static class SoakBenchmark
                 JoinP50 = Percentile(joins, 0.5),
                 JoinP99 = Percentile(joins, 0.99),
                 DeliveredPct = expected == 0 ? 0 : 100.0 * received / expected,
+                FailedJoins = rooms.Sum(share => share.FailedJoins),
+                Dropped = rooms.Sum(share => share.Dropped),
                 Errors = backend.Errors,
                 Ms = backend.TakeTimes(),
             };
@@ -237,7 +244,8 @@ public static class SoakBenchmark
                 $"{action} {Percentile(Ms.GetValueOrDefault(action, []), 0.5):0.0}/{Percentile(Ms.GetValueOrDefault(action, []), 0.99):0.0}"));
             return string.Create(CultureInfo.InvariantCulture,
                 $"minute {Minute}: rss {RssMb:0.0} MB, heap {HeapMb:0.0} MB, committed {CommittedMb:0.0} MB, arenas {ArenasMb:0.0} MB, fds {Files}, " +
-                $"threads {Threads}, data {DataMb:0.0} MB, joins {Joins} ({JoinP50:0}/{JoinP99:0} ms), delivered " +
+                $"threads {Threads}, data {DataMb:0.0} MB, joins {Joins} ({JoinP50:0}/{JoinP99:0} ms), failed joins " +
+                $"{FailedJoins}, dropped {Dropped}, delivered " +
                 $"{DeliveredPct:0.000} %, http errors {Errors}, ms p50/p99: {actions}");
         }
     }
@@ -317,12 +325,14 @@ public static class SoakBenchmark
 
         public void Run(CancellationToken stop)
         {
-            for (int i = 0; i < RoomPlayers / Shares; i++) players.Add(new Player(this));
+            players.Add(new Player(this));
             double nextChurn = Now + 1;
-            for (long sent = 0, began = Stopwatch.GetTimestamp(); !stop.IsCancellationRequested; Thread.Sleep(1))
+            // The senders take turns evenly, as independent games would.
+            (long sent, double owed, double last) = (0, 0, Now);
+            for (; !stop.IsCancellationRequested; Thread.Sleep(1))
             {
-                double due = Stopwatch.GetElapsedTime(began).TotalSeconds * StatesPerSecond * players.Count;
-                for (; sent < due; sent++) players[(int)(sent % players.Count)].Act();
+                (owed, last) = (owed + (Now - last) * StatesPerSecond * players.Count, Now);
+                for (; owed >= 1; owed--) players[(int)(sent++ % players.Count)].Act();
                 foreach (Player player in players) player.Client.Service();
                 if (Now < nextChurn) continue;
                 nextChurn += 1;
@@ -339,6 +349,7 @@ public static class SoakBenchmark
 
         private void Churn()
         {
+            for (int i = 0; i < ArrivingPerSecond / Shares && players.Count < RoomPlayers / Shares; i++) players.Add(new Player(this));
             for (int i = 0; i < LeavingPerSecond / Shares; i++)
             {
                 Player leaver = players[random.Next(players.Count)];
