@@ -57,6 +57,8 @@ internal sealed class ServerWatch : NetBehaviour
                 }
 
                 Log.Info("The server answers again: going back online.");
+                // Once for each loss: a way back that fails for another reason, such as a ping too high, is not tried again.
+                hasLostServer = false;
                 GoBackOnline();
                 yield break;
             }
