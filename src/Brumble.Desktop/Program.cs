@@ -30,6 +30,7 @@ internal static class Program
         if (options.Backend is not null && !ServerAccess.IsBackendUrl(options.Backend))
             return Fail($"'{options.Backend}' is not a backend address: give http:// or https:// and a host, with a port and a path if any. Try --help.");
 
+        if (options.Authorities(out string untrusted) is not { } authorities) return Fail(untrusted);
         using FileStream? claim = TryClaim(options.DataPath, out string problem);
         if (claim is null) return Fail(problem);
 
@@ -46,7 +47,7 @@ internal static class Program
             Display = window,
             Devices = new WindowDevices(),
             Speakers = speakers,
-            Web = new HttpTransport(),
+            Web = new HttpTransport(authorities),
             Backend = server.Backend,
             OpenBrowser = Raylib.OpenURL,
             Seed = Random.Shared.Next(),

@@ -237,6 +237,23 @@ public class ContractTests
         rig.Expect(room[1], "awake");
     }
 
+    [Fact]
+    public void AVanishedPlayerLeavesByTheTimeOutAndTheServerSaysSoWhereAGoodbyeIsPlain()
+    {
+        using var rig = new Rig(Medium.Udp);
+        // Polled links fall silent when nobody services them.
+        rig.Connector = new Transport.UdpConnector("127.0.0.1", rig.Port) { IsPolled = true };
+        Guest[] room = rig.Room("ann", "bob", "cyd");
+        room[1].Client.Disconnect();
+        using RoomClient vanished = rig.Abandon(room[2]).Client;
+        rig.Until(() => room[0].Client.Room!.PlayerCount == 1);
+
+        string[] leaves = [.. rig.ServerLog.Where(line => line.Contains(" left room ", StringComparison.Ordinal))];
+        Assert.Equal(2, leaves.Length);
+        Assert.Single(leaves, line => line.Contains("'bob'", StringComparison.Ordinal) && line.EndsWith("left room ann.", StringComparison.Ordinal));
+        Assert.Single(leaves, line => line.Contains("'cyd'", StringComparison.Ordinal) && line.EndsWith("left room ann: the link timed out.", StringComparison.Ordinal));
+    }
+
     [Theory, MemberData(nameof(Online))]
     public void APauseHoldsMessagesInOrder(Medium medium)
     {

@@ -81,6 +81,13 @@ internal sealed class Rig : IDisposable
         return members;
     }
 
+    /// <summary>Stops servicing a client, as a game that crashed or lost its link stops; the caller disposes it.</summary>
+    public Guest Abandon(Guest guest)
+    {
+        guests.Remove(guest);
+        return guest;
+    }
+
     public void Until(Func<bool> condition, double timeout = 20)
     {
         for (double end = Now + timeout; !condition(); Step()) Assert.True(Now < end, "Waited in vain.");

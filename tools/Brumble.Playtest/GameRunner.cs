@@ -1,3 +1,4 @@
+using System.Security.Cryptography.X509Certificates;
 using Brumble.Content;
 using Brumble.Desktop;
 using Brumble.Engine.Platform;
@@ -23,13 +24,13 @@ public sealed class GameRunner : IGameRunner
         clock = new HandClock(game.Bed.UtcNow);
         Pilot.Window = game.HasWindow ? new GameWindow() : null;
         Pilot.Ears = game.Options.Listens ? new Ears() : null;
-        servers = RealServers(game);
+        servers = RealServers(game, out X509Certificate2Collection? authorities);
         var host = new Host
         {
             Speakers = Pilot.Ears,
             Display = Pilot.Window ?? new DisplayPort(),
             Data = new DataFolder(game.DataFolder),
-            Web = servers is null ? new InProcessWeb(game.Bed) : new HttpTransport(),
+            Web = servers is null ? new InProcessWeb(game.Bed) : new CountedWeb(new HttpTransport(authorities)),
             Backend = servers?.Backend ?? InProcessWeb.Address,
             Clock = clock,
             Device = new DeviceInfo
@@ -53,7 +54,7 @@ public sealed class GameRunner : IGameRunner
     }
 
     /// <summary>The servers that the game's command line names, reached over UDP and HTTP as a player's copy does.</summary>
-    private static ServerAccess? RealServers(RunningGame game)
+    private static ServerAccess? RealServers(RunningGame game, out X509Certificate2Collection? authorities)
     {
         LaunchOptions? given = null;
         LaunchOptions.Run([.. game.Options.Arguments], options =>
@@ -61,6 +62,8 @@ public sealed class GameRunner : IGameRunner
             given = options;
             return 0;
         });
+        string problem = "";
+        authorities = given is null ? [] : given.Authorities(out problem) ?? throw new ArgumentException(problem);
         return given?.Server is { } server
             ? new ServerAccess(ServerAccess.Parse(server) ?? throw new ArgumentException($"'{server}' is no server list."), game.DataFolder, given.Backend)
             : null;

@@ -55,6 +55,14 @@ internal static class Program
         DefaultValueFactory = _ => 1,
     };
 
+    /// <summary>For a benchmark that runs as long as it is asked to.</summary>
+    private static readonly Option<int> BenchMinutes = new("--minutes")
+    {
+        Description = "How long to run, in minutes.",
+        HelpName = "N",
+        DefaultValueFactory = _ => 10,
+    };
+
     private static int Main(string[] args)
     {
         var window = new Option<bool>("--window") { Description = "Draw in a real window and save screenshots.", Recursive = true };
@@ -72,9 +80,13 @@ internal static class Program
         var bench = new Command("bench", "Measures speed.");
         foreach ((BenchmarkAttribute benchmark, MethodInfo method) in Marked<BenchmarkAttribute>())
         {
-            bench.Add(method.GetParameters().Length == 1
-                ? CommandFor(benchmark.Name, method, _ => benchmark.NeedsWindow)
-                : CommandFor(benchmark.Name, method.CreateDelegate<Action<Testbed, ScenesBRQ>>(), _ => benchmark.NeedsWindow));
+            bench.Add(method.GetParameters() switch
+            {
+                [_] => CommandFor(benchmark.Name, method, _ => benchmark.NeedsWindow),
+                [_, { ParameterType: var type }] when type == typeof(int) =>
+                    CommandFor(benchmark.Name, method.CreateDelegate<Action<Testbed, int>>()),
+                _ => CommandFor(benchmark.Name, method.CreateDelegate<Action<Testbed, ScenesBRQ>>(), _ => benchmark.NeedsWindow),
+            });
         }
 
         var list = new Command("list", "Names every scenario.");
@@ -113,6 +125,13 @@ internal static class Program
             name,
             bed => script(bed, new Outing(parsed.GetValue(StartIn), parsed.GetValue(Minutes), parsed.GetValue(Seed))),
             BedFor(parsed, wantsWindow)));
+        return command;
+    }
+
+    private static Command CommandFor(string name, Action<Testbed, int> script)
+    {
+        var command = new Command(name) { BenchMinutes };
+        command.SetAction(parsed => Run(name, bed => script(bed, parsed.GetValue(BenchMinutes)), BedFor(parsed, _ => false)));
         return command;
     }
 

@@ -251,6 +251,7 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
         respawner = Entity.Add(new Respawner { SpawnPoints = spawnPoints, Camera = followCamera });
         roster = new RoomRoster();
         idleWatch = Entity.Add(new IdleWatch { WentIdle = GiveUpPlace, CameBack = TakePlaceAgain });
+        Entity.Add(new ServerWatch { IsAway = () => isAFK, GoBackOnline = RetryConnecting });
         Entity.Add(new DeveloperRequests());
         currentCamera.Add(new AmbientParticles());
     }

@@ -9,6 +9,9 @@ public interface IPeer
 
     /// <summary>Ends the connection. The handler need not be told.</summary>
     void Close();
+
+    /// <summary>Whether it ended because the other end fell silent, as a crash or a lost link leaves it, not by a goodbye.</summary>
+    bool HasTimedOut => false;
 }
 
 /// <summary>What a transport serves: the same room logic stands behind UDP and behind the in-memory network.</summary>

@@ -190,7 +190,7 @@ internal sealed class RequestHandler(
     {
         if (session.Room is not { } room) return;
         room.Leave(session);
-        log($"{session} left room {room.Name}.");
+        log(session.Peer.HasTimedOut ? $"{session} left room {room.Name}: the link timed out." : $"{session} left room {room.Name}.");
     }
 
     /// <summary>The message names no player: a peer can only ever write its own table.</summary>

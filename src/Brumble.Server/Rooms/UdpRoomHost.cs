@@ -169,7 +169,9 @@ public sealed class UdpRoomHost : IDisposable
     private void Forget(LiteNetPeer peer, DisconnectInfo info)
     {
         Release(peer);
-        if (peer.Tag is UdpPeer wrapped) handler.Disconnected(wrapped);
+        if (peer.Tag is not UdpPeer wrapped) return;
+        wrapped.HasTimedOut = info.Reason == DisconnectReason.Timeout;
+        handler.Disconnected(wrapped);
     }
 
     private void TickUntilStopped()
@@ -207,6 +209,8 @@ public sealed class UdpRoomHost : IDisposable
         private bool isClosed;
 
         public volatile bool HasSpoken;
+
+        public bool HasTimedOut { get; set; }
 
         public string Address => $"{peer.Address}:{peer.Port}";
 

@@ -10,12 +10,17 @@ public sealed partial class ServerProcess : IDisposable
 {
     private readonly Process process;
     private readonly Task<string> errors;
+    private readonly (string, string?, IReadOnlyList<string>) given;
 
     /// <param name="database">A PostgreSQL connection text, or null for the tables in the data folder.</param>
-    public ServerProcess(string dataFolder, string? database = null)
+    /// <param name="port">0 for any that is free, or the number of one that died, to start it again.</param>
+    /// <param name="more">More of the operator's command line, such as a certificate's files.</param>
+    public ServerProcess(string dataFolder, string? database = null, int port = 0, params IReadOnlyList<string> more)
     {
-        List<string> arguments = [typeof(GameServer).Assembly.Location, "--port", "0", "--data", dataFolder];
+        List<string> arguments = [typeof(GameServer).Assembly.Location, "--port", $"{port}", "--data", dataFolder, .. more];
         if (database is not null) arguments.AddRange(["--database", database]);
+        IsSecure = more.Contains("--certificate");
+        given = (dataFolder, database, more);
         var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         process = Process.Start(start)!;
         errors = process.StandardError.ReadToEndAsync();
@@ -32,6 +37,9 @@ public sealed partial class ServerProcess : IDisposable
 
     public int Port { get; }
 
+    /// <summary>Whether its web backend speaks HTTPS.</summary>
+    public bool IsSecure { get; }
+
     /// <summary>What it printed after it started, complete once it has stopped.</summary>
     public Task<string> Log { get; }
 
@@ -39,7 +47,10 @@ public sealed partial class ServerProcess : IDisposable
 
     public string Address => $"127.0.0.1:{Port}";
 
-    public string BackendUrl => $"http://{Address}";
+    public string BackendUrl => $"{(IsSecure ? "https" : "http")}://{Address}";
+
+    /// <summary>Starts it again as it was started, on the same port, once it has died.</summary>
+    public ServerProcess StartAgain() => new(given.Item1, given.Item2, Port, given.Item3);
 
     /// <summary>Ends it as a crash or a pulled plug does: SIGKILL, with no chance to tidy up.</summary>
     public void Kill()

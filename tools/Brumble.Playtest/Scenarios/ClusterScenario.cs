@@ -28,6 +28,7 @@ internal static class ClusterScenario
     private const double GamesPatience = 20;
     private const int VoucherCash = 5000;
     private const double MostSecondsToDropOut = 15;
+    private const double MostSecondsBackInARoom = 15;
 
     // The list asks at least every 20 s, and its settings let it ask at most every 5 s, or every 60 s if they are late.
     private const double FriendListPatience = 75;
@@ -118,6 +119,7 @@ internal static class ClusterScenario
 
         Testbed.Figure("seconds_until_dead_server_drops_out", sinceKill.Elapsed.TotalSeconds);
         Check.Between(0, MostSecondsToDropOut, sinceKill.Elapsed.TotalSeconds, "the seconds until a dead server's players drop out");
+        ComeBackOnline(bed, europe, ada, bob);
         bed.QuitAll();
     }
 
@@ -226,6 +228,18 @@ internal static class ClusterScenario
         // -1 for an error reply.
         return JsonNode.Parse(reply)?["onlineStats"] is not JsonArray totals ? -1
             : totals.FirstOrDefault(pair => (string?)pair![0] == Statistic)?[1]?.GetValue<long>() ?? 0;
+    }
+
+    /// <summary>The dead server starts again on its port, and the players it had are back in a room within seconds.</summary>
+    private static void ComeBackOnline(Testbed bed, ServerProcess dead, params RunningGame[] players)
+    {
+        static bool IsOnline() => Network.InRoom && !Network.OfflineMode;
+        bed.WaitUntil(() => players.All(player => !player.Ask(IsOnline)), "the games to play on offline", 30);
+        using ServerProcess restarted = dead.StartAgain();
+        var sinceRestart = Stopwatch.StartNew();
+        bed.WaitUntil(() => players.All(player => player.Ask(IsOnline)), "the games back in a room", 60);
+        Testbed.Figure("seconds_until_back_in_a_room", sinceRestart.Elapsed.TotalSeconds);
+        Check.Between(0, MostSecondsBackInARoom, sinceRestart.Elapsed.TotalSeconds, "the seconds until the games are back in a room");
     }
 
     private static ServerProcess Serve(Testbed bed, string region, StallingProxy database)

@@ -8,6 +8,7 @@ namespace Brumble.Game.Multiplayer.Rooms;
 public static class Network
 {
     private static Host? startedOn;
+    private static IRoomConnector? connector;
     private static RoomClient? client;
     private static ViewRegistry? views;
 
@@ -83,7 +84,7 @@ public static class Network
     public static void Start(IRoomConnector? connector)
     {
         client?.Dispose();
-        (startedOn, FixedRegion, IsQuitting) = (EngineLoop.Host, "", false);
+        (startedOn, Network.connector, FixedRegion, IsQuitting) = (EngineLoop.Host, connector, "", false);
         client = new RoomClient(connector, static () => Clock.PreciseRealTime, Log.Exception);
         client.Views.Receiver = views = new ViewRegistry(client);
         EngineLoop.FrameStarting += client.Service;
@@ -93,6 +94,12 @@ public static class Network
     }
 
     public static void Disconnect() => Client.Disconnect();
+
+    /// <summary>
+    /// A connection of its own to the region last reached, to learn whether its server answers without leaving the room
+    /// the client is in; null where there is no way to a server.
+    /// </summary>
+    public static ILink? OpenProbe() => connector?.Open(Client.Region is { Length: > 0 } reached ? reached : FixedRegion);
 
     public static bool LeaveRoom() => Client.LeaveRoom();
 
