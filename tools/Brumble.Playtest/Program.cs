@@ -46,6 +46,13 @@ internal static class Program
         Description = "Game minutes to play.",
         HelpName = "N",
         DefaultValueFactory = _ => Outing.DefaultMinutes,
+        Validators =
+        {
+            result =>
+            {
+                if (result.GetValueOrDefault<float>() is not (> 0 and < 24 * 60)) result.AddError("--minutes takes a number of minutes above 0.");
+            },
+        },
     };
 
     private static readonly Option<int> Seed = new("--seed")
@@ -117,10 +124,6 @@ internal static class Program
     private static Command CommandFor(string name, Action<Testbed, Outing> script, Func<ParseResult, bool> wantsWindow)
     {
         var command = new Command(name) { StartIn, Minutes, Seed };
-        command.Validators.Add(result =>
-        {
-            if (result.GetValue(Minutes) is not (> 0 and < 24 * 60)) result.AddError("--minutes takes a number of minutes above 0.");
-        });
         command.SetAction(parsed => Run(
             name,
             bed => script(bed, new Outing(parsed.GetValue(StartIn), parsed.GetValue(Minutes), parsed.GetValue(Seed))),

@@ -27,7 +27,10 @@ internal static class ClusterScenario
     // The game gives up on a try of a request after this long.
     private const double GamesPatience = 20;
     private const int VoucherCash = 5000;
-    private const double MostSecondsToDropOut = 15;
+    // A server writes its players every 3 s, each row living 10 s from its write, so they are gone 10 s after a kill at the
+    // latest; a look every quarter of a second sees it.
+    private const double MostSecondsToDropOut = 10;
+    private const double DropOutLook = 0.25;
     private const double MostSecondsBackInARoom = 15;
 
     // The list asks at least every 20 s, and its settings let it ask at most every 5 s, or every 60 s if they are late.
@@ -111,14 +114,25 @@ internal static class ClusterScenario
         bed.WaitUntil(() => OnlineThrough(america, adaId, bobId) == 2, "America's backend to call both online", 10);
         var sinceKill = Stopwatch.StartNew();
         europe.Kill();
-        while (OnlineThrough(america, adaId, bobId) > 0)
+
+        // The players had gone by the time of the look that first found none, and were still there a look before.
+        double lastSeenAt = 0, goneBy;
+        while (true)
         {
-            Check.That(sinceKill.Elapsed.TotalSeconds < 30, "the dead server's players to drop out of presence");
-            bed.Wait(0.5);
+            double lookedAt = sinceKill.Elapsed.TotalSeconds;
+            if (OnlineThrough(america, adaId, bobId) == 0)
+            {
+                goneBy = lookedAt;
+                break;
+            }
+
+            lastSeenAt = lookedAt;
+            Check.That(lookedAt < 30, "the dead server's players to drop out of presence");
+            bed.Wait(DropOutLook);
         }
 
-        Testbed.Figure("seconds_until_dead_server_drops_out", sinceKill.Elapsed.TotalSeconds);
-        Check.Between(0, MostSecondsToDropOut, sinceKill.Elapsed.TotalSeconds, "the seconds until a dead server's players drop out");
+        Testbed.Figure("seconds_until_dead_server_drops_out", goneBy);
+        Check.Between(0, MostSecondsToDropOut, lastSeenAt, "the seconds that a dead server's players were still seen online");
         ComeBackOnline(bed, europe, ada, bob);
         bed.QuitAll();
     }

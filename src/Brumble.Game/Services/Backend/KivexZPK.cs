@@ -390,12 +390,13 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
         if (uniqueUserID.Length > 0) form.Add("uid", uniqueUserID);
         if (platformAuthentication.Length > 0) form.Add("pa", platformAuthentication);
         if (User.AuthKey.Length > 0) form.Add("zpka", User.AuthKey);
-        form.Add("a", action.ToString()).Add("bv", buildVersion).Add("nv", networkVersion);
-        form.Add("uv", Environment.Version.ToString()).Add("gv", ZPK_VERSION.ToString(CultureInfo.InvariantCulture));
 
         // Every try of this call posts the same form, so a backend that did the work of a try whose answer came too
-        // late answers the next with that answer rather than doing it twice.
+        // late answers the next with that answer rather than doing it twice. It goes before the fields that every
+        // action ends with, the version last, which the call's own fields then follow.
         form.Add("rid", Guid.NewGuid().ToString("N"));
+        form.Add("a", action.ToString()).Add("bv", buildVersion).Add("nv", networkVersion);
+        form.Add("uv", Environment.Version.ToString()).Add("gv", ZPK_VERSION.ToString(CultureInfo.InvariantCulture));
     }
 
     private void SettleBackupId()
