@@ -131,7 +131,7 @@ public class BackendClientTests : ServicesRig
         ZPKResult result = Ask(new WebForm().Add("voucherCode", "X"));
 
         Assert.Equal(["voucherCode", "m", "g", "up", "zpkp"], web.Forms[^1].Fields.Take(5).Select(field => field.Key));
-        Assert.Equal(["a", "bv", "nv", "uv", "gv", "rid"], web.Forms[^1].Fields.TakeLast(6).Select(field => field.Key));
+        Assert.Equal(["rid", "a", "bv", "nv", "uv", "gv"], web.Forms[^1].Fields.TakeLast(6).Select(field => field.Key));
         Assert.Equal(("""{"eu":3,"us":[1,2]}""", "5", "1"), (result.data["netCCU"], result.data["n"], result.data["success"]));
     });
 
