@@ -13,10 +13,15 @@ public sealed partial class ServerProcess : IDisposable
 
     /// <param name="database">A PostgreSQL connection text, or null for the tables in the data folder.</param>
     public ServerProcess(string dataFolder, string? database = null)
+        : this(new ProcessStartInfo("dotnet", [typeof(GameServer).Assembly.Location, "--port", "0", "--data", dataFolder,
+            .. database is null ? (string[])[] : ["--database", database]]))
     {
-        List<string> arguments = [typeof(GameServer).Assembly.Location, "--port", "0", "--data", dataFolder];
-        if (database is not null) arguments.AddRange(["--database", database]);
-        var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+    }
+
+    /// <param name="start">A server started some other way, such as from a packaged folder; it must take port 0.</param>
+    public ServerProcess(ProcessStartInfo start)
+    {
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
         process = Process.Start(start)!;
         errors = process.StandardError.ReadToEndAsync();
         string first = process.StandardOutput.ReadLine() ?? "";
