@@ -18,8 +18,7 @@ internal sealed record LaunchOptions(string DataPath, string? Server, string? Ba
         {
             HelpName = "DIR",
             Description = "Where saves, screenshots and the log go.",
-            DefaultValueFactory = _ => Path.Combine(
-                Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Brumble"),
+            DefaultValueFactory = _ => StartupCheck.DefaultDataPath,
         };
         var server = new Option<string>("--server") { HelpName = "HOST[:PORT]", Description = "Play on this server instead of this machine's." };
         var backend = new Option<string>("--backend")

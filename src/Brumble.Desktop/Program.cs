@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Brumble.Content;
 using Brumble.Desktop.Devices;
@@ -21,7 +22,16 @@ internal static class Program
         return 1;
     }
 
-    private static int Main(string[] args) => LaunchOptions.Run(args, Launch);
+    private static int Main(string[] args)
+    {
+        if (StartupCheck.FindMissingFile() is not { } missing) return Start(args);
+        StartupCheck.Log(args, missing);
+        return Fail(missing);
+    }
+
+    /// <summary>Apart from <see cref="Main"/>, so that nothing the check looks for loads before it has looked.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int Start(string[] args) => LaunchOptions.Run(args, Launch);
 
     private static int Launch(LaunchOptions options)
     {

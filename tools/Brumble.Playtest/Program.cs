@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Reflection;
 using Brumble.Content;
+using Brumble.Playtest.Benchmarks;
 using Brumble.Playtest.Scenarios;
 
 namespace Brumble.Playtest;
@@ -95,6 +96,11 @@ internal static class Program
                 _ => CommandFor(benchmark.Name, method.CreateDelegate<Action<Testbed, ScenesBRQ>>(), _ => benchmark.NeedsWindow),
             });
         }
+
+        Command start = bench.Subcommands.Single(command => command.Name == "start");
+        start.Add(StartBenchmark.Binary);
+        // Read as the command line is checked, before the benchmark runs.
+        start.Validators.Add(parsed => StartBenchmark.BinaryFolder = parsed.GetValue(StartBenchmark.Binary));
 
         var list = new Command("list", "Names every scenario.");
         list.SetAction(_ => Console.WriteLine(string.Join('\n', play.Subcommands.Select(command => command.Name))));

@@ -16,12 +16,17 @@ public sealed partial class ServerProcess : IDisposable
     /// <param name="port">0 for any that is free, or the number of one that died, to start it again.</param>
     /// <param name="more">More of the operator's command line, such as a certificate's files.</param>
     public ServerProcess(string dataFolder, string? database = null, int port = 0, params IReadOnlyList<string> more)
+        : this(new ProcessStartInfo("dotnet", [typeof(GameServer).Assembly.Location, "--port", $"{port}", "--data", dataFolder, .. more,
+            .. database is null ? (string[])[] : ["--database", database]]))
     {
-        List<string> arguments = [typeof(GameServer).Assembly.Location, "--port", $"{port}", "--data", dataFolder, .. more];
-        if (database is not null) arguments.AddRange(["--database", database]);
         IsSecure = more.Contains("--certificate");
         given = (dataFolder, database, more);
-        var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+    }
+
+    /// <param name="start">A server started some other way, such as from a packaged folder; it must take port 0.</param>
+    public ServerProcess(ProcessStartInfo start)
+    {
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
         process = Process.Start(start)!;
         errors = process.StandardError.ReadToEndAsync();
         string first = process.StandardOutput.ReadLine() ?? "";
