@@ -3,10 +3,10 @@ set -euo pipefail
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 playtest_dll=$root/artifacts/bin/Brumble.Playtest/release/Brumble.Playtest.dll
 
-# Builds quietly; the compiler speaks only when something is wrong.
+# Builds quietly; the compiler speaks only when something is wrong, and an analyzer's finding fails the build.
 build() {
     local log
-    log=$(dotnet build "$root/$1" -c Release -v quiet 2>&1) || { echo "$log" | sort -u >&2; return 1; }
+    log=$(dotnet build "$root/$1" -c Release -v quiet -p:CodeAnalysisTreatWarningsAsErrors=true 2>&1) || { echo "$log" | sort -u >&2; return 1; }
 }
 
 # The virtual display and the GL libraries that a window needs on a Debian machine without a desktop.

@@ -21,6 +21,7 @@ public abstract class EngineTest : IDisposable
 
     public void Dispose()
     {
+        GC.SuppressFinalize(this);
         EngineLoop.Shutdown();
         Log.Message -= Record;
         folder.Delete(recursive: true);

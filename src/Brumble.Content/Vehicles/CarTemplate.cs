@@ -55,7 +55,7 @@ public static class CarTemplate
             ? new TankStatsModifier { fireRate = gear.FireRate, firePower = gear.FirePower, tankMass = model.MassRating }
             : null;
 
-        // The order of starting and stepping: the driver decides, the car moves, the rest looks on.
+        // The order of starting and stepping; the hub steps the driver, the model and the sync itself, before the rest look on.
         Component[] parts =
         [
             hub, hub.playerController, physics, new NetworkRigidbody(), hub.vehicleStunting,

@@ -56,7 +56,7 @@ internal static unsafe class MonitorModes
         }
         finally
         {
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
         }
     }
 

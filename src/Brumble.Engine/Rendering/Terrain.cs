@@ -29,66 +29,42 @@ public sealed class Terrain : Component
     public required Material materialTemplate
     {
         get => template;
-        set
-        {
-            template = value;
-            Apply();
-        }
+        set => Change(ref template, value);
     }
 
     /// <summary>The screen error, in pixels, that drawing the coarse mesh may cause.</summary>
     public float heightmapPixelError
     {
         get => pixelError;
-        set
-        {
-            pixelError = Math.Max(1, value);
-            Apply();
-        }
+        set => Change(ref pixelError, Math.Max(1, value));
     }
 
     /// <summary>How far the ground is drawn with all its detail; beyond, it shows its plain colours.</summary>
     public float basemapDistance
     {
         get => baseMapReach;
-        set
-        {
-            baseMapReach = Math.Max(0, value);
-            Apply();
-        }
+        set => Change(ref baseMapReach, Math.Max(0, value));
     }
 
     /// <summary>Metres to which tufts, pebbles and other small things on the ground are drawn; 0 draws none.</summary>
     public float detailObjectDistance
     {
         get => detailReach;
-        set
-        {
-            detailReach = Math.Max(0, value);
-            Apply();
-        }
+        set => Change(ref detailReach, Math.Max(0, value));
     }
 
     /// <summary>Metres to which trees are drawn; 0 draws none.</summary>
     public float treeDistance
     {
         get => treeReach;
-        set
-        {
-            treeReach = Math.Max(0, value);
-            Apply();
-        }
+        set => Change(ref treeReach, Math.Max(0, value));
     }
 
     /// <summary>Whether the ground itself is drawn; its plants, trees and collider stay either way.</summary>
     public bool drawHeightmap
     {
         get => drawGround;
-        set
-        {
-            drawGround = value;
-            Apply();
-        }
+        set => Change(ref drawGround, value);
     }
 
     public IReadOnlyList<Entity> Trees => trees;
@@ -121,6 +97,13 @@ public sealed class Terrain : Component
     {
         foreach (Entity tree in trees) tree.Destroy();
         trees.Clear();
+    }
+
+    /// <summary>Takes a setting, already held to its range, and shows it.</summary>
+    private void Change<T>(ref T setting, T value)
+    {
+        setting = value;
+        Apply();
     }
 
     private void Apply()

@@ -167,9 +167,7 @@ public sealed class RoomSessionMirror : NetBehaviour
         }
 
         yield return Wait.For(KivexZPK.AwaitCondition(static () => Sessions.IsReady() || Sessions.IsInSession(), RequestPatience));
-        bool isReady = Sessions.IsReady(), isInSession = Sessions.IsInSession();
-        Log.Info($"EnsureInSession() ready={isReady} inSession={isInSession} timedOut={!isReady && !isInSession}");
-        if (!isInSession) Log.Info("EnsureInSession() not in a session, some later code will show error popup");
+        if (!Sessions.IsInSession()) Log.Info("EnsureInSession() not in a session, some later code will show error popup");
         ensureInSessionRoutine = null;
     }
 

@@ -63,7 +63,9 @@ public static class StringColor
                 colored.Append(inputString[next++]);
             }
 
+#pragma warning disable CA1834 // The closing tag is a constant string, like the opening one.
             colored.Append(OpenStyleTag).Append(code).Append(CloseStyleTag);
+#pragma warning restore CA1834
         }
 
         colored.Append(inputString.AsSpan(next));

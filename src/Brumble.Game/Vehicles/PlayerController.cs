@@ -109,7 +109,8 @@ public sealed class PlayerController : Component
         BRQEventSystem.Invoke(new BRQEvents.PlayerCarSpawned { player = player, playerCar = Entity });
     }
 
-    protected override void PhysicsStep(float dt)
+    /// <summary>The car's first turn in each physics step, before its model moves it.</summary>
+    public void Drive(float dt)
     {
         if (!IsLocalPlayer()) return;
         VehicleInput input = vehiclePhysics.input;

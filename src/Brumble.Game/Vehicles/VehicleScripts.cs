@@ -1,12 +1,17 @@
 using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.Vehicles.Presentation;
 using Brumble.Game.Vehicles.Stunts;
+using Brumble.Game.Vehicles.Sync;
 
 namespace Brumble.Game.Vehicles;
 
-/// <summary>The hub through which the rest of the game reaches the parts of one car.</summary>
+/// <summary>
+/// The hub through which the rest of the game reaches the parts of one car, and which steps them in their one order.
+/// </summary>
 public sealed class VehicleScripts : Component
 {
+    private (Component Part, Action<float> Step)[] turns = [];
+
     public required VehicleGraphics vehicleGraphics { get; init; }
 
     public required PlayerController playerController { get; init; }
@@ -18,4 +23,30 @@ public sealed class VehicleScripts : Component
     public required VehicleSound vehicleSound { get; init; }
 
     public required RigidBody rigidbody { get; init; }
+
+    protected override void OnStart()
+    {
+        turns = [(playerController, playerController.Drive), (vehiclePhysics, vehiclePhysics.Move)];
+        if (Entity.Get<NetworkRigidbody>() is { } sync) turns = [.. turns, (sync, sync.Follow)];
+    }
+
+    /// <summary>
+    /// A car's physics step: its driver decides, the model moves the car, and the copy of someone else's car follows
+    /// what its owner sent. Each part takes its turn only while it runs, and a fault in one leaves the others their turn.
+    /// </summary>
+    protected override void PhysicsStep(float dt)
+    {
+        foreach ((Component part, Action<float> step) in turns)
+        {
+            if (!part.IsRunning) continue;
+            try
+            {
+                step(dt);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
 }

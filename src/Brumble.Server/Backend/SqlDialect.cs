@@ -237,7 +237,11 @@ internal sealed class PostgresDialect : SqlDialect
     // Parameters without a name are numbered.
     public override string ParameterName(int number) => "";
 
-    public override void Dispose() => source.Dispose();
+    public override void Dispose()
+    {
+        source.Dispose();
+        base.Dispose();
+    }
 
     public override void LockTables(DbTransaction transaction) =>
         Run(transaction.Connection!, $"SELECT pg_advisory_xact_lock({TablesLock})", transaction);

@@ -145,7 +145,7 @@ public class PlatformModuleTests : ServicesRig
             Assert.Equal((!sameCrossPlay, SessionState.SessionState_NONE), (!sessions.IsInSession(), sessions.sessionState));
         });
 
-    private class RealSessions : SessionsModule
+    private sealed class RealSessions : SessionsModule
     {
         public ZPKNetSessionInfo? Offered { get; set; }
 

@@ -12,7 +12,11 @@ public abstract class ServicesRig : IDisposable
 {
     protected Testbed Bed { get; } = new() { FrameRate = 10 };
 
-    public void Dispose() => Bed.Dispose();
+    public void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        Bed.Dispose();
+    }
 
     protected static void StartServices(Func<Host, Host>? changePorts = null)
     {

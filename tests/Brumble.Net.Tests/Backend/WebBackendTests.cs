@@ -741,6 +741,7 @@ public abstract class WebBackendTests : IPresence, IDisposable
 
     public void Dispose()
     {
+        GC.SuppressFinalize(this);
         backend.Dispose();
         database?.Dispose();
         folder.Delete(recursive: true);

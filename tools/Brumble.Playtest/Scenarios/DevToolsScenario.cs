@@ -107,7 +107,7 @@ internal static class DevToolsScenario
 
         Mesh card = Stage.FindAll<FPSCounter>().First().replaceMesh!;
         Pilot.Tap(Control.End);
-        int views = Stage.FindAll<MeshView>().Count(), cards = Stage.FindAll<MeshView>().Count(view => view.Mesh == card);
+        int views = Stage.FindAll<MeshView>().Count, cards = Stage.FindAll<MeshView>().Count(view => view.Mesh == card);
         Testbed.Figure("meshes_reduced", cards);
         Check.That(views > 0 && cards == views, $"every mesh to become a card on End, but {cards} of {views} did");
         Pilot.Screenshot("devtools-reduced-meshes");

@@ -6,22 +6,19 @@ namespace Brumble.Game.Framework.Singletons;
 public abstract class SingletonNetBehaviour<T> : NetBehaviour where T : SingletonNetBehaviour<T>
 {
     /// <inheritdoc cref="SingletonBehaviour{T}.SP"/>
-    public static T SP { get; private set; } = null!;
+    public static T SP => SingletonSlot<T>.One;
 
     public static bool SP_isValid => SP is not null;
 
     protected override void OnWake()
     {
-        if (!SP.IsAlive()) setSingletonInstance();
+        if (SingletonSlot<T>.IsFree) setSingletonInstance();
     }
 
     /// <inheritdoc cref="SingletonBehaviour{T}.setSingletonInstance"/>
-    public virtual void setSingletonInstance() => SP = (T)this;
+    public virtual void setSingletonInstance() => SingletonSlot<T>.One = (T)this;
 
-    protected override void OnDestroy()
-    {
-        if (SP == this) SP = null!;
-    }
+    protected override void OnDestroy() => SingletonSlot<T>.Leave((T)this);
 }
 
 /// <summary>

@@ -19,12 +19,12 @@ public sealed class NetworkHealthStats : SingletonNetAndEventsBehaviour<NetworkH
     /// <summary>Real seconds between two counts of resent messages.</summary>
     public const int resendsTimeFrame = 50;
 
-    public static int network_resends_medium = 10;
-    public static int network_resends_critical = 20;
-    public static int network_ping_medium = 200;
-    public static int network_ping_critical = 300;
-    public static int network_variance_medium = 30;
-    public static int network_variance_critical = 60;
+    public static int network_resends_medium { get; set; } = 10;
+    public static int network_resends_critical { get; set; } = 20;
+    public static int network_ping_medium { get; set; } = 200;
+    public static int network_ping_critical { get; set; } = 300;
+    public static int network_variance_medium { get; set; } = 30;
+    public static int network_variance_critical { get; set; } = 60;
 
     private readonly Dictionary<NetworkChecks, NetworkPerformance> currentNetworkProblems = [];
     private float lastNetworkCheckTime;

@@ -28,6 +28,7 @@ public sealed class DeveloperRequests : NetBehaviour
     }
 
     [Rpc]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "A call arrives on a view's component")]
     private void RequestTeleport(ScenesBRQ lt, MessageInfo info)
     {
         if (!AreHonoured || !lt.IsGameScene()) return;
@@ -42,6 +43,7 @@ public sealed class DeveloperRequests : NetBehaviour
         GameManager.SP.Entity.Get<DeveloperRequests>()?.View.Rpc(nameof(RequestKick), player);
 
     [Rpc]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "A call arrives on a view's component")]
     private void RequestKick()
     {
         if (!AreHonoured) return;

@@ -6,7 +6,7 @@ public abstract class AdsModuleAbstract<T> : SingletonBehaviour<T> where T : Ads
     public static bool HAS_TEST_ADS { get; set; }
 
     /// <summary>The service is ready and the store has loaded.</summary>
-    protected static bool initializedAds;
+    protected static bool initializedAds { get; set; }
 
     /// <summary>The player earned the reward of the advert just shown: read <see cref="rewardAmount"/>. Main thread only.</summary>
     public event Action? OnPlayerRewardedForAd;

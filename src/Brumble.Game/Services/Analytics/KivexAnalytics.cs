@@ -124,7 +124,7 @@ public sealed partial class KivexAnalytics : NetBehaviour
     /// <summary>True while nothing may be tracked or sent: the player asked so, or the backend cannot know who sends.</summary>
     /// <summary>The game was started with DONOTTRACK, in any mix of letter cases, or runs on a console.</summary>
     public static bool PlayerRefusesTracking => ZPKUtils.IsConsole()
-        || Device.Info.Arguments.Any(static argument => argument.ToUpperInvariant().Contains("DONOTTRACK"));
+        || Device.Info.Arguments.Any(static argument => argument.Contains("DONOTTRACK", StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Whether nothing may be sent: the player said no, the makers turned it off, or the backend does not know them.</summary>
     public static bool IsSilenced => PlayerRefusesTracking || (SP_isValid && SP.DisableLogging());

@@ -280,7 +280,6 @@ public abstract class SystemModuleAbstract<T> : SingletonBehaviour<T> where T : 
     {
         if (user is null)
         {
-            Log.Info("Kivex ZPK SystemPlatform::_RemoveUser()");
             Log.Error("KivexZPK ERROR: _RemoveUser, user is null?");
             return;
         }

@@ -71,7 +71,7 @@ public sealed class FriendsListController() : DismissableWindow<FriendsListContr
         List.Show(Online.OrderBy(friend => friend.name, StringComparer.CurrentCulture).Select(RowOf));
 
     /// <summary>The gamepad starts on the first friend, through the rows' priority.</summary>
-    private void SetFriendsFocus(bool stealInputFocus)
+    private static void SetFriendsFocus(bool stealInputFocus)
     {
         if (!Online.Any()) DebugWrapper.LogWarning("We have nothing to select because the list is empty");
         else if (stealInputFocus) ButtonPriorityManager.SP.FindHighestPrioritySelectableFrameDelayed();

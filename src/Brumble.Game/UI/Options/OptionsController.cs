@@ -194,7 +194,7 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
         ButtonPriorityManager.SP.FindHighestPrioritySelectable();
     }
 
-    private void HandBack()
+    private static void HandBack()
     {
         ShowMainMenu(true);
         PlayerManager.SP.SaveInfo(false);

@@ -55,10 +55,10 @@ public sealed class TutorialManager : SingletonBehaviour<TutorialManager>
         Honk = 4,
     }
 
-    public static TutState currentState;
-    public static bool shownEventExplanationPopup;
-    public static bool shownTankBattleExplanationPopup;
-    public static bool shownWorldExplanationPopup;
+    public static TutState currentState { get; set; }
+    public static bool shownEventExplanationPopup { get; set; }
+    public static bool shownTankBattleExplanationPopup { get; set; }
+    public static bool shownWorldExplanationPopup { get; set; }
 
     private float createdAt;
 
@@ -213,7 +213,7 @@ public sealed class TutorialManager : SingletonBehaviour<TutorialManager>
     }
 
     /// <summary>Tells analytics of the step left behind, and of the end, once.</summary>
-    private void ReportProgress(TutState old, TutState newState)
+    private static void ReportProgress(TutState old, TutState newState)
     {
         if (newState <= TutState.TankBattleMode && old >= TutState.Controls)
         {
@@ -290,7 +290,7 @@ public sealed class TutorialManager : SingletonBehaviour<TutorialManager>
         RanSetupOnce = true;
     }
 
-    private string EntryKey(int n) => "TUTORIAL_" + (int)currentState + "_" + n;
+    private static string EntryKey(int n) => "TUTORIAL_" + (int)currentState + "_" + n;
 
     private Entity RowOf(int n) => challengeLabel[n].Entity.Parent!;
 

@@ -105,7 +105,8 @@ public sealed class VehiclePhysics : Component
         stunting.RestartTrace(Entity.Position, rigidBody.Velocity);
     }
 
-    protected override void PhysicsStep(float dt)
+    /// <summary>The car's second turn in each physics step, after its driver has decided.</summary>
+    public void Move(float dt)
     {
         rigidBody.Velocity += Vectors.Down * (chassis.gravity * dt);
         ApplyFriction(dt);

@@ -176,7 +176,7 @@ public sealed class VehicleHorn : Component
     }
 
     /// <summary>Each press counts once, whether it was heard here alone or by the room, short or long.</summary>
-    private void AddHornCount()
+    private static void AddHornCount()
     {
         if (!GameManager.SP_isValid) return;
         int horns = ++PlayerManager.SP.totalHorns;

@@ -71,7 +71,8 @@ public sealed class NetworkRigidbody : NetworkOnSerializerKivex
         else car.vehiclePhysics.Enabled = false;
     }
 
-    protected override void PhysicsStep(float dt)
+    /// <summary>The car's last turn in each physics step, on the copy of someone else's car.</summary>
+    public void Follow(float dt)
     {
         base.PhysicsStep(dt);
         if (States.Count == 0) return;
@@ -79,6 +80,11 @@ public sealed class NetworkRigidbody : NetworkOnSerializerKivex
         else if (States.Newest.pos.LengthSquared() < 1e-10f) return;
         else Extrapolate();
         ShowRunningGear(dt);
+    }
+
+    /// <summary>The car steps this one itself, after its model.</summary>
+    protected override void PhysicsStep(float dt)
+    {
     }
 
     /// <summary>Not a number is no shove either.</summary>

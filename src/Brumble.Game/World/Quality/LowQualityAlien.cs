@@ -12,6 +12,6 @@ public sealed class LowQualityAlien : Component
 
     private void Follow(BRQEvents.QualityLevelChanged change)
     {
-        if (Entity.Children.FirstOrDefault() is { } plain) plain.SetActive(change.newLevel <= 0);
+        if (Entity.Children is [var plain, ..]) plain.SetActive(change.newLevel <= 0);
     }
 }

@@ -42,9 +42,9 @@ public sealed class TravelFerryOrRocket : TravelBase, ITriggerListener
     /// <summary>The car has been taken over: leaving the trigger no longer cancels the trip.</summary>
     public bool startedTravel { get; private set; }
 
-    public bool IsRocket => Entity.Name.ToLowerInvariant().Contains("rocket");
+    public bool IsRocket => Entity.Name.Contains("rocket", StringComparison.OrdinalIgnoreCase);
 
-    public bool IsFerry => Entity.Name.ToLowerInvariant().Contains(FerryName);
+    public bool IsFerry => Entity.Name.Contains(FerryName, StringComparison.OrdinalIgnoreCase);
 
     public override IEnumerable<string> LevelDataFaults()
     {
