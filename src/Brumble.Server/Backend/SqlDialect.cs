@@ -161,6 +161,7 @@ internal sealed class SqliteDialect : SqlDialect
         }
 
         SqliteConnection.ClearAllPools();
+        base.Dispose();
     }
 
     /// <summary>Copies what the log holds into the file, beside readers and writers, without waiting for either.</summary>
