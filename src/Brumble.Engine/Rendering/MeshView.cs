@@ -29,6 +29,12 @@ public sealed class MeshView(Mesh mesh, Material? material = null) : Drawable
 
     public bool CastsShadows { get; set; } = true;
 
+    /// <summary>
+    /// The surface of opaque water that covers the whole mesh, if any: while the camera is above it, nothing of the mesh
+    /// can show, so it is not drawn.
+    /// </summary>
+    public float? CoveredBelow { get; set; }
+
     /// <summary>Whether the shadow is cast by <see cref="FarMesh"/>; off, the full mesh casts it, for shadows that show near.</summary>
     public bool ShadowFromFar { get; set; } = true;
 
@@ -37,6 +43,7 @@ public sealed class MeshView(Mesh mesh, Material? material = null) : Drawable
 
     internal override void Submit(DrawList list)
     {
+        if (list.Eye.Y > CoveredBelow && !list.IsPreparing) return;
         Matrix4x4 matrix = Entity.DrawMatrix;
         Bounds bounds = Mesh.Bounds.Transformed(matrix);
         float distance = list.DetailDistanceTo(bounds);

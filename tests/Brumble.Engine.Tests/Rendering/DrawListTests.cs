@@ -45,6 +45,26 @@ public sealed class DrawListTests : EngineTest
     }
 
     [Fact]
+    public void GroundUnderOpaqueWaterIsDrawnOnlyForACameraUnderTheSurface()
+    {
+        new Entity("Sea bed") { Position = new Vector3(0, -8, 0) }.Add(new MeshView(Tile()) { CoveredBelow = 0 });
+        Camera camera = new Entity("Camera") { Position = new Vector3(5, 10, -20) }.Add<Camera>();
+        var list = new DrawList();
+        int Drawn(float height)
+        {
+            camera.Entity.Position = camera.Entity.Position.WithY(height);
+            Frames();
+            list.Build(camera.Entity.Position, camera.ViewProjection(16 / 9f), null);
+            return list.Opaque.Batches.Count;
+        }
+
+        Assert.Equal(0, Drawn(10));
+        Assert.Equal(1, Drawn(-5));
+        list.BuildEverything(camera.Entity.Position.WithY(10));
+        Assert.Single(list.Opaque.Batches);
+    }
+
+    [Fact]
     public void AListBuiltWithEverythingMakesNoGarbageWhenTheWholeSceneComesIntoView()
     {
         // A row of one tile, and signs that each have a mesh of their own and a coarser one for the distance.

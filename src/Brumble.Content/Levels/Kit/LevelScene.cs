@@ -17,6 +17,9 @@ public static class LevelScene
     private const int FurnitureEachSlice = 40;
     private const float SurfaceCell = 2;
 
+    /// <summary>Metres below the troughs of the waves that ground must lie to be hidden by the sea.</summary>
+    private const float LowestWaveMargin = 0.5f;
+
     // What a phone at its lowest quality draws the ground and the water with.
     private static readonly Material PlainLand = new();
     private static readonly Material CalmWater = Material.Water with { WaveHeight = 0, Gloss = 0.4f, Grain = Grain.None };
@@ -94,7 +97,12 @@ public static class LevelScene
         roots.Statics.Add(new MeshCollider { Mesh = solids });
         foreach ((Mesh near, Mesh far) in land)
         {
-            terrain.AddChunk(roots.Terrain.AddChild("Chunk").Add(new MeshView(near, plan.Land) { FarMesh = far, CastsShadows = false }));
+            terrain.AddChunk(roots.Terrain.AddChild("Chunk").Add(new MeshView(near, plan.Land)
+            {
+                FarMesh = far,
+                CastsShadows = false,
+                CoveredBelow = CoveringSea(plan, near.Bounds),
+            }));
         }
 
         foreach (MeshView view in scenery) roots.Statics.AddChild("Chunk").Add(view);
@@ -153,6 +161,21 @@ public static class LevelScene
     private static IEnumerable<(Mesh Mesh, Material Material)> Merged(IEnumerable<Facet> facets, Func<Color, Material> materialOf) =>
         facets.GroupBy(facet => materialOf(facet.Color))
         .Select(part => (part.Aggregate(new Model(), (model, facet) => model.Triangle(facet.A, facet.B, facet.C, facet.Color)).ToMesh(), part.Key));
+
+    /// <summary>
+    /// The level of a sea that hides the whole of a piece of ground from above: it lies within the sea's square and below
+    /// its lowest waves.
+    /// </summary>
+    internal static float? CoveringSea(LevelPlan plan, in Bounds ground)
+    {
+        foreach ((Vector2 from, Vector2 to, float level) in plan.Seas)
+        {
+            bool inside = ground.Min.X >= from.X && ground.Min.Z >= from.Y && ground.Max.X <= to.X && ground.Max.Z <= to.Y;
+            if (inside && ground.Max.Y < level - Material.Water.WaveHeight - LowestWaveMargin) return level;
+        }
+
+        return null;
+    }
 
     private static GroundSurface Surface(LevelPlan plan)
     {
