@@ -112,6 +112,9 @@ public sealed unsafe class GameWindow : DisplayPort, IDisposable
         }
     }
 
+    /// <summary>The vertices that the last frame of the world handed to the graphics driver.</summary>
+    public long WorldVertices => world.VerticesDrawn;
+
     /// <summary>Draws one frame, shows it, and takes in the window's events.</summary>
     public void Present()
     {

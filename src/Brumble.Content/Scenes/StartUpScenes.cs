@@ -26,6 +26,7 @@ internal static class StartUpScenes
     private static void BuildPreloader(Scene scene)
     {
         scene.Add("Spawner").Add<SpawnPersistents>();
+        scene.Add("Level ahead").Add<LevelHeadStart>();
         Entity screen = scene.Screen("Splash", ScreenOrder.Menu);
         screen.Add(new Preloader
         {

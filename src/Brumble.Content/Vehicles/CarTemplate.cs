@@ -20,6 +20,13 @@ public static class CarTemplate
     /// <summary>The hull's floor. Its ends slope up from the axles, so that a ramp meets the wheels first.</summary>
     private const float GroundClearance = 0.45f;
 
+    // Detail distances, as a mesh view measures them, and the size of the folds that a far car loses: at the lowest
+    // quality, its wheels lose their facets and its shell its smallest folds from about 20 m, and more from about 50 m.
+    private const float FarWheelFrom = 45;
+    private const float FarShellCube = 0.15f;
+    private const float FarthestFrom = 110;
+    private const float FarthestShellCube = 0.3f;
+
     private static readonly (string Name, int Side, int End)[] WheelPlaces =
         [("wheel_front_L", -1, 1), ("wheel_front_R", 1, 1), ("wheel_rear_L", -1, -1), ("wheel_rear_R", 1, -1)];
 
@@ -96,7 +103,7 @@ public static class CarTemplate
             bool steers = end > 0 && model.Tank is null;
             wheel.Add(new Wheel { wheelRadius = model.WheelRadius, wheelTurnAngle = steers ? 30 : 0, suspensionDamping = 2.5f });
             MeshView tyre = Show(wheel, "tyre", model.Wheel, Material.Matte);
-            (tyre.FarMesh, tyre.FarFrom) = (model.FarWheel, 45);
+            (tyre.FarMesh, tyre.FarthestMesh) = (model.FarWheel, null);
             tyre.Entity.LocalEulerAngles = new Vector3(0, side < 0 ? 180 : 0, 0);
             if (model.SuspensionArm is not { } arm) continue;
             AddArm(car, tyre.Entity, arm, new Vector3(side * 0.3f, model.WheelRadius + 0.3f, end * model.HalfWheelbase));
@@ -163,6 +170,13 @@ public static class CarTemplate
         return Show(shell, "tracks", gear.Tracks, tread).Material;
     }
 
+    /// <summary>Beyond the distance at which the wheels lose their facets, the shell loses its smallest folds.</summary>
     private static MeshView Show(Entity parent, string name, Mesh mesh, Material material) =>
-        parent.AddChild(name).Add(new MeshView(mesh, material));
+        parent.AddChild(name).Add(new MeshView(mesh, material)
+        {
+            FarMesh = Coarsening.Shared(mesh, FarShellCube),
+            FarFrom = FarWheelFrom,
+            FarthestMesh = Coarsening.Shared(mesh, FarthestShellCube),
+            FarthestFrom = FarthestFrom,
+        });
 }

@@ -16,6 +16,12 @@ internal sealed unsafe class MeshStore
     private readonly uint instanceBuffer = Rlgl.LoadVertexBuffer(null, MostInstancesInADraw * sizeof(Instance), true);
     private int frame;
 
+    /// <summary>The vertices handed to the driver since the last <see cref="EndFrame"/>, every copy counted.</summary>
+    public long VerticesThisFrame { get; private set; }
+
+    /// <summary>The vertices that the last whole frame handed to the driver.</summary>
+    public long VerticesLastFrame { get; private set; }
+
     public void Draw(Batch batch) => Draw(batch.Mesh, CollectionsMarshal.AsSpan(batch.Instances));
 
     public void Draw(Mesh mesh, ReadOnlySpan<Instance> instances)
@@ -26,6 +32,7 @@ internal sealed unsafe class MeshStore
             int count = Math.Min(MostInstancesInADraw, instances.Length - first);
             fixed (Instance* data = instances[first..]) Rlgl.UpdateVertexBuffer(instanceBuffer, data, count * sizeof(Instance), 0);
             Rlgl.DrawVertexArrayInstanced(0, mesh.Vertices.Length, count);
+            VerticesThisFrame += (long)mesh.Vertices.Length * count;
         }
     }
 
@@ -34,6 +41,7 @@ internal sealed unsafe class MeshStore
 
     public void EndFrame()
     {
+        (VerticesLastFrame, VerticesThisFrame) = (VerticesThisFrame, 0);
         if (++frame % 60 != 0) return;
         foreach ((Mesh mesh, Upload upload) in uploads)
         {

@@ -34,6 +34,9 @@ internal sealed class WorldRenderer
 
     public WorldRenderer() => shadows = new SunShadows(meshes);
 
+    /// <summary>The vertices that the last drawing of the world handed to the driver, the shadow map's included.</summary>
+    public long VerticesDrawn => meshes.VerticesLastFrame;
+
     /// <summary>Leaves <paramref name="output"/> bound, in the state that flat drawing expects.</summary>
     public void Draw(RenderTarget output)
     {

@@ -18,22 +18,41 @@ public sealed class MeshView(Mesh mesh, Material? material = null) : Drawable
     /// <summary>Metres from the camera to the mesh's box at the highest quality; lower qualities switch sooner.</summary>
     public float FarFrom { get; set; } = 250;
 
+    /// <summary>A coarser mesh still, for beyond <see cref="FarthestFrom"/>; the shadow keeps to <see cref="FarMesh"/>.</summary>
+    public Mesh? FarthestMesh { get; set; }
+
+    /// <summary>Measured like <see cref="FarFrom"/>.</summary>
+    public float FarthestFrom { get; set; } = float.PositiveInfinity;
+
     /// <summary>Beyond this, measured like <see cref="FarFrom"/>, nothing is drawn. Things too small to see never are.</summary>
     public float DrawDistance { get; set; } = float.PositiveInfinity;
 
     public bool CastsShadows { get; set; } = true;
+
+    /// <summary>
+    /// The surface of opaque water that covers the whole mesh, if any: while the camera is above it, nothing of the mesh
+    /// can show, so it is not drawn.
+    /// </summary>
+    public float? CoveredBelow { get; set; }
+
+    /// <summary>Whether the shadow is cast by <see cref="FarMesh"/>; off, the full mesh casts it, for shadows that show near.</summary>
+    public bool ShadowFromFar { get; set; } = true;
 
     /// <summary>Whether it is being drawn and some camera has it in view, however far off or hidden behind something.</summary>
     public bool IsSeen => Enabled && Entity.IsActive && Camera.AnySees(Mesh.Bounds.Transformed(Entity.DrawMatrix));
 
     internal override void Submit(DrawList list)
     {
+        if (list.Eye.Y > CoveredBelow && !list.IsPreparing) return;
         Matrix4x4 matrix = Entity.DrawMatrix;
         Bounds bounds = Mesh.Bounds.Transformed(matrix);
         float distance = list.DetailDistanceTo(bounds);
         if (distance > DrawDistance) return;
         Mesh coarse = FarMesh ?? Mesh;
-        list.Add(distance > FarFrom ? coarse : Mesh, Material, matrix, Tint, bounds, CastsShadows ? coarse : null);
-        if (list.IsPreparing && coarse != Mesh) list.Add(coarse, Material, matrix, Tint, bounds, shadow: null);
+        Mesh shown = distance <= FarFrom ? Mesh : distance > FarthestFrom && FarthestMesh is { } coarsest ? coarsest : coarse;
+        list.Add(shown, Material, matrix, Tint, bounds, CastsShadows ? ShadowFromFar ? coarse : Mesh : null);
+        if (!list.IsPreparing) return;
+        if (coarse != Mesh) list.Add(coarse, Material, matrix, Tint, bounds, shadow: null);
+        if (FarthestMesh is { } farthest) list.Add(farthest, Material, matrix, Tint, bounds, shadow: null);
     }
 }

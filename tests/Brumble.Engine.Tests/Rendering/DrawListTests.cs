@@ -8,6 +8,62 @@ public sealed class DrawListTests : EngineTest
 {
     private static Mesh Tile() => Mesh.Flat([new(0, 0, 0), new(20, 0, 0), new(0, 0, 20)], Color.White);
 
+    public static TheoryData<float, string, string> Tiers => new()
+    {
+        // Metres from the camera to the tile at the highest quality, the form drawn, and the form that casts the shadow.
+        { 50, "near", "far" },
+        { 200, "far", "far" },
+        { 600, "farthest", "far" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tiers))]
+    public void AViewDrawsTheFormForItsDistanceAndKeepsItsShadowToTheFarForm(float metres, string drawn, string shadow)
+    {
+        Graphics.QualityLevel = Graphics.HighestQuality;
+        Dictionary<Mesh, string> names = new() { [Tile()] = "near", [Tile()] = "far", [Tile()] = "farthest" };
+        Mesh Named(string name) => names.First(pair => pair.Value == name).Key;
+        var view = new MeshView(Named("near"))
+        {
+            FarMesh = Named("far"),
+            FarFrom = 100,
+            FarthestMesh = Named("farthest"),
+            FarthestFrom = 400,
+        };
+        new Entity("Sign").Add(view);
+        Camera camera = new Entity("Camera") { Position = new Vector3(5, 0, -metres) }.Add<Camera>();
+        Frames();
+
+        var list = new DrawList();
+        list.Build(camera.Entity.Position, camera.ViewProjection(16 / 9f), camera.ViewProjection(16 / 9f));
+        Assert.Equal(drawn, names[Assert.Single(list.Opaque.Batches).Mesh]);
+        Assert.Equal(shadow, names[Assert.Single(list.ShadowCasters.Batches).Mesh]);
+
+        view.ShadowFromFar = false;
+        list.Build(camera.Entity.Position, camera.ViewProjection(16 / 9f), camera.ViewProjection(16 / 9f));
+        Assert.Equal("near", names[Assert.Single(list.ShadowCasters.Batches).Mesh]);
+    }
+
+    [Fact]
+    public void GroundUnderOpaqueWaterIsDrawnOnlyForACameraUnderTheSurface()
+    {
+        new Entity("Sea bed") { Position = new Vector3(0, -8, 0) }.Add(new MeshView(Tile()) { CoveredBelow = 0 });
+        Camera camera = new Entity("Camera") { Position = new Vector3(5, 10, -20) }.Add<Camera>();
+        var list = new DrawList();
+        int Drawn(float height)
+        {
+            camera.Entity.Position = camera.Entity.Position.WithY(height);
+            Frames();
+            list.Build(camera.Entity.Position, camera.ViewProjection(16 / 9f), null);
+            return list.Opaque.Batches.Count;
+        }
+
+        Assert.Equal(0, Drawn(10));
+        Assert.Equal(1, Drawn(-5));
+        list.BuildEverything(camera.Entity.Position.WithY(10));
+        Assert.Single(list.Opaque.Batches);
+    }
+
     [Fact]
     public void AListBuiltWithEverythingMakesNoGarbageWhenTheWholeSceneComesIntoView()
     {

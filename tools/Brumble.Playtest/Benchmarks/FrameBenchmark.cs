@@ -41,22 +41,31 @@ internal static class FrameBenchmark
         var convoy = new Convoy(Pilot.Bed);
         Vector3 start = LevelPlans.StreetStart(level);
 
-        // The lowest quality, where the detail maps cost the most, in stretches with them and without them in turn.
+        // At each end of the quality scale, in stretches with the detail maps and without them in turn.
         (Cost low, Cost flat) = DriveWarm(window, convoy, start, PerfTweakProfile.tweakProfiles[0], "frame-low", alternating: true);
-        Cost high = DriveWarm(window, convoy, start, PerfTweakProfile.tweakProfiles[^1], "frame-high").Detailed;
+        (Cost high, Cost highFlat) = DriveWarm(window, convoy, start, PerfTweakProfile.tweakProfiles[^1], "frame-high", alternating: true);
         Testbed.Figure("cars_in_view", low.CarsInView);
         Testbed.Figure("fps_low", low.FramesPerSecond);
         Testbed.Figure("fps_high", high.FramesPerSecond);
         Testbed.Figure("frame_ms_p99", low.SlowestMs);
+        Testbed.Figure("frame_ms_p99_high", high.SlowestMs);
+        // What a frame hands to the graphics driver: with a software driver, turning vertices is most of a frame.
+        Testbed.Figure("vertices_low", low.Vertices);
+        Testbed.Figure("vertices_high", high.Vertices);
         Testbed.Figure("sim_ms", low.SimMs);
         Testbed.Figure("draw_ms", low.DrawMs);
+        Testbed.Figure("draw_ms_high", high.DrawMs);
         Testbed.Figure("frame_bytes", low.Bytes);
+        Testbed.Figure("frame_bytes_high", high.Bytes);
         // All the threads' time, the graphics driver's included: a busy machine changes it far less than the frame rate.
         Testbed.Figure("frame_cpu_ms", low.CpuMs);
         Testbed.Figure("frame_cpu_ms_high", high.CpuMs);
         Testbed.Figure("fps_low_flat", flat.FramesPerSecond);
+        Testbed.Figure("fps_high_flat", highFlat.FramesPerSecond);
         Testbed.Figure("frame_cpu_ms_flat", flat.CpuMs);
+        Testbed.Figure("frame_cpu_ms_high_flat", highFlat.CpuMs);
         Testbed.Figure("detail_cost_pct", 100 * (1 - low.FramesPerSecond / flat.FramesPerSecond));
+        Testbed.Figure("detail_cost_pct_high", 100 * (1 - high.FramesPerSecond / highFlat.FramesPerSecond));
         Testbed.Figure("detail_cpu_pct", 100 * (low.CpuMs / flat.CpuMs - 1));
         Testbed.Figure("rss_mb", Environment.WorkingSet / 1048576.0);
 
@@ -188,7 +197,7 @@ internal static class FrameBenchmark
             long frameEnded = Stopwatch.GetTimestamp();
             tallies[half].Add(
                 frameEnded - frameBegan, drawBegan - stepBegan, frameEnded - drawBegan, GC.GetAllocatedBytesForCurrentThread() - bytesBefore,
-                convoy.CarsInView);
+                convoy.CarsInView, window.WorldVertices);
         }
 
         process.Refresh();
@@ -199,22 +208,23 @@ internal static class FrameBenchmark
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     private readonly record struct Cost(
-        double FramesPerSecond, double SlowestMs, double SimMs, double DrawMs, double Bytes, double CarsInView, double CpuMs);
+        double FramesPerSecond, double SlowestMs, double SimMs, double DrawMs, double Bytes, double CarsInView, double CpuMs, double Vertices);
 
     /// <summary>What the frames of one kind cost, added up as they are played.</summary>
     private sealed class Tally(int mostFrames)
     {
         private readonly long[] frameTicks = new long[mostFrames];
         private int frames;
-        private long simulating, drawing, allocated;
+        private long simulating, drawing, allocated, vertices;
         private double carsInView;
 
         public double CpuMs { get; set; }
 
-        public void Add(long frame, long simulated, long drawn, long bytes, int cars)
+        public void Add(long frame, long simulated, long drawn, long bytes, int cars, long drawnVertices)
         {
             frameTicks[frames++] = frame;
             (simulating, drawing, allocated, carsInView) = (simulating + simulated, drawing + drawn, allocated + bytes, carsInView + cars);
+            vertices += drawnVertices;
         }
 
         public Cost Cost()
@@ -224,7 +234,7 @@ internal static class FrameBenchmark
             double seconds = Milliseconds(sorted.Sum()) / 1000;
             return new Cost(
                 frames / seconds, Milliseconds(sorted[frames * 99 / 100]), Milliseconds(simulating) / frames, Milliseconds(drawing) / frames,
-                (double)allocated / frames, carsInView / frames, CpuMs / frames);
+                (double)allocated / frames, carsInView / frames, CpuMs / frames, (double)vertices / frames);
         }
     }
 }

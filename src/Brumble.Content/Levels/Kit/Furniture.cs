@@ -13,6 +13,10 @@ public static class Furniture
 {
     private const float PropDistance = 420;
 
+    // Beyond this, as a mesh view measures it, a prop loses its folds smaller than the cube.
+    private const float FarPropFrom = 150;
+    private const float FarPropCube = 0.1f;
+
     // Lit a little from within, so that the tag stones stand out from the sand around them.
     private static readonly Material Marked = new() { Emission = 0.3f };
 
@@ -44,7 +48,12 @@ public static class Furniture
         RigidBody body = entity.Add(
             new RigidBody { Mass = prop.Mass, UseGravity = false, CenterOfMass = middle * scale, AngularDrag = 0.5f });
         Collider box = entity.Add(new BoxCollider { Center = middle, Size = prop.Size });
-        MeshView view = entity.Add(new MeshView(prop.Mesh) { DrawDistance = PropDistance });
+        MeshView view = entity.Add(new MeshView(prop.Mesh)
+        {
+            DrawDistance = PropDistance,
+            FarMesh = Coarsening.Shared(prop.Mesh, FarPropCube),
+            FarFrom = FarPropFrom,
+        });
         (Vector3 home, Quaternion upright) = (site.Position, site.Rotation);
         entity.Add(prop.Explodes
             ? new ExplodableObject

@@ -30,6 +30,9 @@ public sealed class LevelPlan(ILandscape landscape)
     /// <summary>Roads and other paint that lies flat on the floor.</summary>
     public Model Paving { get; } = new();
 
+    /// <summary>Squares of the map, (x, z) from and to, where open water lies over every bit of ground below its level.</summary>
+    public List<(Vector2 From, Vector2 To, float Level)> Seas { get; } = [];
+
     /// <summary>The far country beyond the terrain's edge.</summary>
     public Model Horizon { get; } = new();
 

@@ -17,48 +17,96 @@ public static class LevelScene
     private const int FurnitureEachSlice = 40;
     private const float SurfaceCell = 2;
 
+    /// <summary>Metres below the troughs of the waves that ground must lie to be hidden by the sea.</summary>
+    private const float LowestWaveMargin = 0.5f;
+
     // What a phone at its lowest quality draws the ground and the water with.
     private static readonly Material PlainLand = new();
     private static readonly Material CalmWater = Material.Water with { WaveHeight = 0, Gloss = 0.4f, Grain = Grain.None };
 
-    public static SceneBlueprint Blueprint(string name, Func<LevelPlan> describe) => new(name, scene => Build(scene, describe));
+    private static readonly Dictionary<string, Func<LevelPlan>> Described = [];
+    private static (string Address, Task<Parts> Making)? ahead;
+
+    public static SceneBlueprint Blueprint(string name, Func<LevelPlan> describe) => new(name, scene => Build(scene, name, describe));
 
     /// <summary>Makes a level loadable: its scene under the level's address, and its weather under the weather's.</summary>
     public static void Register(ScenesBRQ level, Func<LevelPlan> describe, Func<string, Template> weather)
     {
         string address = level.Address();
+        lock (Described) Described[address] = describe;
         AssetLibrary.Register(address, () => Blueprint(address, describe));
         string air = AmbientParticles.AirAddress(level);
         AssetLibrary.Register(air, () => weather(air));
     }
 
-    private static IEnumerable<Task?> Build(Scene scene, Func<LevelPlan> describe)
+    /// <summary>
+    /// Starts making a level's geometry on other threads ahead of its load, while the game waits for other things: the
+    /// next load of that level takes it over. A head start that the next level load does not want is dropped.
+    /// </summary>
+    public static void BuildAhead(ScenesBRQ level)
     {
-        Task<LevelPlan> describing = Task.Run(describe);
-        yield return describing;
-        LevelPlan plan = describing.Result;
+        string address = level.Address();
+        Func<LevelPlan>? describe;
+        lock (Described)
+        {
+            if (!Described.TryGetValue(address, out describe) || ahead is not null) return;
+            ahead = (address, Task.Run(() => Make(address, describe)));
+        }
+    }
 
+    private static Task<Parts>? TakeAhead(string address)
+    {
+        lock (Described)
+        {
+            (string Address, Task<Parts> Making)? started = ahead;
+            ahead = null;
+            return started?.Address == address ? started.Value.Making : null;
+        }
+    }
+
+    /// <summary>All that is made away from the main thread: plain data, meshes, and views not yet in the scene.</summary>
+    private sealed record Parts(
+        LevelPlan Plan, CollisionMesh Ground, CollisionMesh Solids, List<(Mesh Near, Mesh Far)> Land, List<MeshView> Scenery,
+        List<MeshView> Details, GroundSurface Surface);
+
+    private static async Task<Parts> Make(string level, Func<LevelPlan> describe)
+    {
+        LevelPlan plan = await Task.Run(describe);
         Task<CollisionMesh> ground = Task.Run(plan.Ground.ToCollisionMesh);
         Task<CollisionMesh> solids = Task.Run(plan.Solid.ToCollisionMesh);
         Task<List<(Mesh Near, Mesh Far)>> land = Task.Run(plan.Ground.ToChunks);
-        Task<List<MeshView>> scenery = Task.Run(() => SceneryViews(plan).ToList());
+        Task<List<MeshView>> scenery = Task.Run(() => SceneryViews(plan, level).ToList());
         Task<List<MeshView>> details = Task.Run(() => DetailViews(plan).ToList());
         Task<GroundSurface> surface = Task.Run(() => Surface(plan));
-        yield return Task.WhenAll(ground, solids, land, scenery, details, surface);
+        await Task.WhenAll(ground, solids, land, scenery, details, surface);
+        return new Parts(plan, ground.Result, solids.Result, land.Result, scenery.Result, details.Result, surface.Result);
+    }
+
+    private static IEnumerable<Task?> Build(Scene scene, string address, Func<LevelPlan> describe)
+    {
+        Task<Parts> making = TakeAhead(address) ?? Task.Run(() => Make(address, describe));
+        yield return making;
+        (LevelPlan plan, CollisionMesh ground, CollisionMesh solids, List<(Mesh Near, Mesh Far)> land, List<MeshView> scenery,
+            List<MeshView> details, GroundSurface surface) = making.Result;
 
         var roots = new LevelRoots();
         (roots.Terrain.Layer, roots.Statics.Layer) = (Layers.Terrain, Layers.Scenery);
-        roots.Terrain.Add(new MeshCollider { Mesh = ground.Result });
-        roots.Terrain.Add(surface.Result);
+        roots.Terrain.Add(new MeshCollider { Mesh = ground });
+        roots.Terrain.Add(surface);
         Terrain terrain = roots.Terrain.Add(new Terrain { materialTemplate = plan.Land });
-        roots.Statics.Add(new MeshCollider { Mesh = solids.Result });
-        foreach ((Mesh near, Mesh far) in land.Result)
+        roots.Statics.Add(new MeshCollider { Mesh = solids });
+        foreach ((Mesh near, Mesh far) in land)
         {
-            terrain.AddChunk(roots.Terrain.AddChild("Chunk").Add(new MeshView(near, plan.Land) { FarMesh = far, CastsShadows = false }));
+            terrain.AddChunk(roots.Terrain.AddChild("Chunk").Add(new MeshView(near, plan.Land)
+            {
+                FarMesh = far,
+                CastsShadows = false,
+                CoveredBelow = CoveringSea(plan, near.Bounds),
+            }));
         }
 
-        foreach (MeshView view in scenery.Result) roots.Statics.AddChild("Chunk").Add(view);
-        foreach (MeshView view in details.Result) terrain.AddDetail(roots.Terrain.AddChild("Detail").Add(view));
+        foreach (MeshView view in scenery) roots.Statics.AddChild("Chunk").Add(view);
+        foreach (MeshView view in details) terrain.AddDetail(roots.Terrain.AddChild("Detail").Add(view));
         roots.Terrain.Add(new TerrainQualityController { terrains = [terrain] });
         foreach (Action<LevelRoots>[] slice in plan.Furniture.Chunk(FurnitureEachSlice))
         {
@@ -81,20 +129,23 @@ public static class LevelScene
         GameplayRig.AddTo(scene);
     }
 
-    private static IEnumerable<MeshView> SceneryViews(LevelPlan plan)
+    private static IEnumerable<MeshView> SceneryViews(LevelPlan plan, string level)
     {
         Dictionary<Material, Material> paint = [];
+        var far = new FarForms(level);
         Func<Color, Material> grained = plan.Grains.For;
         return
         [
             .. Chunks(plan.Solid.Facets.Concat(plan.Trim.Facets), Ground.ChunkSize, grained)
-                .Select(chunk => new MeshView(chunk.Mesh, chunk.Material)),
-            .. Chunks(plan.Paving.Facets, 3 * Ground.ChunkSize, color => Painted(grained(color)))
+                .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { FarMesh = Far(chunk.Mesh), FarFrom = FarForms.From, ShadowFromFar = false }),
+            .. Chunks(plan.Paving.Facets, Ground.ChunkSize, color => Painted(grained(color)))
                 .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { CastsShadows = false }),
             .. Chunks(plan.Horizon.Facets, 12 * Ground.ChunkSize, _ => Material.Matte)
                 .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { CastsShadows = false }),
             .. plan.Twofold.Squares.SelectMany(square => Twofold(square.Near, square.Far, grained)),
         ];
+
+        Mesh? Far(Mesh mesh) => far.Of(mesh);
 
         Material Painted(Material material) =>
             paint.TryGetValue(material, out Material? painted) ? painted : paint[material] = material with { LiesOnSurface = true };
@@ -110,6 +161,21 @@ public static class LevelScene
     private static IEnumerable<(Mesh Mesh, Material Material)> Merged(IEnumerable<Facet> facets, Func<Color, Material> materialOf) =>
         facets.GroupBy(facet => materialOf(facet.Color))
         .Select(part => (part.Aggregate(new Model(), (model, facet) => model.Triangle(facet.A, facet.B, facet.C, facet.Color)).ToMesh(), part.Key));
+
+    /// <summary>
+    /// The level of a sea that hides the whole of a piece of ground from above: it lies within the sea's square and below
+    /// its lowest waves.
+    /// </summary>
+    internal static float? CoveringSea(LevelPlan plan, in Bounds ground)
+    {
+        foreach ((Vector2 from, Vector2 to, float level) in plan.Seas)
+        {
+            bool inside = ground.Min.X >= from.X && ground.Min.Z >= from.Y && ground.Max.X <= to.X && ground.Max.Z <= to.Y;
+            if (inside && ground.Max.Y < level - Material.Water.WaveHeight - LowestWaveMargin) return level;
+        }
+
+        return null;
+    }
 
     private static GroundSurface Surface(LevelPlan plan)
     {

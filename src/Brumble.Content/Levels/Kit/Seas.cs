@@ -26,6 +26,7 @@ internal static class Seas
         level.Horizon.At(0, seaLevel - 1.5f, 0)
             .Quad(new(-5000, 0, -5000), new(-5000, 0, -700), new(5000, 0, -700), new(5000, 0, -5000), deep);
         Surface(level, name, seaLevel, sea);
+        level.Seas.Add((new Vector2(-1000), new Vector2(1000, shoreZ), seaLevel));
         level.Underwater(seaLevel, volumeCentre, volumeSize);
     }
 
@@ -37,6 +38,7 @@ internal static class Seas
     {
         // Broad tiles over the deep, and fine ones near the shore, where the colour changes and the water meets the beach.
         const int Broad = Tile * 2, Fine = Tile / 2;
+        level.Seas.Add((new Vector2(-reach), new Vector2(reach), seaLevel));
         for (float x = -reach; x < reach; x += Broad)
         {
             for (float z = -reach; z < reach; z += Broad)
