@@ -165,6 +165,9 @@ internal sealed class FriendJoin
     private IEnumerator<Wait> Follow()
     {
         Log.Info($"JoinSetup_Startup G={friendGUID} CP={crossplay} R={region} ISRCJ={isRoomCodeJoin} RC={code} S={friendJoinScene} R={roomIDToJoin}");
+        Log.Info($"JoinPersonCoroutine cross:{crossplay} {friendJoinScene} {region} {roomIDToJoin} "
+            + $"SystemModule.SP.UserAllowedCrossPlay(){SystemModule.SP.UserAllowedCrossPlay()} "
+            + $"SystemModule.SP.PlatformBlockingCrossplayPrivilege()={SystemModule.SP.PlatformBlockingCrossplayPrivilege()}");
         if (Network.InRoom && !Network.OfflineMode && friendGUID.Length > 0
             && Players.SP.GetPlayers(Players.PlayerFilter.All).Any(player => player.GUID == friendGUID))
         {

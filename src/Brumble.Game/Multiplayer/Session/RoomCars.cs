@@ -34,6 +34,7 @@ internal sealed class RoomCars : EventHooksBehavior
         if (player.isLocalPlayer || player.carObject is not { } car) return;
         NetView? view = car.Get<NetView>();
         if (view is { ViewId: > 0 }) view.ViewId = 0;
+        else if (player.isHumanPlayer) Log.Info($"didnt remove?? {view}");
         car.Destroy();
         player.SetNewCar(null, ignoreExistingAssignment: true);
     }
