@@ -21,10 +21,10 @@ internal sealed class SunShadows(MeshStore meshes)
 
     private static float Radius => 35 + 35 * Graphics.QualityLevel;
 
-    public static Matrix4x4 ProjectionFor(in Matrix4x4 camera, Vector3 toSun)
+    public static Matrix4x4 ProjectionFor(in Matrix4x4 camera, Vector3 toSun, float? focus)
     {
         Matrix4x4 toSunView = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Rotations.LookAlong(-toSun)));
-        Vector3 ahead = camera.Translation + Vector3.TransformNormal(Vectors.Forward, camera) * (Radius * 0.7f);
+        Vector3 ahead = camera.Translation + Vector3.TransformNormal(Vectors.Forward, camera) * (focus ?? Radius * 0.7f);
         // Moving in whole texels keeps shadow edges from crawling.
         Vector3 center = Vector3.Round(Vector3.Transform(ahead, toSunView) / TexelSize) * TexelSize;
         return toSunView * Matrix4x4.CreateTranslation(-center) * Matrix4x4.CreateScale(1 / Radius, 1 / Radius, 1 / DepthReach);

@@ -32,6 +32,12 @@ public sealed class Camera : Component
 
     public int Priority { get; set; }
 
+    /// <summary>
+    /// Metres ahead at which the sun's shadows are centred, for a camera that looks at something far off; unset, they lie
+    /// a little way ahead, round a car that the camera follows.
+    /// </summary>
+    public float? ShadowFocus { get; set; }
+
     /// <summary>From the world to clip space, with depth from -1 to 1.</summary>
     public Matrix4x4 ViewProjection(float aspect)
     {

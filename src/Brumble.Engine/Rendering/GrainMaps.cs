@@ -53,7 +53,7 @@ public static class GrainMaps
         Grain.SandRipples => Ripple(u * 9 + 2 * v + 1.7f * Fractal(u, v, 2, 3, seed: 1)) + 0.35f * Specks(u, v, 128, seed: 2),
         Grain.Grass => 0.7f * Fractal(u, v, 32, 3, seed: 3) + 0.6f * Blades(u, v) + 0.25f * Fractal(u, v, 4, 2, seed: 4),
         Grain.RockStrata => Beds(v) + 0.35f * Fractal(u, v, 16, 4, seed: 5) - 0.9f * Cracks(u, v),
-        Grain.SnowCrust => 0.8f * Fractal(u, v, 8, 4, seed: 6) + 0.5f * MathF.Pow(Specks(u, v, 64, seed: 7), 6),
+        Grain.SnowCrust => 0.8f * Fractal(u, v, 5, 5, seed: 6) + 0.2f * Drifts(u, v) + Glints(u, v),
         Grain.Tarmac => 0.7f * Specks(u, v, 96, seed: 8) + 0.3f * Fractal(u, v, 24, 3, seed: 9) - 0.15f * Patches(u, v),
         Grain.Wood => Boards(u, v),
         Grain.Water => MathF.Pow(Ridges(u, v, 4, seed: 18), 3) + 0.35f * Fractal(u, v, 8, 2, seed: 19),
@@ -128,28 +128,50 @@ public static class GrainMaps
     // without a single hard edge to glitter as the car moves.
     private static float Craterlets(float u, float v)
     {
-        float shape = 0;
-        foreach ((int cells, float depth, float share) in (ReadOnlySpan<(int, float, float)>)[(4, 0.9f, 0.45f), (9, 0.6f, 0.3f), (20, 0.4f, 0.3f)])
+        static float Pit(float r) => (r < 1 ? -(1 - r * r) * (1 - r * r) : 0) + 0.6f * Bump(r, 1.1f, 0.25f);
+        return 0.9f * Scattered(u, v, 4, 0.45f, seed: 27, Pit) + 0.6f * Scattered(u, v, 9, 0.3f, seed: 32, Pit)
+            + 0.4f * Scattered(u, v, 20, 0.3f, seed: 43, Pit);
+    }
+
+    // Wind-packed ridges across the snow, bent by broad noise; each crest is rounded, so no line of texels stands out.
+    private static float Drifts(float u, float v)
+    {
+        float phase = u * 3 + v + 1.4f * Fractal(u, v, 2, 3, seed: 7);
+        float crest = 0.5f + 0.5f * MathF.Sin(MathF.Tau * phase);
+        return crest * crest;
+    }
+
+    // Soft lumps of packed snow and a few brighter crystals, each a smooth mound several texels wide, so that the
+    // crust catches the light without a single texel flickering as the car moves.
+    private static float Glints(float u, float v)
+    {
+        static float Mound(float r) => r < 1 ? (1 - r * r) * (1 - r * r) : 0;
+        return 0.3f * Scattered(u, v, 8, 0.5f, seed: 50, Mound) + 0.12f * Scattered(u, v, 24, 0.2f, seed: 60, Mound);
+    }
+
+    /// <summary>
+    /// The sum of a shape laid round points scattered over a grid of <paramref name="cells"/> a side, one in a share of its
+    /// cells, each of its own size; the shape is given the distance from its point over its radius.
+    /// </summary>
+    private static float Scattered(float u, float v, int cells, float share, int seed, Func<float, float> shape)
+    {
+        (float x, float y) = (u * cells, v * cells);
+        (int ix, int iy) = ((int)MathF.Floor(x), (int)MathF.Floor(y));
+        float sum = 0;
+        for (int dy = -1; dy <= 1; dy++)
         {
-            (float x, float y) = (u * cells, v * cells);
-            (int ix, int iy) = ((int)MathF.Floor(x), (int)MathF.Floor(y));
-            for (int dy = -1; dy <= 1; dy++)
+            for (int dx = -1; dx <= 1; dx++)
             {
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    int seed = 23 + cells;
-                    if (Lattice(ix + dx, iy + dy, cells, cells, seed) > share) continue;
-                    float px = ix + dx + 0.2f + 0.6f * Lattice(ix + dx, iy + dy, cells, cells, seed + 1);
-                    float py = iy + dy + 0.2f + 0.6f * Lattice(ix + dx, iy + dy, cells, cells, seed + 2);
-                    float radius = 0.2f + 0.25f * Lattice(ix + dx, iy + dy, cells, cells, seed + 3);
-                    float r = MathF.Sqrt((x - px) * (x - px) + (y - py) * (y - py)) / radius;
-                    // A bowl below the rim, a rim a little beyond it, nothing further out; every step is smooth.
-                    shape += depth * (r < 1 ? -(1 - r * r) * (1 - r * r) : 0) + depth * 0.6f * Bump(r, 1.1f, 0.25f);
-                }
+                (int cx, int cy) = (ix + dx, iy + dy);
+                if (Lattice(cx, cy, cells, cells, seed) > share) continue;
+                float px = cx + 0.2f + 0.6f * Lattice(cx, cy, cells, cells, seed + 1);
+                float py = cy + 0.2f + 0.6f * Lattice(cx, cy, cells, cells, seed + 2);
+                float radius = 0.2f + 0.25f * Lattice(cx, cy, cells, cells, seed + 3);
+                sum += shape(MathF.Sqrt((x - px) * (x - px) + (y - py) * (y - py)) / radius);
             }
         }
 
-        return shape;
+        return sum;
     }
 
     private static float Bump(float at, float middle, float halfWidth)

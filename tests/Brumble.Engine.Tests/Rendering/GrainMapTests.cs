@@ -48,6 +48,29 @@ public sealed class GrainMapTests
         }
     }
 
+    // Close to the car a texel covers several pixels: a step from one texel to the next of twice the map's whole spread
+    // shows as a hard-edged speck, and specks shimmer as the ground goes by. The soft grounds change over a few texels.
+    [Theory]
+    [InlineData(Grain.SnowCrust)]
+    [InlineData(Grain.Regolith)]
+    public void SoftGroundsHaveNoHardEdges(Grain grain)
+    {
+        byte[] map = GrainMaps.Levels(grain)[0];
+        const int Size = GrainMaps.Size;
+        int largest = 0;
+        for (int y = 0; y < Size; y++)
+        {
+            for (int x = 0; x < Size; x++)
+            {
+                int at = map[y * Size + x];
+                largest = Math.Max(largest, Math.Max(Math.Abs(at - map[y * Size + (x + 1) % Size]), Math.Abs(at - map[(y + 1) % Size * Size + x])));
+            }
+        }
+
+        double spread = Spread(map);
+        Assert.True(largest < 2 * spread, $"a step of {largest} between neighbouring texels against a spread of {spread:F1}");
+    }
+
     [Fact]
     public void NoGrainHasNoMap() => Assert.Throws<ArgumentOutOfRangeException>(() => GrainMaps.Levels(Grain.None));
 

@@ -103,10 +103,14 @@ public sealed class TouchControlsTests
             Assert.Equal(-200, preset.offsetCanvas!.SizeDelta.X, 3);
             Assert.Equal(0, preset.offsetCanvas!.AnchoredPosition.X, 3);
 
-            // The chat hangs from its anchor in the grown cluster, though it lives in the safe area.
+            // The chat hangs from its anchor in the grown cluster, though it lives in the safe area, and stands right of the
+            // room's list, which hangs down the left above it.
             UiRect chat = HudManager.SP.chatOptions!.mobileChatButtonContainer.Get<UiRect>()!;
             Assert.Same(HudManager.SP.safeAreaParent, chat.Entity.Parent);
-            Assert.True(Vector2.Distance(preset.chatAnchor.Get<UiRect>()!.ScreenArea.Min, chat.ScreenArea.Min) < 0.5f);
+            (Area anchor, Area list) = (preset.chatAnchor.Get<UiRect>()!.ScreenArea, EventUIManager.SP.scoreboard.Entity.Get<UiRect>()!.ScreenArea);
+            Assert.Equal(anchor.Min.Y, chat.ScreenArea.Min.Y, 0.5f);
+            Assert.InRange(chat.ScreenArea.Min.X, Math.Max(anchor.Min.X, list.Max.X), Math.Max(anchor.Min.X, list.Max.X) + 100);
+            Assert.True(chat.ScreenArea.Intersect(list).IsEmpty, "the chat clear of the room's list");
             Assert.Equal(1.15f * preset.startScale, chat.Entity.LocalScale.X, 3);
             FeedbackPopup notice = EventUIManager.SP.feedback;
             Vector2 boost = preset.boostButton.Get<UiRect>()!.AnchoredPosition;

@@ -27,7 +27,7 @@ internal static class PhoneScenario
     private const int SteerFinger = 2;
     private const int BoostFinger = 3;
 
-    private static readonly (string Name, int Width, int Height)[] Shapes = [("16x9", 1280, 720), ("4x3", 1024, 768), ("21x9", 2520, 1080)];
+    private static readonly (string Name, int Width, int Height)[] Shapes = [("16x9", 1280, 720), ("4x3", 1024, 768), ("21x9", 2520, 1080), ("32x9", 3840, 1080)];
 
     private static readonly string[] TouchButtons =
     [
@@ -162,9 +162,8 @@ internal static class PhoneScenario
                 Pilot.Wait(0.2);
                 Pilot.Screenshot($"phone-touch-{scheme.ToString().ToLowerInvariant()}-{name}");
                 CheckInside($"{scheme} at {name}");
+                CheckTheChatAndThePopup(scheme, name);
             }
-
-            CheckTheChatAndThePopup(scheme);
         }
 
         Display.Window.Size = (1280, 720);
@@ -195,10 +194,13 @@ internal static class PhoneScenario
 
     }
 
-    /// <summary>The quick chat opens over the left cluster and the event popup slides in beside the boost, clear of every button.</summary>
-    private static void CheckTheChatAndThePopup(MobileControlSchemes scheme)
+    /// <summary>
+    /// The quick chat opens over the left cluster, clear of the room's list, and the event popup slides in beside the boost,
+    /// clear of every button.
+    /// </summary>
+    private static void CheckTheChatAndThePopup(MobileControlSchemes scheme, string shape)
     {
-        string view = $"{scheme} with the chat and a notice";
+        string view = $"{scheme} at {shape} with the chat and a notice";
         EventUIManager.SP.ShowFeedbackMedium(string.Format(Language.Get(RING_PROGRESS), 1, 8));
         Pilot.TouchTap("Chat button");
         Pilot.Wait(0.5);
@@ -207,6 +209,9 @@ internal static class PhoneScenario
         Area notice = EventUIManager.SP.feedback.popup.ScreenArea;
         Check.That(HudManager.SP.chatOptions.mobileChatButtonContainer.IsActive && chat.Intersect(window) == chat, $"the chat's phrases to open inside the window in {view}");
         Check.That(chat.Center.X < window.Center.X, $"the chat to open on the left in {view}");
+        // The list's area holds a full room's rows, whatever the room holds now.
+        Area list = EventUIManager.SP.scoreboard.Entity.Get<UiRect>()!.ScreenArea;
+        Check.That(chat.Intersect(list).IsEmpty, $"the chat's phrases to be clear of the room's list in {view}");
         Check.That(notice.Intersect(window) == notice, $"the notice to show inside the window in {view}");
         Area boostBar = HudManager.SP.activeBoostSlider.Entity.Get<UiRect>()!.ScreenArea;
         Check.That(notice.Intersect(boostBar).IsEmpty, $"the notice to be clear of the boost bar in {view}");
@@ -218,7 +223,7 @@ internal static class PhoneScenario
                 Check.That(chat.Intersect(button).IsEmpty, $"the chat's phrases to be clear of {name} in {view}");
         }
 
-        Pilot.Screenshot($"phone-touch-{scheme.ToString().ToLowerInvariant()}-chat");
+        Pilot.Screenshot($"phone-touch-{scheme.ToString().ToLowerInvariant()}-{shape}-chat");
         Pilot.TouchTap("Chat button");
         Pilot.Wait(4.5);
     }

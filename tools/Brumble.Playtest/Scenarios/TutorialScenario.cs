@@ -199,6 +199,10 @@ internal static class TutorialScenario
         Pilot.WaitUntil(() => List.arrowTarget != Vector3.Zero, "the arrow to the kicker lane", 3);
         KickerLane lane = KickerLane.NearestTo(Position)!;
         Check.Equal(lane.Entity.Position, List.arrowTarget, "the arrow's target: the nearest lane's start line");
+        // Off the lane, the arrow leads to its start line, a run-up short of the first kicker: pointed straight at the
+        // kicker it would show a place behind whatever stands between, and bring the car onto the lane from its side.
+        Testbed.Figure("arrow_to_lane", Math.Round(Vector3.Distance(List.arrowTarget, lane.Entity.Position), 1));
+        Testbed.Figure("lane_run_up_m", Math.Round(Vector3.Distance(lane.Entity.Position, lane.FirstKicker), 1));
         Testbed.Figure("arrow_to_ramp", Math.Round(Vector3.Distance(List.arrowTarget, lane.FirstKicker), 1));
         Shot("tutorial-2-stunts");
         // Lined up on the start line, the arrow shows the first kicker.

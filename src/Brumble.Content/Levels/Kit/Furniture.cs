@@ -177,7 +177,8 @@ public static class Furniture
     public static void MenuFlight(this Site site, float radius, float height) => site.Level.Furniture.Add(roots =>
     {
         Entity entity = roots.Markers.AddChild("MenuCamera");
-        entity.Add(new Camera { Priority = 10, FieldOfView = 50 });
+        // The site stands far beyond the ground that shadows cover round a driven car: they are drawn round the site instead.
+        entity.Add(new Camera { Priority = 10, FieldOfView = 50, ShadowFocus = new Vector2(radius, height).Length() });
         entity.Add(new VirtualCameraManager
         {
             animator = entity.Add(new Animator

@@ -46,6 +46,9 @@ public sealed class MobileControlPreset : Component
     /// <summary>How far left of the boost button the event popup shows, below the boost bar.</summary>
     public const float PopupBesideBoost = 543;
 
+    /// <summary>Between the room's list and the chat's phrases, room for the plate behind the phrases and a margin.</summary>
+    private const float ListGap = 70;
+
     public UiRect? offsetCanvas { get; private set; }
 
     public float startScale { get; private set; }
@@ -126,14 +129,34 @@ public sealed class MobileControlPreset : Component
     {
         UiRect anchor = chatAnchor.Get<UiRect>()!;
         Entity safe = HudManager.SP.safeAreaParent;
-        foreach (Entity? chat in (Entity?[])[HudManager.SP.chatOptions?.mobileChatButtonContainer, ChatManager.SP_isValid ? ChatManager.SP.chatWindowRectTransform : null])
+        Entity? phrases = HudManager.SP.chatOptions?.mobileChatButtonContainer;
+        float? shift = null;
+        // The phrases first: the lines, which stand right of them, move with them.
+        foreach (Entity? chat in (Entity?[])[phrases, ChatManager.SP_isValid ? ChatManager.SP.chatWindowRectTransform : null])
         {
             if (chat?.Get<UiRect>() is not { } rect) continue;
             chat.LocalScale = Vector3.One;
             rect.HangBeside(anchor);
             rect.AnchoredPosition = anchor.AnchoredPosition;
             rect.MoveUnder(safe);
+            shift ??= RightOfTheRoomsList(rect);
+            rect.AnchoredPosition += new Vector2(shift.Value, 0);
         }
+    }
+
+    /// <summary>
+    /// How far right the phrases move, in the safe area's units, to open beside the room's list, which hangs down the
+    /// left from the top: on a wide screen the HUD is as tall as on any other, and the phrases would cover the list's
+    /// lower rows. They keep to its right at every shape of screen, so they open in one place however full the room is.
+    /// </summary>
+    private static float RightOfTheRoomsList(UiRect phrases)
+    {
+        if (!EventUIManager.SP_isValid || EventUIManager.SP.scoreboard.Entity.Get<UiRect>() is not { } board) return 0;
+        (Area list, Area chat) = (board.ScreenArea, phrases.ScreenArea);
+        float units = phrases.SizeDelta.X * phrases.Entity.LocalScale.X;
+        if (chat.Size.X <= 0 || units <= 0) return 0;
+        float pixelsPerUnit = chat.Size.X / units;
+        return MathF.Max(0, list.Max.X / pixelsPerUnit + ListGap - chat.Min.X / pixelsPerUnit);
     }
 
     private void PlacePopup(FeedbackPopup feedback, float inset)
