@@ -105,7 +105,8 @@ internal static class ClusterScenario
 
         double invitedAt = bed.Seconds;
         ada.Do(() => FriendsScenario.Invite("Bob"));
-        bob.Do(FriendsScenario.AcceptInvite);
+        // After the stall, the games' polls are slower for a while.
+        bob.Do(() => FriendsScenario.AcceptInvite(FriendListPatience));
         FriendsScenario.AwaitTogether(bob, ada);
         Testbed.Figure("seconds_from_invite_to_together", bed.Seconds - invitedAt);
         Check.Equal("eu", bob.Ask(() => Network.FixedRegion), "the region that the invite took Bob to");

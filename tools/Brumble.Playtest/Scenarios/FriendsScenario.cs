@@ -35,7 +35,7 @@ internal static class FriendsScenario
         ada.Quit();
         ada = PlayOnline(bed, "Ada", "us");
         ada.Do(() => Invite("Bob"));
-        bob.Do(AcceptInvite);
+        bob.Do(() => AcceptInvite());
         AwaitTogether(bob, ada);
         Check.That(
             bob.Ask(() => Achievements.GotAchievement(Achievement.JOIN_A_FRIEND)), "joining a friend to earn its achievement");
@@ -192,9 +192,11 @@ internal static class FriendsScenario
         CloseWindows();
     }
 
-    internal static void AcceptInvite()
+    /// <param name="patience">How long the invite may take to come: the game polls for invites, and a backend that failed
+    /// its requests a while ago makes it wait longer between its polls.</param>
+    internal static void AcceptInvite(double patience = 30)
     {
-        Pilot.See("Ada invites you");
+        Pilot.See("Ada invites you", patience);
         Pilot.Click("Join");
         Pilot.See("Switching region");
     }
