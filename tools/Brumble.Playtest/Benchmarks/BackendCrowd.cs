@@ -65,27 +65,25 @@ internal sealed class BackendCrowd : IDisposable
 
     private static IPAddress AddressOf(int index) => new([127, 1, (byte)(index / 250), (byte)(index % 250 + 1)]);
 
-    private static HttpClient From(int index)
+    private static HttpClient From(int index) => new(LeavingFrom(AddressOf(index))) { Timeout = TimeSpan.FromSeconds(30) };
+
+    /// <summary>Connections that leave from <paramref name="local"/>, so that each looks like another player's address.</summary>
+    public static SocketsHttpHandler LeavingFrom(IPAddress local) => new()
     {
-        IPAddress local = AddressOf(index);
-        var handler = new SocketsHttpHandler
+        ConnectCallback = async (context, token) =>
         {
-            ConnectCallback = async (context, token) =>
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            try
             {
-                var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-                try
-                {
-                    socket.Bind(new IPEndPoint(local, 0));
-                    await socket.ConnectAsync(context.DnsEndPoint, token);
-                    return new NetworkStream(socket, ownsSocket: true);
-                }
-                catch
-                {
-                    socket.Dispose();
-                    throw;
-                }
-            },
-        };
-        return new HttpClient(handler) { Timeout = TimeSpan.FromSeconds(30) };
-    }
+                socket.Bind(new IPEndPoint(local, 0));
+                await socket.ConnectAsync(context.DnsEndPoint, token);
+                return new NetworkStream(socket, ownsSocket: true);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        },
+    };
 }

@@ -501,7 +501,7 @@ public static class SoakBenchmark
         public BackendLoad(int port)
         {
             url = $"http://127.0.0.1:{port}/doit";
-            clients = [.. Enumerable.Range(0, BackendAddresses).Select(index => new HttpClient(From(new IPAddress([127, 0, 1, (byte)(index + 1)])))
+            clients = [.. Enumerable.Range(0, BackendAddresses).Select(index => new HttpClient(BackendCrowd.LeavingFrom(new IPAddress([127, 0, 1, (byte)(index + 1)])))
             {
                 Timeout = TimeSpan.FromSeconds(RequestTimeoutSeconds),
             })];
@@ -543,25 +543,6 @@ public static class SoakBenchmark
         {
             foreach (HttpClient client in clients) client.Dispose();
         }
-
-        private static SocketsHttpHandler From(IPAddress local) => new()
-        {
-            ConnectCallback = async (context, token) =>
-            {
-                var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-                try
-                {
-                    socket.Bind(new IPEndPoint(local, 0));
-                    await socket.ConnectAsync(context.DnsEndPoint, token);
-                    return new NetworkStream(socket, ownsSocket: true);
-                }
-                catch
-                {
-                    socket.Dispose();
-                    throw;
-                }
-            },
-        };
 
         private async Task Send(string action, int player, Random random)
         {
