@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Brumble.Harness;
 
 /// <summary>One whole game on a testbed. Code touches its state only through <see cref="Do"/> and <see cref="Ask"/>.</summary>
@@ -15,7 +17,10 @@ public sealed class RunningGame
         HasWindow = hasWindow;
         DataFolder = bed.DataFolderOf(options.Name);
         context = new GameContext(options.Name);
-        Type runnerType = context.LoadFromAssemblyName(new("Brumble.Playtest")).GetType("Brumble.Playtest.GameRunner", true)!;
+        (AssemblyName assembly, string type) = bed.Runner is { } own
+            ? (own.Assembly.GetName(), own.FullName!)
+            : (new AssemblyName("Brumble.Headless"), "Brumble.Headless.GameRunner");
+        Type runnerType = context.LoadFromAssemblyName(assembly).GetType(type, true)!;
         runner = (IGameRunner)Activator.CreateInstance(runnerType)!;
         runner.Start(this);
     }

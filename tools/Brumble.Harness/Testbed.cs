@@ -23,6 +23,12 @@ public sealed class Testbed : IDisposable
     /// <summary>Whether the first visible game draws in a real window.</summary>
     public bool HasWindow { get; init; }
 
+    /// <summary>
+    /// The host that each game is booted in, loaded afresh into the game's own context: by default the headless one, which
+    /// has no window and plays on this testbed's backend and rooms.
+    /// </summary>
+    public Type? Runner { get; init; }
+
     /// <summary>Echoes the games' logs to the console.</summary>
     public bool Verbose { get; init; }
 

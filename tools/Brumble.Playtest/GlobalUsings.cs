@@ -12,3 +12,4 @@ global using Brumble.Game.Framework.Localisation;
 global using Brumble.Game.Framework.Scenes;
 global using Brumble.Game.Framework.Util;
 global using Brumble.Harness;
+global using Brumble.Headless;

@@ -1,5 +1,5 @@
 using Brumble.Game.Vehicles.Tanks;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest;
 

@@ -144,8 +144,13 @@ internal static class Program
         return command;
     }
 
-    private static Testbed BedFor(ParseResult parsed, Func<ParseResult, bool> wantsWindow) =>
-        new() { HasWindow = wantsWindow(parsed), Verbose = parsed.GetValue(Verbose), OutFolder = parsed.GetValue(Out)! };
+    private static Testbed BedFor(ParseResult parsed, Func<ParseResult, bool> wantsWindow) => new()
+    {
+        Runner = typeof(DesktopRunner),
+        HasWindow = wantsWindow(parsed),
+        Verbose = parsed.GetValue(Verbose),
+        OutFolder = parsed.GetValue(Out)!,
+    };
 
     /// <summary>A level that this build holds, by the name that its scene has.</summary>
     private static ScenesBRQ ParseLevel(ArgumentResult result)

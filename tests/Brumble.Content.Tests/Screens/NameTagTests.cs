@@ -5,7 +5,7 @@ using Brumble.Engine.UI;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.UI.Hud;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Content.Tests.Screens;
 

@@ -4,7 +4,7 @@ using Brumble.Engine.Scenes;
 using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.Vehicles.Presentation;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Content.Tests.Vehicles;
 

@@ -3,7 +3,7 @@ using Brumble.Game.Events.UI;
 using Brumble.Game.Framework.Localisation;
 using Brumble.Engine.UI;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.Events;
 

@@ -2,7 +2,7 @@ using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.Events;
 

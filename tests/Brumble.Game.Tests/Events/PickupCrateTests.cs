@@ -7,7 +7,7 @@ using Brumble.Game.Profile.Player;
 using Brumble.Harness;
 using Brumble.Game.World;
 using Brumble.Game.World.Levels;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.Events;
 

@@ -7,7 +7,7 @@ using Brumble.Game.Events.Props;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Events;
 using Brumble.Game.Tests.Services;
-using Brumble.Playtest;
+using Brumble.Headless;
 using ColorState = Brumble.Game.Events.Props.RaceCheckpoint.ColorState;
 
 namespace Brumble.Game.Tests.Events;

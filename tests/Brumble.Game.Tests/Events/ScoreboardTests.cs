@@ -7,7 +7,7 @@ using Brumble.Content.Screens.Kit;
 using Brumble.Game.Multiplayer;
 using static Brumble.Game.Multiplayer.BRQConstants;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.Events;
 

@@ -9,7 +9,7 @@ using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Tests.Services;
-using Brumble.Playtest;
+using Brumble.Headless;
 using static Brumble.Game.Framework.Scenes.ScenesBRQ;
 using Level = Brumble.Game.Framework.Util.DebugWrapper.LogLevel;
 

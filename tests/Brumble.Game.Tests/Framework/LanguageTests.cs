@@ -10,7 +10,7 @@ using Brumble.Game.Services.Store;
 using Brumble.Game.Tests.Services;
 using Brumble.Game.UI.Texts;
 using Brumble.Game.World.Signs;
-using Brumble.Playtest;
+using Brumble.Headless;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 
 namespace Brumble.Game.Tests.Framework;

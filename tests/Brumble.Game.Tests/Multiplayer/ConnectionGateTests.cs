@@ -1,7 +1,7 @@
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Services.Store;
 using Brumble.Game.Tests.Services;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.Multiplayer;
 

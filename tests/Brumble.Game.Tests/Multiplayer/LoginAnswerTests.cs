@@ -1,8 +1,8 @@
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Harness;
+using Brumble.Headless;
 using Brumble.Net;
-using Brumble.Playtest;
 
 namespace Brumble.Game.Tests.Multiplayer;
 

@@ -2,8 +2,8 @@ using Brumble.Engine;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Harness;
+using Brumble.Headless;
 using Brumble.Net;
-using Brumble.Playtest;
 
 namespace Brumble.Game.Tests.Multiplayer;
 

@@ -4,7 +4,7 @@ using Brumble.Game.Services;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Vehicles.Tanks;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 using static Brumble.Game.Multiplayer.BRQConstants;
 
 namespace Brumble.Game.Tests.Multiplayer;

@@ -6,7 +6,7 @@ using Brumble.Game.Profile.Awards;
 using Brumble.Engine.Platform;
 using Brumble.Game.Tests.Services;
 using Brumble.Game.Vehicles.Stunts;
-using Brumble.Playtest;
+using Brumble.Headless;
 using static Brumble.Game.Profile.Awards.Achievement;
 
 namespace Brumble.Game.Tests.Profile;

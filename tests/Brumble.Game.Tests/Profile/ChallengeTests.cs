@@ -14,7 +14,7 @@ using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Tutorial;
 using Brumble.Game.Vehicles.Stunts;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 using Kind = Brumble.Game.Profile.Challenges.ChallengeConditionType;
 
 namespace Brumble.Game.Tests.Profile;

@@ -16,7 +16,7 @@ using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Store;
 using Brumble.Game.Tests.Services;
 using Brumble.Game.World.Levels;
-using Brumble.Playtest;
+using Brumble.Headless;
 using static Brumble.Game.Framework.Scenes.ScenesBRQ;
 
 namespace Brumble.Game.Tests.Profile;

@@ -3,7 +3,7 @@ using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Profile.Vouchers;
 using Brumble.Game.Tests.Services;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.Profile;
 

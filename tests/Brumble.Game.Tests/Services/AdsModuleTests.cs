@@ -7,7 +7,7 @@ using Brumble.Game.Framework.Util;
 using Brumble.Game.Services.Ads;
 using Brumble.Game.UI.Options;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.Services;
 

@@ -5,7 +5,7 @@ using Brumble.Engine.Web;
 using Brumble.Game.Services.Analytics;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
-using Brumble.Playtest;
+using Brumble.Headless;
 using static Brumble.Game.Services.Analytics.KivexAnalytics;
 
 namespace Brumble.Game.Tests.Services;

@@ -5,7 +5,7 @@ using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Store;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 using Brumble.Server.Backend;
 
 namespace Brumble.Game.Tests.Services;

@@ -2,7 +2,7 @@ using System.Text;
 using Brumble.Engine.Platform;
 using Brumble.Game.Services.Backend;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.Services;
 

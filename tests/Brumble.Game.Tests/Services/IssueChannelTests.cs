@@ -1,6 +1,6 @@
 using Brumble.Engine;
 using Brumble.Game.Services.Backend;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.Services;
 

@@ -4,7 +4,7 @@ using Brumble.Engine.Scenes;
 using Brumble.Engine.Web;
 using Brumble.Game.Services.Analytics;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.Services;
 

@@ -15,7 +15,7 @@ using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Windows;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.Services;
 

@@ -1,5 +1,5 @@
 using Brumble.Game.Services.Backend;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.Services;
 

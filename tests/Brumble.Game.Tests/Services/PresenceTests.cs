@@ -2,7 +2,7 @@ using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Presence;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.Services;
 

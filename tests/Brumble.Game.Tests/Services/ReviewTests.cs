@@ -7,7 +7,7 @@ using Brumble.Game.Services.Store;
 using Brumble.Game.Tests.UI;
 using Brumble.Game.UI.Windows;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.Services;
 

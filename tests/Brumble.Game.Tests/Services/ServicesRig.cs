@@ -3,7 +3,7 @@ using Brumble.Engine.Scenes;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Android;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.Services;
 

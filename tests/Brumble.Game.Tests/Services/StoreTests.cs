@@ -2,7 +2,7 @@ using Brumble.Engine;
 using Brumble.Engine.Platform;
 using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Store;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.Services;
 

@@ -8,7 +8,7 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Widgets;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.UI;
 

@@ -14,7 +14,7 @@ using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Options;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.UI;
 

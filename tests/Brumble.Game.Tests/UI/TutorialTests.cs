@@ -3,7 +3,7 @@ using Brumble.Game.Framework.Localisation;
 using Brumble.Game.UI.Tutorial;
 using Brumble.Game.Vehicles.Stunts;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 using Sprite = Brumble.Game.UI.Tutorial.TutorialManager.controllerSprite;
 
 namespace Brumble.Game.Tests.UI;

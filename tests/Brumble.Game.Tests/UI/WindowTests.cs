@@ -10,7 +10,7 @@ using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.UI;
 

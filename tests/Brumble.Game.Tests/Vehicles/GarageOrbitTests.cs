@@ -3,7 +3,7 @@ using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.Vehicles;
 

@@ -15,8 +15,8 @@ using Brumble.Game.Vehicles.Tanks;
 using Brumble.Game.World;
 using Brumble.Game.World.Levels;
 using Brumble.Harness;
+using Brumble.Headless;
 using Brumble.Net;
-using Brumble.Playtest;
 
 namespace Brumble.Game.Tests.Vehicles;
 

@@ -6,9 +6,9 @@ using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.World.Cameras;
 using Brumble.Game.World.Signs;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 using static Brumble.Game.Tests.World.PropRuleTests;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Game.Tests.World;
 

@@ -4,9 +4,9 @@ using Brumble.Game.Framework.Events;
 using Brumble.Game.Multiplayer;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.World.Cameras;
-using Brumble.Playtest;
+using Brumble.Headless;
 using static Brumble.Game.Tests.World.PropMendTests;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Game.Tests.World;
 

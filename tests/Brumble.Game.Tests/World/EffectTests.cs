@@ -7,7 +7,7 @@ using Brumble.Game.Tests.Services;
 using Brumble.Game.Vehicles.Presentation;
 using Brumble.Game.World.Effects;
 using Brumble.Game.World.Props;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.World;
 

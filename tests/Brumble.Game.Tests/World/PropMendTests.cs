@@ -12,9 +12,9 @@ using Brumble.Game.World.Props.Ball;
 using Brumble.Game.World.Props.Interactables;
 using Brumble.Game.World.Props.Mounts;
 using Brumble.Harness;
+using Brumble.Headless;
 using Brumble.Net;
-using Brumble.Playtest;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Game.Tests.World;
 

@@ -8,7 +8,7 @@ using Brumble.Game.Framework.Util;
 using Brumble.Game.Tests.Services;
 using static Brumble.Game.Services.ZPKUtils;
 using Brumble.Game.World.Quality;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.World;
 

@@ -7,7 +7,7 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.World.Props;
 using Brumble.Game.World.Travel;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 using static Brumble.Game.Framework.Scenes.ScenesBRQ;
 
 namespace Brumble.Game.Tests.World;

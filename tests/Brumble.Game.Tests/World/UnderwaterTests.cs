@@ -13,9 +13,9 @@ using Brumble.Game.Vehicles.Stunts;
 using Brumble.Game.World;
 using Brumble.Game.World.Effects;
 using Brumble.Harness;
-using Brumble.Playtest;
-using static Brumble.Playtest.Driver;
-using static Brumble.Playtest.Fixtures.ProvingGround;
+using Brumble.Headless;
+using static Brumble.Headless.Driver;
+using static Brumble.Headless.Fixtures.ProvingGround;
 
 namespace Brumble.Game.Tests.World;
 

@@ -12,9 +12,9 @@ using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
 using Brumble.Game.World.Rings;
 using Brumble.Harness;
-using Brumble.Playtest;
-using static Brumble.Playtest.Driver;
-using static Brumble.Playtest.Fixtures.ProvingGround;
+using Brumble.Headless;
+using static Brumble.Headless.Driver;
+using static Brumble.Headless.Fixtures.ProvingGround;
 
 namespace Brumble.Game.Tests.World;
 

@@ -32,7 +32,8 @@ internal static class FrameBenchmark
     private static void Measure(ScenesBRQ level)
     {
         // The benchmark draws every frame itself, so that stepping the game never does.
-        GameWindow window = Pilot.Window!;
+        IGameWindow shown = Pilot.Window!;
+        var window = (GameWindow)shown.Display;
         Pilot.Window = null;
         window.Size = WindowSize;
         window.VerticalSync = false;
@@ -79,7 +80,7 @@ internal static class FrameBenchmark
         }
 
         convoy.Leave();
-        Pilot.Window = window;
+        Pilot.Window = shown;
     }
 
     /// <summary>Plays online, and times the first build of the level, which is the one behind the main menu.</summary>
@@ -92,7 +93,7 @@ internal static class FrameBenchmark
         Pilot.WaitUntil(() => PlayerManager.SP_isValid && PlayerManager.SP.hasLoadedInfo, "the profile");
         bool inTanks = level == ScenesBRQ.LVL_TankBattles_Game;
         PlayerManager.SP.selectedLevel = inTanks ? ScenesBRQ.LVL_Desert : level;
-        BootScenario.ReachMainMenu();
+        Shopper.ReachMainMenu();
         if (UiQuery.Shows("Welcome, driver")) Pilot.Click("Continue");
         Pilot.Click("MAINMENU_PLAY_ONLINE");
         AwaitRoom();

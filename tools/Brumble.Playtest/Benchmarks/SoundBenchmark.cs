@@ -7,7 +7,7 @@ using Brumble.Engine.Audio;
 using Brumble.Engine.Platform;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Audio;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Benchmarks;
 

@@ -4,7 +4,7 @@ using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Services.Analytics;
 using Brumble.Game.Services.Backend;
 using Brumble.Server.Backend;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 
@@ -63,7 +63,7 @@ internal static class AnalyticsScenario
         RunningGame game = bed.Launch(new GameOptions { Name = "Cas" });
         game.Do(() =>
         {
-            BootScenario.ReachMainMenu();
+            Shopper.ReachMainMenu();
             if (UiQuery.Shows("Welcome, driver")) Choose("Continue");
             Pilot.See("Play offline");
             Pilot.Click("gear");

@@ -1,7 +1,7 @@
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Vehicles.Presentation;
 using Brumble.Game.World.Quality;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 

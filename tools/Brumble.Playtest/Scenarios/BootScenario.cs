@@ -8,8 +8,6 @@ namespace Brumble.Playtest.Scenarios;
 /// <summary>From a fresh data folder to the main menu, on both kinds of device and whatever state the backend is in.</summary>
 internal static class BootScenario
 {
-    private const string AcceptTerms = "TOS_ACCEPT";
-
     private static readonly string[] SignsOfATimeOut = ["Timeout", "Aborted waiting", "Detected issues playing video"];
 
     [Scenario("boot")]
@@ -25,35 +23,22 @@ internal static class BootScenario
         }
     }
 
-    /// <summary>Waits through the start-up, accepting a phone's terms on the way.</summary>
-    public static void ReachMainMenu()
-    {
-        Pilot.WaitUntil(() => GameUtils.IsMainMenu() || UiQuery.Shows(Language.Get(AcceptTerms)), "the terms or the main menu");
-        if (!GameUtils.IsMainMenu()) Pilot.Click(AcceptTerms);
-        AwaitMainMenu();
-    }
-
     /// <summary>From a first start to the desert's online room, with the timed events held back.</summary>
     public static void PlayOnlineInTheDesert()
     {
-        ReachMainMenu();
+        Shopper.ReachMainMenu();
         Pilot.Click("Continue");
         Pilot.Click("MAINMENU_PLAY_ONLINE");
         Pilot.WaitUntil(() => Players.SP.localPlayer.hasCarObject && !LoadingScreenManager.isFadingOrShowing, "the level");
         EventManager.SP.Enabled = false;
     }
 
-    private static void AwaitMainMenu() => Pilot.WaitUntil(
-        () =>
-            GameUtils.IsMainMenu() && !ContentLoaderBRQ.isLoadingLevel && !LoadingScreenManager.isFadingOrShowing,
-            "the main menu");
-
     private static RunningGame Boot(Testbed bed, bool phone)
     {
         string name = $"{(phone ? "phone" : "desktop")}, backend {bed.BackendMood}".ToLowerInvariant();
         double began = bed.Seconds;
         RunningGame game = bed.Launch(new GameOptions { Name = name, Phone = phone });
-        game.Do(ReachMainMenu);
+        game.Do(Shopper.ReachMainMenu);
         Testbed.Figure($"seconds to the menu ({name})", bed.Seconds - began);
 
         bed.Wait(2);
@@ -74,7 +59,7 @@ internal static class BootScenario
         ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Main);
         Check.That(ContentLoaderBRQ.isLoadingLevel, "the next load to start");
         ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.EngagementScene);
-        AwaitMainMenu();
+        Shopper.AwaitMainMenu();
         Check.Equal(ScenesBRQ.MENU_Main, ContentLoaderBRQ.previousScene, "the scene before, as a load during a load is refused,");
     }
 }

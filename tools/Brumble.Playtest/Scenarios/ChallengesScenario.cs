@@ -9,7 +9,7 @@ using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Tutorial;
 using Brumble.Game.Vehicles.Stunts;
 using Brumble.Game.World.Props;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 using Kind = Brumble.Game.Profile.Challenges.ChallengeConditionType;
 
 namespace Brumble.Playtest.Scenarios;
@@ -78,7 +78,7 @@ internal static class ChallengesScenario
     private static void Shot(string name)
     {
         Pilot.Screenshot(name);
-        Pilot.Window?.Capture(Path.Combine(Pilot.Bed.OutFolder, name + "-3840.png"), 3);
+        Pilot.Window?.Display.Capture(Path.Combine(Pilot.Bed.OutFolder, name + "-3840.png"), 3);
     }
 
     /// <summary>The save of a player who went through the whole checklist.</summary>

@@ -1,8 +1,8 @@
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.World;
-using static Brumble.Playtest.Driver;
-using static Brumble.Playtest.Fixtures.ProvingGround;
+using static Brumble.Headless.Driver;
+using static Brumble.Headless.Fixtures.ProvingGround;
 
 namespace Brumble.Playtest.Scenarios;
 

@@ -23,7 +23,7 @@ internal static class CommunitySignScenario
         RunningGame game = bed.Launch();
         game.Do(() =>
         {
-            BootScenario.ReachMainMenu();
+            Shopper.ReachMainMenu();
             Pilot.Click("Continue");
             Pilot.Click("Community");
         });

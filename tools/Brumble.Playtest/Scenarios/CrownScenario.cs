@@ -2,7 +2,7 @@ using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Props;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Profile.Awards;
-using Brumble.Playtest.Fixtures;
+using Brumble.Headless.Fixtures;
 
 namespace Brumble.Playtest.Scenarios;
 

@@ -6,7 +6,7 @@ using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
 using Brumble.Game.World.Quality;
 using Brumble.Game.World.Rings;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 
@@ -37,7 +37,7 @@ internal static class DesertScenario
 
     private static void PhotographTheMenu()
     {
-        BootScenario.ReachMainMenu();
+        Shopper.ReachMainMenu();
         Pilot.Screenshot("desert-menu");
     }
 

@@ -3,7 +3,7 @@ using Brumble.Game.UI;
 using Brumble.Game.UI.Developer;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Cameras;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 

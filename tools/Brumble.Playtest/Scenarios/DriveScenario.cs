@@ -5,8 +5,8 @@ using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.Vehicles.Presentation;
 using Brumble.Game.Vehicles.Stats;
 using Brumble.Game.Vehicles.Stunts;
-using static Brumble.Playtest.Driver;
-using static Brumble.Playtest.Fixtures.ProvingGround;
+using static Brumble.Headless.Driver;
+using static Brumble.Headless.Fixtures.ProvingGround;
 
 namespace Brumble.Playtest.Scenarios;
 

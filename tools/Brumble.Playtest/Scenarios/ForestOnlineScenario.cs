@@ -8,7 +8,7 @@ using Brumble.Game.World.Props.Ball;
 using Brumble.Game.World.Props.Interactables;
 using Brumble.Game.World.Props.Clocked;
 using Brumble.Game.World.Props.Mounts;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 
@@ -35,7 +35,7 @@ internal static class ForestOnlineScenario
         RunningGame game = bed.Launch(new GameOptions { Name = name });
         game.Do(() =>
         {
-            BootScenario.ReachMainMenu();
+            Shopper.ReachMainMenu();
             if (UiQuery.Shows("Welcome, driver")) Pilot.Click("Continue");
             PlayerManager.SP.playerName = name;
             PlayerManager.SP.selectedLevel = ScenesBRQ.LVL_Forest;

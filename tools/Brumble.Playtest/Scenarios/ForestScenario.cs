@@ -9,7 +9,7 @@ using Brumble.Game.World.Props;
 using Brumble.Game.World.Props.Ball;
 using Brumble.Game.World.Props.Interactables;
 using Brumble.Game.World.Rings;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 

@@ -28,7 +28,7 @@ internal static class FreeCashScenario
         RunningGame desktop = bed.Launch(new GameOptions { Name = "free-cash-desktop" });
         desktop.Do(() =>
         {
-            BootScenario.ReachMainMenu();
+            Shopper.ReachMainMenu();
             if (UiQuery.Shows("Welcome, driver")) Pilot.Click("Continue");
             Shopper.PassTheFirstStep();
             VisitASocialPageAtADesktop();
@@ -102,7 +102,7 @@ internal static class FreeCashScenario
         RunningGame friend = bed.Launch(new GameOptions { Name = "free-cash-friend" });
         friend.Do(() =>
         {
-            BootScenario.ReachMainMenu();
+            Shopper.ReachMainMenu();
             if (UiQuery.Shows("Welcome, driver")) Pilot.Click("Continue");
             PlayerManager.SP.selectedLevel = ScenesBRQ.LVL_Desert;
             Pilot.Click("MAINMENU_PLAY_ONLINE");

@@ -76,7 +76,7 @@ internal static class FriendsScenario
         {
             Pilot.Wait(2);
             Network.FixedRegion = region;
-            BootScenario.ReachMainMenu();
+            Shopper.ReachMainMenu();
             Pilot.Wait(1);
         });
         whileNaming?.Invoke();

@@ -11,7 +11,7 @@ using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Presentation;
 using Brumble.Game.World.Levels;
-using Brumble.Playtest.Fixtures;
+using Brumble.Headless.Fixtures;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 
 namespace Brumble.Playtest.Scenarios;

@@ -12,7 +12,7 @@ using Brumble.Harness;
 using Brumble.Net;
 using Brumble.Playtest.Fixtures;
 using static Brumble.Game.Multiplayer.BRQConstants;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 

@@ -2,7 +2,7 @@ using Brumble.Engine.UI.Text;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Options;
-using Brumble.Playtest.Fixtures;
+using Brumble.Headless.Fixtures;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 
 namespace Brumble.Playtest.Scenarios;
@@ -35,7 +35,7 @@ internal static class LanguagesScenario
         string last = game.Ask(TourEveryLanguage);
         game.Restart().Do(() =>
         {
-            BootScenario.ReachMainMenu();
+            Shopper.ReachMainMenu();
             Check.Equal(last, Language.CurrentLanguage().ToString(), "the language after a restart");
         });
     }
@@ -43,7 +43,7 @@ internal static class LanguagesScenario
     /// <summary>Ends in the first language other than English, which a restart must keep.</summary>
     private static string TourEveryLanguage()
     {
-        BootScenario.ReachMainMenu();
+        Shopper.ReachMainMenu();
         Pilot.Click(nameof(WELCOME_CONTINUE));
         english = Enum.GetValues<LocalizationSheets>().ToDictionary(sheet => sheet, sheet => Language.GetSheet(sheet).Keys.ToArray());
         englishTexts = Texts();
@@ -159,7 +159,7 @@ internal static class LanguagesScenario
 
         ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Main);
         Pilot.WaitUntil(() => ContentLoaderBRQ.isLoadingLevel, "the menu to load");
-        BootScenario.ReachMainMenu();
+        Shopper.ReachMainMenu();
         Pilot.Wait(1);
     }
 

@@ -11,7 +11,7 @@ internal static class LayoutsScenario
     [Scenario("layouts")]
     public static void Run(Testbed bed) => bed.Launch().Do(() =>
     {
-        BootScenario.ReachMainMenu();
+        Shopper.ReachMainMenu();
         Inspect("welcome");
         Pilot.Click("Continue");
         Inspect("menu");

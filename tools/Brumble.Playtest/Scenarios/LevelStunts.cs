@@ -5,7 +5,7 @@ using Brumble.Game.Vehicles.Stats;
 using Brumble.Game.Vehicles.Stunts;
 using Brumble.Game.World;
 using Brumble.Game.World.Props;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 

@@ -4,7 +4,7 @@ using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
 using Brumble.Game.World.Quality;
 using Brumble.Game.World.Rings;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 

@@ -2,7 +2,7 @@ using Brumble.Content.Levels.Kit;
 using Brumble.Game.World.Cameras;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Quality;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 
@@ -46,7 +46,7 @@ internal static class LevelTour
     /// <summary>The menu flies over the level that the player was last in, which has a way to the neighbour named.</summary>
     public static void PhotographTheMenu(string prefix, string travelPoint)
     {
-        BootScenario.ReachMainMenu();
+        Shopper.ReachMainMenu();
         Check.That(Stage.Find<VirtualCameraManager>() is { IsRunning: true, animator.State: VirtualCameraManager.MenuState } && Stage.AllEntities().Any(entity => entity.Name == travelPoint),
             $"the {prefix}'s menu flight behind the menu");
         Pilot.Wait(3);

@@ -2,10 +2,10 @@ using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Vehicles.Stats;
-using Brumble.Playtest.Fixtures;
+using Brumble.Headless.Fixtures;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
-using static Brumble.Playtest.Driver;
-using static Brumble.Playtest.Fixtures.ProvingGround;
+using static Brumble.Headless.Driver;
+using static Brumble.Headless.Fixtures.ProvingGround;
 
 namespace Brumble.Playtest.Scenarios;
 

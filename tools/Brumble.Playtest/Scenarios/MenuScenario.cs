@@ -20,7 +20,7 @@ internal static class MenuScenario
         {
             bed.StartUtc = bed.StartUtc.AddDays(daysLater);
             game = bed.Launch();
-            game.Do(BootScenario.ReachMainMenu);
+            game.Do(Shopper.ReachMainMenu);
             bed.Wait(1);
             Check.Equal(cash, game.Ask(() => PlayerManager.SP.GetCash()), $"the cash on coming back after {daysLater} days");
             game.Quit();
@@ -31,7 +31,7 @@ internal static class MenuScenario
 
     private static void TypeANameWithMarkup()
     {
-        BootScenario.ReachMainMenu();
+        Shopper.ReachMainMenu();
         Pilot.Click("Name");
         Pilot.Hands.Type("<size=900%>Ada");
         Pilot.Click("Continue");
@@ -92,7 +92,7 @@ internal static class MenuScenario
         Pilot.Click("MENU_QUITGAME");
         Pilot.Wait(1);
         if (GenericPopup.isShowing) Pilot.Click("Yes");
-        BootScenario.ReachMainMenu();
+        Shopper.ReachMainMenu();
         Pilot.Wait(3);
         Check.That(GameUtils.IsMainMenu(), "a link to be followed only once");
         Check.That(UiQuery.Find("Exit") is null, "no exit button on a phone");

@@ -113,7 +113,7 @@ internal static class MonkeyScenario
         Driver.Hold();
         Pilot.Tap(Control.Escape);
         Pilot.Click(nameof(LocalizationKeys.MENU_QUITGAME));
-        BootScenario.ReachMainMenu();
+        Shopper.ReachMainMenu();
     }
 
     private static (int Objects, int Handles, long Bytes) Census() =>

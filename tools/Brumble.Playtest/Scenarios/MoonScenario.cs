@@ -4,7 +4,7 @@ using Brumble.Game.Profile.Awards;
 using Brumble.Game.Vehicles.Stunts;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 

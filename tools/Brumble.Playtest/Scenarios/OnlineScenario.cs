@@ -12,8 +12,8 @@ using Brumble.Game.Vehicles.Presentation;
 using Brumble.Net;
 using Brumble.Net.Transport;
 using Brumble.Playtest.Fixtures;
-using static Brumble.Playtest.Driver;
-using static Brumble.Playtest.Fixtures.ProvingGround;
+using static Brumble.Headless.Driver;
+using static Brumble.Headless.Fixtures.ProvingGround;
 
 namespace Brumble.Playtest.Scenarios;
 
@@ -51,7 +51,7 @@ internal static class OnlineScenario
         RunningGame game = bed.Launch(new GameOptions { Name = name, Phone = phone, Developer = developer });
         game.Do(() =>
         {
-            BootScenario.ReachMainMenu();
+            Shopper.ReachMainMenu();
             if (UiQuery.Shows("Welcome, driver")) Pilot.Click("Continue");
             PlayerManager.SP.playerName = name;
             PlayerManager.SP.selectedAntenna = name == "Bob" ? 1 : 0;

@@ -60,7 +60,7 @@ internal static class OptionsScenario
 
     private static void OpenFromTheFirstMenu()
     {
-        BootScenario.ReachMainMenu();
+        Shopper.ReachMainMenu();
         Pilot.Click("Continue");
         Pilot.Wait(10);
         Pilot.Click("gear");
@@ -138,7 +138,7 @@ internal static class OptionsScenario
 
     private static void ChangeServers()
     {
-        BootScenario.ReachMainMenu();
+        Shopper.ReachMainMenu();
         Pilot.Click("Continue");
         Pilot.Click("MAINMENU_PLAY_ONLINE");
         Pilot.WaitUntil(() => Players.SP.localPlayer.playerController is { inControl: true }, "the level");
@@ -156,7 +156,7 @@ internal static class OptionsScenario
 
     private static void ChangeSettings()
     {
-        BootScenario.ReachMainMenu();
+        Shopper.ReachMainMenu();
         Pilot.Click("Continue");
         Pilot.Wait(10);
         PlayerManager.SP.prestigeBaseLevel = 12;

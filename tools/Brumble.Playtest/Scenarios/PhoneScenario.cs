@@ -16,7 +16,7 @@ using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Game.Vehicles.Stunts;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 

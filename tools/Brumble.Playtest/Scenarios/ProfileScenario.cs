@@ -20,7 +20,7 @@ internal static class ProfileScenario
         {
             SetBoost(bed, factor: "1");
             RunningGame game = bed.Launch(new GameOptions { Name = phone ? "phone" : "desktop", Phone = phone });
-            game.Do(BootScenario.ReachMainMenu);
+            game.Do(Shopper.ReachMainMenu);
             game.Do(CheckFresh);
             game.Do(EarnAndSpend);
             game.Do(EarnAnAchievement);
@@ -28,12 +28,12 @@ internal static class ProfileScenario
 
             SetBoost(bed, factor: "1.5");
             game = game.Restart();
-            game.Do(BootScenario.ReachMainMenu);
+            game.Do(Shopper.ReachMainMenu);
             game.Do(CheckRemembered);
             game.Do(() => Check.Equal(499, Player.ReceiveCash(333), "a grant of 333 under a boost of 1.5"));
             game.Do(ResetData);
             game = game.Restart();
-            game.Do(BootScenario.ReachMainMenu);
+            game.Do(Shopper.ReachMainMenu);
             game.Do(CheckFresh);
             game.Quit();
         }

@@ -23,7 +23,7 @@ internal static class SandboxScenario
         (Graphics.QualityLevel, Graphics.Effects) = (Graphics.HighestQuality, Enum.GetValues<PostEffects>().Aggregate((a, b) => a | b));
         Pilot.Screenshot("sandbox-highest");
 
-        if (Pilot.Window is { } window) TryEveryGraphicsOption(window);
+        if (Pilot.Window?.Display is GameWindow window) TryEveryGraphicsOption(window);
         Pilot.Wait(6);
         int landed = props.Count(prop => prop.Position.Y is >= 0.8f and <= 1.2f);
         Testbed.Figure("props_landed", landed);

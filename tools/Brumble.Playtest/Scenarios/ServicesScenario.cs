@@ -143,7 +143,7 @@ internal static class ServicesScenario
             Pilot.Click("MENU_QUITGAME");
             Pilot.Wait(1);
             if (GenericPopup.isShowing) Pilot.Click("Yes");
-            BootScenario.ReachMainMenu();
+            Shopper.ReachMainMenu();
             Pilot.Wait(1);
             return (best, ZPKImplementation.SP.PlayerName());
         });
@@ -171,7 +171,7 @@ internal static class ServicesScenario
         RunningGame cas = bed.Launch(new GameOptions { Name = "Cas", Phone = true });
         int placeholders = cas.Ask(() =>
         {
-            BootScenario.ReachMainMenu();
+            Shopper.ReachMainMenu();
             ReachTheMenu();
             Pilot.Click("Leaderboards");
             Pilot.See("TOP0", 10);

@@ -6,7 +6,7 @@ using Brumble.Game.World.Effects;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props.Mounts;
 using Brumble.Game.World.Props;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 

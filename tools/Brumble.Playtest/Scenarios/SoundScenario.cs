@@ -2,7 +2,7 @@ using Brumble.Content.Sounds.Synthesis;
 using Brumble.Engine.Audio;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.UI.Loading;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 

@@ -11,7 +11,7 @@ using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles.Tanks;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 

@@ -14,7 +14,7 @@ using Brumble.Game.World.Levels;
 using Brumble.Game.World.Travel;
 using Brumble.Playtest.Scenarios;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 
@@ -33,7 +33,7 @@ internal static class TravelScenario
         RunningGame game = bed.Launch();
         game.Do(() =>
         {
-            BootScenario.ReachMainMenu();
+            Shopper.ReachMainMenu();
             if (UiQuery.Shows("Welcome, driver")) Pilot.Click("Continue");
             Pilot.Click(nameof(MAINMENU_PLAY_ONLINE));
             AwaitLevel(ScenesBRQ.LVL_Desert);

@@ -11,7 +11,7 @@ using Brumble.Game.World.Levels;
 using Brumble.Game.World.Travel;
 using Brumble.Game.Vehicles.Stats;
 using Brumble.Game.Vehicles.Stunts;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 
@@ -68,7 +68,7 @@ internal static class TutorialScenario
     /// <summary>Through the menu by the keys, with the profile's starting level being <paramref name="level"/>.</summary>
     private static void StartIn(ScenesBRQ level)
     {
-        BootScenario.ReachMainMenu();
+        Shopper.ReachMainMenu();
         Pilot.Wait(1);
         if (UiQuery.Shows("Welcome, driver")) NameTheDriver("Newbie");
         ScenesBRQ drawn = PlayerManager.SP.selectedLevel;
@@ -81,7 +81,7 @@ internal static class TutorialScenario
             PlayerManager.SP.SaveInfo();
             ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Main);
             Pilot.WaitUntil(() => ContentLoaderBRQ.isLoadingLevel, "the menu to load again");
-            BootScenario.ReachMainMenu();
+            Shopper.ReachMainMenu();
             Pilot.Wait(1);
         }
 
@@ -619,6 +619,6 @@ internal static class TutorialScenario
     private static void Shot(string name)
     {
         Pilot.Screenshot(name);
-        Pilot.Window?.Capture(Path.Combine(Pilot.Bed.OutFolder, name + "-3840.png"), 3);
+        Pilot.Window?.Display.Capture(Path.Combine(Pilot.Bed.OutFolder, name + "-3840.png"), 3);
     }
 }

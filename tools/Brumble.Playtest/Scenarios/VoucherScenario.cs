@@ -20,7 +20,7 @@ internal static class VoucherScenario
         File.WriteAllText(Path.Combine(bed.BackendFolder, "vouchers.json"), $$"""{ "{{Code}}": { "Cash": {{Cash}}, "car": {{Car}} } }""");
         bed.Launch().Do(() =>
         {
-            BootScenario.ReachMainMenu();
+            Shopper.ReachMainMenu();
             Pilot.Click("Continue");
             Pilot.Wait(2);
             Pilot.Click("gear");

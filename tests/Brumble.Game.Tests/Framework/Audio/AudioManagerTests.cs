@@ -3,7 +3,7 @@ using Brumble.Engine.Input;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Audio;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 using static Brumble.Game.Framework.Audio.AudioManagerBRQ;
 
 namespace Brumble.Game.Tests.Framework.Audio;

@@ -3,7 +3,7 @@ using Brumble.Engine.Input;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Tests.Services;
 using Brumble.Game.Vehicles.Input;
-using Brumble.Playtest;
+using Brumble.Headless;
 
 namespace Brumble.Game.Tests.Vehicles.Input;
 

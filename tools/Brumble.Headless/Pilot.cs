@@ -1,6 +1,4 @@
-using Brumble.Desktop;
-
-namespace Brumble.Playtest;
+namespace Brumble.Headless;
 
 /// <summary>The player's patience, for scripts that run inside a game. Waiting steps every game of the testbed.</summary>
 public static class Pilot
@@ -10,7 +8,7 @@ public static class Pilot
     public static Testbed Bed => Game.Bed;
 
     /// <summary>Null in a headless run.</summary>
-    public static GameWindow? Window { get; internal set; }
+    public static IGameWindow? Window { get; set; }
 
     /// <summary>What the game's speakers play, in a game that listens.</summary>
     public static Ears? Ears { get; internal set; }
@@ -24,7 +22,8 @@ public static class Pilot
     }
 
     /// <summary>As <see cref="Screenshot"/>, but no time passes, so it cannot change how a drive goes.</summary>
-    public static void Snapshot(string name) => Window?.Capture(Path.Combine(Directory.CreateDirectory(Bed.OutFolder).FullName, name + ".png"));
+    public static void Snapshot(string name) =>
+        Window?.Display.Capture(Path.Combine(Directory.CreateDirectory(Bed.OutFolder).FullName, name + ".png"));
 
     /// <summary>The player's keyboard, mouse, gamepad and fingers.</summary>
     public static ScriptedDevices Hands => (ScriptedDevices)Controls.Devices;

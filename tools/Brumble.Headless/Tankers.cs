@@ -5,7 +5,7 @@ using Brumble.Game.Vehicles.Tanks;
 using Brumble.Game.World.Levels;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 
-namespace Brumble.Playtest;
+namespace Brumble.Headless;
 
 /// <summary>The player on the tank side of the game: into the tank garage, out to an arena, and the bots called in.</summary>
 public static class Tankers

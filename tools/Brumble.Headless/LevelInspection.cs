@@ -10,7 +10,7 @@ using Brumble.Game.World.Props.Interactables;
 using Brumble.Game.World.Rings;
 using Brumble.Game.World.Travel;
 
-namespace Brumble.Playtest;
+namespace Brumble.Headless;
 
 /// <summary>Holds the loaded driving level to what every one must have, and names what is missing, buried or floating.</summary>
 public static class LevelInspection

@@ -5,7 +5,7 @@ using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.Vehicles.Physics;
 
-namespace Brumble.Playtest;
+namespace Brumble.Headless;
 
 /// <summary>The player at the wheel: getting into the car, and driving it by the keys.</summary>
 public static class Driver

@@ -1,7 +1,7 @@
 using Brumble.Content.Modelling;
 using Color = Brumble.Engine.Maths.Color;
 
-namespace Brumble.Playtest.Fixtures;
+namespace Brumble.Headless.Fixtures;
 
 /// <summary>
 /// A measured table high above the level, so that the car's figures do not depend on the scenery. Lanes run along z.

@@ -1,6 +1,6 @@
 using Brumble.Engine.Audio;
 
-namespace Brumble.Playtest;
+namespace Brumble.Headless;
 
 /// <summary>Speakers for a headless game: they mix as much sound as each frame lasts and keep it, in mono.</summary>
 public sealed class Ears : IAudioOutput
@@ -21,7 +21,7 @@ public sealed class Ears : IAudioOutput
     public void Forget() => heard.Clear();
 
     /// <summary>Has the mixer fill so many frames, and keeps none of them.</summary>
-    internal Span<float> Mix(int frames)
+    public Span<float> Mix(int frames)
     {
         if (buffer.Length < 2 * frames) buffer = new float[2 * frames];
         Span<float> stereo = buffer.AsSpan(0, 2 * frames);
@@ -29,7 +29,7 @@ public sealed class Ears : IAudioOutput
         return stereo;
     }
 
-    internal void Listen(double seconds)
+    public void Listen(double seconds)
     {
         owed += seconds * Mixer.SampleRate;
         int frames = (int)owed;

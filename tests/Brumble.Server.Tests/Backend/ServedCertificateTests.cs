@@ -2,10 +2,9 @@ using System.Net;
 using System.Net.Security;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
-using Brumble.Server;
 using Brumble.Server.Backend;
 
-namespace Brumble.Net.Tests.Backend;
+namespace Brumble.Server.Tests.Backend;
 
 /// <summary>The web backend over HTTPS: the files a host is given, their faults, and their renewal while it runs.</summary>
 public sealed class ServedCertificateTests : IDisposable

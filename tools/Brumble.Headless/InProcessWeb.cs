@@ -1,7 +1,7 @@
 using Brumble.Engine.Web;
 using Brumble.Server.Backend;
 
-namespace Brumble.Playtest;
+namespace Brumble.Headless;
 
 /// <summary>Hands a game's forms straight to the testbed's backend, so that replies take no wall time and never race.</summary>
 internal sealed class InProcessWeb(Testbed bed) : IWebTransport

@@ -1,8 +1,8 @@
 using Brumble.Game.Framework.Scenes;
 using Brumble.Harness;
-using Brumble.Playtest;
+using Brumble.Headless;
 
-namespace Brumble.Game.Tests.World;
+namespace Brumble.Content.Tests.Levels;
 
 public sealed class LevelLayoutTests
 {

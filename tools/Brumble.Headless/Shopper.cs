@@ -6,20 +6,35 @@ using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Tutorial;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;
-using Brumble.Playtest.Scenarios;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 
-namespace Brumble.Playtest;
+namespace Brumble.Headless;
 
 /// <summary>The player in the menus and the garage, with either the mouse or a gamepad.</summary>
 public sealed class Shopper(bool usesPad)
 {
+    private const string AcceptTerms = "TOS_ACCEPT";
+
     public static readonly LocalizationKeys[] Tabs =
         [GARAGE_VEHICLES, GARAGE_CUSTOMISATION_ANTENNA, GARAGE_CUSTOMISATION_BOOST, GARAGE_CUSTOMISATION_NUMBERPLATE];
 
     private static readonly Control[] Directions = [Control.PadDown, Control.PadUp, Control.PadRight, Control.PadLeft];
 
     public bool UsesPad => usesPad;
+
+    /// <summary>Waits through the start-up, accepting a phone's terms on the way.</summary>
+    public static void ReachMainMenu()
+    {
+        Pilot.WaitUntil(() => GameUtils.IsMainMenu() || UiQuery.Shows(Language.Get(AcceptTerms)), "the terms or the main menu");
+        if (!GameUtils.IsMainMenu()) Pilot.Click(AcceptTerms);
+        AwaitMainMenu();
+    }
+
+    /// <summary>Waits for the main menu, with no scene loading and no curtain in front of it.</summary>
+    public static void AwaitMainMenu() => Pilot.WaitUntil(
+        () =>
+            GameUtils.IsMainMenu() && !ContentLoaderBRQ.isLoadingLevel && !LoadingScreenManager.isFadingOrShowing,
+            "the main menu");
 
     public static void AwaitGarage() => Pilot.WaitUntil(
         () => GarageManager.SP_isValid && GarageManager.SP.preview.spawnedVehicle is not null
@@ -44,7 +59,7 @@ public sealed class Shopper(bool usesPad)
     /// <summary>A new player's way past the terms and the welcome page.</summary>
     public void ReachMenu()
     {
-        BootScenario.ReachMainMenu();
+        ReachMainMenu();
         Pilot.Wait(1);
         if (UiQuery.Find(nameof(WELCOME_CONTINUE)) is not null) Press(WELCOME_CONTINUE);
         Pilot.Wait(1.5);
@@ -60,7 +75,7 @@ public sealed class Shopper(bool usesPad)
         PlayerPrefs.Save();
         ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Main);
         Pilot.WaitUntil(() => ContentLoaderBRQ.isLoadingLevel, "the menu to load again");
-        BootScenario.ReachMainMenu();
+        ReachMainMenu();
         Pilot.Wait(1.5);
         Check.That(GarageEntryOpen(), "the garage entry once the controls are learnt");
     }

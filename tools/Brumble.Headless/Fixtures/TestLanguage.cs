@@ -3,7 +3,7 @@ using System.Text;
 using System.Xml;
 using Brumble.Content.Languages;
 
-namespace Brumble.Playtest.Fixtures;
+namespace Brumble.Headless.Fixtures;
 
 /// <summary>
 /// A made-up language for trying the machinery before real translations exist: every English text with its vowels marked

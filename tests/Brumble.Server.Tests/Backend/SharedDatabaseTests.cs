@@ -1,10 +1,11 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
+using Brumble.Net;
 using Brumble.Server.Backend;
 using Microsoft.Data.Sqlite;
 
-namespace Brumble.Net.Tests.Backend;
+namespace Brumble.Server.Tests.Backend;
 
 /// <summary>Two servers' backends on one database, and a database that is old, newer, missing or lost.</summary>
 public sealed class SharedDatabaseTests : IDisposable

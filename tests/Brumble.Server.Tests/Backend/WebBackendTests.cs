@@ -4,12 +4,13 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Brumble.Net;
 using Brumble.Server.Backend;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.Logging;
 
-namespace Brumble.Net.Tests.Backend;
+namespace Brumble.Server.Tests.Backend;
 
 public sealed class SqliteBackendTests() : WebBackendTests(null);
 

@@ -1,6 +1,6 @@
 using Npgsql;
 
-namespace Brumble.Net.Tests.Backend;
+namespace Brumble.Server.Tests.Backend;
 
 /// <summary>
 /// An empty PostgreSQL database of one test's own, on the server that BRUMBLE_POSTGRES names (as scripts/test starts

@@ -1,9 +1,9 @@
 using Brumble.Game.World;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Travel;
-using static Brumble.Playtest.Driver;
+using static Brumble.Headless.Driver;
 
-namespace Brumble.Playtest;
+namespace Brumble.Headless;
 
 /// <summary>A player who heads for a point by the keys, steering round what is in the way and backing out when stuck.</summary>
 public sealed class Autopilot

@@ -1,20 +1,21 @@
-using System.Security.Cryptography.X509Certificates;
 using Brumble.Content;
-using Brumble.Desktop;
 using Brumble.Engine.Platform;
 using Brumble.Engine.Web;
+using Brumble.Headless.Fixtures;
 using Brumble.Net.Transport;
 
-namespace Brumble.Playtest;
+namespace Brumble.Headless;
 
-/// <summary>The headless host: boots the real game on the testbed's clock and scripted devices.</summary>
-public sealed class GameRunner : IGameRunner
+/// <summary>
+/// The headless host: boots the real game on the testbed's clock and scripted devices, and plays it on the testbed's own
+/// backend and rooms. A tool that shows the game in a window or sends it to real servers brings a runner of its own.
+/// </summary>
+public class GameRunner : IGameRunner
 {
     /// <summary>Drawing is far slower than playing, so a window is refreshed only now and then.</summary>
     private const int FramesBetweenPictures = 300;
 
     private HandClock clock = null!;
-    private ServerAccess? servers;
 
     public void Start(RunningGame game)
     {
@@ -22,16 +23,16 @@ public sealed class GameRunner : IGameRunner
         Log.Message += entry => game.Record(
             entry.StackTrace.Length > 0 ? entry.StackTrace : entry.Text, isError: entry.Severity >= LogSeverity.Error);
         clock = new HandClock(game.Bed.UtcNow);
-        Pilot.Window = game.HasWindow ? new GameWindow() : null;
+        Pilot.Window = game.HasWindow ? OpenWindow() : null;
         Pilot.Ears = game.Options.Listens ? new Ears() : null;
-        servers = RealServers(game, out X509Certificate2Collection? authorities);
+        (IWebTransport web, BackendAddress backend, IRoomConnector rooms) = Servers(game);
         var host = new Host
         {
             Speakers = Pilot.Ears,
-            Display = Pilot.Window ?? new DisplayPort(),
+            Display = Pilot.Window?.Display ?? new DisplayPort(),
             Data = new DataFolder(game.DataFolder),
-            Web = servers is null ? new InProcessWeb(game.Bed) : new CountedWeb(new HttpTransport(authorities)),
-            Backend = servers?.Backend ?? InProcessWeb.Address,
+            Web = web,
+            Backend = backend,
             Clock = clock,
             Device = new DeviceInfo
             {
@@ -48,25 +49,9 @@ public sealed class GameRunner : IGameRunner
             },
         };
 
-        if (game.Options.BootGame) BrumbleGame.Start(host, servers ?? (IRoomConnector)game.Bed.Network);
+        if (game.Options.BootGame) BrumbleGame.Start(host, rooms);
         else EngineLoop.Start(host);
-        if (game.Options.TestLanguage) Fixtures.TestLanguage.Install();
-    }
-
-    /// <summary>The servers that the game's command line names, reached over UDP and HTTP as a player's copy does.</summary>
-    private static ServerAccess? RealServers(RunningGame game, out X509Certificate2Collection? authorities)
-    {
-        LaunchOptions? given = null;
-        LaunchOptions.Run([.. game.Options.Arguments], options =>
-        {
-            given = options;
-            return 0;
-        });
-        string problem = "";
-        authorities = given is null ? [] : given.Authorities(out problem) ?? throw new ArgumentException(problem);
-        return given?.Server is { } server
-            ? new ServerAccess(ServerAccess.Parse(server) ?? throw new ArgumentException($"'{server}' is no server list."), game.DataFolder, given.Backend)
-            : null;
+        if (game.Options.TestLanguage) TestLanguage.Install();
     }
 
     public void RunFrame(double seconds)
@@ -78,10 +63,16 @@ public sealed class GameRunner : IGameRunner
         if (Clock.FrameCount % FramesBetweenPictures == 0) Pilot.Window?.Present();
     }
 
-    public void Stop(bool cleanly)
+    public virtual void Stop(bool cleanly)
     {
         if (cleanly) EngineLoop.Shutdown();
         Pilot.Window?.Dispose();
-        servers?.Dispose();
     }
+
+    /// <summary>The window for a game that the testbed shows; a headless host has none.</summary>
+    protected virtual IGameWindow? OpenWindow() => null;
+
+    /// <summary>Where the game's web requests go, its backend's address, and the rooms it plays in.</summary>
+    protected virtual (IWebTransport Web, BackendAddress Backend, IRoomConnector Rooms) Servers(RunningGame game) =>
+        (new InProcessWeb(game.Bed), InProcessWeb.Address, game.Bed.Network);
 }
