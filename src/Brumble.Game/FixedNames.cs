@@ -47,15 +47,18 @@ using System.Diagnostics.CodeAnalysis;
     Target = "~T:Brumble.Game.Framework.Singletons.SingletonNetBehaviour`1")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
     Target = "~T:Brumble.Game.Framework.StartUp.SpawnPersistents.PersistentsToSpawn")]
-[assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:Brumble.Game.Multiplayer.BRQConstants", Justification = "Fixed names")]
-[assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
-    Target = "~T:Brumble.Game.Multiplayer.BRQConstants.NetViewIDS")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
     Target = "~T:Brumble.Game.Multiplayer.Friends.FriendEntryBRQ")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
     Target = "~T:Brumble.Game.Multiplayer.Friends.FriendStore")]
-[assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:Brumble.Game.Multiplayer.GameManager", Justification = "Fixed names")]
-[assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:Brumble.Game.Multiplayer.RoomCode", Justification = "Fixed names")]
+[assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
+    Target = "~T:Brumble.Game.Multiplayer.Session.GameManager")]
+[assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
+    Target = "~T:Brumble.Game.Multiplayer.Session.RoomCode")]
+[assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
+    Target = "~T:Brumble.Game.Multiplayer.Wire.BRQConstants")]
+[assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
+    Target = "~T:Brumble.Game.Multiplayer.Wire.BRQConstants.NetViewIDS")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:Brumble.Game.Profile.Awards.Achievement", Justification = "Fixed names")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:Brumble.Game.Profile.Awards.GPGSIds", Justification = "Fixed names")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
@@ -109,8 +112,6 @@ using System.Diagnostics.CodeAnalysis;
     Target = "~T:Brumble.Game.Services.Analytics.KivexAnalytics")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
     Target = "~T:Brumble.Game.Services.Analytics.ZPKStackdriverLogger.StackDriverSeverity")]
-[assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
-    Target = "~T:Brumble.Game.Services.Android.SaveDataModule")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:Brumble.Game.Services.Backend.KivexZPK", Justification = "Fixed names")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
     Target = "~T:Brumble.Game.Services.Backend.KivexZPK.ZPKBoolSettings")]
@@ -123,6 +124,8 @@ using System.Diagnostics.CodeAnalysis;
     Target = "~T:Brumble.Game.Services.Modules.AchievementsModuleAbstract`1")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
     Target = "~T:Brumble.Game.Services.Modules.LeaderboardsModuleAbstract`1")]
+[assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
+    Target = "~T:Brumble.Game.Services.Modules.SaveDataModule")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
     Target = "~T:Brumble.Game.Services.Modules.SessionState")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
@@ -169,7 +172,8 @@ using System.Diagnostics.CodeAnalysis;
     Target = "~T:Brumble.Game.Framework.Singletons.SingletonBehaviour`1")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "type", Justification = "Fixed names",
     Target = "~T:Brumble.Game.Framework.Singletons.SingletonNetBehaviour`1")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "type", Target = "~T:Brumble.Game.Multiplayer.BRQPlayerInfo", Justification = "Fixed names")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "type", Justification = "Fixed names",
+    Target = "~T:Brumble.Game.Multiplayer.Participants.BRQPlayerInfo")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "type", Justification = "Fixed names",
     Target = "~T:Brumble.Game.Services.Ads.AdsModuleAbstract`1")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "type", Justification = "Fixed names",
@@ -188,7 +192,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "type", Justification = "Fixed names",
     Target = "~T:Brumble.Game.Vehicles.Presentation.HornButton")]
 [assembly: SuppressMessage("Naming", "CA1711", Scope = "type", Justification = "Fixed names",
-    Target = "~T:Brumble.Game.Multiplayer.StringColor.ColorsEnum")]
+    Target = "~T:Brumble.Game.Multiplayer.Participants.StringColor.ColorsEnum")]
 [assembly: SuppressMessage("Naming", "CA1711", Scope = "type", Target = "~T:Brumble.Game.Profile.Player.Collection", Justification = "Fixed names")]
 [assembly: SuppressMessage("Naming", "CA1711", Scope = "type", Justification = "Fixed names",
     Target = "~T:Brumble.Game.Services.Analytics.ZPKStackdriverLogger.StartRoutineDelegate")]

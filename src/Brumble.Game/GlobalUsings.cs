@@ -10,6 +10,7 @@ global using Brumble.Engine.UI;
 global using Brumble.Game.Framework.Audio;
 global using Brumble.Game.Framework.Events;
 global using Brumble.Game.Framework.Localisation;
+global using Brumble.Game.Framework.Logging;
 global using Brumble.Game.Framework.Scenes;
 global using Brumble.Game.Framework.Singletons;
 global using Brumble.Game.Framework.Util;

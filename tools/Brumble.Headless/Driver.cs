@@ -1,9 +1,9 @@
-using Brumble.Game.Multiplayer;
-using Brumble.Game.World;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.Vehicles.Physics;
+using Brumble.Game.World;
 
 namespace Brumble.Headless;
 

@@ -1,5 +1,6 @@
 using Brumble.Content.Levels.TankBattles;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
+using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Vehicles.Tanks;
 using Brumble.Game.World.Levels;

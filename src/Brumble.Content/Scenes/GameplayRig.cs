@@ -1,7 +1,7 @@
 using Brumble.Content.Events;
 using Brumble.Content.Screens.Hud;
 using Brumble.Content.Vehicles;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Vehicles.Cameras;
 
 namespace Brumble.Content.Scenes;

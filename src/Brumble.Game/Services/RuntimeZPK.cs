@@ -1,12 +1,12 @@
 using Brumble.Engine.Platform;
 using Brumble.Game.Profile.FreeCash;
 using Brumble.Game.Services.Ads;
-using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Modules;
 using Brumble.Game.Services.Notifications;
 using Brumble.Game.Services.Presence;
 using Brumble.Game.Services.Review;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 
 namespace Brumble.Game.Services;
 

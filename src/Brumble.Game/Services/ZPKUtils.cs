@@ -1,5 +1,5 @@
 using Brumble.Engine.Platform;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Backend;
 

@@ -1,14 +1,15 @@
-using Brumble.Game.World.Effects;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Events.UI;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Multiplayer.Session;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.Vehicles.Presentation;
 using Brumble.Game.World;
+using Brumble.Game.World.Effects;
 
 namespace Brumble.Game.Vehicles;
 

@@ -2,7 +2,7 @@ using Brumble.Content.Screens.Hud;
 using Brumble.Content.Vehicles;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.UI.Hud;
 using Brumble.Harness;
 using Brumble.Headless;

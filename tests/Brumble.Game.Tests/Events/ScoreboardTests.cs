@@ -1,13 +1,13 @@
+using Brumble.Content.Screens.Kit;
 using Brumble.Engine;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.UI;
 using Brumble.Game.Events.UI;
 using Brumble.Game.Framework.Events;
-using Brumble.Content.Screens.Kit;
-using Brumble.Game.Multiplayer;
-using static Brumble.Game.Multiplayer.BRQConstants;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Harness;
 using Brumble.Headless;
+using static Brumble.Game.Multiplayer.Wire.BRQConstants;
 
 namespace Brumble.Game.Tests.Events;
 

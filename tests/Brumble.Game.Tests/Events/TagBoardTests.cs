@@ -1,5 +1,5 @@
 using Brumble.Game.Events.Modes;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Net;
 
 namespace Brumble.Game.Tests.Events;

@@ -3,15 +3,19 @@ using Brumble.Engine.Assets;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Events;
 using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Framework.Logging;
 using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.StartUp;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Player;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Tests.Services;
+using Brumble.Game.Vehicles.Stats;
 using Brumble.Headless;
 using static Brumble.Game.Framework.Scenes.ScenesBRQ;
-using Level = Brumble.Game.Framework.Util.DebugWrapper.LogLevel;
+using Level = Brumble.Game.Framework.Logging.DebugWrapper.LogLevel;
 
 namespace Brumble.Game.Tests.Framework;
 

@@ -1,12 +1,12 @@
 using System.Text;
 using Brumble.Engine;
+using Brumble.Engine.Platform;
 using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
-using Brumble.Engine.Platform;
 using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Services;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.Tests.Services;
 using Brumble.Game.UI.Texts;
 using Brumble.Game.World.Signs;

@@ -1,5 +1,5 @@
-using Brumble.Game.Multiplayer;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Multiplayer.Connection;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.Tests.Services;
 using Brumble.Headless;
 

@@ -1,14 +1,14 @@
 using System.Text.Json;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
-using Brumble.Game.Framework.Util;
 using Brumble.Game.Framework.Events;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Framework.Util;
 using Brumble.Game.Multiplayer.Friends;
-using Brumble.Game.Services.Android;
+using Brumble.Game.Multiplayer.Participants;
+using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Modules;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.Tests.Services;
 
 namespace Brumble.Game.Tests.Multiplayer;

@@ -1,5 +1,6 @@
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Connection;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Session;
 using Brumble.Harness;
 using Brumble.Headless;
 using Brumble.Net;

@@ -1,11 +1,12 @@
 using Brumble.Engine;
 using Brumble.Engine.Maths;
 using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Connection;
 using Brumble.Game.Multiplayer.Session;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Services.Backend;
 using Brumble.Net;
-using static Brumble.Game.Multiplayer.BRQConstants;
+using static Brumble.Game.Multiplayer.Wire.BRQConstants;
 
 namespace Brumble.Game.Tests.Multiplayer;
 

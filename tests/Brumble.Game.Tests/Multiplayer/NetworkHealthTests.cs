@@ -1,15 +1,15 @@
-using Brumble.Game.Multiplayer;
-using Brumble.Game.Multiplayer.Health;
-using Brumble.Game.Multiplayer.Rooms;
-using Brumble.Harness;
-using Brumble.Headless;
-using Brumble.Net.Transport;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer.Health;
+using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.UI.Loading;
+using Brumble.Harness;
+using Brumble.Net.Transport;
+using Brumble.Headless;
 using static Brumble.Game.Multiplayer.Health.NetworkHealthStats;
 
 namespace Brumble.Game.Tests.Multiplayer;

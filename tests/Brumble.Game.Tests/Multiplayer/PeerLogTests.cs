@@ -1,6 +1,7 @@
 using Brumble.Engine;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Harness;
 using Brumble.Headless;
 using Brumble.Net;

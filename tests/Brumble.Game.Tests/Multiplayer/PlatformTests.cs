@@ -1,11 +1,12 @@
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Services;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Vehicles.Tanks;
 using Brumble.Harness;
 using Brumble.Headless;
-using static Brumble.Game.Multiplayer.BRQConstants;
+using static Brumble.Game.Multiplayer.Wire.BRQConstants;
 
 namespace Brumble.Game.Tests.Multiplayer;
 

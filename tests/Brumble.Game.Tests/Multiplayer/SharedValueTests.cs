@@ -1,5 +1,5 @@
-using Brumble.Game.Multiplayer;
-using static Brumble.Game.Multiplayer.StringColor;
+using Brumble.Game.Multiplayer.Wire;
+using static Brumble.Game.Multiplayer.Participants.StringColor;
 
 namespace Brumble.Game.Tests.Multiplayer;
 

@@ -1,13 +1,13 @@
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
 using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Framework.Scenes;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Framework.Util;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Profile.Challenges;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services.Store;
-using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Framework.Util;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Options;

@@ -13,7 +13,7 @@ using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Profile.Statistics;
 using Brumble.Game.Services.Config;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.Tests.Services;
 using Brumble.Game.World.Levels;
 using Brumble.Headless;

@@ -1,4 +1,4 @@
-using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Modules;
 using Brumble.Headless;
 
 namespace Brumble.Game.Tests.Services;

@@ -3,7 +3,7 @@ using Brumble.Engine.Scenes;
 using Brumble.Engine.Web;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Harness;
 using Brumble.Headless;
 using Brumble.Server.Backend;
@@ -213,7 +213,7 @@ public class BackendClientTests : ServicesRig
             AwaitEngaged();
             Ask();
             Ask();
-            string ticket = Brumble.Game.Services.Android.NetworkingModule.SP.PlaceholderCode;
+            string ticket = Brumble.Game.Services.Modules.NetworkingModule.SP.PlaceholderCode;
             Assert.Equal(ticket, web.Forms[^1].Fields.Single(field => field.Key == "pa").Value);
         }
         finally

@@ -1,8 +1,7 @@
 using Brumble.Engine.Platform;
-using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Modules;
 using Brumble.Headless;
-using static Brumble.Game.Services.Modules.LeaderboardsModuleAbstract<Brumble.Game.Services.Android.LeaderboardsModule>;
+using static Brumble.Game.Services.Modules.LeaderboardsModuleAbstract<Brumble.Game.Services.Modules.LeaderboardsModule>;
 
 namespace Brumble.Game.Tests.Services;
 

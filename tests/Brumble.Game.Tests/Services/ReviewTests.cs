@@ -3,7 +3,7 @@ using Brumble.Game.Framework.Localisation;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Review;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.Tests.UI;
 using Brumble.Game.UI.Windows;
 using Brumble.Harness;

@@ -1,7 +1,7 @@
 using Brumble.Engine;
 using Brumble.Engine.Platform;
-using Brumble.Game.Services.Android;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Modules;
+using Brumble.Game.Services.Saves;
 using Brumble.Headless;
 
 namespace Brumble.Game.Tests.Services;

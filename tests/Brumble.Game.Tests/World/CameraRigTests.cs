@@ -1,7 +1,7 @@
 using Brumble.Engine.Input;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Events;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.World.Cameras;
 using Brumble.Headless;

@@ -5,7 +5,7 @@ using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Events.UI;
 using Brumble.Game.Profile.Awards;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.Vehicles.Stunts;
 using Brumble.Game.World;
 using Brumble.Game.World.Levels;

@@ -4,7 +4,7 @@ using Brumble.Game.Framework.Events;
 using Brumble.Game.Profile.Challenges;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Tutorial;
 using Brumble.Game.Vehicles.Stunts;

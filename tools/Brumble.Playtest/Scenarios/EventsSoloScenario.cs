@@ -3,7 +3,7 @@ using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Props;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;

@@ -2,7 +2,7 @@ using Brumble.Engine.UI;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Harness;

@@ -1,12 +1,12 @@
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.Vehicles.Sync;
 using Brumble.Game.World.Props.Ball;
-using Brumble.Game.World.Props.Interactables;
 using Brumble.Game.World.Props.Clocked;
+using Brumble.Game.World.Props.Interactables;
 using Brumble.Game.World.Props.Mounts;
 using static Brumble.Headless.Driver;
 

@@ -1,14 +1,14 @@
 using System.Globalization;
 using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
+using Brumble.Game.Events.Scheduler;
+using Brumble.Game.Multiplayer.Participants;
+using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.FreeCash;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Multiplayer;
-using Brumble.Game.Multiplayer.Rooms;
-using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Services.Ads;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Loading;
-using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Windows;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 

@@ -1,8 +1,10 @@
 using System.Text.Json;
 using Brumble.Engine.Web;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Connection;
 using Brumble.Game.Multiplayer.Friends;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.UI.Friends;

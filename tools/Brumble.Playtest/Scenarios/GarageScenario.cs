@@ -1,7 +1,7 @@
 using Brumble.Engine.Audio;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Audio;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Garage;

@@ -1,8 +1,8 @@
 using Brumble.Game.Events.Modes;
-using Brumble.Game.Services.Store;
-using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Wire;
+using Brumble.Game.Services.Saves;
+using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.World;
 using static Brumble.Headless.Driver;
 

@@ -1,6 +1,6 @@
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
@@ -11,7 +11,7 @@ using Brumble.Game.World.Props.Mounts;
 using Brumble.Harness;
 using Brumble.Net;
 using Brumble.Playtest.Fixtures;
-using static Brumble.Game.Multiplayer.BRQConstants;
+using static Brumble.Game.Multiplayer.Wire.BRQConstants;
 using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;

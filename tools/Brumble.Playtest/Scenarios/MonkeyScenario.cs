@@ -1,5 +1,5 @@
 using Brumble.Engine.Assets;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 
 namespace Brumble.Playtest.Scenarios;
 

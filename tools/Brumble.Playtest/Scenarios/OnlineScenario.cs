@@ -1,10 +1,13 @@
 using System.Text.RegularExpressions;
 using Brumble.Engine.Audio;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Connection;
 using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Health;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Session;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;

@@ -1,7 +1,7 @@
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Review;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Windows;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 

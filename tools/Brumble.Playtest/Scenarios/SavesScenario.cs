@@ -1,5 +1,5 @@
-using Brumble.Game.Services.Android;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Modules;
+using Brumble.Game.Services.Saves;
 
 namespace Brumble.Playtest.Scenarios;
 

@@ -2,8 +2,9 @@ using Brumble.Content.Levels.TankBattles;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Events.UI;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Profile.Player;
 using static Brumble.Headless.Driver;
 

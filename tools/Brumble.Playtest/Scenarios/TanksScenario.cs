@@ -1,12 +1,13 @@
 using Brumble.Content.Levels.TankBattles;
 using Brumble.Game.Events.Modes;
-using Brumble.Game.Framework.Events;
 using Brumble.Game.Events.Props;
-using Brumble.Game.Events.UI;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Events.UI;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Multiplayer.Participants;
+using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles.Tanks;

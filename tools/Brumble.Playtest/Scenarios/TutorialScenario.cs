@@ -3,14 +3,14 @@ using Brumble.Engine.Platform;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Events.UI;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Tutorial;
 using Brumble.Game.UI.Windows;
-using Brumble.Game.World.Levels;
-using Brumble.Game.World.Travel;
 using Brumble.Game.Vehicles.Stats;
 using Brumble.Game.Vehicles.Stunts;
+using Brumble.Game.World.Levels;
+using Brumble.Game.World.Travel;
 using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;
@@ -248,7 +248,8 @@ internal static class TutorialScenario
         {
             Pilot.Screenshot("tutorial-no-take-off");
             throw new PlaytestFailure($"No take-off from {bigAir.RunUp.Position}: the car is at {Position}, {Speed:0.0} m/s, "
-                + $"in control {Brumble.Game.Multiplayer.Players.SP.localPlayer.playerController?.inControl}, popup {GenericPopup.isShowing}, "
+                + $"in control {Brumble.Game.Multiplayer.Participants.Players.SP.localPlayer.playerController?.inControl}, "
+                + $"popup {GenericPopup.isShowing}, "
                 + $"window open {UIManager.SP.HasOpenWindows()}.");
         }
         Pilot.Wait(0.3);

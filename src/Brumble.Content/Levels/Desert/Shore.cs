@@ -1,6 +1,6 @@
 using Brumble.Content.Levels.Kit;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.World.Effects;
-using Brumble.Game.Multiplayer;
 using static Brumble.Content.Levels.Desert.Palette;
 
 namespace Brumble.Content.Levels.Desert;

@@ -1,6 +1,6 @@
 using Brumble.Content.Levels.Kit;
-using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.World.Props.Mounts;
 using static Brumble.Content.Levels.Forest.Palette;
 

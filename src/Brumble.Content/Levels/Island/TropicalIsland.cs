@@ -1,5 +1,5 @@
 using Brumble.Content.Levels.Kit;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Wire;
 using static Brumble.Content.Levels.Island.Palette;
 
 namespace Brumble.Content.Levels.Island;

@@ -1,5 +1,5 @@
-using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.UI.Tutorial;
 using Brumble.Game.World;
 using Brumble.Game.World.Levels;

@@ -1,5 +1,5 @@
 using Brumble.Content.Levels.Kit;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.World.Effects;
 using static Brumble.Content.Levels.Snow.Palette;
 

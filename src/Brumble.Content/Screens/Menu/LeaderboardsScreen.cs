@@ -1,7 +1,7 @@
 using Brumble.Game.Profile.Statistics;
-using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Modules;
 using Brumble.Game.UI.Widgets;
-using static Brumble.Game.Services.Modules.LeaderboardsModuleAbstract<Brumble.Game.Services.Android.LeaderboardsModule>;
+using static Brumble.Game.Services.Modules.LeaderboardsModuleAbstract<Brumble.Game.Services.Modules.LeaderboardsModule>;
 
 namespace Brumble.Content.Screens.Menu;
 

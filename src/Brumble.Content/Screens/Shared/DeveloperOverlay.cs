@@ -1,10 +1,12 @@
 using Brumble.Engine.Platform;
 using Brumble.Game.Framework.Util;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
+using Brumble.Game.Multiplayer.Session;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Challenges;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Developer;
+using Brumble.Game.UI.Widgets;
 using Brumble.Game.World.Travel;
 
 namespace Brumble.Content.Screens.Shared;

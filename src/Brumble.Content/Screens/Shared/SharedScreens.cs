@@ -1,4 +1,5 @@
 using Brumble.Game.Framework.Util;
+using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;

@@ -1,6 +1,6 @@
 using Brumble.Game.Events.Props;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Services.Backend;

@@ -1,9 +1,9 @@
 using Brumble.Game.Events.Props;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Services.Backend;
-using Brumble.Game.Services.Store;
 using Brumble.Game.UI.Options;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Cameras;

@@ -1,5 +1,5 @@
 using Brumble.Game.Events.Props;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.World.Effects;
 
 namespace Brumble.Game.Events.Modes;

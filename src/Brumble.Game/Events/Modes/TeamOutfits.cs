@@ -1,6 +1,6 @@
 using Brumble.Engine.Audio;
 using Brumble.Game.Events.UI;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.UI.Hud;
 
 namespace Brumble.Game.Events.Modes;

@@ -1,5 +1,5 @@
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.UI.Tutorial;
 
 namespace Brumble.Game.Events.Props;

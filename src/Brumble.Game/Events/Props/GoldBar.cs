@@ -1,6 +1,6 @@
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 
 namespace Brumble.Game.Events.Props;
 

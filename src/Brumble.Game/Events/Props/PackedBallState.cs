@@ -1,4 +1,4 @@
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Vehicles.Sync;
 
 namespace Brumble.Game.Events.Props;

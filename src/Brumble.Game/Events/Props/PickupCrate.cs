@@ -1,10 +1,10 @@
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
-using Brumble.Game.Vehicles.Tanks;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Config;
 using Brumble.Game.UI.Hud;
+using Brumble.Game.Vehicles.Tanks;
 using Brumble.Game.World;
 using Brumble.Game.World.Effects;
 using Brumble.Game.World.Levels;

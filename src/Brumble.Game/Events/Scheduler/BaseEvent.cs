@@ -1,12 +1,13 @@
 using Brumble.Game.Events.UI;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Presence;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Loading;
 using Brumble.Net;
-using static Brumble.Game.Multiplayer.BRQConstants;
+using static Brumble.Game.Multiplayer.Wire.BRQConstants;
 
 namespace Brumble.Game.Events.Scheduler;
 

@@ -1,6 +1,7 @@
 using Brumble.Game.Events.Props;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Vehicles.Tanks;
 using Brumble.Net;
 

@@ -1,6 +1,6 @@
 using Brumble.Engine.Audio;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 
 namespace Brumble.Game.Events.UI;
 

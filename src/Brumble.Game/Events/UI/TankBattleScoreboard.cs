@@ -1,5 +1,5 @@
 using Brumble.Engine.Audio;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Profile.Player;
 
 namespace Brumble.Game.Events.UI;

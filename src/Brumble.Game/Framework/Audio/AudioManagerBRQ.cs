@@ -1,6 +1,6 @@
 using Brumble.Engine.Audio;
-using Brumble.Game.Multiplayer;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Multiplayer.Participants;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Loading;
 
 namespace Brumble.Game.Framework.Audio;

@@ -1,5 +1,5 @@
 using Brumble.Engine.Audio;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Vehicles;
 

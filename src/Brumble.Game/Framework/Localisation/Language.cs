@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Xml;
 using Brumble.Engine.Platform;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 
 namespace Brumble.Game.Framework.Localisation;
 

@@ -1,5 +1,5 @@
 using Brumble.Engine.Assets;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Wire;
 
 namespace Brumble.Game.Framework.Scenes;
 
@@ -51,6 +51,19 @@ public static class BRQExtensions
         string key = (scene.IsTankIslandOrGame() ? scene.Address() : scene.ToString()).ToUpperInvariant();
         return Language.Has(key) || scene.IsGameScene() ? Language.Get(key) : key;
     }
+
+    /// <summary>The online statistic that books the time spent in the scene, for the scenes that have one.</summary>
+    public static string? TimeStatistic(this ScenesBRQ scene) => scene switch
+    {
+        ScenesBRQ.LVL_Desert => "timeInDesert",
+        ScenesBRQ.LVL_Forest => "timeInForest",
+        ScenesBRQ.LVL_Snow => "timeInSnow",
+        ScenesBRQ.LVL_Moon => "timeInMoon",
+        ScenesBRQ.MENU_Garage_Normal => "timeInGarage",
+        ScenesBRQ.MENU_Garage_Tanks => "timeInTankBattlesGarage",
+        ScenesBRQ.LVL_TankBattles_Island or ScenesBRQ.LVL_TankBattles_Game => "timeInTankBattlesGame",
+        _ => null,
+    };
 
     public static bool IsBootstrapOrEmptyLoadingScene(this Scene scene) =>
         scene.Name is "" or ContentLoaderBRQ.BootSceneName or ContentLoaderBRQ.emptyLoadSceneName;

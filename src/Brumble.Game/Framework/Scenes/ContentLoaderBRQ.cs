@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Platform;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Loading;

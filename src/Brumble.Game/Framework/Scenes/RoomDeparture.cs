@@ -1,5 +1,5 @@
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Connection;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;

@@ -1,6 +1,6 @@
-using Brumble.Game.Multiplayer;
-using Brumble.Game.Services.Android;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Multiplayer.Participants;
+using Brumble.Game.Services.Modules;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Options;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Brumble.Engine.Input;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Vehicles.Input;
+using Brumble.Game.Vehicles.Stats;
 
 namespace Brumble.Game.Framework.Util;
 
@@ -64,18 +65,6 @@ public sealed class GameUtils : SingletonBehaviour<GameUtils>
     /// <summary>Shrinks the picture towards the middle: 0 covers nine tenths of the screen, 1 all of it.</summary>
     public static void ApplySafeAreaScale(float scale) => UiScreen.Coverage = Scalar.Lerp(0.9f, 1, scale);
 
-    internal static string? TimeStatisticOf(ScenesBRQ scene) => scene switch
-    {
-        ScenesBRQ.LVL_Desert => "timeInDesert",
-        ScenesBRQ.LVL_Forest => "timeInForest",
-        ScenesBRQ.LVL_Snow => "timeInSnow",
-        ScenesBRQ.LVL_Moon => "timeInMoon",
-        ScenesBRQ.MENU_Garage_Normal => "timeInGarage",
-        ScenesBRQ.MENU_Garage_Tanks => "timeInTankBattlesGarage",
-        ScenesBRQ.LVL_TankBattles_Island or ScenesBRQ.LVL_TankBattles_Game => "timeInTankBattlesGame",
-        _ => null,
-    };
-
     protected override void OnEnable()
     {
         Stage.ActiveSceneChanged += FollowScene;
@@ -90,7 +79,7 @@ public sealed class GameUtils : SingletonBehaviour<GameUtils>
 
     private static void BookTimeSpent(Scene left)
     {
-        if (TimeStatisticOf(ContentLoaderBRQ.IdOf(left)) is { } name)
+        if (ContentLoaderBRQ.IdOf(left).TimeStatistic() is { } name)
             KivexZPK.AddQueuedOnlineStat(name, (long)Stage.TimeSinceLoad);
     }
 

@@ -1,4 +1,6 @@
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.World.Levels;
 using Brumble.Net;

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
+using Brumble.Game.Multiplayer.Connection;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
-using Brumble.Game.Services.Android;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Modules;
 

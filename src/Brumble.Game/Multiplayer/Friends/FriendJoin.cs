@@ -1,11 +1,14 @@
 using Brumble.Engine.UI.Text;
+using Brumble.Game.Multiplayer.Connection;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Session;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Modules;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Windows;

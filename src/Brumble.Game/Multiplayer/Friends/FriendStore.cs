@@ -1,8 +1,9 @@
 using System.Text.Json;
-using Brumble.Game.Services.Android;
+using Brumble.Game.Multiplayer.Participants;
+using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Modules;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Friends;
 
 namespace Brumble.Game.Multiplayer.Friends;

@@ -1,13 +1,14 @@
 using System.Globalization;
 using Brumble.Engine.Platform;
 using Brumble.Engine.UI.Text;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Hooks;
+using Brumble.Game.Services.Modules;
 using Brumble.Game.UI.Windows;
 using Brumble.Net;
 

@@ -1,3 +1,5 @@
+using Brumble.Game.Multiplayer.Wire;
+
 namespace Brumble.Game.Multiplayer.Session;
 
 /// <summary>Counts free places from the recent peak, so that a player who steps out can come back to theirs.</summary>

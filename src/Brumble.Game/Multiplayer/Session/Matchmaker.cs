@@ -1,8 +1,10 @@
 using Brumble.Engine.Platform;
+using Brumble.Game.Multiplayer.Connection;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Modules;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Options;
 using Brumble.Net;

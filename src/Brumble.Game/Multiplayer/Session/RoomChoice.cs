@@ -1,5 +1,7 @@
+using Brumble.Game.Multiplayer.Participants;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Net;
-using static Brumble.Game.Multiplayer.BRQConstants;
+using static Brumble.Game.Multiplayer.Wire.BRQConstants;
 
 namespace Brumble.Game.Multiplayer.Session;
 

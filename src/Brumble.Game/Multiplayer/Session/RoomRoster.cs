@@ -1,7 +1,8 @@
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.World.Levels;
 using Brumble.Net;
-using static Brumble.Game.Multiplayer.BRQConstants;
+using static Brumble.Game.Multiplayer.Wire.BRQConstants;
 
 namespace Brumble.Game.Multiplayer.Session;
 

@@ -1,3 +1,4 @@
+using Brumble.Game.Multiplayer.Connection;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Net;
 using Brumble.Net.Transport;

@@ -1,5 +1,5 @@
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.Multiplayer.Session;

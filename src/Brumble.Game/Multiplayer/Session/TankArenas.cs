@@ -1,8 +1,9 @@
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
 using Brumble.Net;
-using static Brumble.Game.Multiplayer.BRQConstants;
+using static Brumble.Game.Multiplayer.Wire.BRQConstants;
 
 namespace Brumble.Game.Multiplayer.Session;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Tutorial;
 
 namespace Brumble.Game.Profile.Challenges;

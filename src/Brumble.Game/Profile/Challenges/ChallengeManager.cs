@@ -2,7 +2,7 @@ using System.Globalization;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Notifications;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Hud;
 using Kind = Brumble.Game.Profile.Challenges.ChallengeConditionType;
 

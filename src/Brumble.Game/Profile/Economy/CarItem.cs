@@ -1,6 +1,7 @@
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Config;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
+using Brumble.Game.Vehicles.Stats;
 
 namespace Brumble.Game.Profile.Economy;
 

@@ -1,5 +1,5 @@
 using Brumble.Game.Services.Config;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 
 namespace Brumble.Game.Profile.Economy;
 

@@ -1,7 +1,7 @@
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Ads;
 using Brumble.Game.Services.Config;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Windows;
 

@@ -1,6 +1,6 @@
 using Brumble.Engine.Platform;
-using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Config;
+using Brumble.Game.Services.Modules;
 
 namespace Brumble.Game.Profile.Player;
 

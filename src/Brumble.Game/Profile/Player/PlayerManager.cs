@@ -1,12 +1,12 @@
 using System.Globalization;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
-using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
+using Brumble.Game.Services.Modules;
 using Brumble.Game.Services.Notifications;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 
 namespace Brumble.Game.Profile.Player;
 

@@ -1,6 +1,6 @@
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Services.Backend;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Game.World.Levels;
 

@@ -1,10 +1,11 @@
 using System.Globalization;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.Vehicles.Input;
+using Brumble.Game.Vehicles.Stats;
 using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.Profile.Player;

@@ -1,7 +1,7 @@
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Services.Config;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.World.Levels;
 using static Brumble.Game.Framework.Scenes.ScenesBRQ;
 

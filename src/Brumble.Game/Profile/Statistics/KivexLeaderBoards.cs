@@ -1,10 +1,9 @@
 using Brumble.Engine.UI.Text;
-using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Modules;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;
-using static Brumble.Game.Services.Modules.LeaderboardsModuleAbstract<Brumble.Game.Services.Android.LeaderboardsModule>;
+using static Brumble.Game.Services.Modules.LeaderboardsModuleAbstract<Brumble.Game.Services.Modules.LeaderboardsModule>;
 
 namespace Brumble.Game.Profile.Statistics;
 

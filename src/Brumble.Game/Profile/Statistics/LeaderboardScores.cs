@@ -1,5 +1,5 @@
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Modules;
 
 namespace Brumble.Game.Profile.Statistics;
 

@@ -1,7 +1,7 @@
 using Brumble.Engine.Platform;
 using Brumble.Engine.Rendering;
 using Brumble.Game.Services.Hooks;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 
 namespace Brumble.Game.Services.Ads;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Hooks;
+using Brumble.Game.Services.Modules;
 
 namespace Brumble.Game.Services.Backend;
 

@@ -8,10 +8,9 @@ using Brumble.Engine.Web;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Analytics;
 using Brumble.Game.Services.Config;
-using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Modules;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 
 namespace Brumble.Game.Services.Backend;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Brumble.Game.Services.Analytics;
 using Brumble.Game.Services.Backend;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 
 namespace Brumble.Game.Services.Config;
 

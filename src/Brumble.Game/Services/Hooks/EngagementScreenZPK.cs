@@ -1,4 +1,3 @@
-using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Modules;
 using Brumble.Game.UI.Loading;

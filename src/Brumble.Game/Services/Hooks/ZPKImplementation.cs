@@ -1,13 +1,15 @@
 using System.Globalization;
 using System.Text.Json;
 using Brumble.Engine.Platform;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Connection;
 using Brumble.Game.Multiplayer.Friends;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Modules;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Net;

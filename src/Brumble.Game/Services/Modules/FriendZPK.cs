@@ -1,5 +1,3 @@
-using Brumble.Game.Services.Android;
-
 namespace Brumble.Game.Services.Modules;
 
 /// <summary>A friend on the platform's own network.</summary>

@@ -1,5 +1,3 @@
-using Brumble.Game.Services.Android;
-
 namespace Brumble.Game.Services.Modules;
 
 /// <summary>The platform's own friend list, as distinct from the game's. A platform's module fills it.</summary>

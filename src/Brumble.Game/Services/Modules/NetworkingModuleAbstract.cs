@@ -1,5 +1,3 @@
-using Brumble.Game.Services.Android;
-
 namespace Brumble.Game.Services.Modules;
 
 public enum AuthStatusEnum

@@ -1,5 +1,5 @@
 using Brumble.Game.Services.Backend;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 
 namespace Brumble.Game.Services.Modules;
 

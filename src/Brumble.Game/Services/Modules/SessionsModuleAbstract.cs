@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Brumble.Game.Multiplayer.Rooms;
-using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Hooks;
 using static Brumble.Game.Services.Modules.SessionState;

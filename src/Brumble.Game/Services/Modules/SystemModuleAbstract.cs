@@ -2,7 +2,7 @@ using System.Globalization;
 using Brumble.Engine.Platform;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 
 namespace Brumble.Game.Services.Modules;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Friends;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;

@@ -1,6 +1,6 @@
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer.Rooms;
-using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Modules;
 
 namespace Brumble.Game.Services.Presence;
 

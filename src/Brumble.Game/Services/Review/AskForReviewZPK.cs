@@ -1,8 +1,8 @@
 using System.Globalization;
-using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Hooks;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Modules;
+using Brumble.Game.Services.Saves;
 
 namespace Brumble.Game.Services.Review;
 

@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Text;
 using Brumble.Game.Events.UI;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Connection;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Session;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;

@@ -1,5 +1,5 @@
-using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Friends;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.UI.Windows;
 
 namespace Brumble.Game.UI.Friends;

@@ -1,11 +1,11 @@
 using Brumble.Engine.UI.Text;
-using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Friends;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Services;
-using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
-using Brumble.Game.UI.Menus;
+using Brumble.Game.Services.Modules;
 using Brumble.Game.Services.Presence;
+using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Brumble.Engine.Platform;
 using Brumble.Game.Events.UI;
-using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Chat;
+using Brumble.Game.Multiplayer.Participants;
+using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Analytics;

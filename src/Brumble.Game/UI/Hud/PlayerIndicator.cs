@@ -1,5 +1,5 @@
 using Brumble.Game.Events.UI;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Vehicles;
 
 namespace Brumble.Game.UI.Hud;

@@ -1,7 +1,7 @@
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Modules;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.World.Quality;

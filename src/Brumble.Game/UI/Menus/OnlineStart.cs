@@ -1,6 +1,5 @@
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Connection;
 using Brumble.Game.Multiplayer.Rooms;
-using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Modules;
 using Brumble.Game.UI.Windows;
 

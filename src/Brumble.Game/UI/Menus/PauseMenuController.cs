@@ -1,6 +1,7 @@
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Connection;
 using Brumble.Game.Multiplayer.Rooms;
-using Brumble.Game.Services.Android;
+using Brumble.Game.Multiplayer.Session;
+using Brumble.Game.Services.Modules;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Options;

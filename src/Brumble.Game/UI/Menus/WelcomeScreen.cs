@@ -1,5 +1,5 @@
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 
 namespace Brumble.Game.UI.Menus;
 

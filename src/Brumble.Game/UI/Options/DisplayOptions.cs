@@ -1,5 +1,5 @@
 using Brumble.Engine.Platform;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.World.Quality;
 
 namespace Brumble.Game.UI.Options;

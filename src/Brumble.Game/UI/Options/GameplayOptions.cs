@@ -1,6 +1,6 @@
 using Brumble.Engine.Platform;
 using Brumble.Game.Services.Ads;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.Vehicles.Cameras;
 

@@ -1,8 +1,8 @@
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Connection;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services.Android;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Modules;
+using Brumble.Game.Services.Saves;
 using Brumble.Net;
 
 namespace Brumble.Game.UI.Options;

@@ -1,5 +1,5 @@
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Tutorial;

@@ -1,11 +1,12 @@
 using Brumble.Engine.Input;
-using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Friends;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Config;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Modules;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Net;

@@ -1,4 +1,4 @@
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.Vehicles.Input;
 

@@ -1,5 +1,3 @@
-using Brumble.Game.Services.Store;
-
 namespace Brumble.Game.UI.Options;
 
 /// <summary>

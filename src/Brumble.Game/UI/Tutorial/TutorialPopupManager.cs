@@ -1,6 +1,6 @@
-using Brumble.Game.Services;
-using Brumble.Game.Services.Store;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Services;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;

@@ -1,5 +1,5 @@
 using Brumble.Game.Multiplayer.Health;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Widgets;

@@ -1,4 +1,4 @@
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.Vehicles.Presentation;
 using Brumble.Game.World.Cameras;

@@ -1,6 +1,6 @@
 using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
 

@@ -2,7 +2,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Brumble.Engine.Input;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 
 namespace Brumble.Game.Vehicles.Input;
 

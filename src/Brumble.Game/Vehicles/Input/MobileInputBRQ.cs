@@ -1,7 +1,7 @@
 using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
-using Brumble.Game.Multiplayer;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Multiplayer.Participants;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Hud.Touch;
 using Brumble.Game.UI.Menus;

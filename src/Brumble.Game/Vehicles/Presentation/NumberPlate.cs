@@ -1,5 +1,5 @@
-using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Config;
+using Brumble.Game.Services.Modules;
 
 namespace Brumble.Game.Vehicles.Presentation;
 

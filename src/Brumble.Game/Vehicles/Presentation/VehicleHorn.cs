@@ -1,6 +1,7 @@
 using Brumble.Engine.Audio;
-using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Session;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;

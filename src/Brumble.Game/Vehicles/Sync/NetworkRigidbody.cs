@@ -1,4 +1,4 @@
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Vehicles.Physics;
 using Brumble.Net;

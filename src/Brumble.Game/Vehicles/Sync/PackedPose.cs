@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Wire;
 
 namespace Brumble.Game.Vehicles.Sync;
 

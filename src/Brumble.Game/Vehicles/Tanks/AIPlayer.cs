@@ -1,8 +1,9 @@
 using Brumble.Game.Events.Modes;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.World;
-using static Brumble.Game.Multiplayer.BRQConstants;
+using static Brumble.Game.Multiplayer.Wire.BRQConstants;
 
 namespace Brumble.Game.Vehicles.Tanks;
 

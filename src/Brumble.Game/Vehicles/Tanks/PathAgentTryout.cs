@@ -1,5 +1,5 @@
 using Brumble.Engine.Input;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 
 namespace Brumble.Game.Vehicles.Tanks;
 

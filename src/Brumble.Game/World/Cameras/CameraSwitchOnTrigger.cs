@@ -1,4 +1,4 @@
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.World.Travel;

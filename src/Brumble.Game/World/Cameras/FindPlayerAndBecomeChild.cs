@@ -1,4 +1,4 @@
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Vehicles.Physics;
 
 namespace Brumble.Game.World.Cameras;

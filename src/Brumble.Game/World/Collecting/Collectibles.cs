@@ -1,11 +1,11 @@
 using Brumble.Engine.Audio;
 using Brumble.Game.Events.UI;
-using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Chat;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services.Android;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Modules;
 using Brumble.Game.World.Effects;
 using Brumble.Game.World.Levels;
 

@@ -1,5 +1,5 @@
 using Brumble.Engine.Audio;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.Vehicles;

@@ -1,5 +1,6 @@
 using Brumble.Game.Events.Props;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
+using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.UI.Loading;

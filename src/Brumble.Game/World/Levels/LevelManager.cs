@@ -1,11 +1,11 @@
 using Brumble.Game.Events.Props;
 using Brumble.Game.Events.UI;
-using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Loading;
 
 namespace Brumble.Game.World.Levels;

@@ -1,6 +1,6 @@
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Services.Backend;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 
 namespace Brumble.Game.World.Props;
 

@@ -1,7 +1,7 @@
 using Brumble.Engine.Platform;
 using Brumble.Game.Framework.StartUp;
 using Brumble.Game.Services.Backend;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Options;
 
 namespace Brumble.Game.World.Quality;

@@ -1,6 +1,6 @@
 using Brumble.Engine.Platform;
 using Brumble.Game.Framework.StartUp;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Options;
 
 namespace Brumble.Game.World.Quality;

@@ -1,4 +1,4 @@
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 
 namespace Brumble.Game.World.Quality;
 

@@ -1,4 +1,4 @@
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Options;
 
 namespace Brumble.Game.World.Quality;

@@ -1,8 +1,8 @@
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Multiplayer;
-using Brumble.Game.Services.Android;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Modules;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.Vehicles;
 using Brumble.Game.World.Levels;

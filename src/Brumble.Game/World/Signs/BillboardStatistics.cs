@@ -1,4 +1,4 @@
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
 

@@ -1,8 +1,10 @@
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Session;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
-using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Modules;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.World.Levels;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;

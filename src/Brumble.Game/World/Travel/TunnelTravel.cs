@@ -1,7 +1,7 @@
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Events.UI;
-using Brumble.Game.Multiplayer;
 using Brumble.Game.Multiplayer.Chat;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Game.World.Levels;

@@ -1,4 +1,4 @@
-using Brumble.Game.Services.Android;
+using Brumble.Game.Services.Modules;
 using Brumble.Game.Tests.Services;
 using Brumble.Game.UI.Options;
 

@@ -1,4 +1,4 @@
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 
 namespace Brumble.Game.Profile.Challenges.Conditions;
 

@@ -1,6 +1,6 @@
 using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer.Chat;
-using Brumble.Game.Services.Store;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Options;
 
 namespace Brumble.Game.UI.Hud.Touch;

@@ -1,4 +1,4 @@
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Wire;
 
 namespace Brumble.Game.World.Props.Ball;
 

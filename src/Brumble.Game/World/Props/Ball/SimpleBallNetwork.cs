@@ -1,5 +1,6 @@
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Sync;
 using Brumble.Net;

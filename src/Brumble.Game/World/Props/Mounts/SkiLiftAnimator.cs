@@ -1,5 +1,5 @@
 using Brumble.Engine.Audio;
-using Brumble.Game.Multiplayer;
+using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.World.Props.Clocked;
 using Brumble.Net;
