@@ -194,13 +194,15 @@ internal static class FriendsScenario
         CloseWindows();
     }
 
-    /// <param name="patience">How long the invite may take to come: the game polls for invites, and a backend that failed
-    /// its requests a while ago makes it wait longer between its polls.</param>
-    internal static void AcceptInvite(double patience = 30)
+    /// <param name="patience">How long the invite may take to come: the game asks for invites now and then.</param>
+    /// <returns>When the invite showed, in the testbed's seconds.</returns>
+    internal static double AcceptInvite(double patience = 30)
     {
         Pilot.See("Ada invites you", patience);
+        double shownAt = Pilot.Bed.Seconds;
         Pilot.Click("Join");
         Pilot.See("Switching region");
+        return shownAt;
     }
 
     private static void JoinFromTheList()
