@@ -124,12 +124,7 @@ internal static class ClusterScenario
         Check.Equal(
             (1, 1), (americansSeenFromEurope, europeansSeenFromAmerica), "the players that each counts online in the other's region");
 
-        double invitedAt = bed.Seconds;
-        ada.Do(() => FriendsScenario.Invite("Bob"));
-        double inviteShownAt = bob.Ask(() => FriendsScenario.AcceptInvite(InvitePatience));
-        Testbed.Figure("seconds_until_bob_sees_the_invite", inviteShownAt - invitedAt);
-        FriendsScenario.AwaitTogether(bob, ada);
-        Testbed.Figure("seconds_from_invite_to_together", bed.Seconds - invitedAt);
+        FriendsScenario.AdaInvitesBob(bed, ada, bob, InvitePatience);
         Check.Equal("eu", bob.Ask(() => Network.FixedRegion), "the region that the invite took Bob to");
 
         // Both are in Europe's rooms now; Europe's server dies, and America's backend must stop calling them online.
