@@ -237,7 +237,7 @@ internal sealed class BackendDatabase : IDisposable
         {
             for (int attempt = 1; ; attempt++)
             {
-                using DbConnection connection = reconnection.Open(dialect, out bool isProbe);
+                using DbConnection connection = reconnection.Open(dialect, out LinkUse use);
                 bool isLost = false;
                 try
                 {
@@ -265,7 +265,7 @@ internal sealed class BackendDatabase : IDisposable
                 finally
                 {
                     current.Value = null;
-                    reconnection.Done(isProbe, isLost);
+                    reconnection.Done(use, isLost);
                 }
             }
         }

@@ -36,10 +36,11 @@ internal sealed class PlayerKeys(BackendDatabase database)
             return pending is not null && string.IsNullOrEmpty(key) ? pending : throw Refusal();
         }
 
+        // Another first request of the same player may bind the id meanwhile: this one is then done again, and handed that key.
         string fresh = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
-        database.Execute(
-            "INSERT INTO player_keys VALUES ($1, $2, $3, $4)", player, Convert.ToHexStringLower(Digest(fresh)), fresh, database.Now);
-        return fresh;
+        return database.Execute(
+            "INSERT INTO player_keys VALUES ($1, $2, $3, $4) ON CONFLICT (player) DO NOTHING",
+            player, Convert.ToHexStringLower(Digest(fresh)), fresh, database.Now) == 1 ? fresh : throw new RaceLostException();
     }
 
     /// <summary>

@@ -93,6 +93,38 @@ public sealed class SharedDatabaseTests : IDisposable
             line => Assert.Equal("Presence is written to the database again.", line));
     }
 
+    [Fact]
+    public void TheRequestsThatAStallCaughtDoNotKeepTheDatabaseAwayOnceItAnswers()
+    {
+        using var database = new ScratchDatabase();
+        WebBackend server = Open(database.Connection, "first");
+        Assert.True(Succeeded(Post(server, "getNetCCU", "ada")));
+
+        // Another program holds the statistics, so that every request that counts there waits out its time, and they
+        // all fail at once; the rest of the database answers meanwhile, as a database that is back does.
+        using (var holder = new Npgsql.NpgsqlConnection(database.Connection))
+        {
+            holder.Open();
+            using (var hold = new Npgsql.NpgsqlCommand("BEGIN; LOCK TABLE statistics IN EXCLUSIVE MODE", holder)) hold.ExecuteNonQuery();
+            JsonNode[] caught = [.. Enumerable.Range(0, 8).AsParallel().WithDegreeOfParallelism(8)
+                .Select(_ => Post(server, "submitOnlineStats", "ada", ("sKey0", "jumps"), ("sVal0", "1")))];
+            Assert.All(caught, reply => Assert.False(Succeeded(reply)));
+        }
+
+        // The first failure alone sets the wait before the next try, a quarter of a second at most; counting each of
+        // the others as well made it 4 to 8 s.
+        var since = System.Diagnostics.Stopwatch.StartNew();
+        while (!Succeeded(Post(server, "getservertime", "")))
+        {
+            Assert.True(since.Elapsed < TimeSpan.FromSeconds(2), "The backend still refuses after 2 s.");
+            Thread.Sleep(20);
+        }
+
+        Assert.Equal(
+            ["The database does not answer: requests get the error reply until it does.", "The database answers again."],
+            log.Where(line => line.StartsWith("The database ", StringComparison.Ordinal) && !line.Contains("during")));
+    }
+
     [Theory]
     [InlineData("Host=127.0.0.1;Port=1;Username=brumble;Timeout=2", "The database at 127.0.0.1:1/brumble cannot be used: ")]
     [InlineData("Host=127.0.0.1;Colour=blue", "The database connection is not understood: ")]

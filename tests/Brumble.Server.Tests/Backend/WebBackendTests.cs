@@ -235,6 +235,27 @@ public abstract class WebBackendTests : IPresence, IDisposable
     }
 
     [Fact]
+    public void ANewPlayersFirstRequestsSentTogetherAreAllServedAndHandedOneKey()
+    {
+        // A game that starts sends its settings fetch, its presence and more at once, before any reply has brought the key.
+        string[] actions = ["getgamesettings", "getNetCCU", "getservertime", "submitOnlineStats"];
+        using var start = new Barrier(8);
+        JsonNode[] replies = [.. Enumerable.Range(0, 8).AsParallel().WithDegreeOfParallelism(8).Select(i =>
+        {
+            string action = actions[i % actions.Length];
+            Dictionary<string, string> form = Form(action, "cas");
+            if (action == "submitOnlineStats") (form["sKey0"], form["sVal0"]) = ("jumps", "1");
+            start.SignalAndWait(TestContext.Current.CancellationToken);
+            return JsonNode.Parse(backend.Handle(new BackendRequest(action, form)))!;
+        })];
+
+        Assert.All(replies, reply => Assert.True(Succeeded(reply), reply.ToJsonString()));
+        string key = Assert.Single(replies.Select(reply => (string?)reply["ZPK_AUTHKEY"]).Distinct())!;
+        Assert.True(Succeeded(Post("getNetCCU", "cas", ("zpka", key))));
+        Assert.Contains("key", (string)Post("getNetCCU", "cas", ("zpka", "guessed"))["error"]!);
+    }
+
+    [Fact]
     public async Task ABrowserIsSentOnOnlyBySignedLinksToTheOperatorsWebAddresses()
     {
         WriteFile("links.json", """{"discord": "https://example.com/community", "odd": "javascript:alert(1)"}""");

@@ -6,6 +6,7 @@ using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Config;
 using Brumble.Game.UI.Windows;
 using Brumble.Playtest.Fixtures;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
@@ -34,8 +35,17 @@ internal static class ClusterScenario
     private const double DropOutLook = 0.25;
     private const double MostSecondsBackInARoom = 15;
 
-    // The list asks at least every 20 s, and its settings let it ask at most every 5 s, or every 60 s if they are late.
-    private const double FriendListPatience = 75;
+    // What each server's settings tell its games: how often to ask for invites, and how old the friends' status may be
+    // when the list opens.
+    private const int InvitePollSeconds = 3;
+    private const int FriendListRefreshSeconds = 5;
+
+    // The open list asks every 20 s, and on opening once its last ask is older than its setting; a server writes its
+    // players for the others every 3 s, and an ask is answered within a try.
+    private const double FriendListPatience = 20 + 3 + GamesPatience;
+
+    // Bob's game asks for invites every few seconds, and an ask is answered within a try.
+    private const double InvitePatience = InvitePollSeconds + GamesPatience;
 
     [Scenario("cluster")]
     public static void Run(Testbed bed)
@@ -81,6 +91,16 @@ internal static class ClusterScenario
         RunningGame bob = FriendsScenario.Start(bed, "Bob", "us", arguments: ["--server", servers, "--backend", america.BackendUrl]);
         players.AddRange([ada, bob]);
         string adaId = ada.Ask(() => KivexZPK.SP.GetUserID()), bobId = bob.Ask(() => KivexZPK.SP.GetUserID());
+
+        // Each game asks as often as its server's settings say, which it fetches beside its other first requests.
+        static (int, int) AsksEvery() => (OnlineSettings.GetInt("InvitePollTime", 30), OnlineSettings.GetInt("FriendListRefreshSlow", 60));
+        foreach (RunningGame player in players)
+        {
+            bed.WaitUntil(
+                () => player.Ask(AsksEvery) == (InvitePollSeconds, FriendListRefreshSeconds),
+                $"{player.Options.Name}'s game to take its server's settings", GamesPatience);
+        }
+
         ada.Do(() => FriendStore.AddFriend(bobId, "Bob", DevicePlatform.Linux));
         bob.Do(() => FriendStore.AddFriend(adaId, "Ada", DevicePlatform.Linux));
 
@@ -104,12 +124,7 @@ internal static class ClusterScenario
         Check.Equal(
             (1, 1), (americansSeenFromEurope, europeansSeenFromAmerica), "the players that each counts online in the other's region");
 
-        double invitedAt = bed.Seconds;
-        ada.Do(() => FriendsScenario.Invite("Bob"));
-        // After the stall, the games' polls are slower for a while.
-        bob.Do(() => FriendsScenario.AcceptInvite(FriendListPatience));
-        FriendsScenario.AwaitTogether(bob, ada);
-        Testbed.Figure("seconds_from_invite_to_together", bed.Seconds - invitedAt);
+        FriendsScenario.AdaInvitesBob(bed, ada, bob, InvitePatience);
         Check.Equal("eu", bob.Ask(() => Network.FixedRegion), "the region that the invite took Bob to");
 
         // Both are in Europe's rooms now; Europe's server dies, and America's backend must stop calling them online.
@@ -266,7 +281,7 @@ internal static class ClusterScenario
             $$"""{ "{{Voucher}}": { "Cash": {{VoucherCash}} }, "{{StallVoucher}}": { "Cash": {{VoucherCash}} } }""");
         File.WriteAllText(
             Path.Combine(folder, "settings.json"),
-            """{"onlinesettings": [["InvitePollTime", "int", 3], ["FriendListRefreshSlow", "int", 5]]}""");
+            $$"""{"onlinesettings": [["InvitePollTime", "int", {{InvitePollSeconds}}], ["FriendListRefreshSlow", "int", {{FriendListRefreshSeconds}}]]}""");
         return new ServerProcess(folder, database.Connection);
     }
 

@@ -36,9 +36,7 @@ internal static class FriendsScenario
         // Another region is the surest way to another room.
         ada.Quit();
         ada = PlayOnline(bed, "Ada", "us");
-        ada.Do(() => Invite("Bob"));
-        bob.Do(() => AcceptInvite());
-        AwaitTogether(bob, ada);
+        AdaInvitesBob(bed, ada, bob);
         Check.That(
             bob.Ask(() => Achievements.GotAchievement(Achievement.JOIN_A_FRIEND)), "joining a friend to earn its achievement");
 
@@ -194,13 +192,26 @@ internal static class FriendsScenario
         CloseWindows();
     }
 
-    /// <param name="patience">How long the invite may take to come: the game polls for invites, and a backend that failed
-    /// its requests a while ago makes it wait longer between its polls.</param>
-    internal static void AcceptInvite(double patience = 30)
+    /// <summary>Ada invites Bob from her room, and he accepts and drives beside her; the figures count from her first click.</summary>
+    /// <param name="patience">How long the invite may take to reach Bob: his game asks for invites now and then.</param>
+    internal static void AdaInvitesBob(Testbed bed, RunningGame ada, RunningGame bob, double patience = 30)
+    {
+        double invitedAt = bed.Seconds;
+        ada.Do(() => Invite("Bob"));
+        double shownAt = bob.Ask(() => AcceptInvite(patience));
+        Testbed.Figure("seconds_until_bob_sees_the_invite", shownAt - invitedAt);
+        AwaitTogether(bob, ada);
+        Testbed.Figure("seconds_from_invite_to_together", bed.Seconds - invitedAt);
+    }
+
+    /// <returns>When the invite showed, in the testbed's seconds.</returns>
+    private static double AcceptInvite(double patience)
     {
         Pilot.See("Ada invites you", patience);
+        double shownAt = Pilot.Bed.Seconds;
         Pilot.Click("Join");
         Pilot.See("Switching region");
+        return shownAt;
     }
 
     private static void JoinFromTheList()
