@@ -24,5 +24,6 @@ public interface IPeerHandler
     void Disconnected(IPeer peer);
 
     /// <summary>Called many times a second, for whatever is due by time.</summary>
-    void Tick();
+    /// <returns>Whether it sent the states that it had gathered, which are due to leave at once.</returns>
+    bool Tick();
 }

@@ -43,6 +43,6 @@ public sealed class MemoryNetwork(IPeerHandler server, Func<double> seconds, int
             server.Disconnected(link);
         }
 
-        server.Tick();
+        _ = server.Tick();
     }
 }

@@ -83,11 +83,12 @@ public sealed class RoomServer : IPeerHandler, IPresence
         }
     }
 
-    public void Tick()
+    public bool Tick()
     {
         double now = seconds();
-        if (now >= nextFlushAt) SendStates(now);
-        if (now < nextTickAt) return;
+        bool flushed = now >= nextFlushAt;
+        if (flushed) SendStates(now);
+        if (now < nextTickAt) return flushed;
         nextTickAt = now + TickInterval;
         lock (gate)
         {
@@ -100,6 +101,8 @@ public sealed class RoomServer : IPeerHandler, IPresence
             foreach (Session session in overdue) Drop(session, "It was never admitted.");
             overdue.Clear();
         }
+
+        return flushed;
     }
 
     public IReadOnlyDictionary<string, int> PlayersPerRegion()

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
@@ -6,11 +7,27 @@ using LiteNetLib;
 
 namespace Brumble.Server.Rooms;
 
-/// <summary>Serves a handler over UDP until it is disposed.</summary>
+/// <summary>
+/// Serves a handler over UDP until it is disposed. One thread does it all: it reads what has arrived, lets the handler
+/// relay it and do what is due, and sends, in turns. A datagram then wakes nobody, and the library's work on every
+/// connection (acknowledgements, resends, pings, time-outs) is done on the state beat and for replies, rather than on
+/// timers of its own.
+/// </summary>
 public sealed class UdpRoomHost : IDisposable
 {
-    // What a peer is sent within one turn shares a datagram, and datagrams are most of the cost.
-    private const int TurnMs = 20;
+    // The socket is read this often. The states wait for their beat anyway, and the read comes just before it.
+    private const int TurnMs = 2;
+
+    // The library's work on every connection, when nothing is being sent. It walks every connection, so what else is
+    // sent (a ping's answer, a reliable message) is sent at most this often; the states of a beat leave at once.
+    private const int UpdateMs = 20;
+    private const int ReplyMs = 5;
+
+    // The library's own pings, two datagrams each: the clients' keep the line alive and the game measures it itself.
+    private const int PingMs = 3000;
+
+    // A flood stays in the socket's buffer, where the system drops what does not fit, rather than hold up a turn.
+    private const int MostReadInATurn = 2048;
 
     // A peer that stops acknowledging would otherwise grow its queue without end.
     private const int MaxQueuedPackets = 4000;
@@ -24,11 +41,8 @@ public sealed class UdpRoomHost : IDisposable
     // A peer that answered a challenge has shown that it hears at its address, so it has places of its own there.
     private const int MaxAnsweredPerAddress = 16;
 
-    // The handler is ticked this often, so that it can send the states it gathers on a short beat of its own.
-    private const int TickMs = 5;
-
     // Challenges are signed with a key that is replaced every 10 s and stays good for 10 s more.
-    private const int TicksPerKey = 10_000 / TickMs;
+    private const double KeySeconds = 10;
 
     private readonly Lock gate = new();
     private readonly Lock door = new();
@@ -42,7 +56,7 @@ public sealed class UdpRoomHost : IDisposable
     private readonly LiteNetManager manager;
     private readonly Thread ticker;
     private volatile bool stopping;
-    private volatile bool hasUnreliableQueued;
+    private volatile bool hasQueued;
 
     /// <param name="port">0 takes any free one.</param>
     /// <exception cref="IOException">The port cannot be had.</exception>
@@ -54,12 +68,15 @@ public sealed class UdpRoomHost : IDisposable
         events.PeerConnectedEvent += Welcome;
         events.NetworkReceiveEvent += Receive;
         events.PeerDisconnectedEvent += Forget;
-        manager = UdpSettings.CreateManager(events, TurnMs);
+        manager = UdpSettings.CreateManager(events, UpdateMs);
         manager.IPv6Enabled = false;
+        manager.MaxPacketPerManualReceive = MostReadInATurn;
+        manager.PingInterval = PingMs;
 
         EnsureFree(address, port);
-        if (!manager.Start(address, IPAddress.IPv6Any, port)) throw new IOException($"Cannot listen on UDP {address}:{port}.");
-        ticker = new Thread(TickUntilStopped) { Name = "Rooms", IsBackground = true };
+        if (!manager.StartInManualMode(address, IPAddress.IPv6Any, port))
+            throw new IOException($"Cannot listen on UDP {address}:{port}.");
+        ticker = new Thread(RunUntilStopped) { Name = "Rooms", IsBackground = true };
         ticker.Start();
     }
 
@@ -153,7 +170,7 @@ public sealed class UdpRoomHost : IDisposable
         handler.Connected(wrapped);
     }
 
-    // Relayed on the receiving thread: with no queue in between, a flood has nowhere to pile up.
+    // Relayed as it is read: with no queue in between, a flood has nowhere to pile up.
     private void Receive(LiteNetPeer peer, NetPacketReader packet, DeliveryMethod method)
     {
         if (peer.Tag is not UdpPeer wrapped) return;
@@ -174,24 +191,31 @@ public sealed class UdpRoomHost : IDisposable
         handler.Disconnected(wrapped);
     }
 
-    private void TickUntilStopped()
+    private void RunUntilStopped()
     {
-        for (int tick = 1; !stopping; tick++)
+        long updatedAt = Stopwatch.GetTimestamp(), keyAt = updatedAt;
+        while (!stopping)
         {
-            handler.Tick();
-            SendUnreliableNow();
+            manager.PollEvents();
+            bool hasFlushed = handler.Tick();
             foreach (UdpPeer peer in TakeClosing()) peer.HangUp();
-            if (tick % TicksPerKey == 0) (previousKey, challengeKey) = (challengeKey, RandomNumberGenerator.GetBytes(32));
-            Thread.Sleep(TickMs);
-        }
-    }
 
-    /// <summary>A batch of states has waited its turn already, and need not wait for the library's too.</summary>
-    private void SendUnreliableNow()
-    {
-        if (!hasUnreliableQueued) return;
-        hasUnreliableQueued = false;
-        manager.TriggerUpdate();
+            double sinceUpdate = Stopwatch.GetElapsedTime(updatedAt).TotalMilliseconds;
+            if ((hasQueued && (hasFlushed || sinceUpdate >= ReplyMs)) || sinceUpdate >= UpdateMs)
+            {
+                hasQueued = false;
+                updatedAt = Stopwatch.GetTimestamp();
+                manager.ManualUpdate((float)sinceUpdate);
+            }
+
+            if (Stopwatch.GetElapsedTime(keyAt).TotalSeconds >= KeySeconds)
+            {
+                keyAt = Stopwatch.GetTimestamp();
+                (previousKey, challengeKey) = (challengeKey, RandomNumberGenerator.GetBytes(32));
+            }
+
+            Thread.Sleep(TurnMs);
+        }
     }
 
     private UdpPeer[] TakeClosing()
@@ -218,7 +242,7 @@ public sealed class UdpRoomHost : IDisposable
         {
             if (isClosed) return;
             peer.Send(message, UdpSettings.Delivery(reliable));
-            host.hasUnreliableQueued = true;
+            host.hasQueued = true;
             if (reliable && peer.GetPacketsCountInReliableQueue(ordered: true) > MaxQueuedPackets) Close();
         }
 

@@ -67,20 +67,27 @@ public static class RelayBenchmark
         server.Refresh();
         (TimeSpan cpuBefore, long bytesBefore) = (server.TotalProcessorTime, drivers.Sum(BytesDown));
         long datagramsBefore = drivers.Sum(driver => driver.Client.Traffic.PacketsReceived);
+        long datagramsInBefore = drivers.Sum(driver => driver.Client.Traffic.PacketsSent);
         Drive(drivers, Seconds);
         server.Refresh();
+        TimeSpan cpu = server.TotalProcessorTime - cpuBefore;
 
         float[] delays = [.. drivers.SelectMany(driver => driver.Delays).Order()];
         float[] shownLate = [.. drivers.SelectMany(driver => driver.InterpolationDelays).Order()];
         float[] lags = [.. drivers.SelectMany(driver => driver.Lags).Order()];
         Testbed.Figure("clients", drivers.Count(driver => driver.Client.InRoom));
-        Testbed.Figure("server_cores", (server.TotalProcessorTime - cpuBefore).TotalSeconds / Seconds);
+        Testbed.Figure("server_cores", cpu.TotalSeconds / Seconds);
         Testbed.Figure("server_mb", server.PeakWorkingSet64 / 1e6);
         Testbed.Figure(
             "delivered_pct", 100.0 * delays.Length / drivers.Count / (PlayersPerRoom - 1) / (Seconds * StatesPerSecond));
         Testbed.Figure("client_down_kBps", (drivers.Sum(BytesDown) - bytesBefore) / 1000.0 / drivers.Count / Seconds);
         long datagrams = drivers.Sum(driver => driver.Client.Traffic.PacketsReceived) - datagramsBefore;
         Testbed.Figure("datagrams_out_per_s", (double)datagrams / Seconds);
+        long datagramsIn = drivers.Sum(driver => driver.Client.Traffic.PacketsSent) - datagramsInBefore;
+        Testbed.Figure("datagrams_in_per_s", (double)datagramsIn / Seconds);
+
+        // Both ways, as each costs the server a system call: this moves less with the machine's load than the share of a core.
+        Testbed.Figure("server_us_per_datagram", cpu.TotalMicroseconds / Math.Max(1, datagrams + datagramsIn));
         Check.That(delays.Length > 0, "the server relays the states (none arrived: it has stalled)");
         Testbed.Figure("p99_ms", Percentile(delays, 99) * 1000);
         Testbed.Figure("interpolation_delay_ms", shownLate.Average() * 1000);
