@@ -246,8 +246,7 @@ internal sealed class BackendDatabase : IDisposable
                     T result = work();
 
                     // A request that has been told it failed must not have done its work after all.
-                    if (Remaining(deadline) == TimeSpan.Zero) throw new DatabaseBusyException("The request ran out of time for the database.");
-                    transaction.Commit();
+                    dialect.Commit(transaction, StatementSeconds(deadline));
                     return result;
                 }
                 catch (DbException exception) when (exception is RaceLostException || dialect.IsRace(exception))

@@ -56,6 +56,9 @@ internal abstract class SqlDialect : IDisposable
     /// <param name="seconds">How long it may wait for them.</param>
     public abstract void Serialize(DbTransaction transaction, string key, int seconds);
 
+    /// <param name="seconds">How long it may take; none for no end.</param>
+    public virtual void Commit(DbTransaction transaction, int seconds) => transaction.Commit();
+
     /// <summary>Names the value of a statement's parameter $n.</summary>
     public abstract string ParameterName(int number);
 
@@ -251,6 +254,10 @@ internal sealed class PostgresDialect : SqlDialect
 
     public override void Serialize(DbTransaction transaction, string key, int seconds) =>
         Run(transaction.Connection!, "SELECT pg_advisory_xact_lock(hashtextextended($1, 0))", transaction, key, seconds);
+
+    // The driver's own commit waits for the connection's command timeout, not for what is left of the request's time.
+    public override void Commit(DbTransaction transaction, int seconds) =>
+        Run(transaction.Connection!, "COMMIT", transaction, seconds: seconds);
 
     // Parameters without a name are numbered.
     public override string ParameterName(int number) => "";
