@@ -210,7 +210,7 @@ internal sealed class BackendDatabase : IDisposable
     /// Keeps other requests that name the same key, on this server and on others, waiting until this one's transaction
     /// ends.
     /// </summary>
-    public void Serialize(string key) => dialect.Serialize(Transaction, key);
+    public void Serialize(string key) => dialect.Serialize(Transaction, key, StatementSeconds(current.Value!.Value.Deadline));
 
     /// <summary>Removes at most <paramref name="most"/> of the rows of a table that match a condition.</summary>
     public int DeleteSome(string table, string condition, int most, params object?[] values) =>
@@ -246,15 +246,14 @@ internal sealed class BackendDatabase : IDisposable
                     T result = work();
 
                     // A request that has been told it failed must not have done its work after all.
-                    if (Remaining(deadline) == TimeSpan.Zero) throw new DatabaseBusyException("The request ran out of time for the database.");
-                    transaction.Commit();
+                    dialect.Commit(transaction, StatementSeconds(deadline));
                     return result;
                 }
                 catch (DbException exception) when (exception is RaceLostException || dialect.IsRace(exception))
                 {
                     // Waits that grow and scatter, so that racers do not meet again at once.
                     TimeSpan wait = TimeSpan.FromMilliseconds(Random.Shared.NextDouble() * Math.Min(500, 5 << Math.Min(attempt, 10)));
-                    if (Remaining(deadline) <= wait) throw;
+                    if (Remaining(deadline) - dialect.StopTime <= wait) throw;
                     Thread.Sleep(wait);
                 }
                 catch (DbException exception) when (dialect.IsLost(exception))
@@ -311,18 +310,29 @@ internal sealed class BackendDatabase : IDisposable
 
     private bool HasTable(string name) => Query(dialect.CountTables, row => row.GetInt64(0), name)[0] > 0;
 
+    /// <summary>
+    /// The time of a statement, in whole seconds; none for the upgrade at start. Where the driver takes a while to let go
+    /// of a statement that ran out of time, that comes off, and a request whose time would not hold another whole second
+    /// runs no statement.
+    /// </summary>
+    /// <exception cref="DatabaseBusyException">The request's time is up.</exception>
+    private int StatementSeconds(long deadline)
+    {
+        TimeSpan left = Remaining(deadline), stop = dialect.StopTime;
+        if (left == Timeout.InfiniteTimeSpan) return 0;
+        int seconds = stop == TimeSpan.Zero ? (int)Math.Ceiling(left.TotalSeconds) : (int)Math.Floor((left - stop).TotalSeconds);
+        return seconds >= 1 ? seconds : throw new DatabaseBusyException("The request ran out of time for the database.");
+    }
+
     private DbCommand Prepare(string sql, object?[] values)
     {
         (DbTransaction transaction, long deadline) = current.Value
             ?? throw new InvalidOperationException("The database is used outside a transaction.");
+        int seconds = StatementSeconds(deadline);
         DbCommand command = transaction.Connection!.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = sql;
-
-        // Whole seconds, at least one; none for the upgrade at start.
-        TimeSpan left = Remaining(deadline);
-        command.CommandTimeout = left == Timeout.InfiniteTimeSpan ? 0 : Math.Max(1, (int)Math.Ceiling(left.TotalSeconds));
-        if (left == TimeSpan.Zero) throw new DatabaseBusyException("The request ran out of time for the database.");
+        command.CommandTimeout = seconds;
         foreach ((int index, object? value) in values.Index())
         {
             DbParameter parameter = command.CreateParameter();

@@ -26,6 +26,12 @@ internal abstract class SqlDialect : IDisposable
     /// <summary>Seconds that one request may use the database: see <see cref="BackendDatabase.RequestTime"/>.</summary>
     public const int RequestSeconds = 10;
 
+    /// <summary>
+    /// How long the driver may go on, after a statement's time has run out, before the request is free: what comes off
+    /// each statement's time so that the request still ends in its own.
+    /// </summary>
+    public virtual TimeSpan StopTime => TimeSpan.Zero;
+
     /// <summary>A condition that holds for at most <paramref name="most"/> of the rows that match another, found by its index.</summary>
     public abstract string SomeRows(string table, string condition, int most);
 
@@ -47,7 +53,11 @@ internal abstract class SqlDialect : IDisposable
     /// Keeps other transactions that name the same key waiting until this one ends, on every server, so that what it
     /// counts stays true until it has written.
     /// </summary>
-    public abstract void Serialize(DbTransaction transaction, string key);
+    /// <param name="seconds">How long it may wait for them.</param>
+    public abstract void Serialize(DbTransaction transaction, string key, int seconds);
+
+    /// <param name="seconds">How long it may take; none for no end.</param>
+    public virtual void Commit(DbTransaction transaction, int seconds) => transaction.Commit();
 
     /// <summary>Names the value of a statement's parameter $n.</summary>
     public abstract string ParameterName(int number);
@@ -65,11 +75,12 @@ internal abstract class SqlDialect : IDisposable
     {
     }
 
-    protected static void Run(DbConnection connection, string sql, DbTransaction? transaction = null, object? value = null)
+    protected static void Run(DbConnection connection, string sql, DbTransaction? transaction = null, object? value = null, int? seconds = null)
     {
         using DbCommand command = connection.CreateCommand();
         command.CommandText = sql;
         command.Transaction = transaction;
+        if (seconds is { } time) command.CommandTimeout = time;
         if (value is not null)
         {
             DbParameter parameter = command.CreateParameter();
@@ -143,7 +154,7 @@ internal sealed class SqliteDialect : SqlDialect
     }
 
     // Writers take turns.
-    public override void Serialize(DbTransaction transaction, string key)
+    public override void Serialize(DbTransaction transaction, string key, int seconds)
     {
     }
 
@@ -190,6 +201,9 @@ internal sealed class PostgresDialect : SqlDialect
     // Any number that no other program on the database takes for its own lock.
     private const long TablesLock = 0x4272756d626c65;
 
+    // Long enough to reach a database across an ocean and agree on encryption; a stall's telling-to-stop takes twice it.
+    private const int ConnectSeconds = 2;
+
     private readonly NpgsqlDataSource source;
 
     /// <exception cref="ArgumentException">The text is no connection text.</exception>
@@ -198,16 +212,22 @@ internal sealed class PostgresDialect : SqlDialect
         var settings = new NpgsqlConnectionStringBuilder(connection);
         Where = $"{settings.Host}:{settings.Port}/{settings.Database ?? settings.Username}";
 
-        // Unless the connection text says otherwise, nothing waits longer than a request may: a stalled database breaks
-        // the connection at once rather than waiting for it to hear a cancellation, and two servers fit in a
-        // database's usual hundred connections.
+        // Unless the connection text says otherwise, nothing waits longer than a request may, and two servers fit in a
+        // database's usual hundred connections. A statement that runs out of time is not given up at once, whatever the
+        // cancellation timeout says: the driver first tells the database to stop it, over a new connection, and through
+        // a stalled link that costs up to twice the connect timeout (the connection, then its offer of encryption). The
+        // connect timeout is kept short for it, and each statement's time leaves room for it.
         var defaults = new NpgsqlConnectionStringBuilder();
-        if (settings.Timeout == defaults.Timeout) settings.Timeout = RequestSeconds / 2;
+        if (settings.Timeout == defaults.Timeout) settings.Timeout = ConnectSeconds;
         if (settings.CommandTimeout == defaults.CommandTimeout) settings.CommandTimeout = RequestSeconds;
         if (settings.CancellationTimeout == defaults.CancellationTimeout) settings.CancellationTimeout = -1;
         if (settings.MaxPoolSize == defaults.MaxPoolSize) settings.MaxPoolSize = 32;
+        // A longer connect timeout of the host's own still leaves statements half of a request's time.
+        StopTime = TimeSpan.FromSeconds(Math.Min(2 * settings.Timeout, RequestSeconds / 2));
         source = NpgsqlDataSource.Create(settings);
     }
+
+    public override TimeSpan StopTime { get; }
 
     public override bool IsShared => true;
 
@@ -232,8 +252,12 @@ internal sealed class PostgresDialect : SqlDialect
     public override DbTransaction Begin(DbConnection connection, bool writes) =>
         connection.BeginTransaction(System.Data.IsolationLevel.ReadCommitted);
 
-    public override void Serialize(DbTransaction transaction, string key) =>
-        Run(transaction.Connection!, "SELECT pg_advisory_xact_lock(hashtextextended($1, 0))", transaction, key);
+    public override void Serialize(DbTransaction transaction, string key, int seconds) =>
+        Run(transaction.Connection!, "SELECT pg_advisory_xact_lock(hashtextextended($1, 0))", transaction, key, seconds);
+
+    // The driver's own commit waits for the connection's command timeout, not for what is left of the request's time.
+    public override void Commit(DbTransaction transaction, int seconds) =>
+        Run(transaction.Connection!, "COMMIT", transaction, seconds: seconds);
 
     // Parameters without a name are numbered.
     public override string ParameterName(int number) => "";

@@ -125,6 +125,25 @@ public sealed class SharedDatabaseTests : IDisposable
             log.Where(line => line.StartsWith("The database ", StringComparison.Ordinal) && !line.Contains("during")));
     }
 
+    [Fact]
+    public void ARequestsDatabaseWorkEndsInItsTimeThroughAStalledLink()
+    {
+        using var database = new ScratchDatabase();
+        using var link = new Brumble.Playtest.Fixtures.StallingProxy(database.Connection);
+        WebBackend server = Open(link.Connection, "first");
+        Assert.True(Succeeded(Post(server, "getNetCCU", "ada")));
+
+        // The link goes quiet under the connection that the last request left open: the work waits for the database,
+        // and the worker and its connection are free again within the request's time, the driver's attempt to tell the
+        // database to stop included (it took twice as long).
+        link.Stall();
+        var took = System.Diagnostics.Stopwatch.StartNew();
+        Assert.ThrowsAny<System.Data.Common.DbException>(() => server.ReportsOf("bugreport"));
+
+        // A request has 10 s of the database.
+        Assert.InRange(took.Elapsed.TotalSeconds, 5, 10.5);
+    }
+
     [Theory]
     [InlineData("Host=127.0.0.1;Port=1;Username=brumble;Timeout=2", "The database at 127.0.0.1:1/brumble cannot be used: ")]
     [InlineData("Host=127.0.0.1;Colour=blue", "The database connection is not understood: ")]
