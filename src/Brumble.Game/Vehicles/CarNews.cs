@@ -4,7 +4,7 @@ namespace Brumble.Game.Vehicles;
 /// What the local car tells the rest of the game through <see cref="BRQEventSystem"/>, so that the modes and screens above
 /// it hear of it without the car knowing them. Structs, as some are sent from the physics step.
 /// </summary>
-public static class CarNews
+internal static class CarNews
 {
     /// <summary>The local car's body or one of its wheels touched something.</summary>
     public readonly record struct Touched(Entity Thing);

@@ -6,7 +6,7 @@ namespace Brumble.Game.World;
 /// What the level's things tell the rest of the game through <see cref="BRQEventSystem"/>, so that the modes above them
 /// hear of it without the level knowing them.
 /// </summary>
-public static class WorldNews
+internal static class WorldNews
 {
     /// <summary>The local car drove through a gap's ring.</summary>
     public sealed record GapEntered(GapTrigger Gap);

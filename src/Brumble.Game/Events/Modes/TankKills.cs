@@ -4,7 +4,7 @@ using Brumble.Game.Vehicles.Tanks;
 namespace Brumble.Game.Events.Modes;
 
 /// <summary>The local player's counts; they outlive a match, though a new match clears the streaks.</summary>
-public sealed class KillCounts : IKillCounts
+internal sealed class KillCounts : IKillCounts
 {
     public int killStreak { get; set; }
 

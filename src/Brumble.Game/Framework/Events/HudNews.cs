@@ -4,7 +4,7 @@ namespace Brumble.Game.Framework.Events;
 /// What anything in the game may ask the HUD to show, through <see cref="BRQEventSystem"/>: the HUD sits above every
 /// folder that has something to tell the player, and hears it while it exists.
 /// </summary>
-public static class HudNews
+internal static class HudNews
 {
     /// <summary>Seconds that a notice under the headline stays fully shown, by its length.</summary>
     public const float Short = 2, Medium = 4, Long = 8;
