@@ -1,7 +1,7 @@
 namespace Brumble.Game.Services;
 
 /// <summary>The key that only the makers' build machine holds; the game itself never reads it.</summary>
-public static class BuildPCConstants
+internal static class BuildPCConstants
 {
     private const string KeyVariable = "ZPKBuildPCKey";
 

@@ -6,7 +6,7 @@ namespace Brumble.Game.Services;
 /// Work that a platform service hands over from a thread of its own, done on the game's thread in the next frame, in
 /// the order it came.
 /// </summary>
-public sealed class MainThreadDispatcher : SingletonBehaviour<MainThreadDispatcher>
+internal sealed class MainThreadDispatcher : SingletonBehaviour<MainThreadDispatcher>
 {
     private readonly ConcurrentQueue<Action> work = new();
 

@@ -1,6 +1,3 @@
-using Brumble.Game.Events.Modes;
-using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Session;
@@ -69,7 +66,7 @@ public sealed class PlayerController : Component
     public void SetEventNerfs(bool allowBoost, float setMaxSpeedMultiplier)
     {
         (Boost.IsForbidden, maxSpeedMultiplier) = (!allowBoost, setMaxSpeedMultiplier);
-        if (EventUIManager.SP_isValid) EventUIManager.SP.SetBoostLock(!allowBoost);
+        BRQEventSystem.Invoke(new CarNews.BoostLocked(!allowBoost));
     }
 
     public void ResetEventNerfs() => SetEventNerfs(true, 1);
@@ -106,7 +103,7 @@ public sealed class PlayerController : Component
         vehiclePhysics.rigidBody.ContinuousCollision = IsLocalPlayer();
         if (IsLocalPlayer()) boostFeedback = new BoostFeedback(Boost, Entity);
         else if (GameUtils.IsGameScene()) ShowNameTag(player);
-        if (IsLocalPlayer()) vehiclePhysics.WheelPressed += (ground, _) => Event_Tag.OnObjectHit(ground);
+        if (IsLocalPlayer()) vehiclePhysics.WheelPressed += static (ground, _) => BRQEventSystem.Invoke(new CarNews.Touched(ground));
         BRQEventSystem.Invoke(new BRQEvents.PlayerCarSpawned { player = player, playerCar = Entity });
     }
 
@@ -156,7 +153,7 @@ public sealed class PlayerController : Component
         bool throttleLifted = input.thrustInput == 0 || Scalar.Sign(input.thrustInput) != Scalar.Sign(chassis.forwardVelocity);
         canTiltLock = !chassis.onGround && (canTiltLock || throttleLifted);
         input.tiltInput = !chassis.onGround && (canTiltLock || GameUtils.IsUsingController) ? DriverControls.Tilt : 0;
-        if (DriverControls.Horn && EventManager.SP_isValid) EventManager.SP.SkipEvent();
+        if (DriverControls.Horn) BRQEventSystem.Invoke(new CarNews.Honked());
     }
 
     /// <summary>Keeps a car whose driver has walked away from creeping down a slope.</summary>

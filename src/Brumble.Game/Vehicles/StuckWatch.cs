@@ -3,7 +3,7 @@ using Brumble.Game.Vehicles.Physics;
 namespace Brumble.Game.Vehicles;
 
 /// <summary>Notices a driver who has been rocking forwards and backwards for three seconds without getting anywhere.</summary>
-public sealed class StuckWatch
+internal sealed class StuckWatch
 {
     private const float WindowSeconds = 3;
     private const float CrawlSpeed = 4;

@@ -11,7 +11,7 @@ using Brumble.Net;
 namespace Brumble.Game.Vehicles;
 
 /// <summary>Assembles a car from its catalogue item and its owner's choice of parts.</summary>
-public static class VehicleSpawner
+internal static class VehicleSpawner
 {
     /// <summary>The callback comes before the car starts, so that it can be given its participant and its network view.</summary>
     public static void SpawnGameVehicle(

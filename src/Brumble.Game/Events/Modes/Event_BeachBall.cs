@@ -5,7 +5,6 @@ using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Services.Backend;
-using Brumble.Game.UI.Hud;
 using Brumble.Game.World;
 using Brumble.Net;
 
@@ -37,7 +36,7 @@ public sealed class Event_BeachBall() : BaseEvent(GameEventType.BeachBall)
     {
         isParticipating = true;
         currentScore += damageDone;
-        MessageFeed.SP.AddMessage(string.Format(Language.Get(LocalizationKeys.DAMAGE_DONE), FormatScore(damageDone)), true);
+        HudNews.Feed(string.Format(Language.Get(LocalizationKeys.DAMAGE_DONE), FormatScore(damageDone)), true);
         SyncScore(force: false);
     }
 

@@ -4,7 +4,6 @@ using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Services.Backend;
-using Brumble.Game.UI.Hud;
 using Brumble.Net;
 
 namespace Brumble.Game.Events.Modes;
@@ -44,7 +43,7 @@ public sealed class Event_Collect() : BaseEvent(GameEventType.Collect)
         };
         isParticipating = true;
         currentScore += points;
-        MessageFeed.SP.AddMessage($"{Language.Get(name)} +{points}", false);
+        HudNews.Feed($"{Language.Get(name)} +{points}", false);
         KivexZPK.AddQueuedOnlineStat("totalCoinsCollected", 1);
     }
 

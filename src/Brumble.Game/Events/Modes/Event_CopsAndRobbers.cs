@@ -5,7 +5,6 @@ using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
-using Brumble.Game.UI.Hud;
 using Brumble.Net;
 
 namespace Brumble.Game.Events.Modes;
@@ -156,7 +155,7 @@ public sealed class Event_CopsAndRobbers() : BaseEvent(GameEventType.CopsAndRobb
     private static bool IsPlaying(BRQPlayerInfo player) => player.hasCarObject && player.currentScene.IsGameScene();
 
     private static void Tell(LocalizationKeys message, object? detail = null, bool withSound = true) =>
-        MessageFeed.SP.AddMessage(string.Format(Language.Get(message), detail), withSound);
+        HudNews.Feed(string.Format(Language.Get(message), detail), withSound);
 
     private bool HasPlayingCop()
     {

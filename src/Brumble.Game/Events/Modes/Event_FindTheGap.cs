@@ -4,6 +4,7 @@ using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.World;
 using Brumble.Game.World.Quality;
 using Brumble.Game.World.Rings;
 using Brumble.Net;
@@ -42,6 +43,11 @@ public sealed class Event_FindTheGap() : BaseEvent(GameEventType.FindTheGap)
         RequestEnd(EventManager.SP.rankedPlayers.FirstOrDefault());
     }
 
+    private void GapEntered(WorldNews.GapEntered news)
+    {
+        if (EventManager.Running<Event_FindTheGap>() == this) LocalGapHit(news.Gap);
+    }
+
     /// <summary>The local car has entered a ring, which may or may not be the one.</summary>
     internal void LocalGapHit(GapTrigger trigger)
     {
@@ -50,6 +56,7 @@ public sealed class Event_FindTheGap() : BaseEvent(GameEventType.FindTheGap)
 
     protected override void EventStart()
     {
+        BRQEventSystem.Subscribe<WorldNews.GapEntered>(GapEntered);
         (eventEndTimeLeft, timer, localPlayerIsFinished) = (EVENT_DURATION, 0, false);
         MakeOrRequestSetup();
         SetupSingleplayer(45, -2);
@@ -83,6 +90,7 @@ public sealed class Event_FindTheGap() : BaseEvent(GameEventType.FindTheGap)
 
     protected override void CleanUp()
     {
+        BRQEventSystem.Unsubscribe<WorldNews.GapEntered>(GapEntered);
         if (targetTrigger is { IsRunning: true } ring) ring.Run(ring.GapEventHit());
         targetTrigger = null;
     }

@@ -3,7 +3,6 @@ using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
-using Brumble.Game.UI.Hud;
 using Brumble.Net;
 
 namespace Brumble.Game.Events.Modes;
@@ -181,18 +180,18 @@ public sealed class Event_KingOfTheCrown() : BaseEvent(GameEventType.KingOfTheCr
     {
         if (to.isLocalPlayer)
         {
-            MessageFeed.SP.AddMessage(Language.Get(LocalizationKeys.EVENT_YOUREIT), notificationSound: false);
+            HudNews.Feed(Language.Get(LocalizationKeys.EVENT_YOUREIT), notificationSound: false);
             AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_crown_got);
             OutOfBoundsCollider.RecalculateInsidePlayers();
         }
         else if (from == LocalPlayer)
         {
-            MessageFeed.SP.AddMessage(Language.Get(LocalizationKeys.EVENT_CROWN_LOST), notificationSound: false);
+            HudNews.Feed(Language.Get(LocalizationKeys.EVENT_CROWN_LOST), notificationSound: false);
             AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_crown_lose);
         }
         else
         {
-            MessageFeed.SP.AddMessage(string.Format(Language.Get(LocalizationKeys.EVENT_PLAYER_GOT_CROWN), to.name()),
+            HudNews.Feed(string.Format(Language.Get(LocalizationKeys.EVENT_PLAYER_GOT_CROWN), to.name()),
                 notificationSound: true);
             AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_crown_change);
         }

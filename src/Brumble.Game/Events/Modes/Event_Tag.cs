@@ -2,7 +2,7 @@ using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
-using Brumble.Game.UI.Hud;
+using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Stunts;
 using Brumble.Net;
 
@@ -37,6 +37,13 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
         if (touched.Tag == PropTag) EventManager.Running<Event_Tag>()?.Touch(touched);
     }
 
+    private static void Touched(CarNews.Touched news) => OnObjectHit(news.Thing);
+
+    private void ComboScored(CarNews.ComboScored news)
+    {
+        if (EventManager.Running<Event_Tag>() == this) ComboEnded(news.Score);
+    }
+
     public void ComboEnded(int comboScore)
     {
         if (comboScore == 0 || objectsHit.Count == 0) return;
@@ -61,6 +68,8 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
 
     protected override void EventStart()
     {
+        BRQEventSystem.Subscribe<CarNews.Touched>(Touched);
+        BRQEventSystem.Subscribe<CarNews.ComboScored>(ComboScored);
         FillRendererList();
         ShowBeacons(true);
         board = new TagBoard(allRenderers.Length, LocalPlayer);
@@ -104,6 +113,8 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
 
     protected override void CleanUp()
     {
+        BRQEventSystem.Unsubscribe<CarNews.Touched>(Touched);
+        BRQEventSystem.Unsubscribe<CarNews.ComboScored>(ComboScored);
         objectsHit.Clear();
         foreach (MeshView prop in allRenderers) prop.Tint = Color.White;
         ShowBeacons(false);
@@ -135,7 +146,7 @@ public sealed class Event_Tag() : BaseEvent(GameEventType.Tag)
     }
 
     private static void Feed(LocalizationKeys message, params object[] values) =>
-        MessageFeed.SP.AddMessage(string.Format(Language.Get(message), values), notificationSound: false);
+        HudNews.Feed(string.Format(Language.Get(message), values), notificationSound: false);
 
     private void Touch(Entity touched)
     {

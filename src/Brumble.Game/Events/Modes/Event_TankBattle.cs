@@ -304,7 +304,7 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
         counts.killStreak = 0;
         counts.lastKilledBy = killer;
         AudioManagerBRQ.PlaySoundEffect2D(SoundClips.effect_multiplier_lose);
-        MessageFeed.SP.AddMessage($"{Language.Get(LocalizationKeys.TANKBATTLE_KILLEDBY)} {killer.name()}", false);
+        HudNews.Feed($"{Language.Get(LocalizationKeys.TANKBATTLE_KILLEDBY)} {killer.name()}", false);
 
         if (!IsStillSingleplayer() && Network.InRoom && killer.isHumanPlayer)
         {
@@ -331,7 +331,7 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
         dead.AddStat(NetPlayerProp.Deaths, 1);
         if (killer.isLocalPlayer)
         {
-            MessageFeed.SP.AddMessage($"{Language.Get(LocalizationKeys.TANKBATTLE_YOUKILLED)} {dead.name()}{TankKills.PointString(TankKills.Kill)}", true);
+            HudNews.Feed($"{Language.Get(LocalizationKeys.TANKBATTLE_YOUKILLED)} {dead.name()}{TankKills.PointString(TankKills.Kill)}", true);
             AudioManagerBRQ.PlaySoundEffect2D(SoundClips.effect_multiplier_gain);
         }
 
@@ -414,7 +414,7 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
         LocalPlayer.AddStat(NetPlayerProp.Kills, 1);
     }
 
-    private static void Feed(KillBonus bonus, bool notificationSound) => MessageFeed.SP.AddMessage(bonus.FeedText(), notificationSound);
+    private static void Feed(KillBonus bonus, bool notificationSound) => HudNews.Feed(bonus.FeedText(), notificationSound);
 
     private IEnumerator<Wait> SetupScoreBoard()
     {
@@ -467,7 +467,7 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
 
             (longShot, airShot) = (longShot && hit.lastHitLongShot, airShot && hit.lastHitAirShot);
             hit.Blame(null);
-            MessageFeed.SP.AddMessage($"{Language.Get(LocalizationKeys.TANKBATTLE_YOUKILLED)} {victim.name()}{TankKills.PointString(TankKills.Kill)}", true);
+            HudNews.Feed($"{Language.Get(LocalizationKeys.TANKBATTLE_YOUKILLED)} {victim.name()}{TankKills.PointString(TankKills.Kill)}", true);
         }
 
         AwardPointsTo(scorer, TankKills.Kill);

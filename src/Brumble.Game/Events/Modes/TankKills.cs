@@ -1,23 +1,10 @@
 using Brumble.Game.Multiplayer.Participants;
+using Brumble.Game.Vehicles.Tanks;
 
 namespace Brumble.Game.Events.Modes;
 
-/// <summary>What one tank in a battle counts between kills: the local player's, or a bot's.</summary>
-public interface IKillCounts
-{
-    int killStreak { get; set; }
-
-    int deathStreak { get; set; }
-
-    int multiKill { get; set; }
-
-    float lastKillTime { get; set; }
-
-    BRQPlayerInfo? lastKilledBy { get; set; }
-}
-
 /// <summary>The local player's counts; they outlive a match, though a new match clears the streaks.</summary>
-public sealed class KillCounts : IKillCounts
+internal sealed class KillCounts : IKillCounts
 {
     public int killStreak { get; set; }
 

@@ -10,12 +10,13 @@ using Brumble.Game.Services.Backend;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Sync;
 using Brumble.Game.World.Effects;
+using Brumble.Game.World.Levels;
 using Brumble.Net;
 
 namespace Brumble.Game.Events.Props;
 
 /// <summary>The giant ball: simulated by whoever is playing with it, and let down a little by every hard hit.</summary>
-public sealed class BeachBall : NetworkOnSerializerKivex, IContactListener
+public sealed class BeachBall : NetworkOnSerializerKivex, IContactListener, IStray
 {
     public const string Tag = "Ball";
 

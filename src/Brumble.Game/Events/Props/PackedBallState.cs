@@ -4,7 +4,7 @@ using Brumble.Game.Vehicles.Sync;
 namespace Brumble.Game.Events.Props;
 
 /// <summary>The beach ball's state as it travels between players: 23 big-endian bytes, starting as a car's state does.</summary>
-public static class PackedBallState
+internal static class PackedBallState
 {
     public const int Length = 23;
 

@@ -3,7 +3,6 @@ using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Config;
-using Brumble.Game.UI.Hud;
 using Brumble.Game.Vehicles.Tanks;
 using Brumble.Game.World;
 using Brumble.Game.World.Effects;
@@ -122,17 +121,17 @@ public sealed class PickupCrate : Component, ITriggerListener
         if (crateType == PickupCrateType.Nitro)
         {
             if (player.playerController is { } controller) controller.boostLeft = controller.maxBoost;
-            if (player.isLocalPlayer) MessageFeed.SP.AddMessage(Language.Get(LocalizationKeys.TANKBATTLE_NITROREFILL), false);
+            if (player.isLocalPlayer) HudNews.Feed(Language.Get(LocalizationKeys.TANKBATTLE_NITROREFILL), false);
         }
         else if (crateType == PickupCrateType.FastFire)
         {
             foreach (Shooter cannon in player.carObject?.GetAllInChildren<Shooter>() ?? []) cannon.StartFastFire();
-            if (player.isLocalPlayer) MessageFeed.SP.AddMessage(Language.Get(LocalizationKeys.TANKBATTLE_RAPIDFIRE), false);
+            if (player.isLocalPlayer) HudNews.Feed(Language.Get(LocalizationKeys.TANKBATTLE_RAPIDFIRE), false);
         }
         // A bot has no wallet.
         else if (crateType == PickupCrateType.Cash && player.isLocalPlayer && OnlineSettings.GetInt("CashMoneyCrate", 500) is <= LargestCashReward and var amount)
         {
-            MessageFeed.SP.AddMessage($"{Language.Get(LocalizationKeys.YOU_FOUND)} ${PlayerManager.SP.ReceiveCash(amount)}!", false);
+            HudNews.Feed($"{Language.Get(LocalizationKeys.YOU_FOUND)} ${PlayerManager.SP.ReceiveCash(amount)}!", false);
             PlayerManager.SP.SaveCritical();
         }
         else if (!Enum.IsDefined(crateType))

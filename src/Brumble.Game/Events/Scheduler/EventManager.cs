@@ -7,6 +7,8 @@ using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Saves;
+using Brumble.Game.Vehicles;
+using Brumble.Game.World;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.Wire.BRQConstants;
 
@@ -100,6 +102,17 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
     public void SkipEvent()
     {
         if (eventState == GameEventState.Warmup) warmUpEvent?.RequestedSkipEvent();
+    }
+
+    private void Honked(CarNews.Honked _)
+    {
+        if (SP == this) SkipEvent();
+    }
+
+    // Whatever runs here ends with the level, for everyone.
+    private void Leaving(WorldNews.Leaving _)
+    {
+        if (SP == this) ForceEventStop();
     }
 
     /// <summary>A click on the event's headline is the horn's say too.</summary>
@@ -197,6 +210,8 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
         base.OnEnable();
         BRQEventSystem.Subscribe<BRQEvents.PlayerStartedActivelyIngame>(WelcomeLateJoiner);
         BRQEventSystem.Subscribe<BRQEvents.PlayerNoLongerActivelyInGame>(OnPlayerGone);
+        BRQEventSystem.Subscribe<CarNews.Honked>(Honked);
+        BRQEventSystem.Subscribe<WorldNews.Leaving>(Leaving);
         Language.ChangedLanguage += ChangedLanguage;
     }
 
@@ -205,6 +220,8 @@ public sealed class EventManager : SingletonNetAndEventsBehaviour<EventManager>
         base.OnDisable();
         BRQEventSystem.Unsubscribe<BRQEvents.PlayerStartedActivelyIngame>(WelcomeLateJoiner);
         BRQEventSystem.Unsubscribe<BRQEvents.PlayerNoLongerActivelyInGame>(OnPlayerGone);
+        BRQEventSystem.Unsubscribe<CarNews.Honked>(Honked);
+        BRQEventSystem.Unsubscribe<WorldNews.Leaving>(Leaving);
         Language.ChangedLanguage -= ChangedLanguage;
     }
 

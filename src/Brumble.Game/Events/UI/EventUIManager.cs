@@ -1,6 +1,7 @@
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Services;
+using Brumble.Game.Vehicles;
 
 namespace Brumble.Game.Events.UI;
 
@@ -32,6 +33,47 @@ public sealed class EventUIManager : SingletonBehaviour<EventUIManager>
     public bool bannerIsAnimating => banner.IsAnimating;
 
     public bool scoreTabShowingTotalEarnings => scoreboard.ShowsTotalEarnings;
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        BRQEventSystem.Subscribe<HudNews.Notice>(Notice);
+        BRQEventSystem.Subscribe<HudNews.NoticeAtOnce>(NoticeAtOnce);
+        BRQEventSystem.Subscribe<HudNews.StandingsChanged>(StandingsChanged);
+        BRQEventSystem.Subscribe<CarNews.BoostLocked>(BoostLocked);
+    }
+
+    protected override void OnDestroy()
+    {
+        BRQEventSystem.Unsubscribe<HudNews.Notice>(Notice);
+        BRQEventSystem.Unsubscribe<HudNews.NoticeAtOnce>(NoticeAtOnce);
+        BRQEventSystem.Unsubscribe<HudNews.StandingsChanged>(StandingsChanged);
+        BRQEventSystem.Unsubscribe<CarNews.BoostLocked>(BoostLocked);
+        base.OnDestroy();
+    }
+
+    // Only the one HUD shows news, as only the one was reached before.
+    private void Notice(HudNews.Notice news)
+    {
+        if (SP == this) ShowFeedback(news.Text, news.Seconds);
+    }
+
+    private void NoticeAtOnce(HudNews.NoticeAtOnce news)
+    {
+        if (SP != this) return;
+        if (news.Text is { } text) ShowFeedbackShortAtOnce(text);
+        else TakeDownFeedbackShortAtOnce();
+    }
+
+    private void StandingsChanged(HudNews.StandingsChanged _)
+    {
+        if (SP == this) UpdateScoreboard();
+    }
+
+    private void BoostLocked(CarNews.BoostLocked news)
+    {
+        if (SP == this) SetBoostLock(news.Locked);
+    }
 
     /// <summary>Headline and clock, for calling every frame. Pass the same strings again and nothing is allocated.</summary>
     public void SetEventText(
@@ -88,16 +130,16 @@ public sealed class EventUIManager : SingletonBehaviour<EventUIManager>
 
     public void SetBoostLock(bool locked) => (ZPKUtils.IsMobile() ? boostLockImageMobile : boostLockImage).SetActive(locked);
 
-    public void ShowFeedbackShort(string text) => ShowFeedback(text, 2);
+    public void ShowFeedbackShort(string text) => ShowFeedback(text, HudNews.Short);
 
     /// <summary>A short line that goes up now, in place of the last one shown so: for a count that must keep time.</summary>
-    public void ShowFeedbackShortAtOnce(string text) => feedback.ShowAtOnce(text, 2);
+    public void ShowFeedbackShortAtOnce(string text) => feedback.ShowAtOnce(text, HudNews.Short);
 
     public void TakeDownFeedbackShortAtOnce() => feedback.TakeDownAtOnce();
 
-    public void ShowFeedbackMedium(string text) => ShowFeedback(text, 4);
+    public void ShowFeedbackMedium(string text) => ShowFeedback(text, HudNews.Medium);
 
-    public void ShowFeedbackLong(string text) => ShowFeedback(text, 8);
+    public void ShowFeedbackLong(string text) => ShowFeedback(text, HudNews.Long);
 
     public void ShowFeedback(string text, float showTime) => feedback.Enqueue(text, showTime);
 

@@ -7,7 +7,7 @@ namespace Brumble.Game.Framework.Logging;
 /// Logs with the real time and the room's time beneath, so that the logs of several players can be lined up. Each category has
 /// a level above which nothing prints: only plain lines print everything.
 /// </summary>
-public static class DebugWrapper
+internal static class DebugWrapper
 {
     private const string logFormat = "{3}\nRealtime: {0, 7}    NetworkTime: {1,10}    Category: {2}";
 

@@ -1,7 +1,7 @@
 namespace Brumble.Game.Framework.Scenes;
 
 /// <summary>A move from one scene to another, and what it means for the player's seat in the room.</summary>
-public readonly record struct SceneChange(ScenesBRQ From, ScenesBRQ To, SceneLoadMode Mode)
+internal readonly record struct SceneChange(ScenesBRQ From, ScenesBRQ To, SceneLoadMode Mode)
 {
     /// <summary>Every level has rooms of its own; a seat is kept only for a way that leads back to the same level.</summary>
     public bool GivesUpSeat(ScenesBRQ selectedLevel, int playersInRoom) => Mode == SceneLoadMode.Single && (

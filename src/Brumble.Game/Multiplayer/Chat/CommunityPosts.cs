@@ -6,7 +6,7 @@ using static Brumble.Game.Multiplayer.Chat.ChatManager;
 namespace Brumble.Game.Multiplayer.Chat;
 
 /// <summary>Posts a player's milestones to the community channel. An online setting says how small a milestone may be.</summary>
-public static class CommunityPosts
+internal static class CommunityPosts
 {
     private const int DefaultChattiness = 20;
     private const int LevelsBetweenPosts = 50;

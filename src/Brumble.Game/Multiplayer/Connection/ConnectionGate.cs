@@ -4,7 +4,7 @@ using Brumble.Game.Services.Saves;
 namespace Brumble.Game.Multiplayer.Connection;
 
 /// <summary>Whether going online is allowed at all: the player's own choice, and a block that the service imposed.</summary>
-public static class ConnectionGate
+internal static class ConnectionGate
 {
     private const string BlockKey = "connectBlock";
 

@@ -9,7 +9,7 @@ namespace Brumble.Game.Multiplayer.Health;
 /// Writes out a value and every public field and property beneath it, a line each and indented by depth, for a developer
 /// reading what a call carried. An object met a second time is marked, not written again, so a cycle ends.
 /// </summary>
-public sealed class ObjectDumper
+internal sealed class ObjectDumper
 {
     /// <summary>Deep enough for anything the wire carries; a live object's graph is cut off here.</summary>
     private const int DeepestLevel = 8;

@@ -11,7 +11,7 @@ namespace Brumble.Game.Multiplayer.Session;
 /// A developer's teleport and kick requests. Anyone could send them, so they count only in a debug build or during a test
 /// period.
 /// </summary>
-public sealed class DeveloperRequests : NetBehaviour
+internal sealed class DeveloperRequests : NetBehaviour
 {
 #if DEBUG
     private static bool AreHonoured => true;

@@ -1,5 +1,4 @@
 using Brumble.Engine.Platform;
-using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer.Connection;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
@@ -8,7 +7,6 @@ using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Presence;
-using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.Vehicles.Input;
@@ -334,8 +332,8 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
         Log.Info("AFK now forcing disconnect.");
         StartGoLocal();
         leftForIdling = true;
-        if (MessageFeed.SP_isValid) MessageFeed.SP.AddMessage(Language.Get(LocalizationKeys.AWAY_LEFTROOM), notificationSound: true);
-        if (EventUIManager.SP_isValid) EventUIManager.SP.UpdateScoreboard();
+        HudNews.Feed(Language.Get(LocalizationKeys.AWAY_LEFTROOM), notificationSound: true);
+        BRQEventSystem.Invoke(new HudNews.StandingsChanged());
     }
 
     /// <summary>Whoever was sent offline for idling goes back online as soon as they touch the controls.</summary>
@@ -344,7 +342,7 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
         if (!leftForIdling) return;
         leftForIdling = false;
         RetryConnecting();
-        if (EventUIManager.SP_isValid) EventUIManager.SP.UpdateScoreboard();
+        BRQEventSystem.Invoke(new HudNews.StandingsChanged());
     }
 
     private void LeaveFor(ScenesBRQ scene)

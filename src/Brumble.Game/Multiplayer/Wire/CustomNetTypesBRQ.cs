@@ -5,7 +5,7 @@ using Brumble.Game.Multiplayer.Rooms;
 namespace Brumble.Game.Multiplayer.Wire;
 
 /// <summary>A participant on the wire: a human's actor number in four big-endian bytes, or a bot's number in one.</summary>
-public static class CustomNetTypesBRQ
+internal static class CustomNetTypesBRQ
 {
     private const byte PlayerCode = (byte)'C';
 

@@ -1,7 +1,7 @@
 namespace Brumble.Game.Profile.Awards;
 
 /// <summary>The ids under which the phone's games service knows the achievements: the game's prefix and a number.</summary>
-public static class GPGSIds
+internal static class GPGSIds
 {
     private const string Prefix = "BrumbleAchievers";
 

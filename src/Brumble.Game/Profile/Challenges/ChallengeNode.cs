@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brumble.Game.Events.UI;
 using Brumble.Game.Profile.Challenges.Conditions;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Analytics;
@@ -158,16 +157,16 @@ public sealed class ChallengeNode
         if (ZPKUtils.IsMobile())
         {
             int reward = TotalPremiumReward();
-            EventUIManager.SP?.ShowFeedbackMedium(completed + string.Format(
-                Language.Numbers, Language.Get(LocalizationKeys.YOU_EARNED_DIAMONDS, LocalizationSheets.Game), Amount(reward)));
+            HudNews.Tell(completed + string.Format(
+                Language.Numbers, Language.Get(LocalizationKeys.YOU_EARNED_DIAMONDS, LocalizationSheets.Game), Amount(reward)), HudNews.Medium);
             PlayerManager.SP.ReceivePremium(reward);
             KivexAnalyticsLayer.EarnedDiamond(reward);
         }
         else
         {
             int reward = TotalReward();
-            EventUIManager.SP?.ShowFeedbackMedium(completed + string.Format(
-                Language.Numbers, Language.Get(LocalizationKeys.YOU_EARNED, LocalizationSheets.Game), Amount(reward) + "!"));
+            HudNews.Tell(completed + string.Format(
+                Language.Numbers, Language.Get(LocalizationKeys.YOU_EARNED, LocalizationSheets.Game), Amount(reward) + "!"), HudNews.Medium);
             PlayerManager.SP.ReceiveCash(reward, false);
         }
 

@@ -4,7 +4,7 @@ using Brumble.Game.Services.Ads;
 namespace Brumble.Game.Profile.FreeCash;
 
 /// <summary>Pays for every advert watched to the end, as much as the advert was shown for, without the scene's boost.</summary>
-public static class AdPayout
+internal static class AdPayout
 {
     public static void Subscribe(AdsModule ads) => ads.OnPlayerRewardedForAd += () => Pay(ads.rewardAmount);
 

@@ -1,7 +1,7 @@
 namespace Brumble.Game.Profile.Statistics;
 
 /// <summary>One line of the statistics panel.</summary>
-public sealed record PlayerStat(string statTitle, string statValue)
+internal sealed record PlayerStat(string statTitle, string statValue)
 {
     public PlayerStat(LocalizationKeys key, string value) : this(Language.Get(key) + ":", value)
     {

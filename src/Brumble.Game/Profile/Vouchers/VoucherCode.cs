@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace Brumble.Game.Profile.Vouchers;
 
 /// <summary>A voucher's twelve letters in three groups of four. The letter I is never used, so it is dropped as it is typed.</summary>
-public static partial class VoucherCode
+internal static partial class VoucherCode
 {
     public const int Letters = 12;
 

@@ -7,7 +7,7 @@ using Brumble.Game.Profile.Player;
 namespace Brumble.Game.Profile.Vouchers;
 
 /// <summary>Grants what the backend says a voucher holds, and says what was granted, one line for each gift.</summary>
-public static class VoucherGifts
+internal static class VoucherGifts
 {
     public enum VoucherType
     {

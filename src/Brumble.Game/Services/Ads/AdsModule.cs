@@ -6,7 +6,7 @@ using Brumble.Game.Services.Saves;
 namespace Brumble.Game.Services.Ads;
 
 /// <summary>The phone's adverts: one rewarded advert is loaded ahead, and the cameras rest while one covers the screen.</summary>
-public sealed class AdsModule : AdsModuleAbstract<AdsModule>
+internal sealed class AdsModule : AdsModuleAbstract<AdsModule>
 {
     /// <summary>The engine's own store keeps the player's consent; the spelling is what earlier builds wrote.</summary>
     public const string PersonalizedAdsKey = "perosnalAds";

@@ -1,7 +1,7 @@
 namespace Brumble.Game.Services.Ads;
 
 /// <summary>Rewarded adverts: the player chooses to watch one and is paid when the service says it was watched.</summary>
-public abstract class AdsModuleAbstract<T> : SingletonBehaviour<T> where T : AdsModuleAbstract<T>
+internal abstract class AdsModuleAbstract<T> : SingletonBehaviour<T> where T : AdsModuleAbstract<T>
 {
     public static bool HAS_TEST_ADS { get; set; }
 

@@ -4,7 +4,7 @@ namespace Brumble.Game.Services.Ads;
 /// What the ads module needs of an advertising service. Any callback may come on another thread; the module brings what
 /// matters back to the main thread.
 /// </summary>
-public interface IAdvertProvider
+internal interface IAdvertProvider
 {
     void Initialize(string applicationId, Action<string> done);
 

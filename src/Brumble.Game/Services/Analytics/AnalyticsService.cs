@@ -9,7 +9,7 @@ namespace Brumble.Game.Services.Analytics;
 /// opt-out page. It keeps what it is told with the services' own analytics, so the events reach the backend in the same
 /// batches, and it goes quiet with them when the player does not want to be tracked.
 /// </summary>
-public static class AnalyticsService
+internal static class AnalyticsService
 {
     public const string TutorialStepEvent = "tutorial_step";
     public const string TutorialCompleteEvent = "tutorial_complete";

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Brumble.Game.Services.Backend;
 
 /// <summary>Reads the backend's JSON, in which any value may stand for text.</summary>
-public static class JsonText
+internal static class JsonText
 {
     /// <summary>A string without its quotes, an object as compact JSON, anything else (a boolean included) as written.</summary>
     public static string Of(JsonElement value) => value.ValueKind switch

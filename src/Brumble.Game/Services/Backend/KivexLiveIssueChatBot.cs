@@ -8,7 +8,7 @@ namespace Brumble.Game.Services.Backend;
 /// At most 25 a run, never the same text or stack trace twice in a row, and nothing from a player who does not want to be
 /// tracked.
 /// </summary>
-public sealed class KivexLiveIssueChatBot : SingletonBehaviour<KivexLiveIssueChatBot>
+internal sealed class KivexLiveIssueChatBot : SingletonBehaviour<KivexLiveIssueChatBot>
 {
     public const int MaxPosts = 25;
 

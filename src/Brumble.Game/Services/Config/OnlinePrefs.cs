@@ -1,7 +1,7 @@
 namespace Brumble.Game.Services.Config;
 
 /// <summary>Two small pages of values that the backend keeps for the player: one for this game, one for all games.</summary>
-public static class OnlinePrefs
+internal static class OnlinePrefs
 {
     public static event Action? UpdateEvent;
 

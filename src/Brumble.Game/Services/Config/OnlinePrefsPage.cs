@@ -6,7 +6,7 @@ using Brumble.Game.Services.Backend;
 namespace Brumble.Game.Services.Config;
 
 /// <summary>One page of online prefs. It travels as a JSON array of objects with a key, a value and a type.</summary>
-public sealed class OnlinePrefsPage
+internal sealed class OnlinePrefsPage
 {
     private readonly Dictionary<string, object> values = [];
 

@@ -11,7 +11,6 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Modules;
 using Brumble.Game.UI.Windows;
-using Brumble.Game.Vehicles.Input;
 using Brumble.Net;
 
 namespace Brumble.Game.Services.Hooks;
@@ -46,7 +45,7 @@ public sealed class ZPKImplementation : SingletonBehaviour<ZPKImplementation>
 
     public bool IsFirstBootEver() => PlayerManager.firstBootEver;
 
-    public void SetUIInputEnabled(bool enabled) => InputBRQ.SP.SetUIInputEnabled(enabled);
+    public void SetUIInputEnabled(bool enabled) => BRQEventSystem.Invoke(new ServiceNews.MenuInput(enabled));
 
     /// <summary>The id under which the platform's games service knows an achievement.</summary>
     public static string TranslateAchievement(Achievement achievement)

@@ -5,7 +5,7 @@ using Brumble.Game.Services.Modules;
 namespace Brumble.Game.Services.Modules;
 
 /// <summary>Reports achievements to the games service.</summary>
-public sealed class AchievementsModule : AchievementsModuleAbstract<AchievementsModule>
+internal sealed class AchievementsModule : AchievementsModuleAbstract<AchievementsModule>
 {
     /// <summary>What is earned here or completed on the games service; the service answers for its signed-in player.</summary>
     public override void SetupCheckAllAchievements(PlayerZPK? player, Action<Achievement, bool>? check)

@@ -3,7 +3,7 @@ using Brumble.Game.Profile.Awards;
 namespace Brumble.Game.Services.Modules;
 
 /// <summary>Sends achievement progress to a platform, one report at a time.</summary>
-public abstract class AchievementsModuleAbstract<T> : SingletonBehaviour<T> where T : AchievementsModuleAbstract<T>
+internal abstract class AchievementsModuleAbstract<T> : SingletonBehaviour<T> where T : AchievementsModuleAbstract<T>
 {
     /// <summary>Sends of a completed achievement, the first one included.</summary>
     public const int MaxUnlockAttempts = 3;

@@ -1,7 +1,7 @@
 namespace Brumble.Game.Services.Modules;
 
 /// <summary>The platform's own friend list, as distinct from the game's. A platform's module fills it.</summary>
-public abstract class FriendsManagerModuleAbstract<T> : SingletonBehaviour<T> where T : FriendsManagerModuleAbstract<T>
+internal abstract class FriendsManagerModuleAbstract<T> : SingletonBehaviour<T> where T : FriendsManagerModuleAbstract<T>
 {
     private readonly List<FriendZPK> friendCache = [];
 

@@ -1,6 +1,6 @@
 namespace Brumble.Game.Services.Modules;
 
-public enum AuthStatusEnum
+internal enum AuthStatusEnum
 {
     /// <summary>No code was asked for, or the last one was used.</summary>
     Null = 0,
@@ -12,7 +12,7 @@ public enum AuthStatusEnum
 /// <summary>
 /// Supplies the platform's authentication code to the room service and the backend. Each code is handed out once.
 /// </summary>
-public abstract class NetworkingModuleAbstract<T> : SingletonBehaviour<T> where T : NetworkingModuleAbstract<T>
+internal abstract class NetworkingModuleAbstract<T> : SingletonBehaviour<T> where T : NetworkingModuleAbstract<T>
 {
     public AuthStatusEnum AuthStatus { get; protected set; } = AuthStatusEnum.AuthSuccess;
 

@@ -7,7 +7,7 @@ namespace Brumble.Game.Services.Modules;
 /// The phone's games service shows no presence, so every record is taken and none published there. The community chat's
 /// activity follows the same records.
 /// </summary>
-public sealed class PresenceModule : PresenceModuleAbstract<PresenceModule>
+internal sealed class PresenceModule : PresenceModuleAbstract<PresenceModule>
 {
     public override void Init()
     {

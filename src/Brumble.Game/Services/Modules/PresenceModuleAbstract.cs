@@ -3,7 +3,7 @@ using Brumble.Game.Services.Presence;
 namespace Brumble.Game.Services.Modules;
 
 /// <summary>Publishes what the player is doing to the platform's own presence service.</summary>
-public abstract class PresenceModuleAbstract<T> : SingletonBehaviour<T> where T : PresenceModuleAbstract<T>
+internal abstract class PresenceModuleAbstract<T> : SingletonBehaviour<T> where T : PresenceModuleAbstract<T>
 {
     public abstract void Init();
 

@@ -3,7 +3,7 @@ namespace Brumble.Game.Services.Modules;
 public sealed record ZPKProfanityResult(bool hasProfanity, string baseString);
 
 /// <summary>Looks for banned words anywhere in a text.</summary>
-public static class Profanity
+internal static class Profanity
 {
     public const string SettingKey = "PROFANITY_FILTER";
     public const string BuiltInWords = "FUCK;NIGGER;FAGGOT";

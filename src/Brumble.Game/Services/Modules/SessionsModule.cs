@@ -3,7 +3,7 @@ using Brumble.Game.Services.Modules;
 namespace Brumble.Game.Services.Modules;
 
 /// <summary>This platform has no sessions: every request succeeds at once, and only a local flag and id are kept.</summary>
-public class SessionsModule : SessionsModuleAbstract<SessionsModule>
+internal class SessionsModule : SessionsModuleAbstract<SessionsModule>
 {
     private const int DigitsToLetters = 'A' - '0';
 

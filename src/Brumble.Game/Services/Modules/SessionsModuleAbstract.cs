@@ -7,7 +7,7 @@ using static Brumble.Game.Services.Modules.SessionState;
 namespace Brumble.Game.Services.Modules;
 
 /// <summary>The request that the platform is working on.</summary>
-public enum SessionState
+internal enum SessionState
 {
     SessionState_NONE,
     SessionState_CREATE,
@@ -16,7 +16,7 @@ public enum SessionState
 }
 
 /// <summary>The platform's own multiplayer session, which friends can see and be invited to. The room carries its id.</summary>
-public abstract class SessionsModuleAbstract<T> : SingletonBehaviour<T> where T : SessionsModuleAbstract<T>
+internal abstract class SessionsModuleAbstract<T> : SingletonBehaviour<T> where T : SessionsModuleAbstract<T>
 {
     private const PlatformChecksZPK ChecksBeforeAnInvite = PlatformChecksZPK.AgeRestricted
         | PlatformChecksZPK.CommunicationRestricted | PlatformChecksZPK.UgcRestricted | PlatformChecksZPK.OnlineFeatures

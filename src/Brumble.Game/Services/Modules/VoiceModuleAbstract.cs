@@ -4,7 +4,7 @@ namespace Brumble.Game.Services.Modules;
 /// A platform's voice chat. No platform of the game has one, so only these defaults exist: nobody is muted, every player
 /// may speak, and nothing is recorded.
 /// </summary>
-public abstract class VoiceModuleAbstract<T> : SingletonNetAndEventsBehaviour<T> where T : VoiceModuleAbstract<T>
+internal abstract class VoiceModuleAbstract<T> : SingletonNetAndEventsBehaviour<T> where T : VoiceModuleAbstract<T>
 {
     public enum VoiceRecipient
     {

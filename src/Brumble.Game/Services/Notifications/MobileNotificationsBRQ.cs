@@ -1,7 +1,6 @@
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
-using Brumble.Game.UI.Hud;
 
 namespace Brumble.Game.Services.Notifications;
 
@@ -126,6 +125,6 @@ public sealed class MobileNotificationsBRQ : SingletonBehaviour<MobileNotificati
 
     private static void ShowDue(NotificationSchedulerStandIn standIn) => standIn.DeliverDue(Clock.UtcNow.ToUnixTimestamp(), notification =>
     {
-        if (MessageFeed.SP_isValid) MessageFeed.SP.AddMessage($"{notification.Title}: {notification.Text}", true);
+        HudNews.Feed($"{notification.Title}: {notification.Text}", true);
     });
 }

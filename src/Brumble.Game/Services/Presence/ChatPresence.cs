@@ -23,27 +23,27 @@ public sealed record ChatActivity
     public string JoinSecret { get; init; } = "";
 }
 
-public enum ChatResult
+internal enum ChatResult
 {
     Ok = 0,
     ServiceUnavailable = 1,
     Refused = 2,
 }
 
-public enum ChatActivityActionType
+internal enum ChatActivityActionType
 {
     Join = 1,
     Spectate = 2,
 }
 
-public enum ChatRequestReply
+internal enum ChatRequestReply
 {
     No = 0,
     Yes = 1,
 }
 
 /// <summary>The community chat's rich presence, as the game uses it. Its events come inside <see cref="RunCallbacks"/>.</summary>
-public interface IChatPresenceClient : IDisposable
+internal interface IChatPresenceClient : IDisposable
 {
     /// <summary>The player accepted a join: the secret of the room to go to.</summary>
     event Action<string>? OnActivityJoin;

@@ -10,7 +10,7 @@ namespace Brumble.Game.Services.Presence;
 /// The game's own stand-in for the community chat's rich presence, kept by the backend: friends read the activity in
 /// their friend lists, and a request to join, and its answer, go through the backend too.
 /// </summary>
-public sealed class ChatPresenceStandIn : IChatPresenceClient
+internal sealed class ChatPresenceStandIn : IChatPresenceClient
 {
     private const double PollSeconds = 5;
 

@@ -5,7 +5,7 @@ using Brumble.Game.Services.Modules;
 namespace Brumble.Game.Services.Presence;
 
 /// <summary>The presence record of each scene, and of the event being played in it.</summary>
-public static class PresenceDataBRQ
+internal static class PresenceDataBRQ
 {
     private const string InScenes = "steam_display";
     private const string WhileLoading = "connect";

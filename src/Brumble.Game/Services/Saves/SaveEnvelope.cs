@@ -5,7 +5,7 @@ using Brumble.Game.Services.Backend;
 namespace Brumble.Game.Services.Saves;
 
 /// <summary>Scrambles a save against casual editing and appends a tag and a checksum. It is not encryption.</summary>
-public static class SaveEnvelope
+internal static class SaveEnvelope
 {
     private const string ProductName = "Brumble";
     private const byte DATA_TYPE = 40;

@@ -6,7 +6,7 @@ namespace Brumble.Game.Services.Saves;
 /// <summary>
 /// The save as bytes: floats, ints and texts, each as a count and its entries in key order, inside an envelope.
 /// </summary>
-public static class SaveFile
+internal static class SaveFile
 {
     /// <summary>A save is a few kilobytes; a file far larger is damaged, and is not worth its memory to read.</summary>
     public const int LargestBlock = 1 << 20;

@@ -1,7 +1,7 @@
 namespace Brumble.Game.Services.Saves;
 
 /// <summary>The values of a save. One key may hold a float, an int and a text at once.</summary>
-public sealed class SaveTables
+internal sealed class SaveTables
 {
     public Dictionary<string, float> Floats { get; } = [];
 

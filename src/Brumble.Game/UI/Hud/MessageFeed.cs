@@ -9,6 +9,24 @@ public sealed class MessageFeed : SingletonBehaviour<MessageFeed>
 
     public required IReadOnlyList<MessageFeedEntry> messageFeedEntriesPool { get; init; }
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        BRQEventSystem.Subscribe<HudNews.FeedLine>(Show);
+    }
+
+    protected override void OnDestroy()
+    {
+        BRQEventSystem.Unsubscribe<HudNews.FeedLine>(Show);
+        base.OnDestroy();
+    }
+
+    // Only the one feed shows a line, as only the one was reached before.
+    private void Show(HudNews.FeedLine line)
+    {
+        if (SP == this) AddMessage(line.Text, line.NotificationSound);
+    }
+
     public void AddMessage(string text, bool notificationSound)
     {
         if (messageFeedEntriesPool.FirstOrDefault(entry => entry.isAvailableInPool) is not { } free)

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace Brumble.Game.UI.Menus;
 
 /// <summary>Takes out of a typed name whatever could act as markup on another player's screen.</summary>
-public static class NameFilter
+internal static class NameFilter
 {
     public static string Clean(string name) => StripRichTextTags(StripStringsFromExtraSpaces(StripEscapeSequenceCommands(name)));
 

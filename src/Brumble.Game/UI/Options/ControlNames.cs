@@ -3,7 +3,7 @@ using Brumble.Engine.Input;
 namespace Brumble.Game.UI.Options;
 
 /// <summary>What is printed on each key and button, in the player's language where it is a word.</summary>
-public static class ControlNames
+internal static class ControlNames
 {
     public static string Of(Control control) => control switch
     {

@@ -15,7 +15,7 @@ public enum DPI_Levels
 }
 
 /// <summary>A density's name in dots per inch, and the share of the full resolution it draws at.</summary>
-public readonly record struct DPISetting(int dpi, float modifier);
+internal readonly record struct DPISetting(int dpi, float modifier);
 
 /// <summary>The options of the window and of the picture in it.</summary>
 public static class DisplayOptions

@@ -1,7 +1,7 @@
 namespace Brumble.Game.UI.Texts;
 
 /// <summary>Fills a plain label, one that shows its text as it stands, with the text of a key named as text.</summary>
-public sealed class UILocalizeKivex : Component
+internal sealed class UILocalizeKivex : Component
 {
     public required string key { get; init; }
 

@@ -1,7 +1,7 @@
 namespace Brumble.Game.UI.Texts;
 
 /// <summary>Shows a part of a key's text, such as its first letter.</summary>
-public sealed class UILocalizeKivexTextPartialString : UILocalizeKivexText
+internal sealed class UILocalizeKivexTextPartialString : UILocalizeKivexText
 {
     public int startIndex { get; init; }
 

@@ -1,7 +1,7 @@
 namespace Brumble.Game.UI.Windows;
 
 /// <summary>The two everyday shapes of the shared popup.</summary>
-public static class Notice
+internal static class Notice
 {
     public static void Show(LocalizationKeys title, LocalizationKeys body) => Show(title, Language.Get(body));
 

@@ -3,7 +3,7 @@ using Brumble.Game.Vehicles.Physics;
 namespace Brumble.Game.Vehicles.Cameras;
 
 /// <summary>Decides which end of the car the camera is at: it swings to the front only after some metres of reversing.</summary>
-public sealed class ChaseDirection
+internal sealed class ChaseDirection
 {
     private const float SwingPerMetre = 0.15f;
     private const float ReverseDeadzoneThreshold = 0.8f;

@@ -1,6 +1,7 @@
 using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
 using Brumble.Game.Multiplayer.Participants;
+using Brumble.Game.Services.Hooks;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
 
@@ -176,14 +177,21 @@ public sealed class InputBRQ : SingletonBehaviour<InputBRQ>
         MenuInput.Cancel = GetAction(BRQInputActions.UICancel);
         Controls.DeviceChanged += OnInputDeviceChange;
         Lifecycle.Quitting += OnQuit;
+        BRQEventSystem.Subscribe<ServiceNews.MenuInput>(MenuInputAsked);
     }
 
     protected override void OnDestroy()
     {
         Controls.DeviceChanged -= OnInputDeviceChange;
         Lifecycle.Quitting -= OnQuit;
+        BRQEventSystem.Unsubscribe<ServiceNews.MenuInput>(MenuInputAsked);
         if (playerInput == Actions) playerInput = null;
         base.OnDestroy();
+    }
+
+    private void MenuInputAsked(ServiceNews.MenuInput news)
+    {
+        if (SP == this) SetUIInputEnabled(news.Enabled);
     }
 
     /// <summary>A pad taken up, or one that comes back, is held to the same kind of device as before.</summary>

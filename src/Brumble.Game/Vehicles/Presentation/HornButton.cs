@@ -1,6 +1,6 @@
 namespace Brumble.Game.Vehicles.Presentation;
 
-public enum HornGesture
+internal enum HornGesture
 {
     None,
     Tap,
@@ -18,7 +18,7 @@ public enum hornState
 }
 
 /// <summary>Tells a tap of the horn from a long press, and cuts a long press off.</summary>
-public sealed class HornButton
+internal sealed class HornButton
 {
     public const float maxHornDuration = 2.5f;
 

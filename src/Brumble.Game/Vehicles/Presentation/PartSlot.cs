@@ -5,7 +5,7 @@ namespace Brumble.Game.Vehicles.Presentation;
 /// <summary>
 /// The places on a car for one kind of part. It holds the part asked for last, whatever order the loads finish in.
 /// </summary>
-public sealed class PartSlot(string kind, params Entity[] mounts)
+internal sealed class PartSlot(string kind, params Entity[] mounts)
 {
     private readonly List<Entity> instances = [];
     private int newestRequest;

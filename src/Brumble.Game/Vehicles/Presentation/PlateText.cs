@@ -3,7 +3,7 @@ using System.Text;
 namespace Brumble.Game.Vehicles.Presentation;
 
 /// <summary>Fits a player's name on a number plate.</summary>
-public static class PlateText
+internal static class PlateText
 {
     public static string For(string name, int charLength = 8)
     {

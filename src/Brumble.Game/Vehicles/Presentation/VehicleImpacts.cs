@@ -1,4 +1,3 @@
-using Brumble.Game.Events.Modes;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
@@ -122,7 +121,7 @@ public sealed class VehicleImpacts : Component, IContactListener
 
     private void FeelOwnImpact(in Contact contact)
     {
-        Event_Tag.OnObjectHit(contact.Other.Entity);
+        BRQEventSystem.Invoke(new CarNews.Touched(contact.Other.Entity));
         float impactSpeed = Vector3.Dot(contact.Normal, contact.RelativeVelocity);
         bool isHard = impactSpeed > HardImpactSpeed && impactSpeed > 1.2f * car.rigidbody.Velocity.Length();
         if (isHard && ContentLoaderBRQ.CurrentScene.IsGameScene()) ShowCrash(contact.Point);

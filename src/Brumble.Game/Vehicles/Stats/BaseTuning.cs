@@ -3,7 +3,7 @@ using Brumble.Game.Vehicles.Physics;
 namespace Brumble.Game.Vehicles.Stats;
 
 /// <summary>A car's tuning as its template has it, from which ratings and levels are worked out afresh each time.</summary>
-public sealed class BaseTuning(Chassis chassis, Steering steering, Stunting stunting, BoostTank tank)
+internal sealed class BaseTuning(Chassis chassis, Steering steering, Stunting stunting, BoostTank tank)
 {
     private readonly float origThrust = chassis.thrustForce;
     private readonly float origFriction = chassis.forwardFriction;

@@ -1,5 +1,3 @@
-using Brumble.Game.Events.Modes;
-using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Config;
@@ -12,7 +10,7 @@ internal static class StuntReports
 {
     public static void ComboEnded(Combo combo, int multiplier)
     {
-        EventManager.Running<Event_Tag>()?.ComboEnded(combo.score * multiplier);
+        BRQEventSystem.Invoke(new CarNews.ComboScored(combo.score * multiplier));
         Achievements.CheckCombo(combo, multiplier);
         foreach (Trick trick in combo.tricks) TrickEnded(trick);
         BRQEventSystem.Invoke(new BRQEvents.OnLandingEnded([.. combo.tricks]));

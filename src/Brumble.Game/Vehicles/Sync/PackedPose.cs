@@ -6,7 +6,7 @@ namespace Brumble.Game.Vehicles.Sync;
 /// <summary>
 /// The 16 bytes with which a body's state begins: x and z in full, the height and three angles in 16 bits each.
 /// </summary>
-public static class PackedPose
+internal static class PackedPose
 {
     public const float MIN_Y_POS = -75;
     public const float MAX_Y_POS = 500;

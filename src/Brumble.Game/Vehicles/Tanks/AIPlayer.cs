@@ -1,4 +1,3 @@
-using Brumble.Game.Events.Modes;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Vehicles.Physics;

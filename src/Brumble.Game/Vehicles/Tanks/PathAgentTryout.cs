@@ -4,7 +4,7 @@ using Brumble.Game.Multiplayer.Participants;
 namespace Brumble.Game.Vehicles.Tanks;
 
 /// <summary>A developer's aid on bot tanks in a game started with --dev: Right Shift sends the bot's agent to the player.</summary>
-public sealed class PathAgentTryout : Component
+internal sealed class PathAgentTryout : Component
 {
     public NavAgent? agent { get; private set; }
 

@@ -1,5 +1,4 @@
 using Brumble.Engine.Audio;
-using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Profile.Awards;
@@ -47,7 +46,7 @@ public sealed class Collectibles : Component, ITriggerListener
     private static void Announce()
     {
         int found = LevelManager.FoundCollectiblesInLevel(Level);
-        EventUIManager.SP.ShowFeedbackMedium($"{Language.Get(LocalizationKeys.COLLECTED_COLLECTIBLES)} {found}/{PerLevel}");
+        HudNews.Tell($"{Language.Get(LocalizationKeys.COLLECTED_COLLECTIBLES)} {found}/{PerLevel}", HudNews.Medium);
         if (LevelManager.GotAllCollectibles()) ChatManager.SP?.SendSystemMessage(ChatManager.SystemMessages.FoundAllCollectiblesInGame);
         else if (LevelManager.CompletedCollectiblesInLevel(ContentLoaderBRQ.CurrentScene))
         {

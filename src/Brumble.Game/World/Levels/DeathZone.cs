@@ -1,4 +1,3 @@
-using Brumble.Game.Events.Props;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Profile.Awards;
@@ -19,7 +18,7 @@ public sealed class DeathZone : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        other.Entity.Get<BeachBall>()?.Strayed();
+        other.Entity.Get<IStray>()?.Strayed();
         other.Entity.Get<Props.Ball.SimpleBallNetwork>()?.ResetBall();
         if (!Players.SP_isValid || Players.SP.GetPlayer(other.Entity) is not { } player) return;
         if (playSound is { } clip && (!GameUtils.IsAtTankLobbyOrIngame() || IsOverOpenWater(other.Entity.Position)))

@@ -1,5 +1,4 @@
 using Brumble.Game.Events.Props;
-using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Wire;
@@ -158,8 +157,8 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
         if (Current.IsGameScene() && progress > prevProgress && (int)(progress * 10) > (int)(prevProgress * 10))
         {
             prevProgress = progress;
-            EventUIManager.SP?.ShowFeedbackMedium(
-                string.Format(Language.Get(LocalizationKeys.RING_PROGRESS), (int)(progress * 10), TOTAL_RINGS_PER_LEVEL));
+            HudNews.Tell(
+                string.Format(Language.Get(LocalizationKeys.RING_PROGRESS), (int)(progress * 10), TOTAL_RINGS_PER_LEVEL), HudNews.Medium);
         }
 
         if (progress >= 1 && Enum.GetValues<PlayableLevels>().Any(static flag => !PlayerPrefs.GetBool(flag.ToString())))

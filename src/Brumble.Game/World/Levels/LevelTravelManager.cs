@@ -1,7 +1,7 @@
 namespace Brumble.Game.World.Levels;
 
 /// <summary>What outlives a change of level: where the player came from, and how their car entered the travel point.</summary>
-public static class LevelTravelManager
+internal static class LevelTravelManager
 {
     /// <summary>The level last left through a travel point, or the garage. Other ways of leaving do not change it.</summary>
     public static ScenesBRQ previousScene { get; private set; } = ScenesBRQ.Invalid;

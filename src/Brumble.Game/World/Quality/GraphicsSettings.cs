@@ -6,7 +6,7 @@ using Brumble.Game.UI.Options;
 namespace Brumble.Game.World.Quality;
 
 /// <summary>Stores the graphics options and makes them show.</summary>
-public static class GraphicsSettings
+internal static class GraphicsSettings
 {
     private const string QualityKey = nameof(SettingsKey.QualitySetting);
     private const string VerticalSyncKey = nameof(SettingsKey.VerticalSync);

@@ -1,9 +1,6 @@
-using Brumble.Game.Events.Modes;
-using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Modules;
-using Brumble.Game.UI.Hud;
 using Brumble.Game.Vehicles;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;
@@ -102,7 +99,7 @@ public sealed class GapTrigger : Component, ITriggerListener, IStuntRing
         if (other.IsLocalCar() && lastHit < Clock.Time - EntryPause)
         {
             lastHit = Clock.Time;
-            EventManager.Running<Event_FindTheGap>()?.LocalGapHit(this);
+            BRQEventSystem.Invoke(new WorldNews.GapEntered(this));
             Run(MakeGapWhite());
             return;
         }
@@ -110,7 +107,7 @@ public sealed class GapTrigger : Component, ITriggerListener, IStuntRing
         if (other.Entity.Get<PushableObject>() is { lastHitByPlayer.isLocalPlayer: true })
         {
             KivexZPK.AddQueuedOnlineStat("pushableGoalsScored", 1);
-            MessageFeed.SP.AddMessage(Language.Get(LocalizationKeys.PUSHABLEGOALSSCORED), true);
+            HudNews.Feed(Language.Get(LocalizationKeys.PUSHABLEGOALSSCORED), true);
         }
 
         Run(TriggerParticle(currentColor));

@@ -1,5 +1,3 @@
-using Brumble.Game.Events.Scheduler;
-using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Profile.Awards;
@@ -27,7 +25,7 @@ public sealed class TunnelTravel : TravelBase, ITriggerListener
 
     public void StartLevelTransition()
     {
-        if (EventManager.SP_isValid) EventManager.SP.ForceEventStop();
+        BRQEventSystem.Invoke(new WorldNews.Leaving(toSceneEnum));
         if (Players.SP.GetLocalPlayerGO()?.Get<RigidBody>() is { } car)
             LevelTravelManager.StoreTransitionInfo(ContentLoaderBRQ.CurrentScene, Entity, car);
         Log.Info($"{Clock.FrameCount} Loading {toSceneEnum}");
@@ -37,7 +35,7 @@ public sealed class TunnelTravel : TravelBase, ITriggerListener
     /// <summary>Travel without a travel point.</summary>
     public static void StartLevelTransitionRemote(ScenesBRQ sceneEnum)
     {
-        if (EventManager.SP_isValid) EventManager.SP.ForceEventStop();
+        BRQEventSystem.Invoke(new WorldNews.Leaving(sceneEnum));
         Log.Info($"{Clock.FrameCount} Loading {sceneEnum}");
         ContentLoaderBRQ.LoadSceneAsync(sceneEnum, SceneLoadMode.Single);
     }
@@ -48,9 +46,9 @@ public sealed class TunnelTravel : TravelBase, ITriggerListener
     public void ShowCounter()
     {
         float left = timeUntilTransition - MathF.Round(countDownTimer);
-        if (!EventUIManager.SP_isValid || isCountingDown || left < 1) return;
-        EventUIManager.SP.ShowFeedbackShortAtOnce(
-            string.Format(Language.Numbers, Language.Get(LocalizationKeys.TRAVEL_MOVING_TO), toSceneEnum, left));
+        if (isCountingDown || left < 1) return;
+        BRQEventSystem.Invoke(new HudNews.NoticeAtOnce(
+            string.Format(Language.Numbers, Language.Get(LocalizationKeys.TRAVEL_MOVING_TO), toSceneEnum, left)));
     }
 
     public void OnTriggerEnter(Collider other)
@@ -100,6 +98,6 @@ public sealed class TunnelTravel : TravelBase, ITriggerListener
         if (counter is null) return;
         counter.Stop();
         counter = null;
-        if (EventUIManager.SP_isValid) EventUIManager.SP.TakeDownFeedbackShortAtOnce();
+        BRQEventSystem.Invoke(new HudNews.NoticeAtOnce(null));
     }
 }

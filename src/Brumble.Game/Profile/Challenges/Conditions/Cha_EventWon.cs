@@ -3,7 +3,7 @@ using Brumble.Game.Events.Scheduler;
 namespace Brumble.Game.Profile.Challenges.Conditions;
 
 /// <summary>Winning one kind of event, drawn when the challenge is: alone, or first in a room.</summary>
-public sealed class Cha_EventWon : ChallengeCondition<BRQEvents.OnEventComplete>
+internal sealed class Cha_EventWon : ChallengeCondition<BRQEvents.OnEventComplete>
 {
     private const int Drawn = -1;
 

@@ -4,7 +4,7 @@ using Brumble.Game.World.Levels;
 namespace Brumble.Game.Profile.Challenges.Conditions;
 
 /// <summary>Being in one of the levels the player may drive in, drawn when the challenge is.</summary>
-public sealed class Cha_Map : ChallengeCondition<BRQEvents.OnLevelSwitched>
+internal sealed class Cha_Map : ChallengeCondition<BRQEvents.OnLevelSwitched>
 {
     private const int Drawn = -1;
     private const int MostDraws = 100;

@@ -3,7 +3,7 @@ using Brumble.Game.Vehicles.Stunts;
 namespace Brumble.Game.Profile.Challenges.Conditions;
 
 /// <summary>The latest landing was a perfect one.</summary>
-public sealed class Cha_PerfectLanding : ChallengeCondition<BRQEvents.OnLandingEnded>
+internal sealed class Cha_PerfectLanding : ChallengeCondition<BRQEvents.OnLandingEnded>
 {
     public bool wasPerfect;
 

@@ -5,7 +5,7 @@ using Brumble.Game.Profile.Player;
 namespace Brumble.Game.Profile.Challenges.Conditions;
 
 /// <summary>Driving one of the player's own cars, drawn when the challenge is.</summary>
-public sealed class Cha_Vehicle : ChallengeCondition<BRQEvents.OnCarSwitch>
+internal sealed class Cha_Vehicle : ChallengeCondition<BRQEvents.OnCarSwitch>
 {
     private const int Drawn = -1;
 

@@ -1,7 +1,7 @@
 namespace Brumble.Game.Profile.Challenges.Conditions;
 
 /// <summary>One trick, jump or combo at least as big as the target: only the latest one counts.</summary>
-public abstract class FeatCondition<TNews>(float target, int effort, bool gated) : ChallengeCondition<TNews>
+internal abstract class FeatCondition<TNews>(float target, int effort, bool gated) : ChallengeCondition<TNews>
 {
     protected float target = target;
     protected float reached;
@@ -31,7 +31,7 @@ public abstract class FeatCondition<TNews>(float target, int effort, bool gated)
     }
 }
 
-public sealed class Cha_Frontflip() : FeatCondition<BRQEvents.OnFrontflipEnded>(2, 2, gated: false)
+internal sealed class Cha_Frontflip() : FeatCondition<BRQEvents.OnFrontflipEnded>(2, 2, gated: false)
 {
     public float targetFrontflipAmount => target;
 
@@ -40,7 +40,7 @@ public sealed class Cha_Frontflip() : FeatCondition<BRQEvents.OnFrontflipEnded>(
     protected override float Measure(BRQEvents.OnFrontflipEnded news) => news.frontflipAmount;
 }
 
-public sealed class Cha_Backflip() : FeatCondition<BRQEvents.OnBackflipEnded>(2, 2, gated: false)
+internal sealed class Cha_Backflip() : FeatCondition<BRQEvents.OnBackflipEnded>(2, 2, gated: false)
 {
     public float targetBackflipAmount => target;
 
@@ -49,7 +49,7 @@ public sealed class Cha_Backflip() : FeatCondition<BRQEvents.OnBackflipEnded>(2,
     protected override float Measure(BRQEvents.OnBackflipEnded news) => news.backflipAmount;
 }
 
-public sealed class Cha_Drift() : FeatCondition<BRQEvents.OnDriftEnded>(250, 2, gated: true)
+internal sealed class Cha_Drift() : FeatCondition<BRQEvents.OnDriftEnded>(250, 2, gated: true)
 {
     public float targetDriftDistance => target;
 
@@ -59,7 +59,7 @@ public sealed class Cha_Drift() : FeatCondition<BRQEvents.OnDriftEnded>(250, 2, 
 }
 
 /// <summary>Seconds in the air; a shorter jump when a perfect landing must end it.</summary>
-public sealed class Cha_Airtime() : FeatCondition<BRQEvents.OnAirtimeEnded>(5, 2, gated: true)
+internal sealed class Cha_Airtime() : FeatCondition<BRQEvents.OnAirtimeEnded>(5, 2, gated: true)
 {
     private const float WithPerfectLanding = 3;
 
@@ -74,7 +74,7 @@ public sealed class Cha_Airtime() : FeatCondition<BRQEvents.OnAirtimeEnded>(5, 2
 }
 
 /// <summary>Degrees turned about the upright in one jump.</summary>
-public sealed class Cha_Spin() : FeatCondition<BRQEvents.OnSpinEnded>(720, 3, gated: false)
+internal sealed class Cha_Spin() : FeatCondition<BRQEvents.OnSpinEnded>(720, 3, gated: false)
 {
     public float targetSpinAmount => target;
 
@@ -83,7 +83,7 @@ public sealed class Cha_Spin() : FeatCondition<BRQEvents.OnSpinEnded>(720, 3, ga
     protected override float Measure(BRQEvents.OnSpinEnded news) => news.spinAmount;
 }
 
-public sealed class Cha_ComboSequence() : FeatCondition<BRQEvents.OnComboEnded>(15000, 5, gated: true)
+internal sealed class Cha_ComboSequence() : FeatCondition<BRQEvents.OnComboEnded>(15000, 5, gated: true)
 {
     public float targetComboScore => target;
 

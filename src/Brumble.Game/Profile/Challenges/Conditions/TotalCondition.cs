@@ -41,7 +41,7 @@ public abstract class TotalCondition<TNews>(float target, int effort, bool gated
     protected static bool ByUs(BRQPlayerInfo? player) => player is { isLocalPlayer: true };
 }
 
-public sealed class Cha_BackflipTotal() : TotalCondition<BRQEvents.OnBackflipEnded>(10, 3, gated: false)
+internal sealed class Cha_BackflipTotal() : TotalCondition<BRQEvents.OnBackflipEnded>(10, 3, gated: false)
 {
     public float backflipAmount => soFar;
 
@@ -56,7 +56,7 @@ public sealed class Cha_DriftTotal() : TotalCondition<BRQEvents.OnDriftEnded>(10
     protected override float? Gain(BRQEvents.OnDriftEnded news) => news.driftDistance;
 }
 
-public sealed class Cha_ComboSequenceTotal() : TotalCondition<BRQEvents.OnComboEnded>(100_000, 5, gated: false)
+internal sealed class Cha_ComboSequenceTotal() : TotalCondition<BRQEvents.OnComboEnded>(100_000, 5, gated: false)
 {
     public float comboScore => soFar;
 
@@ -64,7 +64,7 @@ public sealed class Cha_ComboSequenceTotal() : TotalCondition<BRQEvents.OnComboE
 }
 
 /// <summary>Events won or placed in: any single-player win, or the podium of a room's event.</summary>
-public sealed class Cha_EventWonTotal() : TotalCondition<BRQEvents.OnEventComplete>(10, 10, gated: false)
+internal sealed class Cha_EventWonTotal() : TotalCondition<BRQEvents.OnEventComplete>(10, 10, gated: false)
 {
     private const int Podium = 3;
 
@@ -77,7 +77,7 @@ public sealed class Cha_EventWonTotal() : TotalCondition<BRQEvents.OnEventComple
 }
 
 /// <summary>Crates that this player picked up in the challenge's level.</summary>
-public sealed class Cha_PickupCrates() : TotalCondition<BRQEvents.OnPickupCrate>(10, 4, gated: true)
+internal sealed class Cha_PickupCrates() : TotalCondition<BRQEvents.OnPickupCrate>(10, 4, gated: true)
 {
     public int targetAmount => (int)target;
 
@@ -87,7 +87,7 @@ public sealed class Cha_PickupCrates() : TotalCondition<BRQEvents.OnPickupCrate>
 }
 
 /// <summary>Props that this player knocked over in the challenge's level.</summary>
-public sealed class Cha_PushableObjects() : TotalCondition<BRQEvents.OnPushablePushed>(50, 4, gated: true)
+internal sealed class Cha_PushableObjects() : TotalCondition<BRQEvents.OnPushablePushed>(50, 4, gated: true)
 {
     protected override float? Gain(BRQEvents.OnPushablePushed news) => ByUs(news.player) ? 1 : null;
 }

@@ -3,7 +3,7 @@ using Brumble.Engine.Input;
 namespace Brumble.Game.UI.Hud.Touch;
 
 /// <summary>Something beside a swipe detector that answers a quick flick of the finger.</summary>
-public interface ISwipeReceiver
+internal interface ISwipeReceiver
 {
     void OnSwipeLeft();
 

@@ -5,7 +5,7 @@ namespace Brumble.Game.World.Props.Clocked;
 /// <summary>
 /// Follows a prop's place on the room's clock, and glides it to its new place when that clock jumps while someone watches.
 /// </summary>
-public sealed class ClockJump
+internal sealed class ClockJump
 {
     private const double JumpSeconds = 3;
     private const float Close = 0.04f, Acceleration = 0.1f;

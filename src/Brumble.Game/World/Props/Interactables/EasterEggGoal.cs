@@ -1,7 +1,6 @@
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Backend;
-using Brumble.Game.UI.Hud;
 using Brumble.Game.Vehicles;
 using Brumble.Game.World.Props.Ball;
 
@@ -38,7 +37,7 @@ public sealed class EasterEggGoal : Component, ITriggerListener
             if (Players.SP_isValid && Players.SP.GetLocalPlayerGO() is { } car
                 && Vector3.Distance(car.Position, Entity.Position) < HearingDistance)
             {
-                MessageFeed.SP.AddMessage(GoalText, false);
+                HudNews.Feed(GoalText, false);
                 AudioManagerBRQ.PlaySoundEffect2D(SoundClips.effect_ball_score);
             }
         }
