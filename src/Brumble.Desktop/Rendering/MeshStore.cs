@@ -17,6 +17,9 @@ internal sealed unsafe class MeshStore
     private const uint FirstInstanceAttribute = 3;
     private const int MostInstancesInADraw = 2048;
 
+    /// <summary>Bytes of meshes leaving the card at once, such as a level's, after which the freed memory is handed back.</summary>
+    private const long LargeRelease = 8 << 20;
+
     private readonly Dictionary<Mesh, Upload> uploads = [];
     private readonly ConditionalWeakTable<Mesh, Upload> onCardAlone = [];
     private readonly List<(WeakReference<Mesh> Mesh, Upload Upload)> heldOnCardAlone = [];
@@ -50,25 +53,30 @@ internal sealed unsafe class MeshStore
     {
         (VerticesLastFrame, VerticesThisFrame) = (VerticesThisFrame, 0);
         if (++frame % 60 != 0) return;
+        long released = 0;
         foreach ((Mesh mesh, Upload upload) in uploads)
         {
             if (frame - upload.LastDrawn < FramesKeptUnseen) continue;
-            Unload(upload);
+            released += Unload(upload);
             uploads.Remove(mesh);
         }
 
-        heldOnCardAlone.RemoveAll(static held =>
+        heldOnCardAlone.RemoveAll(held =>
         {
             if (held.Mesh.TryGetTarget(out _)) return false;
-            Unload(held.Upload);
+            released += Unload(held.Upload);
             return true;
         });
+
+        // The driver frees a buffer into the process's own heap, which keeps it unless asked to give it back.
+        if (released >= LargeRelease) NativeHeap.GiveBackFreeMemory();
     }
 
-    private static void Unload(Upload upload)
+    private static long Unload(Upload upload)
     {
         Rlgl.UnloadVertexArray(upload.Array);
         Rlgl.UnloadVertexBuffer(upload.Buffer);
+        return upload.Bytes;
     }
 
     private static void Describe(uint attribute, int size, int type, int stride, int offset)
@@ -114,10 +122,10 @@ internal sealed unsafe class MeshStore
             Rlgl.SetVertexAttributeDivisor(FirstInstanceAttribute + i, 1);
         }
 
-        return new Upload(array, buffer);
+        return new Upload(array, buffer, (long)mesh.VertexCount * sizeof(Vertex));
     }
 
-    private sealed record Upload(uint Array, uint Buffer)
+    private sealed record Upload(uint Array, uint Buffer, long Bytes)
     {
         public int Version { get; set; } = -1;
 
