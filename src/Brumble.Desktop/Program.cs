@@ -57,7 +57,7 @@ internal static class Program
             Display = window,
             Devices = new WindowDevices(),
             Speakers = speakers,
-            Web = new HttpTransport(authorities),
+            Web = new HttpTransport(authorities) { Ready = server.Started },
             Backend = server.Backend,
             OpenBrowser = Raylib.OpenURL,
             Seed = Random.Shared.Next(),

@@ -7,11 +7,15 @@ using Brumble.Server;
 
 namespace Brumble.Desktop;
 
-/// <summary>The server this copy plays on: the one it was given, or else this machine's, started here if nobody has.</summary>
+/// <summary>
+/// The server this copy plays on: the one it was given, or else this machine's, started here if nobody has. This
+/// machine's starts on another thread, beside the intro, as nothing needs it before the first request or room.
+/// </summary>
 internal sealed class ServerAccess : IRoomConnector, IDisposable
 {
     private readonly UdpConnector connector;
     private readonly string? embeddedDataFolder;
+    private readonly Task starting;
     private GameServer? embedded;
 
     /// <param name="addresses">One for each region; null for this machine's server.</param>
@@ -23,10 +27,13 @@ internal sealed class ServerAccess : IRoomConnector, IDisposable
         connector = new UdpConnector(addresses);
         DnsEndPoint first = addresses.Values.First();
         Backend = new BackendAddress(backend?.TrimEnd('/') ?? $"http://{first.Host}:{first.Port}");
-        StartEmbeddedIfNeeded();
+        starting = embeddedDataFolder is null ? Task.CompletedTask : Task.Run(StartEmbeddedIfNeeded);
     }
 
     public BackendAddress Backend { get; }
+
+    /// <summary>Done once this machine's server, if this copy starts one, is listening or has been found taken.</summary>
+    public Task Started => starting;
 
     /// <summary>
     /// Reads "HOST[:PORT]" for every region, or a list such as "us=HOST[:PORT],eu=HOST[:PORT]"; null for anything else.
@@ -51,11 +58,16 @@ internal sealed class ServerAccess : IRoomConnector, IDisposable
     public ILink Open(string region)
     {
         // The window that was serving may have been closed since the last time.
+        starting.GetAwaiter().GetResult();
         StartEmbeddedIfNeeded();
         return connector.Open(region);
     }
 
-    public void Dispose() => embedded?.Dispose();
+    public void Dispose()
+    {
+        starting.ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
+        embedded?.Dispose();
+    }
 
     private static DnsEndPoint? ParseAddress(string text)
     {

@@ -72,11 +72,15 @@ public sealed class Model
     }
 
     /// <summary>Flat-shaded.</summary>
-    public Mesh ToMesh()
+    public Mesh ToMesh() => ToMesh(facets);
+
+    /// <summary>Flat-shaded, from facets as they stand, such as those of models already drawn.</summary>
+    public static Mesh ToMesh(IEnumerable<Facet> facets)
     {
-        var vertices = new Vertex[facets.Count * 3];
+        IReadOnlyCollection<Facet> all = facets as IReadOnlyCollection<Facet> ?? [.. facets];
+        var vertices = new Vertex[all.Count * 3];
         int next = 0;
-        foreach (Facet facet in facets)
+        foreach (Facet facet in all)
         {
             (Vector3 normal, uint color) = (facet.Normal, facet.Color.Pack());
             vertices[next++] = new Vertex(facet.A, normal, color);

@@ -3,10 +3,17 @@ using Raylib_cs;
 
 namespace Brumble.Desktop.Rendering;
 
-/// <summary>The detail maps on the graphics card, each made the first time a material asks for it.</summary>
+/// <summary>
+/// The detail maps on the graphics card. They are worked out on other threads from the moment the window opens, which
+/// leaves the intro and the loading screen to cover it, and each goes onto the card the first time a material asks for it.
+/// </summary>
 internal sealed unsafe class GrainTextures
 {
     private readonly uint[] textures = new uint[Enum.GetValues<Grain>().Length];
+
+    private readonly Task<(byte[] Texels, int Levels)>[] making = [.. Enum.GetValues<Grain>()
+        .Select(grain => grain == Grain.None ? Task.FromResult<(byte[], int)>(([], 0)) : Task.Run(() => Packed(grain)))];
+
     private bool blendsLevels = true;
     private bool allMade;
 
@@ -40,14 +47,20 @@ internal sealed unsafe class GrainTextures
         return texture;
     }
 
-    private uint Upload(Grain grain)
+    /// <summary>Every size of a map, largest first, one after the other as the card takes them.</summary>
+    private static (byte[] Texels, int Levels) Packed(Grain grain)
     {
         IReadOnlyList<byte[]> levels = GrainMaps.Levels(grain);
-        byte[] packed = [.. levels.SelectMany(level => level)];
+        return ([.. levels.SelectMany(level => level)], levels.Count);
+    }
+
+    private uint Upload(Grain grain)
+    {
+        (byte[] packed, int levels) = making[(int)grain].Result;
         uint texture;
         fixed (byte* data = packed)
         {
-            texture = Rlgl.LoadTexture(data, GrainMaps.Size, GrainMaps.Size, PixelFormat.UncompressedGrayscale, levels.Count);
+            texture = Rlgl.LoadTexture(data, GrainMaps.Size, GrainMaps.Size, PixelFormat.UncompressedGrayscale, levels);
         }
 
         Rlgl.TextureParameters(texture, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_REPEAT);

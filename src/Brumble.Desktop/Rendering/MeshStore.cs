@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Brumble.Engine.Rendering;
 using Raylib_cs;
@@ -5,14 +6,23 @@ using Mesh = Brumble.Engine.Rendering.Mesh;
 
 namespace Brumble.Desktop.Rendering;
 
-/// <summary>Keeps meshes on the graphics card for as long as the game holds them, and draws copies of them.</summary>
+/// <summary>
+/// Keeps meshes on the graphics card for as long as the game holds them, and draws copies of them. A mesh that the game
+/// has not drawn for a while leaves the card, and goes there again from its own vertices when next drawn; one kept on the
+/// card alone stays there until the game has let go of it.
+/// </summary>
 internal sealed unsafe class MeshStore
 {
     private const int FramesKeptUnseen = 1200;
     private const uint FirstInstanceAttribute = 3;
     private const int MostInstancesInADraw = 2048;
 
+    /// <summary>Bytes of meshes leaving the card at once, such as a level's, after which the freed memory is handed back.</summary>
+    private const long LargeRelease = 8 << 20;
+
     private readonly Dictionary<Mesh, Upload> uploads = [];
+    private readonly ConditionalWeakTable<Mesh, Upload> onCardAlone = [];
+    private readonly List<(WeakReference<Mesh> Mesh, Upload Upload)> heldOnCardAlone = [];
     private readonly uint instanceBuffer = Rlgl.LoadVertexBuffer(null, MostInstancesInADraw * sizeof(Instance), true);
     private int frame;
 
@@ -31,8 +41,8 @@ internal sealed unsafe class MeshStore
         {
             int count = Math.Min(MostInstancesInADraw, instances.Length - first);
             fixed (Instance* data = instances[first..]) Rlgl.UpdateVertexBuffer(instanceBuffer, data, count * sizeof(Instance), 0);
-            Rlgl.DrawVertexArrayInstanced(0, mesh.Vertices.Length, count);
-            VerticesThisFrame += (long)mesh.Vertices.Length * count;
+            Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+            VerticesThisFrame += (long)mesh.VertexCount * count;
         }
     }
 
@@ -43,13 +53,30 @@ internal sealed unsafe class MeshStore
     {
         (VerticesLastFrame, VerticesThisFrame) = (VerticesThisFrame, 0);
         if (++frame % 60 != 0) return;
+        long released = 0;
         foreach ((Mesh mesh, Upload upload) in uploads)
         {
             if (frame - upload.LastDrawn < FramesKeptUnseen) continue;
-            Rlgl.UnloadVertexArray(upload.Array);
-            Rlgl.UnloadVertexBuffer(upload.Buffer);
+            released += Unload(upload);
             uploads.Remove(mesh);
         }
+
+        heldOnCardAlone.RemoveAll(held =>
+        {
+            if (held.Mesh.TryGetTarget(out _)) return false;
+            released += Unload(held.Upload);
+            return true;
+        });
+
+        // The driver frees a buffer into the process's own heap, which keeps it unless asked to give it back.
+        if (released >= LargeRelease) NativeHeap.GiveBackFreeMemory();
+    }
+
+    private static long Unload(Upload upload)
+    {
+        Rlgl.UnloadVertexArray(upload.Array);
+        Rlgl.UnloadVertexBuffer(upload.Buffer);
+        return upload.Bytes;
     }
 
     private static void Describe(uint attribute, int size, int type, int stride, int offset)
@@ -60,13 +87,22 @@ internal sealed unsafe class MeshStore
 
     private Upload Uploaded(Mesh mesh)
     {
+        if (onCardAlone.TryGetValue(mesh, out Upload? kept)) return kept;
         if (!uploads.TryGetValue(mesh, out Upload? upload)) uploads[mesh] = upload = Allocate(mesh);
         if (upload.Version != mesh.Version)
         {
-            fixed (Vertex* data = mesh.Vertices) Rlgl.UpdateVertexBuffer(upload.Buffer, data, mesh.Vertices.Length * sizeof(Vertex), 0);
+            fixed (Vertex* data = mesh.Vertices) Rlgl.UpdateVertexBuffer(upload.Buffer, data, mesh.VertexCount * sizeof(Vertex), 0);
         }
 
         (upload.Version, upload.LastDrawn) = (mesh.Version, frame);
+        if (mesh.KeptOnCardAlone && mesh.Version == 0)
+        {
+            uploads.Remove(mesh);
+            onCardAlone.Add(mesh, upload);
+            heldOnCardAlone.Add((new WeakReference<Mesh>(mesh), upload));
+            mesh.ForgetVertices();
+        }
+
         return upload;
     }
 
@@ -74,7 +110,7 @@ internal sealed unsafe class MeshStore
     {
         uint array = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(array);
-        uint buffer = Rlgl.LoadVertexBuffer(null, mesh.Vertices.Length * sizeof(Vertex), mesh.Version > 0);
+        uint buffer = Rlgl.LoadVertexBuffer(null, mesh.VertexCount * sizeof(Vertex), mesh.Version > 0);
         Describe(0, 3, Rlgl.FLOAT, sizeof(Vertex), 0);
         Describe(1, 3, Rlgl.FLOAT, sizeof(Vertex), sizeof(Vector3));
         Describe(2, 4, Rlgl.UNSIGNED_BYTE, sizeof(Vertex), 2 * sizeof(Vector3));
@@ -86,10 +122,10 @@ internal sealed unsafe class MeshStore
             Rlgl.SetVertexAttributeDivisor(FirstInstanceAttribute + i, 1);
         }
 
-        return new Upload(array, buffer);
+        return new Upload(array, buffer, (long)mesh.VertexCount * sizeof(Vertex));
     }
 
-    private sealed record Upload(uint Array, uint Buffer)
+    private sealed record Upload(uint Array, uint Buffer, long Bytes)
     {
         public int Version { get; set; } = -1;
 

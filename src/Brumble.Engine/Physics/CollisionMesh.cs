@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brumble.Engine.Maths;
 
 namespace Brumble.Engine.Physics;
@@ -82,6 +83,7 @@ public sealed class CollisionMesh
         return enter <= float.MinNative(float.MinNative(far.X, far.Y), float.MinNative(far.Z, reach));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Bounds Build(int first, int count)
     {
         (Vector3 min, Vector3 max) = Bounds.Empty;

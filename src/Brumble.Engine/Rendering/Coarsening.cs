@@ -32,6 +32,7 @@ public static class Coarsening
     /// The coarse form of <paramref name="mesh"/> in cubes of <paramref name="cube"/> metres, or null when it would save too
     /// little, or when the mesh cannot be coarsened (no whole triangles, or corners that are not numbers).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Mesh? Of(Mesh mesh, float cube)
     {
         Vertex[] vertices = mesh.Vertices;

@@ -70,7 +70,7 @@ public sealed class DrawList
     internal void Add(Mesh mesh, Material material, in Matrix4x4 matrix, Color tint, in Bounds bounds, Mesh? shadow)
     {
         float distance = DistanceTo(bounds);
-        if (mesh.Vertices.Length == 0 || (!preparing && bounds.Size.Length() * Graphics.DetailReach < distance * SmallestSeen)) return;
+        if (mesh.VertexCount == 0 || (!preparing && bounds.Size.Length() * Graphics.DetailReach < distance * SmallestSeen)) return;
         bool opaque = material.Blend == Blend.Opaque;
         if (preparing || cameraView.Touches(bounds))
         {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Brumble.Engine.Rendering;
 
 /// <summary>
@@ -6,6 +7,7 @@ namespace Brumble.Engine.Rendering;
 /// </summary>
 public static class GrainMaps
 {
+    // The maps are worked out once, texel by texel: their sums are compiled for speed from the first call.
     public const int Size = 256;
 
     /// <summary>How far the brightness strays from its mean, as a share of the full range.</summary>
@@ -36,6 +38,7 @@ public static class GrainMaps
         return levels;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Pattern(Grain grain)
     {
         var texels = new float[Size * Size];
@@ -48,6 +51,7 @@ public static class GrainMaps
     }
 
     // u and v run from 0 to 1 across the map; every term repeats a whole number of times so that the edges meet.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Texel(Grain grain, float u, float v) => grain switch
     {
         Grain.SandRipples => Ripple(u * 9 + 2 * v + 1.7f * Fractal(u, v, 2, 3, seed: 1)) + 0.35f * Specks(u, v, 128, seed: 2),
@@ -64,14 +68,17 @@ public static class GrainMaps
     };
 
     // A dune ripple rises slowly on the windward side and drops steeply on the lee.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Ripple(float phase)
     {
         float t = phase - MathF.Floor(phase);
         return t < 0.75f ? t / 0.75f : (1 - t) / 0.25f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Blades(float u, float v) => MathF.Pow(Periodic(u * 96, v * 12, 96, 12, seed: 10), 3);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Beds(float v)
     {
         float bed = v * 6 + 0.3f * Periodic(v * 4, 0, 4, 1, seed: 11);
@@ -79,14 +86,18 @@ public static class GrainMaps
         return 0.6f * Lattice(layer, 0, 6, 1, seed: 12) + 0.25f * MathF.Sin(bed * MathF.Tau * 5);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Cracks(float u, float v) => MathF.Pow(Ridges(u, v, 6, seed: 13), 24);
 
     // Bright where the noise crosses its middle, which draws a net of thin lines.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Ridges(float u, float v, int cells, int seed) =>
         Math.Clamp(1 - 2 * MathF.Abs(Fractal(u, v, cells, 3, seed) - 0.5f), 0, 1);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Patches(float u, float v) => Rise(0.62f, 0.72f, Fractal(u, v, 3, 2, seed: 14));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Boards(float u, float v)
     {
         const int Boards = 4;
@@ -99,6 +110,7 @@ public static class GrainMaps
     }
 
     // Four steel plates a repeat, each with a raised cleat across it and a dark gap before the next.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Links(float u, float v)
     {
         float along = v * 4 - MathF.Floor(v * 4);
@@ -110,6 +122,7 @@ public static class GrainMaps
 
     // Two plates a repeat each way, a dark seam and a row of rivets round each, and the raised bars of a tread between,
     // leaning one way and the other in turn.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Plates(float u, float v)
     {
         (float x, float y) = (u * 2 - MathF.Floor(u * 2), v * 2 - MathF.Floor(v * 2));
@@ -126,6 +139,7 @@ public static class GrainMaps
 
     // Pits of many sizes, each a soft bowl that is darker on its floor and lighter on its rim, so the dust has shape
     // without a single hard edge to glitter as the car moves.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Craterlets(float u, float v)
     {
         static float Pit(float r) => (r < 1 ? -(1 - r * r) * (1 - r * r) : 0) + 0.6f * Bump(r, 1.1f, 0.25f);
@@ -134,6 +148,7 @@ public static class GrainMaps
     }
 
     // Wind-packed ridges across the snow, bent by broad noise; each crest is rounded, so no line of texels stands out.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Drifts(float u, float v)
     {
         float phase = u * 3 + v + 1.4f * Fractal(u, v, 2, 3, seed: 7);
@@ -143,6 +158,7 @@ public static class GrainMaps
 
     // Soft lumps of packed snow and a few brighter crystals, each a smooth mound several texels wide, so that the
     // crust catches the light without a single texel flickering as the car moves.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Glints(float u, float v)
     {
         static float Mound(float r) => r < 1 ? (1 - r * r) * (1 - r * r) : 0;
@@ -153,6 +169,7 @@ public static class GrainMaps
     /// The sum of a shape laid round points scattered over a grid of <paramref name="cells"/> a side, one in a share of its
     /// cells, each of its own size; the shape is given the distance from its point over its radius.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Scattered(float u, float v, int cells, float share, int seed, Func<float, float> shape)
     {
         (float x, float y) = (u * cells, v * cells);
@@ -174,14 +191,17 @@ public static class GrainMaps
         return sum;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Bump(float at, float middle, float halfWidth)
     {
         float t = Math.Clamp(1 - MathF.Abs(at - middle) / halfWidth, 0, 1);
         return t * t * (3 - 2 * t);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Specks(float u, float v, int cells, int seed) => Lattice((int)(u * cells), (int)(v * cells), cells, cells, seed);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Rise(float from, float to, float value)
     {
         float t = Math.Clamp((value - from) / (to - from), 0, 1);
@@ -189,6 +209,7 @@ public static class GrainMaps
     }
 
     /// <summary>Smooth noise of several octaves, the first with <paramref name="cells"/> cells across the map.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Fractal(float u, float v, int cells, int octaves, int seed)
     {
         (float sum, float weight, float total) = (0, 1, 0);
@@ -202,6 +223,7 @@ public static class GrainMaps
     }
 
     /// <summary>Smooth noise from 0 to 1 that repeats every <paramref name="periodX"/> by <paramref name="periodY"/> cells.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Periodic(float x, float y, int periodX, int periodY, int seed)
     {
         (int x0, int y0) = ((int)MathF.Floor(x), (int)MathF.Floor(y));
@@ -211,6 +233,7 @@ public static class GrainMaps
         return float.Lerp(below, above, along);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Lattice(int x, int y, int periodX, int periodY, int seed)
     {
         uint bits = (uint)Wrap(x, periodX) * 0x9E3779B1 ^ (uint)Wrap(y, periodY) * 0x85EBCA77 ^ (uint)seed * 0xC2B2AE3D;
@@ -219,11 +242,14 @@ public static class GrainMaps
         return (bits >> 8) / (float)0xFFFFFF;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int Wrap(int value, int period) => ((value % period) + period) % period;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Ease(float t) => t * t * (3 - 2 * t);
 
     /// <summary>Moves the map to a mean of one half and a set spread, whatever its pattern's own range.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Normalised(float[] texels)
     {
         float mean = texels.Average();
@@ -232,10 +258,12 @@ public static class GrainMaps
         return [.. texels.Select(texel => 0.5f + (texel - mean) * scale)];
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static byte[] Quantised(float[] texels) =>
         [.. texels.Select(texel => (byte)Math.Clamp(MathF.Round(texel * 255), 0, 255))];
 
     // Each texel of the next size is the mean of four, so the map fades evenly into its mean with distance.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static byte[] Halved(byte[] level, int size)
     {
         int half = size / 2;

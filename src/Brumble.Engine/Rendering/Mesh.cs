@@ -16,11 +16,22 @@ public sealed class Mesh
     public Mesh(Vertex[] vertices)
     {
         Vertices = vertices;
+        VertexCount = vertices.Length;
         Bounds = vertices.Length == 0 ? default : Bounds.Empty;
         foreach (ref readonly Vertex vertex in vertices.AsSpan()) Bounds = Bounds.Including(vertex.Position);
     }
 
-    public Vertex[] Vertices { get; }
+    /// <summary>Empty once a mesh kept on the card alone has gone there.</summary>
+    public Vertex[] Vertices { get; private set; }
+
+    /// <summary>How many vertices the mesh has, here or on the graphics card alone.</summary>
+    public int VertexCount { get; }
+
+    /// <summary>
+    /// For a mesh that never changes and that nothing but the renderer reads, such as a level's scenery: once it is on the
+    /// graphics card, the copy here is let go of, and the card's copy lives as long as the mesh does.
+    /// </summary>
+    public bool KeptOnCardAlone { get; set; }
 
     public Bounds Bounds { get; private set; }
 
@@ -39,6 +50,12 @@ public sealed class Mesh
         }
 
         return new Mesh(vertices);
+    }
+
+    /// <summary>Lets go of the vertices here, for a mesh kept on the card alone that has gone there.</summary>
+    public void ForgetVertices()
+    {
+        if (KeptOnCardAlone && Version == 0) Vertices = [];
     }
 
     internal void MarkChanged(Bounds bounds)

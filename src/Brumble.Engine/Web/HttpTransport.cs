@@ -21,6 +21,9 @@ public sealed class HttpTransport : IWebTransport
     public HttpTransport(X509Certificate2Collection? authorities = null) =>
         client = new(() => new HttpClient(Handler(authorities)) { MaxResponseContentBufferSize = LargestReply });
 
+    /// <summary>What every request waits for before it goes out, such as this machine's own server starting up.</summary>
+    public Task Ready { get; init; } = Task.CompletedTask;
+
     /// <summary>The thumbprint of the certificate that the last new connection was shown; null before one.</summary>
     public string? LastCertificate { get; private set; }
 
@@ -88,6 +91,7 @@ public sealed class HttpTransport : IWebTransport
     {
         try
         {
+            await Ready;
             using HttpContent content = Encode(form);
             using HttpResponseMessage response = await client.Value.PostAsync(url, content, abandoned);
             return await Reply(response, abandoned);
@@ -102,6 +106,7 @@ public sealed class HttpTransport : IWebTransport
     {
         try
         {
+            await Ready;
             using HttpResponseMessage response = await client.Value.GetAsync(url, abandoned);
             return await Reply(response, abandoned);
         }

@@ -45,6 +45,27 @@ public sealed class DrawListTests : EngineTest
     }
 
     [Fact]
+    public void AMeshThatHasGoneToTheCardAloneIsStillDrawnWithAllItsCorners()
+    {
+        (Mesh kept, Mesh plain) = (Tile(), Tile());
+        kept.KeptOnCardAlone = true;
+        Bounds before = kept.Bounds;
+        kept.ForgetVertices();
+        plain.ForgetVertices();
+        Assert.Empty(kept.Vertices);
+        Assert.Equal(3, plain.Vertices.Length);
+        Assert.Equal(3, kept.VertexCount);
+        Assert.Equal(before, kept.Bounds);
+
+        new Entity("Sign").Add(new MeshView(kept));
+        Camera camera = new Entity("Camera") { Position = new Vector3(5, 0, -50) }.Add<Camera>();
+        Frames();
+        var list = new DrawList();
+        list.Build(camera.Entity.Position, camera.ViewProjection(16 / 9f), null);
+        Assert.Same(kept, Assert.Single(list.Opaque.Batches).Mesh);
+    }
+
+    [Fact]
     public void GroundUnderOpaqueWaterIsDrawnOnlyForACameraUnderTheSurface()
     {
         new Entity("Sea bed") { Position = new Vector3(0, -8, 0) }.Add(new MeshView(Tile()) { CoveredBelow = 0 });

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brumble.Content.Levels.Kit;
 
 /// <summary>
@@ -28,7 +30,8 @@ public sealed class Ground(ILandscape landscape)
     /// <summary>Keeps a strip with round ends level, and free of anything scattered.</summary>
     public void Clear(Vector2 from, Vector2 to, float radius) => clearings.Add((from, to, radius));
 
-    /// <summary>Metres to the nearest clearing; negative inside one.</summary>
+    /// <summary>Metres to the nearest clearing; negative inside one. Asked at every corner of the ground as it is shaped.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float RoomAt(Vector2 at)
     {
         float room = float.MaxValue;
@@ -77,7 +80,7 @@ public sealed class Ground(ILandscape landscape)
 
     public List<(Mesh Near, Mesh Far)> ToChunks() =>
     [
-        .. from x in Enumerable.Range(0, Cells / ChunkCells)
+        .. from x in Enumerable.Range(0, Cells / ChunkCells).AsParallel().AsOrdered()
            from z in Enumerable.Range(0, Cells / ChunkCells)
            select (Chunk(x * ChunkCells, z * ChunkCells, step: 1), Chunk(x * ChunkCells, z * ChunkCells, step: 2)),
     ];

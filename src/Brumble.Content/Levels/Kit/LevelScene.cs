@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Brumble.Engine.Assets;
 using Brumble.Game.Multiplayer.Session;
 using Brumble.Content.Scenes;
@@ -79,7 +80,15 @@ public static class LevelScene
         Task<List<MeshView>> details = Task.Run(() => DetailViews(plan).ToList());
         Task<GroundSurface> surface = Task.Run(() => Surface(plan));
         await Task.WhenAll(ground, solids, land, scenery, details, surface);
+        KeepOnCardAlone(land.Result.SelectMany(chunk => new[] { chunk.Near, chunk.Far }));
+        KeepOnCardAlone(scenery.Result.Concat(details.Result).SelectMany(view => new[] { view.Mesh, view.FarMesh, view.FarthestMesh }));
         return new Parts(plan, ground.Result, solids.Result, land.Result, scenery.Result, details.Result, surface.Result);
+    }
+
+    /// <summary>The level's own geometry never changes, and only the renderer reads it once it is made.</summary>
+    private static void KeepOnCardAlone(IEnumerable<Mesh?> meshes)
+    {
+        foreach (Mesh? mesh in meshes) mesh?.KeptOnCardAlone = true;
     }
 
     private static IEnumerable<Task?> Build(Scene scene, string address, Func<LevelPlan> describe)
@@ -129,26 +138,30 @@ public static class LevelScene
         GameplayRig.AddTo(scene);
     }
 
+    /// <summary>The chunks' meshes and their coarse forms are made side by side, on as many threads as the machine has.</summary>
     private static IEnumerable<MeshView> SceneryViews(LevelPlan plan, string level)
     {
-        Dictionary<Material, Material> paint = [];
         var far = new FarForms(level);
-        Func<Color, Material> grained = plan.Grains.For;
+        Func<Color, Material> grained = Remembered(plan.Grains.For);
+        ConcurrentDictionary<Material, Material> paint = [];
+        Func<Color, Material> painted = Remembered(color => paint.GetOrAdd(grained(color), static material => material with { LiesOnSurface = true }));
         return
         [
             .. Chunks(plan.Solid.Facets.Concat(plan.Trim.Facets), Ground.ChunkSize, grained)
-                .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { FarMesh = Far(chunk.Mesh), FarFrom = FarForms.From, ShadowFromFar = false }),
-            .. Chunks(plan.Paving.Facets, Ground.ChunkSize, color => Painted(grained(color)))
+                .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { FarMesh = far.Of(chunk.Mesh), FarFrom = FarForms.From, ShadowFromFar = false }),
+            .. Chunks(plan.Paving.Facets, Ground.ChunkSize, painted)
                 .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { CastsShadows = false }),
             .. Chunks(plan.Horizon.Facets, 12 * Ground.ChunkSize, _ => Material.Matte)
                 .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { CastsShadows = false }),
-            .. plan.Twofold.Squares.SelectMany(square => Twofold(square.Near, square.Far, grained)),
+            .. plan.Twofold.Squares.AsParallel().AsOrdered().SelectMany(square => Twofold(square.Near, square.Far, grained)),
         ];
+    }
 
-        Mesh? Far(Mesh mesh) => far.Of(mesh);
-
-        Material Painted(Material material) =>
-            paint.TryGetValue(material, out Material? painted) ? painted : paint[material] = material with { LiesOnSurface = true };
+    /// <summary>A colour's material, worked out once for each colour, from any thread: a level's facets share few colours.</summary>
+    private static Func<Color, Material> Remembered(Func<Color, Material> materialOf)
+    {
+        ConcurrentDictionary<Color, Material> known = [];
+        return color => known.GetOrAdd(color, materialOf);
     }
 
     /// <summary>One view for each material of a square, with the coarse form of the same material as its far mesh.</summary>
@@ -159,8 +172,7 @@ public static class LevelScene
     }
 
     private static IEnumerable<(Mesh Mesh, Material Material)> Merged(IEnumerable<Facet> facets, Func<Color, Material> materialOf) =>
-        facets.GroupBy(facet => materialOf(facet.Color))
-        .Select(part => (part.Aggregate(new Model(), (model, facet) => model.Triangle(facet.A, facet.B, facet.C, facet.Color)).ToMesh(), part.Key));
+        facets.GroupBy(facet => materialOf(facet.Color)).Select(part => (Model.ToMesh(part), part.Key));
 
     /// <summary>
     /// The level of a sea that hides the whole of a piece of ground from above: it lies within the sea's square and below
@@ -186,13 +198,16 @@ public static class LevelScene
     }
 
     // Tufts, pebbles and whatever else is small enough to be dropped from a distance that the terrain decides.
-    private static IEnumerable<MeshView> DetailViews(LevelPlan plan) => Chunks(plan.Detail.Facets, Ground.ChunkSize, plan.Grains.For)
+    private static IEnumerable<MeshView> DetailViews(LevelPlan plan) => Chunks(plan.Detail.Facets, Ground.ChunkSize, Remembered(plan.Grains.For))
         .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { CastsShadows = false });
 
-    /// <summary>Merges facets by square of the map and by the material that their colour wears.</summary>
-    private static IEnumerable<(Mesh Mesh, Material Material)> Chunks(IEnumerable<Facet> facets, float size, Func<Color, Material> materialOf) =>
+    /// <summary>
+    /// Merges facets by square of the map and by the material that their colour wears. The squares are made side by side,
+    /// in the order that the facets first meet them, as is whatever the caller makes of each.
+    /// </summary>
+    private static ParallelQuery<(Mesh Mesh, Material Material)> Chunks(IEnumerable<Facet> facets, float size, Func<Color, Material> materialOf) =>
         facets
         .GroupBy(facet => (MathF.Floor(facet.Centre.X / size), MathF.Floor(facet.Centre.Z / size), materialOf(facet.Color)))
-        .Select(chunk => (chunk.Aggregate(new Model(), (model, facet) => model.Triangle(facet.A, facet.B, facet.C, facet.Color))
-        .ToMesh(), chunk.Key.Item3));
+        .AsParallel().AsOrdered()
+        .Select(chunk => (Model.ToMesh(chunk), chunk.Key.Item3));
 }

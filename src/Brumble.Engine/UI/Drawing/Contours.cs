@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Brumble.Engine.UI.Drawing;
 
 /// <summary>Makes a shape of closed outlines, which may overlap or, wound the other way, cut holes.</summary>
@@ -10,7 +11,8 @@ internal static class Contours
         (Vector2 A, Vector2 B)[] edges =
             [.. contours.SelectMany(loop => loop.Select((point, i) => (point, loop[(i + 1) % loop.Length])))];
         var rim = new Lazy<(Vector2 A, Vector2 B)[]>(() => [.. edges.SelectMany(edge => ExposedParts(edge.A, edge.B, edges))]);
-        return new Shape(BoundsOf(contours.SelectMany(loop => loop)), point =>
+        // Asked once for every texel of the letters and icons, as they first show.
+        return new Shape(BoundsOf(contours.SelectMany(loop => loop)), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (point) =>
         {
             float nearest = float.MaxValue;
             foreach ((Vector2 a, Vector2 b) in rim.Value) nearest = MathF.Min(nearest, SquaredDistance(point, a, b));
@@ -21,6 +23,7 @@ internal static class Contours
     public static Area BoundsOf(IEnumerable<Vector2> points) =>
         points.Select(point => new Area(point, point)).Aggregate((a, b) => a.Union(b));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float SquaredDistance(Vector2 point, Vector2 a, Vector2 b)
     {
         Vector2 edge = b - a;
@@ -46,6 +49,7 @@ internal static class Contours
         bool IsBuried(Vector2 point) => IsInside(point + side, edges) && IsInside(point - side, edges);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool IsInside(Vector2 point, (Vector2 A, Vector2 B)[] edges)
     {
         int winding = 0;

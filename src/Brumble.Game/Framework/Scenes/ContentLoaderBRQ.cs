@@ -226,7 +226,18 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
             Log.Error($"Was about to set isLoadingLevel to false, but it wasn't even true? {scene.Name} en {mode}");
         isLoadingLevel = false;
         loadedAtRealTime = Clock.RealTime;
+        if (mode == SceneLoadMode.Single && LeftALevel(previousScene)) CollectWhatWasLeft();
     }
+
+    /// <summary>Every scene from the main menu on has a level in it or behind it; those before it hold next to nothing.</summary>
+    private static bool LeftALevel(ScenesBRQ left) => left is not (ScenesBRQ.Invalid or ScenesBRQ.Preloader or ScenesBRQ.EngagementScene);
+
+    /// <summary>
+    /// The level just left and the new one's workings are garbage now, while the loading screen still covers the pause:
+    /// collected at once, their memory goes back to the system rather than staying with the game for a long drive.
+    /// </summary>
+    private static void CollectWhatWasLeft() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>The id of a scene by its name; the tank scenes share one, so theirs is the id last asked for.</summary>
     internal static ScenesBRQ IdFromName(string name)
