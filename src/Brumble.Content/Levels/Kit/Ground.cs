@@ -75,11 +75,13 @@ public sealed class Ground(ILandscape landscape)
         return new CollisionMesh(corners, [.. indices]);
     }
 
-    public List<(Mesh Near, Mesh Far)> ToChunks() =>
+    /// <summary>Each square of the ground at every cell, at every second cell, and at every fourth, for ever farther off.</summary>
+    public List<(Mesh Near, Mesh Far, Mesh Farthest)> ToChunks() =>
     [
         .. from x in Enumerable.Range(0, Cells / ChunkCells)
            from z in Enumerable.Range(0, Cells / ChunkCells)
-           select (Chunk(x * ChunkCells, z * ChunkCells, step: 1), Chunk(x * ChunkCells, z * ChunkCells, step: 2)),
+           select (Chunk(x * ChunkCells, z * ChunkCells, step: 1), Chunk(x * ChunkCells, z * ChunkCells, step: 2),
+               Chunk(x * ChunkCells, z * ChunkCells, step: 4)),
     ];
 
     private Vector3 Corner(int x, int z) => new(x * Cell - HalfSize, heights[x, z], z * Cell - HalfSize);
@@ -99,10 +101,10 @@ public sealed class Ground(ILandscape landscape)
 
         for (int i = 0; step > 1 && i < ChunkCells; i += step)
         {
-            Patch(Corner(west + i, south), Corner(west + i + 1, south), Corner(west + i + step, south));
-            Patch(Corner(west + i, north), Corner(west + i + 1, north), Corner(west + i + step, north));
-            Patch(Corner(west, south + i), Corner(west, south + i + 1), Corner(west, south + i + step));
-            Patch(Corner(east, south + i), Corner(east, south + i + 1), Corner(east, south + i + step));
+            Close(i, i + step, along => Corner(west + along, south));
+            Close(i, i + step, along => Corner(west + along, north));
+            Close(i, i + step, along => Corner(west, south + along));
+            Close(i, i + step, along => Corner(east, south + along));
         }
 
         return model.ToMesh();
@@ -113,6 +115,17 @@ public sealed class Ground(ILandscape landscape)
             Vector3 normal = face.Normal;
             IEnumerable<Facet> pieces = normal.Y < Strata.CliffSlope ? Strata.Slice(face) : [face];
             foreach (Facet piece in pieces) model.Triangle(piece.A, piece.B, piece.C, landscape.Paint(piece.Centre, normal));
+        }
+
+        // Closes the crack between a coarse edge and a neighbour's finer one, whichever of the finer steps it is drawn at:
+        // the corner halfway along first, then each half in turn.
+        void Close(int from, int to, Func<int, Vector3> cornerAt)
+        {
+            if (to - from < 2) return;
+            int halfway = (from + to) / 2;
+            Patch(cornerAt(from), cornerAt(halfway), cornerAt(to));
+            Close(from, halfway, cornerAt);
+            Close(halfway, to, cornerAt);
         }
 
         // Closes the crack between this coarse edge and a fine neighbour's, from either side.
