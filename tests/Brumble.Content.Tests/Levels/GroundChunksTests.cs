@@ -8,15 +8,18 @@ public sealed class GroundChunksTests
 {
     private const int CellsOfAChunk = 16;
 
-    [Fact]
-    public void EachCoarserFormIsSmallerAndKeepsEveryCornerOfItsEdgesSoNoNeighbourShowsACrack()
+    [Theory]
+    [InlineData("gentle swells", 0.3f, true)]
+    [InlineData("steep hills", 6, false)]
+    public void EachCoarserFormIsSmallerKeepsEveryCornerOfItsEdgesAndOnlyGentleGroundHasTheCoarsest(string what, float height, bool coarsest)
     {
-        var ground = new Ground(new RollingLand());
+        var ground = new Ground(new RollingLand(height));
         ground.Shape();
-        (Mesh near, Mesh far, Mesh farthest) = ground.ToChunks()[0];
+        (Mesh near, Mesh far, Mesh? farthest) = ground.ToChunks()[0];
 
-        Assert.True(far.Vertices.Length < near.Vertices.Length, $"{far.Vertices.Length} vertices against {near.Vertices.Length}");
-        Assert.True(farthest.Vertices.Length < far.Vertices.Length, $"{farthest.Vertices.Length} vertices against {far.Vertices.Length}");
+        Assert.True(coarsest == farthest is not null, what);
+        List<(string Name, Mesh Form)> forms = [("near", near), ("far", far)];
+        if (farthest is not null) forms.Add(("farthest", farthest));
         Vector2 corner = Ground.SouthWest;
         List<Vector3> edge = [];
         for (int i = 0; i <= CellsOfAChunk; i++)
@@ -25,19 +28,22 @@ public sealed class GroundChunksTests
                 edge.Add(ground.At(corner + at * Ground.Cell));
         }
 
-        foreach ((string name, Mesh form) in new[] { ("near", near), ("far", far), ("farthest", farthest) })
+        for (int i = 0; i < forms.Count; i++)
         {
+            (string name, Mesh form) = forms[i];
+            if (i > 0) Assert.True(form.Vertices.Length < forms[i - 1].Form.Vertices.Length, $"{what}: the {name} form is no smaller");
+            // A crack to a finer neighbour opens wherever a corner of the edge is missing.
             List<Vector3> missing = [.. edge.Where(point => !form.Vertices.Any(vertex => Vector3.Distance(vertex.Position, point) < 1e-3f))];
-            Assert.True(missing.Count == 0, $"the {name} form lacks {missing.Count} corners of its edges, the first at {missing.FirstOrDefault()}");
+            Assert.True(missing.Count == 0, $"{what}: the {name} form lacks {missing.Count} corners of its edges, the first at {missing.FirstOrDefault()}");
         }
     }
 
     /// <summary>Hills that rise and fall across every chunk, so that a skipped corner stands off its coarse edge.</summary>
-    private sealed class RollingLand : ILandscape
+    private sealed class RollingLand(float height) : ILandscape
     {
         public float Floor => 0;
 
-        public float Height(Vector2 at, float wildness) => 6 * MathF.Sin(at.X * 0.07f) + 4 * MathF.Cos(at.Y * 0.05f);
+        public float Height(Vector2 at, float wildness) => height * (MathF.Sin(at.X * 0.07f) + MathF.Cos(at.Y * 0.05f));
 
         public Color Paint(Vector3 point, Vector3 normal) => Color.White;
     }

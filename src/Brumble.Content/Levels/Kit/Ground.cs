@@ -10,6 +10,10 @@ public sealed class Ground(ILandscape landscape)
     /// <summary>Metres between the heights that the ground is drawn between.</summary>
     public const float Cell = 10;
     private const int ChunkCells = 16;
+
+    /// <summary>Metres at most by which a square's heights may stand off its coarsest form, whose cells are four wide.</summary>
+    private const float CoarsestError = 1;
+    private const int CoarsestStep = 4;
     private const int Cells = 11 * ChunkCells;
     private const float HalfSize = Cells * Cell / 2;
     private const float Verge = 55;
@@ -75,16 +79,43 @@ public sealed class Ground(ILandscape landscape)
         return new CollisionMesh(corners, [.. indices]);
     }
 
-    /// <summary>Each square of the ground at every cell, at every second cell, and at every fourth, for ever farther off.</summary>
-    public List<(Mesh Near, Mesh Far, Mesh Farthest)> ToChunks() =>
+    /// <summary>
+    /// Each square of the ground at every cell and at every second cell, and, where cells four wide stray from its shape by
+    /// no more than <see cref="CoarsestError"/>, at every fourth: rugged squares such as a ridge keep their outline.
+    /// </summary>
+    public List<(Mesh Near, Mesh Far, Mesh? Farthest)> ToChunks() =>
     [
         .. from x in Enumerable.Range(0, Cells / ChunkCells)
            from z in Enumerable.Range(0, Cells / ChunkCells)
-           select (Chunk(x * ChunkCells, z * ChunkCells, step: 1), Chunk(x * ChunkCells, z * ChunkCells, step: 2),
-               Chunk(x * ChunkCells, z * ChunkCells, step: 4)),
+           let west = x * ChunkCells
+           let south = z * ChunkCells
+           select (Chunk(west, south, step: 1), Chunk(west, south, step: 2),
+               Straying(west, south, CoarsestStep) <= CoarsestError ? Chunk(west, south, CoarsestStep) : null),
     ];
 
     private Vector3 Corner(int x, int z) => new(x * Cell - HalfSize, heights[x, z], z * Cell - HalfSize);
+
+    /// <summary>Metres by which the square's heights stand furthest off the triangles of its cells <paramref name="step"/> wide.</summary>
+    private float Straying(int west, int south, int step)
+    {
+        float most = 0;
+        for (int x = west; x <= west + ChunkCells; x++)
+        {
+            for (int z = south; z <= south + ChunkCells; z++)
+            {
+                // The coarse cell holding the corner, and where in it the corner lies, split as the cells' triangles are.
+                int x0 = Math.Min(west + (x - west) / step * step, west + ChunkCells - step);
+                int z0 = Math.Min(south + (z - south) / step * step, south + ChunkCells - step);
+                (float u, float v) = ((x - x0) / (float)step, (z - z0) / (float)step);
+                (float h00, float h10, float h01, float h11) =
+                    (heights[x0, z0], heights[x0 + step, z0], heights[x0, z0 + step], heights[x0 + step, z0 + step]);
+                float coarse = v >= u ? h00 + v * (h01 - h00) + u * (h11 - h01) : h00 + u * (h10 - h00) + v * (h11 - h10);
+                most = Math.Max(most, Math.Abs(heights[x, z] - coarse));
+            }
+        }
+
+        return most;
+    }
 
     private Mesh Chunk(int west, int south, int step)
     {

@@ -66,7 +66,7 @@ public static class LevelScene
 
     /// <summary>All that is made away from the main thread: plain data, meshes, and views not yet in the scene.</summary>
     private sealed record Parts(
-        LevelPlan Plan, CollisionMesh Ground, CollisionMesh Solids, List<(Mesh Near, Mesh Far, Mesh Farthest)> Land, List<MeshView> Scenery,
+        LevelPlan Plan, CollisionMesh Ground, CollisionMesh Solids, List<(Mesh Near, Mesh Far, Mesh? Farthest)> Land, List<MeshView> Scenery,
         List<MeshView> Details, GroundSurface Surface);
 
     private static async Task<Parts> Make(string level, Func<LevelPlan> describe)
@@ -74,7 +74,7 @@ public static class LevelScene
         LevelPlan plan = await Task.Run(describe);
         Task<CollisionMesh> ground = Task.Run(plan.Ground.ToCollisionMesh);
         Task<CollisionMesh> solids = Task.Run(plan.Solid.ToCollisionMesh);
-        Task<List<(Mesh Near, Mesh Far, Mesh Farthest)>> land = Task.Run(plan.Ground.ToChunks);
+        Task<List<(Mesh Near, Mesh Far, Mesh? Farthest)>> land = Task.Run(plan.Ground.ToChunks);
         Task<List<MeshView>> scenery = Task.Run(() => SceneryViews(plan, level).ToList());
         Task<List<MeshView>> details = Task.Run(() => DetailViews(plan).ToList());
         Task<GroundSurface> surface = Task.Run(() => Surface(plan));
@@ -86,7 +86,7 @@ public static class LevelScene
     {
         Task<Parts> making = TakeAhead(address) ?? Task.Run(() => Make(address, describe));
         yield return making;
-        (LevelPlan plan, CollisionMesh ground, CollisionMesh solids, List<(Mesh Near, Mesh Far, Mesh Farthest)> land, List<MeshView> scenery,
+        (LevelPlan plan, CollisionMesh ground, CollisionMesh solids, List<(Mesh Near, Mesh Far, Mesh? Farthest)> land, List<MeshView> scenery,
             List<MeshView> details, GroundSurface surface) = making.Result;
 
         var roots = new LevelRoots();
@@ -95,7 +95,7 @@ public static class LevelScene
         roots.Terrain.Add(surface);
         Terrain terrain = roots.Terrain.Add(new Terrain { materialTemplate = plan.Land });
         roots.Statics.Add(new MeshCollider { Mesh = solids });
-        foreach ((Mesh near, Mesh far, Mesh farthest) in land)
+        foreach ((Mesh near, Mesh far, Mesh? farthest) in land)
         {
             terrain.AddChunk(roots.Terrain.AddChild("Chunk").Add(new MeshView(near, plan.Land)
             {
