@@ -2,7 +2,7 @@ namespace Brumble.Content.Levels.Kit;
 
 /// <summary>
 /// The coarse forms of a level's scenery, drawn beyond the near distance. Scenery whose coarse form cannot be made is
-/// drawn in full at every distance, and the level says so once, in one warning line.
+/// drawn in full at every distance, and the level says so once, in one warning line. Safe from any thread.
 /// </summary>
 internal sealed class FarForms(string level)
 {
@@ -37,7 +37,7 @@ internal sealed class FarForms(string level)
 
     private Mesh? Unmade(string why)
     {
-        if (unmade++ == 0) Log.Warning($"{level}: its far scenery could not be made ({why}), so it is drawn in full at every distance.");
+        if (Interlocked.Increment(ref unmade) == 1) Log.Warning($"{level}: its far scenery could not be made ({why}), so it is drawn in full at every distance.");
         return null;
     }
 }

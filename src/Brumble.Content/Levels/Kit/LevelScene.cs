@@ -137,7 +137,8 @@ public static class LevelScene
         Func<Color, Material> grained = plan.Grains.For;
         return
         [
-            .. Chunks(plan.Solid.Facets.Concat(plan.Trim.Facets), Ground.ChunkSize, grained).Select(Scenery),
+            // Their coarse forms are made side by side, as each chunk's are its own.
+            .. Chunks(plan.Solid.Facets.Concat(plan.Trim.Facets), Ground.ChunkSize, grained).AsParallel().AsOrdered().Select(Scenery),
             .. Chunks(plan.Paving.Facets, Ground.ChunkSize, color => Painted(grained(color)))
                 .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { CastsShadows = false }),
             .. Chunks(plan.Horizon.Facets, 12 * Ground.ChunkSize, _ => Material.Matte)
