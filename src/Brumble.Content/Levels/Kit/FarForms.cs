@@ -26,8 +26,9 @@ internal sealed class FarForms(string level)
         if (!Coarsening.IsSound(mesh)) return (Unmade("a mesh is not whole triangles of real corners"), null);
         try
         {
+            // Scenery that the small cubes barely change is broad faces, which the large ones would not change either.
             Mesh? far = Coarsening.Of(mesh, Cube);
-            return (far, Coarsening.Of(far ?? mesh, FarthestCube));
+            return (far, far is null ? null : Coarsening.Of(far, FarthestCube));
         }
         catch (Exception error) when (error is ArgumentException or InvalidOperationException or OverflowException)
         {
