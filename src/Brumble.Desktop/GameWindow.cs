@@ -115,6 +115,12 @@ public sealed unsafe class GameWindow : DisplayPort, IDisposable
     /// <summary>The vertices that the last frame of the world handed to the graphics driver.</summary>
     public long WorldVertices => world.VerticesDrawn;
 
+    /// <summary>The draw calls of the last frame of the world.</summary>
+    public int WorldDrawCalls => world.DrawCalls;
+
+    /// <summary>The changes of material or shader between the last frame's draws of the world.</summary>
+    public int WorldStateChanges => world.StateChanges;
+
     /// <summary>Draws one frame, shows it, and takes in the window's events.</summary>
     public void Present()
     {

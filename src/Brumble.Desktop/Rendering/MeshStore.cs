@@ -25,12 +25,16 @@ internal sealed unsafe class MeshStore
     private readonly List<(WeakReference<Mesh> Mesh, Upload Upload)> heldOnCardAlone = [];
     private readonly uint instanceBuffer = Rlgl.LoadVertexBuffer(null, MostInstancesInADraw * sizeof(Instance), true);
     private int frame;
+    private int drawsThisFrame;
 
     /// <summary>The vertices handed to the driver since the last <see cref="EndFrame"/>, every copy counted.</summary>
     public long VerticesThisFrame { get; private set; }
 
     /// <summary>The vertices that the last whole frame handed to the driver.</summary>
     public long VerticesLastFrame { get; private set; }
+
+    /// <summary>The draw calls of the last whole frame: each one costs a software driver its own setting up.</summary>
+    public int DrawsLastFrame { get; private set; }
 
     public void Draw(Batch batch) => Draw(batch.Mesh, CollectionsMarshal.AsSpan(batch.Instances));
 
@@ -43,6 +47,7 @@ internal sealed unsafe class MeshStore
             fixed (Instance* data = instances[first..]) Rlgl.UpdateVertexBuffer(instanceBuffer, data, count * sizeof(Instance), 0);
             Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
             VerticesThisFrame += (long)mesh.VertexCount * count;
+            drawsThisFrame++;
         }
     }
 
@@ -52,6 +57,7 @@ internal sealed unsafe class MeshStore
     public void EndFrame()
     {
         (VerticesLastFrame, VerticesThisFrame) = (VerticesThisFrame, 0);
+        (DrawsLastFrame, drawsThisFrame) = (drawsThisFrame, 0);
         if (++frame % 60 != 0) return;
         long released = 0;
         foreach ((Mesh mesh, Upload upload) in uploads)

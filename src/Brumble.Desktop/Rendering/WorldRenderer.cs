@@ -31,11 +31,18 @@ internal sealed class WorldRenderer
     private readonly SunShadows shadows;
     private (Atmosphere Air, Mesh Dome)? sky;
     private int preparedScenes;
+    private int stateChanges;
 
     public WorldRenderer() => shadows = new SunShadows(meshes);
 
     /// <summary>The vertices that the last drawing of the world handed to the driver, the shadow map's included.</summary>
     public long VerticesDrawn => meshes.VerticesLastFrame;
+
+    /// <summary>The draw calls of the last drawing of the world, the shadow map's and the sky's included.</summary>
+    public int DrawCalls => meshes.DrawsLastFrame;
+
+    /// <summary>How often the last drawing of the world changed material or shader between its draws.</summary>
+    public int StateChanges { get; private set; }
 
     /// <summary>Leaves <paramref name="output"/> bound, in the state that flat drawing expects.</summary>
     public void Draw(RenderTarget output)
@@ -51,6 +58,7 @@ internal sealed class WorldRenderer
         }
 
         meshes.EndFrame();
+        (StateChanges, stateChanges) = (stateChanges, 0);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.DisableDepthTest();
@@ -189,6 +197,7 @@ internal sealed class WorldRenderer
             if (!ReferenceEquals(batch.Material, material) || wanted != program)
             {
                 (material, program) = (batch.Material, wanted);
+                stateChanges++;
                 // Changing the blend mode flushes raylib's own batch, which lets go of our shader.
                 Rlgl.SetBlendMode(material.Blend == Blend.Additive ? BlendMode.Additive : BlendMode.Alpha);
                 program.Use();

@@ -14,6 +14,8 @@ public sealed class Terrain : Component
     /// <summary>Where the coarse mesh takes over when a pixel of error is allowed; more error brings it nearer.</summary>
     private const float CoarseFromAtOnePixel = 320;
 
+    private const float CoarsestFromCoarse = 4;
+
     private readonly List<MeshView> chunks = [];
     private readonly List<MeshView> details = [];
     private readonly List<Entity> trees = [];
@@ -71,6 +73,12 @@ public sealed class Terrain : Component
 
     public float CoarseFrom => CoarseFromAtOnePixel / MathF.Sqrt(pixelError);
 
+    /// <summary>
+    /// Where the coarsest mesh, of cells twice as wide again, takes over: a smooth slope's error grows with the square of
+    /// the cell, and shrinks on screen with the distance.
+    /// </summary>
+    public float CoarsestFrom => CoarseFrom * CoarsestFromCoarse;
+
     public float GrainReach => baseMapReach * GrainReachPerBaseMapMetre;
 
     /// <summary>A piece of the ground, whose far mesh is the coarse one.</summary>
@@ -110,7 +118,8 @@ public sealed class Terrain : Component
     {
         if (template.GrainReach != GrainReach) template = template with { GrainReach = GrainReach };
         Material ground = template;
-        foreach (MeshView chunk in chunks) (chunk.Material, chunk.FarFrom, chunk.Enabled) = (ground, CoarseFrom, drawGround);
+        foreach (MeshView chunk in chunks)
+            (chunk.Material, chunk.FarFrom, chunk.FarthestFrom, chunk.Enabled) = (ground, CoarseFrom, CoarsestFrom, drawGround);
         foreach (MeshView detail in details) detail.DrawDistance = detailReach;
         foreach (Entity tree in trees)
         {

@@ -29,9 +29,12 @@ public sealed class FarFormsTests
         try
         {
             var forms = new FarForms(level);
-            Assert.Null(forms.Of(torn));
-            Assert.Null(forms.Of(new Mesh(wild)));
-            Assert.NotNull(forms.Of(fine));
+            Assert.Equal((null, null), forms.Of(torn));
+            Assert.Equal((null, null), forms.Of(new Mesh(wild)));
+            (Mesh? far, Mesh? farthest) = forms.Of(fine);
+            Assert.NotNull(far);
+            // A ball smaller than the coarsest cube melts away, so it keeps its coarse form to the end.
+            Assert.Null(farthest);
         }
         finally
         {

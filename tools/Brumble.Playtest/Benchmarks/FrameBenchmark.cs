@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Brumble.Desktop;
 using Brumble.Game.Events.Modes;
 using Brumble.Game.Events.Props;
@@ -54,6 +55,11 @@ internal static class FrameBenchmark
         // What a frame hands to the graphics driver: with a software driver, turning vertices is most of a frame.
         Testbed.Figure("vertices_low", low.Vertices);
         Testbed.Figure("vertices_high", high.Vertices);
+        // Each draw and each change of material costs the software driver its own setting up, on the same thread.
+        Testbed.Figure("draw_calls_low", low.DrawCalls);
+        Testbed.Figure("draw_calls_high", high.DrawCalls);
+        Testbed.Figure("state_changes_low", low.StateChanges);
+        Testbed.Figure("state_changes_high", high.StateChanges);
         Testbed.Figure("sim_ms", low.SimMs);
         Testbed.Figure("draw_ms", low.DrawMs);
         Testbed.Figure("draw_ms_high", high.DrawMs);
@@ -62,6 +68,10 @@ internal static class FrameBenchmark
         // All the threads' time, the graphics driver's included: a busy machine changes it far less than the frame rate.
         Testbed.Figure("frame_cpu_ms", low.CpuMs);
         Testbed.Figure("frame_cpu_ms_high", high.CpuMs);
+        // The main thread's own processor time in playing and drawing a frame, the vertices' turning included: a busy
+        // machine delays it but barely changes it.
+        Testbed.Figure("main_cpu_ms", low.MainCpuMs);
+        Testbed.Figure("main_cpu_ms_high", high.MainCpuMs);
         Testbed.Figure("fps_low_flat", flat.FramesPerSecond);
         Testbed.Figure("fps_high_flat", highFlat.FramesPerSecond);
         Testbed.Figure("frame_cpu_ms_flat", flat.CpuMs);
@@ -193,13 +203,15 @@ internal static class FrameBenchmark
             convoy.Drive();
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             long stepBegan = Stopwatch.GetTimestamp();
+            long mainCpuBegan = ThreadCpu.Nanoseconds();
             Pilot.Step();
             long drawBegan = Stopwatch.GetTimestamp();
             window.Present();
             long frameEnded = Stopwatch.GetTimestamp();
+            tallies[half].MainCpuNs += ThreadCpu.Nanoseconds() - mainCpuBegan;
             tallies[half].Add(
                 frameEnded - frameBegan, drawBegan - stepBegan, frameEnded - drawBegan, GC.GetAllocatedBytesForCurrentThread() - bytesBefore,
-                convoy.CarsInView, window.WorldVertices);
+                convoy.CarsInView, window.WorldVertices, window.WorldDrawCalls, window.WorldStateChanges);
         }
 
         process.Refresh();
@@ -210,23 +222,26 @@ internal static class FrameBenchmark
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     private readonly record struct Cost(
-        double FramesPerSecond, double SlowestMs, double SimMs, double DrawMs, double Bytes, double CarsInView, double CpuMs, double Vertices);
+        double FramesPerSecond, double SlowestMs, double SimMs, double DrawMs, double Bytes, double CarsInView, double CpuMs, double Vertices,
+        double DrawCalls, double StateChanges, double MainCpuMs);
 
     /// <summary>What the frames of one kind cost, added up as they are played.</summary>
     private sealed class Tally(int mostFrames)
     {
         private readonly long[] frameTicks = new long[mostFrames];
         private int frames;
-        private long simulating, drawing, allocated, vertices;
+        private long simulating, drawing, allocated, vertices, draws, changes;
         private double carsInView;
 
         public double CpuMs { get; set; }
 
-        public void Add(long frame, long simulated, long drawn, long bytes, int cars, long drawnVertices)
+        public long MainCpuNs { get; set; }
+
+        public void Add(long frame, long simulated, long drawn, long bytes, int cars, long drawnVertices, int drawCalls, int stateChanges)
         {
             frameTicks[frames++] = frame;
             (simulating, drawing, allocated, carsInView) = (simulating + simulated, drawing + drawn, allocated + bytes, carsInView + cars);
-            vertices += drawnVertices;
+            (vertices, draws, changes) = (vertices + drawnVertices, draws + drawCalls, changes + stateChanges);
         }
 
         public Cost Cost()
@@ -236,7 +251,31 @@ internal static class FrameBenchmark
             double seconds = Milliseconds(sorted.Sum()) / 1000;
             return new Cost(
                 frames / seconds, Milliseconds(sorted[frames * 99 / 100]), Milliseconds(simulating) / frames, Milliseconds(drawing) / frames,
-                (double)allocated / frames, carsInView / frames, CpuMs / frames, (double)vertices / frames);
+                (double)allocated / frames, carsInView / frames, CpuMs / frames, (double)vertices / frames,
+                (double)draws / frames, (double)changes / frames, MainCpuNs / 1e6 / frames);
+        }
+    }
+
+    /// <summary>The calling thread's own processor time, where the system keeps it (Linux and macOS), else 0.</summary>
+    private static class ThreadCpu
+    {
+        private const int ThreadClock = 3;
+
+        public static long Nanoseconds()
+        {
+            if (OperatingSystem.IsWindows()) return 0;
+            return ClockGetTime(ThreadClock, out TimeSpec time) == 0 ? time.Seconds * 1_000_000_000 + time.Nanoseconds : 0;
+        }
+
+        [DllImport("libc", EntryPoint = "clock_gettime")]
+        [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+        private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+        [StructLayout(LayoutKind.Sequential)]
+        private struct TimeSpec
+        {
+            public long Seconds;
+            public long Nanoseconds;
         }
     }
 }

@@ -12,6 +12,10 @@ public sealed class Ground(ILandscape landscape)
     /// <summary>Metres between the heights that the ground is drawn between.</summary>
     public const float Cell = 10;
     private const int ChunkCells = 16;
+
+    /// <summary>Metres at most by which a square's heights may stand off its coarsest form, whose cells are four wide.</summary>
+    private const float CoarsestError = 1;
+    private const int CoarsestStep = 4;
     private const int Cells = 11 * ChunkCells;
     private const float HalfSize = Cells * Cell / 2;
     private const float Verge = 55;
@@ -78,14 +82,43 @@ public sealed class Ground(ILandscape landscape)
         return new CollisionMesh(corners, [.. indices]);
     }
 
-    public List<(Mesh Near, Mesh Far)> ToChunks() =>
+    /// <summary>
+    /// Each square of the ground at every cell and at every second cell, and, where cells four wide stray from its shape by
+    /// no more than <see cref="CoarsestError"/>, at every fourth: rugged squares such as a ridge keep their outline.
+    /// </summary>
+    public List<(Mesh Near, Mesh Far, Mesh? Farthest)> ToChunks() =>
     [
         .. from x in Enumerable.Range(0, Cells / ChunkCells).AsParallel().AsOrdered()
            from z in Enumerable.Range(0, Cells / ChunkCells)
-           select (Chunk(x * ChunkCells, z * ChunkCells, step: 1), Chunk(x * ChunkCells, z * ChunkCells, step: 2)),
+           let west = x * ChunkCells
+           let south = z * ChunkCells
+           select (Chunk(west, south, step: 1), Chunk(west, south, step: 2),
+               Straying(west, south, CoarsestStep) <= CoarsestError ? Chunk(west, south, CoarsestStep) : null),
     ];
 
     private Vector3 Corner(int x, int z) => new(x * Cell - HalfSize, heights[x, z], z * Cell - HalfSize);
+
+    /// <summary>Metres by which the square's heights stand furthest off the triangles of its cells <paramref name="step"/> wide.</summary>
+    private float Straying(int west, int south, int step)
+    {
+        float most = 0;
+        for (int x = west; x <= west + ChunkCells; x++)
+        {
+            for (int z = south; z <= south + ChunkCells; z++)
+            {
+                // The coarse cell holding the corner, and where in it the corner lies, split as the cells' triangles are.
+                int x0 = Math.Min(west + (x - west) / step * step, west + ChunkCells - step);
+                int z0 = Math.Min(south + (z - south) / step * step, south + ChunkCells - step);
+                (float u, float v) = ((x - x0) / (float)step, (z - z0) / (float)step);
+                (float h00, float h10, float h01, float h11) =
+                    (heights[x0, z0], heights[x0 + step, z0], heights[x0, z0 + step], heights[x0 + step, z0 + step]);
+                float coarse = v >= u ? h00 + v * (h01 - h00) + u * (h11 - h01) : h00 + u * (h10 - h00) + v * (h11 - h10);
+                most = Math.Max(most, Math.Abs(heights[x, z] - coarse));
+            }
+        }
+
+        return most;
+    }
 
     private Mesh Chunk(int west, int south, int step)
     {
@@ -102,10 +135,10 @@ public sealed class Ground(ILandscape landscape)
 
         for (int i = 0; step > 1 && i < ChunkCells; i += step)
         {
-            Patch(Corner(west + i, south), Corner(west + i + 1, south), Corner(west + i + step, south));
-            Patch(Corner(west + i, north), Corner(west + i + 1, north), Corner(west + i + step, north));
-            Patch(Corner(west, south + i), Corner(west, south + i + 1), Corner(west, south + i + step));
-            Patch(Corner(east, south + i), Corner(east, south + i + 1), Corner(east, south + i + step));
+            Close(i, i + step, along => Corner(west + along, south));
+            Close(i, i + step, along => Corner(west + along, north));
+            Close(i, i + step, along => Corner(west, south + along));
+            Close(i, i + step, along => Corner(east, south + along));
         }
 
         return model.ToMesh();
@@ -116,6 +149,17 @@ public sealed class Ground(ILandscape landscape)
             Vector3 normal = face.Normal;
             IEnumerable<Facet> pieces = normal.Y < Strata.CliffSlope ? Strata.Slice(face) : [face];
             foreach (Facet piece in pieces) model.Triangle(piece.A, piece.B, piece.C, landscape.Paint(piece.Centre, normal));
+        }
+
+        // Closes the crack between a coarse edge and a neighbour's finer one, whichever of the finer steps it is drawn at:
+        // the corner halfway along first, then each half in turn.
+        void Close(int from, int to, Func<int, Vector3> cornerAt)
+        {
+            if (to - from < 2) return;
+            int halfway = (from + to) / 2;
+            Patch(cornerAt(from), cornerAt(halfway), cornerAt(to));
+            Close(from, halfway, cornerAt);
+            Close(halfway, to, cornerAt);
         }
 
         // Closes the crack between this coarse edge and a fine neighbour's, from either side.

@@ -67,7 +67,7 @@ public static class LevelScene
 
     /// <summary>All that is made away from the main thread: plain data, meshes, and views not yet in the scene.</summary>
     private sealed record Parts(
-        LevelPlan Plan, CollisionMesh Ground, CollisionMesh Solids, List<(Mesh Near, Mesh Far)> Land, List<MeshView> Scenery,
+        LevelPlan Plan, CollisionMesh Ground, CollisionMesh Solids, List<(Mesh Near, Mesh Far, Mesh? Farthest)> Land, List<MeshView> Scenery,
         List<MeshView> Details, GroundSurface Surface);
 
     private static async Task<Parts> Make(string level, Func<LevelPlan> describe)
@@ -75,7 +75,7 @@ public static class LevelScene
         LevelPlan plan = await Task.Run(describe);
         Task<CollisionMesh> ground = Task.Run(plan.Ground.ToCollisionMesh);
         Task<CollisionMesh> solids = Task.Run(plan.Solid.ToCollisionMesh);
-        Task<List<(Mesh Near, Mesh Far)>> land = Task.Run(plan.Ground.ToChunks);
+        Task<List<(Mesh Near, Mesh Far, Mesh? Farthest)>> land = Task.Run(plan.Ground.ToChunks);
         Task<List<MeshView>> scenery = Task.Run(() => SceneryViews(plan, level).ToList());
         Task<List<MeshView>> details = Task.Run(() => DetailViews(plan).ToList());
         Task<GroundSurface> surface = Task.Run(() => Surface(plan));
@@ -95,7 +95,7 @@ public static class LevelScene
     {
         Task<Parts> making = TakeAhead(address) ?? Task.Run(() => Make(address, describe));
         yield return making;
-        (LevelPlan plan, CollisionMesh ground, CollisionMesh solids, List<(Mesh Near, Mesh Far)> land, List<MeshView> scenery,
+        (LevelPlan plan, CollisionMesh ground, CollisionMesh solids, List<(Mesh Near, Mesh Far, Mesh? Farthest)> land, List<MeshView> scenery,
             List<MeshView> details, GroundSurface surface) = making.Result;
 
         var roots = new LevelRoots();
@@ -104,11 +104,12 @@ public static class LevelScene
         roots.Terrain.Add(surface);
         Terrain terrain = roots.Terrain.Add(new Terrain { materialTemplate = plan.Land });
         roots.Statics.Add(new MeshCollider { Mesh = solids });
-        foreach ((Mesh near, Mesh far) in land)
+        foreach ((Mesh near, Mesh far, Mesh? farthest) in land)
         {
             terrain.AddChunk(roots.Terrain.AddChild("Chunk").Add(new MeshView(near, plan.Land)
             {
                 FarMesh = far,
+                FarthestMesh = farthest,
                 CastsShadows = false,
                 CoveredBelow = CoveringSea(plan, near.Bounds),
             }));
@@ -147,14 +148,26 @@ public static class LevelScene
         Func<Color, Material> painted = Remembered(color => paint.GetOrAdd(grained(color), static material => material with { LiesOnSurface = true }));
         return
         [
-            .. Chunks(plan.Solid.Facets.Concat(plan.Trim.Facets), Ground.ChunkSize, grained)
-                .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { FarMesh = far.Of(chunk.Mesh), FarFrom = FarForms.From, ShadowFromFar = false }),
+            .. Chunks(plan.Solid.Facets.Concat(plan.Trim.Facets), Ground.ChunkSize, grained).AsParallel().AsOrdered().Select(Scenery),
             .. Chunks(plan.Paving.Facets, Ground.ChunkSize, painted)
                 .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { CastsShadows = false }),
             .. Chunks(plan.Horizon.Facets, 12 * Ground.ChunkSize, _ => Material.Matte)
                 .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { CastsShadows = false }),
             .. plan.Twofold.Squares.AsParallel().AsOrdered().SelectMany(square => Twofold(square.Near, square.Far, grained)),
         ];
+
+        MeshView Scenery((Mesh Mesh, Material Material) chunk)
+        {
+            (Mesh? coarse, Mesh? coarsest) = far.Of(chunk.Mesh);
+            return new MeshView(chunk.Mesh, chunk.Material)
+            {
+                FarMesh = coarse,
+                FarFrom = FarForms.From,
+                FarthestMesh = coarsest,
+                FarthestFrom = FarForms.FarthestFrom,
+                ShadowFromFar = false,
+            };
+        }
     }
 
     /// <summary>A colour's material, worked out once for each colour, from any thread: a level's facets share few colours.</summary>
