@@ -17,8 +17,11 @@ public static class LevelScene
     private const int FurnitureEachSlice = 40;
     private const float SurfaceCell = 2;
 
-    /// <summary>Metres below the troughs of the waves that ground must lie to be hidden by the sea.</summary>
-    private const float LowestWaveMargin = 0.5f;
+    /// <summary>
+    /// Metres below the troughs of the waves that ground must lie to be hidden by the sea: the tide only lifts the water,
+    /// so this need only cover rounding, and the island's shallows, which lie 0.8 m down, are hidden too.
+    /// </summary>
+    private const float LowestWaveMargin = 0.1f;
 
     // What a phone at its lowest quality draws the ground and the water with.
     private static readonly Material PlainLand = new();
