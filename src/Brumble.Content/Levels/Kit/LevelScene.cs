@@ -142,7 +142,7 @@ public static class LevelScene
             .. Chunks(plan.Solid.Facets.Concat(plan.Trim.Facets), Ground.ChunkSize, grained)
                 .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { FarMesh = Far(chunk.Mesh), FarFrom = FarForms.From, ShadowFromFar = false }),
             .. Chunks(plan.Paving.Facets, Ground.ChunkSize, color => Painted(grained(color)))
-                .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { CastsShadows = false }),
+                .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { CastsShadows = false, SeenFrom = PavingSeenFrom(plan, chunk.Mesh.Bounds) }),
             .. Chunks(plan.Horizon.Facets, 12 * Ground.ChunkSize, _ => Material.Matte)
                 .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { CastsShadows = false }),
             .. plan.Twofold.Squares.SelectMany(square => Twofold(square.Near, square.Far, grained)),
@@ -164,6 +164,10 @@ public static class LevelScene
     private static IEnumerable<(Mesh Mesh, Material Material)> Merged(IEnumerable<Facet> facets, Func<Color, Material> materialOf) =>
         facets.GroupBy(facet => materialOf(facet.Color))
         .Select(part => (part.Aggregate(new Model(), (model, facet) => model.Triangle(facet.A, facet.B, facet.C, facet.Color)).ToMesh(), part.Key));
+
+    /// <summary>The box that a piece of paving is seen from, if it lies within the level's box for its paving.</summary>
+    internal static Bounds? PavingSeenFrom(LevelPlan plan, in Bounds paving) =>
+        plan.PavingSeenFrom is { } box && box.Contains(paving.Min) && box.Contains(paving.Max) ? box : null;
 
     /// <summary>
     /// The level of a sea that hides the whole of a piece of ground from above: it lies within the sea's square and below

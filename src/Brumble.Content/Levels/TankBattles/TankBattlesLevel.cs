@@ -36,6 +36,8 @@ public static class TankBattlesLevel
         var level = new LevelPlan(TropicalIsland.Land)
         {
             Land = new Material { Grain = Grain.Grass, SideGrain = Grain.RockStrata, GrainStrength = 0.6f },
+            // The island's roads lie edge on to an arena, far out over the sea: only the island's own water is near enough.
+            PavingSeenFrom = new Bounds(new Vector3(-IslandSeaReach, -500, -IslandSeaReach), new Vector3(IslandSeaReach, 1000, IslandSeaReach)),
         };
         level.Grains
             .Glows(Island.Palette.Lava, Island.Palette.Ember)
