@@ -35,6 +35,12 @@ public sealed class MeshView(Mesh mesh, Material? material = null) : Drawable
     /// </summary>
     public float? CoveredBelow { get; set; }
 
+    /// <summary>
+    /// Where the camera must be for the mesh to show at all, if anywhere: a level's layout may hide it from everywhere
+    /// else, as the sea hides a distant island's roads.
+    /// </summary>
+    public Bounds? SeenFrom { get; set; }
+
     /// <summary>Whether the shadow is cast by <see cref="FarMesh"/>; off, the full mesh casts it, for shadows that show near.</summary>
     public bool ShadowFromFar { get; set; } = true;
 
@@ -43,7 +49,7 @@ public sealed class MeshView(Mesh mesh, Material? material = null) : Drawable
 
     internal override void Submit(DrawList list)
     {
-        if (list.Eye.Y > CoveredBelow && !list.IsPreparing) return;
+        if ((list.Eye.Y > CoveredBelow || SeenFrom?.Contains(list.Eye) == false) && !list.IsPreparing) return;
         Matrix4x4 matrix = Entity.DrawMatrix;
         Bounds bounds = Mesh.Bounds.Transformed(matrix);
         float distance = list.DetailDistanceTo(bounds);

@@ -8,7 +8,8 @@ public sealed class SeaCoverTests
     public static TheoryData<string, Vector3, Vector3, bool> Grounds => new()
     {
         { "deep inside the sea's square", new(-100, -40, -100), new(60, -3, 60), true },
-        { "up to the troughs of the waves", new(-100, -40, -100), new(60, 1.2f, 60), false },
+        { "just under the troughs of the waves", new(-100, -40, -100), new(60, 1.25f, 60), true },
+        { "up to the troughs of the waves", new(-100, -40, -100), new(60, 1.35f, 60), false },
         { "out of the water", new(-100, -40, -100), new(60, 12, 60), false },
         { "partly beyond the square", new(-300, -40, -100), new(-140, -20, 60), false },
     };

@@ -30,6 +30,12 @@ public sealed class LevelPlan(ILandscape landscape)
     /// <summary>Roads and other paint that lies flat on the floor.</summary>
     public Model Paving { get; } = new();
 
+    /// <summary>
+    /// A box of the world from outside which the paving within it cannot be seen, such as an island's from far out at
+    /// sea, where it lies edge on; none by default.
+    /// </summary>
+    public Bounds? PavingSeenFrom { get; set; }
+
     /// <summary>Squares of the map, (x, z) from and to, where open water lies over every bit of ground below its level.</summary>
     public List<(Vector2 From, Vector2 To, float Level)> Seas { get; } = [];
 

@@ -18,8 +18,11 @@ public static class LevelScene
     private const int FurnitureEachSlice = 40;
     private const float SurfaceCell = 2;
 
-    /// <summary>Metres below the troughs of the waves that ground must lie to be hidden by the sea.</summary>
-    private const float LowestWaveMargin = 0.5f;
+    /// <summary>
+    /// Metres below the troughs of the waves that ground must lie to be hidden by the sea: the tide only lifts the water,
+    /// so this need only cover rounding, and the island's shallows, which lie 0.8 m down, are hidden too.
+    /// </summary>
+    private const float LowestWaveMargin = 0.1f;
 
     // What a phone at its lowest quality draws the ground and the water with.
     private static readonly Material PlainLand = new();
@@ -150,7 +153,7 @@ public static class LevelScene
         [
             .. Chunks(plan.Solid.Facets.Concat(plan.Trim.Facets), Ground.ChunkSize, grained).AsParallel().AsOrdered().Select(Scenery),
             .. Chunks(plan.Paving.Facets, Ground.ChunkSize, painted)
-                .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { CastsShadows = false }),
+                .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { CastsShadows = false, SeenFrom = PavingSeenFrom(plan, chunk.Mesh.Bounds) }),
             .. Chunks(plan.Horizon.Facets, 12 * Ground.ChunkSize, _ => Material.Matte)
                 .Select(chunk => new MeshView(chunk.Mesh, chunk.Material) { CastsShadows = false }),
             .. plan.Twofold.Squares.AsParallel().AsOrdered().SelectMany(square => Twofold(square.Near, square.Far, grained)),
@@ -186,6 +189,10 @@ public static class LevelScene
 
     private static IEnumerable<(Mesh Mesh, Material Material)> Merged(IEnumerable<Facet> facets, Func<Color, Material> materialOf) =>
         facets.GroupBy(facet => materialOf(facet.Color)).Select(part => (Model.ToMesh(part), part.Key));
+
+    /// <summary>The box that a piece of paving is seen from, if it lies within the level's box for its paving.</summary>
+    internal static Bounds? PavingSeenFrom(LevelPlan plan, in Bounds paving) =>
+        plan.PavingSeenFrom is { } box && box.Contains(paving.Min) && box.Contains(paving.Max) ? box : null;
 
     /// <summary>
     /// The level of a sea that hides the whole of a piece of ground from above: it lies within the sea's square and below

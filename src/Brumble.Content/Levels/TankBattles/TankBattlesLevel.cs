@@ -36,6 +36,8 @@ public static class TankBattlesLevel
         var level = new LevelPlan(TropicalIsland.Land)
         {
             Land = new Material { Grain = Grain.Grass, SideGrain = Grain.RockStrata, GrainStrength = 0.6f },
+            // The island's roads lie edge on to an arena, far out over the sea: only the island's own water is near enough.
+            PavingSeenFrom = new Bounds(new Vector3(-IslandSeaReach, -500, -IslandSeaReach), new Vector3(IslandSeaReach, 1000, IslandSeaReach)),
         };
         level.Grains
             .Glows(Island.Palette.Lava, Island.Palette.Ember)
@@ -79,22 +81,29 @@ public static class TankBattlesLevel
     }
 
     // Rolling water round each arena, lighter near its piles, and round the island, turquoise over its shallows; a flat sea
-    // beyond that reaches the sky.
+    // beyond that reaches the sky. From afar, each arena's water is drawn in tiles three times as broad.
     private static void Sea(LevelPlan level, List<Arena> arenas)
     {
-        const int Tile = 40;
-        var sea = new Model();
+        const int Tile = 40, Broad = 3 * Tile;
+        var sea = new SeaSquares();
         foreach (Vector3 middle in arenas.Select(arena => Arenas.Middles[arena.Number - 1]))
         {
-            for (float x = -SeaReach; x < SeaReach; x += Tile)
+            for (float x = -SeaReach; x < SeaReach; x += Broad)
             {
-                for (float z = -SeaReach; z < SeaReach; z += Tile)
+                for (float z = -SeaReach; z < SeaReach; z += Broad)
                 {
-                    float near = 1 - Noise.Rise(60, 200, MathF.Max(MathF.Abs(x + Tile / 2), MathF.Abs(z + Tile / 2)));
-                    Color color = Color.Lerp(Palette.Sea, Shallows, 0.5f * near).Shade(0.96f + 0.08f * Noise.At((int)(middle.X + x), (int)(middle.Z + z)));
-                    Vector3 corner = middle + new Vector3(x, 0, z);
-                    sea.Quad(corner, corner + new Vector3(0, 0, Tile), corner + new Vector3(Tile, 0, Tile), corner + new Vector3(Tile, 0, 0), color);
+                    (Model near, Model far) = sea.At(new Vector2(middle.X + x + Broad / 2, middle.Z + z + Broad / 2));
+                    for (float fx = x; fx < x + Broad; fx += Tile) for (float fz = z; fz < z + Broad; fz += Tile) Lay(near, fx, fz, Tile);
+                    Lay(far, x, z, Broad);
                 }
+            }
+
+            void Lay(Model model, float x, float z, float size)
+            {
+                float near = 1 - Noise.Rise(60, 200, MathF.Max(MathF.Abs(x + size / 2), MathF.Abs(z + size / 2)));
+                Color color = Color.Lerp(Palette.Sea, Shallows, 0.5f * near).Shade(0.96f + 0.08f * Noise.At((int)(middle.X + x), (int)(middle.Z + z)));
+                Vector3 corner = middle + new Vector3(x, 0, z);
+                model.Quad(corner, corner + new Vector3(0, 0, size), corner + new Vector3(size, 0, size), corner + new Vector3(size, 0, 0), color);
             }
         }
 

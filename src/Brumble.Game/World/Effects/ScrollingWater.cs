@@ -4,11 +4,12 @@ namespace Brumble.Game.World.Effects;
 
 /// <summary>
 /// Water whose ripples drift and which, when it moves, rises to a unit above its parent in ten seconds, drops back to
-/// the top at once and sinks again: a tide of twenty seconds. Both stand still while the free camera flies.
+/// the top at once and sinks again: a tide of twenty seconds. Both stand still while the free camera flies. A wide
+/// water drawn in pieces keeps them under the one that this moves, and they ripple together.
 /// </summary>
 public sealed class ScrollingWater : Component
 {
-    private MeshView? view;
+    private List<MeshView> views = [];
 
     public float speed { get; init; } = 1;
 
@@ -23,8 +24,10 @@ public sealed class ScrollingWater : Component
     protected override void OnWake()
     {
         // Its own material, so that the ripples of this water drift alone.
-        view = Entity.Get<MeshView>();
-        if (view is not null) view.Material = view.Material with { };
+        views = Entity.GetAllInChildren<MeshView>(includeInactive: true);
+        if (views.Count == 0) return;
+        Material own = views[0].Material with { };
+        foreach (MeshView view in views) view.Material = own;
     }
 
     protected override void FrameStep(float dt)
@@ -32,7 +35,7 @@ public sealed class ScrollingWater : Component
         if (CameraController.IsFlying || CameraControl.IsFlying) return;
 
         offsetx += dt * speed / 10;
-        if (view is not null) view.Material.GrainOffset = new Vector2(offsetx, offsetx);
+        foreach (MeshView view in views) view.Material.GrainOffset = new Vector2(offsetx, offsetx);
         if (offsetx >= 1) offsetx = 0;
 
         if (!moveWater) return;

@@ -71,7 +71,8 @@ public sealed class MobileQuality : SingletonBehaviour<MobileQuality>
         Graphics.DetailBias = 0.5f + 0.15f * (int)quality;
         if (waterRenderer is not null && (quality < MobileQualitySettings.High ? mobileWaterMat : defaultWaterMat) is { } water)
         {
-            waterRenderer.Material = water;
+            // A wide sea is drawn in pieces, which lie under the first.
+            foreach (MeshView piece in waterRenderer.Entity.GetAllInChildren<MeshView>(includeInactive: true)) piece.Material = water;
         }
 
         currentQuality = quality;
