@@ -51,7 +51,6 @@ public sealed class GameUtils : SingletonNetAndEventsBehaviour<GameUtils>
     public static bool IsAlphaTesting() => OnlineSettings.GetBool("IsSteamAlpha", true);
 
     /// <summary>A place for a developer's passing note, which no build keeps.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "A hook left for development")]
     public static void DevLog(string msg) { }
 
     public static float GetLevelFromStatAsFloat(float stat, bool isCappedAt10 = true) =>

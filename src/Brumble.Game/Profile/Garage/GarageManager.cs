@@ -50,6 +50,8 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
     /// <summary>The vehicle on show: a car, or a tank in the tank garage.</summary>
     public VehicleItem previewVehicleInfo => (VehicleItem)Vehicles.Preview;
 
+    public CarItem? previewCarItem => previewVehicleInfo as CarItem;
+
     public ShopItem currentSelectedShopItem => Current.Preview;
 
     private Shelf Vehicles => ShelfOf(GarageCategory.vehicles);
@@ -87,9 +89,9 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
     public void PreviousCategory() => CategorySelect(SwitchCategory(-1));
 
     /// <summary>Shows the cash anew, after cash that came from outside the garage, such as an advert.</summary>
-    public void UpdateCashLabel() => panel.cashDisplay.ShowCash(PlayerManager.SP.GetCash());
+    public void UpdateCashLabel() => panel.cashDisplay.UpdateCash(PlayerManager.SP.GetCash());
 
-    public void UpdateDiamondsLabel() => panel.cashDisplay.ShowDiamonds(PlayerManager.SP.GetPremiumCash());
+    public void UpdateDiamondsLabel() => panel.cashDisplay.UpdateDiamonds(PlayerManager.SP.GetPremiumCash());
 
     public void OnFreeCashButton() => FreeCashPopupController.SP.OpenWindow();
 
@@ -140,7 +142,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
 
     public void MaxCar(bool premium)
     {
-        if (!IsOpen || previewVehicleInfo is not CarItem car || !GarageTill.MaxCar(car, premium)) return;
+        if (!IsOpen || previewCarItem is not { } car || !GarageTill.MaxCar(car, premium)) return;
         preview.maxCarParticle.Play();
         preview.statBars.AnimateMaxSliders(car);
         CheckAllUnlockables();
