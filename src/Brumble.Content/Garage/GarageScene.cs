@@ -26,6 +26,12 @@ internal static class GarageScene
         Spin = 500,
     };
 
+    /// <summary>A car raised to its top level sparkles in the colours of its stat bars.</summary>
+    private static readonly ParticleStyle MaxConfetti = Confetti with { Colors = [Theme.Blue, Theme.Cyan, Color.White] };
+
+    /// <summary>Gold paint showers the car in gold.</summary>
+    private static readonly ParticleStyle GoldConfetti = Confetti with { Colors = [Theme.Accent, Color.Hex(0xFFD966), Color.White] };
+
     public static void Register()
     {
         string address = ScenesBRQ.MENU_Garage_Normal.Address();
@@ -52,7 +58,9 @@ internal static class GarageScene
             orbit = orbit,
             carSpawnPoint = spawnPoint,
             lockedMaterial = Locked,
-            confetti = garage.AddChild("Confetti", Vectors.Up).Add(new ParticleEmitter(Confetti)),
+            unlockParticle = garage.AddChild("Unlock confetti", Vectors.Up).Add(new ParticleEmitter(Confetti)),
+            maxCarParticle = garage.AddChild("Max confetti", Vectors.Up).Add(new ParticleEmitter(MaxConfetti)),
+            gildedParticle = garage.AddChild("Gold confetti", Vectors.Up).Add(new ParticleEmitter(GoldConfetti)),
             statBars = statBars,
         });
         garage.Add(new GarageManager { panel = panel, preview = preview, orbit = orbit });

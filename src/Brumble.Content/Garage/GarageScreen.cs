@@ -67,6 +67,10 @@ internal static class GarageScreen
         BRQButton goldToggle = offers.Button(LocalizationKeys.GARAGE_GILDED, () => Garage.ToggleGildedCar())
             .Sized(OfferWidth, 150).Hidden();
 
+        var gilded = Offer(offers, LocalizationKeys.GARAGE_GILD_CAR, Theme.Purple, premium => Garage.UnlockGildedCar(premium));
+        var maxCar = Offer(offers, LocalizationKeys.GARAGE_MAX_CAR, Theme.Blue, premium => Garage.MaxCar(premium));
+        var unlock = Offer(
+            offers, LocalizationKeys.GARAGE_UNLOCK, Theme.Green, premium => Garage.UnlockButton(premium), BRQButton.Priority.Eight);
         GaragePanel panel = page.Add(new GaragePanel
         {
             categoryButtons = Tabs(page),
@@ -84,10 +88,18 @@ internal static class GarageScreen
             toggleGildedButton = goldToggle.Entity,
             gildedCheckmark = goldToggle.Entity.Card(Theme.Well).At(Anchor.Left, 50, 0, 96, 96)
                 .Icon(Icons.Check, 80, Theme.Accent).Entity,
-            gildedBuy = Offer(offers, LocalizationKeys.GARAGE_GILD_CAR, Theme.Purple, premium => Garage.UnlockGildedCar(premium)),
-            maxCar = Offer(offers, LocalizationKeys.GARAGE_MAX_CAR, Theme.Blue, premium => Garage.MaxCar(premium)),
-            unlock = Offer(
-                offers, LocalizationKeys.GARAGE_UNLOCK, Theme.Green, premium => Garage.UnlockButton(premium), BRQButton.Priority.Eight),
+            gildedBuyButton = gilded.Cash,
+            gildedCostLabel = gilded.CashPrice,
+            gildedBuyPremiumButton = gilded.Premium,
+            gildedCostPremiumLabel = gilded.PremiumPrice,
+            maxCarButton = maxCar.Cash,
+            maxCarCostLabel = maxCar.CashPrice,
+            maxCarPremiumButton = maxCar.Premium,
+            maxCarCostPremiumLabel = maxCar.PremiumPrice,
+            unlockButton = unlock.Cash,
+            costLabel = unlock.CashPrice,
+            unlockPremiumButton = unlock.Premium,
+            costPremiumLabel = unlock.PremiumPrice,
             requirementsLabel = page.Text("", 76, Anchor.BottomRight, Color.White)
                 .At(Anchor.BottomRight, -Margin, Margin + 30, OfferWidth, 300),
             selectButton =
@@ -132,7 +144,7 @@ internal static class GarageScreen
         return tabs;
     }
 
-    private static PriceButtons Offer(
+    private static (Entity Cash, Label CashPrice, Entity Premium, Label PremiumPrice) Offer(
         Entity offers, LocalizationKeys caption, Color color, Action<bool> buy,
         BRQButton.Priority priority = BRQButton.Priority.Two)
     {
@@ -147,7 +159,7 @@ internal static class GarageScreen
 
         (Entity diamondButton, Label diamondPrice) = Tag($"{caption} for diamonds", premium: true);
         (Entity cashButton, Label cashPrice) = Tag(caption.ToString(), premium: false);
-        return new PriceButtons(cashButton, cashPrice, diamondButton, diamondPrice);
+        return (cashButton, cashPrice, diamondButton, diamondPrice);
     }
 
     private static UI_CarStats StatBars(Entity page, Entity panel)

@@ -213,6 +213,17 @@ public class FrameworkTests : ServicesRig
     public void ExperienceFollowsTheCurve(float experience, float level) =>
         Assert.Equal(level, new StatLevels().LevelOf(experience), 0.0001);
 
+    /// <summary>A whole level fills a stat bar as far as the same level reached by a stat: no level is lost to rounding.</summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(5, 0.4444)]
+    [InlineData(10, 1)]
+    public void AWholeLevelFillsItsBarLikeAnyOther(int level, float filled)
+    {
+        Assert.Equal(filled, GameUtils.LevelToPercentage(level), 0.0001);
+        Assert.Equal(filled, GameUtils.LevelToPercentage((float)level), 0.0001);
+    }
+
     private sealed record Ping;
 
     private sealed class DriftCounter : EventHooksBehavior

@@ -196,6 +196,11 @@ internal static class GarageScenario
         SetCash(4999);
         hands.Next();
         hands.Look("locked");
+        // A locked car cannot wear parts: its tabs go grey and only the vehicles' answers.
+        GaragePanel panel = GarageManager.SP.panel;
+        int open = panel.categoryButtons.Skip(1).Count(tab => tab.Interactable);
+        Testbed.Figure("tabs_open_on_locked_car", open);
+        Check.That(!panel.enabledHeader && open == 0, $"a locked car to close the parts' tabs, but {open} stay open");
         hands.Press(GARAGE_UNLOCK);
         Pilot.See(Language.Get(GARAGE_NOTENOUGH), 2);
         hands.Press(GENERICPOPUP_OK);

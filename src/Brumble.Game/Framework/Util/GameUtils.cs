@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brumble.Engine.Input;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Config;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Game.Vehicles.Stats;
 
@@ -9,7 +10,7 @@ namespace Brumble.Game.Framework.Util;
 /// <summary>
 /// The small questions that the whole game shares. Its instance follows scene changes and books the time spent in each.
 /// </summary>
-public sealed class GameUtils : SingletonBehaviour<GameUtils>
+public sealed class GameUtils : SingletonNetAndEventsBehaviour<GameUtils>
 {
     /// <summary>The scene that was active before the present one.</summary>
     public static ScenesBRQ lastLevelLoaded { get; private set; }
@@ -40,6 +41,18 @@ public sealed class GameUtils : SingletonBehaviour<GameUtils>
 
     public static bool HasKeyboard() => !ZPKUtils.IsMobile();
 
+    /// <summary>Whether a gamepad has announced itself by name.</summary>
+    public static bool HasJoystick() => !string.IsNullOrEmpty(Controls.GamepadName);
+
+    /// <summary>Every build of this game, a phone's included, carries all of its levels and screens.</summary>
+    public static bool HasReducedDebugBuildContent() => false;
+
+    /// <summary>While the online settings say so, the developers' teleport and kick requests count in a release build.</summary>
+    public static bool IsAlphaTesting() => OnlineSettings.GetBool("IsSteamAlpha", true);
+
+    /// <summary>A place for a developer's passing note, which no build keeps.</summary>
+    public static void DevLog(string msg) { }
+
     public static float GetLevelFromStatAsFloat(float stat, bool isCappedAt10 = true) =>
         Math.Min(StatLevels.Current.LevelOf(stat), isCappedAt10 ? StatLevels.MaxLevel : float.MaxValue);
 
@@ -47,6 +60,9 @@ public sealed class GameUtils : SingletonBehaviour<GameUtils>
 
     /// <summary>Level 1 is 0 and level 10 is 1.</summary>
     public static float LevelToPercentage(float level) => (level - 1) / (StatLevels.MaxLevel - 1);
+
+    /// <inheritdoc cref="LevelToPercentage(float)"/>
+    public static float LevelToPercentage(int level) => LevelToPercentage((float)level);
 
     public static float GetXPForMaxLevel() => StatLevels.Current.ExperienceForMaxLevel();
 
@@ -65,14 +81,22 @@ public sealed class GameUtils : SingletonBehaviour<GameUtils>
     /// <summary>Shrinks the picture towards the middle: 0 covers nine tenths of the screen, 1 all of it.</summary>
     public static void ApplySafeAreaScale(float scale) => UiScreen.Coverage = Scalar.Lerp(0.9f, 1, scale);
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        Entity.Position = Vector3.Zero;
+    }
+
     protected override void OnEnable()
     {
+        base.OnEnable();
         Stage.ActiveSceneChanged += FollowScene;
         Stage.SceneUnloaded += BookTimeSpent;
     }
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         Stage.ActiveSceneChanged -= FollowScene;
         Stage.SceneUnloaded -= BookTimeSpent;
     }

@@ -1,6 +1,5 @@
 using Brumble.Engine.UI.Text;
 using Brumble.Game.Multiplayer.Rooms;
-using Brumble.Game.Services.Config;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.World.Travel;
 using Brumble.Net;
@@ -16,7 +15,7 @@ internal sealed class DeveloperRequests : NetBehaviour
 #if DEBUG
     private static bool AreHonoured => true;
 #else
-    private static bool AreHonoured => OnlineSettings.GetBool("IsSteamAlpha");
+    private static bool AreHonoured => GameUtils.IsAlphaTesting();
 #endif
 
     /// <summary>Offers everyone else in the room to follow to that level.</summary>

@@ -18,6 +18,15 @@ namespace Brumble.Game.Profile.Garage;
 /// <summary>The garage: browsing the four shelves, buying what is on show, and leaving with it.</summary>
 public sealed class GarageManager : SingletonBehaviour<GarageManager>
 {
+    /// <summary>Which kind of item the panel shows, by tab.</summary>
+    public enum GarageState
+    {
+        VehicleSelect = 0,
+        AntennaSelect = 1,
+        BoostSelect = 2,
+        NumberplateSelect = 3,
+    }
+
     private const float SecondsBetweenVehicleSteps = 0.05f;
 
     private Shelf[] shelves = [];
@@ -30,15 +39,24 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
     public required GaragePreview preview { get; init; }
     public required SmoothCameraOrbit orbit { get; init; }
 
+    public GarageState currentState { get; private set; }
+
     public GarageCategory currentSelectedGarageCategory { get; private set; } = GarageCategory.none;
 
     public int previewVehicle => Vehicles.PreviewId;
 
+    public int previewVehicleNumber => previewVehicle;
+
+    /// <summary>The vehicle on show: a car, or a tank in the tank garage.</summary>
+    public VehicleItem previewVehicleInfo => (VehicleItem)Vehicles.Preview;
+
+    public CarItem? previewCarItem => previewVehicleInfo as CarItem;
+
+    public ShopItem currentSelectedShopItem => Current.Preview;
+
     private Shelf Vehicles => ShelfOf(GarageCategory.vehicles);
 
     private Shelf Current => ShelfOf(currentSelectedGarageCategory);
-
-    private VehicleItem Vehicle => (VehicleItem)Vehicles.Preview;
 
     private bool IsOpen => shelves.Length > 0 && !loadingGame;
 
@@ -53,10 +71,11 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
 
     public void CategorySelect(GarageCategory category)
     {
-        if (!IsOpen || (category != GarageCategory.vehicles && !Vehicle.unlocked)) return;
+        if (!IsOpen || (category != GarageCategory.vehicles && !previewVehicleInfo.unlocked)) return;
         if (currentSelectedGarageCategory is not (GarageCategory.none or GarageCategory.vehicles)) RevertLockedSelection();
 
         currentSelectedGarageCategory = category;
+        currentState = (GarageState)(int)category;
         firstSelectedItem = GarageRules.IsUsable(Current.Preview) ? Current.PreviewId : Current.GetSelected();
         ControlsLegend.SP.subtabsGlyph.SetText(Language.Get(Current.LegendCaption));
         if (Current == Vehicles) orbit.StartAutoRotate();
@@ -69,8 +88,10 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
 
     public void PreviousCategory() => CategorySelect(SwitchCategory(-1));
 
-    /// <summary>Shows the balances anew, after cash that came from outside the garage, such as an advert.</summary>
-    public void UpdateCashLabel() => panel.cashDisplay.ShowBalances();
+    /// <summary>Shows the cash anew, after cash that came from outside the garage, such as an advert.</summary>
+    public void UpdateCashLabel() => panel.cashDisplay.UpdateCash(PlayerManager.SP.GetCash());
+
+    public void UpdateDiamondsLabel() => panel.cashDisplay.UpdateDiamonds(PlayerManager.SP.GetPremiumCash());
 
     public void OnFreeCashButton() => FreeCashPopupController.SP.OpenWindow();
 
@@ -78,45 +99,65 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
     public void GoToCar(int listId)
     {
         if (!IsOpen) return;
-        Vehicles.PreviewId = Vehicles.ItemOf(listId).listID;
-        SpawnVehicle();
+        SelectNewPreviewVehicleNr(Vehicles.ItemOf(listId).listID);
+        SpawnCar(false);
         CheckAllUnlockables();
     }
 
-    public void NextButton() => Step(1);
+    public void NextButton()
+    {
+        if (!IsOpen) return;
+        switch (currentState)
+        {
+            case GarageState.VehicleSelect: NextCar(); break;
+            case GarageState.AntennaSelect: NextAntenna(); break;
+            case GarageState.BoostSelect: NextBoost(); break;
+            case GarageState.NumberplateSelect: NextNumberPlate(); break;
+        }
 
-    public void PrevButton() => Step(-1);
+        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_ui_garage_change_customisation);
+    }
 
+    public void PrevButton()
+    {
+        if (!IsOpen) return;
+        switch (currentState)
+        {
+            case GarageState.VehicleSelect: PreviousCar(); break;
+            case GarageState.AntennaSelect: PrevAntenna(); break;
+            case GarageState.BoostSelect: PrevBoost(); break;
+            case GarageState.NumberplateSelect: PrevNumberPlate(); break;
+        }
+
+        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_ui_garage_change_customisation);
+    }
+
+    /// <summary>The cash or diamond unlock button, for whatever the panel shows.</summary>
     public void UnlockButton(bool premium)
     {
-        if (!IsOpen || !GarageTill.UnlockShopItem(Current.Preview, premium)) return;
-        panel.OpenLock(Current.Preview);
-        preview.Celebrate();
-        firstSelectedItem = Current.PreviewId;
-        // Made anew, to shed the look of a locked item.
-        if (Current == Vehicles) SpawnVehicle();
-        else preview.Fit(Current);
-        CheckAllUnlockables();
+        if (!IsOpen) return;
+        if (currentState == GarageState.VehicleSelect) UnlockCar(premium);
+        else UnlockCustomisation(premium);
     }
 
     public void MaxCar(bool premium)
     {
-        if (!IsOpen || Vehicle is not CarItem car || !GarageTill.MaxCar(car, premium)) return;
-        preview.Celebrate();
+        if (!IsOpen || previewCarItem is not { } car || !GarageTill.MaxCar(car, premium)) return;
+        preview.maxCarParticle.Play();
         preview.statBars.AnimateMaxSliders(car);
         CheckAllUnlockables();
     }
 
     public void UnlockGildedCar(bool premium)
     {
-        if (IsOpen && GarageRules.OffersGold(Vehicle)) GarageTill.UnlockGildedCar(Vehicle, premium, ShowPaint);
+        if (IsOpen && GarageRules.OffersGold(previewVehicleInfo)) GarageTill.UnlockGildedCar(premium, () => ApplyGilded(premium));
     }
 
     public void ToggleGildedCar()
     {
         if (!IsOpen) return;
-        Vehicle.isGildedSelected = !Vehicle.isGildedSelected;
-        if (Vehicle.isGildedSelected) AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_ui_apply_gold_car);
+        previewVehicleInfo.isGildedSelected = !previewVehicleInfo.isGildedSelected;
+        if (previewVehicleInfo.isGildedSelected) AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_ui_apply_gold_car);
         ShowPaint();
     }
 
@@ -201,9 +242,9 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
     internal void CheckAllUnlockables()
     {
         if (Current != Vehicles && Current.Preview.unlocked) Current.Select(Current.PreviewId);
-        panel.Show(currentSelectedGarageCategory, Current, Vehicle.unlocked);
+        panel.Show(currentSelectedGarageCategory, Current, previewVehicleInfo.unlocked);
         orbit.TakesInput = Current == Vehicles;
-        if (Vehicle is CarItem { isNew: true }) Vehicle.wasJustUnlocked = false;
+        if (previewVehicleInfo is CarItem { isNew: true }) previewVehicleInfo.wasJustUnlocked = false;
     }
 
     protected override void OnStart()
@@ -255,7 +296,8 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         PlayerManager.SP.CheckIfWeCanBuyNewCars();
         PlayerManager.SP.CheckIfWeCanBuyNewTanks();
         shelves = Shelf.StockAll();
-        SpawnVehicle();
+        SelectNewPreviewVehicleNr(Vehicles.PreviewId);
+        SpawnCar(false);
         CategorySelect(GarageCategory.vehicles);
         AudioManagerBRQ.PlayMusic(SoundClips.Garage);
         Achievements.CheckMaxedOutCars();
@@ -266,7 +308,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
     {
         AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_ui_click);
         GarageCategory current = currentSelectedGarageCategory;
-        if (!Vehicle.unlocked) return current;
+        if (!previewVehicleInfo.unlocked) return current;
         for (int i = (int)current + direction; i >= 0 && i < shelves.Length; i += direction)
         {
             if (panel.categoryButtons[i].Entity.IsActive) return (GarageCategory)i;
@@ -275,24 +317,70 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
         return current;
     }
 
-    private void Step(int direction)
-    {
-        if (!IsOpen) return;
-        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_ui_garage_change_customisation);
-        if (Current == Vehicles)
-        {
-            if (lastSwitch > Clock.Time - SecondsBetweenVehicleSteps) return;
-            lastSwitch = Clock.Time;
-            Vehicles.Step(direction);
-            SpawnVehicle();
-        }
-        else
-        {
-            Current.Step(direction);
-            preview.Fit(Current);
-        }
+    private void NextCar() => StepVehicle(1);
 
+    private void PreviousCar() => StepVehicle(-1);
+
+    private void NextAntenna() => StepPart(GarageCategory.antenna, 1);
+
+    private void PrevAntenna() => StepPart(GarageCategory.antenna, -1);
+
+    private void NextBoost() => StepPart(GarageCategory.boost, 1);
+
+    private void PrevBoost() => StepPart(GarageCategory.boost, -1);
+
+    private void NextNumberPlate() => StepPart(GarageCategory.numberplates, 1);
+
+    private void PrevNumberPlate() => StepPart(GarageCategory.numberplates, -1);
+
+    /// <summary>Each vehicle step loads a preview, so a held key steps at most once in a while.</summary>
+    private void StepVehicle(int direction)
+    {
+        if (lastSwitch > Clock.Time - SecondsBetweenVehicleSteps) return;
+        lastSwitch = Clock.Time;
+        Vehicles.Step(direction);
+        SelectNewPreviewVehicleNr(Vehicles.PreviewId);
+        SpawnCar(false);
         CheckAllUnlockables();
+    }
+
+    private void StepPart(GarageCategory category, int direction)
+    {
+        Shelf parts = ShelfOf(category);
+        parts.Step(direction);
+        preview.Fit(parts);
+        CheckAllUnlockables();
+    }
+
+    private void SelectNewPreviewVehicleNr(int listId) => Vehicles.PreviewId = listId;
+
+    private void UnlockCar(bool premium)
+    {
+        VehicleItem vehicle = previewVehicleInfo;
+        if (!GarageTill.UnlockShopItem(vehicle, premium)) return;
+        preview.unlockParticle.Play();
+        firstSelectedItem = vehicle.listID;
+        // Made anew, to shed the look of a locked vehicle; a tank arrives without the lock's flourish.
+        SpawnCar(isJustBought: vehicle is CarItem);
+        CheckAllUnlockables();
+    }
+
+    /// <summary>An antenna, boost or plate just bought is the player's choice at once, as the panel shows it owned.</summary>
+    private void UnlockCustomisation(bool premium)
+    {
+        ShopItem part = Current.Preview;
+        if (!GarageTill.UnlockShopItem(part, premium)) return;
+        panel.DisableUnlockButtonWithParticles(part);
+        preview.unlockParticle.Play();
+        firstSelectedItem = part.listID;
+        preview.Fit(Current);
+        CheckAllUnlockables();
+    }
+
+    private void ApplyGilded(bool premium)
+    {
+        GarageTill.ApplyGilded(previewVehicleInfo, premium);
+        ShowPaint();
     }
 
     /// <summary>A locked part cannot stay on the car: back to the one the tab was entered with.</summary>
@@ -330,19 +418,27 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
 
     private void ShowPaint()
     {
-        if (Vehicle.isGildedSelected) preview.MakeGold();
-        else SpawnVehicle();
+        if (previewVehicleInfo.isGildedSelected) preview.MakeGold();
+        else SpawnCar(false);
         CheckAllUnlockables();
     }
 
-    private void SpawnVehicle() => preview.Spawn(
-        Vehicle, ShelfOf(GarageCategory.antenna), ShelfOf(GarageCategory.boost), ShelfOf(GarageCategory.numberplates));
+    /// <summary>
+    /// Puts the vehicle on show on the turntable: the car, or in the tank garage the tank, which the preview tells apart as
+    /// it arrives. One just bought gets the lock's flourish.
+    /// </summary>
+    private void SpawnCar(bool isJustBought)
+    {
+        preview.Spawn(
+            previewVehicleInfo, ShelfOf(GarageCategory.antenna), ShelfOf(GarageCategory.boost), ShelfOf(GarageCategory.numberplates));
+        if (isJustBought) panel.DisableUnlockButtonWithParticles(previewVehicleInfo);
+    }
 
     private Shelf ShelfOf(GarageCategory category) => shelves[(int)category];
 
     private void AssignCurrentVehicleIfUnlocked()
     {
-        if (GarageRules.MayDrive(Vehicle)) Vehicles.Select(Vehicles.PreviewId);
+        if (GarageRules.MayDrive(previewVehicleInfo)) Vehicles.Select(Vehicles.PreviewId);
     }
 
     private void Leave(ScenesBRQ scene)

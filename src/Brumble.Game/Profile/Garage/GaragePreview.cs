@@ -19,6 +19,7 @@ public sealed class GaragePreview : Component
     private static readonly Material LockedTank = new() { Tint = Color.Black, Recolor = 1, Gloss = 0.1f };
 
     private VehicleGraphics? spawnedVehicleGraphics;
+    private BoostClip? currentBoostclip;
     private Voice? boostAudio;
     private Routine? boostDemonstration;
     private bool showsBoost;
@@ -27,7 +28,9 @@ public sealed class GaragePreview : Component
     public required SmoothCameraOrbit orbit { get; init; }
     public required Entity carSpawnPoint { get; init; }
     public required Material lockedMaterial { get; init; }
-    public required ParticleEmitter confetti { get; init; }
+    public required ParticleEmitter unlockParticle { get; init; }
+    public required ParticleEmitter maxCarParticle { get; init; }
+    public required ParticleEmitter gildedParticle { get; init; }
     public required UI_CarStats statBars { get; init; }
 
     /// <summary>Null while the next one loads.</summary>
@@ -47,8 +50,16 @@ public sealed class GaragePreview : Component
             vehicle.listID, antennas.PreviewId, boosts.PreviewId, plates.PreviewId, vehicle.isGildedSelected, carSpawnPoint,
             car =>
             {
-                if (order != latestOrder || IsDestroyed) car.Destroy();
-                else Receive(car, vehicle, parts.Where(part => part.Shelf.PreviewId != part.Ordered).Select(part => part.Shelf));
+                if (order != latestOrder || IsDestroyed)
+                {
+                    car.Destroy();
+                    return;
+                }
+
+                IEnumerable<Shelf> changedMeanwhile =
+                    parts.Where(part => part.Shelf.PreviewId != part.Ordered).Select(part => part.Shelf);
+                if (vehicle is TankItem tank) SpawnedTank(car, tank, changedMeanwhile);
+                else SpawnedCar(car, (CarItem)vehicle, changedMeanwhile);
             });
     }
 
@@ -66,41 +77,49 @@ public sealed class GaragePreview : Component
         boostDemonstration?.Stop();
         boostAudio.OrNull()?.Stop();
         spawnedVehicleGraphics?.ResetBoostParticlesTime();
-        if (shown && spawnedVehicleGraphics is not null) boostDemonstration = Run(DemonstrateBoost(spawnedVehicleGraphics));
+        if (shown && spawnedVehicleGraphics is not null) boostDemonstration = Run(PlayBoostSound(spawnedVehicleGraphics));
     }
 
     internal void MakeGold()
     {
         spawnedVehicleGraphics?.MakeCarGold();
-        Celebrate();
+        gildedParticle.Play();
     }
 
-    internal void Celebrate() => confetti.Play();
+    private void SpawnedCar(Entity car, CarItem item, IEnumerable<Shelf> changedMeanwhile)
+    {
+        Keep(car, "Eh we had an vehicle still? Did we switch too quickly?");
+        statBars.SetCarStats(car, item);
+        if (!item.unlocked && !ZPKUtils.IsMobile()) spawnedVehicleGraphics!.ApplyMaterialToCar(lockedMaterial);
+        FitMeanwhile(changedMeanwhile);
+    }
 
-    private void Receive(Entity car, VehicleItem vehicle, IEnumerable<Shelf> changedMeanwhile)
+    private void SpawnedTank(Entity tank, TankItem item, IEnumerable<Shelf> changedMeanwhile)
+    {
+        Keep(tank, "Eh, we had aa tank still? Did we switch too quickly?");
+        statBars.SetTankStats(tank, item);
+        if (!item.unlocked && !ZPKUtils.IsMobile()) ShowLockedTank(tank);
+        FitMeanwhile(changedMeanwhile);
+    }
+
+    private void Keep(Entity vehicle, string warning)
     {
         if (spawnedVehicle is { } older)
         {
-            DebugWrapper.LogWarning(vehicle is TankItem
-                ? "Eh, we had aa tank still? Did we switch too quickly?"
-                : "Eh we had an vehicle still? Did we switch too quickly?");
+            DebugWrapper.LogWarning(warning);
             older.Destroy();
         }
 
-        spawnedVehicle = car;
-        spawnedVehicleGraphics = car.Get<VehicleGraphics>()!;
+        spawnedVehicle = vehicle;
+        spawnedVehicleGraphics = vehicle.Get<VehicleGraphics>()!;
         spawnedVehicleGraphics.LockedMaterial = lockedMaterial;
         orbit.Frame(spawnedVehicleGraphics.Paintwork[0].Mesh.Bounds.Size);
         statBars.StopAnimating();
-        if (vehicle is CarItem item) statBars.SetCarStats(car, item);
-        else if (vehicle is TankItem tank) statBars.SetTankStats(car, tank);
-        if (!vehicle.unlocked && !ZPKUtils.IsMobile())
-        {
-            if (vehicle is TankItem) ShowLockedTank(car);
-            else spawnedVehicleGraphics.ApplyMaterialToCar(lockedMaterial);
-        }
+    }
 
-        foreach (Shelf parts in changedMeanwhile) parts.Fit!(spawnedVehicleGraphics, parts.PreviewId);
+    private void FitMeanwhile(IEnumerable<Shelf> changedMeanwhile)
+    {
+        foreach (Shelf parts in changedMeanwhile) parts.Fit!(spawnedVehicleGraphics!, parts.PreviewId);
         ShowBoost(showsBoost);
     }
 
@@ -113,7 +132,7 @@ public sealed class GaragePreview : Component
         }
     }
 
-    private IEnumerator<Wait> DemonstrateBoost(VehicleGraphics car)
+    private IEnumerator<Wait> PlayBoostSound(VehicleGraphics car)
     {
         AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_boost_start_layer, car.Entity);
         yield return Wait.Seconds(BoostIgnitionSeconds);
@@ -121,7 +140,7 @@ public sealed class GaragePreview : Component
         yield return Wait.Until(() => car.IsDestroyed || car.IsBoostLoaded);
         if (car.IsDestroyed) yield break;
         car.ShowGarageParticles();
-        if (car.Entity.GetInChildren<BoostClip>() is { } clip)
-            boostAudio = AudioManagerBRQ.PlayAndCacheAO(clip.boostSound, car.Entity);
+        currentBoostclip = car.Entity.GetInChildren<BoostClip>();
+        if (currentBoostclip is not null) boostAudio = AudioManagerBRQ.PlayAndCacheAO(currentBoostclip.boostSound, car.Entity);
     }
 }

@@ -38,20 +38,22 @@ internal static class GarageTill
         return true;
     }
 
-    /// <summary>Asks first, since gold costs a fortune.</summary>
-    public static void UnlockGildedCar(VehicleItem vehicle, bool premium, Action gilded)
+    /// <summary>Asks first, since gold costs a fortune; the answer yes pays it.</summary>
+    public static void UnlockGildedCar(bool premium, Action applyGilded)
     {
-        int price = premium ? EconomyData.SP.GildedPremiumCost : EconomyData.SP.GildedCost;
-        if (!CanAfford(price, premium)) return;
-        Notice.Ask(LocalizationKeys.GARAGE_GILD_CAR, Language.Get(LocalizationKeys.GENERICPOPUP_ARE_YOU_SURE), () =>
-        {
-            Pay(price, premium);
-            vehicle.isGildedUnlocked = vehicle.isGildedSelected = true;
-            PlayerManager.SP.SaveInfo(false);
-            AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_ui_purchase);
-            gilded();
-        });
+        if (CanAfford(GildedPrice(premium), premium))
+            Notice.Ask(LocalizationKeys.GARAGE_GILD_CAR, Language.Get(LocalizationKeys.GENERICPOPUP_ARE_YOU_SURE), applyGilded);
     }
+
+    public static void ApplyGilded(VehicleItem vehicle, bool premium)
+    {
+        Pay(GildedPrice(premium), premium);
+        vehicle.isGildedUnlocked = vehicle.isGildedSelected = true;
+        PlayerManager.SP.SaveInfo(false);
+        AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_ui_purchase);
+    }
+
+    private static int GildedPrice(bool premium) => premium ? EconomyData.SP.GildedPremiumCost : EconomyData.SP.GildedCost;
 
     private static bool TryPay(int price, bool premium)
     {

@@ -63,7 +63,7 @@ internal sealed class Shelf
         LegendCaption = LocalizationKeys.CONTROLSLEGEND_NAVIGATION_SWITCH_ANTENNA,
         Sorted = () => EconomyData.SP.sortedAntennas,
         GetSelected = () => PlayerManager.SP.selectedAntenna,
-        Select = id => PlayerManager.SP.selectedAntenna = id,
+        Select = SelectAntenna,
         Fit = (car, id) => car.SpawnAntenna(id),
         CameraYaw = 40,
     };
@@ -74,7 +74,7 @@ internal sealed class Shelf
         LegendCaption = LocalizationKeys.CONTROLSLEGEND_NAVIGATION_SWITCH_BOOST,
         Sorted = () => EconomyData.SP.sortedBoosts,
         GetSelected = () => PlayerManager.SP.selectedBoost,
-        Select = id => PlayerManager.SP.selectedBoost = id,
+        Select = SelectBoost,
         Fit = (car, id) => car.SpawnBoost(id),
         CameraYaw = 185,
     };
@@ -89,6 +89,10 @@ internal sealed class Shelf
         Fit = (car, id) => car.SpawnNumberPlate(id),
         CameraYaw = 160,
     };
+
+    private static void SelectAntenna(int listId) => PlayerManager.SP.selectedAntenna = listId;
+
+    private static void SelectBoost(int listId) => PlayerManager.SP.selectedBoost = listId;
 
     /// <summary>A plate goes on the car only once it is bought.</summary>
     private static void SelectNumberPlate(int listId)

@@ -15,17 +15,17 @@ public sealed class CashDisplay : Component
     /// <summary>Cheap when nothing has changed.</summary>
     public void ShowBalances()
     {
-        ShowCash(PlayerManager.SP.GetCash());
-        ShowDiamonds(PlayerManager.SP.GetPremiumCash());
+        UpdateCash(PlayerManager.SP.GetCash());
+        UpdateDiamonds(PlayerManager.SP.GetPremiumCash());
     }
 
-    public void ShowDiamonds(int diamonds)
+    public void UpdateDiamonds(int diamonds)
     {
         if (diamonds != shownDiamonds) diamondsAmountLabel.Text = Wallet.GetDiamondString(diamonds);
         shownDiamonds = diamonds;
     }
 
-    public void ShowCash(int cash)
+    public void UpdateCash(int cash)
     {
         if (cash != shownCash) cashAmountLabel.Text = Wallet.GetCashString(cash);
         shownCash = cash;

@@ -88,7 +88,7 @@ public sealed class GainPopup : Component
             int gain = (int)(left / HangTime * amount);
             if (gain != lastGain) cashGainedText.Text = "+" + Wallet.GetCashString(gain, true, White);
             lastGain = gain;
-            cashDisplay.ShowCash(startCash + (int)((1 - left / HangTime) * amount));
+            cashDisplay.UpdateCash(startCash + (int)((1 - left / HangTime) * amount));
             yield return Wait.NextFrame;
         }
     }

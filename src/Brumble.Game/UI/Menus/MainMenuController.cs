@@ -111,9 +111,9 @@ public sealed class MainMenuController : SingletonBehaviour<MainMenuController>
         UpdateActiveEvent();
     }
 
-    public void UpdateCashLabel() => cashDisplay.ShowCash(PlayerManager.SP.GetCash());
+    public void UpdateCashLabel() => cashDisplay.UpdateCash(PlayerManager.SP.GetCash());
 
-    public void UpdatePremiumCashLabel() => cashDisplay.ShowDiamonds(PlayerManager.SP.GetPremiumCash());
+    public void UpdatePremiumCashLabel() => cashDisplay.UpdateDiamonds(PlayerManager.SP.GetPremiumCash());
 
     public void UpdateActiveEvent() => activeEventController.Setup();
 
