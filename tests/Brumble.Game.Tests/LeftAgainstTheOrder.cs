@@ -236,6 +236,10 @@ internal static class LeftAgainstTheOrder
             "The car's level badge on the HUD shows the car's own levels as they change.",
             ("HUD_CarLevelIndicator", ["Vehicles/Stats/VehicleStatsModifier.cs"])),
         .. Because(
+            "GameUtils is one of the singletons that hear the room, and whether this is a test period is an online setting.",
+            ("NetBehaviour", ["Framework/Util/GameUtils.cs"]),
+            ("OnlineSettings", ["Framework/Util/GameUtils.cs"])),
+        .. Because(
             "The level checks at its start that it holds a hill for that event.",
             ("HillTrigger", ["World/Levels/LevelManager.cs"])),
     ];
