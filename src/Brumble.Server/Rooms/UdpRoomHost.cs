@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Reflection;
 using System.Security.Cryptography;
 using Brumble.Net.Transport;
 using LiteNetLib;
@@ -23,6 +24,10 @@ public sealed class UdpRoomHost : IDisposable
 
     // A peer that answered a challenge has shown that it hears at its address, so it has places of its own there.
     private const int MaxAnsweredPerAddress = 16;
+
+    // Some 8,000 datagrams a second arrive from 400 players. The library asks the system for 1 MB of queue, which a
+    // pause of the receiving thread (a collection on a busy machine) can fill; the system gives at most its own limit.
+    private const int ReceiveQueueBytes = 8 << 20;
 
     // The handler is ticked this often, so that it can send the states it gathers on a short beat of its own.
     private const int TickMs = 5;
@@ -59,6 +64,7 @@ public sealed class UdpRoomHost : IDisposable
 
         EnsureFree(address, port);
         if (!manager.Start(address, IPAddress.IPv6Any, port)) throw new IOException($"Cannot listen on UDP {address}:{port}.");
+        LengthenReceiveQueue();
         ticker = new Thread(TickUntilStopped) { Name = "Rooms", IsBackground = true };
         ticker.Start();
     }
@@ -82,6 +88,16 @@ public sealed class UdpRoomHost : IDisposable
         catch (SocketException exception)
         {
             throw new IOException($"Cannot listen on UDP {address}:{port}: {exception.Message}.", exception);
+        }
+    }
+
+    /// <summary>The library keeps its socket to itself; in a version that keeps it elsewhere, the library's size stays.</summary>
+    private void LengthenReceiveQueue()
+    {
+        FieldInfo? field = typeof(LiteNetManager).GetField("_udpSocketv4", BindingFlags.NonPublic | BindingFlags.Instance);
+        if (field?.GetValue(manager) is Socket socket && socket.ReceiveBufferSize < ReceiveQueueBytes)
+        {
+            socket.ReceiveBufferSize = ReceiveQueueBytes;
         }
     }
 
