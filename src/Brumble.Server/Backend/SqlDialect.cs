@@ -89,7 +89,7 @@ internal sealed class SqliteDialect : SqlDialect
     // Each pooled connection would keep up to 2 MB of the file's pages, filling as the file grows, so that a server up
     // for weeks holds more and more. SQLite recycles pages to stay within this, for the whole process (the setting is
     // its own, not the connection's), and the system caches the file anyway.
-    private const long MostCacheBytes = 4 << 20;
+    private const long MostCacheBytes = 16 << 20;
 
     private readonly string file;
     private readonly string connectionText;
