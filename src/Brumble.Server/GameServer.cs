@@ -28,6 +28,9 @@ public sealed class GameServer : IDisposable
     // A free UDP port may be taken for TCP by someone else, on a busy machine.
     private const int TriesForAnyPort = 20;
 
+    // What native code frees stays with the C library's allocator until it is handed back, which it is this often.
+    private static readonly TimeSpan NativeTrimInterval = TimeSpan.FromMinutes(1);
+
     public int Port { get; private set; }
 
     /// <summary>Whether the web backend is served over TLS.</summary>
@@ -71,6 +74,7 @@ public sealed class GameServer : IDisposable
             ? Keep(new ServedCertificate(certificateFile, keyFile, log))
             : null;
         IsSecure = certificate is not null;
+        Keep(new Timer(_ => NativeHeap.GiveBack(), null, NativeTrimInterval, NativeTrimInterval));
         var uptime = Stopwatch.StartNew();
         var rooms = new RoomServer(() => uptime.Elapsed.TotalSeconds, log, seed: Random.Shared.Next());
         Directory.CreateDirectory(dataFolder);

@@ -5,8 +5,12 @@ namespace Brumble.Server;
 
 internal static class Program
 {
+    // Backend requests run on the pool's threads, each of which would otherwise come to have an arena of its own.
+    private const int MostArenas = 2;
+
     private static Task<int> Main(string[] arguments)
     {
+        NativeHeap.LimitArenas(MostArenas);
         var listen = new Option<string>("--listen")
         {
             Description = "The IPv4 address to listen on; 0.0.0.0 lets other machines in.",

@@ -8,7 +8,8 @@ namespace Brumble.Server.Backend;
 /// does) can read or change that player's data. The game keeps the key beside its save and sends it with every request;
 /// an id that was never bound is served as before. Once a request has shown the key back, only its digest is kept.
 /// </summary>
-internal sealed class PlayerKeys(BackendDatabase database)
+/// <param name="remembered">How many ids known to be settled are kept in memory.</param>
+internal sealed class PlayerKeys(BackendDatabase database, int remembered = PlayerKeys.RememberedSettled)
 {
     /// <summary>The request's field that carries the key.</summary>
     public const string Field = "zpka";
@@ -17,6 +18,14 @@ internal sealed class PlayerKeys(BackendDatabase database)
     public const string ReplyEntry = "ZPK_AUTHKEY";
 
     private const int LongestKey = 128;
+
+    // A few megabytes at most, and far more players than one server sees in a day.
+    private const int RememberedSettled = 20_000;
+
+    // A settled key stays settled, so an id known to be need not be looked up again; the oldest is forgotten first.
+    private readonly HashSet<string> settled = [];
+    private readonly Queue<string> settledInOrder = [];
+    private readonly Lock settledGate = new();
 
     /// <summary>
     /// Refuses a request for a bound id that does not carry its key, and binds an id that is not. Until the key comes back,
@@ -30,6 +39,7 @@ internal sealed class PlayerKeys(BackendDatabase database)
             if (Matches(digest, key))
             {
                 if (pending is not null) database.Execute("UPDATE player_keys SET pending = NULL WHERE player = $1", player);
+                else NoteSettled(player);
                 return null;
             }
 
@@ -49,9 +59,16 @@ internal sealed class PlayerKeys(BackendDatabase database)
     /// </summary>
     public bool IsSettled(string player)
     {
+        lock (settledGate)
+        {
+            if (settled.Contains(player)) return true;
+        }
+
         try
         {
-            return database.Transact(() => Lookup(player) is { Pending: null }, writes: false);
+            bool isSettled = database.Transact(() => Lookup(player) is { Pending: null }, writes: false);
+            if (isSettled) NoteSettled(player);
+            return isSettled;
         }
         catch (System.Data.Common.DbException)
         {
@@ -64,6 +81,17 @@ internal sealed class PlayerKeys(BackendDatabase database)
     public void Require(string player, string? key)
     {
         if (Lookup(player) is var (digest, _) && !Matches(digest, key)) throw Refusal();
+    }
+
+    /// <summary>Only what has been read as committed: the transaction that clears a pending key may yet fail.</summary>
+    private void NoteSettled(string player)
+    {
+        lock (settledGate)
+        {
+            if (!settled.Add(player)) return;
+            settledInOrder.Enqueue(player);
+            if (settledInOrder.Count > remembered) settled.Remove(settledInOrder.Dequeue());
+        }
     }
 
     private (string Digest, string? Pending)? Lookup(string player) => database.Query(

@@ -97,6 +97,11 @@ internal sealed class SqliteDialect : SqlDialect
     // Often enough that the log stays short, and each copy is small.
     private static readonly TimeSpan CheckpointInterval = TimeSpan.FromSeconds(1);
 
+    // Each pooled connection would keep up to 2 MB of the file's pages, filling as the file grows, so that a server up
+    // for weeks holds more and more. SQLite recycles pages to stay within this, for the whole process (the setting is
+    // its own, not the connection's), and the system caches the file anyway.
+    private const long MostCacheBytes = 16 << 20;
+
     private readonly string file;
     private readonly string connectionText;
     private readonly Timer checkpoints;
@@ -134,6 +139,7 @@ internal sealed class SqliteDialect : SqlDialect
         if (!Volatile.Read(ref isWriteAheadSet))
         {
             Run(connection, "PRAGMA journal_mode = WAL");
+            Run(connection, "PRAGMA soft_heap_limit = " + MostCacheBytes.ToString(System.Globalization.CultureInfo.InvariantCulture));
             Volatile.Write(ref isWriteAheadSet, true);
         }
 

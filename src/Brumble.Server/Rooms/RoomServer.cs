@@ -22,6 +22,7 @@ public sealed class RoomServer : IPeerHandler, IPresence
     private readonly Lock gate = new();
     private readonly Dictionary<IPeer, Session> sessions = [];
     private readonly List<Session> overdue = [];
+    private readonly List<Session> flushing = [];
     private readonly Func<double> seconds;
     private readonly Action<string> log;
     private readonly Lobbies lobbies;
@@ -137,15 +138,17 @@ public sealed class RoomServer : IPeerHandler, IPresence
         }
     }
 
-    /// <summary>On a fixed beat, so that a late tick does not stretch the wait of the next batch too.</summary>
+    /// <summary>
+    /// On a fixed beat, so that a late tick does not stretch the wait of the next batch too. Sent outside the lock: while
+    /// the relay waits for it, the states that arrive pile up in the socket, which drops what it cannot hold.
+    /// </summary>
     private void SendStates(double now)
     {
         nextFlushAt += StateFlushInterval;
         if (nextFlushAt <= now) nextFlushAt = now + StateFlushInterval;
-        lock (gate)
-        {
-            foreach (Session session in sessions.Values) session.SendStates();
-        }
+        lock (gate) flushing.AddRange(sessions.Values);
+        foreach (Session session in flushing) session.SendStates();
+        flushing.Clear();
     }
 
     private void Drop(Session session, string reason)

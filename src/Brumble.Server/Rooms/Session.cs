@@ -9,6 +9,9 @@ internal sealed class Session(IPeer peer, double connectedAt)
     private readonly bool[] groups = new bool[256];
     private readonly StateBatch unsentStates = new((byte)ServerMessage.States);
 
+    // The beat sends the batch outside the server's lock, so that the relay does not wait for every peer's send.
+    private readonly Lock batchGate = new();
+
     public IPeer Peer => peer;
 
     public double ConnectedAt => connectedAt;
@@ -46,14 +49,25 @@ internal sealed class Session(IPeer peer, double connectedAt)
     /// <summary>Held for the next batch, which leaves at once when this state would take it past one datagram.</summary>
     public void SendState(int senderActor, int viewId, uint stamp, ReadOnlySpan<byte> state)
     {
-        if (!unsentStates.HasRoomFor(state.Length)) SendStates();
-        unsentStates.Add(senderActor, senderActor, viewId, stamp, state);
+        lock (batchGate)
+        {
+            if (!unsentStates.HasRoomFor(state.Length)) SendHeldStates();
+            unsentStates.Add(senderActor, senderActor, viewId, stamp, state);
+        }
     }
 
     /// <summary>What was gathered in a room that it has left would be read as news of the next one.</summary>
-    public void ForgetStates() => unsentStates.Clear();
+    public void ForgetStates()
+    {
+        lock (batchGate) unsentStates.Clear();
+    }
 
     public void SendStates()
+    {
+        lock (batchGate) SendHeldStates();
+    }
+
+    private void SendHeldStates()
     {
         if (unsentStates.Count == 0) return;
         peer.Send(unsentStates.Written, reliable: false);

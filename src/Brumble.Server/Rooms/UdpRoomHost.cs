@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using System.Reflection;
 using System.Security.Cryptography;
 using Brumble.Net.Transport;
 using LiteNetLib;
@@ -41,6 +42,10 @@ public sealed class UdpRoomHost : IDisposable
     // A peer that answered a challenge has shown that it hears at its address, so it has places of its own there.
     private const int MaxAnsweredPerAddress = 16;
 
+    // Some 8,000 datagrams a second arrive from 400 players. The library asks the system for 1 MB of queue, which a
+    // pause of the receiving thread (a collection on a busy machine) can fill; the system gives at most its own limit.
+    private const int ReceiveQueueBytes = 8 << 20;
+
     // Challenges are signed with a key that is replaced every 10 s and stays good for 10 s more.
     private const double KeySeconds = 10;
 
@@ -76,6 +81,7 @@ public sealed class UdpRoomHost : IDisposable
         EnsureFree(address, port);
         if (!manager.StartInManualMode(address, IPAddress.IPv6Any, port))
             throw new IOException($"Cannot listen on UDP {address}:{port}.");
+        LengthenReceiveQueue();
         ticker = new Thread(RunUntilStopped) { Name = "Rooms", IsBackground = true };
         ticker.Start();
     }
@@ -99,6 +105,16 @@ public sealed class UdpRoomHost : IDisposable
         catch (SocketException exception)
         {
             throw new IOException($"Cannot listen on UDP {address}:{port}: {exception.Message}.", exception);
+        }
+    }
+
+    /// <summary>The library keeps its socket to itself; in a version that keeps it elsewhere, the library's size stays.</summary>
+    private void LengthenReceiveQueue()
+    {
+        FieldInfo? field = typeof(LiteNetManager).GetField("_udpSocketv4", BindingFlags.NonPublic | BindingFlags.Instance);
+        if (field?.GetValue(manager) is Socket socket && socket.ReceiveBufferSize < ReceiveQueueBytes)
+        {
+            socket.ReceiveBufferSize = ReceiveQueueBytes;
         }
     }
 

@@ -60,6 +60,7 @@ public static class SoakBenchmark
 
         List<Sample> samples = [];
         Dictionary<string, long>? warmedMappings = null;
+        var drops = new SocketDrops(server.Process.Id);
         try
         {
             var began = Stopwatch.StartNew();
@@ -69,10 +70,12 @@ public static class SoakBenchmark
                 {
                     Check.That(running.All(task => !task.IsFaulted), "the players to keep playing");
                     Check.That(!server.Process.HasExited, "the server to keep running");
+                    drops.Update();
                     Thread.Sleep(200);
                 }
 
-                Sample sample = Sample.Take(minute, server, bed.BackendFolder, counters, rooms, backend);
+                drops.Update();
+                Sample sample = Sample.Take(minute, server, bed.BackendFolder, counters, rooms, backend, drops);
                 samples.Add(sample);
                 Console.WriteLine(sample);
                 if (minute == warmUp) warmedMappings = Mappings(server.Process.Id);
@@ -82,6 +85,8 @@ public static class SoakBenchmark
             stop.Cancel();
             Task.WaitAll(running);
             Report(samples, warmUp, window, rooms, backend);
+            Testbed.Figure("server_socket_drops", drops.AtServer);
+            Testbed.Figure("player_socket_drops", drops.AtPlayers);
             ReportGrowth(warmedMappings!, lastMappings);
         }
         finally
@@ -205,12 +210,15 @@ public static class SoakBenchmark
         public int FailedJoins { get; init; }
         public int Dropped { get; init; }
         public int Errors { get; init; }
+        public long ServerDrops { get; init; }
+        public long PlayerDrops { get; init; }
         public Dictionary<string, List<double>> Ms { get; init; } = [];
 
         public IEnumerable<double> AllMs => Ms.Values.SelectMany(list => list);
 
         public static Sample Take(
-            int minute, ServerProcess server, string dataFolder, RuntimeCounters counters, RoomShare[] rooms, BackendLoad backend)
+            int minute, ServerProcess server, string dataFolder, RuntimeCounters counters, RoomShare[] rooms, BackendLoad backend,
+            SocketDrops drops)
         {
             int id = server.Process.Id;
             Dictionary<string, string> status = File.ReadLines($"/proc/{id}/status")
@@ -235,6 +243,8 @@ public static class SoakBenchmark
                 Dropped = rooms.Sum(share => share.Dropped),
                 Errors = backend.Errors,
                 Ms = backend.TakeTimes(),
+                ServerDrops = drops.AtServer,
+                PlayerDrops = drops.AtPlayers,
             };
         }
 
@@ -246,7 +256,61 @@ public static class SoakBenchmark
                 $"minute {Minute}: rss {RssMb:0.0} MB, heap {HeapMb:0.0} MB, committed {CommittedMb:0.0} MB, arenas {ArenasMb:0.0} MB, fds {Files}, " +
                 $"threads {Threads}, data {DataMb:0.0} MB, joins {Joins} ({JoinP50:0}/{JoinP99:0} ms), failed joins " +
                 $"{FailedJoins}, dropped {Dropped}, delivered " +
-                $"{DeliveredPct:0.000} %, http errors {Errors}, ms p50/p99: {actions}");
+                $"{DeliveredPct:0.000} % (datagrams dropped by full sockets: {ServerDrops} at the server, {PlayerDrops} at the players), " +
+                $"http errors {Errors}, ms p50/p99: {actions}");
+        }
+    }
+
+    /// <summary>
+    /// The datagrams that the system dropped because a socket's queue was full, at the server and at the players of this
+    /// process: a state lost that way never reached the server, or reached the player's machine but was not read in time.
+    /// </summary>
+    private sealed class SocketDrops(int server)
+    {
+        // A player's socket is closed when it goes, so each is remembered as it was last seen.
+        private readonly Dictionary<long, long> players = [];
+
+        public long AtServer { get; private set; }
+
+        public long AtPlayers => players.Values.Sum();
+
+        public void Update()
+        {
+            HashSet<long> ours = Sockets(Environment.ProcessId), theirs = Sockets(server);
+            long atServer = 0;
+            foreach (string table in (string[])["udp", "udp6"])
+            {
+                foreach (string line in File.ReadLines($"/proc/{Environment.ProcessId}/net/{table}").Skip(1))
+                {
+                    // sl, local and remote address, state, queues, timer, retransmits, uid, timeout, inode, refs, pointer, drops
+                    string[] words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                    if (words.Length < 13 || !long.TryParse(words[9], out long inode)) continue;
+                    long dropped = long.Parse(words[12], CultureInfo.InvariantCulture);
+                    if (theirs.Contains(inode)) atServer += dropped;
+                    else if (ours.Contains(inode)) players[inode] = dropped;
+                }
+            }
+
+            AtServer = atServer;
+        }
+
+        private static HashSet<long> Sockets(int process)
+        {
+            HashSet<long> inodes = [];
+            foreach (string fd in Directory.EnumerateFileSystemEntries($"/proc/{process}/fd"))
+            {
+                try
+                {
+                    if (new FileInfo(fd).LinkTarget is { } target && target.StartsWith("socket:[", StringComparison.Ordinal))
+                        inodes.Add(long.Parse(target["socket:[".Length..^1], CultureInfo.InvariantCulture));
+                }
+                catch (IOException)
+                {
+                    // Closed meanwhile.
+                }
+            }
+
+            return inodes;
         }
     }
 
