@@ -3,11 +3,11 @@ using System.Runtime.InteropServices;
 namespace Brumble.Server;
 
 /// <summary>
-/// Keeps the C library's allocator on Linux from holding on to memory that the server has freed. Left to itself, it
+/// Keeps the C library's allocator on Linux from holding on to memory that the server (or the renderer) has freed. Left to itself, it
 /// gives every thread that allocates an arena of its own, up to eight for each core, and keeps what was freed inside
 /// each arena for later, so a server whose pool threads come and go for weeks grows in steps.
 /// </summary>
-internal static partial class NativeHeap
+public static partial class NativeHeap
 {
     // The allocator's option for the most arenas it makes.
     private const int MostArenasOption = -8;

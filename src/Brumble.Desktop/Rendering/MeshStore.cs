@@ -75,7 +75,7 @@ internal sealed unsafe class MeshStore
         });
 
         // The driver frees a buffer into the process's own heap, which keeps it unless asked to give it back.
-        if (released >= LargeRelease) NativeHeap.GiveBackFreeMemory();
+        if (released >= LargeRelease) Brumble.Server.NativeHeap.GiveBack();
     }
 
     private static long Unload(Upload upload)
