@@ -1,5 +1,6 @@
 using Brumble.Engine.UI.Text;
 using Brumble.Game.Events.Scheduler;
+using Brumble.Game.UI.FreeCash;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Options;
 using Brumble.Headless.Fixtures;
@@ -238,7 +239,7 @@ internal static class LanguagesScenario
         return text.Contains(RichText.Strip(Game.Profile.Player.PlayerManager.SP.playerName))
             || text == Game.UI.Options.PlayerOptions.UserId
             || Language.GetLanguagesCodes().Any(code => text == Language.GetLanguageLocalFullName(code))
-            || Enum.GetNames<Game.Profile.FreeCash.FreeCashButton.SocialPlatforms>().Contains(text)
+            || Enum.GetNames<Game.UI.FreeCash.FreeCashButton.SocialPlatforms>().Contains(text)
             || ((string[])["Brumble", "Kivex", ".NET", "Inter, "]).Any(text.StartsWith);
     }
 

@@ -6,7 +6,7 @@ using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Multiplayer.Participants;
-using Brumble.Game.Profile.Garage;
+using Brumble.Game.UI.Garage;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Menus;

@@ -1,3 +1,4 @@
+using Brumble.Game.UI.Travel;
 using Brumble.Game.World;
 using Brumble.Game.World.Signs;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Brumble.Game.Services.Backend;
-using Brumble.Game.UI.Options;
+using Brumble.Game.Services.Config;
 
 namespace Brumble.Game.Services.Analytics;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Web;
+using Brumble.Game.UI.Polls;
 
 namespace Brumble.Game.Services.Backend;
 

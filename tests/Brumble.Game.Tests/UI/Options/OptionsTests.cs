@@ -2,6 +2,7 @@ using Brumble.Content.Input;
 using Brumble.Engine.Input;
 using Brumble.Engine.Rendering;
 using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Services.Config;
 using Brumble.Game.UI.Options;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Game.World.Quality;

@@ -1,11 +1,12 @@
 using Brumble.Engine.UI.Text;
+using Brumble.Game.Profile.Statistics;
 using Brumble.Game.Services.Modules;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;
 using static Brumble.Game.Services.Modules.LeaderboardsModuleAbstract<Brumble.Game.Services.Modules.LeaderboardsModule>;
 
-namespace Brumble.Game.Profile.Statistics;
+namespace Brumble.Game.UI.Statistics;
 
 /// <summary>One line of a leaderboard as the window shows it.</summary>
 public sealed record LeaderboardsItem(int rank, string name, string score, bool isMe);

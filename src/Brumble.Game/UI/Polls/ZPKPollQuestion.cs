@@ -1,7 +1,7 @@
 using Brumble.Game.Services.Backend;
 using Brumble.Game.UI.Widgets;
 
-namespace Brumble.Game.Services.Polls;
+namespace Brumble.Game.UI.Polls;
 
 /// <summary>One question of a poll: its title, what it means, and one toggle per answer, of which one may be on.</summary>
 public sealed class ZPKPollQuestion : Component

@@ -1,7 +1,7 @@
 using Brumble.Game.UI.Hud.Touch;
 using Brumble.Game.UI.Windows;
 
-namespace Brumble.Game.Profile.Garage;
+namespace Brumble.Game.UI.Garage;
 
 /// <summary>On a phone a flick through the garage brings on the next thing on the shelf, or the one before.</summary>
 public sealed class GarageSwipes : Component, ISwipeReceiver

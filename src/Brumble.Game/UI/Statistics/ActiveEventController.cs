@@ -1,7 +1,7 @@
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Widgets;
 
-namespace Brumble.Game.Profile.Statistics;
+namespace Brumble.Game.UI.Statistics;
 
 /// <summary>The main menu's banner for a running cash and XP boost, with the time it has left.</summary>
 public sealed class ActiveEventController : Component

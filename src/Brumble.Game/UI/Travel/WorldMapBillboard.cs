@@ -6,11 +6,12 @@ using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.Vehicles;
+using Brumble.Game.World;
 using Brumble.Game.World.Levels;
-using Brumble.Game.World.Travel;
+using Brumble.Game.World.Signs;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 
-namespace Brumble.Game.World.Signs;
+namespace Brumble.Game.UI.Travel;
 
 /// <summary>One level's square on the world map board.</summary>
 public sealed record MapLevel(Entity contentContainer, WorldText sceneNameLabel, Entity lockObject, Entity indicatorObject,

@@ -1,4 +1,4 @@
-namespace Brumble.Game.UI.Texts;
+namespace Brumble.Game.Framework.Localisation;
 
 /// <summary>Fills a label with the text of a key, in the current language, whenever it is shown and the language changes.</summary>
 public class UILocalizeKivexText : Component

@@ -1,6 +1,6 @@
 using Brumble.Game.Services.Config;
 
-namespace Brumble.Game.Profile.FreeCash;
+namespace Brumble.Game.UI.FreeCash;
 
 /// <summary>
 /// Shows the button that opens the free-cash window only while that window has a card to offer, so that a desktop whose

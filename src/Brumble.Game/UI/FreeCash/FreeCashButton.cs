@@ -2,10 +2,9 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Ads;
 using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Saves;
-using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Windows;
 
-namespace Brumble.Game.Profile.FreeCash;
+namespace Brumble.Game.UI.FreeCash;
 
 /// <summary>One card of the free-cash window: an advert to watch, or a social page that pays once for a visit.</summary>
 public sealed class FreeCashButton : Component

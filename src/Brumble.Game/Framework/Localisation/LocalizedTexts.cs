@@ -1,4 +1,4 @@
-namespace Brumble.Game.UI.Texts;
+namespace Brumble.Game.Framework.Localisation;
 
 /// <summary>Looks up keys that are given by name, as world signs and plain labels name them.</summary>
 internal static class LocalizedTexts

@@ -1,7 +1,7 @@
 using Brumble.Game.Services.Backend;
 using Brumble.Game.UI.Widgets;
 
-namespace Brumble.Game.Services.Polls;
+namespace Brumble.Game.UI.Polls;
 
 /// <summary>
 /// The community poll that the backend offers: its questions with their answers, a save button once every question has an

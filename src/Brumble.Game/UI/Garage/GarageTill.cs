@@ -1,11 +1,12 @@
 using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
+using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Windows;
 
-namespace Brumble.Game.Profile.Garage;
+namespace Brumble.Game.UI.Garage;
 
 /// <summary>The garage's purchases. Each either pays, delivers and saves, or tells the player that the money is short.</summary>
 internal static class GarageTill

@@ -1,6 +1,5 @@
-using Brumble.Game.Services.Config;
 
-namespace Brumble.Game.UI.Options;
+namespace Brumble.Game.Services.Config;
 
 /// <summary>A page on the web whose address is an online setting. Whatever offers a link hides it while it is not set.</summary>
 public sealed class WebLink(string setting, string? page = null)

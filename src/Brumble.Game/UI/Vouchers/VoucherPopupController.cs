@@ -1,10 +1,11 @@
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Profile.Vouchers;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
 
-namespace Brumble.Game.Profile.Vouchers;
+namespace Brumble.Game.UI.Vouchers;
 
 /// <summary>The voucher window: takes a code in its printed form, has the backend spend it, and grants what it held.</summary>
 public sealed class VoucherPopupController : WindowBRQ<VoucherPopupController>

@@ -5,7 +5,7 @@ using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Game.World.Levels;
 
-namespace Brumble.Game.World.Travel;
+namespace Brumble.Game.UI.Travel;
 
 /// <summary>
 /// One button for each level, offered by the world map board once two can be played: the chosen level loads at once.

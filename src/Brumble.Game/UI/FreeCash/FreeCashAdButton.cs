@@ -1,6 +1,6 @@
 using Brumble.Game.Services.Ads;
 
-namespace Brumble.Game.Profile.FreeCash;
+namespace Brumble.Game.UI.FreeCash;
 
 /// <summary>Hides the advert card's button while no advert is ready, and shows it again when one arrives.</summary>
 public sealed class FreeCashAdButton : Component

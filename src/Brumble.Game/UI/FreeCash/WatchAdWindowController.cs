@@ -1,11 +1,11 @@
-using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Ads;
 using Brumble.Game.Services.Analytics;
+using Brumble.Game.UI.Garage;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
 
-namespace Brumble.Game.Profile.FreeCash;
+namespace Brumble.Game.UI.FreeCash;
 
 /// <summary>Asks whether to watch an advert for cash, and closes once the advert has paid.</summary>
 public sealed class WatchAdWindowController() : WindowBRQ<WatchAdWindowController>

@@ -2,18 +2,19 @@ using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
-using Brumble.Game.Profile.FreeCash;
+using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Presence;
 using Brumble.Game.Services.Saves;
+using Brumble.Game.UI.FreeCash;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Tutorial;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.Vehicles.Input;
 
-namespace Brumble.Game.Profile.Garage;
+namespace Brumble.Game.UI.Garage;
 
 /// <summary>The garage: browsing the four shelves, buying what is on show, and leaving with it.</summary>
 public sealed class GarageManager : SingletonBehaviour<GarageManager>
@@ -60,14 +61,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
 
     private bool IsOpen => shelves.Length > 0 && !loadingGame;
 
-    public static void MaxCarStats(CarItem car)
-    {
-        float max = GameUtils.GetXPForMaxLevel();
-        car.handlingCounter = MathF.Max(car.handlingCounter, max);
-        car.boostCounter = MathF.Max(car.boostCounter, max);
-        car.accelCounter = MathF.Max(car.accelCounter, max);
-        car.topSpeedCounter = MathF.Max(car.topSpeedCounter, max);
-    }
+    public static void MaxCarStats(CarItem car) => GarageRules.MaxCarStats(car);
 
     public void CategorySelect(GarageCategory category)
     {
@@ -249,6 +243,7 @@ public sealed class GarageManager : SingletonBehaviour<GarageManager>
 
     protected override void OnStart()
     {
+        GarageShowing.PreviewVehicle = static () => SP_isValid ? SP.previewVehicle : -1;
         PresenceDataBRQ.Publish(ContentLoaderBRQ.CurrentScene);
         Run(Open());
     }

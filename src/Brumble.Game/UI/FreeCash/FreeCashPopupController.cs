@@ -4,7 +4,7 @@ using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
 
-namespace Brumble.Game.Profile.FreeCash;
+namespace Brumble.Game.UI.FreeCash;
 
 /// <summary>The free-cash window: an advert to watch on a phone, and a card for each of the maker's social pages.</summary>
 public sealed class FreeCashPopupController() : MenuWindow<FreeCashPopupController>(UiWindows.FreeCash)

@@ -1,9 +1,10 @@
 using Brumble.Game.Profile.Economy;
+using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Widgets;
 
-namespace Brumble.Game.Profile.Garage;
+namespace Brumble.Game.UI.Garage;
 
 /// <summary>The garage's widgets, all set from the item on show.</summary>
 public sealed class GaragePanel : Component
