@@ -48,9 +48,7 @@ internal static class LeftAgainstTheOrder
         .. Because(
             "The game's input, which every window and the chat read; it lives with the car's controls.",
             ("MobileInputBRQ", ["Framework/Util/GameUtils.cs", "Multiplayer/Session/IdleWatch.cs"]),
-            ("BRQInputActions", ["Multiplayer/Chat/PhrasePicker.cs"]),
-            ("InputBRQ", ["Multiplayer/Chat/PhrasePicker.cs", "Multiplayer/Session/GameManager.cs", "Multiplayer/Session/IdleWatch.cs"]),
-            ("InputBRQSaveOverrides", ["Profile/Player/ProfileKeys.cs", "Profile/Player/ProfileLoader.cs"])),
+            ("InputBRQ", ["Multiplayer/Chat/PhrasePicker.cs", "Multiplayer/Session/GameManager.cs", "Multiplayer/Session/IdleWatch.cs"])),
         .. Because(
             "The room's participants and their records, which sounds, the services and the profile look up.",
             ("Players", ["Framework/Audio/AudioManagerBRQ.cs", "Framework/Audio/AudioOnContact.cs", "Profile/Awards/TriggerAchievement.cs",
@@ -147,11 +145,6 @@ internal static class LeftAgainstTheOrder
             ("MobileControlPreset", ["Vehicles/Input/MobileInputBRQ.cs"]),
             ("PauseMenuController", ["Vehicles/Input/MobileInputBRQ.cs"])),
         .. Because(
-            "The collision layers, which the cars and the world's things share.",
-            ("Layers", ["Vehicles/Cameras/ClearView.cs", "Vehicles/Physics/Stunting.cs", "Vehicles/Physics/VehiclePhysics.cs",
-                "Vehicles/PlayerController.cs", "Vehicles/Presentation/BlobShadow.cs", "Vehicles/Presentation/TyreTracks.cs",
-                "Vehicles/Presentation/VehicleGraphics.cs", "Vehicles/Tanks/AIPlayer.cs"])),
-        .. Because(
             "The platform's answers (the device, the save, the backend's facade), asked from the start on.",
             ("PlayerPrefs", ["Framework/Audio/AudioManagerBRQ.cs", "Framework/Localisation/Language.cs"]),
             ("SaveDataStatusZPK", ["Framework/Audio/AudioManagerBRQ.cs"]),
@@ -178,20 +171,11 @@ internal static class LeftAgainstTheOrder
             ("CashBoosts", ["Services/Notifications/MobileNotificationsBRQ.cs"]),
             ("AdPayout", ["Services/RuntimeZPK.cs"])),
         .. Because(
-            "The stunts' records, which the achievements and the challenges count.",
-            ("Combo", ["Profile/Awards/Achievements.cs"]),
-            ("Trick", ["Profile/Awards/Achievements.cs", "Profile/Challenges/Conditions/Cha_PerfectLanding.cs"]),
-            ("TrickType", ["Profile/Awards/Achievements.cs", "Profile/Challenges/Conditions/Cha_PerfectLanding.cs"])),
-        .. Because(
             "The player's friends, whom the rich presence shows and the hooks import.",
             ("FriendEntryBRQ", ["Services/Presence/DiscordPresenceZPK.cs"]),
             ("FriendStore", ["Services/Presence/DiscordPresenceZPK.cs"]),
             ("FriendsManagerBRQ", ["Services/Presence/DiscordPresenceZPK.cs"]),
             ("SavedFriend", ["Services/Presence/DiscordPresenceZPK.cs"])),
-        .. Because(
-            "The stored settings' names, read where each setting acts.",
-            ("SettingsKey", ["Multiplayer/Friends/FriendJoin.cs", "Vehicles/Input/MobileInputBRQ.cs", "World/Quality/AutoPerformanceTweaker.cs",
-                "World/Quality/GraphicsSettings.cs"])),
         .. Because(
             "A car's name tag, which the car puts up and the modes mark.",
             ("PlayerIndicator", ["Events/Modes/TeamOutfits.cs", "Events/Props/Crown.cs", "Vehicles/PlayerController.cs"])),

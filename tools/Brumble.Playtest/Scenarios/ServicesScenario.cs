@@ -4,6 +4,7 @@ using Brumble.Game.Framework.Events;
 using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Profile.Stunts;
 using Brumble.Game.Services.Analytics;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Hooks;
@@ -12,7 +13,6 @@ using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Polls;
 using Brumble.Game.UI.Statistics;
 using Brumble.Game.UI.Windows;
-using Brumble.Game.Vehicles.Stunts;
 
 namespace Brumble.Playtest.Scenarios;
 

@@ -1,5 +1,5 @@
 using Brumble.Game.UI.Travel;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.World.Signs;
 
 namespace Brumble.Content.Levels.Kit;

@@ -1,3 +1,4 @@
+using Brumble.Game.Vehicles.Physics;
 namespace Brumble.Content.Sounds.Synthesis;
 
 /// <summary>

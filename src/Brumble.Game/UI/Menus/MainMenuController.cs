@@ -1,4 +1,5 @@
 using Brumble.Engine.Platform;
+using Brumble.Game.Framework.Input;
 using Brumble.Game.Framework.StartUp;
 using Brumble.Game.Multiplayer.Connection;
 using Brumble.Game.Multiplayer.Rooms;

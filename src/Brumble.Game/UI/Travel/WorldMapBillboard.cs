@@ -6,7 +6,7 @@ using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.Vehicles;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Signs;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;

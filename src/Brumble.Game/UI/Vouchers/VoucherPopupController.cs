@@ -1,3 +1,4 @@
+using Brumble.Game.Framework.Input;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Profile.Vouchers;
 using Brumble.Game.Services.Backend;

@@ -1,3 +1,4 @@
+using Brumble.Game.Framework.Input;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.Vehicles.Input;

@@ -1,5 +1,6 @@
 using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
+using Brumble.Game.Framework.Input;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.UI.Loading;

@@ -1,4 +1,5 @@
 using Brumble.Engine.Audio;
+using Brumble.Game.Framework.Input;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles.Input;

@@ -3,6 +3,7 @@ using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.UI.Loading;
+using Brumble.Game.Vehicles.Physics;
 
 namespace Brumble.Game.World.Levels;
 

@@ -1,4 +1,5 @@
 using Brumble.Game.UI.Windows;
+using Brumble.Game.Vehicles.Physics;
 
 namespace Brumble.Game.World.Travel;
 

@@ -1,4 +1,4 @@
-namespace Brumble.Game.World;
+namespace Brumble.Game.Vehicles.Physics;
 
 /// <summary>The collision layers, and which of them pass through each other.</summary>
 public static class Layers

@@ -2,9 +2,8 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Brumble.Engine.Input;
-using Brumble.Game.Services.Saves;
 
-namespace Brumble.Game.Vehicles.Input;
+namespace Brumble.Game.Services.Saves;
 
 /// <summary>
 /// Keeps the player's rebound controls in the save, as <c>{"bindingList":[{"id":…,"path":…},…]}</c>: each overridden

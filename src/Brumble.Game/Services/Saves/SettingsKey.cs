@@ -1,4 +1,4 @@
-namespace Brumble.Game.UI.Options;
+namespace Brumble.Game.Services.Saves;
 
 /// <summary>The player's settings. Each is stored under its member's name, so none may be renamed.</summary>
 public enum SettingsKey

@@ -1,4 +1,4 @@
-namespace Brumble.Game.Vehicles.Stunts;
+namespace Brumble.Game.Profile.Stunts;
 
 /// <summary>The tricks of one jump or drift, in the order they began.</summary>
 public sealed class Combo

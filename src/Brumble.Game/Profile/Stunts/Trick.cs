@@ -1,4 +1,4 @@
-namespace Brumble.Game.Vehicles.Stunts;
+namespace Brumble.Game.Profile.Stunts;
 
 /// <summary>One thing the car did in a combo, and what it is worth.</summary>
 public sealed class Trick

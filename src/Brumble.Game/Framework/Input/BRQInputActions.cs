@@ -1,4 +1,4 @@
-namespace Brumble.Game.Vehicles.Input;
+namespace Brumble.Game.Framework.Input;
 
 /// <summary>Everything the game asks the player's devices about.</summary>
 public enum BRQInputActions

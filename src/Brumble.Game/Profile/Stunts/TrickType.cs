@@ -1,4 +1,4 @@
-namespace Brumble.Game.Vehicles.Stunts;
+namespace Brumble.Game.Profile.Stunts;
 
 public enum TrickType
 {
