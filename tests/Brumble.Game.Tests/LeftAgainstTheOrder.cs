@@ -99,17 +99,6 @@ internal static class LeftAgainstTheOrder
                 "Profile/Player/TravelUnlocks.cs", "Profile/Player/Wallet.cs", "Profile/Statistics/UI_MainMenu_Statistics_Controller.cs",
                 "Vehicles/Stats/VehicleStatsModifier.cs", "Vehicles/Stunts/StuntReports.cs"])),
         .. Because(
-            "Whether the loading screen is up, which sounds, inputs, arrivals and events wait out.",
-            ("LoadingScreenManager", ["Events/Scheduler/BaseEvent.cs", "Framework/Audio/AudioManagerBRQ.cs",
-                "Multiplayer/Friends/FriendJoin.cs", "Multiplayer/Session/GameManager.cs", "Services/Hooks/EngagementScreenZPK.cs",
-                "Vehicles/Input/InputBRQ.cs", "Vehicles/Presentation/VehicleGraphics.cs", "Vehicles/Presentation/VehicleSound.cs",
-                "World/Ambience/PlayAudioOnAwake.cs", "World/Levels/DeathZone.cs", "World/Levels/LevelManager.cs",
-                "World/Props/Clocked/ClockJump.cs"])),
-        .. Because(
-            "Which windows are open, asked by the windows of the folders below, and by their input.",
-            ("UIManager", ["Multiplayer/Chat/ChatWindow.cs", "Multiplayer/Friends/FriendJoin.cs", "Multiplayer/Health/NetDebugRPCs.cs",
-                "Vehicles/Cameras/CameraControl.cs", "Vehicles/Input/InputBRQ.cs"])),
-        .. Because(
             "The HUD's panels that the car, the challenges and the tank battle fill in.",
             ("HudManager", ["Events/Modes/Event_TankBattle.cs", "Profile/Challenges/ChallengeManager.cs",
                 "Profile/Challenges/ChallengeNode.cs", "Vehicles/BoostFeedback.cs", "Vehicles/Input/MobileInputBRQ.cs",

@@ -1,9 +1,8 @@
 using Brumble.Content.Screens.Tutorial;
 using Brumble.Engine.Platform;
-using Brumble.Engine.UI.Drawing;
-using Brumble.Game.Profile.Stunts;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Widgets;
+using Brumble.Engine.UI.Drawing;
 
 namespace Brumble.Content.Screens.Hud;
 

@@ -1,7 +1,6 @@
 using Brumble.Engine.UI.Drawing;
 using Brumble.Engine.UI.Text;
 using Brumble.Game.Profile.Awards;
-using Brumble.Game.Vehicles.Physics;
 using static Brumble.Content.Screens.Kit.AchievementMotifs;
 using static Brumble.Game.Profile.Awards.Achievement;
 

@@ -1,6 +1,5 @@
 using Brumble.Engine.UI.Drawing;
 using Brumble.Engine.UI.Text;
-using Brumble.Game.Vehicles.Physics;
 using static Brumble.Engine.UI.Drawing.Shape;
 
 namespace Brumble.Content.Screens.Kit;

@@ -1,4 +1,3 @@
-using Brumble.Game.Vehicles.Physics;
 namespace Brumble.Content.Sounds.Synthesis;
 
 /// <summary>

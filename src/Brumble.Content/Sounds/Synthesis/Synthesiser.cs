@@ -1,5 +1,4 @@
 using Brumble.Engine.Audio;
-using Brumble.Game.Vehicles.Physics;
 
 namespace Brumble.Content.Sounds.Synthesis;
 

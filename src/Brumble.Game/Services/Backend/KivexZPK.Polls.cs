@@ -1,7 +1,6 @@
 using System.Globalization;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Web;
-using Brumble.Game.UI.Polls;
 
 namespace Brumble.Game.Services.Backend;
 
