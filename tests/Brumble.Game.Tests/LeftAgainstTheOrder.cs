@@ -11,9 +11,8 @@ internal static class LeftAgainstTheOrder
     public static readonly Left[] All =
     [
         .. Because(
-            "The chat's touch panel, opened by the car's touch input, is built of the buttons; a friend's join asks in the shared window.",
-            ("BRQButton", ["Multiplayer/Chat/TouchChat.cs"]),
-            ("Notice", ["Multiplayer/Friends/FriendJoin.cs"])),
+            "The chat's touch panel, which the car's touch input opens, is built of the screens' buttons.",
+            ("BRQButton", ["Multiplayer/Chat/TouchChat.cs"])),
         .. Because(
             "A participant's car and its parts, which the session spawns and places and the garage shows.",
             ("PlayerController", ["Framework/Audio/AudioOnContact.cs", "Multiplayer/Participants/BRQPlayerInfo.cs",
@@ -104,12 +103,6 @@ internal static class LeftAgainstTheOrder
                 "Profile/Challenges/ChallengeNode.cs", "Vehicles/BoostFeedback.cs", "Vehicles/Input/MobileInputBRQ.cs",
                 "Vehicles/Stats/VehicleStatsModifier.cs", "Vehicles/Stunts/VehicleStunting.cs", "Vehicles/Tanks/Shooter.cs",
                 "World/Effects/UnderwaterScript.cs"])),
-        .. Because(
-            "The shared message window, which a folder raises for its own question or failure.",
-            ("GenericPopup", ["Multiplayer/Connection/ConnectionManagerBRQ.cs", "Multiplayer/Friends/FriendJoin.cs",
-                "Multiplayer/Friends/FriendsManagerBRQ.cs", "Multiplayer/Session/DeveloperRequests.cs",
-                "Services/Presence/DiscordPresenceZPK.cs", "World/Signs/DiscordBillBoard.cs", "World/Travel/LevelLockCollider.cs",
-                "World/Travel/TravelBase.cs"])),
         .. Because(
             "The room's link (its clock, ids and state), which the backend's calls and the garage read.",
             ("Network", ["Services/Analytics/KivexAnalytics.cs", "Services/Backend/KivexZPK.Actions.cs", "Services/Backend/KivexZPK.cs",

@@ -33,14 +33,15 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => bed.Dispose();
 
     [Fact]
-    public void TheGameBelowTheScreensSeesTheLoadingScreenAndTheOpenWindowsAsTheScreensDo() => game.Do(() =>
+    public void TheGameBelowTheScreensSeesTheLoadingScreenTheOpenWindowsAndTheMessageAsTheScreensDo() => game.Do(() =>
     {
         Assert.Same(LoadingScreenManager.SP, LoadingCover.Screen);
         Assert.Same(UIManager.SP, OpenWindows.List);
-        Assert.False(LoadingCover.IsCovering || LoadingCover.IsOpaque || OpenWindows.List!.HasOpenWindows());
+        Assert.False(LoadingCover.IsCovering || LoadingCover.IsOpaque || OpenWindows.List!.HasOpenWindows() || MessageWindow.IsShowing);
 
-        GenericPopup.Show("Asked", "", "OK");
+        MessageWindow.Show("Asked", "", "OK");
         Pilot.Wait(0.4);
+        Assert.True(GenericPopup.isShowing && MessageWindow.IsShowing && UiQuery.Shows("Asked"));
         Assert.Equal((true, UIManager.SP.OpenWindowCount()), (OpenWindows.List.HasOpenWindows(), OpenWindows.List.OpenWindowCount()));
 
         LoadingScreenManager.SP.Run(LoadingScreenManager.SP.TriggerLoadingScreen());

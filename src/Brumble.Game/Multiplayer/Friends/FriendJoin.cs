@@ -117,7 +117,7 @@ internal sealed class FriendJoin
 
     private IEnumerator<Wait> Attempt(IEnumerator<Wait>? lookUp)
     {
-        yield return Wait.While(static () => GenericPopup.isShowing);
+        yield return Wait.While(static () => MessageWindow.IsShowing);
         if (ConnectionManagerBRQ.IsJoiningFriend)
         {
             DebugWrapper.Log(refusal);

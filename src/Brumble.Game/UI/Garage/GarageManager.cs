@@ -1,4 +1,5 @@
 using Brumble.Game.Framework.Input;
+using Brumble.Game.Framework.Windows;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Awards;

@@ -1,3 +1,4 @@
+using Brumble.Game.Framework.Windows;
 using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;

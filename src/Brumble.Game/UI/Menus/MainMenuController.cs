@@ -1,6 +1,7 @@
 using Brumble.Engine.Platform;
 using Brumble.Game.Framework.Input;
 using Brumble.Game.Framework.StartUp;
+using Brumble.Game.Framework.Windows;
 using Brumble.Game.Multiplayer.Connection;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
