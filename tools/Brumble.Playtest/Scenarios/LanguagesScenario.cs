@@ -1,6 +1,5 @@
 using Brumble.Engine.UI.Text;
 using Brumble.Game.Events.Scheduler;
-using Brumble.Game.UI.FreeCash;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Options;
 using Brumble.Headless.Fixtures;
