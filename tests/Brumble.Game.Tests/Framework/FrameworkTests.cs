@@ -11,7 +11,6 @@ using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Extensions;
-using Brumble.Game.Shell;
 using Brumble.Game.Tests.Services;
 using Brumble.Game.Vehicles.Stats;
 using Brumble.Headless;
@@ -158,11 +157,7 @@ public class FrameworkTests : ServicesRig
         Assert.Equal(name == "Sandbox", Logged("No idea what scene we're in: Sandbox"));
     }, "No idea what scene");
 
-    private static void StartLoader()
-    {
-        GameShell.Install();
-        new Entity("Loader").Add<ContentLoaderBRQ>().Entity.KeepAcrossScenes();
-    }
+    private static void StartLoader() => new Entity("Loader").Add<ContentLoaderBRQ>().Entity.KeepAcrossScenes();
 
     [Fact]
     public void OnlyPlainLinesPrintBelowErrorsAndTheMessageComesFirstAsItStands() => Play(() =>
