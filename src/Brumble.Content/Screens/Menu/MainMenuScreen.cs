@@ -3,7 +3,7 @@ using Brumble.Content.Screens.Hud;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Platform;
 using Brumble.Game.Profile.FreeCash;
-using Brumble.Game.Services;
+using Brumble.Game.Services.Platform;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Menus;
