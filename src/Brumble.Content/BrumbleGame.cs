@@ -1,6 +1,7 @@
 using Brumble.Content.Languages;
 using Brumble.Content.Scenes;
 using Brumble.Game.Multiplayer.Rooms;
+using Brumble.Game.Shell;
 using Brumble.Game.Vehicles.Physics;
 using Brumble.Net.Transport;
 
@@ -17,6 +18,7 @@ public static class BrumbleGame
         Network.Start(rooms);
         Texts.Install();
         Addresses.RegisterAll();
+        GameShell.Install();
         Stage.Load(StartUpScenes.Boot, SceneLoadMode.Single).Activate();
     }
 }

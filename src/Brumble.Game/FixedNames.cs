@@ -118,8 +118,8 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
     Target = "~T:Brumble.Game.Services.Backend.KivexZPK.ZPK_Platforms")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:Brumble.Game.Services.Backend.ZPKUser", Justification = "Fixed names")]
-[assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:Brumble.Game.Services.ConfigZPK", Justification = "Fixed names")]
-[assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:Brumble.Game.Services.KivexZPK_Constants", Justification = "Fixed names")]
+[assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:Brumble.Game.Services.Config.ConfigZPK", Justification = "Fixed names")]
+[assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:Brumble.Game.Services.Config.KivexZPK_Constants", Justification = "Fixed names")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
     Target = "~T:Brumble.Game.Services.Modules.AchievementsModuleAbstract`1")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
@@ -132,7 +132,7 @@ using System.Diagnostics.CodeAnalysis;
     Target = "~T:Brumble.Game.Services.Modules.SystemModuleAbstract`1")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
     Target = "~T:Brumble.Game.Services.Presence.DiscordPresenceZPK")]
-[assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:Brumble.Game.Services.ZPKExtensions", Justification = "Fixed names")]
+[assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:Brumble.Game.Services.Extensions.ZPKExtensions", Justification = "Fixed names")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:Brumble.Game.UI.Developer.FPSCounter", Justification = "Fixed names")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
     Target = "~T:Brumble.Game.UI.Hud.HUD_CarLevelIndicator")]

@@ -14,4 +14,4 @@ global using Brumble.Game.Framework.Logging;
 global using Brumble.Game.Framework.Scenes;
 global using Brumble.Game.Framework.Singletons;
 global using Brumble.Game.Framework.Util;
-global using Brumble.Game.Services;
+global using Brumble.Game.Services.Platform;

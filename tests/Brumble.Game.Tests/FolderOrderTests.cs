@@ -7,7 +7,7 @@ namespace Brumble.Game.Tests;
 /// </summary>
 public sealed class FolderOrderTests
 {
-    private static readonly string[] Order = ["Framework", "Services", "Profile", "Multiplayer", "Vehicles", "World", "Events", "UI"];
+    private static readonly string[] Order = ["Framework", "Services", "Profile", "Multiplayer", "Vehicles", "World", "Events", "UI", "Shell"];
 
     private static readonly Lazy<List<SourceReferences.Use>> Upward = new(() =>
         [.. SourceReferences.Between(GameSources(), "Brumble.Game").Where(use => Rank(use.To) > Rank(use.From))]);

@@ -1,6 +1,7 @@
 using Brumble.Content;
 using Brumble.Engine.Platform;
 using Brumble.Engine.Web;
+using Brumble.Game.Shell;
 using Brumble.Headless.Fixtures;
 using Brumble.Net.Transport;
 
@@ -49,8 +50,16 @@ public class GameRunner : IGameRunner
             },
         };
 
-        if (game.Options.BootGame) BrumbleGame.Start(host, rooms);
-        else EngineLoop.Start(host);
+        if (game.Options.BootGame)
+        {
+            BrumbleGame.Start(host, rooms);
+        }
+        else
+        {
+            // A game without its scenes still changes scene as the whole game does.
+            EngineLoop.Start(host);
+            GameShell.Install();
+        }
         if (game.Options.TestLanguage) TestLanguage.Install();
     }
 

@@ -1,6 +1,7 @@
 using Brumble.Content.Screens.Shared;
 using Brumble.Engine.Assets;
 using Brumble.Game.Framework.StartUp;
+using Brumble.Game.Shell;
 
 namespace Brumble.Content.Scenes;
 

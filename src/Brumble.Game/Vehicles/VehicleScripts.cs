@@ -1,7 +1,9 @@
 using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.Vehicles.Presentation;
+using Brumble.Game.Vehicles.Stats;
 using Brumble.Game.Vehicles.Stunts;
 using Brumble.Game.Vehicles.Sync;
+using Brumble.Game.Vehicles.Tanks;
 
 namespace Brumble.Game.Vehicles;
 
@@ -23,6 +25,20 @@ public sealed class VehicleScripts : Component
     public required VehicleSound vehicleSound { get; init; }
 
     public required RigidBody rigidbody { get; init; }
+
+    /// <summary>Whether the car's horn is its siren, as the room is told when the car is announced.</summary>
+    public bool IsUsingSiren => vehicleSound.isUsingSpecialHorn;
+
+    /// <summary>Puts the car down at a new place as if new: still, clean, with a tank's stats and a bot's plan afresh.</summary>
+    public void PutBack(Vector3 position, Quaternion rotation)
+    {
+        vehiclePhysics.Reset();
+        vehicleGraphics.Reset();
+        Entity.SetPose(position, rotation);
+        Entity.SnapInterpolation();
+        Entity.Get<TankStatsModifier>()?.ResetTankStats();
+        Entity.Get<AIPlayer>()?.Reset();
+    }
 
     protected override void OnStart()
     {

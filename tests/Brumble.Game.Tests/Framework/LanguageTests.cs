@@ -5,7 +5,7 @@ using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
 using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Services;
+using Brumble.Game.Services.Extensions;
 using Brumble.Game.Services.Saves;
 using Brumble.Game.Tests.Services;
 using Brumble.Game.UI.Texts;

@@ -1,8 +1,8 @@
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Wire;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Platform;
 using Brumble.Game.Vehicles.Tanks;
 using Brumble.Harness;
 using Brumble.Headless;

@@ -1,9 +1,9 @@
 using Brumble.Engine;
 using Brumble.Game.Framework.Localisation;
-using Brumble.Game.Services;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Config;
+using Brumble.Game.Services.Extensions;
 using Brumble.Game.Services.Notifications;
 using Brumble.Game.Tests.Profile;
 using static Brumble.Game.Services.Notifications.MobileNotificationsBRQ;

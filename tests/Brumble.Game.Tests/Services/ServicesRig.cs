@@ -1,7 +1,7 @@
 using Brumble.Engine;
 using Brumble.Engine.Scenes;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Modules;
+using Brumble.Game.Services.Runtime;
 using Brumble.Harness;
 using Brumble.Headless;
 

@@ -1,8 +1,10 @@
 using Brumble.Engine.Maths;
 using Brumble.Game.Profile.Awards;
-using Brumble.Game.Services;
+using Brumble.Game.Services.Config;
+using Brumble.Game.Services.Extensions;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Modules;
+using Brumble.Game.Services.Platform;
 using Brumble.Net;
 
 namespace Brumble.Game.Tests.Services;
@@ -65,8 +67,8 @@ public class UtilityTests
     public void EveryAchievementsPlatformIdLeadsBackToIt()
     {
         Assert.All(Enum.GetValues<Achievement>(), achievement =>
-            Assert.Equal(achievement, ZPKImplementation.DecodeAchievement(ZPKImplementation.TranslateAchievement(achievement))));
-        Assert.Null(ZPKImplementation.DecodeAchievement("CgkI-not-ours"));
+            Assert.Equal(achievement, ZPKImplementationAbstract.DecodeAchievement(ZPKImplementationAbstract.TranslateAchievement(achievement))));
+        Assert.Null(ZPKImplementationAbstract.DecodeAchievement("CgkI-not-ours"));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ using Brumble.Engine.Routines;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Util;
 using Brumble.Game.Tests.Services;
-using static Brumble.Game.Services.ZPKUtils;
+using static Brumble.Game.Services.Platform.ZPKUtils;
 using Brumble.Game.World.Quality;
 using Brumble.Headless;
 

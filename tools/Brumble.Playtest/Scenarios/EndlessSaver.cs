@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Brumble.Engine.Platform;
-using Brumble.Game.Services;
+using Brumble.Game.Services.Runtime;
 using Brumble.Game.Services.Saves;
 
 namespace Brumble.Playtest.Scenarios;

@@ -1,7 +1,7 @@
 using Brumble.Game.Profile.Challenges;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Extensions;
 using Brumble.Game.Services.Notifications;
 using Brumble.Game.UI.Loading;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;

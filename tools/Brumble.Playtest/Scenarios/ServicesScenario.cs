@@ -60,12 +60,12 @@ internal static class ServicesScenario
         (string adaId, string adaName) = ada.Ask(() =>
         {
             ReachTheMenu();
-            return (KivexZPK.SP.GetUserID(), ZPKImplementation.SP.PlayerName());
+            return (KivexZPK.SP.GetUserID(), ZPKImplementationAbstract.SP.PlayerName());
         });
         (string bobId, string bobName) = bob.Ask(() =>
         {
             ReachTheMenu();
-            return (KivexZPK.SP.GetUserID(), ZPKImplementation.SP.PlayerName());
+            return (KivexZPK.SP.GetUserID(), ZPKImplementationAbstract.SP.PlayerName());
         });
 
         // Their saves already know each other as friends.
@@ -145,7 +145,7 @@ internal static class ServicesScenario
             if (GenericPopup.isShowing) Pilot.Click("Yes");
             Shopper.ReachMainMenu();
             Pilot.Wait(1);
-            return (best, ZPKImplementation.SP.PlayerName());
+            return (best, ZPKImplementationAbstract.SP.PlayerName());
         });
         ada.Quit();
         Testbed.Figure("leaderboard_sequence_banked", banked);

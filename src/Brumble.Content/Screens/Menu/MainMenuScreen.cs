@@ -2,7 +2,7 @@ using Brumble.Content.Screens.Friends;
 using Brumble.Content.Screens.Hud;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Platform;
-using Brumble.Game.Services;
+using Brumble.Game.Services.Platform;
 using Brumble.Game.UI.FreeCash;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Legend;

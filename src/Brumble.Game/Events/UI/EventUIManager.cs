@@ -1,6 +1,5 @@
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer.Participants;
-using Brumble.Game.Services;
 using Brumble.Game.Vehicles;
 
 namespace Brumble.Game.Events.UI;

@@ -1,11 +1,6 @@
 using System.Runtime.CompilerServices;
 using Brumble.Engine.Assets;
 using Brumble.Engine.Platform;
-using Brumble.Game.Multiplayer.Participants;
-using Brumble.Game.Multiplayer.Rooms;
-using Brumble.Game.Profile.Player;
-using Brumble.Game.UI.Loading;
-using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.Framework.Scenes;
 
@@ -65,6 +60,9 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
 
     public static bool isLoadingLevel { get; private set; }
 
+    /// <summary>What a change of scene does beyond loading it, given by the game's shell.</summary>
+    internal static ISceneChangeSteps Steps { get; set; } = new LoadOnlySteps();
+
     private static float loadedAtRealTime = float.NegativeInfinity;
 
     /// <summary>Real seconds since the last scene finished loading.</summary>
@@ -109,15 +107,12 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
         if (!IsInBuild(scene.Address())) return;
 
         var change = new SceneChange(CurrentScene, scene, mode);
-        NoteWhereThePlayerWas();
+        Steps.NoteWhereThePlayerWas(CurrentScene);
 
         // At boot there is no loader yet to hear the scene go live, so nothing would clear the flag.
         if (SP_isValid) isLoadingLevel = true;
-        bool leavingRoom = RoomDeparture.Begin(change);
-        if (mode == SceneLoadMode.Single && scene != ScenesBRQ.Preloader && LoadingScreenManager.SP_isValid)
-        {
-            LoadingScreenManager.SP.Run(LoadingScreenManager.SP.TriggerLoadingScreen());
-        }
+        bool leavingRoom = Steps.LeaveOrKeepRoom(change);
+        if (mode == SceneLoadMode.Single && scene != ScenesBRQ.Preloader) Steps.CoverScreen();
 
         if (SP_isValid) SP.Run(PrepareAndLoad(change, leavingRoom));
         else Load(change);
@@ -144,16 +139,10 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
         return false;
     }
 
-    private static void NoteWhereThePlayerWas()
-    {
-        if (CurrentScene.IsGameScene() && Players.SP_isValid) Players.SP.localPlayer.playerController?.SaveLastPosition();
-        if (CurrentScene.IsGarageScene()) LevelTravelManager.SetWasGarage();
-    }
-
     private static IEnumerator<Wait> PrepareAndLoad(SceneChange change, bool leavingRoom)
     {
-        if (leavingRoom) yield return Wait.For(RoomDeparture.AwaitLeft());
-        if (LoadingScreenManager.SP_isValid) yield return Wait.For(AwaitLoadingScreen(LoadingScreenManager.SP));
+        if (leavingRoom) yield return Wait.For(Steps.AwaitLeftRoom());
+        yield return Wait.For(Steps.AwaitCovered());
         if (change.Mode == SceneLoadMode.Single && HasLittleMemory && IsInBuild(emptyLoadSceneName))
         {
             // The old scene goes before the new one is built, so that both never have to fit at once.
@@ -165,27 +154,14 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
         Load(change);
     }
 
-    private static IEnumerator<Wait> AwaitLoadingScreen(LoadingScreenManager screen)
-    {
-        float deadline = Clock.Time + 10;
-        yield return Wait.Until(() => screen.isDoneFading || Clock.Time > deadline);
-        if (!screen.isDoneFading)
-            DebugWrapper.LogError("Timeout, found an issue where the game never completes with fademanager");
-        screen.isDoneFading = true;
-
-        deadline = Clock.Time + 30;
-        yield return Wait.Until(() => screen.MayDoHeavyLoading() || Clock.Time > deadline);
-        if (!screen.MayDoHeavyLoading()) Log.Error("Timeout found an infinite hang, workaround triggered.");
-    }
-
     private static void Load(SceneChange change)
     {
-        RoomDeparture.PauseMessages();
+        Steps.PauseMessages();
         Build(change.To.Address(), change.Mode, scene => Adopt(change, scene), handle =>
         {
             if (handle is null)
             {
-                Network.IsMessageQueueRunning = true;
+                Steps.ResumeMessages();
                 isLoadingLevel = false;
                 Log.Guard(LoadFailed);
                 return;
@@ -194,7 +170,7 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
             if (!SP_isValid)
             {
                 // The boot path: nobody hears the scene go live, so the room's messages resume here.
-                Network.IsMessageQueueRunning = true;
+                Steps.ResumeMessages();
                 loadedAtRealTime = Clock.RealTime;
             }
 
@@ -211,12 +187,12 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
         ScenesBRQ id = IdFromName(scene.Name);
 
         // The main menu's game manager resumes the room's messages itself.
-        if (!Network.IsMessageQueueRunning && id != ScenesBRQ.MENU_Main)
+        if (Steps.MessagesPaused && id != ScenesBRQ.MENU_Main)
         {
-            Network.IsMessageQueueRunning = true;
+            Steps.ResumeMessages();
             DebugWrapper.Log($"The room's messages resume in {scene.Name}.", DebugWrapper.LogCategory.Network, null);
         }
-        else if (!Network.IsMessageQueueRunning)
+        else if (Steps.MessagesPaused)
         {
             DebugWrapper.Log("The room's messages wait for the main menu.", DebugWrapper.LogCategory.Network, null);
         }
@@ -309,7 +285,7 @@ public sealed class ContentLoaderBRQ : SingletonBehaviour<ContentLoaderBRQ>
         lastSceneLoadOperation = change.To;
         if (change.Mode == SceneLoadMode.Additive) return;
         (previousScene, CurrentScene) = (CurrentScene, change.To);
-        if (change.To.IsGameScene() && PlayerManager.SP_isValid) PlayerManager.SP.selectedLevel = change.To;
+        if (change.To.IsGameScene()) Steps.EnteredLevel(change.To);
     }
 
     /// <summary>Hands over the scene's handle once it is live, or null if it could not be made.</summary>

@@ -104,7 +104,7 @@ public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<Connec
         if (value)
         {
             wasConnected = Network.InRoom && !Network.OfflineMode;
-            ZPKImplementation.SP?.UserAboutToBecomeUnresponsive();
+            ZPKImplementationAbstract.SP?.UserAboutToBecomeUnresponsive();
         }
         else if (wasConnected)
         {
@@ -180,7 +180,7 @@ public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<Connec
     {
         Log.Info("\nOnJoinedRoom");
         CheckInterestGroups();
-        PresenceDataBRQ.Publish(new PresenceDataZPK("connect", ZPKImplementation.SP.GetZPKSessionInfoString(), "", "", "", "", "", ""));
+        PresenceDataBRQ.Publish(new PresenceDataZPK("connect", ZPKImplementationAbstract.SP.GetZPKSessionInfoString(), "", "", "", "", "", ""));
     }
 
     public override void OnLeftRoom()

@@ -197,7 +197,7 @@ public sealed class FriendsManagerBRQ : SingletonNetAndEventsBehaviour<FriendsMa
             () =>
             {
                 Log.Info($"Accepted invite {invite.timestamp} from {invite.fromGUID}");
-                Run(ZPKImplementation.SP.JoinZPKZPKNetSessionInfo(invite.sesInf));
+                Run(ZPKImplementationAbstract.SP.JoinZPKZPKNetSessionInfo(invite.sesInf));
             },
             () => Log.Info("Dismissed invite from " + invite.fromGUID));
     }

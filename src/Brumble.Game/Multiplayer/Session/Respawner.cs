@@ -2,8 +2,6 @@ using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Cameras;
-using Brumble.Game.Vehicles.Stats;
-using Brumble.Game.Vehicles.Tanks;
 using Brumble.Game.World.Levels;
 using Brumble.Net;
 
@@ -49,12 +47,7 @@ internal sealed class Respawner : NetBehaviour
         }
 
         if (vehicle.IsDestroyed) yield break;
-        vehicle.vehiclePhysics.Reset();
-        vehicle.vehicleGraphics.Reset();
-        vehicle.Entity.SetPose(pose.Position, pose.Rotation);
-        vehicle.Entity.SnapInterpolation();
-        vehicle.Entity.Get<TankStatsModifier>()?.ResetTankStats();
-        vehicle.Entity.Get<AIPlayer>()?.Reset();
+        vehicle.PutBack(pose.Position, pose.Rotation);
         if (player.isLocalPlayer) Camera.ResetCamera();
     }
 

@@ -72,7 +72,7 @@ internal sealed class RoomCars : EventHooksBehavior
     {
         CarLoadout car = CarLoadout.FromProfile();
         BRQPlayerInfo local = Players.SP.localPlayer;
-        bool siren = local.hasCarObject && local.vehicleScripts is { vehicleSound.isUsingSpecialHorn: true };
+        bool siren = local.hasCarObject && local.vehicleScripts is { IsUsingSiren: true };
         return [car.Car, car.Antenna, car.Boost, car.NumberPlate, car.IsGilded, siren, CarViews.LocalId, ""];
     }
 

@@ -1,5 +1,6 @@
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Wire;
+using Brumble.Game.Services.Extensions;
 using Brumble.Game.World.Levels;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.Wire.BRQConstants;

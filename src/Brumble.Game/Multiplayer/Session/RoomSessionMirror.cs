@@ -1,5 +1,6 @@
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Extensions;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Modules;
 using Brumble.Net;
@@ -86,7 +87,7 @@ public sealed class RoomSessionMirror : NetBehaviour
 
         if (!Network.InRoom || !NeedsSession()) yield break;
         Log.Info("CreateOwnRoom..now create session...");
-        bool created = Sessions.CreateSession(SessionName, MostPlayers, ZPKImplementation.SP.GetZPKSessionInfoString());
+        bool created = Sessions.CreateSession(SessionName, MostPlayers, ZPKImplementationAbstract.SP.GetZPKSessionInfoString());
         Log.Info($"{Clock.RealTime} CreateOwnRoom called create session, await session creation.  res={created}");
         if (!created) Log.Error("WTH,this simplecall doesnt even work?");
 

@@ -2,6 +2,7 @@ using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Extensions;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.Wire.BRQConstants;
 

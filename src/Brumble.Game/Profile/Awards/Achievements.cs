@@ -180,7 +180,7 @@ public static class Achievements
         try
         {
             AchievementsModule.SP.SubmitAchievementStatus(
-                SystemModule.SP_isValid ? SystemModule.SP.PrimaryPlayer : null, ZPKImplementation.TranslateAchievement(achievement), percent);
+                SystemModule.SP_isValid ? SystemModule.SP.PrimaryPlayer : null, ZPKImplementationAbstract.TranslateAchievement(achievement), percent);
         }
         catch (Exception exception)
         {

@@ -1,5 +1,6 @@
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
+using Brumble.Game.Services.Extensions;
 
 namespace Brumble.Game.Profile.Player;
 

@@ -1,4 +1,5 @@
 using Brumble.Game.Profile.Economy;
+using Brumble.Game.Services.Extensions;
 using Brumble.Game.Vehicles.Stats;
 
 namespace Brumble.Game.Profile.Statistics;

@@ -1,6 +1,7 @@
 using Brumble.Engine.Platform;
 using Brumble.Engine.Rendering;
 using Brumble.Game.Services.Hooks;
+using Brumble.Game.Services.Runtime;
 using Brumble.Game.Services.Saves;
 
 namespace Brumble.Game.Services.Ads;
@@ -79,7 +80,7 @@ internal sealed class AdsModule : AdsModuleAbstract<AdsModule>
             return;
         }
 
-        if (ZPKImplementation.SP_isValid) ZPKImplementation.SP.UserAboutToBecomeUnresponsive();
+        if (ZPKImplementationAbstract.SP_isValid) ZPKImplementationAbstract.SP.UserAboutToBecomeUnresponsive();
         advert.Show(() => MainThreadDispatcher.Enqueue(RaiseRewarded));
     }
 

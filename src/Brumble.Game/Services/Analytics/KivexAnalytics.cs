@@ -5,6 +5,7 @@ using Brumble.Engine.Platform;
 using Brumble.Engine.Web;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Config;
 using Brumble.Net;
 using static Brumble.Game.Services.Backend.KivexZPK;
 

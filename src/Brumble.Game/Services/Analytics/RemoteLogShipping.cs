@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Extensions;
 
 namespace Brumble.Game.Services.Analytics;
 

@@ -50,8 +50,8 @@ public static class FriendActions
             var invite = new ZPKInvite(
                 backend.CurrentUnixTime().ToString(CultureInfo.InvariantCulture),
                 backend.GetUserID(),
-                ZPKImplementation.SP.PlayerName(),
-                ZPKImplementation.SP.GetZPKSessionInfoClass());
+                ZPKImplementationAbstract.SP.PlayerName(),
+                ZPKImplementationAbstract.SP.GetZPKSessionInfoClass());
             Dictionary<string, string> fields = Method("invite");
             fields["friendGUID"] = friendGUID;
             fields["inviteData"] = JsonSerializer.Serialize(invite);
@@ -67,7 +67,7 @@ public static class FriendActions
                 result.data,
                 Array.FindAll(
                     ReadInvites(result.data.GetValueOrDefault("invites", "[]")),
-                    invite => !ZPKImplementation.SP.PlayerIsMuted(invite.fromGUID)))));
+                    invite => !ZPKImplementationAbstract.SP.PlayerIsMuted(invite.fromGUID)))));
         }
 
         public void CheckFriendsOnlineStatus(IReadOnlyCollection<string>? friendUIDs, Action<ZPKFriendListResult>? callback)

@@ -8,6 +8,7 @@ using Brumble.Engine.Web;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Analytics;
 using Brumble.Game.Services.Config;
+using Brumble.Game.Services.Extensions;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Modules;
 using Brumble.Game.Services.Saves;
@@ -212,7 +213,7 @@ public sealed partial class KivexZPK : SingletonBehaviour<KivexZPK>
             ["StaticString"] = GetStaticString(),
             ["DUI"] = Device.UniqueId,
             ["Name"] = username,
-            ["X"] = ZPKImplementation.SP.X(),
+            ["X"] = ZPKImplementationAbstract.SP.X(),
         });
 
     /// <summary>

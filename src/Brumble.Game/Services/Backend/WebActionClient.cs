@@ -1,4 +1,5 @@
 using Brumble.Engine.Web;
+using Brumble.Game.Services.Config;
 
 namespace Brumble.Game.Services.Backend;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Extensions;
 
 namespace Brumble.Game.Services.Config;
 

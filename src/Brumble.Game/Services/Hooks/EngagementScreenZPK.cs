@@ -19,7 +19,7 @@ public sealed class EngagementScreenZPK : SingletonBehaviour<EngagementScreenZPK
     public void OpenEngagementScreen(PlayerZPK? current)
     {
         isShowing = true;
-        ZPKImplementation.SP.SetUIInputEnabled(false);
+        ZPKImplementationAbstract.SP.SetUIInputEnabled(false);
         uiRootObject.SetActive(true);
         PlayerZPK? primary = SystemModule.SP.PrimaryPlayer;
         int withController = SystemModule.SP.Players.Count(player => player.HasValidController);
@@ -37,8 +37,8 @@ public sealed class EngagementScreenZPK : SingletonBehaviour<EngagementScreenZPK
         DebugWrapper.Log("CloseEngagementScreen");
         uiRootObject.SetActive(false);
         isShowing = false;
-        ZPKImplementation.SP.SetUIInputEnabled(true);
-        if (ZPKImplementation.SP.IsInEngagementScene()) Run(LoadMainMenu());
+        ZPKImplementationAbstract.SP.SetUIInputEnabled(true);
+        if (ZPKImplementationAbstract.SP.IsInEngagementScene()) Run(LoadMainMenu());
     }
 
     protected override void OnEnable() => Stage.ActiveSceneChanged += OnActiveSceneChanged;
@@ -66,9 +66,9 @@ public sealed class EngagementScreenZPK : SingletonBehaviour<EngagementScreenZPK
         DebugWrapper.Log("Engagement: Surely we must load mainmenu now?");
         // The loading screen has to be gone as well, or the next load would begin under its fade-out.
         yield return Wait.For(KivexZPK.AwaitConditionRealTime(
-            () => !ZPKImplementation.SP.IsLoadingLevel() && !LoadingCover.IsCovering, LongestLoad, "EndlessLoading?"));
+            () => !ZPKImplementationAbstract.SP.IsLoadingLevel() && !LoadingCover.IsCovering, LongestLoad, "EndlessLoading?"));
         DebugWrapper.Log("Engagement is now ready to actually load main menu.");
-        ZPKImplementation.SP.LoadMainMenu();
+        ZPKImplementationAbstract.SP.LoadMainMenu();
     }
 
     private void OnActiveSceneChanged(Scene previous, Scene next)

@@ -21,7 +21,7 @@ internal sealed class AchievementsModule : AchievementsModuleAbstract<Achievemen
             HashSet<string> completed = [.. records.Where(record => record.Id.Length > 0 && record.Percent >= 100).Select(record => record.Id)];
             foreach (Achievement achievement in Enum.GetValues<Achievement>())
             {
-                if (Achievements.GotAchievement(achievement) || completed.Contains(ZPKImplementation.TranslateAchievement(achievement)))
+                if (Achievements.GotAchievement(achievement) || completed.Contains(ZPKImplementationAbstract.TranslateAchievement(achievement)))
                     check(achievement, true);
             }
         });

@@ -1,4 +1,5 @@
 using Brumble.Game.Profile.Awards;
+using Brumble.Game.Services.Runtime;
 
 namespace Brumble.Game.Services.Modules;
 

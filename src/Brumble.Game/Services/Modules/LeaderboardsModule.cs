@@ -47,7 +47,7 @@ public sealed class LeaderboardsModule : LeaderboardsModuleAbstract<Leaderboards
     public override void SubmitScore(PlayerZPK player, string id, ulong score)
     {
         if (!IsSignedIn || !KivexZPK.SP_isValid) return;
-        WebForm form = new WebForm().Add("method", "submit").Add("board", id).Add("name", ZPKImplementation.SP.PlayerName())
+        WebForm form = new WebForm().Add("method", "submit").Add("board", id).Add("name", ZPKImplementationAbstract.SP.PlayerName())
             .Add("score", score.ToString(CultureInfo.InvariantCulture));
         KivexZPK.SP.Call(WebActions.leaderboards, form, result =>
         {
@@ -107,7 +107,7 @@ public sealed class LeaderboardsModule : LeaderboardsModuleAbstract<Leaderboards
             .Add("first", request.First.ToString(CultureInfo.InvariantCulture))
             .Add("count", request.Count.ToString(CultureInfo.InvariantCulture));
         if (request.Type == RequestType.Friends)
-            form.Add("friends", JsonSerializer.Serialize(ZPKImplementation.SP.FriendUserIds()));
+            form.Add("friends", JsonSerializer.Serialize(ZPKImplementationAbstract.SP.FriendUserIds()));
         KivexZPK.SP.Call(WebActions.leaderboards, form, result =>
         {
             if (!result.success || !TryRead(result, out List<LeaderboardEntryZPK> entries, out int total))

@@ -1,3 +1,5 @@
+using Brumble.Game.Services.Runtime;
+
 namespace Brumble.Game.Services.Modules;
 
 /// <summary>Someone on a leaderboard.</summary>

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Extensions;
 using Brumble.Game.Services.Hooks;
 using static Brumble.Game.Services.Modules.SessionState;
 
@@ -93,9 +94,9 @@ internal abstract class SessionsModuleAbstract<T> : SingletonBehaviour<T> where 
     /// <summary>What the active platform session says of its room; null on a platform that keeps nothing with it.</summary>
     public virtual ZPKNetSessionInfo? GetCurrentSessionCustomGameData() => null;
 
-    public void SetJoiningFriend() => ZPKImplementation.SP.JoinFriendStarted();
+    public void SetJoiningFriend() => ZPKImplementationAbstract.SP.JoinFriendStarted();
 
-    public void AbortJoiningFriend() => ZPKImplementation.SP.JoinFriendEnded();
+    public void AbortJoiningFriend() => ZPKImplementationAbstract.SP.JoinFriendEnded();
 
     /// <summary>Takes the player to the room of the platform session just joined, if the game may go there.</summary>
     public IEnumerator<Wait> JoinNetRoomForActiveSession()
@@ -132,7 +133,7 @@ internal abstract class SessionsModuleAbstract<T> : SingletonBehaviour<T> where 
                 yield break;
             }
 
-            yield return Wait.For(ZPKImplementation.SP.JoinZPKZPKNetSessionInfo(info));
+            yield return Wait.For(ZPKImplementationAbstract.SP.JoinZPKZPKNetSessionInfo(info));
         }
         finally
         {
@@ -147,8 +148,8 @@ internal abstract class SessionsModuleAbstract<T> : SingletonBehaviour<T> where 
         Log.Info("EnsureCleanStateForInviteOrPlayTogether invitationevent ");
         yield return Wait.Until(() => SystemModule.SP.PrimaryPlayer is not null);
         if (Network.OfflineMode) Network.OfflineMode = false;
-        if (!ZPKImplementation.SP.IsInMainMenu() && ContentLoaderBRQ.CurrentScene == ScenesBRQ.Invalid)
-            yield return Wait.Until(() => ZPKImplementation.SP.IsInMainMenu());
+        if (!ZPKImplementationAbstract.SP.IsInMainMenu() && ContentLoaderBRQ.CurrentScene == ScenesBRQ.Invalid)
+            yield return Wait.Until(() => ZPKImplementationAbstract.SP.IsInMainMenu());
         while (Network.CurrentRoom is { } room && room.GetRoomSession() != sessionNameToJoin)
         {
             yield return Wait.While(() => Network.IsConnected && !Network.IsConnectedAndReady);
@@ -204,7 +205,7 @@ internal abstract class SessionsModuleAbstract<T> : SingletonBehaviour<T> where 
             if (blocked) Log.Info("Skip in-game popup 2 because system has shown system-UI via AttemptResolveCrossplayPrivilege");
             else
             {
-                ZPKImplementation.SP.ShowPopup(
+                ZPKImplementationAbstract.SP.ShowPopup(
                     Language.Get(LocalizationKeys.WARNING_ERROR),
                     Language.Get(info.crossPlatformEnabled
                         ? LocalizationKeys.JOIN_FRIEND_CROSSPLAY_REQUIRED

@@ -1,4 +1,5 @@
 using Brumble.Engine.Accounts;
+using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Modules;
 using Brumble.Game.Services.Saves;
@@ -89,7 +90,7 @@ public sealed class SystemModule : SystemModuleAbstract<SystemModule>
     private static void OfferRestart(IAppUpdates updates, bool installed)
     {
         if (!installed) return;
-        ZPKImplementation.SP.ShowPopup(
+        ZPKImplementationAbstract.SP.ShowPopup(
             "", Language.Get(LocalizationKeys.POPUP_UPDATE_DONE), Language.Get(LocalizationKeys.GENERICPOPUP_OK),
             Language.Get(LocalizationKeys.GENERICPOPUP_CANCEL), updates.RestartIntoUpdate, null);
     }

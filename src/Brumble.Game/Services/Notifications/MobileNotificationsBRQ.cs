@@ -1,6 +1,7 @@
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
+using Brumble.Game.Services.Extensions;
 
 namespace Brumble.Game.Services.Notifications;
 

@@ -89,7 +89,7 @@ internal sealed class ChatPresenceStandIn : IChatPresenceClient
     public void SendJoinRequest(string userId, Action<ChatResult> done)
     {
         asked = true;
-        Send(new WebForm().Add("method", "askToJoin").Add("target", userId).Add("name", ZPKImplementation.SP.PlayerName()), done);
+        Send(new WebForm().Add("method", "askToJoin").Add("target", userId).Add("name", ZPKImplementationAbstract.SP.PlayerName()), done);
     }
 
     public void Dispose()

@@ -79,7 +79,7 @@ public sealed class DiscordPresenceZPK : SingletonBehaviour<DiscordPresenceZPK>
         {
             activity = activity with { PartySize = Players.SP.playerList.Count, PartyMax = MostInParty };
             if (Network.InRoom && !Network.OfflineMode)
-                activity = activity with { JoinSecret = ZPKImplementation.SP.GetZPKSessionInfoString() };
+                activity = activity with { JoinSecret = ZPKImplementationAbstract.SP.GetZPKSessionInfoString() };
         }
 
         PublishedActivity = activity;

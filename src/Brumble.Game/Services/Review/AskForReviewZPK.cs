@@ -40,7 +40,7 @@ public sealed class AskForReviewZPK : SingletonBehaviour<AskForReviewZPK>
     public IEnumerator<Wait> AskForRating()
     {
         if (!PlatformCanAskForReview() || !MustNowAskForRating(totalPlaytime)) yield break;
-        ZPKImplementation.SP.ShowPopup(
+        ZPKImplementationAbstract.SP.ShowPopup(
             Language.Get(LocalizationKeys.REVIEW_TITLE), Language.Get(LocalizationKeys.REVIEW_TXT),
             Language.Get(LocalizationKeys.REVIEW_RATE_US), Language.Get(LocalizationKeys.REVIEW_NOT_NOW),
             OpenPlatformStore, DelayAskForReview);
@@ -161,10 +161,10 @@ public sealed class AskForReviewZPK : SingletonBehaviour<AskForReviewZPK>
 
     private static IEnumerator<Wait> SayThanks(Routine review)
     {
-        yield return Wait.For(KivexZPK.AwaitCondition(() => !ZPKImplementation.SP.IsShowingPopup(), 5));
+        yield return Wait.For(KivexZPK.AwaitCondition(() => !ZPKImplementationAbstract.SP.IsShowingPopup(), 5));
         // The sheet covers the game and takes its touches, so the thanks come once it is gone.
         yield return Wait.For(review);
-        ZPKImplementation.SP.ShowPopup(
+        ZPKImplementationAbstract.SP.ShowPopup(
             Language.Get(LocalizationKeys.CHAT_THANKS), Language.Get(LocalizationKeys.REVIEW_THANKS),
             Language.Get(LocalizationKeys.POPUP_CLOSEOK), "", null, null);
     }

@@ -1,3 +1,5 @@
+using Brumble.Game.Services.Runtime;
+
 namespace Brumble.Game.Services.Saves;
 
 /// <summary>

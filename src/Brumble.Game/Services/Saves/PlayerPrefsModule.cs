@@ -1,6 +1,8 @@
 using Brumble.Engine.Platform;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Modules;
+using Brumble.Game.Services.Runtime;
 
 namespace Brumble.Game.Services.Saves;
 

@@ -1,7 +1,6 @@
 using Brumble.Engine.UI.Text;
 using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Participants;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Config;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.UI.Windows;

@@ -2,7 +2,6 @@ using Brumble.Engine.UI.Text;
 using Brumble.Game.Framework.Windows;
 using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Participants;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Modules;
 using Brumble.Game.Services.Presence;

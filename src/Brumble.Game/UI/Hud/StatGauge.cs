@@ -1,3 +1,5 @@
+using Brumble.Game.Services.Extensions;
+
 namespace Brumble.Game.UI.Hud;
 
 /// <summary>One stat of the car level panel: a bar and its icon.</summary>

@@ -5,7 +5,6 @@ using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Profile.Stunts;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Analytics;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Modules;

@@ -1,6 +1,5 @@
 using Brumble.Game.Framework.Input;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Services;
 using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Widgets;

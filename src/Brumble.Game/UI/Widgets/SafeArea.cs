@@ -1,5 +1,5 @@
 using Brumble.Engine.Platform;
-using Brumble.Game.Services;
+using Brumble.Game.Services.Extensions;
 
 namespace Brumble.Game.UI.Widgets;
 

@@ -1,4 +1,3 @@
-using Brumble.Game.Services;
 
 namespace Brumble.Game.UI.Widgets;
 

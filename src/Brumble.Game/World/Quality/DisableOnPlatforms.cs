@@ -1,4 +1,4 @@
-using static Brumble.Game.Services.ZPKUtils;
+using static Brumble.Game.Services.Platform.ZPKUtils;
 
 namespace Brumble.Game.World.Quality;
 

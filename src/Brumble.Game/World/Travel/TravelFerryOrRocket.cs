@@ -4,6 +4,7 @@ using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Extensions;
 using Brumble.Game.World.Levels;
 using Brumble.Net;
 

@@ -6,17 +6,17 @@ using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Wire;
-using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Modules;
 using Brumble.Game.UI.Windows;
 using Brumble.Net;
 
-namespace Brumble.Game.Services.Hooks;
+namespace Brumble.Game.Shell;
 
-/// <summary>What the services need from the game, in one place.</summary>
-public sealed class ZPKImplementation : SingletonBehaviour<ZPKImplementation>
+/// <summary>The game's answers to what the services ask of it, in one place.</summary>
+public sealed class ZPKImplementation : ZPKImplementationAbstract
 {
     private const int AckPeriodMs = 50;
 
@@ -27,76 +27,42 @@ public sealed class ZPKImplementation : SingletonBehaviour<ZPKImplementation>
     private static volatile bool sendThreadShouldRun;
     private static long startedFallBackThreadAt;
 
-    public bool IsInMainMenu() => ContentLoaderBRQ.CurrentScene == ScenesBRQ.MENU_Main;
+    public override bool IsInMainMenu() => ContentLoaderBRQ.CurrentScene == ScenesBRQ.MENU_Main;
 
-    public bool IsInEngagementScene() => Stage.Active.Name.Contains("ENGAGEMENT", StringComparison.OrdinalIgnoreCase)
+    public override bool IsInEngagementScene() => Stage.Active.Name.Contains("ENGAGEMENT", StringComparison.OrdinalIgnoreCase)
         || ContentLoaderBRQ.CurrentScene == ScenesBRQ.EngagementScene;
 
-    public void LoadMainMenu() => ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Main);
+    public override void LoadMainMenu() => ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.MENU_Main);
 
-    public bool IsLoadingLevel() => ContentLoaderBRQ.isLoadingLevel;
+    public override bool IsLoadingLevel() => ContentLoaderBRQ.isLoadingLevel;
 
-    /// <summary>Marks a join of a friend's room, so that the matchmaker leaves the room to it.</summary>
-    public void JoinFriendStarted() => ConnectionManagerBRQ.IsJoiningFriend = true;
+    public override void JoinFriendStarted() => ConnectionManagerBRQ.IsJoiningFriend = true;
 
-    public void JoinFriendEnded() => ConnectionManagerBRQ.IsJoiningFriend = false;
+    public override void JoinFriendEnded() => ConnectionManagerBRQ.IsJoiningFriend = false;
 
-    public bool IsShowingPopup() => GenericPopup.isShowing;
+    public override bool IsShowingPopup() => GenericPopup.isShowing;
 
-    public bool IsFirstBootEver() => PlayerManager.firstBootEver;
+    public override bool IsFirstBootEver() => PlayerManager.firstBootEver;
 
-    public void SetUIInputEnabled(bool enabled) => BRQEventSystem.Invoke(new ServiceNews.MenuInput(enabled));
+    public override void SetUIInputEnabled(bool enabled) => BRQEventSystem.Invoke(new ServiceNews.MenuInput(enabled));
 
-    /// <summary>The id under which the platform's games service knows an achievement.</summary>
-    public static string TranslateAchievement(Achievement achievement)
-    {
-        if (!Enum.IsDefined(achievement))
-        {
-            Log.Error("Achievement does not exist");
-            return "";
-        }
-
-        string id = GPGSIds.google_play_achievement.GetValueOrDefault(achievement, "");
-        if (id.Length == 0) Log.Error("Achievement ID can't be empty");
-        return id;
-    }
-
-    /// <summary>The achievement that the platform knows by this id; none for an empty id or one the platform never gave.</summary>
-    public static Achievement? DecodeAchievement(string id)
-    {
-        if (id.Length == 0)
-        {
-            Log.Error("Achievement ID can't be empty");
-            return null;
-        }
-
-        foreach ((Achievement achievement, string platformId) in GPGSIds.google_play_achievement)
-            if (platformId == id) return achievement;
-        return null;
-    }
-
-    /// <summary>A friend that the platform's own list brings in, of no known machine.</summary>
-    public bool AddPlatformFriend(string theGUID, string displayName, KivexZPK.ZPK_Platforms platform) =>
+    public override bool AddPlatformFriend(string theGUID, string displayName, KivexZPK.ZPK_Platforms platform) =>
         FriendStore.AddFriend(theGUID, displayName, DevicePlatform.Unknown, (int)platform, isImporting: true);
 
-    public void ShowPopup(string title, string text, string okText, string cancelText, Action? onOk, Action? onCancel) =>
+    public override void ShowPopup(string title, string text, string okText, string cancelText, Action? onOk, Action? onCancel) =>
         GenericPopup.Show(title, text, okText, cancelText, onOk, onCancel);
 
-    public bool PlayerIsMuted(string guid) => BRQPlayerInfo.IsMuted(guid);
+    public override bool PlayerIsMuted(string guid) => BRQPlayerInfo.IsMuted(guid);
 
-    public string PlayerName() => SystemModule.SP.PrimaryPlayer?.Name ?? "";
+    public override string PlayerName() => SystemModule.SP.PrimaryPlayer?.Name ?? "";
 
-    /// <summary>The user ids of the player's friends.</summary>
-    public IReadOnlyList<string> FriendUserIds() => FriendStore.FriendIds();
+    public override IReadOnlyList<string> FriendUserIds() => FriendStore.FriendIds();
 
-    /// <summary>How to reach the room that the player is in.</summary>
-    public ZPKNetSessionInfo GetZPKSessionInfoClass() => DescribeRoom(SessionsModule.SP.FormatSessionDataClass);
+    public override ZPKNetSessionInfo GetZPKSessionInfoClass() => DescribeRoom(SessionsModule.SP.FormatSessionDataClass);
 
-    /// <summary>The same, as JSON.</summary>
-    public string GetZPKSessionInfoString() => DescribeRoom(SessionsModule.SP.FormatSessionData);
+    public override string GetZPKSessionInfoString() => DescribeRoom(SessionsModule.SP.FormatSessionData);
 
-    /// <summary>Follows an accepted invite, as soon as no popup is in the way.</summary>
-    public IEnumerator<Wait> JoinZPKZPKNetSessionInfo(ZPKNetSessionInfo sessionInfo)
+    public override IEnumerator<Wait> JoinZPKZPKNetSessionInfo(ZPKNetSessionInfo sessionInfo)
     {
         while (GenericPopup.isShowing)
         {
@@ -107,11 +73,7 @@ public sealed class ZPKImplementation : SingletonBehaviour<ZPKImplementation>
         yield return Wait.For(FriendJoin.ToSession(sessionInfo));
     }
 
-    /// <summary>
-    /// Before a pause or a full-screen advert, so that the room is not left with a master who does nothing, and the
-    /// server hears from this client while the game stands still.
-    /// </summary>
-    public void UserAboutToBecomeUnresponsive()
+    public override void UserAboutToBecomeUnresponsive()
     {
         if (Network.InRoom && Network.IsMasterClient) ConnectionManagerBRQ.HandOverToValidMC();
         Network.SendNow();
@@ -138,8 +100,7 @@ public sealed class ZPKImplementation : SingletonBehaviour<ZPKImplementation>
         return sendThreadShouldRun;
     }
 
-    /// <summary>The player's statistics for the login, as a JSON object of texts.</summary>
-    public string X()
+    public override string X()
     {
         PlayerManager player = PlayerManager.SP;
         return JsonSerializer.Serialize(new Dictionary<string, string>

@@ -1,8 +1,8 @@
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Net;
-using RoomProps = Brumble.Game.Services.KivexZPK_Constants.RoomProps;
+using RoomProps = Brumble.Game.Services.Config.KivexZPK_Constants.RoomProps;
 
-namespace Brumble.Game.Services;
+namespace Brumble.Game.Services.Extensions;
 
 /// <summary>Sends room properties, and reads and writes those that the services own.</summary>
 public static class ZPKNetExtensions

@@ -5,7 +5,7 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
 using Brumble.Net;
 
-namespace Brumble.Game.Framework.Scenes;
+namespace Brumble.Game.Shell;
 
 /// <summary>What a change of scene does to the room.</summary>
 internal static class RoomDeparture

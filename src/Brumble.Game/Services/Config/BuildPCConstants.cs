@@ -1,4 +1,4 @@
-namespace Brumble.Game.Services;
+namespace Brumble.Game.Services.Config;
 
 /// <summary>The key that only the makers' build machine holds; the game itself never reads it.</summary>
 internal static class BuildPCConstants

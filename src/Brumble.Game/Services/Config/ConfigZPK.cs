@@ -1,6 +1,6 @@
 using Brumble.Game.Services.Ads;
 
-namespace Brumble.Game.Services;
+namespace Brumble.Game.Services.Config;
 
 /// <summary>Which of the platform's services are in use, and what the save is called there.</summary>
 public sealed record ConfigZPK

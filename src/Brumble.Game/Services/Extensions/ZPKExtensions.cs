@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Brumble.Game.Services;
+namespace Brumble.Game.Services.Extensions;
 
 /// <summary>Small helpers for time, rounding, text and entity trees.</summary>
 public static class ZPKExtensions

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Brumble.Game.Services;
+namespace Brumble.Game.Services.Runtime;
 
 /// <summary>
 /// Work that a platform service hands over from a thread of its own, done on the game's thread in the next frame, in

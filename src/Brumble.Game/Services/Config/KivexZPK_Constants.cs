@@ -1,4 +1,4 @@
-namespace Brumble.Game.Services;
+namespace Brumble.Game.Services.Config;
 
 /// <summary>Names and keys that the services share with the backend and the room server.</summary>
 public static class KivexZPK_Constants

@@ -3,7 +3,7 @@ using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Backend;
 
-namespace Brumble.Game.Services;
+namespace Brumble.Game.Services.Platform;
 
 /// <summary>Which kind of machine the game runs on, and a few system operations.</summary>
 public static class ZPKUtils

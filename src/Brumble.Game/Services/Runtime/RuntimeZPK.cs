@@ -2,13 +2,14 @@ using Brumble.Engine.Platform;
 using Brumble.Game.Profile.FreeCash;
 using Brumble.Game.Services.Ads;
 using Brumble.Game.Services.Backend;
+using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Modules;
 using Brumble.Game.Services.Notifications;
 using Brumble.Game.Services.Presence;
 using Brumble.Game.Services.Review;
 using Brumble.Game.Services.Saves;
 
-namespace Brumble.Game.Services;
+namespace Brumble.Game.Services.Runtime;
 
 /// <summary>Starts the platform's services and keeps them across scenes. Also hosts routines that must outlive a scene.</summary>
 public sealed class RuntimeZPK : SingletonBehaviour<RuntimeZPK>

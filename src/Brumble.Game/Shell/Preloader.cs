@@ -1,10 +1,11 @@
+using Brumble.Game.Framework.StartUp;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Services.Modules;
 using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Options;
 
-namespace Brumble.Game.Framework.StartUp;
+namespace Brumble.Game.Shell;
 
 /// <summary>Takes the game from the splash to the main menu: terms, the wait for the managers, and the intro.</summary>
 public sealed class Preloader : Component
