@@ -2,7 +2,7 @@ using Brumble.Content.Languages;
 using Brumble.Content.Scenes;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Shell;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 using Brumble.Net.Transport;
 
 namespace Brumble.Content;

@@ -143,7 +143,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:Brumble.Game.UI.Options.DPI_Levels", Justification = "Fixed names")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
     Target = "~T:Brumble.Game.UI.Options.MobileControlSchemes")]
-[assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:Brumble.Game.UI.Options.SettingsKey", Justification = "Fixed names")]
+[assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:Brumble.Game.Services.Saves.SettingsKey", Justification = "Fixed names")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:Brumble.Game.UI.Options.TouchOptions", Justification = "Fixed names")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
     Target = "~T:Brumble.Game.UI.Options.TouchSchemePreview")]
@@ -155,7 +155,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
     Target = "~T:Brumble.Game.Vehicles.Input.BRQ_InputActionMaps")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
-    Target = "~T:Brumble.Game.Vehicles.Input.InputBRQSaveOverrides")]
+    Target = "~T:Brumble.Game.Services.Saves.InputBRQSaveOverrides")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:Brumble.Game.Vehicles.Sync.PackedPose", Justification = "Fixed names")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
     Target = "~T:Brumble.Game.Vehicles.Sync.PackedVehicleState")]

@@ -1,6 +1,6 @@
-using Brumble.Game.World;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Travel;
+using Layers = Brumble.Game.Vehicles.Physics.Layers;
 using static Brumble.Headless.Driver;
 
 namespace Brumble.Headless;

@@ -1,6 +1,6 @@
 using Brumble.Engine.Assets;
 using Brumble.Game.Events.Props;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.World.Cameras;
 using Brumble.Game.World.Collecting;
 using Brumble.Game.World.Effects;

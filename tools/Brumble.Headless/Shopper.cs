@@ -1,7 +1,7 @@
 using Brumble.Game.Multiplayer.Participants;
-using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Saves;
+using Brumble.Game.UI.Garage;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Tutorial;
 using Brumble.Game.UI.Widgets;

@@ -1,5 +1,5 @@
 using Brumble.Game.Events.Props;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 using CrateType = Brumble.Game.Events.Props.PickupCrate.PickupCrateType;
 
 namespace Brumble.Content.Events;

@@ -1,6 +1,6 @@
 using Brumble.Game.Events.Props;
 using Brumble.Game.Multiplayer.Rooms;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 
 namespace Brumble.Content.Events;
 

@@ -1,5 +1,5 @@
 using Brumble.Game.Events.Props;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 
 namespace Brumble.Content.Events;
 

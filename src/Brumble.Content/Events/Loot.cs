@@ -1,6 +1,6 @@
 using Brumble.Content.Levels.Kit;
 using Brumble.Game.Events.Props;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 
 namespace Brumble.Content.Events;
 

@@ -1,5 +1,5 @@
 using Brumble.Game.Events.Props;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 using ColorState = Brumble.Game.Events.Props.RaceCheckpoint.ColorState;
 
 namespace Brumble.Content.Events;

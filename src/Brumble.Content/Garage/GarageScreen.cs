@@ -1,9 +1,10 @@
 using Brumble.Content.Screens.Hud;
 using Brumble.Content.Screens.Tutorial;
 using Brumble.Engine.Platform;
-using Brumble.Game.Profile.FreeCash;
 using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Statistics;
+using Brumble.Game.UI.FreeCash;
+using Brumble.Game.UI.Garage;
 using Brumble.Game.UI.Hud.Touch;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Widgets;

@@ -38,7 +38,7 @@ internal static class VehicleSpawner
         VehicleItem item = PlayerManager.SP.GetCarOrTankVehicleInfo(carNum);
         Load(item, loaded =>
         {
-            int wanted = GarageManager.SP_isValid ? GarageManager.SP.previewVehicle : -1;
+            int wanted = GarageShowing.Wanted;
             if (wanted != carNum)
             {
                 Log.Info($"No longer interested in {carNum} we want {wanted}");

@@ -4,9 +4,9 @@ using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Props;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Profile.Player;
-using Brumble.Harness;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.World.Levels;
+using Brumble.Harness;
 using Brumble.Headless;
 
 namespace Brumble.Game.Tests.Events;

@@ -1,11 +1,11 @@
 using System.Globalization;
 using Brumble.Engine;
+using Brumble.Engine.Platform;
 using Brumble.Engine.Scenes;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Profile.Awards;
-using Brumble.Engine.Platform;
+using Brumble.Game.Profile.Stunts;
 using Brumble.Game.Tests.Services;
-using Brumble.Game.Vehicles.Stunts;
 using Brumble.Headless;
 using static Brumble.Game.Profile.Awards.Achievement;
 

@@ -2,6 +2,7 @@ using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Tests.Services;
+using Brumble.Game.UI.Garage;
 
 namespace Brumble.Game.Tests.Profile;
 

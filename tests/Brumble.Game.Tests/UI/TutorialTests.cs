@@ -1,7 +1,7 @@
 using Brumble.Game.Framework.Events;
 using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Profile.Stunts;
 using Brumble.Game.UI.Tutorial;
-using Brumble.Game.Vehicles.Stunts;
 using Brumble.Harness;
 using Brumble.Headless;
 using Sprite = Brumble.Game.UI.Tutorial.TutorialManager.controllerSprite;

@@ -5,6 +5,7 @@ using Brumble.Engine.Rendering;
 using Brumble.Engine.Scenes;
 using Brumble.Engine.UI;
 using Brumble.Game.Framework.Scenes;
+using Brumble.Game.Framework.Windows;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Widgets;
@@ -30,6 +31,24 @@ public sealed class WindowTests : IDisposable
     }
 
     public void Dispose() => bed.Dispose();
+
+    [Fact]
+    public void TheGameBelowTheScreensSeesTheLoadingScreenTheOpenWindowsAndTheMessageAsTheScreensDo() => game.Do(() =>
+    {
+        Assert.Same(LoadingScreenManager.SP, LoadingCover.Screen);
+        Assert.Same(UIManager.SP, OpenWindows.List);
+        Assert.False(LoadingCover.IsCovering || LoadingCover.IsOpaque || OpenWindows.List!.HasOpenWindows() || MessageWindow.IsShowing);
+
+        MessageWindow.Show("Asked", "", "OK");
+        Pilot.Wait(0.4);
+        Assert.True(GenericPopup.isShowing && MessageWindow.IsShowing && UiQuery.Shows("Asked"));
+        Assert.Equal((true, UIManager.SP.OpenWindowCount()), (OpenWindows.List.HasOpenWindows(), OpenWindows.List.OpenWindowCount()));
+
+        LoadingScreenManager.SP.Run(LoadingScreenManager.SP.TriggerLoadingScreen());
+        Assert.True(LoadingCover.IsCovering);
+        Pilot.WaitUntil(LoadingScreenManager.IsShowing, "the loading screen");
+        Assert.True(LoadingCover.IsOpaque);
+    });
 
     [Fact]
     public void APopupIsRefusedWhileClosingAndAReportNeverInheritsItsWidgets() => game.Do(() =>

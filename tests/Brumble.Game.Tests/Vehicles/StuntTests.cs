@@ -1,4 +1,5 @@
 using Brumble.Engine.Maths;
+using Brumble.Game.Profile.Stunts;
 using Brumble.Game.Vehicles.Stunts;
 
 namespace Brumble.Game.Tests.Vehicles;

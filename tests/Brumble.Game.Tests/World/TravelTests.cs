@@ -4,6 +4,7 @@ using Brumble.Engine.Scenes;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.UI.Travel;
 using Brumble.Game.World.Props;
 using Brumble.Game.World.Travel;
 using Brumble.Harness;

@@ -7,13 +7,13 @@ using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Audio;
 using Brumble.Game.Framework.Events;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Profile.Stunts;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.Vehicles.Cameras;
-using Brumble.Game.Vehicles.Stunts;
-using Brumble.Game.World;
 using Brumble.Game.World.Effects;
 using Brumble.Harness;
 using Brumble.Headless;
+using Layers = Brumble.Game.Vehicles.Physics.Layers;
 using static Brumble.Headless.Driver;
 using static Brumble.Headless.Fixtures.ProvingGround;
 

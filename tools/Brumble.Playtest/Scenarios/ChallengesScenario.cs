@@ -3,14 +3,14 @@ using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Framework.Events;
 using Brumble.Game.Profile.Challenges;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Profile.Stunts;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Tutorial;
-using Brumble.Game.Vehicles.Stunts;
 using Brumble.Game.World.Props;
-using static Brumble.Headless.Driver;
 using Kind = Brumble.Game.Profile.Challenges.ChallengeConditionType;
+using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;
 

@@ -1,6 +1,6 @@
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Vehicles.Cameras;
-using Brumble.Game.World;
+using Layers = Brumble.Game.Vehicles.Physics.Layers;
 using static Brumble.Headless.Driver;
 using static Brumble.Headless.Fixtures.ProvingGround;
 

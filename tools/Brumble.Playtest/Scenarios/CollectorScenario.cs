@@ -1,8 +1,8 @@
 using Brumble.Content.Screens.Kit;
 using Brumble.Engine.Platform;
 using Brumble.Game.Profile.Economy;
-using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.UI.Garage;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;

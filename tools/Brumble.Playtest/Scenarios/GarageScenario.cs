@@ -6,6 +6,7 @@ using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.UI.Garage;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles;

@@ -3,7 +3,7 @@ using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Services.Saves;
 using Brumble.Game.Vehicles.Cameras;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;

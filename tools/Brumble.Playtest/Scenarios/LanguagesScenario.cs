@@ -238,7 +238,7 @@ internal static class LanguagesScenario
         return text.Contains(RichText.Strip(Game.Profile.Player.PlayerManager.SP.playerName))
             || text == Game.UI.Options.PlayerOptions.UserId
             || Language.GetLanguagesCodes().Any(code => text == Language.GetLanguageLocalFullName(code))
-            || Enum.GetNames<Game.Profile.FreeCash.FreeCashButton.SocialPlatforms>().Contains(text)
+            || Enum.GetNames<Game.UI.FreeCash.FreeCashButton.SocialPlatforms>().Contains(text)
             || ((string[])["Brumble", "Kivex", ".NET", "Inter, "]).Any(text.StartsWith);
     }
 

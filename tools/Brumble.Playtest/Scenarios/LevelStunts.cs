@@ -1,10 +1,11 @@
 using Brumble.Content.Levels.Kit;
 using Brumble.Game.Framework.Events;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Profile.Stunts;
 using Brumble.Game.Vehicles.Stats;
 using Brumble.Game.Vehicles.Stunts;
-using Brumble.Game.World;
 using Brumble.Game.World.Props;
+using Layers = Brumble.Game.Vehicles.Physics.Layers;
 using static Brumble.Headless.Driver;
 
 namespace Brumble.Playtest.Scenarios;

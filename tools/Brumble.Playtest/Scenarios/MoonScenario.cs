@@ -1,6 +1,7 @@
 using Brumble.Content.Levels.Kit;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Profile.Awards;
+using Brumble.Game.Profile.Stunts;
 using Brumble.Game.Vehicles.Stunts;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props;

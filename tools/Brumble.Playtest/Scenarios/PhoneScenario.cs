@@ -6,14 +6,14 @@ using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Multiplayer.Participants;
-using Brumble.Game.Profile.Garage;
+using Brumble.Game.Profile.Stunts;
+using Brumble.Game.UI.Garage;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
-using Brumble.Game.Vehicles.Stunts;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 using static Brumble.Headless.Driver;
 

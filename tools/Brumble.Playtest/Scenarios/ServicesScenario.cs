@@ -4,15 +4,15 @@ using Brumble.Game.Framework.Events;
 using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
-using Brumble.Game.Profile.Statistics;
+using Brumble.Game.Profile.Stunts;
 using Brumble.Game.Services.Analytics;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Hooks;
-using Brumble.Game.Services.Polls;
 using Brumble.Game.Services.Presence;
 using Brumble.Game.UI.Loading;
+using Brumble.Game.UI.Polls;
+using Brumble.Game.UI.Statistics;
 using Brumble.Game.UI.Windows;
-using Brumble.Game.Vehicles.Stunts;
 
 namespace Brumble.Playtest.Scenarios;
 

@@ -6,14 +6,13 @@ using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Loading;
+using Brumble.Game.UI.Travel;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.World.Cameras;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Props.Clocked;
-using Brumble.Game.World.Signs;
 using Brumble.Game.World.Travel;
-using Brumble.Playtest.Scenarios;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 using static Brumble.Headless.Driver;
 

@@ -1,7 +1,7 @@
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.Profile.Vouchers;
+using Brumble.Game.UI.Vouchers;
 using Brumble.Game.UI.Windows;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 

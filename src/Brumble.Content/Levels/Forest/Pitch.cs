@@ -1,7 +1,7 @@
 using Brumble.Content.Levels.Kit;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Wire;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.World.Props.Ball;
 using Brumble.Game.World.Props.Interactables;
 using static Brumble.Content.Levels.Forest.Palette;

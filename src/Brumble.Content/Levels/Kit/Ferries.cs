@@ -1,7 +1,7 @@
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.UI.Tutorial;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Travel;
 

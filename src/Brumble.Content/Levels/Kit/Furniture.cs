@@ -1,6 +1,6 @@
 using Brumble.Engine.Animation;
 using Brumble.Game.Events.Modes;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.World.Ambience;
 using Brumble.Game.World.Cameras;
 using Brumble.Game.World.Levels;

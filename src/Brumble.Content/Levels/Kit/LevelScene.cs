@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
+using Brumble.Content.Scenes;
 using Brumble.Engine.Assets;
 using Brumble.Game.Multiplayer.Session;
-using Brumble.Content.Scenes;
-using Brumble.Game.World;
 using Brumble.Game.UI.Developer;
+using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.World.Quality;
 using Brumble.Game.World.Rings;
 using Brumble.Game.World.Surfaces;

@@ -1,4 +1,5 @@
-using Brumble.Game.World;
+using Brumble.Game.UI.Travel;
+using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.World.Signs;
 
 namespace Brumble.Content.Levels.Kit;

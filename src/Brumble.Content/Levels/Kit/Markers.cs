@@ -1,6 +1,6 @@
 using Brumble.Content.Events;
 using Brumble.Game.Events.Props;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 
 namespace Brumble.Content.Levels.Kit;
 

@@ -1,4 +1,4 @@
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.World.Ambience;
 using Brumble.Game.World.Collecting;
 using Brumble.Game.World.Effects;

@@ -1,5 +1,5 @@
 using Brumble.Game.UI.Tutorial;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.World.Cameras;
 using Brumble.Game.World.Levels;
 using Brumble.Game.World.Travel;

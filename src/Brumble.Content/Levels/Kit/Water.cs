@@ -1,4 +1,4 @@
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.World.Effects;
 
 namespace Brumble.Content.Levels.Kit;

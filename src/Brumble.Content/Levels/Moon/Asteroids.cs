@@ -1,6 +1,6 @@
 using Brumble.Content.Levels.Kit;
 using Brumble.Game.Profile.Awards;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 using static Brumble.Content.Levels.Moon.Palette;
 
 namespace Brumble.Content.Levels.Moon;

@@ -1,7 +1,7 @@
 using Brumble.Content.Levels.Kit;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.World.Ambience;
 using Brumble.Game.World.Quality;
 using static Brumble.Content.Levels.Moon.Palette;

@@ -1,5 +1,5 @@
 using Brumble.Content.Levels.Kit;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.World.Props;
 using Brumble.Game.World.Props.Interactables;
 using static Brumble.Content.Levels.Snow.Palette;

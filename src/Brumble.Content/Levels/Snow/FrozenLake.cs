@@ -1,5 +1,5 @@
 using Brumble.Content.Levels.Kit;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 using static Brumble.Content.Levels.Snow.Palette;
 
 namespace Brumble.Content.Levels.Snow;

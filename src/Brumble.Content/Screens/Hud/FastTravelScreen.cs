@@ -1,5 +1,5 @@
+using Brumble.Game.UI.Travel;
 using Brumble.Game.UI.Widgets;
-using Brumble.Game.World.Travel;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 
 namespace Brumble.Content.Screens.Hud;

@@ -1,5 +1,5 @@
 using Brumble.Game.Events.UI;
-using Brumble.Game.UI.Texts;
+using Brumble.Game.Framework.Localisation;
 
 namespace Brumble.Content.Screens.Hud;
 

@@ -1,4 +1,4 @@
-using Brumble.Game.UI.Texts;
+using Brumble.Game.Framework.Localisation;
 
 namespace Brumble.Content.Screens.Kit;
 

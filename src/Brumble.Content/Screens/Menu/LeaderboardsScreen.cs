@@ -1,5 +1,6 @@
 using Brumble.Game.Profile.Statistics;
 using Brumble.Game.Services.Modules;
+using Brumble.Game.UI.Statistics;
 using Brumble.Game.UI.Widgets;
 using static Brumble.Game.Services.Modules.LeaderboardsModuleAbstract<Brumble.Game.Services.Modules.LeaderboardsModule>;
 

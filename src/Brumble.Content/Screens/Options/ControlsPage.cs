@@ -1,8 +1,8 @@
 using Brumble.Content.Screens.Hud;
 using Brumble.Engine.Input;
+using Brumble.Game.Framework.Input;
 using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Widgets;
-using Brumble.Game.Vehicles.Input;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 
 namespace Brumble.Content.Screens.Options;

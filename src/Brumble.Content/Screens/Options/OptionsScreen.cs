@@ -1,7 +1,8 @@
 using Brumble.Engine.UI.Text;
-using Brumble.Game.Profile.Vouchers;
 using Brumble.Game.Services.Analytics;
+using Brumble.Game.Services.Config;
 using Brumble.Game.UI.Options;
+using Brumble.Game.UI.Vouchers;
 using Brumble.Game.UI.Widgets;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 

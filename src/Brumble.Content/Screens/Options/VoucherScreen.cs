@@ -1,4 +1,4 @@
-using Brumble.Game.Profile.Vouchers;
+using Brumble.Game.UI.Vouchers;
 using Brumble.Game.UI.Widgets;
 
 namespace Brumble.Content.Screens.Options;

@@ -1,6 +1,6 @@
 using Brumble.Content.Garage;
 using Brumble.Game.Profile.Awards;
-using Brumble.Game.Profile.Garage;
+using Brumble.Game.UI.Garage;
 using Brumble.Game.UI.Hud;
 
 namespace Brumble.Content.Screens.Shared;

@@ -1,6 +1,6 @@
-using Brumble.Game.Profile.FreeCash;
+using Brumble.Game.UI.FreeCash;
 using Brumble.Game.UI.Widgets;
-using static Brumble.Game.Profile.FreeCash.FreeCashButton;
+using static Brumble.Game.UI.FreeCash.FreeCashButton;
 
 namespace Brumble.Content.Screens.Shared;
 

@@ -1,4 +1,4 @@
-using Brumble.Game.Services.Polls;
+using Brumble.Game.UI.Polls;
 using Brumble.Game.UI.Widgets;
 
 namespace Brumble.Content.Screens.Shared;

@@ -1,3 +1,4 @@
+using Brumble.Game.Services.Config;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Widgets;

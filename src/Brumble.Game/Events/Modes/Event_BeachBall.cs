@@ -5,7 +5,7 @@ using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Services.Backend;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 using Brumble.Net;
 
 namespace Brumble.Game.Events.Modes;

@@ -1,5 +1,5 @@
 using Brumble.Game.Multiplayer.Participants;
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 
 namespace Brumble.Game.Events.Props;
 

@@ -3,8 +3,8 @@ using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Config;
+using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.Vehicles.Tanks;
-using Brumble.Game.World;
 using Brumble.Game.World.Effects;
 using Brumble.Game.World.Levels;
 

@@ -5,7 +5,6 @@ using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Presence;
 using Brumble.Game.Services.Saves;
-using Brumble.Game.UI.Loading;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.Wire.BRQConstants;
 
@@ -360,7 +359,7 @@ public abstract class BaseEvent : NetBehaviour
 
     private static IEnumerator<Wait> StartEventMusic()
     {
-        yield return Wait.While(() => LoadingScreenManager.isFadingOrShowing);
+        yield return Wait.While(() => LoadingCover.IsCovering);
         if (!PlayerManager.SP.enableMusic) EventManager.StopEventMusic();
         else AudioManagerBRQ.PlayMusic(SoundClips.EventLoop);
     }

@@ -1,7 +1,6 @@
 using Brumble.Engine.Audio;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Services.Saves;
-using Brumble.Game.UI.Loading;
 
 namespace Brumble.Game.Framework.Audio;
 
@@ -37,7 +36,7 @@ public sealed class AudioManagerBRQ : SingletonBehaviour<AudioManagerBRQ>
     /// <summary>Plays a pooled one-shot at an entity, or everywhere without one. Silent under the loading screen.</summary>
     public static void PlaySoundEffect(SoundClips clip, Entity? at = null, float volume = 1, bool resetSequence = false)
     {
-        if (!LoadingScreenManager.SP_isValid || LoadingScreenManager.isFadingOrShowing) return;
+        if (!LoadingCover.IsThere || LoadingCover.IsCovering) return;
         if (SP.pooledSoundEffects.FindIdle(clip) is { } idle)
         {
             idle.Entity.SetParent(at.OrNull(), keepWorldPose: false);

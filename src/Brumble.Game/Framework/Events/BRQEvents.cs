@@ -2,7 +2,7 @@ using Brumble.Game.Events.Props;
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Participants;
-using Brumble.Game.Vehicles.Stunts;
+using Brumble.Game.Profile.Stunts;
 using Brumble.Game.World.Props;
 
 namespace Brumble.Game.Framework.Events;

@@ -1,4 +1,4 @@
-using Brumble.Game.UI.Windows;
+using Brumble.Game.Framework.Windows;
 
 namespace Brumble.Game.Multiplayer.Chat;
 
@@ -27,7 +27,7 @@ public sealed class ChatWindow : Component
 
     protected override void FrameStep(float dt)
     {
-        chatWindow.SetActive(Clock.Time < closesAt && UIManager.SP.OpenWindowCount() == 0);
+        chatWindow.SetActive(Clock.Time < closesAt && OpenWindows.List!.OpenWindowCount() == 0);
         if (messagesList.Count == 0 || Clock.RealTime <= messagesList[^1].ExpiresAt) return;
         messagesList.RemoveAt(messagesList.Count - 1);
         ShowHistory();

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Brumble.Engine.Platform;
 using Brumble.Engine.UI.Text;
+using Brumble.Game.Framework.Windows;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Multiplayer.Wire;
@@ -10,7 +11,6 @@ using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Modules;
 using Brumble.Game.Services.Presence;
 using Brumble.Game.Services.Saves;
-using Brumble.Game.UI.Windows;
 using Brumble.Game.World.Levels;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.Wire.BRQConstants;
@@ -119,7 +119,7 @@ public sealed class ConnectionManagerBRQ : SingletonNetAndEventsBehaviour<Connec
         // A server says what it likes here, as long as it likes.
         string quoted = StrangerText.Printable(message, LongestQuotedRefusal);
         Log.Info("OnCustomAuthenticationFailed" + quoted);
-        GenericPopup.Show(Language.Get(LocalizationKeys.POPUP_CONNECTION_BLOCKED), RichText.Escape(message), Language.Get(LocalizationKeys.POPUP_CLOSEOK));
+        MessageWindow.Show(Language.Get(LocalizationKeys.POPUP_CONNECTION_BLOCKED), RichText.Escape(message), Language.Get(LocalizationKeys.POPUP_CLOSEOK));
         ConnectionGate.BlockFor(RefusalBlock(message, quoted));
 
         if (message.Contains("KILLPRELOADER")) ContentLoaderBRQ.LoadSceneAsync(ScenesBRQ.Preloader);

@@ -1,4 +1,5 @@
 using Brumble.Engine.UI.Text;
+using Brumble.Game.Framework.Windows;
 using Brumble.Game.Multiplayer.Connection;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
@@ -9,7 +10,6 @@ using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Modules;
 using Brumble.Game.Services.Saves;
-using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.World.Levels;
@@ -40,7 +40,7 @@ internal sealed class FriendJoin
     private string refusal = "JoinFriend aborted as one is already in progress";
 
     private static bool GameIsBusy =>
-        !PlayerManager.SP.hasLoadedInfo || LoadingScreenManager.IsShowing() || ContentLoaderBRQ.isLoadingLevel
+        !PlayerManager.SP.hasLoadedInfo || LoadingCover.IsOpaque || ContentLoaderBRQ.isLoadingLevel
             || GameUtils.IsBeforeMainMenu();
 
     private bool isRoomCodeJoin => code is not null;
@@ -101,8 +101,8 @@ internal sealed class FriendJoin
 
     private static void ShowProgress(LocalizationKeys text, string step = "")
     {
-        if (UIManager.SP is null) Log.Error($"UIManager.SP is null here {Stage.Active.Name}");
-        else UIManager.SP.TriggerLoader(string.Format(Language.Get(text), step));
+        if (OpenWindows.List is not { } windows) Log.Error($"UIManager.SP is null here {Stage.Active.Name}");
+        else windows.TriggerLoader(string.Format(Language.Get(text), step));
     }
 
     private static Wait UntilSettled() =>
@@ -117,7 +117,7 @@ internal sealed class FriendJoin
 
     private IEnumerator<Wait> Attempt(IEnumerator<Wait>? lookUp)
     {
-        yield return Wait.While(static () => GenericPopup.isShowing);
+        yield return Wait.While(static () => MessageWindow.IsShowing);
         if (ConnectionManagerBRQ.IsJoiningFriend)
         {
             DebugWrapper.Log(refusal);
@@ -133,7 +133,7 @@ internal sealed class FriendJoin
         }
         finally
         {
-            UIManager.SP?.CloseLoader();
+            OpenWindows.List?.CloseLoader();
             ConnectionManagerBRQ.IsJoiningFriend = false;
         }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brumble.Engine.Platform;
 using Brumble.Engine.UI.Text;
+using Brumble.Game.Framework.Windows;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Awards;
@@ -9,7 +10,6 @@ using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Modules;
-using Brumble.Game.UI.Windows;
 using Brumble.Net;
 
 namespace Brumble.Game.Multiplayer.Friends;
@@ -164,7 +164,7 @@ public sealed class FriendsManagerBRQ : SingletonNetAndEventsBehaviour<FriendsMa
             yield return Wait.Seconds(Math.Max(1, OnlineSettings.GetInt("InvitePollTime", 30)));
 
             // The backend hands an invite over only once, and a popup that is open would refuse to show it.
-            yield return Wait.While(static () => GenericPopup.isShowing);
+            yield return Wait.While(static () => MessageWindow.IsShowing);
             CheckInvites();
         }
     }
@@ -189,7 +189,7 @@ public sealed class FriendsManagerBRQ : SingletonNetAndEventsBehaviour<FriendsMa
         }
 
         if (invite is null) return;
-        GenericPopup.Show(
+        MessageWindow.Show(
             "",
             string.Format(Language.Get(LocalizationKeys.INVITE_SHOW_MSG), SenderOf(invite)),
             Language.Get(LocalizationKeys.INVITE_BUTTON_JOIN),

@@ -1,6 +1,6 @@
 using Brumble.Engine.Input;
+using Brumble.Game.Framework.Windows;
 using Brumble.Game.Multiplayer.Rooms;
-using Brumble.Game.UI.Windows;
 using Brumble.Net.Diagnostics;
 
 namespace Brumble.Game.Multiplayer.Health;
@@ -37,7 +37,7 @@ public sealed class NetDebugRPCs : SingletonBehaviour<NetDebugRPCs>
     {
         Panel.SetActive(!Panel.ActiveSelf);
         RestartStats(Panel.ActiveSelf);
-        UIManager.SP.CursorCheck();
+        OpenWindows.List!.CursorCheck();
     }
 
     public void ToggleStats() => RestartStats(Network.Client.Stats is null);

@@ -1,6 +1,6 @@
 using Brumble.Engine.UI.Text;
+using Brumble.Game.Framework.Windows;
 using Brumble.Game.Multiplayer.Rooms;
-using Brumble.Game.UI.Windows;
 using Brumble.Game.World.Travel;
 using Brumble.Net;
 
@@ -32,7 +32,7 @@ internal sealed class DeveloperRequests : NetBehaviour
     {
         if (!AreHonoured || !lt.IsGameScene()) return;
         string question = string.Format(Language.Get(LocalizationKeys.DEV_TELEPORT_QUESTION), RichText.Escape(info.Sender.NickName), lt);
-        GenericPopup.Show(
+        MessageWindow.Show(
             Language.Get(LocalizationKeys.DEV_TELEPORT_TITLE), question, Language.Get(LocalizationKeys.GENERICPOPUP_OK),
             Language.Get(LocalizationKeys.GENERICPOPUP_NO), () => TunnelTravel.StartLevelTransitionRemote(lt));
     }
@@ -46,7 +46,7 @@ internal sealed class DeveloperRequests : NetBehaviour
     private void RequestKick()
     {
         if (!AreHonoured) return;
-        GenericPopup.Show(
+        MessageWindow.Show(
             Language.Get(LocalizationKeys.DEV_KICK_TITLE), Language.Get(LocalizationKeys.DEV_KICK_TEXT), Language.Get(LocalizationKeys.GENERICPOPUP_OK));
         GameManager.SP.StartGoLocal();
     }

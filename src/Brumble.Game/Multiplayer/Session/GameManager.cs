@@ -7,7 +7,6 @@ using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Presence;
-using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Game.World.Levels;
@@ -160,7 +159,7 @@ public sealed class GameManager : SingletonNetAndEventsBehaviour<GameManager>
     {
         base.OnWake();
         AddSessionParts();
-        LoadingScreenManager.SP?.WaitForLoadingOperation(Run(AwaitLocalCar()));
+        LoadingCover.Screen?.WaitForLoadingOperation(Run(AwaitLocalCar()));
         Every(1, MCUpdateFreeSlots, firstAfter: 1);
         Network.IsMessageQueueRunning = true;
     }

@@ -1,10 +1,10 @@
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Profile.Stunts;
 using Brumble.Game.Services.Analytics;
 using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Modules;
 using Brumble.Game.Services.Saves;
-using Brumble.Game.Vehicles.Stunts;
 using static Brumble.Game.Profile.Awards.Achievement;
 
 namespace Brumble.Game.Profile.Awards;

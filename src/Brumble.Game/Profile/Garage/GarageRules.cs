@@ -8,6 +8,16 @@ namespace Brumble.Game.Profile.Garage;
 /// <summary>What the garage offers for an item, given the player's profile.</summary>
 internal static class GarageRules
 {
+    /// <summary>Fills each of the car's stats up to the top level, keeping any that is already past it.</summary>
+    public static void MaxCarStats(CarItem car)
+    {
+        float max = GameUtils.GetXPForMaxLevel();
+        car.handlingCounter = MathF.Max(car.handlingCounter, max);
+        car.boostCounter = MathF.Max(car.boostCounter, max);
+        car.accelCounter = MathF.Max(car.accelCounter, max);
+        car.topSpeedCounter = MathF.Max(car.topSpeedCounter, max);
+    }
+
     public static bool IsForSale(ShopItem item) => !item.unlocked && (item is not VehicleItem vehicle || IsBuyable(vehicle));
 
     public static bool IsFree(ShopItem item) => item is BoostItem && item.GetCosts() == 1;

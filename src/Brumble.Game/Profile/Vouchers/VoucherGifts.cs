@@ -108,7 +108,7 @@ internal static class VoucherGifts
                 return Unlocked(shop.numberplateItems, number)?.localizedName;
             case VoucherType.GildedCar:
                 if (Unlocked(shop.carItems, number) is not { } car) return null;
-                GarageManager.MaxCarStats(car);
+                GarageRules.MaxCarStats(car);
                 car.isGildedUnlocked = true;
                 return Language.Get(LocalizationKeys.GARAGE_GILDED) + " " + car.localizedName;
             case VoucherType.GildedTank:

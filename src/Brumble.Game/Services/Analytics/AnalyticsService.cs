@@ -1,7 +1,6 @@
 using System.Globalization;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
-using Brumble.Game.UI.Options;
 
 namespace Brumble.Game.Services.Analytics;
 

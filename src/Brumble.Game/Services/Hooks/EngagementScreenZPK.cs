@@ -1,6 +1,5 @@
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Modules;
-using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Services.Hooks;
@@ -67,7 +66,7 @@ public sealed class EngagementScreenZPK : SingletonBehaviour<EngagementScreenZPK
         DebugWrapper.Log("Engagement: Surely we must load mainmenu now?");
         // The loading screen has to be gone as well, or the next load would begin under its fade-out.
         yield return Wait.For(KivexZPK.AwaitConditionRealTime(
-            () => !ZPKImplementationAbstract.SP.IsLoadingLevel() && !LoadingScreenManager.isFadingOrShowing, LongestLoad, "EndlessLoading?"));
+            () => !ZPKImplementationAbstract.SP.IsLoadingLevel() && !LoadingCover.IsCovering, LongestLoad, "EndlessLoading?"));
         DebugWrapper.Log("Engagement is now ready to actually load main menu.");
         ZPKImplementationAbstract.SP.LoadMainMenu();
     }

@@ -1,11 +1,11 @@
 using System.Text.Json;
+using Brumble.Game.Framework.Windows;
 using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Hooks;
-using Brumble.Game.UI.Windows;
 
 namespace Brumble.Game.Services.Presence;
 
@@ -133,7 +133,7 @@ public sealed class DiscordPresenceZPK : SingletonBehaviour<DiscordPresenceZPK>
         }
 
         // A request that comes while another popup is open waits for it to close.
-        if (waitingRequests.Count > 0 && !GenericPopup.isShowing) AskAboutJoining(waitingRequests.Dequeue());
+        if (waitingRequests.Count > 0 && !MessageWindow.IsShowing) AskAboutJoining(waitingRequests.Dequeue());
     }
 
     protected override void OnDisable()
@@ -150,7 +150,7 @@ public sealed class DiscordPresenceZPK : SingletonBehaviour<DiscordPresenceZPK>
         waitingRequests.Enqueue(user);
     }
 
-    private void AskAboutJoining(ChatUser user) => GenericPopup.Show(
+    private void AskAboutJoining(ChatUser user) => MessageWindow.Show(
         user.Username + " " + Language.Get(LocalizationKeys.FRIEND_WANTSTOJOIN),
         Language.Get(LocalizationKeys.FRIEND_ACCEPTORDECLINE),
         Language.Get(LocalizationKeys.MAINMENU_JOIN),

@@ -1,3 +1,4 @@
+using Brumble.Game.Framework.Input;
 using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles.Input;
 

@@ -1,4 +1,5 @@
 using Brumble.Engine.UI.Text;
+using Brumble.Game.Framework.Windows;
 using Brumble.Game.Multiplayer.Friends;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Services.Backend;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brumble.Engine.Platform;
 using Brumble.Game.Events.UI;
+using Brumble.Game.Framework.Input;
 using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Session;

@@ -3,7 +3,7 @@ using Brumble.Game.Vehicles.Input;
 namespace Brumble.Game.UI.Loading;
 
 /// <summary>Covers every scene change: fades in before the load, and out once the new scene has set itself up.</summary>
-public sealed class LoadingScreenManager : SingletonBehaviour<LoadingScreenManager>
+public sealed class LoadingScreenManager : SingletonBehaviour<LoadingScreenManager>, ILoadingCover
 {
     private const float BackgroundFadeTime = 1;
     private const float ContentFadeTime = 0.3f;
@@ -16,6 +16,9 @@ public sealed class LoadingScreenManager : SingletonBehaviour<LoadingScreenManag
 
     // Counts the fade-ins, so that an exit can tell when another load has begun under it.
     private int showing;
+
+    // Before the first one wakes, the game below the screens finds none, as it would here.
+    static LoadingScreenManager() => LoadingCover.FoundBy(static () => SP_isValid ? SP : null);
 
     /// <summary>From the request to fade in until the fade-out has ended.</summary>
     public static bool isFadingOrShowing => SP_isValid && SP.IsUp;
@@ -33,6 +36,10 @@ public sealed class LoadingScreenManager : SingletonBehaviour<LoadingScreenManag
     public bool IsExitingLoadScreen { get; private set; }
 
     private bool IsUp { get; set; }
+
+    bool ILoadingCover.IsCovering => IsUp;
+
+    bool ILoadingCover.IsOpaque => loadingScreenContent.Alpha > 0.95f;
 
     public static bool IsShowing() => SP_isValid && SP.loadingScreenContent.Alpha > 0.95f;
 

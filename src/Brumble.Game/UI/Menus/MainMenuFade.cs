@@ -1,3 +1,4 @@
+using Brumble.Game.Framework.Windows;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;

@@ -1,4 +1,6 @@
 using Brumble.Engine.Input;
+using Brumble.Game.Framework.Input;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.UI.Options;

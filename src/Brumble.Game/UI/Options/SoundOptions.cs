@@ -1,3 +1,4 @@
+using Brumble.Game.Services.Saves;
 namespace Brumble.Game.UI.Options;
 
 /// <summary>The three volumes.</summary>

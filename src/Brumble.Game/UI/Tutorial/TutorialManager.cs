@@ -1,8 +1,10 @@
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Events.UI;
+using Brumble.Game.Framework.Input;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Profile.Stunts;
 using Brumble.Game.Services.Analytics;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Modules;

@@ -1,3 +1,4 @@
+using Brumble.Game.Framework.Input;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Legend;

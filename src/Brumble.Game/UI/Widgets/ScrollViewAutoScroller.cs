@@ -1,3 +1,4 @@
+using Brumble.Game.Framework.Input;
 using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.UI.Widgets;

@@ -1,3 +1,5 @@
+using Brumble.Game.Framework.Input;
+using Brumble.Game.Framework.Windows;
 using Brumble.Game.UI.Legend;
 using Brumble.Game.UI.Widgets;
 using Brumble.Game.Vehicles.Input;
@@ -5,7 +7,7 @@ using Brumble.Game.Vehicles.Input;
 namespace Brumble.Game.UI.Windows;
 
 /// <summary>The one shared message window: a title, a text, up to two answers, and perhaps a list or a text field.</summary>
-public sealed class GenericPopup : WindowBRQ<GenericPopup>
+public sealed class GenericPopup : WindowBRQ<GenericPopup>, IMessageWindow
 {
     // Enough for any message of the game's own; a longer one, such as a server's, would push the buttons off the screen.
     private const int LongestBody = 480;
@@ -18,7 +20,12 @@ public sealed class GenericPopup : WindowBRQ<GenericPopup>
     private bool hadBackLegendBeforeOpening;
     private bool isAnswered;
 
+    // Before the first one wakes, the game below the screens finds none, as it would here.
+    static GenericPopup() => MessageWindow.FoundBy(static () => SP_isValid ? SP : null);
+
     public static bool isShowing => SP_isValid && SP.IsWindowOpen();
+
+    bool IMessageWindow.IsShowing => IsWindowOpen();
 
     public required Label titleText { get; init; }
 
@@ -51,6 +58,9 @@ public sealed class GenericPopup : WindowBRQ<GenericPopup>
         (SP.okCallback, SP.cancelCallback) = (okClickedCallback, cancelClickedCallback);
         SP.TakeOverInput();
     }
+
+    void IMessageWindow.Show(string title, string body, string? okText, string? cancelText, Action? okClicked, Action? cancelClicked) =>
+        Show(title, body, okText, cancelText, okClicked, cancelClicked);
 
     /// <summary>The OK action reads the choice from <see cref="optionsDropdown"/>.</summary>
     public static void ShowDropDown(

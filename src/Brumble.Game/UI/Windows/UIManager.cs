@@ -1,3 +1,4 @@
+using Brumble.Game.Framework.Windows;
 using Brumble.Game.Multiplayer.Health;
 using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Legend;
@@ -8,7 +9,7 @@ using Brumble.Game.Vehicles.Input;
 namespace Brumble.Game.UI.Windows;
 
 /// <summary>Knows which modal windows are open and which is on top, and owns the small waiting overlay.</summary>
-public sealed class UIManager : SingletonBehaviour<UIManager>
+public sealed class UIManager : SingletonBehaviour<UIManager>, IWindowList
 {
     public const string DEFAULT_ICON_PREFIX_SPRITE = "<sprite name=\"atlas_textsprites_platform_controller\" color=#FFFFFF>";
     public const string PLAYSTATION_ICON_PREFIX_SPRITE = "<sprite name=\"atlas_textsprites_platform_playstation\" color=#FFFFFF>";
@@ -69,6 +70,9 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
         yield return Wait.Seconds(time);
         entity.SetActive(false);
     }
+
+    // Before the first one wakes, the game below the screens finds no list, as it would here.
+    static UIManager() => OpenWindows.FoundBy(static () => SP_isValid ? SP : null);
 
     public bool HasOpenWindows() => openWindows.Count > 0;
 

@@ -1,5 +1,5 @@
 using Brumble.Engine.Input;
-using Brumble.Game.UI.Windows;
+using Brumble.Game.Framework.Windows;
 using Brumble.Game.World.Quality;
 
 namespace Brumble.Game.Vehicles.Cameras;
@@ -76,7 +76,7 @@ public sealed class CameraControl : Component
     // The screens decide again whether the pointer shows.
     protected override void OnDisable()
     {
-        if (UIManager.SP_isValid) UIManager.SP.CursorCheck();
+        if (OpenWindows.List is { } windows) windows.CursorCheck();
         else Display.Window.CursorVisible = true;
     }
 

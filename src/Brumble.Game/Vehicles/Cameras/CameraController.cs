@@ -1,4 +1,5 @@
 using Brumble.Engine.Input;
+using Brumble.Game.Framework.Input;
 using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Vehicles.Cameras;

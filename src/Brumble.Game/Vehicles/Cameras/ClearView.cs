@@ -1,4 +1,4 @@
-using Brumble.Game.World;
+using Brumble.Game.Vehicles.Physics;
 
 namespace Brumble.Game.Vehicles.Cameras;
 

@@ -1,5 +1,6 @@
 using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
+using Brumble.Game.Framework.Input;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Game.World.Effects;
 

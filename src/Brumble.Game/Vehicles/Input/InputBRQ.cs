@@ -1,9 +1,9 @@
 using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
+using Brumble.Game.Framework.Input;
+using Brumble.Game.Framework.Windows;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Services.Hooks;
-using Brumble.Game.UI.Loading;
-using Brumble.Game.UI.Windows;
 
 namespace Brumble.Game.Vehicles.Input;
 
@@ -47,14 +47,14 @@ public sealed class InputBRQ : SingletonBehaviour<InputBRQ>
     public static void CheckInputMapCategory(bool isLoadScreen = false)
     {
         if (!isLoadScreen && currentInputMapCategory == BRQ_InputActionMaps.None) return;
-        if (LoadingScreenManager.IsShowing())
+        if (LoadingCover.IsOpaque)
         {
             DebugWrapper.LogWarning("PREVENT TO NONE");
             SwitchToMapCategory(BRQ_InputActionMaps.None);
             return;
         }
 
-        bool isDriving = !UIManager.SP.HasOpenWindows() && Players.SP.LocalPlayerHasSpawnedCar() && GameUtils.IsGameScene();
+        bool isDriving = !OpenWindows.List!.HasOpenWindows() && Players.SP.LocalPlayerHasSpawnedCar() && GameUtils.IsGameScene();
         SwitchToMapCategory(isDriving ? BRQ_InputActionMaps.CarControls : BRQ_InputActionMaps.UI, isLoadScreen);
     }
 

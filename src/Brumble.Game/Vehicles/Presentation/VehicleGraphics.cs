@@ -3,7 +3,6 @@ using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.World;
 using Brumble.Net;
@@ -303,7 +302,7 @@ public sealed class VehicleGraphics : Component
     private void SetUpForLevel()
     {
         if (!car.playerController.IsLocalPlayer()) return;
-        if (!LoadingScreenManager.IsShowing()) AudioManagerBRQ.StopMusic(3);
+        if (!LoadingCover.IsOpaque) AudioManagerBRQ.StopMusic(3);
         car.vehiclePhysics.SetMoonPhysics(Scene == ScenesBRQ.LVL_Moon);
     }
 

@@ -1,6 +1,6 @@
 using Brumble.Engine.Audio;
+using Brumble.Game.Framework.Input;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.UI.Loading;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Game.Vehicles.Physics;
 
@@ -64,7 +64,7 @@ public sealed class VehicleSound : Component
 
     internal float shortHornClipDuration { get; private set; }
 
-    private static bool IsLoading => LoadingScreenManager.isFadingOrShowing;
+    private static bool IsLoading => LoadingCover.IsCovering;
 
     public void TriggerOtherHornEffects(bool play) => Horn.SwitchSiren(play);
 

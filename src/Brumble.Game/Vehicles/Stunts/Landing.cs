@@ -1,3 +1,4 @@
+using Brumble.Game.Profile.Stunts;
 namespace Brumble.Game.Vehicles.Stunts;
 
 /// <summary>How well a jump was landed.</summary>

@@ -1,3 +1,4 @@
+using Brumble.Game.Profile.Stunts;
 namespace Brumble.Game.Vehicles.Stunts;
 
 /// <summary>The combos that wait to be banked, oldest first.</summary>

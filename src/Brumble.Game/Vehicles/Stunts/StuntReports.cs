@@ -1,5 +1,6 @@
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Profile.Stunts;
 using Brumble.Game.Services.Config;
 using Brumble.Game.World.Levels;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Brumble.Game.Profile.Stunts;
 
 namespace Brumble.Game.Vehicles.Stunts;
 

@@ -1,4 +1,3 @@
-using Brumble.Game.UI.Loading;
 
 namespace Brumble.Game.World.Ambience;
 
@@ -9,7 +8,7 @@ public sealed class PlayAudioOnAwake : Component
 
     public bool playSoundOnObject { get; init; } = true;
 
-    private static bool IsLoading => LoadingScreenManager.SP_isValid && LoadingScreenManager.isFadingOrShowing;
+    private static bool IsLoading => LoadingCover.IsThere && LoadingCover.IsCovering;
 
     protected override void OnWake() => Run(PlayWhenHeard());
 

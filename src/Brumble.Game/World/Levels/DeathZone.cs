@@ -2,7 +2,7 @@ using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Services.Backend;
-using Brumble.Game.UI.Loading;
+using Brumble.Game.Vehicles.Physics;
 
 namespace Brumble.Game.World.Levels;
 
@@ -43,7 +43,7 @@ public sealed class DeathZone : Component, ITriggerListener
 
     private static void CountLeavingTheLevel()
     {
-        if (LoadingScreenManager.SP_isValid && !LoadingScreenManager.isFadingOrShowing)
+        if (LoadingCover.IsThere && !LoadingCover.IsCovering)
         {
             Achievements.CheckAchievement(Achievement.LEFT_LEVEL, true);
         }

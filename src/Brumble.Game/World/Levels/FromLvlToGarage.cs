@@ -1,3 +1,4 @@
+using Brumble.Game.Vehicles.Physics;
 namespace Brumble.Game.World.Levels;
 
 /// <summary>The garage's doorway in a level: driving into it opens the garage.</summary>

@@ -5,7 +5,6 @@ using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Saves;
-using Brumble.Game.UI.Loading;
 
 namespace Brumble.Game.World.Levels;
 
@@ -44,7 +43,7 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
 
     private static ScenesBRQ Current => ContentLoaderBRQ.CurrentScene;
 
-    private static bool IsLoading => LoadingScreenManager.isFadingOrShowing;
+    private static bool IsLoading => LoadingCover.IsCovering;
 
     /// <summary>The level being driven in; null in menus and on the tank island.</summary>
     private LevelStatistics? Here => GameUtils.IsNormalGameScene() ? StatisticsOf(Current) : null;

@@ -1,3 +1,4 @@
+using Brumble.Game.Vehicles.Physics;
 namespace Brumble.Game.World.Levels;
 
 /// <summary>A place where cars appear, which knows whether something is standing in it.</summary>

@@ -1,4 +1,5 @@
 using Brumble.Game.Multiplayer.Participants;
+using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.World.Effects;
 
 namespace Brumble.Game.World.Props;

@@ -1,10 +1,10 @@
+using Brumble.Game.Framework.Windows;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
 using Brumble.Game.UI.Options;
-using Brumble.Game.UI.Windows;
 using Brumble.Game.Vehicles;
 
 namespace Brumble.Game.World.Signs;
@@ -82,8 +82,8 @@ public sealed class DiscordBillBoard : BillboardBase, ITriggerListener
         timeInTrigger += dt;
         if (timeInTrigger <= waitTime) return;
         honkToJoinDiscordLabel.Enabled = true;
-        if (!DriverControls.Horn || GenericPopup.isShowing) return;
-        GenericPopup.Show(
+        if (!DriverControls.Horn || MessageWindow.IsShowing) return;
+        MessageWindow.Show(
             "Discord",
             Language.Get(LocalizationKeys.DISCORD_JOIN_TODAY),
             Language.Get(LocalizationKeys.DISCORD_JOIN),

@@ -1,4 +1,5 @@
-using Brumble.Game.UI.Windows;
+using Brumble.Game.Framework.Windows;
+using Brumble.Game.Vehicles.Physics;
 
 namespace Brumble.Game.World.Travel;
 
@@ -9,7 +10,7 @@ public sealed class LevelLockCollider : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!other.IsLocalCar() || GenericPopup.isShowing) return;
+        if (!other.IsLocalCar() || MessageWindow.IsShowing) return;
         Entity? holder = Entity.Parent?.Parent;
         travelBaseScript ??= holder?.Children.Select(child => child.Get<TravelBase>()).FirstOrDefault(found => found is not null)
             ?? holder?.Get<TravelBase>();

@@ -1,3 +1,4 @@
+using Brumble.Game.Framework.Windows;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Session;
@@ -5,7 +6,6 @@ using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Modules;
-using Brumble.Game.UI.Windows;
 using Brumble.Game.World.Levels;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 
@@ -62,14 +62,14 @@ public abstract class TravelBase : NetBehaviour
         if (LevelManager.SP.GotEnoughRingsToTravel())
         {
             int price = PlayerManager.SP.GetUnlockTravelCost(Current, toSceneEnum);
-            GenericPopup.Show(
+            MessageWindow.Show(
                 Language.Get(GENERICPOPUP_LOCKED),
                 string.Format(Language.Get(CASH_TO_UNLOCK_TRAVEL), Wallet.GetCashString(price, true, PayColor), target),
                 Language.Get(GENERICPOPUP_OK), Language.Get(GENERICPOPUP_CANCEL), DoPayUp, RespawnPlayerAfterCancelLock);
             return;
         }
 
-        GenericPopup.Show(
+        MessageWindow.Show(
             Language.Get(GENERICPOPUP_LOCKED),
             string.Format(Language.Get(FIND_ALL_RINGS_TO_ACCES_THE_NEXT_LEVEL), target, BRQConstants.RINGS_NEEDED_FOR_TRAVEL),
             Language.Get(GENERICPOPUP_OK), null, RespawnPlayerAfterCancelLock, RespawnPlayerAfterCancelLock);
@@ -105,8 +105,8 @@ public abstract class TravelBase : NetBehaviour
         if (player.GetCash() < price)
         {
             AudioManagerBRQ.PlaySoundEffect(SoundClips.effect_ui_error);
-            yield return Wait.While(static () => GenericPopup.isShowing);
-            GenericPopup.Show(Language.Get(GARAGE_FAILED), Language.Get(GARAGE_NOTENOUGH) + ".", Language.Get(GENERICPOPUP_OK),
+            yield return Wait.While(static () => MessageWindow.IsShowing);
+            MessageWindow.Show(Language.Get(GARAGE_FAILED), Language.Get(GARAGE_NOTENOUGH) + ".", Language.Get(GENERICPOPUP_OK),
                 null, RespawnPlayerAfterCancelLock);
             yield break;
         }

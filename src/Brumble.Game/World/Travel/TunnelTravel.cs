@@ -1,3 +1,4 @@
+using Brumble.Game.Framework.Input;
 using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Profile.Awards;

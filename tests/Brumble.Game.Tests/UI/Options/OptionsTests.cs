@@ -1,9 +1,10 @@
 using Brumble.Content.Input;
 using Brumble.Engine.Input;
 using Brumble.Engine.Rendering;
+using Brumble.Game.Framework.Input;
 using Brumble.Game.Framework.Localisation;
+using Brumble.Game.Services.Config;
 using Brumble.Game.UI.Options;
-using Brumble.Game.Vehicles.Input;
 using Brumble.Game.World.Quality;
 
 namespace Brumble.Game.Tests.UI.Options;

@@ -1,6 +1,6 @@
 using Brumble.Engine.Input;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.Tests.Services;
-using Brumble.Game.Vehicles.Input;
 
 namespace Brumble.Game.Tests.Vehicles.Input;
 

@@ -1,6 +1,7 @@
 using Brumble.Content.Input;
 using Brumble.Engine.Input;
 using Brumble.Engine.Scenes;
+using Brumble.Game.Framework.Input;
 using Brumble.Game.Tests.Services;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Headless;

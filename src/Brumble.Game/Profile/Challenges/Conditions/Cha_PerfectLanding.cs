@@ -1,4 +1,4 @@
-using Brumble.Game.Vehicles.Stunts;
+using Brumble.Game.Profile.Stunts;
 
 namespace Brumble.Game.Profile.Challenges.Conditions;
 

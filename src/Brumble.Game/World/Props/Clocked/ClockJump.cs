@@ -1,4 +1,3 @@
-using Brumble.Game.UI.Loading;
 
 namespace Brumble.Game.World.Props.Clocked;
 
@@ -19,7 +18,7 @@ internal sealed class ClockJump
     public double lastNetTime { get; private set; } = -1;
 
     /// <summary>A jump is glided out unless the loading screen hides it, after the level's first second.</summary>
-    public static bool JumpShows() => !LoadingScreenManager.IsShowing() || ContentLoaderBRQ.SecondsSinceLevelLoaded < 1;
+    public static bool JumpShows() => !LoadingCover.IsOpaque || ContentLoaderBRQ.SecondsSinceLevelLoaded < 1;
 
     /// <returns>The drop to apply in this step.</returns>
     public float Step(double clock, float target, float step, bool jumpShows)

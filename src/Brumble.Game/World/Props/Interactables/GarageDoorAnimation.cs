@@ -1,4 +1,5 @@
 using Brumble.Engine.Audio;
+using Brumble.Game.Vehicles.Physics;
 
 namespace Brumble.Game.World.Props.Interactables;
 
