@@ -8,6 +8,8 @@ using Brumble.Desktop.Rendering;
 using Brumble.Engine;
 using Brumble.Engine.Platform;
 using Brumble.Engine.Web;
+using Brumble.Game.Framework.Events;
+using Brumble.Game.Framework.Scenes;
 using Brumble.Game.Services.Backend;
 using Raylib_cs;
 
@@ -46,6 +48,7 @@ internal static class Program
 
         var data = new DataFolder(options.DataPath);
         using var log = new LogFile(data);
+        JitProfile.Begin(data, JitProfile.BuildOf(JitProfile.OwnAssemblies(typeof(Program).Assembly, "Brumble.")));
         using var server = new ServerAccess(addresses, data.Path, options.Backend);
         using var window = new GameWindow { ReportsDrawTime = true };
         using SoundCard? speakers = SoundCard.TryOpen();
@@ -63,6 +66,7 @@ internal static class Program
             Seed = Random.Shared.Next(),
         };
         BrumbleGame.Start(host, server);
+        BRQEventSystem.Subscribe<BRQEvents.OnLevelSwitched>(EndJitProfileAfterMenu);
         try
         {
             Play(window);
@@ -108,6 +112,15 @@ internal static class Program
         }
 
         EngineLoop.Shutdown();
+        JitProfile.End();
+    }
+
+    /// <summary>The start is over once the menu's level is live behind it: written then, its methods outlive a killed game.</summary>
+    private static void EndJitProfileAfterMenu(BRQEvents.OnLevelSwitched switched)
+    {
+        if (switched.newLevel is ScenesBRQ.Invalid or ScenesBRQ.Preloader or ScenesBRQ.MENU_Main or ScenesBRQ.EngagementScene) return;
+        BRQEventSystem.Unsubscribe<BRQEvents.OnLevelSwitched>(EndJitProfileAfterMenu);
+        Task.Run(JitProfile.End);
     }
 
     private static void KeepToFrameRate(GameWindow window, double secondsSpent)
