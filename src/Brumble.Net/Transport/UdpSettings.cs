@@ -5,7 +5,8 @@ namespace Brumble.Net.Transport;
 /// <summary>How both ends of a UDP connection set up their library.</summary>
 internal static class UdpSettings
 {
-    private const int PacketBytes = 1200;
+    /// <summary>The largest datagram, the library's header included.</summary>
+    public const int PacketBytes = 1200;
 
     static UdpSettings() => NetDebug.Logger = new Silence();
 
