@@ -28,6 +28,9 @@ internal static class UdpSettings
         MtuOverride = PacketBytes,
         MaxFragmentsCount = Wire.Limits.ServerMessageBytes / (PacketBytes - 100),
         DisconnectTimeout = 10_000,
+
+        // The library's own pings, two datagrams each, only keep the line alive: the game measures it with pings of its own.
+        PingInterval = 3000,
         ReconnectDelay = 400,
         MaxConnectAttempts = 10,
     };

@@ -24,9 +24,6 @@ public sealed class UdpRoomHost : IDisposable
     private const int UpdateMs = 20;
     private const int ReplyMs = 5;
 
-    // The library's own pings, two datagrams each: the clients' keep the line alive and the game measures it itself.
-    private const int PingMs = 3000;
-
     // A flood stays in the socket's buffer, where the system drops what does not fit, rather than hold up a turn.
     private const int MostReadInATurn = 2048;
 
@@ -82,7 +79,6 @@ public sealed class UdpRoomHost : IDisposable
         manager = UdpSettings.CreateManager(events, UpdateMs);
         manager.IPv6Enabled = false;
         manager.MaxPacketPerManualReceive = MostReadInATurn;
-        manager.PingInterval = PingMs;
 
         EnsureFree(address, port);
         if (!manager.StartInManualMode(address, IPAddress.IPv6Any, port))
