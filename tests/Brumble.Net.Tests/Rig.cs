@@ -21,12 +21,13 @@ internal sealed class Rig : IDisposable
     private readonly UdpRoomHost? host;
     private double handTime;
 
-    public Rig(Medium medium, double startTime = 0)
+    /// <param name="send">Over UDP, in place of the system call that sends the server's datagrams many at once.</param>
+    public Rig(Medium medium, double startTime = 0, DatagramBatch.SendCall? send = null)
     {
         (this.medium, handTime) = (medium, startTime);
         Server = new RoomServer(() => Now, line => ServerLog.Enqueue(line));
         Network = new MemoryNetwork(Server, () => Now);
-        if (medium == Medium.Udp) host = new UdpRoomHost(Server, IPAddress.Loopback, 0);
+        if (medium == Medium.Udp) host = new UdpRoomHost(Server, IPAddress.Loopback, 0, send);
         Connector = host is null ? Network : new UdpConnector("127.0.0.1", host.Port);
     }
 
@@ -37,6 +38,8 @@ internal sealed class Rig : IDisposable
     public IRoomConnector Connector { get; set; }
 
     public int Port => host!.Port;
+
+    public UdpRoomHost Host => host!;
 
     public System.Collections.Concurrent.ConcurrentQueue<string> ServerLog { get; } = [];
 

@@ -5,7 +5,8 @@ namespace Brumble.Net.Transport;
 /// <summary>How both ends of a UDP connection set up their library.</summary>
 internal static class UdpSettings
 {
-    private const int PacketBytes = 1200;
+    /// <summary>The largest datagram, the library's header included.</summary>
+    public const int PacketBytes = 1200;
 
     static UdpSettings() => NetDebug.Logger = new Silence();
 
@@ -27,6 +28,9 @@ internal static class UdpSettings
         MtuOverride = PacketBytes,
         MaxFragmentsCount = Wire.Limits.ServerMessageBytes / (PacketBytes - 100),
         DisconnectTimeout = 10_000,
+
+        // The library's own pings, two datagrams each, only keep the line alive: the game measures it with pings of its own.
+        PingInterval = 3000,
         ReconnectDelay = 400,
         MaxConnectAttempts = 10,
     };

@@ -24,9 +24,6 @@ public sealed class UdpRoomHost : IDisposable
     private const int UpdateMs = 20;
     private const int ReplyMs = 5;
 
-    // The library's own pings, two datagrams each: the clients' keep the line alive and the game measures it itself.
-    private const int PingMs = 3000;
-
     // A flood stays in the socket's buffer, where the system drops what does not fit, rather than hold up a turn.
     private const int MostReadInATurn = 2048;
 
@@ -60,12 +57,18 @@ public sealed class UdpRoomHost : IDisposable
     private readonly IPeerHandler handler;
     private readonly LiteNetManager manager;
     private readonly Thread ticker;
+    private readonly DatagramBatch outgoing;
     private volatile bool stopping;
     private volatile bool hasQueued;
 
     /// <param name="port">0 takes any free one.</param>
     /// <exception cref="IOException">The port cannot be had.</exception>
-    public UdpRoomHost(IPeerHandler handler, IPAddress address, int port)
+    public UdpRoomHost(IPeerHandler handler, IPAddress address, int port) : this(handler, address, port, null)
+    {
+    }
+
+    /// <param name="send">In place of the system's call that sends many datagrams at once, for a test.</param>
+    internal UdpRoomHost(IPeerHandler handler, IPAddress address, int port, DatagramBatch.SendCall? send)
     {
         this.handler = handler;
         var events = new EventBasedLiteNetListener();
@@ -76,23 +79,28 @@ public sealed class UdpRoomHost : IDisposable
         manager = UdpSettings.CreateManager(events, UpdateMs);
         manager.IPv6Enabled = false;
         manager.MaxPacketPerManualReceive = MostReadInATurn;
-        manager.PingInterval = PingMs;
 
         EnsureFree(address, port);
         if (!manager.StartInManualMode(address, IPAddress.IPv6Any, port))
             throw new IOException($"Cannot listen on UDP {address}:{port}.");
-        LengthenReceiveQueue();
+        Socket? socket = LibrarySocket();
+        if (socket is not null && socket.ReceiveBufferSize < ReceiveQueueBytes) socket.ReceiveBufferSize = ReceiveQueueBytes;
+        outgoing = new DatagramBatch(socket, UdpSettings.PacketBytes, SendByLibrary, send);
         ticker = new Thread(RunUntilStopped) { Name = "Rooms", IsBackground = true };
         ticker.Start();
     }
 
     public int Port => manager.LocalPort;
 
+    /// <summary>The unreliable datagrams sent many to a system call, and those that went by the library after one failed.</summary>
+    internal (long Batched, long HandedBack, bool IsOn) Batches => (outgoing.Sent, outgoing.HandedBack, outgoing.IsOn);
+
     public void Dispose()
     {
         stopping = true;
         ticker.Join();
         manager.Stop();
+        outgoing.Dispose();
     }
 
     /// <summary>The library says only that it could not start; this finds out why.</summary>
@@ -108,14 +116,17 @@ public sealed class UdpRoomHost : IDisposable
         }
     }
 
-    /// <summary>The library keeps its socket to itself; in a version that keeps it elsewhere, the library's size stays.</summary>
-    private void LengthenReceiveQueue()
+    /// <summary>
+    /// The library keeps its socket to itself. In a version that keeps it elsewhere, its queue keeps the library's size
+    /// and every datagram goes by the library.
+    /// </summary>
+    private Socket? LibrarySocket() =>
+        typeof(LiteNetManager).GetField("_udpSocketv4", BindingFlags.NonPublic | BindingFlags.Instance)?.GetValue(manager) as Socket;
+
+    private void SendByLibrary(LiteNetPeer peer, ReadOnlySpan<byte> message)
     {
-        FieldInfo? field = typeof(LiteNetManager).GetField("_udpSocketv4", BindingFlags.NonPublic | BindingFlags.Instance);
-        if (field?.GetValue(manager) is Socket socket && socket.ReceiveBufferSize < ReceiveQueueBytes)
-        {
-            socket.ReceiveBufferSize = ReceiveQueueBytes;
-        }
+        peer.Send(message, DeliveryMethod.Unreliable);
+        hasQueued = true;
     }
 
     /// <summary>
@@ -196,6 +207,7 @@ public sealed class UdpRoomHost : IDisposable
             Release(peer);
         }
 
+        if (method == DeliveryMethod.Unreliable) wrapped.Check(packet);
         handler.Received(wrapped, packet.GetRemainingBytesSpan());
     }
 
@@ -214,6 +226,9 @@ public sealed class UdpRoomHost : IDisposable
         {
             manager.PollEvents();
             bool hasFlushed = handler.Tick();
+
+            // What the relay and the beat sent leaves before anything the library sends in its pass, as it was sent first.
+            outgoing.Flush();
             foreach (UdpPeer peer in TakeClosing()) peer.HangUp();
 
             double sinceUpdate = Stopwatch.GetElapsedTime(updatedAt).TotalMilliseconds;
@@ -246,7 +261,13 @@ public sealed class UdpRoomHost : IDisposable
 
     private sealed class UdpPeer(UdpRoomHost host, LiteNetPeer peer) : IPeer
     {
+        private readonly byte[]? address = DatagramBatch.AddressOf(peer);
+        private readonly byte? header = DatagramBatch.HeaderOf(peer);
         private bool isClosed;
+
+        // Whether the peer's own unreliable datagrams begin as the batch would begin those to it; until one arrives, and
+        // if they do not, its datagrams go by the library.
+        private bool? isHeaderRight;
 
         public volatile bool HasSpoken;
 
@@ -254,9 +275,18 @@ public sealed class UdpRoomHost : IDisposable
 
         public string Address => $"{peer.Address}:{peer.Port}";
 
+        public void Check(NetPacketReader packet) =>
+            isHeaderRight ??= packet.UserDataOffset == 1 && packet.RawDataSize > 0 && packet.RawData[0] == header;
+
         public void Send(ReadOnlySpan<byte> message, bool reliable)
         {
             if (isClosed) return;
+
+            // The states and the unreliable calls of a beat leave many to a system call, from the server's own thread.
+            bool isBatched = !reliable && isHeaderRight == true && header is { } known
+                && Environment.CurrentManagedThreadId == host.ticker.ManagedThreadId
+                && host.outgoing.TryAdd(peer, address, known, message);
+            if (isBatched) return;
             peer.Send(message, UdpSettings.Delivery(reliable));
             host.hasQueued = true;
             if (reliable && peer.GetPacketsCountInReliableQueue(ordered: true) > MaxQueuedPackets) Close();
