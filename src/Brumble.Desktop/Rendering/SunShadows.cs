@@ -17,7 +17,9 @@ internal sealed class SunShadows(MeshStore meshes)
     /// <summary>Metres of ground to a texel.</summary>
     public static float TexelSize => 2 * Radius / Resolution;
 
-    private static int Resolution => Graphics.QualityLevel switch { 1 => 1024, 2 => 2048, _ => 4096 };
+    // The highest quality's texels are 9 cm across, finer than the 10 cm of the level below it. A software renderer pays
+    // for every texel that it clears and fills in each frame, and 4096 across would cost it nearly twice as much for 7 cm.
+    private static int Resolution => Graphics.QualityLevel switch { 1 => 1024, 2 => 2048, _ => 3072 };
 
     private static float Radius => 35 + 35 * Graphics.QualityLevel;
 

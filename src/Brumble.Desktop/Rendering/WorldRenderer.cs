@@ -149,21 +149,23 @@ internal sealed class WorldRenderer
         RenderTarget scene = SceneTarget(output);
         Clear(scene);
         grains.FilterFor(Graphics.QualityLevel);
-        (ShaderProgram near, ShaderProgram far) = sunProjection is null ? (grained, plain) : (shadowed, shadowedFlat);
-        foreach (ShaderProgram solid in (ReadOnlySpan<ShaderProgram>)[near, far])
+        SetScene(grained, air, pose.Translation, viewProjection);
+        SetScene(plain, air, pose.Translation, viewProjection);
+        if (sunProjection is { } projection)
         {
-            SetScene(solid, air, pose.Translation, viewProjection);
-            solid.Set("sunProjection", sunProjection ?? Matrix4x4.Identity);
-            solid.SetTexture("shadowMap", 3, shadows.Texture);
+            foreach (ShaderProgram solid in (ReadOnlySpan<ShaderProgram>)[shadowed, shadowedFlat])
+            {
+                SetScene(solid, air, pose.Translation, viewProjection);
+                solid.Set("sunProjection", projection);
+                solid.SetTexture("shadowMap", 3, shadows.Texture);
+            }
         }
 
-        DrawBatches(list.Opaque, near, far);
+        DrawBatches(list.Opaque, grained, plain, sunProjection is null ? null : (shadowed, shadowedFlat));
 
         Rlgl.DisableDepthMask();
         DrawSky(air, viewProjection);
         Rlgl.EnableColorBlend();
-        SetScene(grained, air, pose.Translation, viewProjection);
-        SetScene(plain, air, pose.Translation, viewProjection);
         DrawBatches(list.SeeThrough, grained, plain);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
@@ -185,15 +187,18 @@ internal sealed class WorldRenderer
 
     /// <summary>
     /// Only what comes within a detail map's reach is drawn with it: a software renderer samples the map for every pixel
-    /// of a face drawn with it, faded out or not, and most of the picture lies beyond the reach.
+    /// of a face drawn with it, faded out or not, and most of the picture lies beyond the reach. So too with the shadow
+    /// map: what lies wholly outside it, most of a far view, is drawn without looking it up, which shows the same.
     /// </summary>
-    private void DrawBatches(BatchList batches, ShaderProgram withDetail, ShaderProgram flat)
+    private void DrawBatches(BatchList batches, ShaderProgram withDetail, ShaderProgram flat,
+        (ShaderProgram WithDetail, ShaderProgram Flat)? shadowedPrograms = null)
     {
         (Material? material, ShaderProgram? program) = (null, null);
         foreach (Batch batch in batches.Batches)
         {
             bool detailed = Graphics.DetailMaps && batch.Material.HasGrain && batch.NearestMetres < Reach(batch.Material);
-            ShaderProgram wanted = detailed ? withDetail : flat;
+            (ShaderProgram near, ShaderProgram far) = shadowedPrograms is { } shaded && batch.UnderShadowMap ? shaded : (withDetail, flat);
+            ShaderProgram wanted = detailed ? near : far;
             if (!ReferenceEquals(batch.Material, material) || wanted != program)
             {
                 (material, program) = (batch.Material, wanted);

@@ -18,6 +18,9 @@ public sealed class Batch(Mesh mesh, Material material)
     public float NearestMetres { get; internal set; }
 
     internal int LastUsed { get; set; }
+
+    /// <summary>Whether any of the copies lies where the sun's shadow map reaches; none that does not can be shaded by it.</summary>
+    public bool UnderShadowMap { get; internal set; }
 }
 
 /// <summary>The batches of one pass in drawing order. Each keeps its storage from frame to frame.</summary>
@@ -30,17 +33,18 @@ public sealed class BatchList(bool farFirst)
 
     public List<Batch> Batches { get; } = [];
 
-    internal void Add(Mesh mesh, Material material, in Instance instance, float distance, float metres)
+    internal void Add(Mesh mesh, Material material, in Instance instance, float distance, float metres, bool underShadowMap = false)
     {
         ref Batch? batch = ref CollectionsMarshal.GetValueRefOrAddDefault(byKey, new Key(mesh, material), out _);
         batch ??= new Batch(mesh, material);
         if (batch.Instances.Count == 0)
         {
-            (batch.Nearest, batch.NearestMetres, batch.LastUsed) = (distance, metres, frame);
+            (batch.Nearest, batch.NearestMetres, batch.LastUsed, batch.UnderShadowMap) = (distance, metres, frame, false);
             Batches.Add(batch);
         }
 
         (batch.Nearest, batch.NearestMetres) = (MathF.Min(batch.Nearest, distance), MathF.Min(batch.NearestMetres, metres));
+        batch.UnderShadowMap |= underShadowMap;
         batch.Instances.Add(instance);
     }
 

@@ -72,15 +72,15 @@ public sealed class DrawList
         float distance = DistanceTo(bounds);
         if (mesh.VertexCount == 0 || (!preparing && bounds.Size.Length() * Graphics.DetailReach < distance * SmallestSeen)) return;
         bool opaque = material.Blend == Blend.Opaque;
+        bool underSun = preparing || (sunView is { } sun && sun.Touches(bounds));
         if (preparing || cameraView.Touches(bounds))
         {
             // Decals go under everything else that is see-through.
             (opaque ? Opaque : SeeThrough).Add(mesh, material, new Instance(matrix, tint), material.LiesOnSurface ? float.MaxValue : distance,
-                distance);
+                distance, underSun);
         }
 
-        if (shadow is not null && opaque && (preparing || (sunView is { } sun && sun.Touches(bounds))))
-            ShadowCasters.Add(shadow, Material.Matte, new Instance(matrix, tint), 0, 0);
+        if (shadow is not null && opaque && underSun) ShadowCasters.Add(shadow, Material.Matte, new Instance(matrix, tint), 0, 0);
     }
 
     private float DistanceTo(in Bounds bounds) => Vector3.Distance(Eye, Vector3.Min(Vector3.Max(Eye, bounds.Min), bounds.Max));

@@ -45,6 +45,29 @@ public sealed class DrawListTests : EngineTest
     }
 
     [Fact]
+    public void OnlyBatchesWithACopyUnderTheShadowMapAreMarkedAsShadedByIt()
+    {
+        (Mesh near, Mesh far) = (Tile(), Tile());
+        new Entity("Near").Add(new MeshView(near));
+        new Entity("Near again") { Position = new Vector3(300, 0, 900) }.Add(new MeshView(near));
+        new Entity("Far") { Position = new Vector3(300, 0, 900) }.Add(new MeshView(far));
+        Camera camera = new Entity("Camera") { Position = new Vector3(5, 2, -30) }.Add<Camera>();
+        Frames();
+
+        // A map 200 m across round the first tile, looking down the z axis.
+        Matrix4x4 sun = Matrix4x4.CreateScale(1 / 100f);
+        var list = new DrawList();
+        bool Marked(Mesh mesh) => list.Opaque.Batches.Single(batch => batch.Mesh == mesh).UnderShadowMap;
+        list.Build(camera.Entity.Position, camera.ViewProjection(16 / 9f), sun);
+        Assert.True(Marked(near), "one copy lies under the map");
+        Assert.False(Marked(far));
+        Assert.Equal([near], list.ShadowCasters.Batches.Select(batch => batch.Mesh));
+
+        list.Build(camera.Entity.Position, camera.ViewProjection(16 / 9f), null);
+        Assert.False(Marked(near), "without a map, nothing is under it");
+    }
+
+    [Fact]
     public void AMeshThatHasGoneToTheCardAloneIsStillDrawnWithAllItsCorners()
     {
         (Mesh kept, Mesh plain) = (Tile(), Tile());
