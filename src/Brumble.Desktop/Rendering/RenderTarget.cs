@@ -75,11 +75,15 @@ internal sealed unsafe class RenderTarget(bool hasColor, bool hasDepth, bool sha
         }
     }
 
-    /// <summary>A depth texture as the library makes one, but for its storage: 16 bits a texel rather than the driver's choice.</summary>
+    /// <summary>
+    /// A depth texture as the library makes one, but for its storage: 16 bits a texel rather than the driver's choice. A
+    /// library that does not lend its functions makes the usual one.
+    /// </summary>
     private static uint LoadShallowDepth(int width, int height)
     {
-        uint texture = Rlgl.LoadTextureDepth(1, 1, false);
         var specify = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)GlExports.Find("glad_glTexImage2D");
+        if (specify == null) return Rlgl.LoadTextureDepth(width, height, false);
+        uint texture = Rlgl.LoadTextureDepth(1, 1, false);
         Rlgl.EnableTexture(texture);
         specify(Texture2D, 0, DepthComponent16, width, height, 0, DepthComponent, UnsignedShort, null);
         Rlgl.DisableTexture();
