@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace Brumble.Desktop.Painting;
 
-/// <summary>One texture that holds, for every letter and icon seen so far, the distance of each texel from its edge.</summary>
+/// <summary>
+/// One texture that holds, for every letter and icon seen so far, the distance of each texel from its edge. Half floats
+/// keep a hundredth of a texel near the edges, where the distance is read, in half the memory of full ones.
+/// </summary>
 internal sealed unsafe class DistanceAtlas
 {
     private const int Side = 2048;
@@ -33,10 +36,10 @@ internal sealed unsafe class DistanceAtlas
         }
 
         if (fresh.Count == 0) return;
-        foreach ((Cell cell, float[] distances) in fresh.AsParallel().Select(static cell => (cell, cell.Sample())).ToList())
+        foreach ((Cell cell, Half[] distances) in fresh.AsParallel().Select(static cell => (cell, cell.Sample())).ToList())
         {
-            fixed (float* texels = distances) Rlgl.UpdateTexture(
-                Texture, cell.X, cell.Y, cell.Width, cell.Height, PixelFormat.UncompressedR32, texels);
+            fixed (Half* texels = distances) Rlgl.UpdateTexture(
+                Texture, cell.X, cell.Y, cell.Width, cell.Height, PixelFormat.UncompressedR16, texels);
         }
 
         fresh.Clear();
@@ -44,7 +47,7 @@ internal sealed unsafe class DistanceAtlas
 
     private static uint CreateTexture()
     {
-        var texture = new Texture2D { Id = Rlgl.LoadTexture(null, Side, Side, PixelFormat.UncompressedR32, 1), Mipmaps = 1 };
+        var texture = new Texture2D { Id = Rlgl.LoadTexture(null, Side, Side, PixelFormat.UncompressedR16, 1), Mipmaps = 1 };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture.Id;
     }
@@ -75,12 +78,12 @@ internal sealed unsafe class DistanceAtlas
 
     private sealed record Cell(Shape Shape, Vector2 Corner, int X, int Y, int Width, int Height)
     {
-        public float[] Sample()
+        public Half[] Sample()
         {
-            float[] distances = new float[Width * Height];
+            var distances = new Half[Width * Height];
             for (int i = 0; i < distances.Length; i++)
             {
-                distances[i] = Shape.Distance(Corner + new Vector2(i % Width + 0.5f, i / Width + 0.5f) / TexelsPerUnit);
+                distances[i] = (Half)Shape.Distance(Corner + new Vector2(i % Width + 0.5f, i / Width + 0.5f) / TexelsPerUnit);
             }
 
             return distances;

@@ -18,7 +18,7 @@ internal sealed unsafe class MeshStore
     private const int MostInstancesInADraw = 2048;
 
     /// <summary>Bytes of meshes leaving the card at once, such as a level's, after which the freed memory is handed back.</summary>
-    private const long LargeRelease = 8 << 20;
+    public const long LargeRelease = 8 << 20;
 
     private readonly Dictionary<Mesh, Upload> uploads = [];
     private readonly ConditionalWeakTable<Mesh, Upload> onCardAlone = [];
@@ -35,6 +35,9 @@ internal sealed unsafe class MeshStore
 
     /// <summary>The draw calls of the last whole frame: each one costs a software driver its own setting up.</summary>
     public int DrawsLastFrame { get; private set; }
+
+    /// <summary>Bytes of vertices that meshes kept on the card alone have let go of so far, once there.</summary>
+    public long VerticesLetGo { get; private set; }
 
     public void Draw(Batch batch) => Draw(batch.Mesh, CollectionsMarshal.AsSpan(batch.Instances));
 
@@ -67,12 +70,15 @@ internal sealed unsafe class MeshStore
             uploads.Remove(mesh);
         }
 
-        heldOnCardAlone.RemoveAll(held =>
+        // A loop, not a predicate: a lambda that adds to the local would cost its closure on every frame.
+        for (int i = heldOnCardAlone.Count - 1; i >= 0; i--)
         {
-            if (held.Mesh.TryGetTarget(out _)) return false;
-            released += Unload(held.Upload);
-            return true;
-        });
+            (WeakReference<Mesh> held, Upload upload) = heldOnCardAlone[i];
+            if (held.TryGetTarget(out _)) continue;
+            released += Unload(upload);
+            heldOnCardAlone[i] = heldOnCardAlone[^1];
+            heldOnCardAlone.RemoveAt(heldOnCardAlone.Count - 1);
+        }
 
         // The driver frees a buffer into the process's own heap, which keeps it unless asked to give it back.
         if (released >= LargeRelease) Brumble.Server.NativeHeap.GiveBack();
@@ -107,6 +113,7 @@ internal sealed unsafe class MeshStore
             onCardAlone.Add(mesh, upload);
             heldOnCardAlone.Add((new WeakReference<Mesh>(mesh), upload));
             mesh.ForgetVertices();
+            VerticesLetGo += upload.Bytes;
         }
 
         return upload;

@@ -2,9 +2,17 @@ using Raylib_cs;
 
 namespace Brumble.Desktop.Rendering;
 
-/// <summary>Somewhere to draw: textures that are remade whenever another size is asked for or, without any, the window.</summary>
-internal sealed unsafe class RenderTarget(bool hasColor, bool hasDepth) : IDisposable
+/// <summary>
+/// Somewhere to draw: textures that are remade whenever another size is asked for or, without any, the window. A shallow
+/// depth keeps 16 bits a texel where the driver would choose 32, which a shadow map's own margin of depth easily covers.
+/// </summary>
+internal sealed unsafe class RenderTarget(bool hasColor, bool hasDepth, bool shallowDepth = false) : IDisposable
 {
+    private const int Texture2D = 0x0DE1;
+    private const int DepthComponent = 0x1902;
+    private const int DepthComponent16 = 0x81A5;
+    private const int UnsignedShort = 0x1403;
+
     private uint framebuffer;
 
     public uint Color { get; private set; }
@@ -61,9 +69,24 @@ internal sealed unsafe class RenderTarget(bool hasColor, bool hasDepth) : IDispo
 
         if (hasDepth)
         {
-            Depth = Rlgl.LoadTextureDepth(Width, Height, false);
+            Depth = shallowDepth ? LoadShallowDepth(Width, Height) : Rlgl.LoadTextureDepth(Width, Height, false);
             Clamp(Depth);
             Rlgl.FramebufferAttach(framebuffer, Depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         }
+    }
+
+    /// <summary>
+    /// A depth texture as the library makes one, but for its storage: 16 bits a texel rather than the driver's choice. A
+    /// library that does not lend its functions makes the usual one.
+    /// </summary>
+    private static uint LoadShallowDepth(int width, int height)
+    {
+        var specify = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)GlExports.Find("glad_glTexImage2D");
+        if (specify == null) return Rlgl.LoadTextureDepth(width, height, false);
+        uint texture = Rlgl.LoadTextureDepth(1, 1, false);
+        Rlgl.EnableTexture(texture);
+        specify(Texture2D, 0, DepthComponent16, width, height, 0, DepthComponent, UnsignedShort, null);
+        Rlgl.DisableTexture();
+        return texture;
     }
 }

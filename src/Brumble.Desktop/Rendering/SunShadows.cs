@@ -9,7 +9,7 @@ internal sealed class SunShadows(MeshStore meshes)
 {
     private const float DepthReach = 600;
 
-    private readonly RenderTarget map = new(hasColor: false, hasDepth: true);
+    private readonly RenderTarget map = new(hasColor: false, hasDepth: true, shallowDepth: true);
     private readonly ShaderProgram program = new("depth", "depth");
 
     public uint Texture => map.Depth;

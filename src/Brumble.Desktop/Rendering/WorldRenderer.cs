@@ -75,10 +75,16 @@ internal sealed class WorldRenderer
     {
         preparedScenes = Stage.ScenesActivated;
         list.BuildEverything(camera.Entity.Position);
+        long letGo = meshes.VerticesLetGo;
         foreach (BatchList batches in (ReadOnlySpan<BatchList>)[list.Opaque, list.SeeThrough, list.ShadowCasters])
         {
             foreach (Batch batch in batches.Batches) meshes.Prepare(batch.Mesh);
         }
+
+        // A level's vertices, now on the card alone, would otherwise stay in the managed heap for the whole drive, as
+        // nothing there collects the oldest memory again: collected now, while the loading screen still covers the pause.
+        if (meshes.VerticesLetGo - letGo >= MeshStore.LargeRelease)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private static void Clear(RenderTarget target)

@@ -69,11 +69,11 @@ public static class LevelScene
     }
 
     /// <summary>All that is made away from the main thread: plain data, meshes, and views not yet in the scene.</summary>
-    private sealed record Parts(
+    internal sealed record Parts(
         LevelPlan Plan, CollisionMesh Ground, CollisionMesh Solids, List<(Mesh Near, Mesh Far, Mesh? Farthest)> Land, List<MeshView> Scenery,
         List<MeshView> Details, GroundSurface Surface);
 
-    private static async Task<Parts> Make(string level, Func<LevelPlan> describe)
+    internal static async Task<Parts> Make(string level, Func<LevelPlan> describe)
     {
         LevelPlan plan = await Task.Run(describe);
         Task<CollisionMesh> ground = Task.Run(plan.Ground.ToCollisionMesh);
@@ -83,7 +83,7 @@ public static class LevelScene
         Task<List<MeshView>> details = Task.Run(() => DetailViews(plan).ToList());
         Task<GroundSurface> surface = Task.Run(() => Surface(plan));
         await Task.WhenAll(ground, solids, land, scenery, details, surface);
-        KeepOnCardAlone(land.Result.SelectMany(chunk => new[] { chunk.Near, chunk.Far }));
+        KeepOnCardAlone(land.Result.SelectMany(chunk => new[] { chunk.Near, chunk.Far, chunk.Farthest }));
         KeepOnCardAlone(scenery.Result.Concat(details.Result).SelectMany(view => new[] { view.Mesh, view.FarMesh, view.FarthestMesh }));
         return new Parts(plan, ground.Result, solids.Result, land.Result, scenery.Result, details.Result, surface.Result);
     }
