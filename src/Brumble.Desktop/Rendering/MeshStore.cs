@@ -43,16 +43,24 @@ internal sealed unsafe class MeshStore
 
     public void Draw(Mesh mesh, ReadOnlySpan<Instance> instances)
     {
-        Rlgl.EnableVertexArray(Uploaded(mesh).Array);
+        Upload upload = Uploaded(mesh);
+        Rlgl.EnableVertexArray(upload.Array);
         for (int first = 0; first < instances.Length; first += MostInstancesInADraw)
         {
             int count = Math.Min(MostInstancesInADraw, instances.Length - first);
             fixed (Instance* data = instances[first..]) Rlgl.UpdateVertexBuffer(instanceBuffer, data, count * sizeof(Instance), 0);
-            Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
-            VerticesThisFrame += (long)mesh.VertexCount * count;
+            if (upload.Indices > 0) Rlgl.DrawVertexArrayElementsInstanced(0, upload.Indices, null, count);
+            else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+            VerticesThisFrame += (long)upload.Vertices * count;
             drawsThisFrame++;
         }
     }
+
+    /// <summary>
+    /// Whether the mesh is on the card with its corners shared, so that each face takes its light from its last corner
+    /// alone and wants the shaders for that.
+    /// </summary>
+    public bool SharesCorners(Mesh mesh) => Uploaded(mesh).Indices > 0;
 
     /// <summary>Puts a mesh on the graphics card ahead of its first draw.</summary>
     public void Prepare(Mesh mesh) => Uploaded(mesh);
@@ -88,6 +96,7 @@ internal sealed unsafe class MeshStore
     {
         Rlgl.UnloadVertexArray(upload.Array);
         Rlgl.UnloadVertexBuffer(upload.Buffer);
+        if (upload.Indices > 0) Rlgl.UnloadVertexBuffer(upload.IndexBuffer);
         return upload.Bytes;
     }
 
@@ -101,7 +110,7 @@ internal sealed unsafe class MeshStore
     {
         if (onCardAlone.TryGetValue(mesh, out Upload? kept)) return kept;
         if (!uploads.TryGetValue(mesh, out Upload? upload)) uploads[mesh] = upload = Allocate(mesh);
-        if (upload.Version != mesh.Version)
+        if (upload.Version != mesh.Version && upload.Indices == 0)
         {
             fixed (Vertex* data = mesh.Vertices) Rlgl.UpdateVertexBuffer(upload.Buffer, data, mesh.VertexCount * sizeof(Vertex), 0);
         }
@@ -123,7 +132,26 @@ internal sealed unsafe class MeshStore
     {
         uint array = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(array);
+        if (mesh.Shared is { } shared) return AllocateShared(array, shared);
         uint buffer = Rlgl.LoadVertexBuffer(null, mesh.VertexCount * sizeof(Vertex), mesh.Version > 0);
+        DescribeAttributes();
+        return new Upload(array, buffer, (long)mesh.VertexCount * sizeof(Vertex), mesh.VertexCount);
+    }
+
+    /// <summary>A mesh whose corners are shared goes on the card once, with its triangles' indices, and never changes.</summary>
+    private Upload AllocateShared(uint array, SharedCorners shared)
+    {
+        uint buffer;
+        fixed (Vertex* data = shared.Vertices) buffer = Rlgl.LoadVertexBuffer(data, shared.Vertices.Length * sizeof(Vertex), false);
+        DescribeAttributes();
+        uint indices;
+        fixed (ushort* data = shared.Indices) indices = Rlgl.LoadVertexBufferElement(data, shared.Indices.Length * sizeof(ushort), false);
+        long bytes = (long)shared.Vertices.Length * sizeof(Vertex) + shared.Indices.Length * sizeof(ushort);
+        return new Upload(array, buffer, bytes, shared.Vertices.Length) { IndexBuffer = indices, Indices = shared.Indices.Length };
+    }
+
+    private void DescribeAttributes()
+    {
         Describe(0, 3, Rlgl.FLOAT, sizeof(Vertex), 0);
         Describe(1, 3, Rlgl.FLOAT, sizeof(Vertex), sizeof(Vector3));
         Describe(2, 4, Rlgl.UNSIGNED_BYTE, sizeof(Vertex), 2 * sizeof(Vector3));
@@ -134,12 +162,16 @@ internal sealed unsafe class MeshStore
             Describe(FirstInstanceAttribute + i, 4, Rlgl.FLOAT, sizeof(Instance), (int)i * sizeof(Vector4));
             Rlgl.SetVertexAttributeDivisor(FirstInstanceAttribute + i, 1);
         }
-
-        return new Upload(array, buffer, (long)mesh.VertexCount * sizeof(Vertex));
     }
 
-    private sealed record Upload(uint Array, uint Buffer, long Bytes)
+    /// <summary>A mesh on the card: <paramref name="Vertices"/> is what the driver turns for each copy drawn.</summary>
+    private sealed record Upload(uint Array, uint Buffer, long Bytes, int Vertices)
     {
+        /// <summary>The triangles' corners, three a triangle, when the vertices are shared; 0 when each corner has its own.</summary>
+        public int Indices { get; init; }
+
+        public uint IndexBuffer { get; init; }
+
         public int Version { get; set; } = -1;
 
         public int LastDrawn { get; set; }

@@ -9,6 +9,9 @@ internal sealed unsafe class ShaderProgram(string vertex, string fragment, param
     private readonly Shader shader = Raylib.LoadShaderFromMemory(Source(vertex + ".vert", defines), Source(fragment + ".frag", defines));
     private readonly Dictionary<string, int> locations = [];
 
+    /// <summary>Whether it draws detail maps, and so wants their textures and scales.</summary>
+    public bool Grained { get; } = defines.Contains("GRAIN");
+
     public void Use() => Rlgl.EnableShader(shader.Id);
 
     public void Set(string name, Vector4 value) => Rlgl.SetUniform(Locate(name), &value, (int)ShaderUniformDataType.Vec4, 1);

@@ -27,6 +27,10 @@ internal sealed class WorldRenderer
     private readonly ShaderProgram grained = new("world", "world", "GRAIN");
     private readonly ShaderProgram shadowed = new("world", "world", "GRAIN", "SHADOWS");
     private readonly ShaderProgram shadowedFlat = new("world", "world", "SHADOWS");
+    private readonly ShaderProgram plainShared = new("world", "world", "SHARED");
+    private readonly ShaderProgram grainedShared = new("world", "world", "GRAIN", "SHARED");
+    private readonly ShaderProgram shadowedShared = new("world", "world", "GRAIN", "SHADOWS", "SHARED");
+    private readonly ShaderProgram shadowedFlatShared = new("world", "world", "SHADOWS", "SHARED");
     private readonly ShaderProgram skyProgram = new("sky", "sky");
     private readonly SunShadows shadows;
     private (Atmosphere Air, Mesh Dome)? sky;
@@ -96,10 +100,9 @@ internal sealed class WorldRenderer
 
     private void SetMaterial(ShaderProgram program, Material material)
     {
-        if (program == grained || program == shadowed) SetGrain(program, material);
-        float gloss = material.Shading == Shading.Full || material.Metallic > 0 ? material.Gloss : 0;
+        if (program.Grained) SetGrain(program, material);
         program.Set("tint", material.Tint);
-        program.Set("surface", new Vector4(material.Emission, gloss, material.Metallic, material.Recolor));
+        program.Set("surface", new Vector4(material.Emission, material.ShownGloss, material.Metallic, material.Recolor));
         program.Set("placement", new Vector4(material.WaveHeight, material.LiesOnSurface ? 1 : 0, material.GrainAlongModel ? 1 : 0, 0));
         program.Set("hazeColor", material.Blend == Blend.Additive ? default : Atmosphere.Current.Horizon);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
@@ -155,11 +158,14 @@ internal sealed class WorldRenderer
         RenderTarget scene = SceneTarget(output);
         Clear(scene);
         grains.FilterFor(Graphics.QualityLevel);
-        SetScene(grained, air, pose.Translation, viewProjection);
-        SetScene(plain, air, pose.Translation, viewProjection);
+        foreach (ShaderProgram solid in (ReadOnlySpan<ShaderProgram>)[grained, plain, grainedShared, plainShared])
+        {
+            SetScene(solid, air, pose.Translation, viewProjection);
+        }
+
         if (sunProjection is { } projection)
         {
-            foreach (ShaderProgram solid in (ReadOnlySpan<ShaderProgram>)[shadowed, shadowedFlat])
+            foreach (ShaderProgram solid in (ReadOnlySpan<ShaderProgram>)[shadowed, shadowedFlat, shadowedShared, shadowedFlatShared])
             {
                 SetScene(solid, air, pose.Translation, viewProjection);
                 solid.Set("sunProjection", projection);
@@ -205,6 +211,7 @@ internal sealed class WorldRenderer
             bool detailed = Graphics.DetailMaps && batch.Material.HasGrain && batch.NearestMetres < Reach(batch.Material);
             (ShaderProgram near, ShaderProgram far) = shadowedPrograms is { } shaded && batch.UnderShadowMap ? shaded : (withDetail, flat);
             ShaderProgram wanted = detailed ? near : far;
+            if (meshes.SharesCorners(batch.Mesh)) wanted = SharedTwin(wanted);
             if (!ReferenceEquals(batch.Material, material) || wanted != program)
             {
                 (material, program) = (batch.Material, wanted);
@@ -218,6 +225,14 @@ internal sealed class WorldRenderer
             meshes.Draw(batch);
         }
     }
+
+    /// <summary>The same shaders for a mesh whose corners are shared, whose faces take their light from one corner.</summary>
+    private ShaderProgram SharedTwin(ShaderProgram program) =>
+        program == plain ? plainShared
+        : program == grained ? grainedShared
+        : program == shadowed ? shadowedShared
+        : program == shadowedFlat ? shadowedFlatShared
+        : program;
 
     private void DrawSky(Atmosphere air, in Matrix4x4 viewProjection)
     {

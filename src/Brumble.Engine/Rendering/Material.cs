@@ -45,6 +45,15 @@ public sealed record Material
     /// <summary>Its vertices bob and its facets glint, so give it a mesh of many triangles.</summary>
     public static Material Water { get; } = new() { Gloss = 0.8f, WaveHeight = 0.6f, Grain = Grain.Water, GrainStrength = 0.5f, GrainReach = 45 };
 
+    /// <summary>The strength of the sun's glint and the sky's reflection that the renderer gives it.</summary>
+    public float ShownGloss => Shading == Shading.Full || Metallic > 0 ? Gloss : 0;
+
+    /// <summary>
+    /// Whether a flat face in it takes the same light all over, so that one corner may light it: no glint or reflection,
+    /// which follow the eye, no waves, and no detail map that follows the model.
+    /// </summary>
+    public bool LitAlike => ShownGloss == 0 && WaveHeight == 0 && !GrainAlongModel;
+
     /// <summary>Multiplies the vertex colours.</summary>
     public Color Tint { get; init; } = Color.White;
 

@@ -21,7 +21,7 @@ public sealed class Mesh
         foreach (ref readonly Vertex vertex in vertices.AsSpan()) Bounds = Bounds.Including(vertex.Position);
     }
 
-    /// <summary>Empty once a mesh kept on the card alone has gone there.</summary>
+    /// <summary>Empty once a mesh kept on the card alone has gone there, or once its corners are shared.</summary>
     public Vertex[] Vertices { get; private set; }
 
     /// <summary>How many vertices the mesh has, here or on the graphics card alone.</summary>
@@ -34,6 +34,12 @@ public sealed class Mesh
     public bool KeptOnCardAlone { get; set; }
 
     public Bounds Bounds { get; private set; }
+
+    /// <summary>
+    /// The mesh with its corners shared, for a renderer to turn each corner once: made by <see cref="ShareCorners"/>, and let
+    /// go of with the vertices.
+    /// </summary>
+    public SharedCorners? Shared { get; private set; }
 
     /// <summary>Goes up when the vertices have been rewritten in place.</summary>
     public int Version { get; private set; }
@@ -52,10 +58,22 @@ public sealed class Mesh
         return new Mesh(vertices);
     }
 
+    /// <summary>
+    /// Shares the corners of a mesh kept on the card alone, whose every material lights a flat face alike all over
+    /// (<see cref="Material.LitAlike"/>): its faces then take their light from one corner. From any thread, before it is drawn.
+    /// </summary>
+    public void ShareCorners()
+    {
+        if (!KeptOnCardAlone || Version != 0 || Shared is not null) return;
+        Shared = SharedCorners.Of(Vertices);
+        // Nothing but the renderer reads such a mesh, and it draws the shared form.
+        if (Shared is not null) Vertices = [];
+    }
+
     /// <summary>Lets go of the vertices here, for a mesh kept on the card alone that has gone there.</summary>
     public void ForgetVertices()
     {
-        if (KeptOnCardAlone && Version == 0) Vertices = [];
+        if (KeptOnCardAlone && Version == 0) (Vertices, Shared) = ([], null);
     }
 
     internal void MarkChanged(Bounds bounds)

@@ -78,20 +78,41 @@ public static class LevelScene
         LevelPlan plan = await Task.Run(describe);
         Task<CollisionMesh> ground = Task.Run(plan.Ground.ToCollisionMesh);
         Task<CollisionMesh> solids = Task.Run(plan.Solid.ToCollisionMesh);
-        Task<List<(Mesh Near, Mesh Far, Mesh? Farthest)>> land = Task.Run(plan.Ground.ToChunks);
-        Task<List<MeshView>> scenery = Task.Run(() => SceneryViews(plan, level).ToList());
-        Task<List<MeshView>> details = Task.Run(() => DetailViews(plan).ToList());
+        Task<List<(Mesh Near, Mesh Far, Mesh? Farthest)>> land = Task.Run(() =>
+        {
+            List<(Mesh Near, Mesh Far, Mesh? Farthest)> chunks = plan.Ground.ToChunks();
+            KeepOnCardAlone(chunks.SelectMany(chunk => new (Mesh?, Material)[] { (chunk.Near, plan.Land), (chunk.Far, plan.Land), (chunk.Farthest, plan.Land) }));
+            return chunks;
+        });
+        Task<List<MeshView>> scenery = Task.Run(() => KeepOnCardAlone(SceneryViews(plan, level).ToList()));
+        Task<List<MeshView>> details = Task.Run(() => KeepOnCardAlone(DetailViews(plan).ToList()));
         Task<GroundSurface> surface = Task.Run(() => Surface(plan));
         await Task.WhenAll(ground, solids, land, scenery, details, surface);
-        KeepOnCardAlone(land.Result.SelectMany(chunk => new[] { chunk.Near, chunk.Far, chunk.Farthest }));
-        KeepOnCardAlone(scenery.Result.Concat(details.Result).SelectMany(view => new[] { view.Mesh, view.FarMesh, view.FarthestMesh }));
         return new Parts(plan, ground.Result, solids.Result, land.Result, scenery.Result, details.Result, surface.Result);
     }
 
-    /// <summary>The level's own geometry never changes, and only the renderer reads it once it is made.</summary>
-    private static void KeepOnCardAlone(IEnumerable<Mesh?> meshes)
+    private static List<MeshView> KeepOnCardAlone(List<MeshView> views)
     {
-        foreach (Mesh? mesh in meshes) mesh?.KeptOnCardAlone = true;
+        KeepOnCardAlone(views.SelectMany(view => new[] { (view.Mesh, view.Material), (view.FarMesh, view.Material), (view.FarthestMesh, view.Material) }));
+        return views;
+    }
+
+    /// <summary>
+    /// The level's own geometry never changes, and only the renderer reads it once it is made. The corners of the meshes
+    /// that every view of them lights alike all over are shared, on every core: a software renderer then turns each corner
+    /// once rather than once for each triangle that meets there.
+    /// </summary>
+    private static void KeepOnCardAlone(IEnumerable<(Mesh? Mesh, Material Material)> shown)
+    {
+        var alike = new Dictionary<Mesh, bool>();
+        foreach ((Mesh? mesh, Material material) in shown)
+        {
+            if (mesh is null) continue;
+            mesh.KeptOnCardAlone = true;
+            alike[mesh] = alike.GetValueOrDefault(mesh, true) && material.LitAlike;
+        }
+
+        Parallel.ForEach(alike.Where(mesh => mesh.Value), mesh => mesh.Key.ShareCorners());
     }
 
     private static IEnumerable<Task?> Build(Scene scene, string address, Func<LevelPlan> describe)

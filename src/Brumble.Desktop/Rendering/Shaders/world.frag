@@ -1,19 +1,46 @@
-in vec4 lit;
-in float hazeDepth;
+#ifdef SHARED
+#define BY_FACE flat in
+#else
+#define BY_FACE in
+#endif
+BY_FACE vec4 lit;
 out vec4 pixel;
 
 uniform vec4 hazeColor;
+uniform vec4 fog;        // start, 1 / depth
+uniform vec4 eye;
 
 #ifdef GRAIN
-in vec3 grainAt;
 in vec3 grainFromEye;
 uniform vec4 grain;      // repeats a metre on top and on the side, strength, reach
+uniform vec4 grainOffset;
 uniform sampler2D grainTop;
 uniform sampler2D grainSide;
+
+#ifdef SHARED
+flat in vec3 grainFacing;
+
+// Where in the detail map, 1 on a steep face: as the vertices work it out when each face has corners of its own.
+vec3 grainPlace()
+{
+    vec3 world = eye.xyz + grainFromEye;
+    bool steep = grainFacing.y < 0.7;
+    vec2 across = !steep ? world.xz : grainFacing.x > grainFacing.z ? world.zy : world.xy;
+    return vec3(across * (steep ? grain.y : grain.x) + grainOffset.xy, steep ? 1.0 : 0.0);
+}
+#else
+in vec3 grainAt;
+
+vec3 grainPlace()
+{
+    return grainAt;
+}
+#endif
 
 // The detail map lightens and darkens about its mean of one half, so the colours keep their palette on average.
 vec3 grained(vec3 color)
 {
+    vec3 grainAt = grainPlace();
     // Slopes are found outside the branch: inside it, neighbouring pixels may not all run it.
     vec2 dx = dFdx(grainAt.xy), dy = dFdy(grainAt.xy);
     // Faded by the pixel's own distance: a deck or a quay is one broad face whose corners all lie beyond the reach while
@@ -32,13 +59,21 @@ vec3 grained(vec3 color)
 
 vec4 throughHaze(vec3 color)
 {
+    // The depth from the eye, as the vertices' own w would give it across the face.
+    float hazeDepth = (1.0 / gl_FragCoord.w - fog.x) * fog.y;
     float clear = 1.0 - clamp(hazeDepth, 0.0, 1.0);
     return vec4(mix(hazeColor.rgb, color, clear * clear), lit.a);
 }
 
 #ifdef SHADOWS
-in vec3 shaded;
+BY_FACE vec3 shaded;
+#ifdef SHARED
+in vec3 inSunPlane;
+flat in vec3 sunOffset;
+#define inSunView (inSunPlane + sunOffset)
+#else
 in vec3 inSunView;
+#endif
 uniform sampler2D shadowMap;
 
 float sunAt(ivec2 texel)
