@@ -68,24 +68,17 @@ internal static class LeftAgainstTheOrder
                 "Profile/Player/TravelUnlocks.cs", "Profile/Player/Wallet.cs", "Profile/Statistics/UI_MainMenu_Statistics_Controller.cs",
                 "Vehicles/Stats/VehicleStatsModifier.cs", "Vehicles/Stunts/StuntReports.cs"])),
         .. Because(
-            "The HUD's panels that the car, the challenges and the tank battle fill in.",
-            ("HudManager", ["Events/Modes/Event_TankBattle.cs", "Profile/Challenges/ChallengeManager.cs",
-                "Profile/Challenges/ChallengeNode.cs", "Vehicles/BoostFeedback.cs", "Vehicles/Input/MobileInputBRQ.cs",
-                "Vehicles/Stats/VehicleStatsModifier.cs", "Vehicles/Stunts/VehicleStunting.cs", "Vehicles/Tanks/Shooter.cs",
-                "World/Effects/UnderwaterScript.cs"])),
-        .. Because(
             "The room's link (its clock, ids and state), which the backend's calls and the garage read.",
             ("Network", ["Services/Analytics/KivexAnalytics.cs", "Services/Backend/KivexZPK.Actions.cs", "Services/Backend/KivexZPK.cs",
                 "Services/Backend/ReportActions.cs", "Services/Modules/SessionsModuleAbstract.cs",
                 "Services/Presence/DiscordPresenceZPK.cs", "Services/Presence/PresenceDataBRQ.cs",
                 "Services/Extensions/ZPKNetExtensions.cs", "Services/Platform/ZPKUtils.cs"])),
         .. Because(
-            "Screens whose state the session and the world ask (the options, the welcome, the pause menu, the touch layouts, the friends list).",
+            "Screens whose state the session and the world ask (the options, the welcome, the pause menu, the friends list).",
             ("OptionsController", ["Events/Modes/Event_Race.cs", "Multiplayer/Session/Matchmaker.cs", "World/Quality/PlatformQualitySettings.cs"]),
             ("FriendsListController", ["Multiplayer/Friends/FriendStore.cs"]),
             ("NameFilter", ["Multiplayer/Participants/BRQPlayerInfo.cs"]),
             ("WelcomeScreen", ["Multiplayer/Session/Matchmaker.cs"]),
-            ("MobileControlPreset", ["Vehicles/Input/MobileInputBRQ.cs"]),
             ("PauseMenuController", ["Vehicles/Input/MobileInputBRQ.cs"])),
         .. Because(
             "The platform's answers (the device, the save, the backend's facade), asked from the start on.",

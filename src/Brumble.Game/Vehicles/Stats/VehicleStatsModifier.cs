@@ -63,13 +63,13 @@ public sealed class VehicleStatsModifier : Component
 
     private static void Announce(LocalizationKeys stat, int before, int level)
     {
-        if (level == before || level % 2 != 0 || !HudManager.SP_isValid) return;
+        if (level == before || level % 2 != 0 || CarHud.Panels is not { } hud) return;
         AudioManagerBRQ.PlaySoundEffect2D(SoundClips.effect_progression_level_max_car_stat);
         string name = Language.Get(stat);
         string message = level < CarStats.MaxLevel
             ? $"{name} {10 * level}%"
             : string.Format(Language.Get(LocalizationKeys.LEVEL_UP_STAT_MAX), name);
-        HudManager.SP.PlayerOrCarLevelFeedback(false, message);
+        hud.PlayerOrCarLevelFeedback(false, message);
     }
 
     private IEnumerator<Wait> LoadCarStats()

@@ -46,7 +46,7 @@ public sealed class VehicleStunting : Component, IContactListener
     /// <summary>The combo open now, or the last one closed.</summary>
     public Combo? currentCombo { get; private set; }
 
-    private static HudManager? Hud => HudManager.SP_isValid ? HudManager.SP : null;
+    private static ICarHud? Hud => CarHud.Panels;
 
     private Chassis Chassis => car.vehiclePhysics.chassis;
 
