@@ -61,13 +61,6 @@ internal static class LeftAgainstTheOrder
             "The levels where a new player starts, which the scenes' own checks tell apart.",
             ("BRQConstants", ["Framework/Scenes/BRQExtensions.cs"])),
         .. Because(
-            "The level being played and its progress, which the profile, the chat and the room's roster read.",
-            ("LevelManager", ["Multiplayer/Chat/ChatManager.cs", "Multiplayer/Friends/FriendJoin.cs", "Multiplayer/Session/RoomRoster.cs",
-                "Profile/Challenges/Conditions/Cha_Map.cs", "Profile/Economy/VehicleItem.cs", "Profile/Garage/GarageRules.cs",
-                "Profile/Player/PlayerLevels.cs", "Profile/Player/ProfileKeys.cs", "Profile/Player/ProfileLoader.cs",
-                "Profile/Player/TravelUnlocks.cs", "Profile/Player/Wallet.cs", "Profile/Statistics/UI_MainMenu_Statistics_Controller.cs",
-                "Vehicles/Stats/VehicleStatsModifier.cs", "Vehicles/Stunts/StuntReports.cs"])),
-        .. Because(
             "The room's link (its clock, ids and state), which the backend's calls and the garage read.",
             ("Network", ["Services/Analytics/KivexAnalytics.cs", "Services/Backend/KivexZPK.Actions.cs", "Services/Backend/KivexZPK.cs",
                 "Services/Backend/ReportActions.cs", "Services/Modules/SessionsModuleAbstract.cs",

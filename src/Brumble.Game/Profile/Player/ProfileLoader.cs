@@ -6,7 +6,6 @@ using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Saves;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Game.Vehicles.Stats;
-using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.Profile.Player;
 
@@ -27,7 +26,7 @@ internal static class ProfileLoader
         EconomyData shop = player.economyData;
         var store = new SaveExchange(IsSaving: false);
         shop.SetupData();
-        LevelManager.SP.LoadStuff();
+        LevelProgress.Levels.LoadStuff();
         yield return Wait.NextFrame;
 
         player.travelCosts = TravelUnlocks.PriceList(shop);
@@ -64,7 +63,7 @@ internal static class ProfileLoader
         ProfileKeys.ExchangeBattles(store, player);
         yield return Wait.NextFrame;
 
-        player.totalCollectibles = LevelManager.GotTotalCollectibleCount();
+        player.totalCollectibles = LevelProgress.GotTotalCollectibleCount();
         if (InputBRQSaveOverrides.SP_isValid) InputBRQSaveOverrides.SP.LoadControlOverrides();
         if (player.HasUnlockedTravel(ScenesBRQ.LVL_TankBattles_Island, ScenesBRQ.LVL_TankBattles_Island))
             player.UnlockTravel(ScenesBRQ.LVL_TankBattles_Island, ScenesBRQ.LVL_TankBattles_Game);

@@ -4,7 +4,6 @@ using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.UI.Hud;
 using Brumble.Game.Vehicles.Physics;
-using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.Vehicles.Stats;
 
@@ -51,7 +50,7 @@ public sealed class VehicleStatsModifier : Component
         float speed = physics.rigidBody.Velocity.Length();
         GainExperience(item, speed, dt);
         PlayerManager.SP.totalDistance += speed * dt;
-        if (LevelManager.SP_isValid) LevelManager.SP.AddStatDistanceDriven(speed * dt);
+        if (LevelProgress.IsThere) LevelProgress.Levels.AddStatDistanceDriven(speed * dt);
 
         CarStats before = Levels;
         UpdateLevels(item);
