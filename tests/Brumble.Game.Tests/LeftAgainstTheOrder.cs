@@ -90,11 +90,6 @@ internal static class LeftAgainstTheOrder
             ("PushableObject", ["Framework/Events/BRQEvents.cs"]),
             ("Trick", ["Framework/Events/BRQEvents.cs"])),
         .. Because(
-            "The checklist's step, which the challenges, the garage, the stunts and the event arrow ask.",
-            ("TutorialManager", ["Events/Props/EventArrow.cs", "Profile/Challenges/ChallengeCondition.cs",
-                "Vehicles/Stunts/VehicleStunting.cs"]),
-            ("TutState", ["Vehicles/Stunts/VehicleStunting.cs"])),
-        .. Because(
             "The profile's rules, and the platform's ids of its achievements, that the platform's modules report and pay through.",
             ("Achievement", ["Services/Hooks/ZPKImplementationAbstract.cs", "Services/Modules/AchievementsModule.cs",
                 "Services/Modules/AchievementsModuleAbstract.cs"]),
@@ -109,9 +104,6 @@ internal static class LeftAgainstTheOrder
             ("FriendsManagerBRQ", ["Services/Presence/DiscordPresenceZPK.cs"]),
             ("SavedFriend", ["Services/Presence/DiscordPresenceZPK.cs"])),
         .. Because(
-            "A car's name tag, which the car puts up and the modes mark.",
-            ("PlayerIndicator", ["Events/Modes/TeamOutfits.cs", "Events/Props/Crown.cs", "Vehicles/PlayerController.cs"])),
-        .. Because(
             "The car stats' level curve, which the garage's items and the saved levels are reckoned by.",
             ("StatLevels", ["Framework/Util/GameUtils.cs", "Profile/Economy/CarItem.cs", "Profile/Player/ProfileLoader.cs"])),
         .. Because(
@@ -120,12 +112,6 @@ internal static class LeftAgainstTheOrder
         .. Because(
             "The profile's values, which the start, the scene changes and the services read and save.",
             ("PlayerManager", ["Services/Notifications/MobileNotificationsBRQ.cs"])),
-        .. Because(
-            "A maxed car's announcement waits for the event banner, so that the two never cover each other.",
-            ("EventUIManager", ["Vehicles/Stats/VehicleStatsModifier.cs"])),
-        .. Because(
-            "The car's level badge on the HUD shows the car's own levels as they change.",
-            ("HUD_CarLevelIndicator", ["Vehicles/Stats/VehicleStatsModifier.cs"])),
         .. Because(
             "GameUtils is one of the singletons that hear the room, and whether this is a test period is an online setting.",
             ("NetBehaviour", ["Framework/Util/GameUtils.cs"]),
