@@ -67,12 +67,9 @@ internal static class LeftAgainstTheOrder
                 "Services/Presence/DiscordPresenceZPK.cs", "Services/Presence/PresenceDataBRQ.cs",
                 "Services/Extensions/ZPKNetExtensions.cs", "Services/Platform/ZPKUtils.cs"])),
         .. Because(
-            "Screens whose state the session and the world ask (the options, the welcome, the pause menu, the friends list).",
-            ("OptionsController", ["Events/Modes/Event_Race.cs", "Multiplayer/Session/Matchmaker.cs", "World/Quality/PlatformQualitySettings.cs"]),
+            "Screens whose state the friends and the participants ask (the friends list, the names' filter).",
             ("FriendsListController", ["Multiplayer/Friends/FriendStore.cs"]),
-            ("NameFilter", ["Multiplayer/Participants/BRQPlayerInfo.cs"]),
-            ("WelcomeScreen", ["Multiplayer/Session/Matchmaker.cs"]),
-            ("PauseMenuController", ["Vehicles/Input/MobileInputBRQ.cs"])),
+            ("NameFilter", ["Multiplayer/Participants/BRQPlayerInfo.cs"])),
         .. Because(
             "The platform's answers (the device, the save, the backend's facade), asked from the start on.",
             ("PlayerPrefs", ["Framework/Audio/AudioManagerBRQ.cs", "Framework/Localisation/Language.cs"]),

@@ -14,6 +14,15 @@ internal static class ProfileLoader
 {
     public const string FirstStartKey = "firstStartupAt";
 
+    /// <summary>Set once the welcome's Continue has given the player a name.</summary>
+    public const string InitialBootKey = "InitialBoot";
+
+    /// <summary>
+    /// A first start before Continue: the player has no name yet, so nobody should meet them. The first room is then the
+    /// one that Play finds.
+    /// </summary>
+    public static bool IsAwaitingName => PlayerPrefs.GetInt(InitialBootKey, 0) != 1;
+
     private const string ExistsKey = "firstStartup";
     private const float CarsPerLevelOnDesktop = 1.15f;
 

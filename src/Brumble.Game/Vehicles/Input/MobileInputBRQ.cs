@@ -2,7 +2,6 @@ using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Services.Saves;
-using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Options;
 
 namespace Brumble.Game.Vehicles.Input;
@@ -60,8 +59,8 @@ public sealed class MobileInputBRQ : SingletonBehaviour<MobileInputBRQ>
     /// <summary>On a phone, the pause button opens the pause menu.</summary>
     public void Pause()
     {
-        if (!ZPKUtils.IsMobile() || !PauseMenuController.SP_isValid) return;
-        PauseMenuController.SP.OpenWindow();
+        if (!ZPKUtils.IsMobile() || PauseMenu.Window is not { } menu) return;
+        menu.OpenWindow();
         InputBRQ.CheckInputMapCategory(false);
     }
 
