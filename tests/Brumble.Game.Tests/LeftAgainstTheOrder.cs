@@ -17,7 +17,6 @@ internal static class LeftAgainstTheOrder
             "A participant's car and its parts, which the session spawns and places and the garage shows.",
             ("PlayerController", ["Framework/Audio/AudioOnContact.cs", "Multiplayer/Participants/BRQPlayerInfo.cs",
                 "Multiplayer/Session/GameManager.cs"]),
-            ("AIPlayer", ["Multiplayer/Participants/BRQPlayerInfo.cs"]),
             ("VehicleScripts", ["Multiplayer/Participants/BRQPlayerInfo.cs", "Multiplayer/Session/Respawner.cs", "Multiplayer/Session/RoomCars.cs",
                 "Multiplayer/Session/TravelArrival.cs"]),
             ("VehicleSpawner", ["Multiplayer/Session/CarLoadout.cs", "Profile/Garage/GaragePreview.cs"]),
