@@ -17,7 +17,6 @@ internal static class LeftAgainstTheOrder
             "A participant's car and its parts, which the session spawns and places and the garage shows.",
             ("PlayerController", ["Framework/Audio/AudioOnContact.cs", "Multiplayer/Participants/BRQPlayerInfo.cs",
                 "Multiplayer/Session/GameManager.cs"]),
-            ("AIPlayer", ["Multiplayer/Participants/BRQPlayerInfo.cs"]),
             ("VehicleScripts", ["Multiplayer/Participants/BRQPlayerInfo.cs", "Multiplayer/Session/Respawner.cs", "Multiplayer/Session/RoomCars.cs",
                 "Multiplayer/Session/TravelArrival.cs"]),
             ("VehicleSpawner", ["Multiplayer/Session/CarLoadout.cs", "Profile/Garage/GaragePreview.cs"]),
@@ -61,32 +60,15 @@ internal static class LeftAgainstTheOrder
             "The levels where a new player starts, which the scenes' own checks tell apart.",
             ("BRQConstants", ["Framework/Scenes/BRQExtensions.cs"])),
         .. Because(
-            "The level being played and its progress, which the profile, the chat and the room's roster read.",
-            ("LevelManager", ["Multiplayer/Chat/ChatManager.cs", "Multiplayer/Friends/FriendJoin.cs", "Multiplayer/Session/RoomRoster.cs",
-                "Profile/Challenges/Conditions/Cha_Map.cs", "Profile/Economy/VehicleItem.cs", "Profile/Garage/GarageRules.cs",
-                "Profile/Player/PlayerLevels.cs", "Profile/Player/ProfileKeys.cs", "Profile/Player/ProfileLoader.cs",
-                "Profile/Player/TravelUnlocks.cs", "Profile/Player/Wallet.cs", "Profile/Statistics/UI_MainMenu_Statistics_Controller.cs",
-                "Vehicles/Stats/VehicleStatsModifier.cs", "Vehicles/Stunts/StuntReports.cs"])),
-        .. Because(
-            "The HUD's panels that the car, the challenges and the tank battle fill in.",
-            ("HudManager", ["Events/Modes/Event_TankBattle.cs", "Profile/Challenges/ChallengeManager.cs",
-                "Profile/Challenges/ChallengeNode.cs", "Vehicles/BoostFeedback.cs", "Vehicles/Input/MobileInputBRQ.cs",
-                "Vehicles/Stats/VehicleStatsModifier.cs", "Vehicles/Stunts/VehicleStunting.cs", "Vehicles/Tanks/Shooter.cs",
-                "World/Effects/UnderwaterScript.cs"])),
-        .. Because(
             "The room's link (its clock, ids and state), which the backend's calls and the garage read.",
             ("Network", ["Services/Analytics/KivexAnalytics.cs", "Services/Backend/KivexZPK.Actions.cs", "Services/Backend/KivexZPK.cs",
                 "Services/Backend/ReportActions.cs", "Services/Modules/SessionsModuleAbstract.cs",
                 "Services/Presence/DiscordPresenceZPK.cs", "Services/Presence/PresenceDataBRQ.cs",
                 "Services/Extensions/ZPKNetExtensions.cs", "Services/Platform/ZPKUtils.cs"])),
         .. Because(
-            "Screens whose state the session and the world ask (the options, the welcome, the pause menu, the touch layouts, the friends list).",
-            ("OptionsController", ["Events/Modes/Event_Race.cs", "Multiplayer/Session/Matchmaker.cs", "World/Quality/PlatformQualitySettings.cs"]),
+            "Screens whose state the friends and the participants ask (the friends list, the names' filter).",
             ("FriendsListController", ["Multiplayer/Friends/FriendStore.cs"]),
-            ("NameFilter", ["Multiplayer/Participants/BRQPlayerInfo.cs"]),
-            ("WelcomeScreen", ["Multiplayer/Session/Matchmaker.cs"]),
-            ("MobileControlPreset", ["Vehicles/Input/MobileInputBRQ.cs"]),
-            ("PauseMenuController", ["Vehicles/Input/MobileInputBRQ.cs"])),
+            ("NameFilter", ["Multiplayer/Participants/BRQPlayerInfo.cs"])),
         .. Because(
             "The platform's answers (the device, the save, the backend's facade), asked from the start on.",
             ("PlayerPrefs", ["Framework/Audio/AudioManagerBRQ.cs", "Framework/Localisation/Language.cs"]),
@@ -104,11 +86,6 @@ internal static class LeftAgainstTheOrder
             ("PushableObject", ["Framework/Events/BRQEvents.cs"]),
             ("Trick", ["Framework/Events/BRQEvents.cs"])),
         .. Because(
-            "The checklist's step, which the challenges, the garage, the stunts and the event arrow ask.",
-            ("TutorialManager", ["Events/Props/EventArrow.cs", "Profile/Challenges/ChallengeCondition.cs",
-                "Vehicles/Stunts/VehicleStunting.cs"]),
-            ("TutState", ["Vehicles/Stunts/VehicleStunting.cs"])),
-        .. Because(
             "The profile's rules, and the platform's ids of its achievements, that the platform's modules report and pay through.",
             ("Achievement", ["Services/Hooks/ZPKImplementationAbstract.cs", "Services/Modules/AchievementsModule.cs",
                 "Services/Modules/AchievementsModuleAbstract.cs"]),
@@ -123,9 +100,6 @@ internal static class LeftAgainstTheOrder
             ("FriendsManagerBRQ", ["Services/Presence/DiscordPresenceZPK.cs"]),
             ("SavedFriend", ["Services/Presence/DiscordPresenceZPK.cs"])),
         .. Because(
-            "A car's name tag, which the car puts up and the modes mark.",
-            ("PlayerIndicator", ["Events/Modes/TeamOutfits.cs", "Events/Props/Crown.cs", "Vehicles/PlayerController.cs"])),
-        .. Because(
             "The car stats' level curve, which the garage's items and the saved levels are reckoned by.",
             ("StatLevels", ["Framework/Util/GameUtils.cs", "Profile/Economy/CarItem.cs", "Profile/Player/ProfileLoader.cs"])),
         .. Because(
@@ -134,12 +108,6 @@ internal static class LeftAgainstTheOrder
         .. Because(
             "The profile's values, which the start, the scene changes and the services read and save.",
             ("PlayerManager", ["Services/Notifications/MobileNotificationsBRQ.cs"])),
-        .. Because(
-            "A maxed car's announcement waits for the event banner, so that the two never cover each other.",
-            ("EventUIManager", ["Vehicles/Stats/VehicleStatsModifier.cs"])),
-        .. Because(
-            "The car's level badge on the HUD shows the car's own levels as they change.",
-            ("HUD_CarLevelIndicator", ["Vehicles/Stats/VehicleStatsModifier.cs"])),
         .. Because(
             "GameUtils is one of the singletons that hear the room, and whether this is a test period is an online setting.",
             ("NetBehaviour", ["Framework/Util/GameUtils.cs"]),

@@ -1,5 +1,4 @@
 using Brumble.Engine.Audio;
-using Brumble.Game.UI.Hud;
 
 namespace Brumble.Game.Vehicles;
 
@@ -19,19 +18,19 @@ internal sealed class BoostFeedback
         tank.Emptied += () => empty?.Play();
         tank.Filled += () =>
         {
-            if (!HudManager.SP_isValid) return;
+            if (CarHud.Panels is not { } hud) return;
             full?.Play();
-            HudManager.SP.OnFullBoost();
+            hud.OnFullBoost();
         };
     }
 
     public void Show(bool boosting)
     {
-        if (HudManager.SP_isValid) HudManager.SP.SetBoostBar(tank.Left / tank.Capacity);
+        CarHud.Panels?.SetBoostBar(tank.Left / tank.Capacity);
         if (boosting == wasBoosting) return;
         wasBoosting = boosting;
         if (boosting) draining?.Play();
         else draining?.Pause();
-        if (HudManager.SP_isValid) HudManager.SP.OnUsingBoost(boosting);
+        CarHud.Panels?.OnUsingBoost(boosting);
     }
 }

@@ -2,7 +2,6 @@ using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Session;
 using Brumble.Game.Services.Saves;
-using Brumble.Game.UI.Hud;
 using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.Vehicles.Presentation;
 using Brumble.Game.World;
@@ -140,7 +139,7 @@ public sealed class PlayerController : Component
     private void OnQualityChanged(BRQEvents.QualityLevelChanged change) => vehicleGraphics.SpawnBlobShadow();
 
     private void ShowNameTag(BRQPlayerInfo owner) =>
-        GameManager.SP?.playerNameTextPrefab.Spawn(Entity).Get<PlayerIndicator>()!.SetTarget(Entity, owner);
+        GameManager.SP?.playerNameTextPrefab.Spawn(Entity).Get<INameTag>()!.SetTarget(Entity, owner);
 
     private void ReadControls(VehicleInput input)
     {

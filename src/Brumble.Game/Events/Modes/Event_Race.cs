@@ -4,7 +4,7 @@ using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Services.Backend;
-using Brumble.Game.UI.Options;
+using Brumble.Game.Services.Saves;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Net;
@@ -52,9 +52,16 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
     /// <summary>Places on the grid handed out in this race; every client counts them, so a new master hands out the next.</summary>
     public int numPlayersJoined => grid.Count;
 
-    public override string WarmupHint => haveSpawnedCar || doTeleportJoinRace != OptionsController.autoJoinRace
+    /// <summary>Whether the player joins each race by themselves, as the options set it.</summary>
+    internal static bool AutoJoin
+    {
+        get => PlayerPrefs.GetBool(nameof(SettingsKey.AutoJoinRace), true);
+        set => PlayerPrefs.SetBool(nameof(SettingsKey.AutoJoinRace), value);
+    }
+
+    public override string WarmupHint => haveSpawnedCar || doTeleportJoinRace != AutoJoin
         ? ""
-        : Language.Get(OptionsController.autoJoinRace ? LocalizationKeys.EVENT_PRESSTOLEAVE : LocalizationKeys.EVENT_PRESSTOJOIN);
+        : Language.Get(AutoJoin ? LocalizationKeys.EVENT_PRESSTOLEAVE : LocalizationKeys.EVENT_PRESSTOJOIN);
 
     protected override float scoreUpdateRate => 1;
 
@@ -94,7 +101,7 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
     {
         CleanUp();
         SetupEventNewLevelLoaded();
-        (isParticipating, doTeleportJoinRace) = (true, OptionsController.autoJoinRace);
+        (isParticipating, doTeleportJoinRace) = (true, AutoJoin);
         if (Decides) DoMCSetup();
     }
 
@@ -104,7 +111,7 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
         CleanUp();
     }
 
-    public override void RequestedSkipEvent() => doTeleportJoinRace = !OptionsController.autoJoinRace;
+    public override void RequestedSkipEvent() => doTeleportJoinRace = !AutoJoin;
 
     public override void StartingIn(float secondsLeft)
     {
@@ -158,7 +165,7 @@ public sealed class Event_Race() : BaseEvent(GameEventType.Race)
         if (IsStillSingleplayer()) eventEndTimeLeft = TimeLimit;
 
         bool nobodyJoined = Network.IsMasterClient && Track is not null && numPlayersJoined <= 0;
-        bool soloStaysOut = IsStillSingleplayer() && !OptionsController.autoJoinRace && !isParticipating;
+        bool soloStaysOut = IsStillSingleplayer() && !AutoJoin && !isParticipating;
         if (!nobodyJoined && !soloStaysOut) return;
         Log.Info("Stop race as no one wanted to join");
         isParticipating = false;

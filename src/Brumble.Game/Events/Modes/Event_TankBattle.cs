@@ -8,7 +8,7 @@ using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
-using Brumble.Game.UI.Hud;
+using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Stats;
 using Brumble.Game.Vehicles.Tanks;
 using Brumble.Net;
@@ -123,7 +123,7 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
     protected override void EventStart()
     {
         SP = this;
-        HudManager.SP.SetActiveTankBattleLeaderBoard(false);
+        CarHud.Panels?.SetActiveTankBattleLeaderBoard(false);
         BRQEventSystem.Subscribe<BRQEvents.VehicleDeath>(OnVehicleDeath);
         BRQEventSystem.Subscribe<BRQEvents.PlayerLeft>(OnPlayerLeft);
         BRQEventSystem.Subscribe<BRQEvents.PlayerScoreOrWinsUpdated>(OnScoresUpdated);
@@ -420,7 +420,7 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
     {
         yield return Wait.Seconds(BoardDelay);
         if (Board is not { } board) yield break;
-        HudManager.SP.SetActiveTankBattleLeaderBoard(true);
+        CarHud.Panels?.SetActiveTankBattleLeaderBoard(true);
         board.SetScore(
             statsKillstreaks, statsMultikills, statsStreakenders, statsRevenges, statsComebacks,
             LocalPlayer.kills, LocalPlayer.deaths, statsSuicides, statsInAirKills, statsLongshots,
@@ -443,7 +443,7 @@ public sealed class Event_TankBattle() : BaseEvent(GameEventType.TankBattle)
         board.CloseScoreBoard();
         yield return Wait.Seconds(0.25f);
         AIPlayer.boardIsShown = false;
-        HudManager.SP.SetActiveTankBattleLeaderBoard(false);
+        CarHud.Panels?.SetActiveTankBattleLeaderBoard(false);
     }
 
     [Rpc]

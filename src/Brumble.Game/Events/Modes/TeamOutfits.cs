@@ -1,7 +1,7 @@
 using Brumble.Engine.Audio;
 using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer.Participants;
-using Brumble.Game.UI.Hud;
+using Brumble.Game.Vehicles;
 
 namespace Brumble.Game.Events.Modes;
 
@@ -27,8 +27,8 @@ public sealed class TeamOutfits
         EventUIManager.SP.ChangeEventIndicatorSprite(player, isCop ? copHatSprite : robberMaskSprite);
         if (!player.hasCarObject || player.vehicleScripts?.vehicleGraphics.roofPos is not { } roof) return;
 
-        if (isCop) PlayerIndicator.Of(player)?.SetCop();
-        else PlayerIndicator.Of(player)?.SetRobber();
+        if (isCop) NameTag.Of(player)?.SetCop();
+        else NameTag.Of(player)?.SetRobber();
         InstantiateHatToVehicle(player, isCop ? copHatPrefab : robberHatPrefab, roof);
     }
 
@@ -51,7 +51,7 @@ public sealed class TeamOutfits
         foreach ((BRQPlayerInfo player, Entity hat) in spawnedHats)
         {
             hat.OrNull()?.Destroy();
-            PlayerIndicator.Of(player)?.ResetSprite();
+            NameTag.Of(player)?.ResetSprite();
         }
 
         foreach (Voice radio in policeLoopSound) radio.OrNull()?.Entity.Destroy();

@@ -1,6 +1,6 @@
 using Brumble.Engine.Audio;
 using Brumble.Game.Multiplayer.Participants;
-using Brumble.Game.UI.Hud;
+using Brumble.Game.Vehicles;
 using Brumble.Game.World.Effects;
 
 namespace Brumble.Game.Events.Props;
@@ -25,7 +25,7 @@ public sealed class Crown : Component
 
     public void GiveTo(BRQPlayerInfo? player)
     {
-        PlayerIndicator.Of(holder)?.ResetSprite();
+        NameTag.Of(holder)?.ResetSprite();
         (holder, markedCar) = (player, null);
     }
 
@@ -59,7 +59,7 @@ public sealed class Crown : Component
         }
 
         // The holder may come back in a new car, which has a new tag.
-        if (markedCar != car.Entity && holder.isRemoteHumanPlayer && PlayerIndicator.Of(holder) is { } tag)
+        if (markedCar != car.Entity && holder.isRemoteHumanPlayer && NameTag.Of(holder) is { } tag)
         {
             tag.SetCrown();
             markedCar = car.Entity;

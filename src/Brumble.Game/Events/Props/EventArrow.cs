@@ -1,6 +1,6 @@
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer.Participants;
-using Brumble.Game.UI.Tutorial;
+using Brumble.Game.Profile.Challenges;
 
 namespace Brumble.Game.Events.Props;
 
@@ -75,9 +75,9 @@ public sealed class EventArrow : Component
             return target;
         }
 
-        if (!TutorialManager.SP_isValid || !TutorialManager.SP.Enabled || TutorialManager.SP.arrowTarget.LengthSquared() < 1e-10f) return Vector3.Zero;
+        if (TutorialChecklist.Shown is not { IsShowing: true } checklist || checklist.ArrowTarget.LengthSquared() < 1e-10f) return Vector3.Zero;
         Paint(tutorialArrowColor);
-        return TutorialManager.SP.arrowTarget;
+        return checklist.ArrowTarget;
     }
 
     private void Paint(Material colour)

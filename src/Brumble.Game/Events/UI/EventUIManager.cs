@@ -1,14 +1,17 @@
 using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Vehicles;
+using Brumble.Game.Vehicles.Stats;
 
 namespace Brumble.Game.Events.UI;
 
 /// <summary>
 /// Everything that events, and anyone with a notice, put on the HUD. It decides nothing: it shows what it is told.
 /// </summary>
-public sealed class EventUIManager : SingletonBehaviour<EventUIManager>
+public sealed class EventUIManager : SingletonBehaviour<EventUIManager>, IEventBanner
 {
+    static EventUIManager() => CarLevelBadge.BannerFoundBy(static () => SP_isValid ? SP : null);
+
     /// <summary>One queued notice, and the seconds it stays fully shown.</summary>
     public sealed record FeedbackText(string text, float showTime);
 
@@ -30,6 +33,8 @@ public sealed class EventUIManager : SingletonBehaviour<EventUIManager>
     public required Entity boostLockImageMobile { get; init; }
 
     public bool bannerIsAnimating => banner.IsAnimating;
+
+    bool IEventBanner.IsAnimating => bannerIsAnimating;
 
     public bool scoreTabShowingTotalEarnings => scoreboard.ShowsTotalEarnings;
 

@@ -1,8 +1,8 @@
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Wire;
+using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
-using Brumble.Game.World.Levels;
 using Brumble.Net;
 
 namespace Brumble.Game.Multiplayer.Chat;
@@ -101,13 +101,13 @@ public sealed class ChatManager : SingletonNetAndEventsBehaviour<ChatManager>
     protected override void OnEnable()
     {
         base.OnEnable();
-        LevelManager.FirstVisit += AnnounceFirstVisit;
+        LevelProgress.FirstVisit += AnnounceFirstVisit;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        LevelManager.FirstVisit -= AnnounceFirstVisit;
+        LevelProgress.FirstVisit -= AnnounceFirstVisit;
     }
 
     private void AnnounceFirstVisit()

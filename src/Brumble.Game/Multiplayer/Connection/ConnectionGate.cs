@@ -26,6 +26,9 @@ internal static class ConnectionGate
 
     public static bool mayConnectInMainMenu => !ZPKUtils.IsMobile();
 
+    /// <summary>Real time of the last change of region or cross-play: a disconnect right after it means reconnect.</summary>
+    public static float LastNetworkChange { get; set; } = float.NegativeInfinity;
+
     public static void SetOfflineOnlyMode(bool value) => isOfflineModeOnly = value;
 
     public static bool GetOfflineOnlyMode() => isOfflineModeOnly;

@@ -12,7 +12,6 @@ using Brumble.Game.Services.Modules;
 using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Options;
 using Brumble.Game.UI.Windows;
-using Brumble.Game.World.Levels;
 using Brumble.Net;
 using static Brumble.Game.Framework.Localisation.LocalizationKeys;
 
@@ -219,7 +218,7 @@ internal sealed class FriendJoin
     private bool MayPlayLevel()
     {
         if (!friendJoinScene.IsGameScene() || !friendJoinScene.Exists()) return Fail(WARNING_ERROR, FRIEND_NOT_IN_JOINABLE_SCENE);
-        if (LevelManager.SP.CanPlayLevel(friendJoinScene, forFriendJoin: true)) return true;
+        if (LevelProgress.Levels.CanPlayLevel(friendJoinScene, forFriendJoin: true)) return true;
         failure = (GENERICPOPUP_ERROR, string.Format(Language.Get(FRIEND_NOT_UNLOCKED_LEVEL), friendJoinScene.LocalizedName()));
         return false;
     }

@@ -16,6 +16,10 @@ namespace Brumble.Game.Multiplayer.Participants;
 /// <summary>One participant, human or bot: who it is and which car it drives. Its figures are read from its properties.</summary>
 public sealed class BRQPlayerInfo
 {
+    /// <summary>Bot names by bot number, which the tank bots read too.</summary>
+    internal static readonly IReadOnlyList<string> BotNames =
+        ["Panzr", "Machine", "The Pumpkin", "Big-Maus", "Rumble", "Olifant", "Bull", "Pom-Pom", "Tiger", "Ruffian"];
+
     /// <param name="player">Null makes a bot, numbered after those already registered.</param>
     public BRQPlayerInfo(NetPlayer? player, Entity? car)
     {
@@ -25,7 +29,7 @@ public sealed class BRQPlayerInfo
         TakeCar(car);
         if (player is not null) return;
         Log.Info($"Add bot {aiNumber} with GO: {car}");
-        botName = AIPlayer.botNames[aiNumber % AIPlayer.botNames.Count];
+        botName = BotNames[aiNumber % BotNames.Count];
         aiHashtable = [];
     }
 

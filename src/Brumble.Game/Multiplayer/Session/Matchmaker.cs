@@ -5,8 +5,6 @@ using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Modules;
-using Brumble.Game.UI.Menus;
-using Brumble.Game.UI.Options;
 using Brumble.Net;
 
 namespace Brumble.Game.Multiplayer.Session;
@@ -35,7 +33,7 @@ internal sealed class Matchmaker : NetBehaviour
         && PlayerManager.SP.previousLevelScene == ContentLoaderBRQ.CurrentScene;
 
     // A new player behind the welcome screen would show up in a room under a made-up name.
-    private static bool MayMeetOthersInMenu => ConnectionGate.mayConnectInMainMenu && !WelcomeScreen.IsAwaitingName;
+    private static bool MayMeetOthersInMenu => ConnectionGate.mayConnectInMainMenu && !ProfileLoader.IsAwaitingName;
 
     /// <summary>The decision at the start of a scene; it ends once there is a room or no more hope of one.</summary>
     public IEnumerator<Wait> FindFirstRoom()
@@ -82,7 +80,7 @@ internal sealed class Matchmaker : NetBehaviour
 
     public override void OnConnectedToMaster()
     {
-        bool staysOut = GameUtils.IsMainMenu() && WelcomeScreen.IsAwaitingName;
+        bool staysOut = GameUtils.IsMainMenu() && ProfileLoader.IsAwaitingName;
         // The platform's session join finds its own room.
         bool followsSession = SessionsModule.SP_isValid && SessionsModule.SP.IsJoining();
         if (!Network.OfflineMode && !SomeoneElseIsSteering && !isJoining && !staysOut && !followsSession) JoinOnlineGame();
@@ -94,7 +92,7 @@ internal sealed class Matchmaker : NetBehaviour
         if (Network.IsQuitting || SomeoneElseIsSteering || isGoingLocal) return;
         AbortPossibleJoinGame();
         if (cause == DisconnectCause.ByClientLogic
-            && OptionsController.lastNetworkChangeTime > Clock.RealTime - OptionChangeWindow)
+            && ConnectionGate.LastNetworkChange > Clock.RealTime - OptionChangeWindow)
         {
             Log.Info("OnDisconnected will now reconnect");
             Run(ConnectStep.NetConnect());

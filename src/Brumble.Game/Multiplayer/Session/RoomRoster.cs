@@ -1,7 +1,7 @@
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Multiplayer.Wire;
+using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Extensions;
-using Brumble.Game.World.Levels;
 using Brumble.Net;
 using static Brumble.Game.Multiplayer.Wire.BRQConstants;
 
@@ -20,7 +20,7 @@ internal sealed class RoomRoster
     {
         foreach (NetPlayer other in Network.PlayerListOthers)
         {
-            if (otherRacerPlayerNames.Add(other.NickName)) LevelManager.SP.AddStatRacerMet();
+            if (otherRacerPlayerNames.Add(other.NickName)) LevelProgress.Levels.AddStatRacerMet();
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brumble.Game.Services.Saves;
-using Brumble.Game.UI.Tutorial;
 
 namespace Brumble.Game.Profile.Challenges;
 
@@ -86,7 +85,7 @@ public abstract class ChallengeCondition
     /// </summary>
     protected bool IsConditionComplete(bool condition, bool sendNodeNotification, bool checkOtherNodes)
     {
-        if (!TutorialManager.SP_isValid || TutorialManager.SP.Enabled) return false;
+        if (TutorialChecklist.Shown is not { } checklist || checklist.IsShowing) return false;
         if (checkOtherNodes && !OtherMapOrVehicleConditionsMet()) return false;
         if (sendNodeNotification) belongsToNode?.CheckChallengeNodeConditions();
         return condition;

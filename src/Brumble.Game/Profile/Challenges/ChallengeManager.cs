@@ -3,7 +3,6 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Notifications;
 using Brumble.Game.Services.Saves;
-using Brumble.Game.UI.Hud;
 using Kind = Brumble.Game.Profile.Challenges.ChallengeConditionType;
 
 namespace Brumble.Game.Profile.Challenges;
@@ -152,17 +151,16 @@ public sealed class ChallengeManager : SingletonBehaviour<ChallengeManager>
     /// </summary>
     public void UpdateChallengeUI(bool force)
     {
-        if (!HudManager.SP_isValid || !HudManager.SP.Enabled) return;
+        if (ChallengePanel.Shown is not { IsShowing: true } panel) return;
         if (!force && lastChalUpdate >= Clock.FrameCount - FramesBetweenRefreshes) return;
         lastChalUpdate = Clock.FrameCount;
 
-        HudManager hud = HudManager.SP;
         int open = GotChallengesLeft();
-        hud.challengesCompleteLabel.Entity.SetActive(open == 0);
-        hud.challengeNodeGroup.SetActive(open > 0);
+        panel.Countdown.Entity.SetActive(open == 0);
+        panel.Rows.SetActive(open > 0);
         if (open == 0)
         {
-            ShowCountdown(hud.challengesCompleteLabel);
+            ShowCountdown(panel.Countdown);
             return;
         }
 
@@ -170,7 +168,7 @@ public sealed class ChallengeManager : SingletonBehaviour<ChallengeManager>
         {
             if (!force && i != loadBalanceChallengeUpdating) continue;
             string title = challengeNodes[i].GetNodeTitle(out bool hasTitle);
-            Label label = hud.challengeLabel[challengeNodes[i].nodeIndex];
+            Label label = panel.Titles[challengeNodes[i].nodeIndex];
             if (hasTitle && label.Text != title) label.Text = title;
         }
 

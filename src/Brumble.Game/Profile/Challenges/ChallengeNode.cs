@@ -4,7 +4,6 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Analytics;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Config;
-using Brumble.Game.UI.Hud;
 
 namespace Brumble.Game.Profile.Challenges;
 
@@ -226,19 +225,13 @@ public sealed class ChallengeNode
     /// <summary>Fills the HUD's row for this slot: its title, trophy, fading and tick.</summary>
     public void SetNodeUI()
     {
-        if (!HudManager.SP_isValid) return;
-        HudManager hud = HudManager.SP;
-        Label label = hud.challengeLabel[nodeIndex];
+        if (ChallengePanel.Shown is not { } panel) return;
+        Label label = panel.Titles[nodeIndex];
         label.Entity.Parent?.SetActive(challengeConditions.Count > 0);
         label.Text = GetNodeTitle(out _);
-        hud.trophyImages[nodeIndex].Sprite = GetRewardTier() switch
-        {
-            RewardTier.Gold => hud.trophyGold,
-            RewardTier.Silver => hud.trophySilver,
-            _ => hud.trophyBronze,
-        };
+        panel.Trophies[nodeIndex].Sprite = panel.Trophy(GetRewardTier());
         label.Color = Color.White.WithAlpha(nodeCompleted ? 0.4f : 1);
-        hud.challengeCheckmark[nodeIndex].SetWithoutNotify(nodeCompleted);
+        panel.Ticks[nodeIndex].SetWithoutNotify(nodeCompleted);
     }
 
     public int TotalEstimatedMinutes() => challengeConditions

@@ -1,5 +1,5 @@
 using Brumble.Game.Profile.Awards;
-using Brumble.Game.World.Levels;
+using Brumble.Game.Profile.Player;
 
 namespace Brumble.Game.Profile.Economy;
 
@@ -21,6 +21,6 @@ public abstract class VehicleItem(ShopType type, string nameKeyPrefix) : ShopIte
 
     public bool MeetCollectiblesAndAchievementRequirements() => unlocked || (
         (requiredAllLevelCollectibles == ScenesBRQ.Invalid
-            || LevelManager.CompletedCollectiblesInLevel(requiredAllLevelCollectibles))
+            || LevelProgress.CompletedCollectiblesInLevel(requiredAllLevelCollectibles))
         && Achievements.gotAchievements >= requiredCompletedAchievements);
 }

@@ -1,7 +1,6 @@
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.Profile.Garage;
 
@@ -73,8 +72,8 @@ internal static class GarageRules
         if (achievements > 0) yield return string.Format(Language.Get(LocalizationKeys.GARAGE_NEEDACHIEVEMENTS), achievements);
 
         ScenesBRQ level = vehicle.requiredAllLevelCollectibles;
-        if (level != ScenesBRQ.Invalid && !LevelManager.CompletedCollectiblesInLevel(level))
-            yield return string.Format(Language.Get(LocalizationKeys.GARAGE_NEEDCOLLECTIBLES), LevelManager.GetLevelName(level));
+        if (level != ScenesBRQ.Invalid && !LevelProgress.CompletedCollectiblesInLevel(level))
+            yield return string.Format(Language.Get(LocalizationKeys.GARAGE_NEEDCOLLECTIBLES), level.LocalizedName());
     }
 
     private static bool IsBuyable(VehicleItem vehicle) => ZPKUtils.IsMobile()

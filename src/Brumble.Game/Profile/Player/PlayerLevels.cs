@@ -1,6 +1,5 @@
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
-using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.Profile.Player;
 
@@ -64,12 +63,12 @@ public static class PlayerLevels
         public float GetGameProgress()
         {
             float levels = 0;
-            for (int level = 0; level < LevelManager.numMainGameLevels; level++)
-                levels += LevelManager.SP.GetLevelProgress(LevelManager.GetSceneFromLevelInt(level));
+            for (int level = 0; level < LevelProgress.MainGameLevels; level++)
+                levels += LevelProgress.Levels.GetLevelProgress(LevelProgress.GetSceneFromLevelInt(level));
 
             return (Share(player.GetNumMaxedCars(), player.totalCarCount)
                 + Share(Achievements.gotAchievements, Achievements.totalAchievements)
-                + levels / LevelManager.numMainGameLevels) / 3;
+                + levels / LevelProgress.MainGameLevels) / 3;
         }
 
         public bool CheckPrestige() => player.GetNumMaxedCars() == player.totalCarCount;

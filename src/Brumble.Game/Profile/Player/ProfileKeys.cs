@@ -2,7 +2,6 @@ using Brumble.Game.Profile.Economy;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Saves;
 using Brumble.Game.Vehicles.Input;
-using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.Profile.Player;
 
@@ -22,7 +21,7 @@ internal static class ProfileKeys
         PlayerPrefs.SetInt(Level, (int)player.selectedLevel);
         SaveCritical(player);
         Exchange(new SaveExchange(IsSaving: true), player);
-        LevelManager.SP.SaveStats();
+        LevelProgress.Levels.SaveStats();
         if (InputBRQSaveOverrides.SP_isValid) InputBRQSaveOverrides.SP.SaveControlOverrides();
     }
 

@@ -6,7 +6,6 @@ using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Saves;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Game.Vehicles.Stats;
-using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.Profile.Player;
 
@@ -14,6 +13,15 @@ namespace Brumble.Game.Profile.Player;
 internal static class ProfileLoader
 {
     public const string FirstStartKey = "firstStartupAt";
+
+    /// <summary>Set once the welcome's Continue has given the player a name.</summary>
+    public const string InitialBootKey = "InitialBoot";
+
+    /// <summary>
+    /// A first start before Continue: the player has no name yet, so nobody should meet them. The first room is then the
+    /// one that Play finds.
+    /// </summary>
+    public static bool IsAwaitingName => PlayerPrefs.GetInt(InitialBootKey, 0) != 1;
 
     private const string ExistsKey = "firstStartup";
     private const float CarsPerLevelOnDesktop = 1.15f;
@@ -27,7 +35,7 @@ internal static class ProfileLoader
         EconomyData shop = player.economyData;
         var store = new SaveExchange(IsSaving: false);
         shop.SetupData();
-        LevelManager.SP.LoadStuff();
+        LevelProgress.Levels.LoadStuff();
         yield return Wait.NextFrame;
 
         player.travelCosts = TravelUnlocks.PriceList(shop);
@@ -64,7 +72,7 @@ internal static class ProfileLoader
         ProfileKeys.ExchangeBattles(store, player);
         yield return Wait.NextFrame;
 
-        player.totalCollectibles = LevelManager.GotTotalCollectibleCount();
+        player.totalCollectibles = LevelProgress.GotTotalCollectibleCount();
         if (InputBRQSaveOverrides.SP_isValid) InputBRQSaveOverrides.SP.LoadControlOverrides();
         if (player.HasUnlockedTravel(ScenesBRQ.LVL_TankBattles_Island, ScenesBRQ.LVL_TankBattles_Island))
             player.UnlockTravel(ScenesBRQ.LVL_TankBattles_Island, ScenesBRQ.LVL_TankBattles_Game);

@@ -2,7 +2,6 @@ using Brumble.Game.Multiplayer.Wire;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Saves;
-using Brumble.Game.World.Levels;
 using static Brumble.Game.Framework.Scenes.ScenesBRQ;
 
 namespace Brumble.Game.Profile.Player;
@@ -24,7 +23,7 @@ public static class TravelUnlocks
     ];
 
     private static int OpenStartingLevels() =>
-        BRQConstants.startingZoneLevels.Count(level => LevelManager.SP.CanPlayLevel(level));
+        BRQConstants.startingZoneLevels.Count(level => LevelProgress.Levels.CanPlayLevel(level));
 
     extension(PlayerManager player)
     {

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brumble.Game.Profile.Awards;
-using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.Profile.Player;
 
@@ -61,7 +60,7 @@ public static class Wallet
             if (!ignoreCashBoost)
                 amount = Math.Max(0, (int)(amount * player.GetZPKCashAndXPBoost(ContentLoaderBRQ.CurrentScene)));
             player.totalCashEarned = Sum(player.totalCashEarned, amount);
-            LevelManager.SP.AddStatCashEarned(amount);
+            LevelProgress.Levels.AddStatCashEarned(amount);
             if (amount >= CashWorthAJingle) Jingle();
             return player.RemoveOrAddCash(amount);
         }
@@ -74,7 +73,7 @@ public static class Wallet
         {
             amount = NotNegative(amount, "Negative ReceivePremium??");
             player.totalPremiumEarned = Sum(player.totalPremiumEarned, amount);
-            LevelManager.SP.AddStatPremiumEarned(amount);
+            LevelProgress.Levels.AddStatPremiumEarned(amount);
             if (amount > 0) player.CheckIfWeCanBuyNewCars();
             return player.RemoveOrAddPremium(amount);
         }

@@ -1,6 +1,5 @@
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.Profile.Statistics;
 
@@ -39,9 +38,9 @@ public sealed class UI_MainMenu_Statistics_Controller : Component
         [
             new(LocalizationKeys.STAT_MAXEDCARS, player.GetNumMaxedCars(), player.totalCarCount),
             new(LocalizationKeys.STAT_CARS, player.GetNumUnlockedCars(), player.totalCarCount),
-            new(LocalizationKeys.STAT_GAPSFOUND, LevelManager.SP.GetNumGapsHit(), LevelManager.SP.GetTotalNumGaps()),
+            new(LocalizationKeys.STAT_GAPSFOUND, LevelProgress.Levels.GetNumGapsHit(), LevelProgress.Levels.GetTotalNumGaps()),
             new(LocalizationKeys.STAT_ACHIEVEMENTS, Achievements.GetUnlockedAchievements(), Achievements.GetTotalAchievements()),
-            new(LocalizationKeys.STAT_TOTALCOLLECTIBLES, player.totalCollectibles, LevelManager.TOTAL_COLLECTIBLES_INGAME),
+            new(LocalizationKeys.STAT_TOTALCOLLECTIBLES, player.totalCollectibles, LevelProgress.CollectiblesInGame),
             new(LocalizationKeys.STAT_CUSTOMISATIONS, player.GetAmountOfCustimisationsUnlocked(), player.GetAmountOfCustimisationsTotal()),
             new(LocalizationKeys.STAT_TOTALCASH, player.GetTotalCashEarned(), "$"),
             new(LocalizationKeys.STAT_TOTALWINS, player.lifeTimeWins),

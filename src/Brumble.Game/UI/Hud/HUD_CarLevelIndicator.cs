@@ -1,8 +1,12 @@
+using Brumble.Game.Vehicles.Stats;
+
 namespace Brumble.Game.UI.Hud;
 
 /// <summary>The car's four stats as bars that fill with driving; an icon lights while its stat is being trained.</summary>
-public sealed class HUD_CarLevelIndicator : SingletonBehaviour<HUD_CarLevelIndicator>
+public sealed class HUD_CarLevelIndicator : SingletonBehaviour<HUD_CarLevelIndicator>, ICarLevelBadge
 {
+    static HUD_CarLevelIndicator() => CarLevelBadge.FoundBy(static () => SP_isValid ? SP : null);
+
     private const int FramesBetweenIconChecks = 11;
 
     public required StatGauge topSpeed { get; init; }
@@ -26,6 +30,11 @@ public sealed class HUD_CarLevelIndicator : SingletonBehaviour<HUD_CarLevelIndic
         nitro.ShowLevel(newNitro);
         handling.ShowLevel(newHandling);
     }
+
+    void ICarLevelBadge.ShowTraining(bool speed, bool acceleration, bool handling, bool nitro) =>
+        (isLevellingSpeed, isLevellingAcceleration, isLevellinghandling, isLevellingNitro) = (speed, acceleration, handling, nitro);
+
+    void ICarLevelBadge.PlayMaxed(float delay) => Run(MaxedAnimation(delay));
 
     public void SetInactive()
     {

@@ -5,6 +5,7 @@ using Brumble.Game.Framework.Input;
 using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Session;
+using Brumble.Game.Profile.Challenges;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Analytics;
@@ -12,14 +13,21 @@ using Brumble.Game.UI.Hud.Touch;
 using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Tutorial;
 using Brumble.Game.UI.Windows;
+using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.UI.Hud;
 
 /// <summary>The level's heads-up display: takes what the car and the wallet report, and hands it to the right widget.</summary>
-public sealed class HudManager : SingletonBehaviour<HudManager>
+public sealed class HudManager : SingletonBehaviour<HudManager>, ICarHud, IChallengePanel
 {
+    static HudManager()
+    {
+        CarHud.FoundBy(static () => SP_isValid ? SP : null);
+        ChallengePanel.FoundBy(static () => SP_isValid ? SP : null);
+    }
+
     public required Canvas canvas { get; init; }
 
     /// <summary>The part of the HUD inside the safe area, where the chat and the event popup live.</summary>
@@ -84,6 +92,35 @@ public sealed class HudManager : SingletonBehaviour<HudManager>
 
     /// <summary>The phone's quick-chat buttons, which the touch chat button opens.</summary>
     public TouchChat? chatOptions { get; set; }
+
+    IReadOnlyList<ITouchLayout> ICarHud.TouchLayouts => mobileControlsPresets;
+
+    ITouchLayout? ICarHud.ActiveTouchLayout
+    {
+        get => activeMobilePreset;
+        set => activeMobilePreset = (MobileControlPreset?)value;
+    }
+
+    TouchChat? ICarHud.ChatOptions => chatOptions;
+
+    bool IChallengePanel.IsShowing => Enabled;
+
+    Entity IChallengePanel.Rows => challengeNodeGroup;
+
+    IReadOnlyList<Label> IChallengePanel.Titles => challengeLabel;
+
+    IReadOnlyList<Image> IChallengePanel.Trophies => trophyImages;
+
+    IReadOnlyList<Toggle> IChallengePanel.Ticks => challengeCheckmark;
+
+    Label IChallengePanel.Countdown => challengesCompleteLabel;
+
+    Sprite IChallengePanel.Trophy(ChallengeNode.RewardTier tier) => tier switch
+    {
+        ChallengeNode.RewardTier.Gold => trophyGold,
+        ChallengeNode.RewardTier.Silver => trophySilver,
+        _ => trophyBronze,
+    };
 
     // What the touch buttons of every layout do, each handed on to the touch input unchanged.
     public void OnThrottleButton(int value) => MobileInputBRQ.SP.Throttle(value);

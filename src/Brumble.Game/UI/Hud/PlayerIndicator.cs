@@ -9,7 +9,7 @@ namespace Brumble.Game.UI.Hud;
 /// distance along a curve set by the template: <see cref="a"/> and <see cref="b"/> are the distances, times
 /// <see cref="multiplier"/>, at which it is five times and once its own size.
 /// </summary>
-public sealed class PlayerIndicator : Component
+public sealed class PlayerIndicator : Component, INameTag
 {
     private const float Nearest = 1;
     private const float Furthest = 5;

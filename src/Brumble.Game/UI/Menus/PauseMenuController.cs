@@ -14,8 +14,10 @@ using Brumble.Game.World.Levels;
 namespace Brumble.Game.UI.Menus;
 
 /// <summary>The window behind the menu key: the level's progress, the room code and the ways out. The game plays on behind it.</summary>
-public sealed class PauseMenuController : WindowBRQ<PauseMenuController>
+public sealed class PauseMenuController : WindowBRQ<PauseMenuController>, IPauseMenu
 {
+    static PauseMenuController() => PauseMenu.FoundBy(static () => SP_isValid ? SP : null);
+
     private const float RoomCodeRefreshSeconds = 10;
     private const int InviteSlots = 2;
 

@@ -6,7 +6,7 @@ namespace Brumble.Game.UI.Menus;
 /// <summary>The first start's page, on which a new player may type a name.</summary>
 public sealed class WelcomeScreen : Component
 {
-    private const string InitialBootKey = "InitialBoot";
+    private const string InitialBootKey = ProfileLoader.InitialBootKey;
 
     public required Entity welcomeScreen { get; init; }
     public required Entity mainMenu { get; init; }
@@ -16,7 +16,7 @@ public sealed class WelcomeScreen : Component
     /// A first start before Continue: the player has no name yet, so nobody should meet them. The first room is then the
     /// one that Play finds.
     /// </summary>
-    public static bool IsAwaitingName => PlayerPrefs.GetInt(InitialBootKey, 0) != 1;
+    public static bool IsAwaitingName => ProfileLoader.IsAwaitingName;
 
     public void OnWelcomeContinueButton()
     {

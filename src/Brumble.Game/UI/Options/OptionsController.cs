@@ -1,4 +1,6 @@
+using Brumble.Game.Events.Modes;
 using Brumble.Game.Framework.Input;
+using Brumble.Game.Multiplayer.Connection;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Legend;
@@ -21,12 +23,16 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
 
     public static bool autoJoinRace
     {
-        get => PlayerPrefs.GetBool(nameof(SettingsKey.AutoJoinRace), true);
-        set => PlayerPrefs.SetBool(nameof(SettingsKey.AutoJoinRace), value);
+        get => Event_Race.AutoJoin;
+        set => Event_Race.AutoJoin = value;
     }
 
     /// <summary>Real time of the last change of region or cross-play: a disconnect right after it means reconnect.</summary>
-    public static float lastNetworkChangeTime { get; set; } = float.NegativeInfinity;
+    public static float lastNetworkChangeTime
+    {
+        get => ConnectionGate.LastNetworkChange;
+        set => ConnectionGate.LastNetworkChange = value;
+    }
 
     /// <summary>Everything that shows while the screen is open.</summary>
     public required CanvasGroup mainCanvas { get; init; }
@@ -131,11 +137,7 @@ public sealed class OptionsController : SingletonBehaviour<OptionsController>
     }
 
     /// <summary>What the options set up at start-up, once the save has loaded: the picture for this device.</summary>
-    public static void BootstrapSettings()
-    {
-        GraphicsSettings.ApplyStored();
-        if (MobileQualityPersistent.SP_isValid && MobileQuality.SP_isValid) MobileQuality.SP.ChangeQuality(MobileQualityPersistent.SP.FetchQuality());
-    }
+    public static void BootstrapSettings() => GraphicsSettings.ApplyStoredForDevice();
 
     private static void ApplyStoredSettings()
     {

@@ -2,6 +2,7 @@ using Brumble.Game.Events.Scheduler;
 using Brumble.Game.Events.UI;
 using Brumble.Game.Framework.Input;
 using Brumble.Game.Multiplayer.Participants;
+using Brumble.Game.Profile.Challenges;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Profile.Stunts;
@@ -23,8 +24,10 @@ namespace Brumble.Game.UI.Tutorial;
 /// The checklist on the HUD that walks a new player through the game. Each step's rows appear one at a time and are
 /// ticked when the player does what they ask; the step reached is saved, the ticks are earned again in every scene.
 /// </summary>
-public sealed class TutorialManager : SingletonBehaviour<TutorialManager>
+public sealed class TutorialManager : SingletonBehaviour<TutorialManager>, ITutorialChecklist
 {
+    static TutorialManager() => TutorialChecklist.FoundBy(static () => SP_isValid ? SP : null);
+
     public const int Rows = 6;
 
     private const float Flash = 0.1f;
@@ -98,6 +101,12 @@ public sealed class TutorialManager : SingletonBehaviour<TutorialManager>
 
     /// <summary>Where the arrow over the car points while no event has a target; zero for nowhere.</summary>
     public Vector3 arrowTarget { get; set; }
+
+    bool ITutorialChecklist.IsShowing => Enabled;
+
+    Vector3 ITutorialChecklist.ArrowTarget => arrowTarget;
+
+    bool ITutorialChecklist.IsAtCarStunts => GetCurrentTutorialState() == TutState.CarStunts;
 
     private static string Key(TutorialPlayerPrefKeys key) => key.ToString();
 

@@ -2,9 +2,6 @@ using Brumble.Engine.Input;
 using Brumble.Engine.Platform;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Services.Saves;
-using Brumble.Game.UI.Hud;
-using Brumble.Game.UI.Hud.Touch;
-using Brumble.Game.UI.Menus;
 using Brumble.Game.UI.Options;
 
 namespace Brumble.Game.Vehicles.Input;
@@ -62,15 +59,15 @@ public sealed class MobileInputBRQ : SingletonBehaviour<MobileInputBRQ>
     /// <summary>On a phone, the pause button opens the pause menu.</summary>
     public void Pause()
     {
-        if (!ZPKUtils.IsMobile() || !PauseMenuController.SP_isValid) return;
-        PauseMenuController.SP.OpenWindow();
+        if (!ZPKUtils.IsMobile() || PauseMenu.Window is not { } menu) return;
+        menu.OpenWindow();
         InputBRQ.CheckInputMapCategory(false);
     }
 
     /// <summary>Opens the chat buttons for a few seconds, or closes them at once when they show.</summary>
     public void Chat()
     {
-        if (!HudManager.SP_isValid || HudManager.SP.chatOptions is not { } chat) return;
+        if (CarHud.Panels?.ChatOptions is not { } chat) return;
         if (chat.mobileChatButtonContainer.ActiveSelf)
         {
             CloseChat();
@@ -86,21 +83,21 @@ public sealed class MobileInputBRQ : SingletonBehaviour<MobileInputBRQ>
     {
         activeCloseRoutine?.Stop();
         activeCloseRoutine = null;
-        if (HudManager.SP_isValid) HudManager.SP.chatOptions?.mobileChatButtonContainer.SetActive(false);
+        CarHud.Panels?.ChatOptions?.mobileChatButtonContainer.SetActive(false);
     }
 
     public IEnumerator<Wait> ChatAutoCloseRoutine(float waitTimeTillAutoClose)
     {
         yield return Wait.Seconds(waitTimeTillAutoClose);
         activeCloseRoutine = null;
-        if (HudManager.SP_isValid) HudManager.SP.chatOptions?.mobileChatButtonContainer.SetActive(false);
+        CarHud.Panels?.ChatOptions?.mobileChatButtonContainer.SetActive(false);
     }
 
     /// <summary>Shows the layout stored in the options, or the first when the HUD has no such layout.</summary>
     public void SetSelectedControlsPreset()
     {
-        if (!ZPKUtils.IsMobile() || !HudManager.SP_isValid) return;
-        IReadOnlyList<MobileControlPreset> presets = HudManager.SP.mobileControlsPresets;
+        if (!ZPKUtils.IsMobile() || CarHud.Panels is not { } hud) return;
+        IReadOnlyList<ITouchLayout> presets = hud.TouchLayouts;
         if (presets.Count == 0) return;
         int index = PlayerPrefs.GetInt(nameof(SettingsKey.MobileControlsPreset), 0);
         if (index < 0 || index >= presets.Count)
@@ -112,17 +109,17 @@ public sealed class MobileInputBRQ : SingletonBehaviour<MobileInputBRQ>
         SetControllerPreset(presets[index]);
     }
 
-    public void SetControllerPreset(MobileControlPreset selectedVariant)
+    internal void SetControllerPreset(ITouchLayout selectedVariant)
     {
-        if (!ZPKUtils.IsMobile() || !HudManager.SP_isValid) return;
-        foreach (MobileControlPreset preset in HudManager.SP.mobileControlsPresets)
+        if (!ZPKUtils.IsMobile() || CarHud.Panels is not { } hud) return;
+        foreach (ITouchLayout preset in hud.TouchLayouts)
         {
             bool isSelected = preset == selectedVariant;
             if (!isSelected) preset.ResetTriggers();
             preset.Entity.SetActive(isSelected && userWantsTouch);
         }
 
-        HudManager.SP.activeMobilePreset = selectedVariant;
+        hud.ActiveTouchLayout = selectedVariant;
         if (userWantsTouch) selectedVariant.SetupMobileControllerPreset();
         SetExtraFireButtonRight(PlayerPrefs.GetBool(nameof(SettingsKey.ExtraFireButton), true));
     }
@@ -130,8 +127,8 @@ public sealed class MobileInputBRQ : SingletonBehaviour<MobileInputBRQ>
     /// <summary>The extra fire button shows in the tank battle only, and only while the player wants it.</summary>
     public static void SetExtraFireButtonRight(bool value)
     {
-        if (!HudManager.SP_isValid || HudManager.SP.activeMobilePreset is not { } preset) return;
-        preset.extraShootbutton.SetActive(value && GameUtils.IsTankGameScene());
+        if (CarHud.Panels?.ActiveTouchLayout is not { } preset) return;
+        preset.ExtraFireButton.SetActive(value && GameUtils.IsTankGameScene());
     }
 
     public void ResetInput()
@@ -168,10 +165,10 @@ public sealed class MobileInputBRQ : SingletonBehaviour<MobileInputBRQ>
     /// <summary>Hides the touch buttons while a gamepad drives, letting go of any that were held.</summary>
     private static void ShowTouchLayout()
     {
-        if (!HudManager.SP_isValid || !GameUtils.IsGameScene()) return;
+        if (CarHud.Panels is not { } hud || !GameUtils.IsGameScene()) return;
         // A computer's keys and mouse count as not a pad here, but it has no touch layout to switch to.
-        HudManager.SP.SetTouchInputHUD(userWantsTouch && ZPKUtils.IsMobile());
-        if (HudManager.SP.activeMobilePreset is not { } preset) return;
+        hud.SetTouchInputHUD(userWantsTouch && ZPKUtils.IsMobile());
+        if (hud.ActiveTouchLayout is not { } preset) return;
         if (!userWantsTouch) preset.ResetTriggers();
         preset.Entity.SetActive(userWantsTouch);
     }

@@ -1,10 +1,7 @@
-using Brumble.Game.Events.UI;
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Economy;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.UI.Hud;
 using Brumble.Game.Vehicles.Physics;
-using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.Vehicles.Stats;
 
@@ -29,7 +26,7 @@ public sealed class VehicleStatsModifier : Component
     /// <summary>Each from 1 to 10; 0 until the profile has loaded.</summary>
     public CarStats Levels { get; private set; }
 
-    private static HUD_CarLevelIndicator? Indicator => HUD_CarLevelIndicator.SP_isValid ? HUD_CarLevelIndicator.SP : null;
+    private static ICarLevelBadge? Indicator => CarLevelBadge.Badge;
 
     protected override void OnStart()
     {
@@ -51,7 +48,7 @@ public sealed class VehicleStatsModifier : Component
         float speed = physics.rigidBody.Velocity.Length();
         GainExperience(item, speed, dt);
         PlayerManager.SP.totalDistance += speed * dt;
-        if (LevelManager.SP_isValid) LevelManager.SP.AddStatDistanceDriven(speed * dt);
+        if (LevelProgress.IsThere) LevelProgress.Levels.AddStatDistanceDriven(speed * dt);
 
         CarStats before = Levels;
         UpdateLevels(item);
@@ -63,13 +60,13 @@ public sealed class VehicleStatsModifier : Component
 
     private static void Announce(LocalizationKeys stat, int before, int level)
     {
-        if (level == before || level % 2 != 0 || !HudManager.SP_isValid) return;
+        if (level == before || level % 2 != 0 || CarHud.Panels is not { } hud) return;
         AudioManagerBRQ.PlaySoundEffect2D(SoundClips.effect_progression_level_max_car_stat);
         string name = Language.Get(stat);
         string message = level < CarStats.MaxLevel
             ? $"{name} {10 * level}%"
             : string.Format(Language.Get(LocalizationKeys.LEVEL_UP_STAT_MAX), name);
-        HudManager.SP.PlayerOrCarLevelFeedback(false, message);
+        hud.PlayerOrCarLevelFeedback(false, message);
     }
 
     private IEnumerator<Wait> LoadCarStats()
@@ -95,9 +92,7 @@ public sealed class VehicleStatsModifier : Component
         if (chassis.skidding) car.handlingCounter += speed * dt * 2.5f * bonus;
         if (physics.input.boostInput) car.boostCounter += speed * dt * bonus;
 
-        if (Indicator is not { } hud) return;
-        (hud.isLevellingSpeed, hud.isLevellingAcceleration) = (flatOut, accelerating);
-        (hud.isLevellinghandling, hud.isLevellingNitro) = (chassis.skidding, physics.input.boostInput);
+        Indicator?.ShowTraining(flatOut, accelerating, chassis.skidding, physics.input.boostInput);
     }
 
     private void UpdateLevels(CarItem car)
@@ -120,18 +115,18 @@ public sealed class VehicleStatsModifier : Component
 
         Run(AnnounceMaxed());
         Achievements.CheckMaxedOutCars();
-        if (EventUIManager.SP_isValid && PlayerManager.SP.CheckPrestige())
+        if (CarLevelBadge.Banner is { } banner && PlayerManager.SP.CheckPrestige())
         {
-            EventUIManager.SP.ShowFeedbackLong(Language.Get(LocalizationKeys.CAR_ALL_MAXED));
+            banner.ShowFeedbackLong(Language.Get(LocalizationKeys.CAR_ALL_MAXED));
         }
     }
 
     /// <summary>After any event banner that is showing, so that the two do not cover each other.</summary>
     private static IEnumerator<Wait> AnnounceMaxed()
     {
-        yield return Wait.Until(static () => !EventUIManager.SP_isValid || !EventUIManager.SP.bannerIsAnimating);
-        if (Indicator is { } hud) hud.Run(hud.MaxedAnimation(MaxedAnnouncementSeconds));
-        if (!EventUIManager.SP_isValid) yield break;
-        EventUIManager.SP.SetEventCarMaxedAnnouncement(Language.Get(LocalizationKeys.CAR_MAXEDOUT), MaxedAnnouncementSeconds);
+        yield return Wait.Until(static () => CarLevelBadge.Banner is not { IsAnimating: true });
+        Indicator?.PlayMaxed(MaxedAnnouncementSeconds);
+        if (CarLevelBadge.Banner is not { } banner) yield break;
+        banner.SetEventCarMaxedAnnouncement(Language.Get(LocalizationKeys.CAR_MAXEDOUT), MaxedAnnouncementSeconds);
     }
 }

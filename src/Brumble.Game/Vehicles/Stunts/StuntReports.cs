@@ -2,7 +2,6 @@ using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Profile.Stunts;
 using Brumble.Game.Services.Config;
-using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.Vehicles.Stunts;
 
@@ -22,7 +21,7 @@ internal static class StuntReports
         int divider = OnlineSettings.GetInt("CashStuntDivider", 50);
         PlayerManager.SP.ReceiveCash(divider == 0 ? 0 : score / divider);
         PlayerManager.SP.totalScore += score;
-        if (LevelManager.SP_isValid) LevelManager.SP.AddScore(score);
+        if (LevelProgress.IsThere) LevelProgress.Levels.AddScore(score);
         BRQEventSystem.Invoke(new BRQEvents.OnComboEnded(score));
     }
 

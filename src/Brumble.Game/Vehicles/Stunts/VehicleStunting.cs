@@ -1,8 +1,7 @@
 using Brumble.Game.Profile.Awards;
+using Brumble.Game.Profile.Challenges;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Profile.Stunts;
-using Brumble.Game.UI.Hud;
-using Brumble.Game.UI.Tutorial;
 using Brumble.Game.Vehicles.Input;
 using Brumble.Game.Vehicles.Physics;
 
@@ -46,7 +45,7 @@ public sealed class VehicleStunting : Component, IContactListener
     /// <summary>The combo open now, or the last one closed.</summary>
     public Combo? currentCombo { get; private set; }
 
-    private static HudManager? Hud => HudManager.SP_isValid ? HudManager.SP : null;
+    private static ICarHud? Hud => CarHud.Panels;
 
     private Chassis Chassis => car.vehiclePhysics.chassis;
 
@@ -187,10 +186,7 @@ public sealed class VehicleStunting : Component, IContactListener
         if (Chassis.onGround && Landing.Judge(Entity.Rotation, car.rigidbody.Velocity, Chassis.groundNormal, airtime) is { } landing)
         {
             DoTrick(landing.Grade);
-            if (TutorialManager.SP_isValid && TutorialManager.GetCurrentTutorialState() == TutState.CarStunts)
-            {
-                TutorialManager.SP.CompleteStep(1);
-            }
+            if (TutorialChecklist.Shown is { IsAtCarStunts: true } checklist) checklist.CompleteStep(1);
 
             AudioManagerBRQ.PlaySoundEffect2D(SoundClips.effect_stunt_landing_great);
             car.playerController.boostLeft =

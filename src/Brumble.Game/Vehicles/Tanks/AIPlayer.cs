@@ -21,8 +21,7 @@ public sealed class AIPlayer : Component, IKillCounts
     }
 
     /// <summary>Bot names by bot number.</summary>
-    public static readonly IReadOnlyList<string> botNames =
-        ["Panzr", "Machine", "The Pumpkin", "Big-Maus", "Rumble", "Olifant", "Bull", "Pom-Pom", "Tiger", "Ruffian"];
+    public static readonly IReadOnlyList<string> botNames = BRQPlayerInfo.BotNames;
 
     private const float RoamReach = 500;
     private const float RoamRefresh = 30;

@@ -1,7 +1,6 @@
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Rooms;
 using Brumble.Game.Profile.Player;
-using Brumble.Game.UI.Hud;
 using Brumble.Game.World.Effects;
 using Brumble.Game.World.Props;
 
@@ -77,7 +76,7 @@ public sealed class Shooter : Component
     {
         if (!CanShoot()) return false;
         bool localTank = thisPlayer is { isLocalPlayer: true } && GameUtils.IsUsingTank();
-        if (localTank && HudManager.SP_isValid) HudManager.SP.TankShotIconAnimation();
+        if (localTank) CarHud.Panels?.TankShotIconAnimation();
 
         Entity tank = car.Entity;
         if (EffectsManager.SP.SpawnEffect("TankShot", Entity.Position) is { } flash)
@@ -119,7 +118,7 @@ public sealed class Shooter : Component
         timeLeftTillShoot -= dt;
         fastFirePowerupTime -= dt;
         reloadTime = IsFastFiring ? QuickestReload : originalReloadTime;
-        if (local && HudManager.SP_isValid) HudManager.SP.SetTankFireIndicator(timeLeftTillShoot / reloadTime, IsFastFiring);
+        if (local) CarHud.Panels?.SetTankFireIndicator(timeLeftTillShoot / reloadTime, IsFastFiring);
     }
 
     protected override void PhysicsStep(float dt)
@@ -155,7 +154,8 @@ public sealed class Shooter : Component
 
         // The local player's cannon sets up the HUD's shot display, once the HUD is there.
         if (!local) yield break;
-        while (!HudManager.SP_isValid) yield return Wait.NextFrame;
-        HudManager.SP.SetupTankShootIndicator();
+        ICarHud? hud;
+        while ((hud = CarHud.Panels) is null) yield return Wait.NextFrame;
+        hud.SetupTankShootIndicator();
     }
 }

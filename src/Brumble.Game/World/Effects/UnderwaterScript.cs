@@ -1,7 +1,6 @@
 using Brumble.Engine.Audio;
 using Brumble.Game.Multiplayer.Participants;
 using Brumble.Game.Multiplayer.Session;
-using Brumble.Game.UI.Hud;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.World.Quality;
@@ -183,7 +182,7 @@ public sealed class UnderwaterScript : SingletonBehaviour<UnderwaterScript>, ITr
     private static void ShowUnderwater(bool isUnderwater)
     {
         if (!ZPKUtils.IsMobile()) Graphics.SetEffect(PostEffects.Underwater, isUnderwater);
-        else if (HudManager.SP_isValid) HudManager.SP.SetUnderwater(isUnderwater);
+        else CarHud.Panels?.SetUnderwater(isUnderwater);
     }
 
     private static IEnumerator<Wait> ReapplyPostEffects()

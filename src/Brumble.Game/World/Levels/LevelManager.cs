@@ -9,15 +9,15 @@ using Brumble.Game.Services.Saves;
 namespace Brumble.Game.World.Levels;
 
 /// <summary>The player's progress through the levels: rings, collectibles and each level's statistics.</summary>
-public sealed class LevelManager : SingletonBehaviour<LevelManager>
+public sealed class LevelManager : SingletonBehaviour<LevelManager>, ILevelProgress
 {
-    public const int numMainGameLevels = 4;
+    static LevelManager() => LevelProgress.FoundBy(static () => SP);
+
+    public const int numMainGameLevels = LevelProgress.MainGameLevels;
     public const int TOTAL_RINGS_PER_LEVEL = 10;
     public const int TOTAL_RINGS_INGAME = TOTAL_RINGS_PER_LEVEL * numMainGameLevels;
-    public const int TOTAL_COLLECTIBLES_PER_LEVEL = 10;
-    public const int TOTAL_COLLECTIBLES_INGAME = TOTAL_COLLECTIBLES_PER_LEVEL * (numMainGameLevels + 1);
-
-    private const string CollectiblesKey = "CollectiblesTotal";
+    public const int TOTAL_COLLECTIBLES_PER_LEVEL = LevelProgress.CollectiblesPerLevel;
+    public const int TOTAL_COLLECTIBLES_INGAME = LevelProgress.CollectiblesInGame;
 
     private LevelStatistics[] levels = [];
 
@@ -39,7 +39,11 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
     }
 
     /// <summary>Raised a moment into the very first visit of a level.</summary>
-    public static event Action? FirstVisit;
+    public static event Action? FirstVisit
+    {
+        add => LevelProgress.FirstVisit += value;
+        remove => LevelProgress.FirstVisit -= value;
+    }
 
     private static ScenesBRQ Current => ContentLoaderBRQ.CurrentScene;
 
@@ -58,34 +62,26 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
         return index;
     }
 
-    public static ScenesBRQ GetSceneFromLevelInt(int levelNr)
-    {
-        if (levelNr is >= 0 and <= 99) return ScenesBRQ.LVL_Desert + levelNr;
-        DebugWrapper.LogError("Eh, shouldnt get here via " + levelNr);
-        return ScenesBRQ.Invalid;
-    }
+    public static ScenesBRQ GetSceneFromLevelInt(int levelNr) => LevelProgress.GetSceneFromLevelInt(levelNr);
 
-    public static bool HasCollectible(ScenesBRQ scene, int number) => PlayerPrefs.GetBool(CollectibleKey(scene, number));
+    public static bool HasCollectible(ScenesBRQ scene, int number) => LevelProgress.HasCollectible(scene, number);
 
-    public static int FoundCollectiblesInLevel(ScenesBRQ scene) => !scene.IsGameScene()
-        ? 0
-        : Enumerable.Range(1, TOTAL_COLLECTIBLES_PER_LEVEL).Count(number => HasCollectible(scene, number));
+    public static int FoundCollectiblesInLevel(ScenesBRQ scene) => LevelProgress.FoundCollectiblesInLevel(scene);
 
-    public static bool CompletedCollectiblesInLevel(ScenesBRQ scene) =>
-        FoundCollectiblesInLevel(scene) == TOTAL_COLLECTIBLES_PER_LEVEL;
+    public static bool CompletedCollectiblesInLevel(ScenesBRQ scene) => LevelProgress.CompletedCollectiblesInLevel(scene);
 
     public static void GotCollectible(ScenesBRQ scene, int number)
     {
         if (HasCollectible(scene, number)) return;
-        PlayerPrefs.SetBool(CollectibleKey(scene, number), true);
+        PlayerPrefs.SetBool(LevelProgress.CollectibleKey(scene, number), true);
         RecalculateTotalCollectibles();
     }
 
     /// <summary>Counts the finds of every level afresh, so the total can never drift from the finds themselves.</summary>
     public static void RecalculateTotalCollectibles() =>
-        PlayerPrefs.SetInt(CollectiblesKey, BRQConstants.collectibleScenes.Sum(FoundCollectiblesInLevel));
+        PlayerPrefs.SetInt(LevelProgress.CollectiblesKey, BRQConstants.collectibleScenes.Sum(FoundCollectiblesInLevel));
 
-    public static int GotTotalCollectibleCount() => Math.Max(0, PlayerPrefs.GetInt(CollectiblesKey));
+    public static int GotTotalCollectibleCount() => LevelProgress.GotTotalCollectibleCount();
 
     public static bool GotAllCollectibles() => GotTotalCollectibleCount() >= TOTAL_COLLECTIBLES_INGAME;
 
@@ -254,9 +250,6 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
 
     private static string RingKey(IStuntRing ring) => $"{(int)Current}_{ring.GapName}";
 
-    private static string CollectibleKey(ScenesBRQ scene, int number) =>
-        $"Collectible_{(scene.IsTankIslandOrGame() ? ScenesBRQ.LVL_TankBattles_Island : scene)}_{number}";
-
     private void SetRingCount(LevelStatistics level, int count)
     {
         count = Math.Min(count, TOTAL_RINGS_PER_LEVEL);
@@ -311,7 +304,7 @@ public sealed class LevelManager : SingletonBehaviour<LevelManager>
 
         yield return Wait.While(static () => IsLoading);
         yield return Wait.Seconds(2);
-        if (Achievements.CheckLevelEntered(Current)) Log.Guard(FirstVisit);
+        if (Achievements.CheckLevelEntered(Current)) LevelProgress.TellFirstVisit();
 
         yield return Wait.Seconds(0.5f);
         CheckGaps();

@@ -25,6 +25,13 @@ internal static class GraphicsSettings
 
     public static void ApplyStored() => SetQuality(PlayerPrefs.GetInt(QualityKey, 0));
 
+    /// <summary>The stored picture, and on a phone the quality kept for this device.</summary>
+    public static void ApplyStoredForDevice()
+    {
+        ApplyStored();
+        if (MobileQualityPersistent.SP_isValid && MobileQuality.SP_isValid) MobileQuality.SP.ChangeQuality(MobileQualityPersistent.SP.FetchQuality());
+    }
+
     public static void SetQuality(int qualityIndex)
     {
         Graphics.QualityLevel = qualityIndex;

@@ -1,5 +1,4 @@
 using Brumble.Game.Services.Saves;
-using Brumble.Game.UI.Options;
 
 namespace Brumble.Game.World.Quality;
 
@@ -63,6 +62,6 @@ public sealed class PlatformQualitySettings : Component
     private static IEnumerator<Wait> LoadInitialSettings()
     {
         yield return Wait.Until(() => PlayerPrefs.hasLoadedOnce);
-        OptionsController.BootstrapSettings();
+        GraphicsSettings.ApplyStoredForDevice();
     }
 }

@@ -1,5 +1,4 @@
 using Brumble.Game.Profile.Player;
-using Brumble.Game.World.Levels;
 
 namespace Brumble.Game.Profile.Challenges.Conditions;
 
@@ -29,7 +28,7 @@ internal sealed class Cha_Map : ChallengeCondition<BRQEvents.OnLevelSwitched>
     private static ScenesBRQ DrawPlayableLevel()
     {
         ScenesBRQ level = ContentLoaderBRQ.GetRandomGameScene();
-        for (int draw = 1; draw < MostDraws && !LevelManager.SP.CanPlayLevel(level, false); draw++)
+        for (int draw = 1; draw < MostDraws && !LevelProgress.Levels.CanPlayLevel(level, false); draw++)
         {
             level = ContentLoaderBRQ.GetRandomGameScene();
         }

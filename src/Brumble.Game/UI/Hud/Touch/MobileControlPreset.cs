@@ -2,6 +2,7 @@ using Brumble.Game.Events.UI;
 using Brumble.Game.Multiplayer.Chat;
 using Brumble.Game.Services.Saves;
 using Brumble.Game.UI.Options;
+using Brumble.Game.Vehicles;
 
 namespace Brumble.Game.UI.Hud.Touch;
 
@@ -10,7 +11,7 @@ namespace Brumble.Game.UI.Hud.Touch;
 /// it, the horn (a fire button in a tank), the extra fire button, and the look-back, chat and pause buttons. The player's size and offset settings scale the
 /// clusters and pull the whole layout in from the edges.
 /// </summary>
-public sealed class MobileControlPreset : Component
+public sealed class MobileControlPreset : Component, ITouchLayout
 {
     /// <summary>Where the trick multiplier goes in this layout.</summary>
     public Entity? multiplierPlaceHolder { get; init; }
@@ -18,6 +19,8 @@ public sealed class MobileControlPreset : Component
     public required Entity boostButton { get; init; }
 
     public required Entity extraShootbutton { get; init; }
+
+    Entity ITouchLayout.ExtraFireButton => extraShootbutton;
 
     public required HonkButton honkButton { get; init; }
 
