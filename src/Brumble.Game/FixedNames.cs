@@ -99,13 +99,13 @@ using System.Diagnostics.CodeAnalysis;
     Target = "~T:Brumble.Game.Profile.Challenges.Conditions.Cha_Vehicle")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:Brumble.Game.Profile.Player.CashBoosts", Justification = "Fixed names")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
-    Target = "~T:Brumble.Game.Profile.Statistics.UI_CarStats")]
+    Target = "~T:Brumble.Game.UI.Statistics.UI_CarStats")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
-    Target = "~T:Brumble.Game.Profile.Statistics.UI_MainMenu_Stat")]
+    Target = "~T:Brumble.Game.UI.Statistics.UI_MainMenu_Stat")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
-    Target = "~T:Brumble.Game.Profile.Statistics.UI_MainMenu_Statistics_Controller")]
+    Target = "~T:Brumble.Game.UI.Statistics.UI_MainMenu_Statistics_Controller")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
-    Target = "~T:Brumble.Game.Profile.Statistics.UI_PlayerLevelIndicator")]
+    Target = "~T:Brumble.Game.UI.Statistics.UI_PlayerLevelIndicator")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",
     Target = "~T:Brumble.Game.Services.Ads.AdsModuleAbstract`1")]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Justification = "Fixed names",

@@ -2,6 +2,7 @@ using Brumble.Engine.Assets;
 using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Statistics;
 using Brumble.Game.UI.Garage;
+using Brumble.Game.UI.Statistics;
 using Brumble.Game.Vehicles.Cameras;
 
 namespace Brumble.Content.Garage;

@@ -7,6 +7,7 @@ using Brumble.Game.UI.FreeCash;
 using Brumble.Game.UI.Garage;
 using Brumble.Game.UI.Hud.Touch;
 using Brumble.Game.UI.Legend;
+using Brumble.Game.UI.Statistics;
 using Brumble.Game.UI.Widgets;
 
 namespace Brumble.Content.Garage;

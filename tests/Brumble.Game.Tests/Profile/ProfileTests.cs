@@ -15,6 +15,7 @@ using Brumble.Game.Profile.Statistics;
 using Brumble.Game.Services.Config;
 using Brumble.Game.Services.Saves;
 using Brumble.Game.Tests.Services;
+using Brumble.Game.UI.Statistics;
 using Brumble.Game.World.Levels;
 using Brumble.Headless;
 using static Brumble.Game.Framework.Scenes.ScenesBRQ;

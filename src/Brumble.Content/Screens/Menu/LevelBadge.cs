@@ -1,4 +1,5 @@
 using Brumble.Game.Profile.Statistics;
+using Brumble.Game.UI.Statistics;
 using Brumble.Game.UI.Widgets;
 
 namespace Brumble.Content.Screens.Menu;

@@ -1,4 +1,5 @@
 using Brumble.Game.Profile.Statistics;
+using Brumble.Game.UI.Statistics;
 
 namespace Brumble.Content.Screens.Menu;
 

@@ -1,7 +1,7 @@
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Saves;
 
-namespace Brumble.Game.Profile.Statistics;
+namespace Brumble.Game.UI.Statistics;
 
 /// <summary>The main menu's badge: name, level, the way to the next level and, when earned, the prestige button.</summary>
 public sealed class UI_PlayerLevelIndicator : SingletonBehaviour<UI_PlayerLevelIndicator>

@@ -2,7 +2,7 @@ using Brumble.Game.Profile.Economy;
 using Brumble.Game.Services.Extensions;
 using Brumble.Game.Vehicles.Stats;
 
-namespace Brumble.Game.Profile.Statistics;
+namespace Brumble.Game.UI.Statistics;
 
 /// <summary>
 /// The garage's four stat bars for the car or tank on show. Each stat has three bars on top of one another: the

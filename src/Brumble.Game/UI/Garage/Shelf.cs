@@ -1,8 +1,9 @@
 using Brumble.Game.Profile.Economy;
+using Brumble.Game.Profile.Garage;
 using Brumble.Game.Profile.Player;
 using Brumble.Game.Vehicles.Presentation;
 
-namespace Brumble.Game.Profile.Garage;
+namespace Brumble.Game.UI.Garage;
 
 /// <summary>One tab's wares in display order, and which of them is on show.</summary>
 internal sealed class Shelf

@@ -1,4 +1,4 @@
-namespace Brumble.Game.Profile.Statistics;
+namespace Brumble.Game.UI.Statistics;
 
 /// <summary>One row of the statistics panel. On a desktop that can afford it, its texts type themselves in.</summary>
 public sealed class UI_MainMenu_Stat(Label statTitle, Label statValue)

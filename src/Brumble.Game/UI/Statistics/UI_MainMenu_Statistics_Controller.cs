@@ -1,7 +1,8 @@
 using Brumble.Game.Profile.Awards;
 using Brumble.Game.Profile.Player;
+using Brumble.Game.Profile.Statistics;
 
-namespace Brumble.Game.Profile.Statistics;
+namespace Brumble.Game.UI.Statistics;
 
 /// <summary>The main menu's panel that pages through the player's lifetime statistics.</summary>
 public sealed class UI_MainMenu_Statistics_Controller : Component

@@ -1,12 +1,13 @@
 using Brumble.Engine.Audio;
 using Brumble.Game.Profile.Economy;
-using Brumble.Game.Profile.Statistics;
+using Brumble.Game.Profile.Garage;
+using Brumble.Game.UI.Statistics;
 using Brumble.Game.Vehicles;
 using Brumble.Game.Vehicles.Cameras;
 using Brumble.Game.Vehicles.Physics;
 using Brumble.Game.Vehicles.Presentation;
 
-namespace Brumble.Game.Profile.Garage;
+namespace Brumble.Game.UI.Garage;
 
 /// <summary>
 /// The vehicle on the turntable. Vehicles load late and in any order, so parts chosen meanwhile are fitted on arrival.
