@@ -64,10 +64,6 @@ internal interface ICarHud
 /// <summary>The HUD, for the car, the tank battle and the water, which tell it what to show. The HUD says how it is found.</summary>
 internal static class CarHud
 {
-    private static Func<ICarHud?> find = static () => null;
-
     /// <summary>The HUD, or null while the level shows none.</summary>
-    public static ICarHud? Panels => find();
-
-    public static void FoundBy(Func<ICarHud?> finder) => find = finder;
+    public static ICarHud? Panels => Port<ICarHud>.Current;
 }

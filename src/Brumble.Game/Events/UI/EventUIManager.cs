@@ -10,7 +10,7 @@ namespace Brumble.Game.Events.UI;
 /// </summary>
 public sealed class EventUIManager : SingletonBehaviour<EventUIManager>, IEventBanner
 {
-    static EventUIManager() => CarLevelBadge.BannerFoundBy(static () => SP_isValid ? SP : null);
+    static EventUIManager() => Port<IEventBanner>.FoundBy(static () => SP);
 
     /// <summary>One queued notice, and the seconds it stays fully shown.</summary>
     public sealed record FeedbackText(string text, float showTime);

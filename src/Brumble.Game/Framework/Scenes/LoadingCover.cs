@@ -19,16 +19,12 @@ internal interface ILoadingCover
 /// </summary>
 internal static class LoadingCover
 {
-    private static Func<ILoadingCover?> find = static () => null;
-
     /// <summary>The loading screen, or null while there is none.</summary>
-    public static ILoadingCover? Screen => find();
+    public static ILoadingCover? Screen => Port<ILoadingCover>.Current;
 
     public static bool IsThere => Screen is not null;
 
     public static bool IsCovering => Screen?.IsCovering ?? false;
 
     public static bool IsOpaque => Screen?.IsOpaque ?? false;
-
-    public static void FoundBy(Func<ILoadingCover?> finder) => find = finder;
 }

@@ -14,14 +14,10 @@ internal interface IMessageWindow
 /// </summary>
 internal static class MessageWindow
 {
-    private static Func<IMessageWindow?> find = static () => null;
-
-    public static bool IsShowing => find()?.IsShowing ?? false;
+    public static bool IsShowing => Port<IMessageWindow>.Current?.IsShowing ?? false;
 
     /// <summary>A button without a text is hidden. Refused while the window is open or closing.</summary>
     public static void Show(
         string title, string body, string? okText, string? cancelText = null, Action? okClicked = null, Action? cancelClicked = null) =>
-        find()!.Show(title, body, okText, cancelText, okClicked, cancelClicked);
-
-    public static void FoundBy(Func<IMessageWindow?> finder) => find = finder;
+        Port<IMessageWindow>.Current!.Show(title, body, okText, cancelText, okClicked, cancelClicked);
 }

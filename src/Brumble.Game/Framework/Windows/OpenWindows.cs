@@ -19,10 +19,6 @@ internal interface IWindowList
 /// <summary>Which windows are open, for the chat, the friends' joins, the camera and the input. The screens say how the list is found.</summary>
 internal static class OpenWindows
 {
-    private static Func<IWindowList?> find = static () => null;
-
     /// <summary>The list, or null while the screens are not up.</summary>
-    public static IWindowList? List => find();
-
-    public static void FoundBy(Func<IWindowList?> finder) => find = finder;
+    public static IWindowList? List => Port<IWindowList>.Current;
 }

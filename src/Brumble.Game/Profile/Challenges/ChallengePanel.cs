@@ -26,10 +26,6 @@ internal interface IChallengePanel
 /// <summary>Where the challenges show on the HUD. The HUD says how it is found.</summary>
 internal static class ChallengePanel
 {
-    private static Func<IChallengePanel?> find = static () => null;
-
     /// <summary>The panel, or null while the level shows no HUD.</summary>
-    public static IChallengePanel? Shown => find();
-
-    public static void FoundBy(Func<IChallengePanel?> finder) => find = finder;
+    public static IChallengePanel? Shown => Port<IChallengePanel>.Current;
 }

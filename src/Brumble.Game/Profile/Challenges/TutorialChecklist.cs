@@ -18,10 +18,6 @@ internal interface ITutorialChecklist
 /// <summary>Where the checklist is, for those below the screens. The checklist says how it is found.</summary>
 internal static class TutorialChecklist
 {
-    private static Func<ITutorialChecklist?> find = static () => null;
-
     /// <summary>The checklist, or null in a scene without one.</summary>
-    public static ITutorialChecklist? Shown => find();
-
-    public static void FoundBy(Func<ITutorialChecklist?> finder) => find = finder;
+    public static ITutorialChecklist? Shown => Port<ITutorialChecklist>.Current;
 }

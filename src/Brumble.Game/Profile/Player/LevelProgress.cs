@@ -48,17 +48,13 @@ internal static class LevelProgress
     /// <summary>The save's count of every level's finds.</summary>
     public const string CollectiblesKey = "CollectiblesTotal";
 
-    private static Func<ILevelProgress> find = static () => null!;
-
     /// <summary>Raised a moment into the very first visit of a level.</summary>
     public static event Action? FirstVisit;
 
     /// <summary>Null while there is none: ask <see cref="IsThere"/> wherever that can be.</summary>
-    public static ILevelProgress Levels => find();
+    public static ILevelProgress Levels => Port<ILevelProgress>.Current!;
 
     public static bool IsThere => Levels is not null;
-
-    public static void FoundBy(Func<ILevelProgress> finder) => find = finder;
 
     public static void TellFirstVisit() => Log.Guard(FirstVisit);
 

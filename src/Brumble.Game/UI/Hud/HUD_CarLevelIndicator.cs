@@ -5,7 +5,7 @@ namespace Brumble.Game.UI.Hud;
 /// <summary>The car's four stats as bars that fill with driving; an icon lights while its stat is being trained.</summary>
 public sealed class HUD_CarLevelIndicator : SingletonBehaviour<HUD_CarLevelIndicator>, ICarLevelBadge
 {
-    static HUD_CarLevelIndicator() => CarLevelBadge.FoundBy(static () => SP_isValid ? SP : null);
+    static HUD_CarLevelIndicator() => Port<ICarLevelBadge>.FoundBy(static () => SP);
 
     private const int FramesBetweenIconChecks = 11;
 

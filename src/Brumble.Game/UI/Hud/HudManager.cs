@@ -24,8 +24,8 @@ public sealed class HudManager : SingletonBehaviour<HudManager>, ICarHud, IChall
 {
     static HudManager()
     {
-        CarHud.FoundBy(static () => SP_isValid ? SP : null);
-        ChallengePanel.FoundBy(static () => SP_isValid ? SP : null);
+        Port<ICarHud>.FoundBy(static () => SP);
+        Port<IChallengePanel>.FoundBy(static () => SP);
     }
 
     public required Canvas canvas { get; init; }

@@ -18,7 +18,7 @@ public sealed class LoadingScreenManager : SingletonBehaviour<LoadingScreenManag
     private int showing;
 
     // Before the first one wakes, the game below the screens finds none, as it would here.
-    static LoadingScreenManager() => LoadingCover.FoundBy(static () => SP_isValid ? SP : null);
+    static LoadingScreenManager() => Port<ILoadingCover>.FoundBy(static () => SP);
 
     /// <summary>From the request to fade in until the fade-out has ended.</summary>
     public static bool isFadingOrShowing => SP_isValid && SP.IsUp;

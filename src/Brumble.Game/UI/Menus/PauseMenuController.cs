@@ -16,7 +16,7 @@ namespace Brumble.Game.UI.Menus;
 /// <summary>The window behind the menu key: the level's progress, the room code and the ways out. The game plays on behind it.</summary>
 public sealed class PauseMenuController : WindowBRQ<PauseMenuController>, IPauseMenu
 {
-    static PauseMenuController() => PauseMenu.FoundBy(static () => SP_isValid ? SP : null);
+    static PauseMenuController() => Port<IPauseMenu>.FoundBy(static () => SP);
 
     private const float RoomCodeRefreshSeconds = 10;
     private const int InviteSlots = 2;

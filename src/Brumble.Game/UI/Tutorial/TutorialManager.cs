@@ -26,7 +26,7 @@ namespace Brumble.Game.UI.Tutorial;
 /// </summary>
 public sealed class TutorialManager : SingletonBehaviour<TutorialManager>, ITutorialChecklist
 {
-    static TutorialManager() => TutorialChecklist.FoundBy(static () => SP_isValid ? SP : null);
+    static TutorialManager() => Port<ITutorialChecklist>.FoundBy(static () => SP);
 
     public const int Rows = 6;
 

@@ -21,7 +21,7 @@ public sealed class GenericPopup : WindowBRQ<GenericPopup>, IMessageWindow
     private bool isAnswered;
 
     // Before the first one wakes, the game below the screens finds none, as it would here.
-    static GenericPopup() => MessageWindow.FoundBy(static () => SP_isValid ? SP : null);
+    static GenericPopup() => Port<IMessageWindow>.FoundBy(static () => SP);
 
     public static bool isShowing => SP_isValid && SP.IsWindowOpen();
 

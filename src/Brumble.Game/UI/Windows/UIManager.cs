@@ -72,7 +72,7 @@ public sealed class UIManager : SingletonBehaviour<UIManager>, IWindowList
     }
 
     // Before the first one wakes, the game below the screens finds no list, as it would here.
-    static UIManager() => OpenWindows.FoundBy(static () => SP_isValid ? SP : null);
+    static UIManager() => Port<IWindowList>.FoundBy(static () => SP);
 
     public bool HasOpenWindows() => openWindows.Count > 0;
 

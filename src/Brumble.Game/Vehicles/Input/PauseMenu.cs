@@ -9,10 +9,6 @@ internal interface IPauseMenu
 /// <summary>Where the pause menu is, for the touch input. The menu says how it is found.</summary>
 internal static class PauseMenu
 {
-    private static Func<IPauseMenu?> find = static () => null;
-
     /// <summary>The menu, or null in a scene without one.</summary>
-    public static IPauseMenu? Window => find();
-
-    public static void FoundBy(Func<IPauseMenu?> finder) => find = finder;
+    public static IPauseMenu? Window => Port<IPauseMenu>.Current;
 }

@@ -28,16 +28,9 @@ internal interface IEventBanner
 /// <summary>Where the car's stats show on the HUD. The badge and the banner say how they are found.</summary>
 internal static class CarLevelBadge
 {
-    private static Func<ICarLevelBadge?> findBadge = static () => null;
-    private static Func<IEventBanner?> findBanner = static () => null;
-
     /// <summary>The badge, or null where the HUD shows none.</summary>
-    public static ICarLevelBadge? Badge => findBadge();
+    public static ICarLevelBadge? Badge => Port<ICarLevelBadge>.Current;
 
     /// <summary>The banner, or null while the events' HUD is not up.</summary>
-    public static IEventBanner? Banner => findBanner();
-
-    public static void FoundBy(Func<ICarLevelBadge?> finder) => findBadge = finder;
-
-    public static void BannerFoundBy(Func<IEventBanner?> finder) => findBanner = finder;
+    public static IEventBanner? Banner => Port<IEventBanner>.Current;
 }

@@ -11,7 +11,7 @@ namespace Brumble.Game.World.Levels;
 /// <summary>The player's progress through the levels: rings, collectibles and each level's statistics.</summary>
 public sealed class LevelManager : SingletonBehaviour<LevelManager>, ILevelProgress
 {
-    static LevelManager() => LevelProgress.FoundBy(static () => SP);
+    static LevelManager() => Port<ILevelProgress>.FoundBy(static () => SP);
 
     public const int numMainGameLevels = LevelProgress.MainGameLevels;
     public const int TOTAL_RINGS_PER_LEVEL = 10;
