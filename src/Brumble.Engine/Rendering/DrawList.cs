@@ -32,7 +32,8 @@ public sealed class DrawList
 
     internal Vector3 Eye { get; private set; }
 
-    public void Build(Vector3 eye, in Matrix4x4 viewProjection, Matrix4x4? sunProjection)
+    /// <param name="groundHides">Whether what the ground's ridges hide from the eye is left out of the camera's view.</param>
+    public void Build(Vector3 eye, in Matrix4x4 viewProjection, Matrix4x4? sunProjection, bool groundHides = true)
     {
         Eye = eye;
         cameraView = new Frustum(viewProjection);
@@ -41,7 +42,7 @@ public sealed class DrawList
         SeeThrough.Clear();
         ShadowCasters.Clear();
         skylines.Clear();
-        if (!preparing) Terrain.AddDrawnSkylines(skylines);
+        if (groundHides && !preparing) Terrain.AddDrawnSkylines(skylines);
         foreach (Skyline skyline in skylines) skyline.LookFrom(eye);
         foreach (Drawable drawable in Drawable.All) drawable.Submit(this);
         Opaque.Sort();

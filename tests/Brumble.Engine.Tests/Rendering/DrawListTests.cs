@@ -173,5 +173,9 @@ public sealed class DrawListTests : EngineTest
         list.Build(camera.Entity.Position, camera.ViewProjection(16 / 9f), Matrix4x4.CreateScale(1 / 500f));
         Assert.True(seen == list.Opaque.Batches.Any(batch => batch.Mesh == thing), what);
         Assert.Contains(list.ShadowCasters.Batches, batch => batch.Mesh == thing);
+
+        // The developer's culling key draws it all the same.
+        list.Build(camera.Entity.Position, camera.ViewProjection(16 / 9f), null, groundHides: false);
+        Assert.Contains(list.Opaque.Batches, batch => batch.Mesh == thing);
     }
 }
