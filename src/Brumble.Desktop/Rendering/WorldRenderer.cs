@@ -147,7 +147,7 @@ internal sealed class WorldRenderer
         Matrix4x4 pose = camera.Entity.DrawMatrix;
         Matrix4x4 viewProjection = camera.ViewProjection(output.Width / (float)output.Height);
         Matrix4x4? sunProjection = Graphics.HasShadowMap ? SunShadows.ProjectionFor(pose, air.ToSun, camera.ShadowFocus) : null;
-        list.Build(pose.Translation, viewProjection, sunProjection, camera.UseOcclusionCulling);
+        list.Build(pose.Translation, viewProjection, sunProjection);
 
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();

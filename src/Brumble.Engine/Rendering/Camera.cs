@@ -32,9 +32,6 @@ public sealed class Camera : Component
 
     public int Priority { get; set; }
 
-    /// <summary>Whether what the level's ground hides from this camera is left out of its picture before it is drawn.</summary>
-    public bool UseOcclusionCulling { get; set; } = true;
-
     /// <summary>
     /// Metres ahead at which the sun's shadows are centred, for a camera that looks at something far off; unset, they lie
     /// a little way ahead, round a car that the camera follows.

@@ -19,7 +19,6 @@ public sealed class DrawList
     /// <summary>Things whose size is less than this share of their distance cover a few pixels at most.</summary>
     private const float SmallestSeen = 0.006f;
 
-    private readonly List<Skyline> skylines = [];
     private Frustum cameraView;
     private Frustum? sunView;
     private bool preparing;
@@ -32,8 +31,7 @@ public sealed class DrawList
 
     internal Vector3 Eye { get; private set; }
 
-    /// <param name="groundHides">Whether what the ground's ridges hide from the eye is left out of the camera's view.</param>
-    public void Build(Vector3 eye, in Matrix4x4 viewProjection, Matrix4x4? sunProjection, bool groundHides = true)
+    public void Build(Vector3 eye, in Matrix4x4 viewProjection, Matrix4x4? sunProjection)
     {
         Eye = eye;
         cameraView = new Frustum(viewProjection);
@@ -41,9 +39,6 @@ public sealed class DrawList
         Opaque.Clear();
         SeeThrough.Clear();
         ShadowCasters.Clear();
-        skylines.Clear();
-        if (groundHides && !preparing) Terrain.AddDrawnSkylines(skylines);
-        foreach (Skyline skyline in skylines) skyline.LookFrom(eye);
         foreach (Drawable drawable in Drawable.All) drawable.Submit(this);
         Opaque.Sort();
         SeeThrough.Sort();
@@ -78,7 +73,7 @@ public sealed class DrawList
         if (mesh.VertexCount == 0 || (!preparing && bounds.Size.Length() * Graphics.DetailReach < distance * SmallestSeen)) return;
         bool opaque = material.Blend == Blend.Opaque;
         bool underSun = preparing || (sunView is { } sun && sun.Touches(bounds));
-        if (preparing || (cameraView.Touches(bounds) && !BehindRidges(bounds)))
+        if (preparing || cameraView.Touches(bounds))
         {
             // Decals go under everything else that is see-through.
             (opaque ? Opaque : SeeThrough).Add(mesh, material, new Instance(matrix, tint), material.LiesOnSurface ? float.MaxValue : distance,
@@ -86,20 +81,6 @@ public sealed class DrawList
         }
 
         if (shadow is not null && opaque && underSun) ShadowCasters.Add(shadow, Material.Matte, new Instance(matrix, tint), 0, 0);
-    }
-
-    /// <summary>
-    /// Whether the ground's ridges hide the whole box from the camera. The sun sees it from elsewhere, so its shadow,
-    /// which may fall on ground in view, is cast all the same.
-    /// </summary>
-    private bool BehindRidges(in Bounds bounds)
-    {
-        foreach (Skyline skyline in skylines)
-        {
-            if (skyline.Hides(bounds)) return true;
-        }
-
-        return false;
     }
 
     private float DistanceTo(in Bounds bounds) => Vector3.Distance(Eye, Vector3.Min(Vector3.Max(Eye, bounds.Min), bounds.Max));

@@ -16,8 +16,6 @@ public sealed class Terrain : Component
 
     private const float CoarsestFromCoarse = 4;
 
-    private static readonly List<Terrain> Shown = [];
-
     private readonly List<MeshView> chunks = [];
     private readonly List<MeshView> details = [];
     private readonly List<Entity> trees = [];
@@ -73,18 +71,6 @@ public sealed class Terrain : Component
 
     public IReadOnlyList<Entity> Trees => trees;
 
-    /// <summary>The ground's ridges, which hide what lies wholly behind them while the ground is drawn.</summary>
-    public Skyline? Skyline { get; init; }
-
-    /// <summary>Adds the ridges of every ground being drawn.</summary>
-    internal static void AddDrawnSkylines(List<Skyline> into)
-    {
-        foreach (Terrain terrain in Shown)
-        {
-            if (terrain is { drawGround: true, Skyline: { } skyline }) into.Add(skyline);
-        }
-    }
-
     public float CoarseFrom => CoarseFromAtOnePixel / MathF.Sqrt(pixelError);
 
     /// <summary>
@@ -120,10 +106,6 @@ public sealed class Terrain : Component
         foreach (Entity tree in trees) tree.Destroy();
         trees.Clear();
     }
-
-    protected override void OnEnable() => Shown.Add(this);
-
-    protected override void OnDisable() => Shown.Remove(this);
 
     /// <summary>Takes a setting, already held to its range, and shows it.</summary>
     private void Change<T>(ref T setting, T value)

@@ -143,39 +143,4 @@ public sealed class DrawListTests : EngineTest
         Assert.Equal(0, Sweep(prepared));
         Assert.Equal(40, prepared.Opaque.Batches.Single(batch => batch.Mesh == tile).Instances.Count);
     }
-
-    public static TheoryData<string, float, float, float, bool, bool> Ridges => new()
-    {
-        // A ridge 20 m high runs across the ground 50 m ahead of the camera, whose eye stands so high.
-        { "a flat tile beyond the ridge", 2, 100, 0, true, false },
-        { "a tile beyond the ridge, with the ground not drawn", 2, 100, 0, false, true },
-        { "a tower whose top rises over the ridge", 2, 100, 40, true, true },
-        { "a tile before the ridge", 2, 30, 0, true, true },
-        { "a tile beyond the ridge, seen from above it", 45, 100, 0, true, true },
-        { "a tile beyond the ridge, seen from a camera under the ground", -5, 100, 0, true, true },
-    };
-
-    [Theory]
-    [MemberData(nameof(Ridges))]
-    public void WhatTheGroundsRidgesHideIsLeftOutOfThePictureButStillCastsItsShadow(
-        string what, float eye, float ahead, float height, bool groundDrawn, bool seen)
-    {
-        var heights = new float[21, 21];
-        for (int x = 0; x <= 20; x++) heights[x, 15] = 20;
-        new Entity("Ground").Add(new Terrain { materialTemplate = Material.Matte, Skyline = new Skyline(new Vector2(-100), 10, heights) })
-            .drawHeightmap = groundDrawn;
-        Mesh thing = Mesh.Flat([new(-5, 0, 0), new(0, height, 0), new(5, 0, 0)], Color.White);
-        new Entity("Thing") { Position = new Vector3(0, 0, ahead) }.Add(new MeshView(thing));
-        Camera camera = new Entity("Camera") { Position = new Vector3(0, eye, 0) }.Add<Camera>();
-        Frames();
-
-        var list = new DrawList();
-        list.Build(camera.Entity.Position, camera.ViewProjection(16 / 9f), Matrix4x4.CreateScale(1 / 500f));
-        Assert.True(seen == list.Opaque.Batches.Any(batch => batch.Mesh == thing), what);
-        Assert.Contains(list.ShadowCasters.Batches, batch => batch.Mesh == thing);
-
-        // The developer's culling key draws it all the same.
-        list.Build(camera.Entity.Position, camera.ViewProjection(16 / 9f), null, groundHides: false);
-        Assert.Contains(list.Opaque.Batches, batch => batch.Mesh == thing);
-    }
 }

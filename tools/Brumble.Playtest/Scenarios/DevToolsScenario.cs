@@ -96,10 +96,7 @@ internal static class DevToolsScenario
         });
     }
 
-    /// <summary>
-    /// Page Up hides the HUD and brings it back; Page Down draws what the ground hides, and leaves it out again; End turns
-    /// every mesh into one card, and puts them back.
-    /// </summary>
+    /// <summary>Page Up hides the HUD and brings it back; End turns every mesh into one card, and puts them back.</summary>
     private static void SwitchTheHudAndTheMeshes()
     {
         Canvas hud = Stage.Find("HUD")!.Get<Canvas>()!;
@@ -107,11 +104,6 @@ internal static class DevToolsScenario
         Check.That(!hud.Enabled, "the HUD to hide on Page Up");
         Pilot.Tap(Control.PageUp);
         Check.That(hud.Enabled, "the HUD to come back on a second Page Up");
-
-        Pilot.Tap(Control.PageDown);
-        Check.That(Camera.Main?.UseOcclusionCulling == false, "what the ground hides to be drawn on Page Down");
-        Pilot.Tap(Control.PageDown);
-        Check.That(Camera.Main?.UseOcclusionCulling == true, "what the ground hides to be left out again on a second Page Down");
 
         Mesh card = Stage.FindAll<FPSCounter>().First().replaceMesh!;
         Pilot.Tap(Control.End);

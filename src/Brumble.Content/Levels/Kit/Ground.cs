@@ -109,41 +109,15 @@ public sealed class Ground(ILandscape landscape)
                 // The coarse cell holding the corner, and where in it the corner lies, split as the cells' triangles are.
                 int x0 = Math.Min(west + (x - west) / step * step, west + ChunkCells - step);
                 int z0 = Math.Min(south + (z - south) / step * step, south + ChunkCells - step);
-                most = Math.Max(most, Math.Abs(heights[x, z] - Coarse(x, z, x0, z0, step)));
+                (float u, float v) = ((x - x0) / (float)step, (z - z0) / (float)step);
+                (float h00, float h10, float h01, float h11) =
+                    (heights[x0, z0], heights[x0 + step, z0], heights[x0, z0 + step], heights[x0 + step, z0 + step]);
+                float coarse = v >= u ? h00 + v * (h01 - h00) + u * (h11 - h01) : h00 + u * (h10 - h00) + v * (h11 - h10);
+                most = Math.Max(most, Math.Abs(heights[x, z] - coarse));
             }
         }
 
         return most;
-    }
-
-    /// <summary>The height at corner (x, z) of the coarse cell <paramref name="step"/> wide at (x0, z0), split as the cells are.</summary>
-    private float Coarse(int x, int z, int x0, int z0, int step)
-    {
-        (float u, float v) = ((x - x0) / (float)step, (z - z0) / (float)step);
-        (float h00, float h10, float h01, float h11) =
-            (heights[x0, z0], heights[x0 + step, z0], heights[x0, z0 + step], heights[x0 + step, z0 + step]);
-        return v >= u ? h00 + v * (h01 - h00) + u * (h11 - h01) : h00 + u * (h10 - h00) + v * (h11 - h10);
-    }
-
-    /// <summary>
-    /// The ground's ridges, from the lowest of its forms at every corner: a coarse cell's triangles hold whole fine ones,
-    /// so the surface through these heights lies nowhere above whichever form is drawn.
-    /// </summary>
-    public Skyline Skyline()
-    {
-        var lowest = new float[Cells + 1, Cells + 1];
-        for (int x = 0; x <= Cells; x++)
-        {
-            for (int z = 0; z <= Cells; z++)
-            {
-                float least = heights[x, z];
-                for (int step = 2; step <= CoarsestStep; step *= 2)
-                    least = Math.Min(least, Coarse(x, z, Math.Min(x / step * step, Cells - step), Math.Min(z / step * step, Cells - step), step));
-                lowest[x, z] = least;
-            }
-        }
-
-        return new Skyline(SouthWest, Cell, lowest);
     }
 
     private Mesh Chunk(int west, int south, int step)

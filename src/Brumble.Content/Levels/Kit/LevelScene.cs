@@ -126,7 +126,7 @@ public static class LevelScene
         (roots.Terrain.Layer, roots.Statics.Layer) = (Layers.Terrain, Layers.Scenery);
         roots.Terrain.Add(new MeshCollider { Mesh = ground });
         roots.Terrain.Add(surface);
-        Terrain terrain = roots.Terrain.Add(new Terrain { materialTemplate = plan.Land, Skyline = plan.Ground.Skyline() });
+        Terrain terrain = roots.Terrain.Add(new Terrain { materialTemplate = plan.Land });
         roots.Statics.Add(new MeshCollider { Mesh = solids });
         foreach ((Mesh near, Mesh far, Mesh? farthest) in land)
         {

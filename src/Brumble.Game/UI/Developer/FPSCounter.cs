@@ -9,8 +9,7 @@ namespace Brumble.Game.UI.Developer;
 /// F2 the detail maps, F4 fog, F5 post effects, F6 the frame-rate cap, F7 and F8 the render scale, F10 the counter itself,
 /// F11 the level's scenery, F12 its movable things, [ the debug window; / the ground, ; the ground's material, - and =
 /// the ground's coarse mesh nearer or farther, , and . the simple or full shading of everything drawn, Home the HUD's
-/// frame rates, Page Up the HUD, Page Down the culling of what the ground hides, and End every mesh swapped for a single
-/// card and back.
+/// frame rates, Page Up the HUD, and End every mesh swapped for a single card and back.
 /// </summary>
 public sealed class FPSCounter : Component
 {
@@ -103,13 +102,6 @@ public sealed class FPSCounter : Component
         foreach (Terrain terrain in Stage.FindAll<Terrain>()) terrain.drawHeightmap = !terrain.drawHeightmap;
     }
 
-    /// <summary>Every camera follows the one drawing, so that a change of camera keeps what was chosen.</summary>
-    public void OcclusionCulling()
-    {
-        bool culling = !(Camera.Main?.UseOcclusionCulling ?? true);
-        foreach (Camera camera in Stage.FindAll<Camera>()) camera.UseOcclusionCulling = culling;
-    }
-
     public void ToggleTerrainMaterial() => Stage.FindAll<TerrainDisabler>().FirstOrDefault()?.ToggleMaterial();
 
     public void Pixelerrorplus() => ChangePixelError(PixelErrorStep);
@@ -145,7 +137,6 @@ public sealed class FPSCounter : Component
         if (Controls.WentDown(Control.Period)) ReplaceComplexMaterial();
         if (Controls.WentDown(Control.Home) && HudManager.SP_isValid) HudManager.SP.ShowFrameRates();
         if (Controls.WentDown(Control.PageUp)) SetHUD();
-        if (Controls.WentDown(Control.PageDown)) OcclusionCulling();
         if (Controls.WentDown(Control.End)) ReduceTriangles();
         if (Controls.WentDown(Control.LeftBracket) && debugWindow is not null)
         {
