@@ -31,6 +31,9 @@ internal sealed unsafe partial class DatagramIntake : IDisposable
 
     private const string Packet = "LiteNetLib.NetPacket, LiteNetLib";
 
+    // Connected peers remembered by address, some thousands at most: past this many, those that have left are forgotten.
+    private const int MostRemembered = 2 * RoomServer.MaxPeers;
+
     private readonly LiteNetManager manager;
     private readonly nint socket;
     private readonly ReceiveCall receive;
@@ -39,6 +42,7 @@ internal sealed unsafe partial class DatagramIntake : IDisposable
     // The sender's address, changed in place for each datagram, as only a stranger's needs one of its own.
     private readonly IPAddress fromAddress = new(0);
     private readonly IPEndPoint from;
+    private readonly Dictionary<ulong, LiteNetPeer> connected = [];
     private readonly MessageTable? table;
     private readonly MessageTable.MultiMessage* messages;
 
@@ -118,8 +122,8 @@ internal sealed unsafe partial class DatagramIntake : IDisposable
     }
 
     /// <summary>
-    /// As the library's own receive does: into one of its packets, from the peer at that address if it has one. The peer
-    /// is found as the library finds it by its address, so that a known sender costs no new address.
+    /// As the library's own receive does: into one of its packets, from the peer at that address if it has one, so that
+    /// a known sender costs no new address.
     /// </summary>
     private void HandOver(int slot)
     {
@@ -138,13 +142,7 @@ internal sealed unsafe partial class DatagramIntake : IDisposable
         object packet = PoolGetPacket(manager, slotBytes);
         new ReadOnlySpan<byte>(table.Data(slot), length).CopyTo(RawData(packet));
         PacketSize(packet) = length;
-#pragma warning disable CS0618 // The four bytes of an IPv4 address, in the order the system wrote them, as the address takes them.
-        fromAddress.Address = *(uint*)(address + 4);
-#pragma warning restore CS0618
-        from.Port = address[2] << 8 | address[3];
-        IPEndPoint sender = TryGetPeer(manager, from, out LiteNetPeer? peer) && peer is not null
-            ? peer
-            : new IPEndPoint(new IPAddress(new ReadOnlySpan<byte>(address + 4, 4)), from.Port);
+        IPEndPoint sender = PeerAt(address) ?? new IPEndPoint(new IPAddress(new ReadOnlySpan<byte>(address + 4, 4)), from.Port);
         try
         {
             OnMessageReceived(manager, packet, sender);
@@ -154,6 +152,34 @@ internal sealed unsafe partial class DatagramIntake : IDisposable
 #pragma warning restore CA1031
         {
         }
+    }
+
+    /// <summary>
+    /// The peer that the library has at the address, if any. A connected peer keeps its address until it has left and the
+    /// library has let it go (unless the library is told to follow a peer to a new address), so while it is connected it
+    /// is the one that the library would find there.
+    /// </summary>
+    private LiteNetPeer? PeerAt(byte* address)
+    {
+        uint ip = *(uint*)(address + 4);
+        int port = address[2] << 8 | address[3];
+        ulong key = (ulong)ip << 16 | (uint)port;
+        if (connected.TryGetValue(key, out LiteNetPeer? known) && known.ConnectionState == ConnectionState.Connected
+            && !manager.AllowPeerAddressChange) return known;
+
+#pragma warning disable CS0618 // The four bytes of an IPv4 address, in the order the system wrote them, as the address takes them.
+        fromAddress.Address = ip;
+#pragma warning restore CS0618
+        from.Port = port;
+        LiteNetPeer? peer = TryGetPeer(manager, from, out LiteNetPeer? found) ? found : null;
+        if (peer is not { ConnectionState: ConnectionState.Connected }) connected.Remove(key);
+        else
+        {
+            if (connected.Count >= MostRemembered) connected.Clear();
+            connected[key] = peer;
+        }
+
+        return peer;
     }
 
     private void TurnOff(string reason)
