@@ -110,11 +110,13 @@ public class StateBatchTests
         Assert.Equal([(1, 1001, 10u, 1), (1, 1002, 12u, 3), (3, 3001, 14u, 5)], peers["bob"].States());
         Assert.Equal([(1, 1003, 13u, 4)], peers["cat"].States());
 
-        // Some 200 kB in one beat: the batches leave as they fill, and none is lost or overtaken.
+        // Some 200 kB in one beat, then 5,000 of the smallest states: the batches leave as they fill, and none is lost or
+        // overtaken.
         for (int i = 0; i < 500; i++) room.RelayState(ann, 0, 1001, (uint)i, new byte[Limits.StateBytes]);
+        for (int i = 500; i < 5500; i++) room.RelayState(ann, 0, 1001, (uint)i, [1]);
         room.PassOnStates();
         cat.SendStates();
-        Assert.Equal(Enumerable.Range(0, 500).Select(i => (uint)i), peers["cat"].States().Skip(1).Select(state => state.Stamp));
+        Assert.Equal(Enumerable.Range(0, 5500).Select(i => (uint)i), peers["cat"].States().Skip(1).Select(state => state.Stamp));
     }
 
     /// <summary>The server's end of a connection that keeps what it was sent unreliably.</summary>

@@ -6,8 +6,11 @@ namespace Brumble.Server.Rooms;
 /// </summary>
 internal sealed class BeatStates
 {
-    /// <summary>Past this, what is held is passed on at once, so that a flood holds no more memory than a beat's honest states.</summary>
-    public const int MostBytes = 64 * 1024;
+    /// <summary>
+    /// Past this many bytes or states, what is held is passed on at once, so that a flood, even of the smallest states,
+    /// holds little more memory than a busy beat's honest states.
+    /// </summary>
+    public const int MostBytes = 64 * 1024, MostStates = 2048;
 
     private Entry[] entries = new Entry[64];
     private byte[] bytes = new byte[4096];
@@ -15,7 +18,7 @@ internal sealed class BeatStates
 
     public int Count { get; private set; }
 
-    public int Length => length;
+    public bool IsFull => length > MostBytes || Count >= MostStates;
 
     public ref readonly Entry this[int index] => ref entries[index];
 

@@ -110,7 +110,7 @@ internal sealed class ServerRoom(Lobby lobby, WireWriter writer)
     public void RelayState(Session sender, byte group, int viewId, uint stamp, ReadOnlySpan<byte> state)
     {
         states.Add(sender.Actor, group, viewId, stamp, state);
-        if (states.Length > BeatStates.MostBytes) PassOnStates();
+        if (states.IsFull) PassOnStates();
     }
 
     /// <summary>Each member takes the states of the others that it hears, in the order they came.</summary>
