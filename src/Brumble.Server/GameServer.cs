@@ -84,7 +84,7 @@ public sealed class GameServer : IDisposable
 
         for (int tries = 1; ; tries++)
         {
-            UdpRoomHost udp = new(rooms, address, port);
+            UdpRoomHost udp = new(rooms, address, port, log);
             try
             {
                 web = Keep(Serve(backend, address, udp.Port, certificate));

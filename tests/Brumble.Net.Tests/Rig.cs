@@ -22,12 +22,13 @@ internal sealed class Rig : IDisposable
     private double handTime;
 
     /// <param name="send">Over UDP, in place of the system call that sends the server's datagrams many at once.</param>
-    public Rig(Medium medium, double startTime = 0, DatagramBatch.SendCall? send = null)
+    /// <param name="receive">Over UDP, in place of the system call that reads the server's datagrams many at once.</param>
+    public Rig(Medium medium, double startTime = 0, DatagramBatch.SendCall? send = null, DatagramIntake.ReceiveCall? receive = null)
     {
         (this.medium, handTime) = (medium, startTime);
         Server = new RoomServer(() => Now, line => ServerLog.Enqueue(line));
         Network = new MemoryNetwork(Server, () => Now);
-        if (medium == Medium.Udp) host = new UdpRoomHost(Server, IPAddress.Loopback, 0, send);
+        if (medium == Medium.Udp) host = new UdpRoomHost(Server, IPAddress.Loopback, 0, ServerLog.Enqueue, send, receive);
         Connector = host is null ? Network : new UdpConnector("127.0.0.1", host.Port);
     }
 

@@ -69,6 +69,89 @@ public class StateBatchTests
         Assert.Equal(Enumerable.Range(0, 20), room[1].StateSenders.Select(sent => sent.View));
     }
 
+    /// <summary>
+    /// A room keeps its beat's states once and each member takes its share at the beat: the others' that it hears, in
+    /// the order they came, none from before it entered; and a flood is passed on as it comes, all of it, in order.
+    /// </summary>
+    [Fact]
+    public void EachMemberTakesTheOthersStatesOfTheBeatSinceItEnteredInOrder()
+    {
+        var lobby = new Lobby("eu", "1", new Random(1));
+        var room = new ServerRoom(lobby, new WireWriter())
+        {
+            Name = "r",
+            IsVisible = true,
+            IsOpen = true,
+            MaxPlayers = 4,
+            ListedKeys = [],
+            Properties = new StoredTable(),
+        };
+        var peers = new Dictionary<string, RecordingPeer>();
+        Session Enter(string name)
+        {
+            var session = new Session(peers[name] = new RecordingPeer(), 0) { UserId = name };
+            room.Enter(session);
+            return session;
+        }
+
+        (Session ann, Session bob) = (Enter("ann"), Enter("bob"));
+        bob.ListenTo([5]);
+        room.RelayState(ann, 0, 1001, 10, [1]);
+        room.RelayState(bob, 0, 2001, 11, [2]);
+        Session cat = Enter("cat");
+        cat.ListenTo([6]);
+        room.RelayState(ann, 5, 1002, 12, [3]);
+        room.RelayState(ann, 6, 1003, 13, [4]);
+        room.RelayState(cat, 0, 3001, 14, [5]);
+        room.PassOnStates();
+        foreach (Session session in new[] { ann, bob, cat }) session.SendStates();
+
+        Assert.Equal([(2, 2001, 11u, 2), (3, 3001, 14u, 5)], peers["ann"].States());
+        Assert.Equal([(1, 1001, 10u, 1), (1, 1002, 12u, 3), (3, 3001, 14u, 5)], peers["bob"].States());
+        Assert.Equal([(1, 1003, 13u, 4)], peers["cat"].States());
+
+        // Some 200 kB in one beat, then 5,000 of the smallest states: the batches leave as they fill, and none is lost or
+        // overtaken.
+        for (int i = 0; i < 500; i++) room.RelayState(ann, 0, 1001, (uint)i, new byte[Limits.StateBytes]);
+        for (int i = 500; i < 5500; i++) room.RelayState(ann, 0, 1001, (uint)i, [1]);
+        room.PassOnStates();
+        cat.SendStates();
+        Assert.Equal(Enumerable.Range(0, 5500).Select(i => (uint)i), peers["cat"].States().Skip(1).Select(state => state.Stamp));
+    }
+
+    /// <summary>The server's end of a connection that keeps what it was sent unreliably.</summary>
+    private sealed class RecordingPeer : IPeer
+    {
+        private readonly List<byte[]> sent = [];
+
+        public string Address => "here";
+
+        public void Send(ReadOnlySpan<byte> message, bool reliable)
+        {
+            if (!reliable) sent.Add(message.ToArray());
+        }
+
+        public void Close()
+        {
+        }
+
+        /// <summary>Every state of every batch, as the client reads them: the sender, the view, the stamp and the first byte.</summary>
+        public List<(int Sender, int View, uint Stamp, byte First)> States()
+        {
+            List<(int, int, uint, byte)> states = [];
+            foreach (byte[] batch in sent)
+            {
+                var reader = new StateBatchReader(batch);
+                while (reader.Next(out int sender, out int view, out uint stamp, out ReadOnlySpan<byte> state) == StateRead.State)
+                {
+                    states.Add((sender, view + sender * StateBatch.ViewsPerActor, stamp, state[0]));
+                }
+            }
+
+            return states;
+        }
+    }
+
     private static readonly Dictionary<string, (Func<int, byte[]> Bad, StateFault Fault, int Dropped, int Relayed)> Offences = new()
     {
         ["runs past its end"] = (actor => Batch(Good(actor), [0, 1]), StateFault.RunsPastTheEnd, 1, 1),

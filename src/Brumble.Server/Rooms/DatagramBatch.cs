@@ -17,8 +17,7 @@ internal sealed unsafe partial class DatagramBatch : IDisposable
     /// <summary>Datagrams that one call sends: a beat's batches to 600 players take five calls.</summary>
     public const int Slots = 128;
 
-    /// <summary>The length of a socket address of the IPv4 family, as the system reads it.</summary>
-    public const int AddressBytes = 16;
+    public const int AddressBytes = MessageTable.AddressBytes;
 
     // Send without waiting: a full queue in the system fails the call rather than stall the server's one thread.
     private const int DontWait = 0x40;
@@ -39,12 +38,9 @@ internal sealed unsafe partial class DatagramBatch : IDisposable
     private readonly SendCall send;
     private readonly LibrarySend sendByLibrary;
     private readonly LiteNetPeer?[] owners = new LiteNetPeer?[Slots];
-    private readonly MultiMessage* messages;
-    private readonly IoVector* vectors;
-    private readonly byte* addresses;
-    private readonly byte* data;
+    private readonly MessageTable? table;
+    private readonly MessageTable.MultiMessage* messages;
     private int count;
-    private bool isDisposed;
 
     /// <summary>One system call sends messages [0, count) of the table: how many went, or -1 and the error.</summary>
     public delegate int SendCall(nint socket, nint messages, int count, out int error);
@@ -62,21 +58,8 @@ internal sealed unsafe partial class DatagramBatch : IDisposable
         IsOn = socket is { AddressFamily: AddressFamily.InterNetwork } && OperatingSystem.IsLinux() && Environment.Is64BitProcess;
         if (!IsOn) return;
         this.socket = socket!.Handle;
-        messages = (MultiMessage*)NativeMemory.AllocZeroed(Slots, (nuint)sizeof(MultiMessage));
-        vectors = (IoVector*)NativeMemory.AllocZeroed(Slots, (nuint)sizeof(IoVector));
-        addresses = (byte*)NativeMemory.AllocZeroed(Slots, AddressBytes);
-        data = (byte*)NativeMemory.Alloc(Slots, (nuint)slotBytes);
-        for (int slot = 0; slot < Slots; slot++)
-        {
-            vectors[slot].Base = (nint)(data + slot * slotBytes);
-            messages[slot].Header = new MessageHeader
-            {
-                Name = (nint)(addresses + slot * AddressBytes),
-                NameLength = AddressBytes,
-                Vectors = (nint)(vectors + slot),
-                VectorCount = 1,
-            };
-        }
+        table = new MessageTable(Slots, slotBytes);
+        messages = table.Messages;
     }
 
     /// <summary>Whether datagrams go in batches; false from the start on other systems, or after a call that cannot work.</summary>
@@ -112,11 +95,11 @@ internal sealed unsafe partial class DatagramBatch : IDisposable
         if (count == Slots) Flush();
         if (!IsOn) return false;
 
-        byte* slot = data + count * slotBytes;
+        byte* slot = table!.Data(count);
         slot[0] = header;
         message.CopyTo(new Span<byte>(slot + 1, message.Length));
-        address.CopyTo(new Span<byte>(addresses + count * AddressBytes, AddressBytes));
-        vectors[count].Length = (nuint)(message.Length + 1);
+        address.CopyTo(new Span<byte>(table.Address(count), AddressBytes));
+        table.Vectors[count].Length = (nuint)(message.Length + 1);
         owners[count++] = owner;
         return true;
     }
@@ -146,56 +129,24 @@ internal sealed unsafe partial class DatagramBatch : IDisposable
 
     public void Dispose()
     {
-        if (isDisposed || messages is null) return;
-        isDisposed = true;
         IsOn = false;
-        NativeMemory.Free(messages);
-        NativeMemory.Free(vectors);
-        NativeMemory.Free(addresses);
-        NativeMemory.Free(data);
+        table?.Dispose();
     }
 
     private void HandBack(int slot)
     {
         HandedBack++;
-        sendByLibrary(owners[slot]!, new ReadOnlySpan<byte>(data + slot * slotBytes + 1, (int)vectors[slot].Length - 1));
+        sendByLibrary(owners[slot]!, new ReadOnlySpan<byte>(table!.Data(slot) + 1, (int)table.Vectors[slot].Length - 1));
     }
 
     /// <summary>The system's own call.</summary>
     public static int SystemCall(nint socket, nint messages, int count, out int error)
     {
-        int sent = SystemSendMany(socket, (MultiMessage*)messages, (uint)count, DontWait);
+        int sent = SystemSendMany(socket, (MessageTable.MultiMessage*)messages, (uint)count, DontWait);
         error = sent < 0 ? Marshal.GetLastPInvokeError() : 0;
         return sent;
     }
 
     [LibraryImport("libc", EntryPoint = "sendmmsg", SetLastError = true)]
-    private static partial int SystemSendMany(nint socket, MultiMessage* messages, uint count, int flags);
-
-    // The system's own layouts on 64-bit Linux: a message of many, its header and one piece of its data.
-    [StructLayout(LayoutKind.Sequential)]
-    internal struct IoVector
-    {
-        public nint Base;
-        public nuint Length;
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    internal struct MessageHeader
-    {
-        public nint Name;
-        public uint NameLength;
-        public nint Vectors;
-        public nuint VectorCount;
-        public nint Control;
-        public nuint ControlLength;
-        public int Flags;
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    internal struct MultiMessage
-    {
-        public MessageHeader Header;
-        public uint Length;
-    }
+    private static partial int SystemSendMany(nint socket, MessageTable.MultiMessage* messages, uint count, int flags);
 }

@@ -23,6 +23,11 @@ internal sealed class Lobbies(Random names)
         if (--lobby.Population == 0) lobbies.Remove((lobby.Region, lobby.AppVersion));
     }
 
+    public void PassOnStates()
+    {
+        foreach (Lobby lobby in lobbies.Values) lobby.PassOnStates();
+    }
+
     public void SendChangedLists(double now)
     {
         foreach (Lobby lobby in lobbies.Values) lobby.SendListIfChanged(now);

@@ -28,6 +28,11 @@ internal sealed class Lobby(string region, string appVersion, Random names)
 
     public void Remove(ServerRoom room) => rooms.Remove(room.Name);
 
+    public void PassOnStates()
+    {
+        foreach (ServerRoom room in rooms.Values) room.PassOnStates();
+    }
+
     public void NoteChange() => listIsStale = watchersAreBehind = true;
 
     public string MakeUpName()

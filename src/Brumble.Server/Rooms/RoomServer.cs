@@ -139,14 +139,20 @@ public sealed class RoomServer : IPeerHandler, IPresence
     }
 
     /// <summary>
-    /// On a fixed beat, so that a late tick does not stretch the wait of the next batch too. Sent outside the lock: while
-    /// the relay waits for it, the states that arrive pile up in the socket, which drops what it cannot hold.
+    /// On a fixed beat, so that a late tick does not stretch the wait of the next batch too. Each room's states go into
+    /// its members' batches, which are sent outside the lock: while the relay waits for it, the states that arrive pile
+    /// up in the socket, which drops what it cannot hold.
     /// </summary>
     private void SendStates(double now)
     {
         nextFlushAt += StateFlushInterval;
         if (nextFlushAt <= now) nextFlushAt = now + StateFlushInterval;
-        lock (gate) flushing.AddRange(sessions.Values);
+        lock (gate)
+        {
+            lobbies.PassOnStates();
+            flushing.AddRange(sessions.Values);
+        }
+
         foreach (Session session in flushing) session.SendStates();
         flushing.Clear();
     }

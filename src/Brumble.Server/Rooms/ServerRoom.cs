@@ -9,6 +9,7 @@ internal sealed class ServerRoom(Lobby lobby, WireWriter writer)
 {
     private readonly List<Session> members = [];
     private readonly Dictionary<int, int> owners = [];
+    private readonly BeatStates states = new();
     private int lastActor;
     private int masterActor;
 
@@ -37,7 +38,7 @@ internal sealed class ServerRoom(Lobby lobby, WireWriter writer)
     public void Enter(Session session)
     {
         bool isCreator = members.Count == 0;
-        (session.Room, session.Actor) = (this, ++lastActor);
+        (session.Room, session.Actor, session.StatesFrom) = (this, ++lastActor, states.Count);
         session.ListenTo([]);
         if (isCreator) masterActor = session.Actor;
 
@@ -105,12 +106,19 @@ internal sealed class ServerRoom(Lobby lobby, WireWriter writer)
         else Member(address == CallAddress.Master ? masterActor : address)?.Send(message);
     }
 
+    /// <summary>Held for the beat, or passed on at once when the room holds too much.</summary>
     public void RelayState(Session sender, byte group, int viewId, uint stamp, ReadOnlySpan<byte> state)
     {
-        foreach (Session member in members)
-        {
-            if (member != sender && member.Hears(group)) member.SendState(sender.Actor, viewId, stamp, state);
-        }
+        states.Add(sender.Actor, group, viewId, stamp, state);
+        if (states.IsFull) PassOnStates();
+    }
+
+    /// <summary>Each member takes the states of the others that it hears, in the order they came.</summary>
+    public void PassOnStates()
+    {
+        if (states.Count == 0) return;
+        foreach (Session member in members) member.TakeStates(states);
+        states.Clear();
     }
 
     /// <summary>

@@ -46,14 +46,28 @@ internal sealed class Session(IPeer peer, double connectedAt)
 
     public void Send(WireWriter message, bool reliable = true) => peer.Send(message.Written, reliable);
 
-    /// <summary>Held for the next batch, which leaves at once when this state would take it past one datagram.</summary>
-    public void SendState(int senderActor, int viewId, uint stamp, ReadOnlySpan<byte> state)
+    /// <summary>Where its share of its room's states of this beat begins: what came before it entered is not its news.</summary>
+    public int StatesFrom { get; set; }
+
+    /// <summary>
+    /// The others' states that it hears, held for the next batch, which leaves at once when a state would take it past
+    /// one datagram.
+    /// </summary>
+    public void TakeStates(BeatStates states)
     {
         lock (batchGate)
         {
-            if (!unsentStates.HasRoomFor(state.Length)) SendHeldStates();
-            unsentStates.Add(senderActor, senderActor, viewId, stamp, state);
+            for (int i = StatesFrom; i < states.Count; i++)
+            {
+                ref readonly BeatStates.Entry state = ref states[i];
+                if (state.SenderActor == Actor || !Hears(state.Group)) continue;
+                ReadOnlySpan<byte> bytes = states.Bytes(state);
+                if (!unsentStates.HasRoomFor(bytes.Length)) SendHeldStates();
+                unsentStates.Add(state.SenderActor, state.SenderActor, state.ViewId, state.Stamp, bytes);
+            }
         }
+
+        StatesFrom = 0;
     }
 
     /// <summary>What was gathered in a room that it has left would be read as news of the next one.</summary>

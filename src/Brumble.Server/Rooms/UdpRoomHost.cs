@@ -58,17 +58,23 @@ public sealed class UdpRoomHost : IDisposable
     private readonly LiteNetManager manager;
     private readonly Thread ticker;
     private readonly DatagramBatch outgoing;
+    private readonly DatagramIntake incoming;
     private volatile bool stopping;
     private volatile bool hasQueued;
 
     /// <param name="port">0 takes any free one.</param>
     /// <exception cref="IOException">The port cannot be had.</exception>
-    public UdpRoomHost(IPeerHandler handler, IPAddress address, int port) : this(handler, address, port, null)
+    /// <param name="log">Told how the datagrams are read, where they cannot be read many at once.</param>
+    public UdpRoomHost(IPeerHandler handler, IPAddress address, int port, Action<string>? log = null)
+        : this(handler, address, port, log, null, null)
     {
     }
 
     /// <param name="send">In place of the system's call that sends many datagrams at once, for a test.</param>
-    internal UdpRoomHost(IPeerHandler handler, IPAddress address, int port, DatagramBatch.SendCall? send)
+    /// <param name="receive">In place of the system's call that reads many datagrams at once, for a test.</param>
+    internal UdpRoomHost(
+        IPeerHandler handler, IPAddress address, int port, Action<string>? log, DatagramBatch.SendCall? send,
+        DatagramIntake.ReceiveCall? receive)
     {
         this.handler = handler;
         var events = new EventBasedLiteNetListener();
@@ -86,6 +92,7 @@ public sealed class UdpRoomHost : IDisposable
         Socket? socket = LibrarySocket();
         if (socket is not null && socket.ReceiveBufferSize < ReceiveQueueBytes) socket.ReceiveBufferSize = ReceiveQueueBytes;
         outgoing = new DatagramBatch(socket, UdpSettings.PacketBytes, SendByLibrary, send);
+        incoming = new DatagramIntake(manager, socket, log ?? (_ => { }), receive);
         ticker = new Thread(RunUntilStopped) { Name = "Rooms", IsBackground = true };
         ticker.Start();
     }
@@ -95,12 +102,16 @@ public sealed class UdpRoomHost : IDisposable
     /// <summary>The unreliable datagrams sent many to a system call, and those that went by the library after one failed.</summary>
     internal (long Batched, long HandedBack, bool IsOn) Batches => (outgoing.Sent, outgoing.HandedBack, outgoing.IsOn);
 
+    /// <summary>The datagrams read many to a system call, and those of them dropped as none of the library's.</summary>
+    internal (long Received, long Dropped, bool IsOn) Intake => (incoming.Received, incoming.Dropped, incoming.IsOn);
+
     public void Dispose()
     {
         stopping = true;
         ticker.Join();
         manager.Stop();
         outgoing.Dispose();
+        incoming.Dispose();
     }
 
     /// <summary>The library says only that it could not start; this finds out why.</summary>
@@ -224,7 +235,7 @@ public sealed class UdpRoomHost : IDisposable
         long updatedAt = Stopwatch.GetTimestamp(), keyAt = updatedAt;
         while (!stopping)
         {
-            manager.PollEvents();
+            incoming.Receive(MostReadInATurn);
             bool hasFlushed = handler.Tick();
 
             // What the relay and the beat sent leaves before anything the library sends in its pass, as it was sent first.

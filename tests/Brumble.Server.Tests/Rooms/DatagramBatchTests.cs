@@ -96,12 +96,12 @@ public sealed class DatagramBatchTests : IDisposable
     /// <summary>The datagram that a call was handed, as the system would read it.</summary>
     private static (int Port, byte Header, byte[] Message) Read(nint messages, int index)
     {
-        var message = Marshal.PtrToStructure<DatagramBatch.MultiMessage>(messages + index * Marshal.SizeOf<DatagramBatch.MultiMessage>());
-        var vector = Marshal.PtrToStructure<DatagramBatch.IoVector>(message.Header.Vectors);
+        var message = Marshal.PtrToStructure<MessageTable.MultiMessage>(messages + index * Marshal.SizeOf<MessageTable.MultiMessage>());
+        var vector = Marshal.PtrToStructure<MessageTable.IoVector>(message.Header.Vectors);
         byte[] address = new byte[message.Header.NameLength], bytes = new byte[(int)vector.Length];
         Marshal.Copy(message.Header.Name, address, 0, address.Length);
         Marshal.Copy(vector.Base, bytes, 0, bytes.Length);
-        Assert.Equal((AddressFamily.InterNetwork, 1UL, 64), ((AddressFamily)BitConverter.ToUInt16(address), (ulong)message.Header.VectorCount, Marshal.SizeOf<DatagramBatch.MultiMessage>()));
+        Assert.Equal((AddressFamily.InterNetwork, 1UL, 64), ((AddressFamily)BitConverter.ToUInt16(address), (ulong)message.Header.VectorCount, Marshal.SizeOf<MessageTable.MultiMessage>()));
         Assert.Equal(IPAddress.Loopback, new IPAddress(address[4..8]));
         return (address[2] << 8 | address[3], bytes[0], bytes[1..]);
     }
