@@ -20,8 +20,20 @@ public sealed class Ground(ILandscape landscape)
     private const float HalfSize = Cells * Cell / 2;
     private const float Verge = 55;
 
+    /// <summary>
+    /// Metres of room beyond which nothing that asks tells one distance from another: the ground is shaped alike from
+    /// <see cref="Verge"/> on, and what is scattered asks for a few metres.
+    /// </summary>
+    public const float Reach = 64;
+
+    // Metres along each side of the squares that the clearings are filed under, each under every square that lies within
+    // reach of it.
+    private const float FilingSquare = 32;
+
     private readonly List<(Vector2 From, Vector2 To, float Radius)> clearings = [];
     private readonly float[,] heights = new float[Cells + 1, Cells + 1];
+    private readonly Lock filing = new();
+    private Dictionary<(int X, int Z), List<int>>? filed;
 
     public float Floor => landscape.Floor;
 
@@ -32,21 +44,66 @@ public sealed class Ground(ILandscape landscape)
     public static float Width => Cells * Cell;
 
     /// <summary>Keeps a strip with round ends level, and free of anything scattered.</summary>
-    public void Clear(Vector2 from, Vector2 to, float radius) => clearings.Add((from, to, radius));
+    public void Clear(Vector2 from, Vector2 to, float radius)
+    {
+        lock (filing)
+        {
+            clearings.Add((from, to, radius));
+            if (filed is not null) File(filed, clearings.Count - 1);
+        }
+    }
 
-    /// <summary>Metres to the nearest clearing; negative inside one. Asked at every corner of the ground as it is shaped.</summary>
+    /// <summary>
+    /// Metres to the nearest clearing, negative inside one, and <see cref="Reach"/> wherever none is nearer than that.
+    /// Asked at every corner of the ground as it is shaped, and wherever something is scattered: only the clearings filed
+    /// under the point's square are measured, which are all those within reach of it.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float RoomAt(Vector2 at)
     {
-        float room = float.MaxValue;
-        foreach ((Vector2 from, Vector2 to, float radius) in clearings)
+        float room = Reach;
+        if (!(Volatile.Read(ref filed) ?? Filed()).TryGetValue(SquareOf(at), out List<int>? near)) return room;
+        foreach (int i in near)
         {
+            (Vector2 from, Vector2 to, float radius) = clearings[i];
             Vector2 along = to - from;
             float share = Scalar.Clamp01(Vector2.Dot(at - from, along) / (along.LengthSquared() + 1e-6f));
             room = Math.Min(room, Vector2.Distance(at, from + along * share) - radius);
         }
 
         return room;
+    }
+
+    private static (int X, int Z) SquareOf(Vector2 at) => ((int)MathF.Floor(at.X / FilingSquare), (int)MathF.Floor(at.Y / FilingSquare));
+
+    private Dictionary<(int X, int Z), List<int>> Filed()
+    {
+        lock (filing)
+        {
+            if (filed is not null) return filed;
+            var squares = new Dictionary<(int X, int Z), List<int>>();
+            for (int i = 0; i < clearings.Count; i++) File(squares, i);
+            return filed = squares;
+        }
+    }
+
+    /// <summary>
+    /// Files a clearing under every square that its box, widened by its radius and the reach, touches: a point with less
+    /// room than the reach lies in that box, so its nearest clearing is filed under its square.
+    /// </summary>
+    private void File(Dictionary<(int X, int Z), List<int>> squares, int clearing)
+    {
+        (Vector2 from, Vector2 to, float radius) = clearings[clearing];
+        Vector2 widening = new(radius + Reach);
+        ((int X, int Z) low, (int X, int Z) high) = (SquareOf(Vector2.Min(from, to) - widening), SquareOf(Vector2.Max(from, to) + widening));
+        for (int x = low.X; x <= high.X; x++)
+        {
+            for (int z = low.Z; z <= high.Z; z++)
+            {
+                if (!squares.TryGetValue((x, z), out List<int>? under)) squares[(x, z)] = under = [];
+                under.Add(clearing);
+            }
+        }
     }
 
     public void Shape() => Parallel.For(0, Cells + 1, x =>
