@@ -34,6 +34,8 @@ public sealed class Ground(ILandscape landscape)
     private readonly float[,] heights = new float[Cells + 1, Cells + 1];
     private readonly Lock filing = new();
     private Dictionary<(int X, int Z), List<int>>? filed;
+    private Task<List<(Mesh Near, Mesh Far, Mesh? Farthest)>>? drawn;
+    private Task<CollisionMesh>? collision;
 
     public float Floor => landscape.Floor;
 
@@ -106,14 +108,22 @@ public sealed class Ground(ILandscape landscape)
         }
     }
 
-    public void Shape() => Parallel.For(0, Cells + 1, x =>
+    /// <summary>
+    /// Gives the ground its heights, and starts making its squares and its collision mesh on other threads at once, while
+    /// the rest of the level is being described: nothing after this changes the heights.
+    /// </summary>
+    public void Shape()
     {
-        for (int z = 0; z <= Cells; z++)
+        Parallel.For(0, Cells + 1, x =>
         {
-            var at = new Vector2(x * Cell - HalfSize, z * Cell - HalfSize);
-            heights[x, z] = landscape.Height(at, Noise.Rise(Cell, Verge, RoomAt(at)));
-        }
-    });
+            for (int z = 0; z <= Cells; z++)
+            {
+                var at = new Vector2(x * Cell - HalfSize, z * Cell - HalfSize);
+                heights[x, z] = landscape.Height(at, Noise.Rise(Cell, Verge, RoomAt(at)));
+            }
+        });
+        (drawn, collision) = (Task.Run(MakeChunks), Task.Run(MakeCollisionMesh));
+    }
 
     /// <summary>The point of the shaped surface at (x, z).</summary>
     public Vector3 At(Vector2 at)
@@ -126,7 +136,10 @@ public sealed class Ground(ILandscape landscape)
         return new Vector3(at.X, y, at.Y);
     }
 
-    public CollisionMesh ToCollisionMesh()
+    /// <summary>The collision mesh of the shaped ground, as made once it was shaped.</summary>
+    public CollisionMesh ToCollisionMesh() => collision?.GetAwaiter().GetResult() ?? MakeCollisionMesh();
+
+    private CollisionMesh MakeCollisionMesh()
     {
         const int Row = Cells + 1;
         Vector3[] corners = [.. Enumerable.Range(0, Row * Row).Select(i => Corner(i / Row, i % Row))];
@@ -143,7 +156,9 @@ public sealed class Ground(ILandscape landscape)
     /// Each square of the ground at every cell and at every second cell, and, where cells four wide stray from its shape by
     /// no more than <see cref="CoarsestError"/>, at every fourth: rugged squares such as a ridge keep their outline.
     /// </summary>
-    public List<(Mesh Near, Mesh Far, Mesh? Farthest)> ToChunks() =>
+    public List<(Mesh Near, Mesh Far, Mesh? Farthest)> ToChunks() => drawn?.GetAwaiter().GetResult() ?? MakeChunks();
+
+    private List<(Mesh Near, Mesh Far, Mesh? Farthest)> MakeChunks() =>
     [
         .. from x in Enumerable.Range(0, Cells / ChunkCells).AsParallel().AsOrdered()
            from z in Enumerable.Range(0, Cells / ChunkCells)
