@@ -128,17 +128,19 @@ public static class LevelScene
     }
 
     /// <summary>
-    /// Once the level is described, its entities and the gameplay's are made on this thread while its geometry is still being
-    /// made on the others, and the geometry's views join them when it is done: the scene is not live before it is whole.
+    /// The gameplay's entities are made on this thread while the level is described on another, the level's own once it is
+    /// described while its geometry is still being made on the others, and the geometry's views join them when it is done:
+    /// the scene is not live before it is whole.
     /// </summary>
     private static IEnumerable<Task?> Build(Scene scene, string address, Func<LevelPlan> describe)
     {
         Making making = TakeAhead(address) ?? Start(address, describe);
+        var roots = new LevelRoots();
+        (roots.Terrain.Layer, roots.Statics.Layer) = (Layers.Terrain, Layers.Scenery);
+        GameplayRig.AddTo(scene);
         yield return making.Described;
         LevelPlan plan = making.Described.Result;
 
-        var roots = new LevelRoots();
-        (roots.Terrain.Layer, roots.Statics.Layer) = (Layers.Terrain, Layers.Scenery);
         Terrain terrain = roots.Terrain.Add(new Terrain { materialTemplate = plan.Land });
         foreach (Action<LevelRoots>[] slice in plan.Furniture.Chunk(FurnitureEachSlice))
         {
@@ -146,7 +148,6 @@ public static class LevelScene
             foreach (Action<LevelRoots> furnish in slice) furnish(roots);
         }
 
-        GameplayRig.AddTo(scene);
         yield return making.Made;
         (_, CollisionMesh ground, CollisionMesh solids, List<(Mesh Near, Mesh Far, Mesh? Farthest)> land, List<MeshView> scenery,
             List<MeshView> details, GroundSurface surface) = making.Made.Result;
