@@ -69,7 +69,7 @@ public sealed class ZPKImplementation : ZPKImplementationAbstract
     private static IEnumerator<Wait> JoinActivity(string activityID, bool isMultiplayerActivity)
     {
         Log.Info($"STARTING JOINACTIVITY {activityID} isMultiplayerActivity: {(isMultiplayerActivity ? "True" : "False")}");
-        while (SystemModule.SP.PrimaryPlayer is null) yield return Wait.NextFrame;
+        while (!SystemModule.SP_isValid || SystemModule.SP.PrimaryPlayer is null) yield return Wait.NextFrame;
         while (IsStillStarting() || ContentLoaderBRQ.isLoadingLevel || LoadingScreenManager.isFadingOrShowing)
         {
             yield return Wait.Seconds(ActivityCheckSeconds);
