@@ -3,14 +3,52 @@ namespace Brumble.Content.Modelling;
 /// <summary>Skins stretched over a row of rings: what every solid of the kit is made with.</summary>
 public static class Lofting
 {
-    public static Model Loft(this Model model, Color color, params IReadOnlyList<Vector3[]> rings) =>
-        model.Loft((_, _) => color, rings);
+    // While a level is described: the skins already worked out for one colour over the same rings, since its trees, posts
+    // and stones ask for the same few shapes again and again, each only placed elsewhere.
+    [ThreadStatic]
+    private static Dictionary<Rings, Facet[]>? remembered;
+
+    /// <summary>
+    /// Draws on this thread remembering each skin of one colour, so that drawing the same shape again only places it; the
+    /// skins are forgotten once <paramref name="draw"/> returns.
+    /// </summary>
+    public static T Remembering<T>(Func<T> draw)
+    {
+        Dictionary<Rings, Facet[]>? outer = remembered;
+        remembered = [];
+        try
+        {
+            return draw();
+        }
+        finally
+        {
+            remembered = outer;
+        }
+    }
+
+    public static Model Loft(this Model model, Color color, params IReadOnlyList<Vector3[]> rings)
+    {
+        if (remembered is null) return model.Loft((_, _) => color, rings);
+        var key = new Rings(color, rings);
+        if (!remembered.TryGetValue(key, out Facet[]? skin)) remembered[key] = skin = Skin((_, _) => color, rings);
+        return model.Cover(skin);
+    }
 
     /// <summary>
     /// Joins flat rings of equally many points, wound either way, and closes both ends. The paint is asked for each band
     /// (between ring n and n + 1) and side (from point n to n + 1); an end is side -1 of the band beside it.
     /// </summary>
-    public static Model Loft(this Model model, Func<int, int, Color> paint, params IReadOnlyList<Vector3[]> rings)
+    public static Model Loft(this Model model, Func<int, int, Color> paint, params IReadOnlyList<Vector3[]> rings) =>
+        model.Cover(Skin(paint, rings));
+
+    private static Model Cover(this Model model, Facet[] skin)
+    {
+        foreach (Facet face in skin) model.Triangle(face.A, face.B, face.C, face.Color);
+        return model;
+    }
+
+    /// <summary>The skin's triangles about the rings' own origin, each seen from outside.</summary>
+    private static Facet[] Skin(Func<int, int, Color> paint, IReadOnlyList<Vector3[]> rings)
     {
         List<Facet> skin = [];
         for (int band = 0; band < rings.Count - 1; band++)
@@ -33,9 +71,7 @@ public static class Lofting
 
         Vector3 origin = rings[0][0];
         bool isInsideOut = skin.Sum(face => Vector3.Dot(face.A - origin, Vector3.Cross(face.B - origin, face.C - origin))) < 0;
-        foreach (Facet face in skin) model.Triangle(face.A, isInsideOut ? face.C : face.B, isInsideOut ? face.B : face.C,
-            face.Color);
-        return model;
+        return [.. skin.Select(face => isInsideOut ? face with { B = face.C, C = face.B } : face)];
     }
 
     /// <summary>Triangulates a flat outline, convex or not, by cutting off one ear after another.</summary>
@@ -60,5 +96,32 @@ public static class Lofting
 
         bool Covers(Facet ear, Vector3 point) => point != ear.A && point != ear.B && point != ear.C
             && Turn(ear.A, ear.B, point) >= 0 && Turn(ear.B, ear.C, point) >= 0 && Turn(ear.C, ear.A, point) >= 0;
+    }
+
+    /// <summary>A colour and the points of its rings, ring by ring, copied so that a caller's later change cannot alter it.</summary>
+    private sealed class Rings : IEquatable<Rings>
+    {
+        private readonly Color color;
+        private readonly Vector3[] points;
+        private readonly int[] lengths;
+        private readonly int hash;
+
+        public Rings(Color color, IReadOnlyList<Vector3[]> rings)
+        {
+            this.color = color;
+            points = [.. rings.SelectMany(ring => ring)];
+            lengths = [.. rings.Select(ring => ring.Length)];
+            var hashing = new HashCode();
+            hashing.Add(color);
+            foreach (Vector3 point in points) hashing.Add(point);
+            hash = hashing.ToHashCode();
+        }
+
+        public bool Equals(Rings? other) => other is not null && hash == other.hash && color == other.color
+            && points.AsSpan().SequenceEqual(other.points) && lengths.AsSpan().SequenceEqual(other.lengths);
+
+        public override bool Equals(object? obj) => Equals(obj as Rings);
+
+        public override int GetHashCode() => hash;
     }
 }

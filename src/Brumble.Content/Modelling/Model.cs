@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brumble.Content.Modelling;
 
 /// <summary>
@@ -53,6 +55,7 @@ public sealed class Model
     }
 
     /// <summary>Seen from the side that <c>Cross(b - a, c - a)</c> points to. One without area is dropped.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Model Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
         (a, b, c) = (Vector3.Transform(a, placement), Vector3.Transform(b, placement), Vector3.Transform(c, placement));

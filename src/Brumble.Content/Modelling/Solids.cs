@@ -31,7 +31,7 @@ public static class Solids
 
     /// <summary>Spins a profile about the y axis.</summary>
     public static Model Lathe(this Model model, Color color, int sides, params (float Radius, float Y)[] profile) =>
-        model.Lathe((_, _) => color, sides, profile);
+        model.Loft(color, [.. profile.Select(step => Circle(step.Radius, step.Y, sides))]);
 
     /// <summary>The same, painted by band and side as <see cref="Lofting"/> does.</summary>
     public static Model Lathe(this Model model, Func<int, int, Color> paint, int sides,

@@ -10,7 +10,9 @@ using Brumble.Game.Profile.Player;
 using Brumble.Game.Services.Backend;
 using Brumble.Game.Services.Hooks;
 using Brumble.Game.Services.Modules;
+using Brumble.Game.UI.Loading;
 using Brumble.Game.UI.Windows;
+using Brumble.Game.World.Travel;
 using Brumble.Net;
 
 namespace Brumble.Game.Shell;
@@ -20,12 +22,19 @@ public sealed class ZPKImplementation : ZPKImplementationAbstract
 {
     private const int AckPeriodMs = 50;
 
+    // The card that takes the player straight into the tank battle.
+    private const string TankBattleActivity = "event_tankbattle";
+
+    private const float ActivityCheckSeconds = 0.25f;
+
     // However long the pause, the thread gives up after 41 s.
     private const long AckThreadLifetimeTicks = 410_000_000;
 
     // Set only by the game's thread while no acknowledgement thread runs, and cleared only by that thread.
     private static volatile bool sendThreadShouldRun;
     private static long startedFallBackThreadAt;
+
+    private Routine? joinActivity;
 
     public override bool IsInMainMenu() => ContentLoaderBRQ.CurrentScene == ScenesBRQ.MENU_Main;
 
@@ -45,6 +54,69 @@ public sealed class ZPKImplementation : ZPKImplementationAbstract
     public override bool IsFirstBootEver() => PlayerManager.firstBootEver;
 
     public override void SetUIInputEnabled(bool enabled) => BRQEventSystem.Invoke(new ServiceNews.MenuInput(enabled));
+
+    public override void JoinPSNActivity(string activityID, bool isMultiplayerActivity)
+    {
+        joinActivity?.Stop();
+        joinActivity = Run(JoinActivity(activityID, isMultiplayerActivity));
+        Log.Info("Called JoinPSNActivity");
+    }
+
+    /// <summary>
+    /// Waits for a signed-in player and for the start and any load to be over, then travels as the card asks: into the tank
+    /// battle, or into a level to play its events, unless the player is there already.
+    /// </summary>
+    private static IEnumerator<Wait> JoinActivity(string activityID, bool isMultiplayerActivity)
+    {
+        Log.Info($"STARTING JOINACTIVITY {activityID} isMultiplayerActivity: {(isMultiplayerActivity ? "True" : "False")}");
+        while (!SystemModule.SP_isValid || SystemModule.SP.PrimaryPlayer is null) yield return Wait.NextFrame;
+        while (IsStillStarting() || ContentLoaderBRQ.isLoadingLevel || LoadingScreenManager.isFadingOrShowing)
+        {
+            yield return Wait.Seconds(ActivityCheckSeconds);
+        }
+
+        Log.Info("JoinActivity is now ready for doing the actual join");
+        ScenesBRQ current = ContentLoaderBRQ.CurrentScene;
+        if (activityID == TankBattleActivity)
+        {
+            if (current == ScenesBRQ.LVL_TankBattles_Game)
+            {
+                Log.Warning("Abort JoinActivity as we're already in-game");
+                yield break;
+            }
+
+            Log.Warning("JoinActivity now loading directly into tankbattles game mode.");
+            TunnelTravel.StartLevelTransitionRemote(ScenesBRQ.LVL_TankBattles_Game);
+            yield break;
+        }
+
+        if (current.IsGameScene() && !current.IsTankIslandOrGame())
+        {
+            Log.Warning("Abort JoinActivity as we're already in a maingame-event scene");
+            yield break;
+        }
+
+        ScenesBRQ level = PlayerManager.SP.selectedLevel;
+        if (!level.IsGameScene() || level.IsTankIslandOrGame())
+        {
+            level = Rng.Shared.Pick(BRQConstants.startingZoneLevels);
+            while (!PlayerManager.SP.HasUnlockedTravel(level, level))
+            {
+                yield return Wait.NextFrame;
+                level = Rng.Shared.Pick(BRQConstants.startingZoneLevels);
+            }
+        }
+
+        Log.Warning($"JoinActivity now loading directly into a maingame scene: {level}");
+        TunnelTravel.StartLevelTransitionRemote(level);
+    }
+
+    private static bool IsStillStarting()
+    {
+        string scene = Stage.Active.Name.ToLowerInvariant();
+        return scene.Contains("bootstrap", StringComparison.Ordinal) || scene.Contains("preloader", StringComparison.Ordinal)
+            || scene.Contains("engagement", StringComparison.Ordinal);
+    }
 
     public override bool AddPlatformFriend(string theGUID, string displayName, KivexZPK.ZPK_Platforms platform) =>
         FriendStore.AddFriend(theGUID, displayName, DevicePlatform.Unknown, (int)platform, isImporting: true);

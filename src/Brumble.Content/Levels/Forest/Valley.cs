@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brumble.Content.Levels.Kit;
 using static Brumble.Content.Levels.Forest.Palette;
 
@@ -34,6 +35,7 @@ internal sealed class Valley : ILandscape
     public float Floor => Ground;
 
     /// <summary>How high the land stands at a point when nothing wild is added: the hill, the crags and the river.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Lie(Vector2 at)
     {
         float outwards = Math.Max(Math.Abs(at.X), Math.Abs(at.Y)) + 36 * Noise.Smooth(at, 110);
@@ -44,6 +46,7 @@ internal sealed class Valley : ILandscape
     }
 
     /// <summary>Metres from the middle line of the river.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float RiverDistance(Vector2 at)
     {
         float nearest = float.MaxValue;
@@ -61,6 +64,7 @@ internal sealed class Valley : ILandscape
     public static float WaterDistance(Vector2 at) =>
         Math.Min(RiverDistance(at), Vector2.Distance(at, Lake) - LakeRadius + RiverHalf);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Height(Vector2 at, float wildness)
     {
         float meadows = 13 * Noise.Smooth(at, 150) * Noise.Smooth(at, 320) + 2 * Noise.Smooth(at, 45);

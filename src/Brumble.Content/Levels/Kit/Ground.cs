@@ -20,8 +20,22 @@ public sealed class Ground(ILandscape landscape)
     private const float HalfSize = Cells * Cell / 2;
     private const float Verge = 55;
 
+    /// <summary>
+    /// Metres of room beyond which nothing that asks tells one distance from another: the ground is shaped alike from
+    /// <see cref="Verge"/> on, and what is scattered asks for a few metres.
+    /// </summary>
+    public const float Reach = 64;
+
+    // Metres along each side of the squares that the clearings are filed under, each under every square that lies within
+    // reach of it.
+    private const float FilingSquare = 32;
+
     private readonly List<(Vector2 From, Vector2 To, float Radius)> clearings = [];
     private readonly float[,] heights = new float[Cells + 1, Cells + 1];
+    private readonly Lock filing = new();
+    private Dictionary<(int X, int Z), List<int>>? filed;
+    private Task<List<(Mesh Near, Mesh Far, Mesh? Farthest)>>? drawn;
+    private Task<CollisionMesh>? collision;
 
     public float Floor => landscape.Floor;
 
@@ -32,15 +46,28 @@ public sealed class Ground(ILandscape landscape)
     public static float Width => Cells * Cell;
 
     /// <summary>Keeps a strip with round ends level, and free of anything scattered.</summary>
-    public void Clear(Vector2 from, Vector2 to, float radius) => clearings.Add((from, to, radius));
+    public void Clear(Vector2 from, Vector2 to, float radius)
+    {
+        lock (filing)
+        {
+            clearings.Add((from, to, radius));
+            if (filed is not null) File(filed, clearings.Count - 1);
+        }
+    }
 
-    /// <summary>Metres to the nearest clearing; negative inside one. Asked at every corner of the ground as it is shaped.</summary>
+    /// <summary>
+    /// Metres to the nearest clearing, negative inside one, and <see cref="Reach"/> wherever none is nearer than that.
+    /// Asked at every corner of the ground as it is shaped, and wherever something is scattered: only the clearings filed
+    /// under the point's square are measured, which are all those within reach of it.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float RoomAt(Vector2 at)
     {
-        float room = float.MaxValue;
-        foreach ((Vector2 from, Vector2 to, float radius) in clearings)
+        float room = Reach;
+        if (!(Volatile.Read(ref filed) ?? Filed()).TryGetValue(SquareOf(at), out List<int>? near)) return room;
+        foreach (int i in near)
         {
+            (Vector2 from, Vector2 to, float radius) = clearings[i];
             Vector2 along = to - from;
             float share = Scalar.Clamp01(Vector2.Dot(at - from, along) / (along.LengthSquared() + 1e-6f));
             room = Math.Min(room, Vector2.Distance(at, from + along * share) - radius);
@@ -49,14 +76,54 @@ public sealed class Ground(ILandscape landscape)
         return room;
     }
 
-    public void Shape() => Parallel.For(0, Cells + 1, x =>
+    private static (int X, int Z) SquareOf(Vector2 at) => ((int)MathF.Floor(at.X / FilingSquare), (int)MathF.Floor(at.Y / FilingSquare));
+
+    private Dictionary<(int X, int Z), List<int>> Filed()
     {
-        for (int z = 0; z <= Cells; z++)
+        lock (filing)
         {
-            var at = new Vector2(x * Cell - HalfSize, z * Cell - HalfSize);
-            heights[x, z] = landscape.Height(at, Noise.Rise(Cell, Verge, RoomAt(at)));
+            if (filed is not null) return filed;
+            var squares = new Dictionary<(int X, int Z), List<int>>();
+            for (int i = 0; i < clearings.Count; i++) File(squares, i);
+            return filed = squares;
         }
-    });
+    }
+
+    /// <summary>
+    /// Files a clearing under every square that its box, widened by its radius and the reach, touches: a point with less
+    /// room than the reach lies in that box, so its nearest clearing is filed under its square.
+    /// </summary>
+    private void File(Dictionary<(int X, int Z), List<int>> squares, int clearing)
+    {
+        (Vector2 from, Vector2 to, float radius) = clearings[clearing];
+        Vector2 widening = new(radius + Reach);
+        ((int X, int Z) low, (int X, int Z) high) = (SquareOf(Vector2.Min(from, to) - widening), SquareOf(Vector2.Max(from, to) + widening));
+        for (int x = low.X; x <= high.X; x++)
+        {
+            for (int z = low.Z; z <= high.Z; z++)
+            {
+                if (!squares.TryGetValue((x, z), out List<int>? under)) squares[(x, z)] = under = [];
+                under.Add(clearing);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Gives the ground its heights, and starts making its squares and its collision mesh on other threads at once, while
+    /// the rest of the level is being described: nothing after this changes the heights.
+    /// </summary>
+    public void Shape()
+    {
+        Parallel.For(0, Cells + 1, x =>
+        {
+            for (int z = 0; z <= Cells; z++)
+            {
+                var at = new Vector2(x * Cell - HalfSize, z * Cell - HalfSize);
+                heights[x, z] = landscape.Height(at, Noise.Rise(Cell, Verge, RoomAt(at)));
+            }
+        });
+        (drawn, collision) = (Task.Run(MakeChunks), Task.Run(MakeCollisionMesh));
+    }
 
     /// <summary>The point of the shaped surface at (x, z).</summary>
     public Vector3 At(Vector2 at)
@@ -69,7 +136,10 @@ public sealed class Ground(ILandscape landscape)
         return new Vector3(at.X, y, at.Y);
     }
 
-    public CollisionMesh ToCollisionMesh()
+    /// <summary>The collision mesh of the shaped ground, as made once it was shaped.</summary>
+    public CollisionMesh ToCollisionMesh() => collision?.GetAwaiter().GetResult() ?? MakeCollisionMesh();
+
+    private CollisionMesh MakeCollisionMesh()
     {
         const int Row = Cells + 1;
         Vector3[] corners = [.. Enumerable.Range(0, Row * Row).Select(i => Corner(i / Row, i % Row))];
@@ -86,7 +156,9 @@ public sealed class Ground(ILandscape landscape)
     /// Each square of the ground at every cell and at every second cell, and, where cells four wide stray from its shape by
     /// no more than <see cref="CoarsestError"/>, at every fourth: rugged squares such as a ridge keep their outline.
     /// </summary>
-    public List<(Mesh Near, Mesh Far, Mesh? Farthest)> ToChunks() =>
+    public List<(Mesh Near, Mesh Far, Mesh? Farthest)> ToChunks() => drawn?.GetAwaiter().GetResult() ?? MakeChunks();
+
+    private List<(Mesh Near, Mesh Far, Mesh? Farthest)> MakeChunks() =>
     [
         .. from x in Enumerable.Range(0, Cells / ChunkCells).AsParallel().AsOrdered()
            from z in Enumerable.Range(0, Cells / ChunkCells)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using Brumble.Content.Scenes;
 using Brumble.Engine.Assets;
 using Brumble.Game.Multiplayer.Session;
@@ -11,7 +12,7 @@ using Brumble.Game.World.Surfaces;
 namespace Brumble.Content.Levels.Kit;
 
 /// <summary>
-/// Turns a level's description into a scene: geometry is merged by chunk on other threads, then entities are made.
+/// Turns a level's description into a scene: geometry is merged by chunk on other threads while entities are made.
 /// </summary>
 public static class LevelScene
 {
@@ -29,7 +30,7 @@ public static class LevelScene
     private static readonly Material CalmWater = Material.Water with { WaveHeight = 0, Gloss = 0.4f, Grain = Grain.None };
 
     private static readonly Dictionary<string, Func<LevelPlan>> Described = [];
-    private static (string Address, Task<Parts> Making)? ahead;
+    private static (string Address, Making Making)? ahead;
 
     public static SceneBlueprint Blueprint(string name, Func<LevelPlan> describe) => new(name, scene => Build(scene, name, describe));
 
@@ -54,15 +55,15 @@ public static class LevelScene
         lock (Described)
         {
             if (!Described.TryGetValue(address, out describe) || ahead is not null) return;
-            ahead = (address, Task.Run(() => Make(address, describe)));
+            ahead = (address, Start(address, describe));
         }
     }
 
-    private static Task<Parts>? TakeAhead(string address)
+    private static Making? TakeAhead(string address)
     {
         lock (Described)
         {
-            (string Address, Task<Parts> Making)? started = ahead;
+            (string Address, Making Making)? started = ahead;
             ahead = null;
             return started?.Address == address ? started.Value.Making : null;
         }
@@ -73,9 +74,20 @@ public static class LevelScene
         LevelPlan Plan, CollisionMesh Ground, CollisionMesh Solids, List<(Mesh Near, Mesh Far, Mesh? Farthest)> Land, List<MeshView> Scenery,
         List<MeshView> Details, GroundSurface Surface);
 
-    internal static async Task<Parts> Make(string level, Func<LevelPlan> describe)
+    /// <summary>A level's making under way: its description, and then all that is made from it.</summary>
+    private sealed record Making(Task<LevelPlan> Described, Task<Parts> Made);
+
+    internal static Task<Parts> Make(string level, Func<LevelPlan> describe) => Start(level, describe).Made;
+
+    private static Making Start(string level, Func<LevelPlan> describe)
     {
-        LevelPlan plan = await Task.Run(describe);
+        Task<LevelPlan> described = Task.Run(() => Lofting.Remembering(describe));
+        return new Making(described, MakeFrom(level, described));
+    }
+
+    private static async Task<Parts> MakeFrom(string level, Task<LevelPlan> described)
+    {
+        LevelPlan plan = await described;
         Task<CollisionMesh> ground = Task.Run(plan.Ground.ToCollisionMesh);
         Task<CollisionMesh> solids = Task.Run(plan.Solid.ToCollisionMesh);
         Task<List<(Mesh Near, Mesh Far, Mesh? Farthest)>> land = Task.Run(() =>
@@ -115,18 +127,32 @@ public static class LevelScene
         Parallel.ForEach(alike.Where(mesh => mesh.Value), mesh => mesh.Key.ShareCorners());
     }
 
+    /// <summary>
+    /// The gameplay's entities are made on this thread while the level is described on another, the level's own once it is
+    /// described while its geometry is still being made on the others, and the geometry's views join them when it is done:
+    /// the scene is not live before it is whole.
+    /// </summary>
     private static IEnumerable<Task?> Build(Scene scene, string address, Func<LevelPlan> describe)
     {
-        Task<Parts> making = TakeAhead(address) ?? Task.Run(() => Make(address, describe));
-        yield return making;
-        (LevelPlan plan, CollisionMesh ground, CollisionMesh solids, List<(Mesh Near, Mesh Far, Mesh? Farthest)> land, List<MeshView> scenery,
-            List<MeshView> details, GroundSurface surface) = making.Result;
-
+        Making making = TakeAhead(address) ?? Start(address, describe);
         var roots = new LevelRoots();
         (roots.Terrain.Layer, roots.Statics.Layer) = (Layers.Terrain, Layers.Scenery);
+        GameplayRig.AddTo(scene);
+        yield return making.Described;
+        LevelPlan plan = making.Described.Result;
+
+        Terrain terrain = roots.Terrain.Add(new Terrain { materialTemplate = plan.Land });
+        foreach (Action<LevelRoots>[] slice in plan.Furniture.Chunk(FurnitureEachSlice))
+        {
+            yield return null;
+            foreach (Action<LevelRoots> furnish in slice) furnish(roots);
+        }
+
+        yield return making.Made;
+        (_, CollisionMesh ground, CollisionMesh solids, List<(Mesh Near, Mesh Far, Mesh? Farthest)> land, List<MeshView> scenery,
+            List<MeshView> details, GroundSurface surface) = making.Made.Result;
         roots.Terrain.Add(new MeshCollider { Mesh = ground });
         roots.Terrain.Add(surface);
-        Terrain terrain = roots.Terrain.Add(new Terrain { materialTemplate = plan.Land });
         roots.Statics.Add(new MeshCollider { Mesh = solids });
         foreach ((Mesh near, Mesh far, Mesh? farthest) in land)
         {
@@ -142,12 +168,6 @@ public static class LevelScene
         foreach (MeshView view in scenery) roots.Statics.AddChild("Chunk").Add(view);
         foreach (MeshView view in details) terrain.AddDetail(roots.Terrain.AddChild("Detail").Add(view));
         roots.Terrain.Add(new TerrainQualityController { terrains = [terrain] });
-        foreach (Action<LevelRoots>[] slice in plan.Furniture.Chunk(FurnitureEachSlice))
-        {
-            yield return null;
-            foreach (Action<LevelRoots> furnish in slice) furnish(roots);
-        }
-
         roots.Terrain.Add(new ScenePerformance { gapTriggers = roots.Interactables.GetAllInChildren<GapTrigger>(includeInactive: true) });
         TerrainShading shading = roots.Terrain.Add(new TerrainShading { terrain = terrain, material = plan.Land });
         roots.Terrain.Add(new TerrainDisabler { terrain = terrain, shading = shading, regular = PlainLand, none = Material.Matte });
@@ -160,7 +180,6 @@ public static class LevelScene
             waterRenderer = roots.Water,
             mobileWaterMat = CalmWater,
         });
-        GameplayRig.AddTo(scene);
     }
 
     /// <summary>The chunks' meshes and their coarse forms are made side by side, on as many threads as the machine has.</summary>
@@ -194,11 +213,15 @@ public static class LevelScene
         }
     }
 
-    /// <summary>A colour's material, worked out once for each colour, from any thread: a level's facets share few colours.</summary>
+    /// <summary>
+    /// A colour's material, worked out once for each colour, from any thread: a level's facets share few colours. Colours of
+    /// equal materials are given one and the same, so that facets are sorted by material without comparing them whole.
+    /// </summary>
     private static Func<Color, Material> Remembered(Func<Color, Material> materialOf)
     {
         ConcurrentDictionary<Color, Material> known = [];
-        return color => known.GetOrAdd(color, materialOf);
+        ConcurrentDictionary<Material, Material> alike = [];
+        return color => known.GetOrAdd(color, color => alike.GetOrAdd(materialOf(color), static material => material));
     }
 
     /// <summary>One view for each material of a square, with the coarse form of the same material as its far mesh.</summary>
@@ -209,7 +232,7 @@ public static class LevelScene
     }
 
     private static IEnumerable<(Mesh Mesh, Material Material)> Merged(IEnumerable<Facet> facets, Func<Color, Material> materialOf) =>
-        facets.GroupBy(facet => materialOf(facet.Color)).Select(part => (Model.ToMesh(part), part.Key));
+        facets.GroupBy<Facet, Material>(facet => materialOf(facet.Color), ReferenceEqualityComparer.Instance).Select(part => (Model.ToMesh(part), part.Key));
 
     /// <summary>The box that a piece of paving is seen from, if it lies within the level's box for its paving.</summary>
     internal static Bounds? PavingSeenFrom(LevelPlan plan, in Bounds paving) =>
@@ -248,7 +271,19 @@ public static class LevelScene
     /// </summary>
     private static ParallelQuery<(Mesh Mesh, Material Material)> Chunks(IEnumerable<Facet> facets, float size, Func<Color, Material> materialOf) =>
         facets
-        .GroupBy(facet => (MathF.Floor(facet.Centre.X / size), MathF.Floor(facet.Centre.Z / size), materialOf(facet.Color)))
+        .GroupBy(facet => (MathF.Floor(facet.Centre.X / size), MathF.Floor(facet.Centre.Z / size), materialOf(facet.Color)), SquareAndMaterial.Instance)
         .AsParallel().AsOrdered()
         .Select(chunk => (Model.ToMesh(chunk), chunk.Key.Item3));
+
+    /// <summary>A square of the map and a material that <see cref="Remembered"/> gave, which is the one of its kind.</summary>
+    private sealed class SquareAndMaterial : IEqualityComparer<(float X, float Z, Material Material)>
+    {
+        public static readonly SquareAndMaterial Instance = new();
+
+        public bool Equals((float X, float Z, Material Material) a, (float X, float Z, Material Material) b) =>
+            a.X == b.X && a.Z == b.Z && ReferenceEquals(a.Material, b.Material);
+
+        public int GetHashCode((float X, float Z, Material Material) key) =>
+            HashCode.Combine(key.X, key.Z, RuntimeHelpers.GetHashCode(key.Material));
+    }
 }

@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Brumble.Content.Levels.Kit;
 
 /// <summary>Repeatable randomness over a plane, from 0 to 1.</summary>
 public static class Noise
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float At(int x, int z)
     {
         uint bits = (uint)x * 0x9E3779B1 ^ (uint)z * 0x85EBCA77 + 0x51ED27;
@@ -12,6 +15,7 @@ public static class Noise
     }
 
     /// <summary>Soft blobs about <paramref name="size"/> metres across.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Smooth(Vector2 at, float size)
     {
         at /= size;

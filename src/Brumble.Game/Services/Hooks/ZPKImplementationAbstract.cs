@@ -28,6 +28,9 @@ public abstract class ZPKImplementationAbstract : SingletonBehaviour<ZPKImplemen
 
     public abstract void SetUIInputEnabled(bool enabled);
 
+    /// <summary>Follows a console's activity card into the game, once the game is ready for it.</summary>
+    public abstract void JoinPSNActivity(string activityID, bool isMultiplayerActivity);
+
     /// <summary>A friend that the platform's own list brings in, of no known machine.</summary>
     public abstract bool AddPlatformFriend(string theGUID, string displayName, KivexZPK.ZPK_Platforms platform);
 
