@@ -5,13 +5,20 @@ namespace Brumble.Desktop.Rendering;
 /// <summary>
 /// Somewhere to draw: textures that are remade whenever another size is asked for or, without any, the window. A shallow
 /// depth keeps 16 bits a texel where the driver would choose 32, which a shadow map's own margin of depth easily covers.
+/// A compared depth is read as a shadow map: a read compares the four nearest texels with a depth and blends the results.
 /// </summary>
-internal sealed unsafe class RenderTarget(bool hasColor, bool hasDepth, bool shallowDepth = false) : IDisposable
+internal sealed unsafe class RenderTarget(bool hasColor, bool hasDepth, bool shallowDepth = false, bool comparedDepth = false) : IDisposable
 {
     private const int Texture2D = 0x0DE1;
     private const int DepthComponent = 0x1902;
     private const int DepthComponent16 = 0x81A5;
     private const int UnsignedShort = 0x1403;
+    private const int TextureCompareMode = 0x884C;
+    private const int CompareRefToTexture = 0x884E;
+    private const int TextureCompareFunc = 0x884D;
+    private const int LessOrEqual = 0x0203;
+
+    private static nint SetParameter => GlExports.Find("glad_glTexParameteri");
 
     private uint framebuffer;
 
@@ -22,6 +29,9 @@ internal sealed unsafe class RenderTarget(bool hasColor, bool hasDepth, bool sha
     public int Width { get; private set; }
 
     public int Height { get; private set; }
+
+    /// <summary>Whether a compared depth can be made here; where the graphics library lends no function for it, it cannot.</summary>
+    public static bool ComparesDepth => SetParameter != 0;
 
     public static RenderTarget OfWindow() => new(hasColor: false, hasDepth: false);
 
@@ -71,8 +81,20 @@ internal sealed unsafe class RenderTarget(bool hasColor, bool hasDepth, bool sha
         {
             Depth = shallowDepth ? LoadShallowDepth(Width, Height) : Rlgl.LoadTextureDepth(Width, Height, false);
             Clamp(Depth);
+            if (comparedDepth && ComparesDepth) Compare(Depth);
             Rlgl.FramebufferAttach(framebuffer, Depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         }
+    }
+
+    private static void Compare(uint texture)
+    {
+        Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(texture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        var set = (delegate* unmanaged<int, int, int, void>)SetParameter;
+        Rlgl.EnableTexture(texture);
+        set(Texture2D, TextureCompareMode, CompareRefToTexture);
+        set(Texture2D, TextureCompareFunc, LessOrEqual);
+        Rlgl.DisableTexture();
     }
 
     /// <summary>

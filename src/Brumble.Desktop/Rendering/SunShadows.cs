@@ -9,7 +9,7 @@ internal sealed class SunShadows(MeshStore meshes)
 {
     private const float DepthReach = 600;
 
-    private readonly RenderTarget map = new(hasColor: false, hasDepth: true, shallowDepth: true);
+    private readonly RenderTarget map = new(hasColor: false, hasDepth: true, shallowDepth: true, comparedDepth: true);
     private readonly ShaderProgram program = new("depth", "depth");
 
     public uint Texture => map.Depth;
@@ -22,6 +22,10 @@ internal sealed class SunShadows(MeshStore meshes)
     private static int Resolution => Graphics.QualityLevel switch { 1 => 1024, 2 => 2048, _ => 3072 };
 
     private static float Radius => 35 + 35 * Graphics.QualityLevel;
+
+    /// <summary>The world's program for what lies under the map, with those words: it reads the map as the map is made.</summary>
+    public static ShaderProgram Receiving(params string[] defines) =>
+        new("world", "world", [.. defines, "SHADOWS", .. RenderTarget.ComparesDepth ? (string[])["COMPARED"] : []]);
 
     public static Matrix4x4 ProjectionFor(in Matrix4x4 camera, Vector3 toSun, float? focus)
     {

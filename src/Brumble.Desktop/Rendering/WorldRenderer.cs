@@ -25,12 +25,12 @@ internal sealed class WorldRenderer
     private readonly RenderTarget offscreen = new(hasColor: true, hasDepth: true);
     private readonly ShaderProgram plain = new("world", "world");
     private readonly ShaderProgram grained = new("world", "world", "GRAIN");
-    private readonly ShaderProgram shadowed = new("world", "world", "GRAIN", "SHADOWS");
-    private readonly ShaderProgram shadowedFlat = new("world", "world", "SHADOWS");
+    private readonly ShaderProgram shadowed = SunShadows.Receiving("GRAIN");
+    private readonly ShaderProgram shadowedFlat = SunShadows.Receiving();
     private readonly ShaderProgram plainShared = new("world", "world", "SHARED");
     private readonly ShaderProgram grainedShared = new("world", "world", "GRAIN", "SHARED");
-    private readonly ShaderProgram shadowedShared = new("world", "world", "GRAIN", "SHADOWS", "SHARED");
-    private readonly ShaderProgram shadowedFlatShared = new("world", "world", "SHADOWS", "SHARED");
+    private readonly ShaderProgram shadowedShared = SunShadows.Receiving("GRAIN", "SHARED");
+    private readonly ShaderProgram shadowedFlatShared = SunShadows.Receiving("SHARED");
     private readonly ShaderProgram skyProgram = new("sky", "sky");
     private readonly SunShadows shadows;
     private (Atmosphere Air, Mesh Dome)? sky;

@@ -74,6 +74,15 @@ flat in vec3 sunOffset;
 #else
 in vec3 inSunView;
 #endif
+#ifdef COMPARED
+// The map compares and blends its four nearest texels itself, in one read.
+uniform sampler2DShadow shadowMap;
+
+float sunlit()
+{
+    return textureLod(shadowMap, vec3(inSunView.xy, inSunView.z - 0.0002), 0.0);
+}
+#else
 uniform sampler2D shadowMap;
 
 float sunAt(ivec2 texel)
@@ -81,20 +90,23 @@ float sunAt(ivec2 texel)
     return step(inSunView.z - 0.0002, texelFetch(shadowMap, texel, 0).r);
 }
 
+float sunlit()
+{
+    vec2 at = inSunView.xy * vec2(textureSize(shadowMap, 0)) - 0.5;
+    ivec2 texel = ivec2(at);
+    vec2 blend = fract(at);
+    float below = mix(sunAt(texel), sunAt(texel + ivec2(1, 0)), blend.x);
+    float above = mix(sunAt(texel + ivec2(0, 1)), sunAt(texel + ivec2(1, 1)), blend.x);
+    return mix(below, above, blend.y);
+}
+#endif
+
 void main()
 {
     vec2 offCentre = abs(inSunView.xy - 0.5);
     float inside = clamp((0.49 - max(offCentre.x, offCentre.y)) * 14.0, 0.0, 1.0);
     float sun = 1.0;
-    if (inside > 0.0)
-    {
-        vec2 at = inSunView.xy * vec2(textureSize(shadowMap, 0)) - 0.5;
-        ivec2 texel = ivec2(at);
-        vec2 blend = fract(at);
-        float below = mix(sunAt(texel), sunAt(texel + ivec2(1, 0)), blend.x);
-        float above = mix(sunAt(texel + ivec2(0, 1)), sunAt(texel + ivec2(1, 1)), blend.x);
-        sun = mix(1.0, mix(below, above, blend.y), inside);
-    }
+    if (inside > 0.0) sun = mix(1.0, sunlit(), inside);
 
     pixel = throughHaze(grained(mix(shaded, lit.rgb, sun)));
 }
