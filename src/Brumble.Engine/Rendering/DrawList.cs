@@ -19,6 +19,9 @@ public sealed class DrawList
     /// <summary>Things whose size is less than this share of their distance cover a few pixels at most.</summary>
     private const float SmallestSeen = 0.006f;
 
+    /// <summary>Farther than anything in a level, so that what is painted on surfaces sorts ahead of the rest.</summary>
+    private const float PaintFirst = 1e6f;
+
     private Frustum cameraView;
     private Frustum? sunView;
     private bool preparing;
@@ -75,13 +78,22 @@ public sealed class DrawList
         bool underSun = preparing || (sunView is { } sun && sun.Touches(bounds));
         if (preparing || cameraView.Touches(bounds))
         {
-            // Decals go under everything else that is see-through.
-            (opaque ? Opaque : SeeThrough).Add(mesh, material, new Instance(matrix, tint), material.LiesOnSurface ? float.MaxValue : distance,
-                distance, underSun);
+            (opaque ? Opaque : SeeThrough).Add(mesh, material, new Instance(matrix, tint), DrawingOrder(material, distance), distance, underSun);
         }
 
         if (shadow is not null && opaque && underSun) ShadowCasters.Add(shadow, Material.Matte, new Instance(matrix, tint), 0, 0);
     }
+
+    /// <summary>
+    /// Where a copy comes in its pass, lowest first. Solid paint on a surface, such as a road's tarmac and lines, goes before
+    /// all other solid things, nearest first: it lies just above the ground and the walls it covers, which then fail the
+    /// depth test rather than have every pixel under the paint shaded, detail map and all, only to be painted over. See-through
+    /// decals go under everything else that is see-through.
+    /// </summary>
+    private static float DrawingOrder(Material material, float distance) =>
+        !material.LiesOnSurface ? distance
+        : material.Blend == Blend.Opaque ? distance - PaintFirst
+        : float.MaxValue;
 
     private float DistanceTo(in Bounds bounds) => Vector3.Distance(Eye, Vector3.Min(Vector3.Max(Eye, bounds.Min), bounds.Max));
 }

@@ -68,6 +68,31 @@ public sealed class DrawListTests : EngineTest
     }
 
     [Fact]
+    public void PaintOnTheGroundIsDrawnBeforeTheGroundItCoversAndDecalsUnderOtherSeeThroughThings()
+    {
+        // The camera stands over the ground's tile, which therefore comes nearer than the road painted a little above it.
+        var road = new Material { LiesOnSurface = true };
+        var lines = new Material { LiesOnSurface = true };
+        var glass = new Material { Blend = Blend.Transparent };
+        Mesh ground = Mesh.Flat([new(-50, 0, -50), new(50, 0, 50), new(50, 0, -50), new(-50, 2, -50), new(-50, 0, 50), new(50, 0, 50)], Color.White);
+        Mesh near = Tile(), far = Tile(), decal = Tile(), pane = Tile();
+        new Entity("Ground").Add(new MeshView(ground));
+        new Entity("Far line") { Position = new Vector3(0, 0.1f, 30) }.Add(new MeshView(far, lines));
+        new Entity("Road") { Position = new Vector3(0, 0.05f, 0) }.Add(new MeshView(near, road));
+        new Entity("Skid marks") { Position = new Vector3(0, 0.1f, 0) }.Add(new MeshView(decal, Material.Decal));
+        new Entity("Window") { Position = new Vector3(0, 0, 60) }.Add(new MeshView(pane, glass));
+        Camera camera = new Entity("Camera") { Position = new Vector3(5, 1.5f, -10) }.Add<Camera>();
+        Frames();
+
+        var list = new DrawList();
+        list.Build(camera.Entity.Position, camera.ViewProjection(16 / 9f), null);
+        Assert.Equal([near, far, ground], list.Opaque.Batches.Select(batch => batch.Mesh));
+        Assert.Equal([decal, pane], list.SeeThrough.Batches.Select(batch => batch.Mesh));
+        // Its detail map still goes by how near it really comes.
+        Assert.Equal(10.1f, list.Opaque.Batches[0].NearestMetres, 0.05f);
+    }
+
+    [Fact]
     public void AMeshThatHasGoneToTheCardAloneIsStillDrawnWithAllItsCorners()
     {
         (Mesh kept, Mesh plain) = (Tile(), Tile());
