@@ -39,28 +39,24 @@ internal sealed unsafe class MeshStore
     /// <summary>Bytes of vertices that meshes kept on the card alone have let go of so far, once there.</summary>
     public long VerticesLetGo { get; private set; }
 
-    public void Draw(Batch batch) => Draw(batch.Mesh, CollectionsMarshal.AsSpan(batch.Instances));
+    public void Draw(Batch batch) => Draw(Uploaded(batch.Mesh), CollectionsMarshal.AsSpan(batch.Instances));
 
-    public void Draw(Mesh mesh, ReadOnlySpan<Instance> instances)
+    public void Draw(Mesh mesh, ReadOnlySpan<Instance> instances) => Draw(Uploaded(mesh), instances);
+
+    /// <summary>Draws a mesh found once with <see cref="Uploaded"/>, for a caller that has asked it how to draw first.</summary>
+    public void Draw(Upload upload, ReadOnlySpan<Instance> instances)
     {
-        Upload upload = Uploaded(mesh);
         Rlgl.EnableVertexArray(upload.Array);
         for (int first = 0; first < instances.Length; first += MostInstancesInADraw)
         {
             int count = Math.Min(MostInstancesInADraw, instances.Length - first);
             fixed (Instance* data = instances[first..]) Rlgl.UpdateVertexBuffer(instanceBuffer, data, count * sizeof(Instance), 0);
             if (upload.Indices > 0) Rlgl.DrawVertexArrayElementsInstanced(0, upload.Indices, null, count);
-            else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+            else Rlgl.DrawVertexArrayInstanced(0, upload.Vertices, count);
             VerticesThisFrame += (long)upload.Vertices * count;
             drawsThisFrame++;
         }
     }
-
-    /// <summary>
-    /// Whether the mesh is on the card with its corners shared, so that each face takes its light from its last corner
-    /// alone and wants the shaders for that.
-    /// </summary>
-    public bool SharesCorners(Mesh mesh) => Uploaded(mesh).Indices > 0;
 
     /// <summary>Puts a mesh on the graphics card ahead of its first draw.</summary>
     public void Prepare(Mesh mesh) => Uploaded(mesh);
@@ -106,7 +102,8 @@ internal sealed unsafe class MeshStore
         Rlgl.EnableVertexAttribute(attribute);
     }
 
-    private Upload Uploaded(Mesh mesh)
+    /// <summary>The mesh on the card, put there or brought up to date first: found once for each batch drawn.</summary>
+    public Upload Uploaded(Mesh mesh)
     {
         if (onCardAlone.TryGetValue(mesh, out Upload? kept)) return kept;
         if (!uploads.TryGetValue(mesh, out Upload? upload)) uploads[mesh] = upload = Allocate(mesh);
@@ -165,8 +162,14 @@ internal sealed unsafe class MeshStore
     }
 
     /// <summary>A mesh on the card: <paramref name="Vertices"/> is what the driver turns for each copy drawn.</summary>
-    private sealed record Upload(uint Array, uint Buffer, long Bytes, int Vertices)
+    internal sealed record Upload(uint Array, uint Buffer, long Bytes, int Vertices)
     {
+        /// <summary>
+        /// Whether the corners are shared, so that each face takes its light from its last corner alone and wants the
+        /// shaders for that.
+        /// </summary>
+        public bool SharesCorners => Indices > 0;
+
         /// <summary>The triangles' corners, three a triangle, when the vertices are shared; 0 when each corner has its own.</summary>
         public int Indices { get; init; }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Brumble.Engine;
 using Brumble.Engine.Maths;
 using Brumble.Engine.Rendering;
@@ -211,7 +212,8 @@ internal sealed class WorldRenderer
             bool detailed = Graphics.DetailMaps && batch.Material.HasGrain && batch.NearestMetres < Reach(batch.Material);
             (ShaderProgram near, ShaderProgram far) = shadowedPrograms is { } shaded && batch.UnderShadowMap ? shaded : (withDetail, flat);
             ShaderProgram wanted = detailed ? near : far;
-            if (meshes.SharesCorners(batch.Mesh)) wanted = SharedTwin(wanted);
+            MeshStore.Upload upload = meshes.Uploaded(batch.Mesh);
+            if (upload.SharesCorners) wanted = SharedTwin(wanted);
             if (!ReferenceEquals(batch.Material, material) || wanted != program)
             {
                 (material, program) = (batch.Material, wanted);
@@ -222,7 +224,7 @@ internal sealed class WorldRenderer
                 SetMaterial(program, material);
             }
 
-            meshes.Draw(batch);
+            meshes.Draw(upload, CollectionsMarshal.AsSpan(batch.Instances));
         }
     }
 
