@@ -134,25 +134,18 @@ public static class LevelScene
     /// </summary>
     private static IEnumerable<Task?> Build(Scene scene, string address, Func<LevelPlan> describe)
     {
+        // The level's furniture and the gameplay's entities are made only once the ground and the solids collide: some
+        // of them find the ground as they start, and the physics steps its bodies in the order they were added.
         Making making = TakeAhead(address) ?? Start(address, describe);
+        yield return making.Made;
+        (LevelPlan plan, CollisionMesh ground, CollisionMesh solids, List<(Mesh Near, Mesh Far, Mesh? Farthest)> land, List<MeshView> scenery,
+            List<MeshView> details, GroundSurface surface) = making.Made.Result;
+
         var roots = new LevelRoots();
         (roots.Terrain.Layer, roots.Statics.Layer) = (Layers.Terrain, Layers.Scenery);
-        GameplayRig.AddTo(scene);
-        yield return making.Described;
-        LevelPlan plan = making.Described.Result;
-
-        Terrain terrain = roots.Terrain.Add(new Terrain { materialTemplate = plan.Land });
-        foreach (Action<LevelRoots>[] slice in plan.Furniture.Chunk(FurnitureEachSlice))
-        {
-            yield return null;
-            foreach (Action<LevelRoots> furnish in slice) furnish(roots);
-        }
-
-        yield return making.Made;
-        (_, CollisionMesh ground, CollisionMesh solids, List<(Mesh Near, Mesh Far, Mesh? Farthest)> land, List<MeshView> scenery,
-            List<MeshView> details, GroundSurface surface) = making.Made.Result;
         roots.Terrain.Add(new MeshCollider { Mesh = ground });
         roots.Terrain.Add(surface);
+        Terrain terrain = roots.Terrain.Add(new Terrain { materialTemplate = plan.Land });
         roots.Statics.Add(new MeshCollider { Mesh = solids });
         foreach ((Mesh near, Mesh far, Mesh? farthest) in land)
         {
@@ -168,6 +161,12 @@ public static class LevelScene
         foreach (MeshView view in scenery) roots.Statics.AddChild("Chunk").Add(view);
         foreach (MeshView view in details) terrain.AddDetail(roots.Terrain.AddChild("Detail").Add(view));
         roots.Terrain.Add(new TerrainQualityController { terrains = [terrain] });
+        foreach (Action<LevelRoots>[] slice in plan.Furniture.Chunk(FurnitureEachSlice))
+        {
+            yield return null;
+            foreach (Action<LevelRoots> furnish in slice) furnish(roots);
+        }
+
         roots.Terrain.Add(new ScenePerformance { gapTriggers = roots.Interactables.GetAllInChildren<GapTrigger>(includeInactive: true) });
         TerrainShading shading = roots.Terrain.Add(new TerrainShading { terrain = terrain, material = plan.Land });
         roots.Terrain.Add(new TerrainDisabler { terrain = terrain, shading = shading, regular = PlainLand, none = Material.Matte });
@@ -180,7 +179,9 @@ public static class LevelScene
             waterRenderer = roots.Water,
             mobileWaterMat = CalmWater,
         });
+        GameplayRig.AddTo(scene);
     }
+
 
     /// <summary>The chunks' meshes and their coarse forms are made side by side, on as many threads as the machine has.</summary>
     private static IEnumerable<MeshView> SceneryViews(LevelPlan plan, string level)
