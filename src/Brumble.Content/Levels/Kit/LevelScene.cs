@@ -12,7 +12,7 @@ using Brumble.Game.World.Surfaces;
 namespace Brumble.Content.Levels.Kit;
 
 /// <summary>
-/// Turns a level's description into a scene: geometry is merged by chunk on other threads while entities are made.
+/// Turns a level's description into a scene: geometry is merged by chunk on other threads, then entities are made.
 /// </summary>
 public static class LevelScene
 {
