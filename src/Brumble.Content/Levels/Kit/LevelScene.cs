@@ -30,7 +30,7 @@ public static class LevelScene
     private static readonly Material CalmWater = Material.Water with { WaveHeight = 0, Gloss = 0.4f, Grain = Grain.None };
 
     private static readonly Dictionary<string, Func<LevelPlan>> Described = [];
-    private static (string Address, Making Making)? ahead;
+    private static (string Address, Task<Parts> Making)? ahead;
 
     public static SceneBlueprint Blueprint(string name, Func<LevelPlan> describe) => new(name, scene => Build(scene, name, describe));
 
@@ -55,15 +55,15 @@ public static class LevelScene
         lock (Described)
         {
             if (!Described.TryGetValue(address, out describe) || ahead is not null) return;
-            ahead = (address, Start(address, describe));
+            ahead = (address, Task.Run(() => Make(address, describe)));
         }
     }
 
-    private static Making? TakeAhead(string address)
+    private static Task<Parts>? TakeAhead(string address)
     {
         lock (Described)
         {
-            (string Address, Making Making)? started = ahead;
+            (string Address, Task<Parts> Making)? started = ahead;
             ahead = null;
             return started?.Address == address ? started.Value.Making : null;
         }
@@ -74,20 +74,9 @@ public static class LevelScene
         LevelPlan Plan, CollisionMesh Ground, CollisionMesh Solids, List<(Mesh Near, Mesh Far, Mesh? Farthest)> Land, List<MeshView> Scenery,
         List<MeshView> Details, GroundSurface Surface);
 
-    /// <summary>A level's making under way: its description, and then all that is made from it.</summary>
-    private sealed record Making(Task<LevelPlan> Described, Task<Parts> Made);
-
-    internal static Task<Parts> Make(string level, Func<LevelPlan> describe) => Start(level, describe).Made;
-
-    private static Making Start(string level, Func<LevelPlan> describe)
+    internal static async Task<Parts> Make(string level, Func<LevelPlan> describe)
     {
-        Task<LevelPlan> described = Task.Run(() => Lofting.Remembering(describe));
-        return new Making(described, MakeFrom(level, described));
-    }
-
-    private static async Task<Parts> MakeFrom(string level, Task<LevelPlan> described)
-    {
-        LevelPlan plan = await described;
+        LevelPlan plan = await Task.Run(() => Lofting.Remembering(describe));
         Task<CollisionMesh> ground = Task.Run(plan.Ground.ToCollisionMesh);
         Task<CollisionMesh> solids = Task.Run(plan.Solid.ToCollisionMesh);
         Task<List<(Mesh Near, Mesh Far, Mesh? Farthest)>> land = Task.Run(() =>
@@ -127,19 +116,14 @@ public static class LevelScene
         Parallel.ForEach(alike.Where(mesh => mesh.Value), mesh => mesh.Key.ShareCorners());
     }
 
-    /// <summary>
-    /// The gameplay's entities are made on this thread while the level is described on another, the level's own once it is
-    /// described while its geometry is still being made on the others, and the geometry's views join them when it is done:
-    /// the scene is not live before it is whole.
-    /// </summary>
     private static IEnumerable<Task?> Build(Scene scene, string address, Func<LevelPlan> describe)
     {
         // The level's furniture and the gameplay's entities are made only once the ground and the solids collide: some
         // of them find the ground as they start, and the physics steps its bodies in the order they were added.
-        Making making = TakeAhead(address) ?? Start(address, describe);
-        yield return making.Made;
+        Task<Parts> making = TakeAhead(address) ?? Task.Run(() => Make(address, describe));
+        yield return making;
         (LevelPlan plan, CollisionMesh ground, CollisionMesh solids, List<(Mesh Near, Mesh Far, Mesh? Farthest)> land, List<MeshView> scenery,
-            List<MeshView> details, GroundSurface surface) = making.Made.Result;
+            List<MeshView> details, GroundSurface surface) = making.Result;
 
         var roots = new LevelRoots();
         (roots.Terrain.Layer, roots.Statics.Layer) = (Layers.Terrain, Layers.Scenery);
@@ -181,7 +165,6 @@ public static class LevelScene
         });
         GameplayRig.AddTo(scene);
     }
-
 
     /// <summary>The chunks' meshes and their coarse forms are made side by side, on as many threads as the machine has.</summary>
     private static IEnumerable<MeshView> SceneryViews(LevelPlan plan, string level)
