@@ -17,6 +17,13 @@ internal sealed unsafe class MeshStore
     private const uint FirstInstanceAttribute = 3;
     private const int MostInstancesInADraw = 2048;
 
+    /// <summary>
+    /// Vertices after which what is drawn so far goes to the driver at once. A software driver shades vertices on this
+    /// thread and fills pixels on threads of its own, which otherwise start only when the frame is shown: handed over in
+    /// parts, the filling of the first part overlaps the shading of the next.
+    /// </summary>
+    private const long VerticesBetweenHandOvers = 20_000;
+
     /// <summary>Bytes of meshes leaving the card at once, such as a level's, after which the freed memory is handed back.</summary>
     public const long LargeRelease = 8 << 20;
 
@@ -24,8 +31,10 @@ internal sealed unsafe class MeshStore
     private readonly ConditionalWeakTable<Mesh, Upload> onCardAlone = [];
     private readonly List<(WeakReference<Mesh> Mesh, Upload Upload)> heldOnCardAlone = [];
     private readonly uint instanceBuffer = Rlgl.LoadVertexBuffer(null, MostInstancesInADraw * sizeof(Instance), true);
+    private readonly delegate* unmanaged<void> handOver = (delegate* unmanaged<void>)GlExports.Find("glad_glFlush");
     private int frame;
     private int drawsThisFrame;
+    private long handedOverAt;
 
     /// <summary>The vertices handed to the driver since the last <see cref="EndFrame"/>, every copy counted.</summary>
     public long VerticesThisFrame { get; private set; }
@@ -56,6 +65,12 @@ internal sealed unsafe class MeshStore
             VerticesThisFrame += (long)upload.Vertices * count;
             drawsThisFrame++;
         }
+
+        if (VerticesThisFrame - handedOverAt >= VerticesBetweenHandOvers && handOver != null)
+        {
+            handedOverAt = VerticesThisFrame;
+            handOver();
+        }
     }
 
     /// <summary>Puts a mesh on the graphics card ahead of its first draw.</summary>
@@ -63,7 +78,7 @@ internal sealed unsafe class MeshStore
 
     public void EndFrame()
     {
-        (VerticesLastFrame, VerticesThisFrame) = (VerticesThisFrame, 0);
+        (VerticesLastFrame, VerticesThisFrame, handedOverAt) = (VerticesThisFrame, 0, 0);
         (DrawsLastFrame, drawsThisFrame) = (drawsThisFrame, 0);
         if (++frame % 60 != 0) return;
         long released = 0;
