@@ -48,7 +48,7 @@ internal static class Program
 
         var data = new DataFolder(options.DataPath);
         using var log = new LogFile(data);
-        JitProfile.Begin(data, JitProfile.BuildOf(JitProfile.OwnAssemblies(typeof(Program).Assembly, "Brumble.")));
+        JitProfile.Begin(data, JitProfile.BuildOf(JitProfile.OwnAssemblies(typeof(Program).Assembly, "Brumble.")), new DataFolder(AppContext.BaseDirectory));
         using var server = new ServerAccess(addresses, data.Path, options.Backend);
         using var window = new GameWindow { ReportsDrawTime = true };
         using SoundCard? speakers = SoundCard.TryOpen();

@@ -11,6 +11,7 @@ namespace Brumble.Engine.Platform;
 /// The methods that a start compiles, kept in the data folder, so that the next start compiles them on another thread
 /// before the main thread comes to need them. The runtime writes the file; a seal beside it names the build and the
 /// file's length and hash, and a file without a seal, of another build or changed since is deleted and recorded afresh.
+/// A first start, which has none yet, takes the one that came with the game, when that one is sealed for this build.
 /// </summary>
 public static class JitProfile
 {
@@ -82,6 +83,22 @@ public static class JitProfile
         return verdict;
     }
 
+    /// <summary>
+    /// Copies the profile that came with the game into a data folder that has none, when this build sealed it and it is
+    /// unchanged; the game's own folder is only read.
+    /// </summary>
+    public static Verdict Adopt(DataFolder data, DataFolder shipped, string build)
+    {
+        if (data.Exists(FileName)) return Verdict.None;
+        if (!shipped.Exists(FileName)) return Verdict.None;
+        Verdict verdict = Judge(shipped, build);
+        if (verdict != Verdict.Kept) return verdict;
+        // The seal goes last: a copy cut short has none, and the next start records afresh.
+        data.Write(FileName, shipped.Read(FileName));
+        data.Write(SealName, shipped.Read(SealName));
+        return Verdict.Kept;
+    }
+
     /// <summary>Seals the profile that the runtime has just written, for this build.</summary>
     public static void Seal(DataFolder data, string build)
     {
@@ -90,13 +107,20 @@ public static class JitProfile
         data.Write(SealName, Encoding.UTF8.GetBytes(SealOf(build, profile)));
     }
 
-    /// <summary>Compiles ahead from the kept profile, if it may be trusted, and records this start's.</summary>
-    public static void Begin(DataFolder data, string build)
+    /// <summary>
+    /// Compiles ahead from the kept profile, or on a first start from the one in <paramref name="shipped"/>, if it may be
+    /// trusted, and records this start's.
+    /// </summary>
+    public static void Begin(DataFolder data, string build, DataFolder? shipped = null)
     {
         Verdict verdict;
         try
         {
             verdict = Check(data, build);
+            if (verdict == Verdict.None && shipped is not null && Adopt(data, shipped, build) is var came and (Verdict.Stale or Verdict.Corrupt))
+            {
+                Log.Info($"The compiled methods that came with the game are {(came == Verdict.Stale ? "of another build" : "damaged")}: this start records its own.");
+            }
         }
         catch (Exception fault) when (DataFolder.IsFileError(fault))
         {

@@ -42,7 +42,7 @@ public sealed class JitProfileTests : EngineTest
     {
         Data.Write(JitProfile.FileName, Recorded());
         JitProfile.Seal(Data, fault == "another build sealed it" ? "Brumble.Game:2 .NET 10" : Build);
-        Spoil(fault);
+        Spoil(Data, fault);
 
         Assert.Equal(verdict, JitProfile.Check(Data, Build));
         Assert.False(Data.Exists(JitProfile.FileName));
@@ -60,6 +60,42 @@ public sealed class JitProfileTests : EngineTest
     }
 
     [Fact]
+    public void AFirstStartTakesTheProfileThatCameWithTheGame()
+    {
+        DataFolder game = Shipped();
+        game.Write(JitProfile.FileName, Recorded());
+        JitProfile.Seal(game, Build);
+
+        Assert.Equal(JitProfile.Verdict.Kept, JitProfile.Adopt(Data, game, Build));
+        Assert.Equal(JitProfile.Verdict.Kept, JitProfile.Check(Data, Build));
+        Assert.Equal(Recorded(), Data.Read(JitProfile.FileName));
+
+        // A start of its own since then is not overwritten.
+        Data.Write(JitProfile.FileName, [.. Recorded(), 7]);
+        JitProfile.Seal(Data, Build);
+        Assert.Equal(JitProfile.Verdict.None, JitProfile.Adopt(Data, game, Build));
+        Assert.Equal([.. Recorded(), 7], Data.Read(JitProfile.FileName));
+    }
+
+    [Theory]
+    [MemberData(nameof(Spoilt))]
+    public void AStaleOrDamagedProfileThatCameWithTheGameIsNotTaken(string fault, JitProfile.Verdict verdict)
+    {
+        DataFolder game = Shipped();
+        game.Write(JitProfile.FileName, Recorded());
+        JitProfile.Seal(game, fault == "another build sealed it" ? "Brumble.Game:2 .NET 10" : Build);
+        Spoil(game, fault);
+        bool hadSeal = game.Exists(JitProfile.SealName);
+
+        Assert.Equal(verdict, JitProfile.Adopt(Data, game, Build));
+        Assert.False(Data.Exists(JitProfile.FileName));
+        Assert.False(Data.Exists(JitProfile.SealName));
+        // The game's own folder is only read.
+        Assert.True(game.Exists(JitProfile.FileName));
+        Assert.Equal(hadSeal, game.Exists(JitProfile.SealName));
+    }
+
+    [Fact]
     public void TheBuildNamesEachAssemblyAsItWasCompiled()
     {
         string build = JitProfile.BuildOf(JitProfile.OwnAssemblies(typeof(JitProfileTests).Assembly, "Brumble."));
@@ -71,26 +107,29 @@ public sealed class JitProfileTests : EngineTest
 
     private static byte[] Recorded() => [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 31))];
 
-    private static void Spoil(string fault)
+    /// <summary>The folder that the game was installed in, beside the data folder.</summary>
+    private static DataFolder Shipped() => new(Data.PathOf("program"));
+
+    private static void Spoil(DataFolder folder, string fault)
     {
         switch (fault)
         {
             case "no seal":
-                Data.Delete(JitProfile.SealName);
+                folder.Delete(JitProfile.SealName);
                 break;
             case "cut short":
-                Data.Write(JitProfile.FileName, Recorded().AsSpan(0, 1000));
+                folder.Write(JitProfile.FileName, Recorded().AsSpan(0, 1000));
                 break;
             case "one byte changed":
                 byte[] changed = Recorded();
                 changed[2000] ^= 1;
-                Data.Write(JitProfile.FileName, changed);
+                folder.Write(JitProfile.FileName, changed);
                 break;
             case "seal of junk":
-                Data.Write(JitProfile.SealName, "{ not a seal"u8);
+                folder.Write(JitProfile.SealName, "{ not a seal"u8);
                 break;
             case "huge":
-                using (var file = new FileStream(Data.PathOf(JitProfile.FileName), FileMode.Create)) file.SetLength(65L << 20);
+                using (var file = new FileStream(folder.PathOf(JitProfile.FileName), FileMode.Create)) file.SetLength(65L << 20);
                 break;
         }
     }

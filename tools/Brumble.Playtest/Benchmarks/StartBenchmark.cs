@@ -1,14 +1,19 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Brumble.Desktop;
+using Brumble.Game.World.Quality;
 
 namespace Brumble.Playtest.Benchmarks;
 
 /// <summary>
 /// The real program on the wall clock, from its launch until the main menu takes input; with --binary, an unpacked
-/// archive's executable too, the two taking turns so that both meet the same load on the machine.
+/// archive's executable too, the two taking turns so that both meet the same load on the machine. A first start also
+/// gives the waits that its graphics test made, as its log lines give them, and the profile it concluded on, so that what
+/// the first start adds beyond them shows.
 /// </summary>
-internal static class StartBenchmark
+internal static partial class StartBenchmark
 {
     private const int Rounds = 3;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
@@ -35,7 +40,7 @@ internal static class StartBenchmark
             starts.Add(("binary_", executable, []));
         }
 
-        var firsts = starts.ToDictionary(start => start.Prefix, _ => new List<double>());
+        var firsts = starts.ToDictionary(start => start.Prefix, _ => new List<(double Seconds, GraphicsTest Test)>());
         var repeats = starts.ToDictionary(start => start.Prefix, _ => new List<double>());
         for (int round = 0; round < (BinaryFolder is null ? 1 : Rounds); round++)
         {
@@ -43,21 +48,25 @@ internal static class StartBenchmark
             {
                 // A first start makes its data folder; the one after finds it.
                 string folder = bed.DataFolderOf($"player-{prefix}{round}");
-                firsts[prefix].Add(SecondsToMenu(program, [.. arguments, "--data", folder], folder));
-                repeats[prefix].Add(SecondsToMenu(program, [.. arguments, "--data", folder], folder));
+                double first = SecondsToMenu(program, [.. arguments, "--data", folder], folder, out string log);
+                firsts[prefix].Add((first, GraphicsTest.Of(log)));
+                repeats[prefix].Add(SecondsToMenu(program, [.. arguments, "--data", folder], folder, out _));
             }
         }
 
         foreach ((string prefix, _, _) in starts)
         {
-            Testbed.Figure($"{prefix}first_menu_s", Median(firsts[prefix]));
+            (double seconds, GraphicsTest test) = firsts[prefix].OrderBy(start => start.Seconds).ElementAt(firsts[prefix].Count / 2);
+            Testbed.Figure($"{prefix}first_menu_s", seconds);
+            Testbed.Figure($"{prefix}first_test_waits_s", test.WaitedSeconds);
+            Testbed.Figure($"{prefix}first_test_profile", test.Profile);
             Testbed.Figure($"{prefix}menu_s", Median(repeats[prefix]));
         }
     }
 
     private static double Median(List<double> seconds) => seconds.Order().ElementAt(seconds.Count / 2);
 
-    private static double SecondsToMenu(string program, string[] arguments, string folder)
+    private static double SecondsToMenu(string program, string[] arguments, string folder, out string contents)
     {
         string log = Path.Combine(folder, "brumble.log");
         File.Delete(log);
@@ -65,7 +74,7 @@ internal static class StartBenchmark
         using Process game = Process.Start(program, arguments);
         try
         {
-            while (!Read(log).Contains(ReadyLine))
+            while (!(contents = Read(log)).Contains(ReadyLine))
             {
                 Check.That(!game.HasExited && watch.Elapsed < Patience, "the game to reach its main menu");
                 Thread.Sleep(20);
@@ -80,10 +89,28 @@ internal static class StartBenchmark
         }
     }
 
+    [GeneratedRegex(@"TweakPerformance: \S+ fps measured over (\S+) time\.")]
+    private static partial Regex MeasuredLine();
+
+    [GeneratedRegex(@"We optimised up to testProfile: (\d+)/")]
+    private static partial Regex ConclusionLine();
+
     private static string Read(string log)
     {
         if (!File.Exists(log)) return "";
         using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
         return reader.ReadToEnd();
+    }
+
+    /// <summary>What a start's graphics test waited: settling and measuring for each profile it tried; -1 without a conclusion.</summary>
+    internal sealed record GraphicsTest(double WaitedSeconds, int Profile)
+    {
+        public static GraphicsTest Of(string log)
+        {
+            double[] measured = [.. MeasuredLine().Matches(log).Select(line => double.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture))];
+            Match conclusion = ConclusionLine().Match(log);
+            return new GraphicsTest(measured.Length * AutoPerformanceTweaker.SettleSeconds + measured.Sum(),
+                conclusion.Success ? int.Parse(conclusion.Groups[1].Value, CultureInfo.InvariantCulture) : -1);
+        }
     }
 }

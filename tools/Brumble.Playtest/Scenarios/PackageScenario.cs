@@ -33,7 +33,8 @@ internal static class PackageScenario
         using (var gzip = new GZipStream(File.OpenRead(archive), CompressionMode.Decompress)) TarFile.ExtractToDirectory(gzip, unpacked, false);
         string game = Directory.GetDirectories(unpacked).Single();
         string[] shipped = Directory.GetFileSystemEntries(game, "*", SearchOption.AllDirectories);
-        foreach (string file in (string[])["Brumble.Desktop", "Brumble.Server", "brumble.png", "brumble.desktop", "add-to-menu"])
+        foreach (string file in (string[])["Brumble.Desktop", "Brumble.Server", "brumble.png", "brumble.desktop", "add-to-menu",
+            "start.jitprofile", "start.jitprofile.seal"])
             Check.That(File.Exists(Path.Combine(game, file)), $"{file} in the archive");
 
         using Display display = Display.Open();
@@ -59,6 +60,11 @@ internal static class PackageScenario
 
             string[] errors = [.. Lines(log).Where(line => line.Contains(" Error: ", StringComparison.Ordinal))];
             Check.Equal(0, errors.Length, $"the errors in the log ({string.Join(" | ", errors.Take(3))})");
+
+            // The first start compiled ahead from the list that the archive brings for its own build.
+            bool listRefused = Lines(log).Any(line => line.Contains("compiled methods that came with the game", StringComparison.Ordinal));
+            Testbed.Figure("shipped_list_refused", listRefused ? 1 : 0);
+            Check.That(!listRefused, "the archive's list of the start's methods to be of its own build");
 
             using var second = new Launched(StartInfo(Path.Combine(game, "Brumble.Desktop"), [], machine));
             bool refused = second.AwaitExit() == 1 && second.Said.Contains("Another copy of Brumble is using the data folder", StringComparison.Ordinal);

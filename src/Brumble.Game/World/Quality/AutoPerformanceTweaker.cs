@@ -17,7 +17,8 @@ public static class AutoPerformanceTweaker
 
     private const float DesktopTargetFps = 50, PhoneTargetFps = 30, ConsoleTargetFps = 60;
     private const int WidestAntiAliasedConsoleScreen = 3000;
-    private const float SettleSeconds = 0.5f;
+    /// <summary>How long each profile is drawn before its frame rate is measured.</summary>
+    public const float SettleSeconds = 0.5f;
     private const float AwaitControllerSeconds = 20;
 
     private static bool isRunning;
