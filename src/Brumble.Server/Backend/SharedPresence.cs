@@ -26,6 +26,9 @@ internal sealed class SharedPresence(BackendDatabase database, IPresence local, 
     private int isWriting;
     private int writes;
 
+    // What this server last wrote, by player: the rows of one player in the order they were written, but for the expiry.
+    private Dictionary<string, List<object?[]>> written = [];
+
     public IReadOnlyDictionary<string, int> PlayersPerRegion()
     {
         var counts = new Dictionary<string, int>(local.PlayersPerRegion());
@@ -49,7 +52,11 @@ internal sealed class SharedPresence(BackendDatabase database, IPresence local, 
 
     public IReadOnlyList<(string UserId, OnlinePlayer Player)> Everyone() => local.Everyone();
 
-    /// <summary>Replaces this server's rows with its players now, and now and then forgets every server's that ran out.</summary>
+    /// <summary>
+    /// Brings this server's rows up to its players now, and now and then forgets every server's that ran out. The rows of
+    /// players who are as they were only get their new expiry; those of players who came, went or changed are written
+    /// again.
+    /// </summary>
     public void Write()
     {
         // A database that hangs holds one write, not a queue of them.
@@ -57,15 +64,28 @@ internal sealed class SharedPresence(BackendDatabase database, IPresence local, 
         IReadOnlyList<(string UserId, OnlinePlayer Player)> everyone = local.Everyone();
         try
         {
+            Dictionary<string, List<object?[]>> rows = RowsOf(everyone);
             database.Transact(() =>
             {
-                long now = database.Now;
-                database.Execute("DELETE FROM presence WHERE server = $1", server);
-                Dictionary<OnlineRoom, string> properties = new(ReferenceEqualityComparer.Instance);
-                foreach ((string UserId, OnlinePlayer Player)[] rows in everyone.Chunk(RowsPerStatement))
-                    Insert(rows, now + Lifetime, properties);
+                long expires = database.Now + Lifetime;
+                int renewed = database.Execute("UPDATE presence SET expires = $1 WHERE server = $2", expires, server);
+
+                // Rows that ran out and were swept meanwhile, or that are not as this server left them, are all written again.
+                IEnumerable<List<object?[]>> fresh = rows.Values;
+                if (renewed != written.Values.Sum(kept => kept.Count))
+                    database.Execute("DELETE FROM presence WHERE server = $1", server);
+                else
+                {
+                    string[] changed = [.. rows.Keys.Union(written.Keys)
+                        .Where(player => !SameRows(rows.GetValueOrDefault(player), written.GetValueOrDefault(player)))];
+                    foreach (string[] players in changed.Chunk(RowsPerStatement)) Delete(players);
+                    fresh = changed.Select(player => rows.GetValueOrDefault(player) ?? []);
+                }
+
+                foreach (object?[][] chunk in fresh.SelectMany(kept => kept).Chunk(RowsPerStatement)) Insert(chunk, expires);
                 return true;
             });
+            written = rows;
 
             // Apart, so that servers' writes of their own rows do not collide.
             if (++writes % WritesPerSweep == 0)
@@ -90,6 +110,7 @@ internal sealed class SharedPresence(BackendDatabase database, IPresence local, 
         try
         {
             database.Transact(() => database.Execute("DELETE FROM presence WHERE server = $1", server));
+            written = [];
         }
         catch (Exception exception) when (exception is DbException or InvalidOperationException or TimeoutException)
         {
@@ -97,20 +118,41 @@ internal sealed class SharedPresence(BackendDatabase database, IPresence local, 
         }
     }
 
-    /// <param name="properties">Each room's, written once for all its members.</param>
-    private void Insert((string UserId, OnlinePlayer Player)[] rows, long expires, Dictionary<OnlineRoom, string> properties)
+    /// <summary>Each player's rows, but for the expiry; a room's properties are written once for all its members.</summary>
+    private Dictionary<string, List<object?[]>> RowsOf(IReadOnlyList<(string UserId, OnlinePlayer Player)> everyone)
     {
-        var values = new object?[rows.Length * ColumnsPerRow];
-        var placeholders = new string[rows.Length];
-        foreach ((int i, (string userId, OnlinePlayer player)) in rows.Index())
+        Dictionary<OnlineRoom, string> properties = new(ReferenceEqualityComparer.Instance);
+        Dictionary<string, List<object?[]>> rows = [];
+        foreach ((string userId, OnlinePlayer player) in everyone)
         {
             OnlineRoom? room = player.Room;
             string plain = room is null ? "{}"
                 : properties.TryGetValue(room, out string? known) ? known
                 : properties[room] = room.PlainProperties();
-            object?[] row =
-                [server, userId, player.Region, player.AppVersion, player.Nickname, room?.Name, room?.MaxPlayers ?? 0, plain, expires];
+            object?[] row = [server, userId, player.Region, player.AppVersion, player.Nickname, room?.Name, room?.MaxPlayers ?? 0, plain];
+            if (rows.TryGetValue(userId, out List<object?[]>? others)) others.Add(row);
+            else rows[userId] = [row];
+        }
+
+        return rows;
+    }
+
+    private static bool SameRows(List<object?[]>? these, List<object?[]>? those) =>
+        these is not null && those is not null && these.Count == those.Count
+        && these.Zip(those).All(pair => pair.First.SequenceEqual(pair.Second));
+
+    private void Delete(string[] players) => database.Execute(
+        $"DELETE FROM presence WHERE server = $1 AND player IN ({string.Join(", ", players.Select((_, i) => $"${i + 2}"))})",
+        [server, .. players]);
+
+    private void Insert(object?[][] rows, long expires)
+    {
+        var values = new object?[rows.Length * ColumnsPerRow];
+        var placeholders = new string[rows.Length];
+        foreach ((int i, object?[] row) in rows.Index())
+        {
             row.CopyTo(values, i * ColumnsPerRow);
+            values[(i + 1) * ColumnsPerRow - 1] = expires;
             placeholders[i] = $"({string.Join(", ", Enumerable.Range(i * ColumnsPerRow + 1, ColumnsPerRow).Select(n => $"${n}"))})";
         }
 

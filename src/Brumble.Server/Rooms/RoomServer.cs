@@ -22,7 +22,9 @@ public sealed class RoomServer : IPeerHandler, IPresence
     private readonly Lock gate = new();
     private readonly Dictionary<IPeer, Session> sessions = [];
     private readonly List<Session> overdue = [];
+    // The sessions whose batches the beat sends, made again only when one comes or goes.
     private readonly List<Session> flushing = [];
+    private bool hasComeOrGone;
     private readonly Func<double> seconds;
     private readonly Action<string> log;
     private readonly Lobbies lobbies;
@@ -54,7 +56,11 @@ public sealed class RoomServer : IPeerHandler, IPresence
     {
         lock (gate)
         {
-            if (sessions.Count < MaxPeers) sessions[peer] = new Session(peer, seconds());
+            if (sessions.Count < MaxPeers)
+            {
+                sessions[peer] = new Session(peer, seconds());
+                hasComeOrGone = true;
+            }
             else peer.Close();
         }
     }
@@ -80,7 +86,9 @@ public sealed class RoomServer : IPeerHandler, IPresence
     {
         lock (gate)
         {
-            if (sessions.Remove(peer, out Session? session)) requests.Forget(session);
+            if (!sessions.Remove(peer, out Session? session)) return;
+            requests.Forget(session);
+            hasComeOrGone = true;
         }
     }
 
@@ -150,11 +158,16 @@ public sealed class RoomServer : IPeerHandler, IPresence
         lock (gate)
         {
             lobbies.PassOnStates();
-            flushing.AddRange(sessions.Values);
+            if (hasComeOrGone)
+            {
+                flushing.Clear();
+                flushing.AddRange(sessions.Values);
+                hasComeOrGone = false;
+            }
         }
 
+        // Only the beat reads the list; a session that has gone meanwhile sends nothing more.
         foreach (Session session in flushing) session.SendStates();
-        flushing.Clear();
     }
 
     private void Drop(Session session, string reason)

@@ -19,9 +19,12 @@ public sealed class UdpRoomHost : IDisposable
     // The socket is read this often. The states wait for their beat anyway, and the read comes just before it.
     private const int TurnMs = 2;
 
-    // The library's work on every connection, when nothing is being sent. It walks every connection, so what else is
-    // sent (a ping's answer, a reliable message) is sent at most this often; the states of a beat leave at once.
+    // The library's work on every connection (its pings, resends and time-outs) comes every second beat when nothing is
+    // waiting to be sent or acknowledged: it walks every connection, which on every beat took a tenth of the server's
+    // time with 600 players. What the library sends or acknowledges (a reliable message, an unreliable one that has no
+    // batch) waits at most ReplyMs, or to the beat; the states of a beat leave at once.
     private const int UpdateMs = 20;
+    private const int IdleUpdateMs = 2 * UpdateMs;
     private const int ReplyMs = 5;
 
     // A flood stays in the socket's buffer, where the system drops what does not fit, rather than hold up a turn.
@@ -218,7 +221,10 @@ public sealed class UdpRoomHost : IDisposable
             Release(peer);
         }
 
+        // A reliable message is acknowledged on the library's next walk, which must come soon: a late acknowledgement
+        // has the sender send it again.
         if (method == DeliveryMethod.Unreliable) wrapped.Check(packet);
+        else hasQueued = true;
         handler.Received(wrapped, packet.GetRemainingBytesSpan());
     }
 
@@ -243,7 +249,7 @@ public sealed class UdpRoomHost : IDisposable
             foreach (UdpPeer peer in TakeClosing()) peer.HangUp();
 
             double sinceUpdate = Stopwatch.GetElapsedTime(updatedAt).TotalMilliseconds;
-            if ((hasQueued && (hasFlushed || sinceUpdate >= ReplyMs)) || sinceUpdate >= UpdateMs)
+            if ((hasQueued && (hasFlushed || sinceUpdate >= ReplyMs)) || sinceUpdate >= IdleUpdateMs)
             {
                 hasQueued = false;
                 updatedAt = Stopwatch.GetTimestamp();

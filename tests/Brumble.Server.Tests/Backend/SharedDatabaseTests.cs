@@ -49,6 +49,52 @@ public sealed class SharedDatabaseTests : IDisposable
     }
 
     [Fact]
+    public void AServersRowsFollowItsPlayersThroughChangesAndASweep()
+    {
+        using var database = new ScratchDatabase();
+        OnlineRoom Dunes(int lap) => new("dunes", 12, new Dictionary<string, object?> { ["0"] = lap });
+        OnlinePlayer ada = new("Ada", "eu", "1", Dunes(1)), bob = new("Bob", "us", "1", null), cat = new("Cat", "eu", "1", null);
+        var roster = new Roster(("ada", ada), ("bob", bob), ("cat", cat), ("cat", cat with { Room = Dunes(1) }));
+        WebBackend server = Open(database.Connection, "first", roster);
+        server.WritePresence();
+        Assert.Equal(
+            ["ada Ada eu dunes {\"0\":1}", "bob Bob us  {}", "cat Cat eu  {}", "cat Cat eu dunes {\"0\":1}"], Rows(database));
+
+        // A room's properties change, a player leaves, one comes, one of two games of one player leaves; the rest are
+        // as they were, and every row runs out at the same time.
+        now = now.AddSeconds(2);
+        roster.Players = [("ada", ada with { Room = Dunes(2) }), ("cat", cat), ("dan", new OnlinePlayer("Dan", "us", "2", null))];
+        server.WritePresence();
+        Assert.Equal(["ada Ada eu dunes {\"0\":2}", "cat Cat eu  {}", "dan Dan us  {}"], Rows(database));
+        Assert.Equal([new DateTimeOffset(now).ToUnixTimeSeconds() + WebBackend.PresenceSeconds], Expiries(database));
+
+        // Rows that another server swept out while this one could not write are all written again.
+        Execute(database, "DELETE FROM presence WHERE player = 'cat'");
+        server.WritePresence();
+        Assert.Equal(["ada Ada eu dunes {\"0\":2}", "cat Cat eu  {}", "dan Dan us  {}"], Rows(database));
+    }
+
+    private static List<string> Rows(ScratchDatabase database) => Read(
+        database, "SELECT player, nickname, region, coalesce(room, ''), properties FROM presence",
+        row => $"{row.GetString(0)} {row.GetString(1)} {row.GetString(2)} {row.GetString(3)} {row.GetString(4)}").Order().ToList();
+
+    private static List<long> Expiries(ScratchDatabase database) =>
+        Read(database, "SELECT DISTINCT expires FROM presence", row => row.GetInt64(0));
+
+    private static List<T> Read<T>(ScratchDatabase database, string sql, Func<Npgsql.NpgsqlDataReader, T> readRow)
+    {
+        using var connection = new Npgsql.NpgsqlConnection(database.Connection);
+        connection.Open();
+        using var command = new Npgsql.NpgsqlCommand(sql, connection);
+        using Npgsql.NpgsqlDataReader reader = command.ExecuteReader();
+        List<T> rows = [];
+        while (reader.Read()) rows.Add(readRow(reader));
+        return rows;
+    }
+
+    private static void Execute(ScratchDatabase database, string sql) => Read(database, sql, _ => 0);
+
+    [Fact]
     public void AVoucherAndAQuotaHoldAcrossServersUnderARush()
     {
         using var database = new ScratchDatabase();
@@ -331,11 +377,13 @@ public sealed class SharedDatabaseTests : IDisposable
     /// <summary>The players in one server's rooms.</summary>
     private sealed class Roster(params (string UserId, OnlinePlayer Player)[] players) : IPresence
     {
+        public (string UserId, OnlinePlayer Player)[] Players { get; set; } = players;
+
         public IReadOnlyDictionary<string, int> PlayersPerRegion() =>
-            Regions.All.ToDictionary(region => region, region => players.Count(entry => entry.Player.Region == region));
+            Regions.All.ToDictionary(region => region, region => Players.Count(entry => entry.Player.Region == region));
 
-        public OnlinePlayer? FindPlayer(string userId) => players.FirstOrDefault(entry => entry.UserId == userId).Player;
+        public OnlinePlayer? FindPlayer(string userId) => Players.FirstOrDefault(entry => entry.UserId == userId).Player;
 
-        public IReadOnlyList<(string UserId, OnlinePlayer Player)> Everyone() => players;
+        public IReadOnlyList<(string UserId, OnlinePlayer Player)> Everyone() => Players;
     }
 }
