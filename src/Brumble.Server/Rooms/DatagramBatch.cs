@@ -19,9 +19,6 @@ internal sealed unsafe partial class DatagramBatch : IDisposable
 
     public const int AddressBytes = MessageTable.AddressBytes;
 
-    // Send without waiting: a full queue in the system fails the call rather than stall the server's one thread.
-    private const int DontWait = 0x40;
-
     // Errors after which no call on this socket can succeed: the rest go by the library from then on.
     private const int NoSuchCall = 38, BadSocket = 9, NotASocket = 88, BadAddress = 14;
 
@@ -142,7 +139,7 @@ internal sealed unsafe partial class DatagramBatch : IDisposable
     /// <summary>The system's own call.</summary>
     public static int SystemCall(nint socket, nint messages, int count, out int error)
     {
-        int sent = SystemSendMany(socket, (MessageTable.MultiMessage*)messages, (uint)count, DontWait);
+        int sent = SystemSendMany(socket, (MessageTable.MultiMessage*)messages, (uint)count, MessageTable.DontWait);
         error = sent < 0 ? Marshal.GetLastPInvokeError() : 0;
         return sent;
     }

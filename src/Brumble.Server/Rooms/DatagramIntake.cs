@@ -20,9 +20,6 @@ internal sealed unsafe partial class DatagramIntake : IDisposable
 
     private const int AddressBytes = MessageTable.AddressBytes;
 
-    // Read without waiting: an empty queue fails the call at once.
-    private const int DontWait = 0x40;
-
     // Set on a datagram that was longer than its slot: the library never sends one, so it is dropped unread.
     private const int Truncated = 0x20;
 
@@ -217,7 +214,7 @@ internal sealed unsafe partial class DatagramIntake : IDisposable
     /// <summary>The system's own call.</summary>
     public static int SystemCall(nint socket, nint messages, int count, out int error)
     {
-        int got = SystemReceiveMany(socket, (MessageTable.MultiMessage*)messages, (uint)count, DontWait, null);
+        int got = SystemReceiveMany(socket, (MessageTable.MultiMessage*)messages, (uint)count, MessageTable.DontWait, null);
         error = got < 0 ? Marshal.GetLastPInvokeError() : 0;
         return got;
     }

@@ -11,6 +11,12 @@ internal sealed unsafe class MessageTable : IDisposable
     /// <summary>The length of a socket address of the IPv4 family, as the system reads it.</summary>
     public const int AddressBytes = 16;
 
+    /// <summary>
+    /// The flag that has a call for many datagrams return at once rather than wait: a full queue fails a send rather than
+    /// stall the server's one thread, and an empty one fails a read.
+    /// </summary>
+    public const int DontWait = 0x40;
+
     private readonly byte* addresses;
     private readonly byte* data;
     private bool isDisposed;
