@@ -56,15 +56,15 @@ internal static partial class StartBenchmark
 
         foreach ((string prefix, _, _) in starts)
         {
-            (double seconds, GraphicsTest test) = firsts[prefix].OrderBy(start => start.Seconds).ElementAt(firsts[prefix].Count / 2);
+            (double seconds, GraphicsTest test) = Median(firsts[prefix], start => start.Seconds);
             Testbed.Figure($"{prefix}first_menu_s", seconds);
             Testbed.Figure($"{prefix}first_test_waits_s", test.WaitedSeconds);
             Testbed.Figure($"{prefix}first_test_profile", test.Profile);
-            Testbed.Figure($"{prefix}menu_s", Median(repeats[prefix]));
+            Testbed.Figure($"{prefix}menu_s", Median(repeats[prefix], start => start));
         }
     }
 
-    private static double Median(List<double> seconds) => seconds.Order().ElementAt(seconds.Count / 2);
+    private static T Median<T>(List<T> starts, Func<T, double> seconds) => starts.OrderBy(seconds).ElementAt(starts.Count / 2);
 
     private static double SecondsToMenu(string program, string[] arguments, string folder, out string contents)
     {
